@@ -1,0 +1,6 @@
+namespace Brackenvale;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}

@@ -1,0 +1,27 @@
+namespace Brackenvale.Platform;
+
+/// <summary>What the host gives the game: the save store, the device clock and language, randomness, and the application controls.</summary>
+public sealed class GameServices
+{
+    public PreferenceStore Store;
+    public IClock Clock;
+    public RandomSource Random;
+    /// <summary>"en" or "pt": the device's language.</summary>
+    public string Language = "en";
+    public IAudioBackend Audio = new SilentAudio();
+    public string DataDir;
+    public string Version = "0.1.0";
+    /// <summary>Callback errors are collected and rethrown by the headless host instead of only logged.</summary>
+    public bool StrictErrors;
+
+    // application controls, set by the host
+    public bool QuitRequested;
+    public bool KeepScreenOn;
+    /// <summary>Asks the host to write a PNG of the next frame to this path.</summary>
+    public Action<string> CaptureScreen = _ => { };
+    public Func<(int width, int height)> ScreenSize = () => (1280, 720);
+    /// <summary>Opens a web address with the desktop's default handler.</summary>
+    public Action<string> OpenUrl = _ => { };
+
+    public DateTime Now => Clock.Now;
+}

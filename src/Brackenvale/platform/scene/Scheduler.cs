@@ -1,0 +1,268 @@
+using System.Collections;
+
+namespace Brackenvale.Platform;
+
+/// <summary>A running routine. It ends when its enumerator ends, when it is stopped, or when its object is deactivated or removed.</summary>
+public sealed class Routine
+{
+    internal Component owner;
+    internal IEnumerator body;
+    internal string name;
+    internal bool done;
+    internal Scheduler.Entry pending;
+    public bool IsDone => done;
+    public string Name => name;
+}
+
+/// <summary>
+/// Named timers and routines on simulated time. Due times are absolute: a repeating timer moves
+/// its due time by its interval, so it never drifts, and a long frame catches up pass by pass.
+/// A pass runs only what was due when it began; what a callback schedules waits for a later pass.
+/// </summary>
+public sealed class Scheduler
+{
+    internal sealed class Entry
+    {
+        public Component owner;
+        public string method;
+        public double due;
+        public double interval; // < 0: one-shot
+        public long seq;
+        public bool cancelled;
+        public Routine routine;
+    }
+
+    readonly Scene scene;
+    readonly PriorityQueue<Entry, (double, long)> queue = new();
+    readonly Dictionary<Component, List<Entry>> named = new();
+    readonly Dictionary<Component, List<Routine>> routines = new();
+    List<Routine> nextFrame = new(), thisFrame = new();
+    List<Routine> waitFixed = new(), waitEnd = new();
+    long seq;
+    double? passClock;
+
+    /// <summary>Upper bound of timer callbacks run in one frame; the rest waits for the next frame.</summary>
+    public int MaxCallbacksPerFrame = 20000;
+
+    internal Scheduler(Scene scene) => this.scene = scene;
+
+    /// <summary>The time new timers count from: the due time of the callback being run, else the frame's time.</summary>
+    double Base => passClock ?? scene.Time.time;
+
+    public int PendingTimers => queue.Count;
+
+    void Push(Entry e)
+    {
+        e.seq = ++seq;
+        queue.Enqueue(e, (e.due, e.seq));
+    }
+
+    // ---- named timers ----
+    internal void Invoke(Component owner, string method, float delay, float interval)
+    {
+        if (owner.gameObject == null || owner.gameObject.removed) return;
+        var e = new Entry { owner = owner, method = method, due = Base + Math.Max(0, delay), interval = interval < 0 ? -1 : Math.Max(interval, 0.0001) };
+        if (!named.TryGetValue(owner, out var list)) named[owner] = list = new List<Entry>();
+        list.Add(e);
+        Push(e);
+    }
+
+    internal void Cancel(Component owner, string method)
+    {
+        if (!named.TryGetValue(owner, out var list)) return;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (method != null && list[i].method != method) continue;
+            list[i].cancelled = true;
+            list.RemoveAt(i);
+        }
+    }
+
+    internal bool IsInvoking(Component owner, string method)
+    {
+        if (!named.TryGetValue(owner, out var list)) return false;
+        foreach (var e in list)
+            if (method == null || e.method == method) return true;
+        return false;
+    }
+
+    // ---- routines ----
+    internal Routine Start(Component owner, IEnumerator body, string name)
+    {
+        if (body == null || owner.gameObject == null || !owner.gameObject.ActiveInHierarchy) return null;
+        var r = new Routine { owner = owner, body = body, name = name };
+        if (!routines.TryGetValue(owner, out var list)) routines[owner] = list = new List<Routine>();
+        list.Add(r);
+        Step(r);
+        return r;
+    }
+
+    internal void Stop(Component owner, string name)
+    {
+        if (!routines.TryGetValue(owner, out var list)) return;
+        foreach (var r in list.ToArray())
+            if (r.name == name) End(r);
+    }
+
+    internal void Stop(Routine r)
+    {
+        if (r != null && !r.done) End(r);
+    }
+
+    internal void StopAll(Component owner)
+    {
+        if (!routines.TryGetValue(owner, out var list)) return;
+        foreach (var r in list.ToArray()) End(r);
+    }
+
+    internal bool IsRunning(Component owner, string name)
+    {
+        if (!routines.TryGetValue(owner, out var list)) return false;
+        foreach (var r in list)
+            if (!r.done && r.name == name) return true;
+        return false;
+    }
+
+    void End(Routine r)
+    {
+        r.done = true;
+        if (r.pending != null) { r.pending.cancelled = true; r.pending = null; }
+        if (routines.TryGetValue(r.owner, out var list))
+        {
+            list.Remove(r);
+            if (list.Count == 0) routines.Remove(r.owner);
+        }
+    }
+
+    void Step(Routine r)
+    {
+        if (r.done) return;
+        bool more;
+        try
+        {
+            more = r.body.MoveNext();
+        }
+        catch (Exception ex)
+        {
+            End(r);
+            scene.ReportError($"routine {r.owner.GetType().Name}.{r.name ?? "?"}", ex);
+            return;
+        }
+        if (r.done) return; // stopped itself while running
+        if (!more) { End(r); return; }
+        switch (r.body.Current)
+        {
+            case WaitForSeconds w:
+                var e = new Entry { owner = r.owner, routine = r, due = Base + Math.Max(0, w.Seconds), interval = -1 };
+                r.pending = e;
+                Push(e);
+                break;
+            case WaitForFixedUpdate:
+                waitFixed.Add(r);
+                break;
+            case WaitForEndOfFrame:
+                waitEnd.Add(r);
+                break;
+            default:
+                nextFrame.Add(r);
+                break;
+        }
+    }
+
+    /// <summary>Ends every routine of components in the object's subtree (it was deactivated).</summary>
+    internal void ObjectDeactivated(SceneObject o)
+    {
+        foreach (var c in o.components)
+            if (routines.ContainsKey(c)) StopAll(c);
+        foreach (var ch in o.children) ObjectDeactivated(ch);
+    }
+
+    /// <summary>Ends every timer and routine of the object's subtree (it was removed).</summary>
+    internal void ObjectRemoved(SceneObject o)
+    {
+        foreach (var c in o.components)
+        {
+            Cancel(c, null);
+            named.Remove(c);
+            StopAll(c);
+        }
+        foreach (var ch in o.children) ObjectRemoved(ch);
+    }
+
+    // ---- the loop's phases ----
+    internal void ResumeFrameRoutines()
+    {
+        (thisFrame, nextFrame) = (nextFrame, thisFrame);
+        foreach (var r in thisFrame) Step(r);
+        thisFrame.Clear();
+    }
+
+    internal void ResumeFixedRoutines()
+    {
+        if (waitFixed.Count == 0) return;
+        var list = waitFixed;
+        waitFixed = new List<Routine>();
+        foreach (var r in list) Step(r);
+    }
+
+    internal void ResumeEndOfFrameRoutines()
+    {
+        if (waitEnd.Count == 0) return;
+        var list = waitEnd;
+        waitEnd = new List<Routine>();
+        foreach (var r in list) Step(r);
+    }
+
+    readonly List<Entry> batch = new();
+
+    /// <summary>Runs every timer and timed routine due at <paramref name="now"/>, oldest first, pass by pass.</summary>
+    internal void RunTimers(double now)
+    {
+        int budget = MaxCallbacksPerFrame;
+        while (budget > 0)
+        {
+            batch.Clear();
+            while (queue.TryPeek(out var top, out var key) && key.Item1 <= now)
+            {
+                queue.Dequeue();
+                if (!top.cancelled) batch.Add(top);
+            }
+            if (batch.Count == 0) break;
+            foreach (var e in batch)
+            {
+                if (e.cancelled) continue;
+                if (--budget < 0)
+                {
+                    Push(e); // keep it for the next frame
+                    continue;
+                }
+                passClock = e.due;
+                try
+                {
+                    if (e.routine != null)
+                    {
+                        e.routine.pending = null;
+                        Step(e.routine);
+                    }
+                    else
+                    {
+                        if (e.interval >= 0)
+                        {
+                            e.due += e.interval;
+                            Push(e);
+                        }
+                        else if (named.TryGetValue(e.owner, out var list))
+                        {
+                            list.Remove(e);
+                        }
+                        Messages.Call(e.owner, e.method);
+                    }
+                }
+                finally
+                {
+                    passClock = null;
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Brackenvale.Platform;
+
+/// <summary>Rectangles and drawing order of the screen overlay.</summary>
+public static class UiLayout
+{
+    /// <summary>The object's rectangle in layout units, origin at the bottom-left of the screen, y up.</summary>
+    public static RectF RectOf(SceneObject o)
+    {
+        RectF pr;
+        Vector3 ps;
+        if (o.Parent == null || o.Parent.Space != Space.Ui)
+        {
+            var s = o.Scene.UiSize;
+            pr = new RectF(0, 0, s.X, s.Y);
+            ps = Vector3.One;
+        }
+        else
+        {
+            pr = RectOf(o.Parent);
+            ps = o.Parent.LossyScale;
+        }
+        var ls = o.LossyScale;
+        float w = o.Size.X * ls.X, h = o.Size.Y * ls.Y;
+        float ax = pr.X + o.Anchor.X * pr.W + o.LocalPosition.X * ps.X;
+        float ay = pr.Y + o.Anchor.Y * pr.H + o.LocalPosition.Y * ps.Y;
+        return new RectF(ax - o.Pivot.X * w, ay - o.Pivot.Y * h, w, h);
+    }
+
+    /// <summary>Layout rectangle to screen pixels (top-left origin).</summary>
+    public static RectF ToScreen(Scene scene, RectF r)
+    {
+        float k = scene.UiScale;
+        return new RectF(r.X * k, scene.ScreenHeight - r.YMax * k, r.W * k, r.H * k);
+    }
+
+    public static Vector2 ScreenToLayout(Scene scene, Vector2 px)
+    {
+        float k = scene.UiScale;
+        return new Vector2(px.X / k, (scene.ScreenHeight - px.Y) / k);
+    }
+
+    public static Vector2 LayoutToScreen(Scene scene, Vector2 p)
+    {
+        float k = scene.UiScale;
+        return new Vector2(p.X * k, scene.ScreenHeight - p.Y * k);
+    }
+
+    /// <summary>Active UI objects in drawing order: roots by sort order, then depth first.</summary>
+    public static void Ordered(Scene scene, List<SceneObject> into)
+    {
+        into.Clear();
+        var roots = scene.Roots.Where(r => r.Space == Space.Ui && r.ActiveSelf && !r.IsRemoved).OrderBy(r => r.SortOrder).ToList();
+        foreach (var r in roots) Walk(r, into);
+    }
+
+    static void Walk(SceneObject o, List<SceneObject> into)
+    {
+        if (!o.ActiveSelf || o.IsRemoved) return;
+        into.Add(o);
+        foreach (var c in o.children) Walk(c, into);
+    }
+
+    /// <summary>Whether the point (layout units) is inside every clipping ancestor of the object.</summary>
+    public static bool InsideClips(SceneObject o, Vector2 p)
+    {
+        for (var a = o.Parent; a != null && a.Space == Space.Ui; a = a.Parent)
+            if (a.ClipChildren && !RectOf(a).Contains(p)) return false;
+        return true;
+    }
+}
