@@ -1,12 +1,25 @@
-// placeholder until the services land
 namespace Brackenvale.Platform;
-public interface IClock { DateTime Now { get; } }
-public sealed class SystemClock : IClock { public DateTime Now => DateTime.Now; }
-public sealed class ManualClock : IClock { public DateTime Now { get; set; } public void Advance(TimeSpan t) => Now += t; }
-public sealed class RandomSource
+
+/// <summary>Where the game asks what time it is, so tests can hold time still.</summary>
+public interface IClock
 {
-    readonly Random r;
-    public RandomSource(int seed) => r = new Random(seed);
-    public int Range(int a, int b) => b <= a ? a : r.Next(a, b);
-    public float Range(float a, float b) => a + (float)r.NextDouble() * (b - a);
+    DateTime Now { get; }
+}
+
+/// <summary>The machine's local time.</summary>
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+}
+
+/// <summary>A clock that only moves when told to.</summary>
+public sealed class ManualClock : IClock
+{
+    public ManualClock() : this(new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Local)) { }
+
+    public ManualClock(DateTime start) => Now = start;
+
+    public DateTime Now { get; set; }
+
+    public void Advance(TimeSpan by) => Now += by;
 }

@@ -1,18 +1,454 @@
-// placeholder until the file-backed store lands
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Runtime.InteropServices;
+
 namespace Brackenvale.Platform;
+
+/// <summary>
+/// The game's saved preferences: ints, floats and strings under string keys, kept in memory and
+/// written whole to <c>prefs.dat</c> by <see cref="Save"/>.
+/// <para>
+/// A save writes a temporary file beside the real one, flushes it to the disk, moves the current
+/// file to <c>prefs.dat.bak</c> and renames the temporary file into place, so a crash at any
+/// point leaves either the main file or the backup sound. Each file carries a CRC-32, so a torn
+/// or damaged file is noticed on load: it is moved aside (never deleted) and the backup is used.
+/// </para>
+/// <para>
+/// File layout, little-endian:
+/// <code>
+///   magic   8 bytes   89 'B' 'V' 'P' 'F' 0D 0A 1A
+///   version u16       1
+///   flags   u16       0
+///   count   u32       number of entries
+///   length  u32       byte length of the entries
+///   entries           tag u8 (1 int, 2 float, 3 string), key, value
+///   crc     u32       CRC-32 of every byte before it
+/// </code>
+/// Keys and string values are a u32 count of UTF-16 code units followed by the units, so any
+/// .NET string (lone surrogates included) comes back exactly. Ints are i32, floats their raw
+/// IEEE-754 bits.
+/// </para>
+/// Single-threaded: call it from the game loop.
+/// </summary>
 public sealed class PreferenceStore
 {
-    readonly Dictionary<string, object> values = new();
-    public static PreferenceStore Open(string dataDir) => new();
-    public static PreferenceStore InMemory() => new();
-    public void SetInt(string key, int v) => values[key] = v;
-    public void SetFloat(string key, float v) => values[key] = v;
-    public void SetString(string key, string v) => values[key] = v;
-    public int GetInt(string key, int def = 0) => values.TryGetValue(key, out var v) && v is int i ? i : def;
-    public float GetFloat(string key, float def = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : def;
-    public string GetString(string key, string def = "") => values.TryGetValue(key, out var v) && v is string s ? s : def;
-    public bool HasKey(string key) => values.ContainsKey(key);
-    public void Save() { }
-    public string FilePath => null;
-    public static string DefaultDataDir() => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local/share/brackenvale");
+    public const string FileName = "prefs.dat";
+
+    const ushort FormatVersion = 1;
+    const int HeaderSize = 20;
+    const int TrailerSize = 4;
+    static ReadOnlySpan<byte> Magic => [0x89, (byte)'B', (byte)'V', (byte)'P', (byte)'F', 0x0D, 0x0A, 0x1A];
+
+    enum Kind : byte { Int = 1, Float = 2, String = 3 }
+
+    readonly struct Entry
+    {
+        public readonly Kind Kind;
+        public readonly int Bits;
+        public readonly string Text;
+
+        public Entry(Kind kind, int bits, string text)
+        {
+            Kind = kind;
+            Bits = bits;
+            Text = text;
+        }
+
+        public bool SameAs(in Entry other) =>
+            Kind == other.Kind && Bits == other.Bits && string.Equals(Text, other.Text, StringComparison.Ordinal);
+    }
+
+    enum ReadResult { Missing, Sound, Damaged }
+
+    readonly string _dir;
+    readonly IClock _clock;
+    Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    bool _dirty;
+    // True when the file at FilePath is known to be sound (loaded and checked, or written by us):
+    // only such a file may become the backup.
+    bool _mainTrusted;
+    bool _saveFailing;
+    byte[] _buffer = Array.Empty<byte>();
+
+    /// <summary>
+    /// Test hook, called during a save with "backup" (temporary file written and flushed, nothing
+    /// renamed yet) and "replace" (main file moved to the backup, temporary not yet renamed).
+    /// Throwing from it stands in for the game dying at that point.
+    /// </summary>
+    internal Action<string> FaultBeforeRename;
+
+    PreferenceStore(string dir, IClock clock)
+    {
+        _dir = dir;
+        _clock = clock;
+        if (dir != null) FilePath = Path.Combine(dir, FileName);
+    }
+
+    /// <summary>Opens (creating the folder if needed) and loads the store in <paramref name="dataDir"/>.</summary>
+    public static PreferenceStore Open(string dataDir) => Open(dataDir, new SystemClock());
+
+    internal static PreferenceStore Open(string dataDir, IClock clock)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataDir);
+        ArgumentNullException.ThrowIfNull(clock);
+        string dir = Path.GetFullPath(dataDir);
+        Directory.CreateDirectory(dir);
+        var store = new PreferenceStore(dir, clock);
+        store.Load();
+        return store;
+    }
+
+    /// <summary>A store with no file behind it: <see cref="Save"/> does nothing.</summary>
+    public static PreferenceStore InMemory() => new(null, new SystemClock());
+
+    /// <summary>The main file, <c>dataDir/prefs.dat</c>; null for an in-memory store.</summary>
+    public string FilePath { get; }
+
+    internal string BackupPath => FilePath + ".bak";
+    internal string TempPath => FilePath + ".tmp";
+
+    /// <summary>Null when the load was clean; otherwise the one line that was logged about it.</summary>
+    public string LoadReport { get; private set; }
+
+    public int Count => _entries.Count;
+
+    public IEnumerable<string> Keys => _entries.Keys;
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _entries.ContainsKey(key);
+    }
+
+    public void SetInt(string key, int v) => Put(key, new Entry(Kind.Int, v, null));
+
+    public void SetFloat(string key, float v) => Put(key, new Entry(Kind.Float, BitConverter.SingleToInt32Bits(v), null));
+
+    public void SetString(string key, string v)
+    {
+        ArgumentNullException.ThrowIfNull(v);
+        Put(key, new Entry(Kind.String, 0, v));
+    }
+
+    public int GetInt(string key, int def = 0) =>
+        TryGet(key, Kind.Int, out var e) ? e.Bits : def;
+
+    public float GetFloat(string key, float def = 0f) =>
+        TryGet(key, Kind.Float, out var e) ? BitConverter.Int32BitsToSingle(e.Bits) : def;
+
+    public string GetString(string key, string def = "") =>
+        TryGet(key, Kind.String, out var e) ? e.Text : def;
+
+    void Put(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, key, out bool existed);
+        if (existed && slot.SameAs(entry)) return;
+        slot = entry;
+        _dirty = true;
+    }
+
+    bool TryGet(string key, Kind kind, out Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _entries.TryGetValue(key, out entry) && entry.Kind == kind;
+    }
+
+    /// <summary>
+    /// Writes the whole store if anything changed since the last save. A failed write (disk full,
+    /// no permission) is logged once, keeps the changes in memory and is tried again next call.
+    /// </summary>
+    public void Save()
+    {
+        if (FilePath == null || !_dirty) return;
+        int length = Serialize();
+        try
+        {
+            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1))
+            {
+                fs.Write(_buffer, 0, length);
+                fs.Flush(true);
+            }
+
+            FaultBeforeRename?.Invoke("backup");
+            if (File.Exists(FilePath))
+            {
+                if (!_mainTrusted && ReadFile(FilePath, out _, out string reason) != ReadResult.Sound)
+                {
+                    string aside = MoveAside(FilePath);
+                    Log.Info($"Preferences: {FilePath} was damaged ({reason}); moved it to {aside}.");
+                }
+                else
+                {
+                    File.Move(FilePath, BackupPath, overwrite: true);
+                }
+            }
+
+            FaultBeforeRename?.Invoke("replace");
+            File.Move(TempPath, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_saveFailing) Log.Info($"Preferences: could not save {FilePath} ({e.Message}); will keep trying.");
+            _saveFailing = true;
+            return;
+        }
+
+        _mainTrusted = true;
+        _dirty = false;
+        if (_saveFailing) Log.Info($"Preferences: saved {FilePath} again.");
+        _saveFailing = false;
+    }
+
+    // ---- loading -------------------------------------------------------------------------
+
+    void Load()
+    {
+        var main = ReadFile(FilePath, out var entries, out string mainReason);
+        if (main == ReadResult.Sound)
+        {
+            _entries = entries;
+            _mainTrusted = true;
+            return;
+        }
+
+        string what;
+        if (main == ReadResult.Damaged)
+        {
+            what = $"{FilePath} was damaged ({mainReason}); " + TryMoveAside(FilePath);
+        }
+        else
+        {
+            what = $"{FilePath} was missing";
+        }
+
+        var backup = ReadFile(BackupPath, out var backupEntries, out string backupReason);
+        string outcome;
+        switch (backup)
+        {
+            case ReadResult.Sound:
+                _entries = backupEntries;
+                outcome = $"restored {backupEntries.Count} keys from the backup {BackupPath}";
+                break;
+            case ReadResult.Damaged:
+                // The backup is about to be the only copy left of whatever it held: keep it.
+                outcome = $"the backup {BackupPath} was damaged too ({backupReason}); "
+                          + TryMoveAside(BackupPath) + "; starting with empty preferences";
+                break;
+            default:
+                if (main == ReadResult.Missing) return; // first run
+                outcome = "there is no backup; starting with empty preferences";
+                break;
+        }
+
+        // Write a sound main file at the next save, even if the store stays empty.
+        _dirty = true;
+        LoadReport = $"Preferences: {what}; {outcome}.";
+        Log.Info(LoadReport);
+    }
+
+    string TryMoveAside(string path)
+    {
+        try
+        {
+            return $"moved it to {MoveAside(path)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"could not move it aside ({e.Message})";
+        }
+    }
+
+    /// <summary>Renames a bad file to <c>NAME.damaged-YYYYMMDD-HHMMSS</c> (with -2, -3... if taken).</summary>
+    string MoveAside(string path)
+    {
+        string stem = path + ".damaged-" + _clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = stem;
+        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
+            target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        File.Move(path, target, overwrite: false);
+        return target;
+    }
+
+    static ReadResult ReadFile(string path, out Dictionary<string, Entry> entries, out string reason)
+    {
+        entries = null;
+        reason = null;
+        byte[] data;
+        try
+        {
+            if (!File.Exists(path)) return ReadResult.Missing;
+            data = File.ReadAllBytes(path);
+        }
+        catch (FileNotFoundException)
+        {
+            return ReadResult.Missing;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = "unreadable: " + e.Message;
+            return ReadResult.Damaged;
+        }
+
+        reason = Parse(data, out entries);
+        return reason == null ? ReadResult.Sound : ReadResult.Damaged;
+    }
+
+    /// <summary>Checks and decodes a whole file; returns null when sound, else what is wrong with it.</summary>
+    static string Parse(ReadOnlySpan<byte> data, out Dictionary<string, Entry> entries)
+    {
+        entries = null;
+        if (data.Length == 0) return "the file is empty";
+        if (data.Length < Magic.Length || !data[..Magic.Length].SequenceEqual(Magic))
+            return "not a preferences file";
+        if (data.Length < HeaderSize + TrailerSize)
+            return $"truncated at {data.Length} bytes";
+
+        ushort version = BinaryPrimitives.ReadUInt16LittleEndian(data[8..]);
+        if (version != FormatVersion) return $"unknown format version {version}";
+        uint count = BinaryPrimitives.ReadUInt32LittleEndian(data[12..]);
+        uint payload = BinaryPrimitives.ReadUInt32LittleEndian(data[16..]);
+        long expected = HeaderSize + (long)payload + TrailerSize;
+        if (data.Length < expected) return $"truncated at {data.Length} of {expected} bytes";
+        if (data.Length > expected) return $"{data.Length - expected} unexpected bytes at the end";
+
+        int crcAt = (int)(expected - TrailerSize);
+        uint stored = BinaryPrimitives.ReadUInt32LittleEndian(data[crcAt..]);
+        if (Crc32.Compute(data[..crcAt]) != stored) return "checksum mismatch";
+
+        var body = data[HeaderSize..crcAt];
+        var result = new Dictionary<string, Entry>((int)Math.Min(count, (uint)body.Length / 9 + 1), StringComparer.Ordinal);
+        int pos = 0;
+        for (uint i = 0; i < count; i++)
+        {
+            if (pos >= body.Length) return $"entry {i} is missing";
+            var kind = (Kind)body[pos++];
+            if (!ReadText(body, ref pos, out string key)) return $"entry {i} has a broken key";
+            Entry entry;
+            switch (kind)
+            {
+                case Kind.Int:
+                case Kind.Float:
+                    if (body.Length - pos < 4) return $"entry {i} has a broken value";
+                    entry = new Entry(kind, BinaryPrimitives.ReadInt32LittleEndian(body[pos..]), null);
+                    pos += 4;
+                    break;
+                case Kind.String:
+                    if (!ReadText(body, ref pos, out string text)) return $"entry {i} has a broken value";
+                    entry = new Entry(kind, 0, text);
+                    break;
+                default:
+                    return $"entry {i} has unknown type {(byte)kind}";
+            }
+            if (!result.TryAdd(key, entry)) return $"entry {i} repeats a key";
+        }
+        if (pos != body.Length) return "entries do not fill the stated length";
+
+        entries = result;
+        return null;
+    }
+
+    static bool ReadText(ReadOnlySpan<byte> body, ref int pos, out string text)
+    {
+        text = null;
+        if (body.Length - pos < 4) return false;
+        uint units = BinaryPrimitives.ReadUInt32LittleEndian(body[pos..]);
+        pos += 4;
+        if (units > (uint)(body.Length - pos) / 2) return false;
+        int bytes = (int)units * 2;
+        var raw = body.Slice(pos, bytes);
+        pos += bytes;
+        if (BitConverter.IsLittleEndian)
+        {
+            text = new string(MemoryMarshal.Cast<byte, char>(raw));
+        }
+        else
+        {
+            text = string.Create((int)units, raw.ToArray(), static (dst, src) =>
+            {
+                for (int k = 0; k < dst.Length; k++)
+                    dst[k] = (char)BinaryPrimitives.ReadUInt16LittleEndian(src.AsSpan(k * 2));
+            });
+        }
+        return true;
+    }
+
+    // ---- writing -------------------------------------------------------------------------
+
+    /// <summary>Encodes the whole store into <see cref="_buffer"/>; returns the byte count.</summary>
+    int Serialize()
+    {
+        long size = HeaderSize + TrailerSize;
+        foreach (var (key, e) in _entries)
+            size += 1 + 4 + 2L * key.Length + (e.Kind == Kind.String ? 4 + 2L * e.Text.Length : 4);
+        if (size > Array.MaxLength) throw new InvalidOperationException("Preferences are too large to save.");
+        if (_buffer.Length < size) _buffer = new byte[Math.Max(size, Math.Min(Array.MaxLength, _buffer.Length * 2L))];
+
+        var span = _buffer.AsSpan(0, (int)size);
+        Magic.CopyTo(span);
+        BinaryPrimitives.WriteUInt16LittleEndian(span[8..], FormatVersion);
+        BinaryPrimitives.WriteUInt16LittleEndian(span[10..], 0);
+        BinaryPrimitives.WriteUInt32LittleEndian(span[12..], (uint)_entries.Count);
+        BinaryPrimitives.WriteUInt32LittleEndian(span[16..], (uint)(size - HeaderSize - TrailerSize));
+
+        int pos = HeaderSize;
+        foreach (var (key, e) in _entries)
+        {
+            span[pos++] = (byte)e.Kind;
+            WriteText(span, ref pos, key);
+            if (e.Kind == Kind.String)
+            {
+                WriteText(span, ref pos, e.Text);
+            }
+            else
+            {
+                BinaryPrimitives.WriteInt32LittleEndian(span[pos..], e.Bits);
+                pos += 4;
+            }
+        }
+
+        BinaryPrimitives.WriteUInt32LittleEndian(span[pos..], Crc32.Compute(span[..pos]));
+        return pos + TrailerSize;
+    }
+
+    static void WriteText(Span<byte> span, ref int pos, string text)
+    {
+        BinaryPrimitives.WriteUInt32LittleEndian(span[pos..], (uint)text.Length);
+        pos += 4;
+        if (BitConverter.IsLittleEndian)
+        {
+            MemoryMarshal.AsBytes(text.AsSpan()).CopyTo(span[pos..]);
+            pos += text.Length * 2;
+        }
+        else
+        {
+            foreach (char c in text)
+            {
+                BinaryPrimitives.WriteUInt16LittleEndian(span[pos..], c);
+                pos += 2;
+            }
+        }
+    }
+
+    // ---- where the data lives ------------------------------------------------------------
+
+    /// <summary>
+    /// The game's data folder: <c>$XDG_DATA_HOME/brackenvale</c> when that is set to an absolute
+    /// path, else <c>~/.local/share/brackenvale</c>; on Windows and macOS the local application
+    /// data folder's <c>Brackenvale</c>.
+    /// </summary>
+    public static string DefaultDataDir() => DefaultDataDir(
+        Environment.GetEnvironmentVariable,
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS(),
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+
+    internal static string DefaultDataDir(Func<string, string> env, bool windowsOrMac, string home, string localAppData)
+    {
+        if (windowsOrMac) return Path.Combine(localAppData, "Brackenvale");
+        string xdg = env("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return Path.Combine(xdg, "brackenvale");
+        if (string.IsNullOrEmpty(home)) home = env("HOME") ?? "";
+        return Path.Combine(home, ".local", "share", "brackenvale");
+    }
 }
