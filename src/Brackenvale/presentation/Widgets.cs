@@ -363,7 +363,12 @@ public sealed class Nuvem : Component
         float s = r.Range(0.7f, 1.4f);
         gameObject.LocalScale = new Vector3(s, s, 1);
         var sr = GetComponent<SpriteRenderer>();
-        if (sr != null) sr.color = new Color(1, 1, 1, r.Range(0.55f, 0.85f));
+        if (sr != null)
+        {
+            var clouds = Town.Art.Clouds;
+            sr.sprite = clouds[r.Range(0, clouds.Length)];
+            sr.color = new Color(1, 1, 1, r.Range(0.45f, 0.75f));
+        }
     }
 
     public override void FixedUpdate()

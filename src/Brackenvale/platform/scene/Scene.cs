@@ -253,6 +253,7 @@ public sealed class Scene
         Time.deltaTime = (float)dt;
         Time.time += dt;
         Time.frameCount++;
+        Scheduler.BeginFrame();
         RunStarts();
 
         Router.Dispatch();

@@ -190,11 +190,17 @@ public sealed class Scheduler
     }
 
     // ---- the loop's phases ----
-    internal void ResumeFrameRoutines()
+    /// <summary>Takes the routines that waited for this frame; what yields a frame from now on waits for the next one.</summary>
+    internal void BeginFrame()
     {
         (thisFrame, nextFrame) = (nextFrame, thisFrame);
-        foreach (var r in thisFrame) Step(r);
-        thisFrame.Clear();
+    }
+
+    internal void ResumeFrameRoutines()
+    {
+        var list = thisFrame;
+        thisFrame = new List<Routine>();
+        foreach (var r in list) Step(r);
     }
 
     internal void ResumeFixedRoutines()
