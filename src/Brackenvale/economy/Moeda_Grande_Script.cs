@@ -44,8 +44,11 @@ public sealed class Moeda_Grande_Script : Component
             m.PlaySom(m.som_gema);
         }
 
+        // the perk's share is a percentage kept in single precision: widen it by its decimal
+        // value (0.1f counts as 0.1), so that 25 coins/sec at 10 % adds R(2.5) = 2
+        double share = (double)(decimal)Perks.MoedaIncomeMult;
         double v = (m.ganho_moeda + m.ganho_moeda_achieve) * m.ganho_moeda_mult * m.moeda_mult_boost
-                   + Main.R(m.gold_s * Perks.MoedaIncomeMult);
+                   + Main.R(m.gold_s * share);
         m.gold += v;
         m.ganho += v;
 

@@ -48,7 +48,14 @@ public sealed class floating : Component
         if (moeda_rend != null) moeda_rend.color = cor;
     }
 
-    IEnumerator moverFade()
+    /// <summary>Starts a rise; a rise still running starts over from the bottom.</summary>
+    public void moverFade()
+    {
+        StopCoroutine("Subida");
+        StartCoroutine("Subida");
+    }
+
+    IEnumerator Subida()
     {
         tam_x = txt?.text.Length ?? 0;
         pos_a = new Vector3(pos.X - tam_x / 17.8f, pos.Y, pos.Z);
