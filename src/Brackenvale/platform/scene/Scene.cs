@@ -57,7 +57,11 @@ public sealed class Scene
         var sp = space ?? parent?.Space ?? Space.World;
         var o = new SceneObject(this, name, sp, ++serial);
         AddToIndex(o, o.Name);
-        if (parent != null) { parent.children.Add(o); }
+        if (parent != null)
+        {
+            o.parent = parent;
+            parent.children.Add(o);
+        }
         else roots.Add(o);
         hierarchyVersion++;
         // a child of an inactive object only wakes when... we wake everything at creation; see Awake rules

@@ -14,7 +14,7 @@ public sealed class SceneObject
 {
     public readonly Scene Scene;
     string name;
-    SceneObject parent;
+    internal SceneObject parent;
     internal readonly List<SceneObject> children = new();
     internal readonly List<Component> components = new();
     bool activeSelf = true;

@@ -1,0 +1,400 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Brackenvale.Platform;
+
+/// <summary>
+/// Draws the scene in the window with Raylib. Pictures are uploaded to textures the first time
+/// they are drawn (and again when their <see cref="Picture.Version"/> changes), with mipmaps so
+/// that sprites stay smooth when the map is zoomed out. Text uses the system's DejaVu Sans Bold
+/// through fontconfig, or Raylib's built-in font when none is found.
+/// Must be created after the window is open, and used on the window's thread only.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    const int FontBaseSize = 72;
+    /// <summary>Textures not drawn for this many frames are released (a picture drawn again is uploaded again).</summary>
+    const int EvictAfterFrames = 1800;
+    const int MeasureCacheLimit = 8192;
+
+    const string FlashFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float _FlashAmount;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(mix(c.rgb, vec3(1.0), _FlashAmount), c.a);
+        }
+        """;
+
+    sealed class Uploaded
+    {
+        public Texture2D Texture;
+        public int Version;
+        public int LastUsedFrame;
+    }
+
+    readonly Dictionary<Picture, Uploaded> textures = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<(string, float), Vector2> measured = new();
+    readonly Stack<RectF> clips = new();
+    readonly Shader flashShader;
+    readonly int flashLocation;
+    readonly bool flashReady;
+    Font font;
+    bool ownFont;
+    /// <summary>True when the font has a euro sign (Raylib's built-in font has not: "EUR" is written instead).</summary>
+    bool hasEuro;
+    bool flashActive;
+    float flashValue = -1;
+    int frame;
+
+    public RaylibRenderer()
+    {
+        var fs = Marshal.StringToCoTaskMemUTF8(FlashFragmentShader);
+        try
+        {
+            unsafe { flashShader = Raylib.LoadShaderFromMemory(null, (sbyte*)fs); }
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(fs);
+        }
+        flashReady = Raylib.IsShaderValid(flashShader) && flashShader.Id != Rlgl.GetShaderIdDefault();
+        flashLocation = flashReady ? Raylib.GetShaderLocation(flashShader, "_FlashAmount") : -1;
+        if (!flashReady) Log.Info("renderer: the flash shader did not compile; sprites will not flash");
+        LoadFont();
+    }
+
+    public int TextureCount => textures.Count;
+    public string FontDescription { get; private set; }
+
+    void LoadFont()
+    {
+        string path = FindSystemFont();
+        if (path != null)
+        {
+            var codepoints = new List<int>();
+            for (int c = 32; c <= 255; c++) codepoints.Add(c);
+            // the euro sign, dashes, quotes, bullet, ellipsis and the multiplication cross of prices and counts
+            codepoints.AddRange(new[] { 0x20AC, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2212 });
+            var f = Raylib.LoadFontEx(path, FontBaseSize, codepoints.ToArray(), codepoints.Count);
+            if (Raylib.IsFontValid(f) && f.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                font = f;
+                ownFont = true;
+                hasEuro = true;
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                FontDescription = path;
+                return;
+            }
+        }
+        font = Raylib.GetFontDefault();
+        hasEuro = false;
+        FontDescription = "built-in";
+        Log.Info(path == null
+            ? "renderer: no system font found through fontconfig; using the built-in font (\"€\" shown as \"EUR\")"
+            : $"renderer: could not load the font {path}; using the built-in font (\"€\" shown as \"EUR\")");
+    }
+
+    /// <summary>The file of DejaVu Sans Bold (or fontconfig's closest match), or null.</summary>
+    internal static string FindSystemFont()
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                RedirectStandardInput = true,
+                UseShellExecute = false,
+            };
+            psi.ArgumentList.Add("--format=%{file}");
+            psi.ArgumentList.Add("DejaVu Sans:bold");
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            p.StandardInput.Close();
+            var output = p.StandardOutput.ReadToEndAsync();
+            if (!p.WaitForExit(2000))
+            {
+                try { p.Kill(); } catch (InvalidOperationException) { }
+                return null;
+            }
+            if (p.ExitCode != 0 || !output.Wait(500)) return null;
+            string file = output.Result.Trim();
+            return file.Length > 0 && File.Exists(file) ? file : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null; // no fontconfig on this system
+        }
+    }
+
+    // ---- frame ----
+
+    /// <summary>Called by the host after BeginDrawing.</summary>
+    public void BeginFrame()
+    {
+        frame++;
+        clips.Clear();
+        if (frame % 600 == 0) EvictUnused();
+    }
+
+    /// <summary>Called by the host before EndDrawing (and before reading the screen back).</summary>
+    public void EndFrame()
+    {
+        UseFlash(0);
+        while (clips.Count > 0) PopClip();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    void EvictUnused()
+    {
+        List<Picture> old = null;
+        foreach (var (pic, up) in textures)
+            if (frame - up.LastUsedFrame > EvictAfterFrames) (old ??= new List<Picture>()).Add(pic);
+        if (old == null) return;
+        foreach (var pic in old)
+        {
+            Raylib.UnloadTexture(textures[pic].Texture);
+            textures.Remove(pic);
+        }
+    }
+
+    // ---- IRenderer ----
+
+    public void Clear(Color c) => Raylib.ClearBackground(ToRaylib(c));
+
+    public void DrawPicture(Picture p, RectF src, RectF dst, float rotationDegrees, Color tint, float flash)
+    {
+        if (p == null || p.Width <= 0 || p.Height <= 0 || tint.a <= 0.003f) return;
+        if (dst.W < 0) { dst.X += dst.W; dst.W = -dst.W; src.X += src.W; src.W = -src.W; }
+        if (dst.H < 0) { dst.Y += dst.H; dst.H = -dst.H; src.Y += src.H; src.H = -src.H; }
+        if (dst.W <= 0 || dst.H <= 0) return;
+        var tex = TextureOf(p);
+        UseFlash(flash);
+        // Raylib reads a negative source width as a mirrored picture, as our callers mean it.
+        var source = new Rectangle(src.X, src.Y, src.W, src.H);
+        var dest = new Rectangle(dst.X + dst.W / 2, dst.Y + dst.H / 2, dst.W, dst.H);
+        Raylib.DrawTexturePro(tex, source, dest, new Vector2(dst.W / 2, dst.H / 2), rotationDegrees, ToRaylib(tint));
+    }
+
+    public void DrawNineSlice(Picture p, RectF dst, int border, float borderPx, Color tint)
+    {
+        if (p == null || p.Width <= 0 || p.Height <= 0 || tint.a <= 0.003f || dst.W <= 0 || dst.H <= 0) return;
+        int b = Math.Min(border, Math.Min(p.Width, p.Height) / 2);
+        if (b <= 0 || borderPx <= 0)
+        {
+            DrawPicture(p, new RectF(0, 0, p.Width, p.Height), dst, 0, tint, 0);
+            return;
+        }
+        var tex = TextureOf(p);
+        UseFlash(0);
+        // Raylib draws the corners at their picture size: scale the drawing so that they come out borderPx wide.
+        float k = borderPx / b;
+        var info = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, p.Width, p.Height),
+            Left = b, Top = b, Right = b, Bottom = b,
+            Layout = NPatchLayout.NinePatch,
+        };
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(dst.X, dst.Y, 0);
+        Rlgl.Scalef(k, k, 1);
+        Raylib.DrawTextureNPatch(tex, info, new Rectangle(0, 0, dst.W / k, dst.H / k), Vector2.Zero, 0, ToRaylib(tint));
+        Rlgl.PopMatrix();
+    }
+
+    public void DrawRect(RectF dst, Color c)
+    {
+        if (c.a <= 0.003f || dst.W <= 0 || dst.H <= 0) return;
+        UseFlash(0);
+        Raylib.DrawRectangleRec(new Rectangle(dst.X, dst.Y, dst.W, dst.H), ToRaylib(c));
+    }
+
+    public void DrawText(string text, Vector2 pos, float sizePx, Color c)
+    {
+        if (string.IsNullOrEmpty(text) || sizePx <= 0 || c.a <= 0.003f) return;
+        UseFlash(0);
+        // whole pixels keep the glyphs sharp
+        var at = new Vector2(MathF.Round(pos.X), MathF.Round(pos.Y));
+        Raylib.DrawTextEx(font, Printable(text), at, sizePx, 0, ToRaylib(c));
+    }
+
+    public Vector2 MeasureText(string text, float sizePx)
+    {
+        if (string.IsNullOrEmpty(text)) return new Vector2(0, sizePx);
+        var key = (text, sizePx);
+        if (measured.TryGetValue(key, out var m)) return m;
+        if (measured.Count >= MeasureCacheLimit) measured.Clear();
+        m = Raylib.MeasureTextEx(font, Printable(text), sizePx, 0);
+        measured[key] = m;
+        return m;
+    }
+
+    public void PushClip(RectF r)
+    {
+        if (clips.Count > 0) r = clips.Peek().Intersect(r);
+        clips.Push(r);
+        Scissor(r);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        if (clips.Count > 0) Scissor(clips.Peek());
+        else Raylib.EndScissorMode();
+    }
+
+    static void Scissor(RectF r)
+    {
+        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
+        int x1 = (int)MathF.Ceiling(r.XMax), y1 = (int)MathF.Ceiling(r.YMax);
+        // BeginScissorMode draws what is queued first, so the clip only applies to what follows
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    // ---- helpers ----
+
+    string Printable(string text) => hasEuro || !text.Contains('€') ? text : text.Replace("€", "EUR");
+
+    void UseFlash(float amount)
+    {
+        if (!flashReady) return;
+        if (amount <= 0)
+        {
+            if (!flashActive) return;
+            Raylib.EndShaderMode();
+            flashActive = false;
+            return;
+        }
+        amount = Math.Min(1f, amount);
+        if (!flashActive)
+        {
+            Raylib.BeginShaderMode(flashShader);
+            flashActive = true;
+        }
+        if (amount == flashValue) return;
+        // a uniform set while draws are still queued would apply to those draws too
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValue(flashShader, flashLocation, amount, ShaderUniformDataType.Float);
+        flashValue = amount;
+    }
+
+    Texture2D TextureOf(Picture p)
+    {
+        if (textures.TryGetValue(p, out var up))
+        {
+            if (up.Version != p.Version)
+            {
+                Raylib.UnloadTexture(up.Texture);
+                up.Texture = Upload(p);
+                up.Version = p.Version;
+            }
+        }
+        else
+        {
+            up = new Uploaded { Texture = Upload(p), Version = p.Version };
+            textures[p] = up;
+        }
+        up.LastUsedFrame = frame;
+        return up.Texture;
+    }
+
+    static unsafe Texture2D Upload(Picture p)
+    {
+        int n = p.Width * p.Height * 4;
+        var pixels = new byte[n];
+        Array.Copy(p.Pixels, pixels, Math.Min(n, p.Pixels.Length));
+        BleedIntoTransparent(pixels, p.Width, p.Height);
+        Texture2D tex;
+        fixed (byte* data = pixels)
+        {
+            var img = new Image
+            {
+                Data = data,
+                Width = p.Width,
+                Height = p.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            tex = Raylib.LoadTextureFromImage(img);
+        }
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
+    }
+
+    /// <summary>
+    /// Gives fully transparent pixels the colour of their visible neighbours (alpha stays 0), a few
+    /// pixels deep, so that smooth filtering and mipmaps do not draw dark fringes around sprites.
+    /// </summary>
+    internal static void BleedIntoTransparent(byte[] rgba, int w, int h, int depth = 8)
+    {
+        int count = w * h;
+        // 0 = transparent and not yet coloured, 1 = has a colour to spread
+        var filled = new byte[count];
+        int empty = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (rgba[i * 4 + 3] != 0) filled[i] = 1;
+            else empty++;
+        }
+        if (empty == 0 || empty == count) return;
+        var next = new List<int>();
+        for (int pass = 0; pass < depth; pass++)
+        {
+            next.Clear();
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    int i = y * w + x;
+                    if (filled[i] != 0) continue;
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (int dy = -1; dy <= 1; dy++)
+                    {
+                        int yy = y + dy;
+                        if (yy < 0 || yy >= h) continue;
+                        for (int dx = -1; dx <= 1; dx++)
+                        {
+                            int xx = x + dx;
+                            if (xx < 0 || xx >= w || (dx == 0 && dy == 0)) continue;
+                            int j = yy * w + xx;
+                            if (filled[j] == 0) continue;
+                            r += rgba[j * 4]; g += rgba[j * 4 + 1]; b += rgba[j * 4 + 2];
+                            n++;
+                        }
+                    }
+                    if (n == 0) continue;
+                    rgba[i * 4] = (byte)(r / n);
+                    rgba[i * 4 + 1] = (byte)(g / n);
+                    rgba[i * 4 + 2] = (byte)(b / n);
+                    next.Add(i);
+                }
+            if (next.Count == 0) break;
+            foreach (int i in next) filled[i] = 1;
+        }
+    }
+
+    static RColor ToRaylib(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+
+    static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+
+    public void Dispose()
+    {
+        foreach (var up in textures.Values) Raylib.UnloadTexture(up.Texture);
+        textures.Clear();
+        if (flashReady) Raylib.UnloadShader(flashShader);
+        if (ownFont) Raylib.UnloadFont(font);
+        ownFont = false;
+    }
+}
