@@ -237,6 +237,7 @@ public class BuyMenuTests
             Assert.Equal("Locked", b.titulo.text);
             Assert.False(b.cost.enabled);
         }
+        g.Host.Tap("sale0");
         g.M.gold = 99;
         g.Host.Advance(0.05);
         Assert.Equal(b0.vermelho, b0.cost.color);
