@@ -5,15 +5,14 @@ namespace Brackenvale;
 
 public static partial class Town
 {
-    /// <summary>Block centres: a 4 x 4 grid of blocks whose middle 2 x 2 is the plaza.</summary>
+    /// <summary>Centres of the blocks of lots: a 5 x 3 grid whose middle row holds the plaza and two civic blocks.</summary>
     static IEnumerable<Vector2> Blocks()
     {
-        for (int by = 0; by < 4; by++)
-            for (int bx = 0; bx < 4; bx++)
+        for (int by = 1; by >= -1; by--)
+            for (int bx = -2; bx <= 2; bx++)
             {
-                bool plaza = (bx == 1 || bx == 2) && (by == 1 || by == 2);
-                if (plaza) continue;
-                yield return new Vector2((bx - 1.5f) * BlockPitch, (1.5f - by) * BlockPitch);
+                if (by == 0 && Math.Abs(bx) <= 1) continue;
+                yield return new Vector2(bx * BlockPitch, by * BlockPitch);
             }
     }
 
@@ -28,27 +27,20 @@ public static partial class Town
             for (float x = -MapHalfW; x < MapHalfW + tile; x += tile)
                 Sprite(scene, "relva", a.Grass, new Vector3(x, y, 0), OrderGround, root);
 
-        // roads: lines between the blocks, and a ring around them
-        float edge = 2 * BlockPitch;
+        // roads between the blocks and around them
         float rt = a.RoadStraightH.WorldSize.X;
-        float[] lines = { -edge, -BlockPitch, 0, BlockPitch, edge };
-        foreach (float lx in lines)
-            for (float y = -edge; y <= edge + 0.01f; y += rt)
-            {
-                if (lx == 0 && Math.Abs(y) < BlockPitch - 0.1f) continue; // the plaza
-                bool cross = lines.Any(ly => Math.Abs(ly - y) < rt / 2) && !(lx == 0 && y == 0);
-                if (cross) continue;
-                Sprite(scene, "estrada", a.RoadStraightV, new Vector3(lx, y, 0), OrderRoad, root);
-            }
-        foreach (float ly in lines)
-            for (float x = -edge; x <= edge + 0.01f; x += rt)
-            {
-                if (ly == 0 && Math.Abs(x) < BlockPitch - 0.1f) continue;
-                bool cross = lines.Any(lx => Math.Abs(lx - x) < rt / 2);
-                var pic = cross ? a.RoadCross : a.RoadStraightH;
-                if (cross && ly == 0 && x == 0) continue;
-                Sprite(scene, "estrada", pic, new Vector3(x, ly, 0), OrderRoad + (cross ? 1 : 0), root);
-            }
+        float halfX = 2.5f * BlockPitch, halfY = 1.5f * BlockPitch;
+        var vx = new List<float>();
+        for (int i = -5; i <= 5; i += 2) vx.Add(i * BlockPitch / 2);
+        var hy = new List<float>();
+        for (int i = -3; i <= 3; i += 2) hy.Add(i * BlockPitch / 2);
+        bool OnLine(List<float> lines, float v) => lines.Any(l => Math.Abs(l - v) < rt / 2);
+        foreach (float lx in vx)
+            for (float y = -halfY; y <= halfY + 0.01f; y += rt)
+                if (!OnLine(hy, y)) Sprite(scene, "estrada", a.RoadStraightV, new Vector3(lx, y, 0), OrderRoad, root);
+        foreach (float ly in hy)
+            for (float x = -halfX; x <= halfX + 0.01f; x += rt)
+                Sprite(scene, "estrada", OnLine(vx, x) ? a.RoadCross : a.RoadStraightH, new Vector3(x, ly, 0), OrderRoad, root);
 
         // business lots: four per block
         var floatT = FloatingTemplate(a);
@@ -79,7 +71,7 @@ public static partial class Town
             for (int cy = 0; cy < 2; cy++)
                 for (int cx = 0; cx < 2; cx++)
                     cells.Add(new Vector2(b.X - Cell + cx * Cell, b.Y - Cell + cy * Cell));
-        cells = cells.OrderBy(c => (c + new Vector2(Cell / 2, Cell / 2)).Length()).ThenBy(c => -c.Y).ThenBy(c => c.X).ToList();
+        cells = cells.OrderBy(c => Math.Round((c + new Vector2(Cell / 2, Cell / 2)).Length(), 2)).ThenBy(c => c.Y).ThenBy(c => Math.Abs(c.X + Cell / 2)).ThenBy(c => c.X).ToList();
         foreach (var c in cells)
         {
             var pos = new Vector3(MathF.Round((c.X + 0.48f) * 10) / 10, MathF.Round((c.Y + 0.5f) * 10) / 10, 0);
@@ -111,35 +103,33 @@ public static partial class Town
         mg.particulas_gema = Burst("particulas_gema", a.GemParticle, 6);
         main.moeda_grande = coin;
 
-        void Civic(string name, Picture p, float x, float y, float scale = 1f)
-        {
-            var o = Sprite(scene, name, p, new Vector3(x, y, 0), DepthOrder(y - p.WorldSize.Y * scale * p.Pivot.Y), root, scale);
-        }
-        Civic("fonte", a.Fountain, -4.6f, 3.6f, 0.9f);
-        Civic("camara", a.TownHall, 0f, 5.0f, 1.05f);
-        Civic("pedra_milestones", a.MilestoneStone, 4.6f, 3.6f, 0.8f);
-        Civic("edificio_conquistas", a.AchievementsHall, -4.7f, -4.2f, 0.95f);
-        Civic("casa_apostas", a.GamblingHouse, 4.8f, -4.3f, 0.95f);
-        Civic("monumento_powerups", a.PowerUpMonument, 4.9f, 0.2f, 0.75f);
-        Civic("monumento_perks", a.PerkMonument, -5.4f, 0.3f, 0.75f);
-        Civic("galo", a.RoosterBuilding, 0.2f, -5.3f, 0.8f);
+        void Civic(string name, Picture p, float x, float y, float scale = 1f) =>
+            Sprite(scene, name, p, new Vector3(x, y, 0), DepthOrder(y - p.WorldSize.Y * scale * p.Pivot.Y), root, scale);
+        float P = BlockPitch;
+        Civic("fonte", a.Fountain, -2.1f, 2.0f, 0.55f);
+        Civic("flores", a.Flowers, 2.2f, 2.1f, 0.7f);
+        Civic("edificio_conquistas", a.AchievementsHall, -P - 1.2f, 0.9f, 0.8f);
+        Civic("monumento_perks", a.PerkMonument, -P + 1.5f, -1.7f, 0.62f);
+        Civic("camara", a.TownHall, -P - 1.3f, -2.0f, 0.55f);
+        Civic("casa_apostas", a.GamblingHouse, P + 1.2f, 0.9f, 0.8f);
+        Civic("monumento_powerups", a.PowerUpMonument, P - 1.5f, -1.7f, 0.62f);
+        Civic("pedra_milestones", a.MilestoneStone, P + 1.6f, -2.0f, 0.55f);
+        Civic("galo", a.RoosterBuilding, -2.6f * P, 0.6f, 0.7f);
 
         // trees and flowers along the edges of the map and in the plaza corners
         for (int i = 0; i < 70; i++)
         {
             float x = (float)(rng.NextDouble() * 2 - 1) * (MapHalfW - 1);
             float y = (float)(rng.NextDouble() * 2 - 1) * (MapHalfH - 1);
-            bool inside = Math.Abs(x) < edge + 1.6f && Math.Abs(y) < edge + 1.6f;
+            bool inside = Math.Abs(x) < halfX + 1.6f && Math.Abs(y) < halfY + 1.6f;
             if (inside) continue;
             var pic = rng.Next(4) switch { 0 => a.Bush, 1 => a.Flowers, _ => a.Tree };
             Sprite(scene, "arvore", pic, new Vector3(x, y, 0), DepthOrder(y), root, 0.8f + (float)rng.NextDouble() * 0.4f);
         }
-        foreach (var (x, y) in new[] { (-6.2f, 6.2f), (6.2f, 6.2f), (-6.3f, -6.0f), (6.4f, -6.1f), (-2.4f, 6.3f), (2.6f, 6.4f) })
-            Sprite(scene, "arvore", a.Tree, new Vector3(x, y, 0), DepthOrder(y), root, 0.85f);
-        foreach (var (x, y) in new[] { (-1.5f, 2.6f), (3.2f, 2.4f), (-2.8f, -3.4f), (2.9f, -3.1f) })
-            Sprite(scene, "flores", a.Flowers, new Vector3(x, y, 0), DepthOrder(y), root, 0.8f);
-        foreach (var (x, y) in new[] { (-6.6f, 1.9f), (6.6f, 1.9f), (-6.6f, -2.1f), (6.6f, -2.1f) })
-            Sprite(scene, "candeeiro", a.Lamp, new Vector3(x, y, 0), DepthOrder(y), root, 0.8f);
+        foreach (var (x, y) in new[] { (-2.5f, -2.3f), (2.6f, -2.4f) })
+            Sprite(scene, "arvore", a.Bush, new Vector3(x, y, 0), DepthOrder(y), root, 0.7f);
+        foreach (var (x, y) in new[] { (-3.1f, 2.9f), (3.1f, 2.9f), (-3.1f, -2.9f), (3.1f, -2.9f) })
+            Sprite(scene, "candeeiro", a.Lamp, new Vector3(x, y, 0), DepthOrder(y), root, 0.6f);
     }
 
     static Template FloatingTemplate(TownArt a) => new("floating", Space.World, o =>

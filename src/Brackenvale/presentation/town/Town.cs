@@ -16,8 +16,8 @@ public static partial class Town
 
     // map geometry, world units
     public const float BlockPitch = 7.28f, Road = 1.28f, Cell = 3.0f;
-    public const float MapHalfW = 30f, MapHalfH = 20f;
-    public const float CameraLimitX = 13f, CameraLimitY = 10.5f;
+    public const float MapHalfW = 27f, MapHalfH = 18f;
+    public const float CameraLimitX = 14f, CameraLimitY = 8f;
 
     // drawing order of the map's layers
     const int OrderGround = -1000, OrderRoad = -900, OrderDecal = -800, OrderMarker = 550, OrderFloating = 600, OrderCloud = 700;
@@ -30,9 +30,9 @@ public static partial class Town
         PreparePictures(a);
 
         var cam = scene.Create("Main Camera");
-        cam.LocalPosition = new Vector3(1.0f, -1.0f, -10);
+        cam.LocalPosition = new Vector3(0f, -0.8f, -10);
         var camera = cam.AddComponent<Camera>();
-        camera.orthographicSize = 6.5f;
+        camera.orthographicSize = 7.5f;
         camera.background = Color.Hex(0x5FA84E);
         var drag = cam.AddComponent<CameraDragMove>();
         drag.lim_x_up = CameraLimitX; drag.lim_x_down = -CameraLimitX;
