@@ -82,15 +82,40 @@ sealed class Sketch
     {
         float sx = MathF.Min(height * 0.28f, 46f), sy = MathF.Min(height * 0.06f, 10f);
         C.Fill(Polygon.Of(x + 6, baseY - depth, x + w, baseY - depth, x + w + sx, baseY - depth + sy + 8,
-            x + w + sx, baseY + sy, x + 10 + sx * 0.4f, baseY + sy), Palette.Shadow.WithAlpha(0.34f), Blend.Normal, 7f);
+            x + w + sx, baseY + sy, x + 10 + sx * 0.4f, baseY + sy), Palette.Shadow.WithAlpha(0.34f), Blend.Atop, 7f);
     }
 
     // ---- lots ---------------------------------------------------------------------------------
 
     public enum LotStyle { Grass, Garden, Paved, Plaza }
 
-    /// <summary>The raised lot tile every business stands on.</summary>
-    public void Lot(LotStyle style, int seed)
+    /// <summary>Height of the strip at the bottom of a business picture that the lot tile occupies.</summary>
+    public const int LotStripHeight = (int)(LotBottomGap + LotLip + LotDepth) + 14;
+
+    static readonly Lazy<Canvas>[] LotTiles =
+    {
+        new(() => MakeLot(LotStyle.Grass, 11)), new(() => MakeLot(LotStyle.Garden, 12)),
+        new(() => MakeLot(LotStyle.Paved, 13)), new(() => MakeLot(LotStyle.Plaza, 14)),
+    };
+
+    /// <summary>
+    /// The raised lot tile every business stands on. Each style is drawn once and then copied,
+    /// since every business picture starts with one.
+    /// </summary>
+    public void Lot(LotStyle style)
+    {
+        var tile = LotTiles[(int)style].Value;
+        C.Draw(tile, 0, H - tile.Height);
+    }
+
+    static Canvas MakeLot(LotStyle style, int seed)
+    {
+        var k = new Sketch((int)(LotX * 2 + LotW), LotStripHeight);
+        k.DrawLot(style, seed);
+        return k.C;
+    }
+
+    void DrawLot(LotStyle style, int seed)
     {
         float x = LotX, y = LotBack, w = LotW, d = LotDepth, r = 24;
         // soft shadow of the tile on the map
