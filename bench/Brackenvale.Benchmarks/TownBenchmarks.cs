@@ -34,6 +34,10 @@ public class TownBenchmarks
     [Benchmark]
     public void Autosave() => Main.main.savePrefs();
 
+    /// <summary>The counters' refresh that every income tick, tap and purchase runs.</summary>
+    [Benchmark]
+    public void MudarTexto() => Main.main.mudarTexto();
+
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 }
