@@ -101,21 +101,7 @@ public sealed class Moeda_Grande_Script : Component
         toques = 0;
     }
 
-    IEnumerator Flash()
-    {
-        var m = M;
-        if (render == null) yield break;
-        render.material = m.mat_flash;
-        f = 1;
-        while (f >= 0)
-        {
-            render.material?.SetFloat("_FlashAmount", f);
-            f -= 0.16f;
-            yield return new WaitForSeconds(0.02f);
-        }
-        render.material?.SetFloat("_FlashAmount", 0);
-        render.sharedMaterial = m.mat_normal;
-    }
+    IEnumerator Flash() => FlashEffect.Run(render, v => f = v);
 
     /// <summary>After a town restart the camera glides back here; arriving ends the restart.</summary>
     IEnumerator Cam()

@@ -414,21 +414,7 @@ public sealed class Sale_Script : Component
         if (seta_up.ActiveSelf != show) seta_up.SetActive(show);
     }
 
-    IEnumerator Flash()
-    {
-        var m = M;
-        if (render == null) yield break;
-        render.material = m.mat_flash;
-        f = 1;
-        while (f >= 0)
-        {
-            render.material?.SetFloat("_FlashAmount", f);
-            f -= 0.16f;
-            yield return new WaitForSeconds(0.02f);
-        }
-        render.material?.SetFloat("_FlashAmount", 0);
-        render.sharedMaterial = m.mat_normal;
-    }
+    IEnumerator Flash() => FlashEffect.Run(render, v => f = v);
 
     IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
 

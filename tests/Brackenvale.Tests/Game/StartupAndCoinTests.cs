@@ -139,6 +139,20 @@ public class BigCoinTests
     }
 
     [Fact]
+    public void ATapFlashesTheCoinWhiteAndItFadesBackInSevenSteps()
+    {
+        using var g = TestGame.Start();
+        var sr = g.M.moeda_grande.GetComponent<SpriteRenderer>();
+        g.Host.Press("moeda_grande");
+        Assert.True(sr.FlashAmount > 0.7f);
+        g.Host.Advance(0.15);
+        Assert.True(sr.material.Flash && sr.FlashAmount < 0.2f);
+        g.Host.Advance(0.1);
+        Assert.False(sr.material.Flash);
+        Assert.Equal(0f, sr.FlashAmount);
+    }
+
+    [Fact]
     public void TapsWhileAWindowIsOpenPayNothing()
     {
         using var g = TestGame.Start();
