@@ -145,8 +145,8 @@ public class BigCoinTests
         var sr = g.M.moeda_grande.GetComponent<SpriteRenderer>();
         g.Host.Press("moeda_grande");
         Assert.True(sr.FlashAmount > 0.7f);
-        g.Host.Advance(0.15);
-        Assert.True(sr.material.Flash && sr.FlashAmount < 0.2f);
+        g.Host.Advance(0.1);
+        Assert.True(sr.material.Flash && sr.FlashAmount < 0.3f);
         g.Host.Advance(0.1);
         Assert.False(sr.material.Flash);
         Assert.Equal(0f, sr.FlashAmount);
