@@ -29,8 +29,7 @@ public static class Program
             DataDir = dataDir,
             Frames = cl.Frames,
             ScreenshotPath = cl.Screenshot != null ? Path.GetFullPath(cl.Screenshot) : null,
-            // the sound device: swap in the Raylib backend here once it exists
-            Audio = () => new SilentAudio(),
+            Audio = RaylibAudio.TryOpen,
         });
     }
 }

@@ -270,6 +270,9 @@ public sealed class RaylibHost
             }
 
         int count = Raylib.GetTouchPointCount();
+        // On the desktop the left mouse button is reported as touch point 0 while it is held;
+        // that is the mouse playing the finger, not a touch screen.
+        if (count == 1 && Raylib.IsMouseButtonDown(MouseButton.Left)) count = 0;
         points.Clear();
         for (int i = 0; i < count; i++) points.Add((Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
         var list = touches.Update(points);

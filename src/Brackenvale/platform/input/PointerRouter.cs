@@ -119,7 +119,8 @@ public sealed class PointerRouter
                     input.ApplyButton(a.button, false);
                     if (a.button == 0) Up(a.pos, a.target);
                     break;
-                case PointerKind.Wheel: WheelAt(a.pos, a.wheel); break;
+                // where the pointer is now, after the moves queued before the wheel
+                case PointerKind.Wheel: WheelAt(input.mousePosition, a.wheel); break;
             }
         }
     }
@@ -129,7 +130,8 @@ public sealed class PointerRouter
         var delta = p - lastPos;
         lastPos = p;
         scene.Input.ApplyMove(p);
-        if (pressed != null || scrolling)
+        // a press on a list's own background has no handler but may still become a scroll
+        if (pressed != null || scrollCandidate != null)
         {
             bool dragHandler = pressed != null && pressed.components.Any(c => c.enabled && c is UiDragHandler);
             if (dragHandler)

@@ -57,14 +57,9 @@ public sealed class Scene
         var sp = space ?? parent?.Space ?? Space.World;
         var o = new SceneObject(this, name, sp, ++serial);
         AddToIndex(o, o.Name);
-        if (parent != null)
-        {
-            o.parent = parent;
-            parent.children.Add(o);
-        }
+        if (parent != null) o.AttachAtCreation(parent);
         else roots.Add(o);
         hierarchyVersion++;
-        // a child of an inactive object only wakes when... we wake everything at creation; see Awake rules
         return o;
     }
 
@@ -203,12 +198,14 @@ public sealed class Scene
     internal void ActiveChanged(SceneObject o, bool nowActive)
     {
         if (!nowActive) Scheduler.ObjectDeactivated(o);
-        NotifyEnable(o, nowActive);
+        NotifyEnable(o, nowActive, true);
     }
 
-    void NotifyEnable(SceneObject o, bool on)
+    /// <summary>Tells the components of the object whose activity changed, and of its subtree, that they turned on or off.</summary>
+    void NotifyEnable(SceneObject o, bool on, bool changed = false)
     {
-        if (!o.ActiveSelf) return; // its subtree did not change state
+        // below the object that changed, a child switched off by itself did not change state
+        if (!changed && !o.ActiveSelf) return;
         foreach (var c in o.components.ToArray())
             if (c.awoken && c.enabled)
             {

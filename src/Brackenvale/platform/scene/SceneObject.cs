@@ -85,6 +85,13 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Places a newly created object under its parent.</summary>
+    internal void AttachAtCreation(SceneObject newParent)
+    {
+        parent = newParent;
+        newParent.children.Add(this);
+    }
+
     public void SetParent(SceneObject newParent)
     {
         if (newParent == parent) return;

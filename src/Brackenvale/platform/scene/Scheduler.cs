@@ -10,6 +10,8 @@ public sealed class Routine
     internal string name;
     internal bool done;
     internal Scheduler.Entry pending;
+    /// <summary>The frame in which it last yielded to wait for a frame.</summary>
+    internal long yieldFrame;
     public bool IsDone => done;
     public string Name => name;
 }
@@ -17,7 +19,9 @@ public sealed class Routine
 /// <summary>
 /// Named timers and routines on simulated time. Due times are absolute: a repeating timer moves
 /// its due time by its interval, so it never drifts, and a long frame catches up pass by pass.
-/// A pass runs only what was due when it began; what a callback schedules waits for a later pass.
+/// A pass runs, in due order, what was scheduled before it began (a repeating timer keeps its
+/// place, so its catch-up ticks interleave with the other timers); what a callback schedules waits
+/// for a later pass. Equal due times run in the order the timers were first scheduled.
 /// </summary>
 public sealed class Scheduler
 {
@@ -164,6 +168,7 @@ public sealed class Scheduler
                 waitEnd.Add(r);
                 break;
             default:
+                r.yieldFrame = scene.Time.frameCount;
                 nextFrame.Add(r);
                 break;
         }
@@ -193,7 +198,14 @@ public sealed class Scheduler
     internal void ResumeFrameRoutines()
     {
         (thisFrame, nextFrame) = (nextFrame, thisFrame);
-        foreach (var r in thisFrame) Step(r);
+        long frame = scene.Time.frameCount;
+        foreach (var r in thisFrame)
+        {
+            if (r.done) continue;
+            // yielded earlier in this same frame (from an Update or a timer): it waits for the next frame
+            if (r.yieldFrame >= frame) nextFrame.Add(r);
+            else Step(r);
+        }
         thisFrame.Clear();
     }
 
@@ -213,29 +225,22 @@ public sealed class Scheduler
         foreach (var r in list) Step(r);
     }
 
-    readonly List<Entry> batch = new();
+    readonly List<Entry> deferred = new();
 
-    /// <summary>Runs every timer and timed routine due at <paramref name="now"/>, oldest first, pass by pass.</summary>
+    /// <summary>Runs every timer and timed routine due at <paramref name="now"/>, in due order, pass by pass.</summary>
     internal void RunTimers(double now)
     {
         int budget = MaxCallbacksPerFrame;
-        while (budget > 0)
+        while (budget > 0 && queue.TryPeek(out _, out var first) && first.Item1 <= now)
         {
-            batch.Clear();
-            while (queue.TryPeek(out var top, out var key) && key.Item1 <= now)
+            long passLimit = seq; // entries made from here on belong to a later pass
+            deferred.Clear();
+            while (budget > 0 && queue.TryPeek(out var e, out var key) && key.Item1 <= now)
             {
                 queue.Dequeue();
-                if (!top.cancelled) batch.Add(top);
-            }
-            if (batch.Count == 0) break;
-            foreach (var e in batch)
-            {
                 if (e.cancelled) continue;
-                if (--budget < 0)
-                {
-                    Push(e); // keep it for the next frame
-                    continue;
-                }
+                if (key.Item2 > passLimit) { deferred.Add(e); continue; }
+                budget--;
                 passClock = e.due;
                 try
                 {
@@ -249,7 +254,7 @@ public sealed class Scheduler
                         if (e.interval >= 0)
                         {
                             e.due += e.interval;
-                            Push(e);
+                            queue.Enqueue(e, (e.due, e.seq)); // same place among equal due times
                         }
                         else if (named.TryGetValue(e.owner, out var list))
                         {
@@ -263,6 +268,7 @@ public sealed class Scheduler
                     passClock = null;
                 }
             }
+            foreach (var e in deferred) queue.Enqueue(e, (e.due, e.seq));
         }
     }
 }

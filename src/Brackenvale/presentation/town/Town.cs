@@ -1,14 +1,114 @@
+using System.Numerics;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
 
-/// <summary>Builds the town scene: every object, window and label of the map.</summary>
-public static class Town
+/// <summary>
+/// Builds the town scene: the map with its roads, business lots and plaza, the big coin, the
+/// camera, the counters and every window. Pictures and sounds are made once per process.
+/// </summary>
+public static partial class Town
 {
+    static readonly Lazy<TownArt> art = new(TownArt.Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> sounds = new(SoundSynth.MakeAll, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public static TownArt Art => art.Value;
+
+    // map geometry, world units
+    public const float BlockPitch = 7.28f, Road = 1.28f, Cell = 3.0f;
+    public const float MapHalfW = 27f, MapHalfH = 18f;
+    public const float CameraLimitX = 14f, CameraLimitY = 8f;
+
+    // drawing order of the map's layers
+    const int OrderGround = -1000, OrderRoad = -900, OrderDecal = -800, OrderMarker = 550, OrderFloating = 600, OrderCloud = 700;
+
+    public static int LotCount { get; private set; }
+
     public static void Build(Scene scene)
     {
+        var a = Art;
+        PreparePictures(a);
+
         var cam = scene.Create("Main Camera");
-        cam.LocalPosition = new System.Numerics.Vector3(0, 0, -10);
-        cam.AddComponent<Camera>().orthographicSize = 6;
+        cam.LocalPosition = new Vector3(0f, -0.8f, -10);
+        var camera = cam.AddComponent<Camera>();
+        camera.orthographicSize = 7.5f;
+        camera.background = Color.Hex(0x5FA84E);
+        var drag = cam.AddComponent<CameraDragMove>();
+        drag.lim_x_up = CameraLimitX; drag.lim_x_down = -CameraLimitX;
+        drag.lim_y_up = CameraLimitY; drag.lim_y_down = -CameraLimitY;
+        cam.AddComponent<PinchTestOne>();
+
+        var ui = BuildHud(scene, a);
+        var main = BuildMain(scene, a);
+        BuildMap(scene, a, main);
+        BuildWindows(scene, a, main, ui);
+    }
+
+    /// <summary>Moves the pivots of the business pictures to the lot's anchor (the front-left of the plot).</summary>
+    static void PreparePictures(TownArt a)
+    {
+        lock (a)
+        {
+            if (a.EmptyPlot.Name.EndsWith("#lot")) return;
+            foreach (var p in a.Casas.Append(a.EmptyPlot)) LotPivot(p);
+            a.EmptyPlot.Name += "#lot";
+            var coin = a.BigCoin;
+            coin.Pivot = new Vector2(0f, 0.4f);
+        }
+    }
+
+    static void LotPivot(Picture p)
+    {
+        // the art's pivot is the bottom-centre of the plot; the lot's object stands 1.02 units
+        // left of it and 0.3 units above
+        p.Pivot = new Vector2(p.Pivot.X - 102f / p.Width, p.Pivot.Y + 30f / p.Height);
+    }
+
+    static SceneObject Sprite(Scene scene, string name, Picture pic, Vector3 pos, int order, SceneObject parent = null, float scale = 1f)
+    {
+        var o = scene.Create(name, parent, Space.World);
+        if (parent != null) o.Position = pos; else o.LocalPosition = pos;
+        o.LocalScale = new Vector3(scale, scale, 1);
+        o.SortOrder = order;
+        o.AddComponent<SpriteRenderer>().sprite = pic;
+        return o;
+    }
+
+    static int DepthOrder(float y) => -20 - (int)Math.Truncate(2 * y);
+
+    // ---- Main and its sounds ----
+    static Main BuildMain(Scene scene, TownArt a)
+    {
+        var o = scene.Create("Main");
+        o.LocalPosition = Vector3.Zero;
+        var clips = sounds.Value;
+        void Src(string clip, float vol, bool loop = false)
+        {
+            var s = o.AddComponent<AudioSource>();
+            s.clip = clips[clip];
+            s.volume = vol;
+            s.loop = loop;
+        }
+        Src("comprar", 0.8f); Src("musica", 0.8f, true); Src("woof", 0.7f); Src("achieve", 0.8f); Src("gema", 0.8f);
+        Src("seta", 0.6f); Src("roleta_ganhar", 0.8f); Src("roleta_perder", 0.8f); Src("moeda", 0.55f);
+
+        var m = o.AddComponent<Main>();
+        m.casas = a.Casas;
+        m.casas_especiais = a.CasasEspeciais;
+        m.placas = a.Placas;
+        m.mat_normal = new Material("normal", false);
+        m.mat_flash = new Material("flash", true);
+        m.verde = Color.white;
+        m.cinza = new Color(0.55f, 0.55f, 0.55f, 1f);
+        m.nuvem = new Template("nuvem", Space.World, c =>
+        {
+            c.SortOrder = OrderCloud;
+            var sr = c.AddComponent<SpriteRenderer>();
+            sr.sprite = a.Clouds[0];
+            c.AddComponent<Nuvem>();
+        });
+        return m;
     }
 }
+

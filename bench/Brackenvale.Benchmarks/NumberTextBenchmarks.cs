@@ -1,0 +1,31 @@
+using BenchmarkDotNet.Attributes;
+using Brackenvale;
+
+namespace Brackenvale.Benchmarks;
+
+// CalculaValor runs on every income tick of every lot and on every counter refresh, so it
+// has to stay cheap across the whole range of amounts the game reaches.
+[MemoryDiagnoser]
+public class NumberTextBenchmarks
+{
+    private Main game;
+
+    // Zero, row 0 with decimals, thousands, millions, a mid scale, the last named rows and
+    // past 10^69 (where the quotient keeps growing).
+    [Params(0d, 0.5d, 1234.5678d, 2500000d, 7.3441999e11d, 9.99e35d, 4.7995e37d, 3.2e75d)]
+    public double Amount;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        game = new Main { lingua = 1 };
+        game.IniciarValores();
+        Main.main = game;
+    }
+
+    [Benchmark]
+    public string CalculaValor() => game.CalculaValor(Amount);
+
+    [Benchmark]
+    public string GeneralNumber() => game.GeneralNumber(Amount);
+}

@@ -1,0 +1,130 @@
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// One buy button of the buy window: the kind's picture, its name with the number of lots
+/// holding it, its income and its price (red while unaffordable), or a black locked face.
+/// </summary>
+public sealed class btn_comprar_txt : Component
+{
+    public int n;
+    public UiLabel titulo, income, cost;
+    public Color cor_inicial;
+    public UiImage image;
+    public UiImage btn_image;
+    public UiImage moeda_image;
+    public Color cor;
+    public Color vermelho = Color.Hex(0xE0483C);
+    bool locked;
+
+    static Main M => Main.main;
+
+    public void setN(int kind)
+    {
+        n = kind;
+        titulo = gameObject.GetChild(0).GetComponent<UiLabel>();
+        income = gameObject.GetChild(1).GetComponent<UiLabel>();
+        cost = gameObject.GetChild(2).GetComponent<UiLabel>();
+        image = gameObject.GetChild(3).GetComponent<UiImage>();
+        moeda_image = gameObject.GetChild(4).GetComponent<UiImage>();
+        btn_image = GetComponent<UiImage>();
+        cor = income.color;
+
+        var m = M;
+        titulo.text = m.nomes[n, m.lingua];
+        image.sprite = m.getSprite(n);
+        cor_inicial = titulo.color;
+        var button = GetComponent<UiButton>();
+        if (button != null) button.onClick = setC;
+        mudarTextos();
+        if (m.nivel < n) Bloquear();
+    }
+
+    double Price => Main.R(M.custo_atual[n] * M.reduz);
+
+    public void mudarTextos()
+    {
+        var m = M;
+        if (titulo == null) return;
+        string T(int r) => m.nomes_janelas[r, m.lingua];
+        titulo.text = m.casas_criadas[n] < 1 ? m.nomes[n, m.lingua] : m.nomes[n, m.lingua] + " (" + m.casas_criadas_temp[n] + ")";
+        income.text = T(14) + ": " + m.CalculaValor(m.gold_sec[n] * m.lucro * m.perk_mult_edificios[n]) + "/" + T(17);
+        double price = Price;
+        cost.text = T(13) + ": " + m.CalculaValor(price);
+        cost.color = price > m.gold ? vermelho : cor;
+        if (m.nivel < n) Bloquear();
+    }
+
+    void Bloquear()
+    {
+        locked = true;
+        btn_image.color = Color.black;
+        image.color = Color.black;
+        moeda_image.color = Color.black;
+        titulo.text = M.nomes_janelas[25, M.lingua];
+        titulo.color = Color.white;
+        income.enabled = false;
+        cost.enabled = false;
+        moeda_image.enabled = true;
+    }
+
+    public void Desbloquear()
+    {
+        if (titulo == null) return;
+        locked = false;
+        titulo.color = cor_inicial;
+        btn_image.color = Color.white;
+        image.color = Color.white;
+        moeda_image.color = Color.white;
+        income.enabled = true;
+        cost.enabled = true;
+        mudarTextos();
+    }
+
+    public bool Locked => locked;
+
+    public void setC() => M.Casa(n);
+
+    public override void FixedUpdate()
+    {
+        var m = M;
+        if (m == null || cost == null) return;
+        var want = m.gold < m.custo_atual[n] * m.reduz ? vermelho : cor;
+        if (cost.color != want) cost.color = want;
+    }
+}
+
+/// <summary>Tints the one-level upgrade button green while the upgrade is affordable.</summary>
+public sealed class btn_up_script : Component
+{
+    [ThreadStatic] public static double valor;
+
+    public override void FixedUpdate()
+    {
+        var m = Main.main;
+        if (m?.btn_up == null) return;
+        var want = m.gold >= valor ? m.verde : m.cinza;
+        if (m.btn_up.color != want) m.btn_up.color = want;
+    }
+}
+
+/// <summary>Shows the ten-level upgrade button only while ten levels are affordable.</summary>
+public sealed class btn_upx10_script : Component
+{
+    [ThreadStatic] public static double valor;
+
+    public override void FixedUpdate()
+    {
+        var m = Main.main;
+        if (m?.btn_upx10 == null) return;
+        bool can = m.gold >= valor;
+        var tint = can ? m.verde : Color.clear;
+        if (m.btn_upx10.color != tint) m.btn_upx10.color = tint;
+        if (m.up_upgradex10 != null)
+        {
+            var lc = can ? Color.white : Color.clear;
+            if (m.up_upgradex10.color != lc) m.up_upgradex10.color = lc;
+        }
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The central object of the town: the shared state (Main.State.cs), the start-up sequence,
+/// the counters, and the operations the windows' buttons call.
+/// </summary>
+public partial class Main : Component
+{
+    // ---- references the town layout fills in ----
+    public SceneObject janela, janela_up, janela_up_moeda, janela_especial, janela_up_especial, janela_reset,
+        janela_welcome_back, janela_perks, janela_boosts, janela_miles, janela_hall, janela_gamble, janela_daily,
+        janela_halloween, janela_video, janela_galo, janela_tut, janela_settings, janela_confirm_lang, janela_sair;
+    public Animator jan1, jan_up, jan_up_moeda, jan_especial, jan_up_especial, jan_reset, jan_welcome_back, jan_perks,
+        jan_boosts, jan_miles, jan_hall, jan_gamble, jan_daily, jan_halloween, jan_video, jan_galo, jan_tut,
+        jan_settings, jan_confirm_lang, jan_sair;
+
+    public UiLabel txt_gold, txt_gold_s, txt_gold_roxo;
+    public UiLabel up_titulo_txt, up_income_txt, up_income_txt_next, up_sell, up_upgrade, up_upgradex10, up_upgradex10_moeda,
+        up_titulo_esp_txt, up_income_esp_txt, up_income_esp_txt_next, up_sell_esp, up_upgrade_esp;
+    public UiImage btn_up, btn_upx10, btn_up_moeda, btn_upx10_moeda, btn_up_esp;
+    public Color verde = Color.Hex(0x4CC35A), cinza = Color.Hex(0x8E8E8E);
+    public UiLabel welcome_txt;
+    public SceneObject roxos_won;
+
+    public Template nuvem, btn_casa;
+    public SceneObject moeda_grande;
+    public Picture[] casas, casas_especiais, placas;
+    public Material mat_normal, mat_flash;
+
+    public AudioSource som_comprar, som_musica, som_woof, som_achieve, som_gema, som_seta, som_roleta_ganhar, som_roleta_perder, som_moeda;
+
+    /// <summary>The lot last tapped and its component; build, upgrade and sell act on it.</summary>
+    public SceneObject sale;
+    public Sale_Script sale_script;
+
+    /// <summary>Developer screenshots taken in this run (not saved).</summary>
+    public int screenCount;
+
+    PreferenceStore prefs => Services.Store;
+
+    public override int ExecutionOrder => -50;
+
+    // ---- creation step ----
+    public override void Awake()
+    {
+        Time.targetFrameRate = 60;
+
+        // Until the tutorial has been finished the language follows the device at every start.
+        if (!prefs.HasKey("tutorial") || prefs.GetInt("tutorial") == 0)
+        {
+            lingua = Services.Language == "pt" ? 1 : 0;
+            prefs.SetInt("lingua", lingua);
+        }
+
+        restart = false;
+        tempo_inicial = Services.Now;
+        ui = true;
+        main = this;
+        Services.KeepScreenOn = true;
+
+        CarregarLingua();
+
+        txt_gold = Find("Txt_Gold")?.GetComponent<UiLabel>();
+        txt_gold_roxo = Find("Txt_Gold_roxo")?.GetComponent<UiLabel>();
+        txt_gold_s = Find("Txt_gold_s")?.GetComponent<UiLabel>();
+
+        var sources = gameObject.GetComponents<AudioSource>();
+        AudioSource S(int i) => i < sources.Count ? sources[i] : null;
+        som_comprar = S(0); som_musica = S(1); som_woof = S(2); som_achieve = S(3); som_gema = S(4);
+        som_seta = S(5); som_roleta_ganhar = S(6); som_roleta_perder = S(7); som_moeda = S(8);
+
+        IniciarValores();
+        loadPrefs();
+        LoadVolumes();
+        mudarTexto();
+        CriarBotoes();
+        IniciarTextosTut();
+        Log.Info("criado");
+    }
+
+    // ---- start step ----
+    public override void Start()
+    {
+        if (nuvem != null)
+            for (int i = 0; i < 45; i++) Instantiate(nuvem, null, gameObject.Position);
+
+        if (prefs.HasKey("tutorial")) tutorial = prefs.GetInt("tutorial");
+
+        Invoke("DesativarJanelas", 1f);
+        if (tutorial != 0)
+        {
+            DesativarTut();
+            Invoke("Criado", 1.1f);
+        }
+        else
+        {
+            Invoke("MostrarTut", 1.1f);
+        }
+        mudarTexto();
+        InvokeRepeating("savePrefs", 1f, 1f);
+        // The power-up manager's one-time gem refund joins here once power-ups exist.
+    }
+
+    public void CarregarLingua()
+    {
+        if (prefs.HasKey("lingua")) lingua = prefs.GetInt("lingua") == 1 ? 1 : 0;
+    }
+
+    public void Criado() => criado = true;
+
+    public Picture getSprite(int n) => casas != null && n >= 0 && n < casas.Length ? casas[n] : null;
+    public Picture getSpriteEspecial(int n) => casas_especiais != null && n >= 0 && n < casas_especiais.Length ? casas_especiais[n] : null;
+
+    /// <summary>Text of row r of the window texts in the current language.</summary>
+    public string T(int r) => nomes_janelas[r, lingua];
+
+    // ---- the three counters ----
+    bool rebuilding;
+
+    public void mudarTexto()
+    {
+        if (double.IsInfinity(gold)) gold = 9.99e35;
+        if (txt_gold != null) txt_gold.text = CalculaValor(gold);
+
+        if ((gold_s < 0 || double.IsNaN(gold_s)) && !rebuilding)
+        {
+            rebuilding = true;
+            try { RecalcularGold_s(); }
+            finally { rebuilding = false; }
+        }
+
+        if (txt_gold_s != null)
+            txt_gold_s.text = calcular ? nomes_janelas[80, lingua] : CalculaValor(gold_s) + "/" + nomes_janelas[17, lingua];
+        if (txt_gold_roxo != null) txt_gold_roxo.text = GeneralNumber(gold_roxo);
+    }
+
+    // ---- buy buttons ----
+    void CriarBotoes()
+    {
+        var panel = Find("Panel_botoes");
+        if (btn_casa == null || panel == null) return;
+        var content = panel.GetComponent<ScrollView>()?.content ?? panel;
+        for (int c = 0; c < nCasas / 2; c++)
+            for (int r = 0; r < 2; r++)
+            {
+                int i = 2 * c + r;
+                var b = Instantiate(btn_casa, content, new Vector3(178 + 350 * c, 50 - 150 * r, 0));
+                b.Name = "btn_comprar" + i;
+                b.LocalScale = Vector3.One;
+                b.GetComponent<btn_comprar_txt>().setN(i);
+            }
+    }
+
+    // ---- big coin, at start-up ----
+    public void TestarMoeda()
+    {
+        var am = Achieve_Manager.achieve_manager;
+        if (am != null) moeda_total = Math.Max(moeda_total, am.achieve_valor_atual[0]);
+    }
+
+    // ---- tutorial: until it exists, start-up takes the path of a finished tutorial ----
+    public void MostrarTut()
+    {
+        tutorial = 1; // in memory only: the tutorial itself will store it once it has been shown
+        if (janela_tut != null) janela_tut.SetActive(false);
+        ui = false;
+        criado = true;
+    }
+
+    public void DesativarTut()
+    {
+        if (janela_tut != null) janela_tut.SetActive(false);
+        ui = false;
+        tutorial = 1;
+        prefs.SetInt("tutorial", 1);
+    }
+
+    // ---- application pause, resume and quit ----
+    public override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            disabled = true;
+            savePrefs();
+        }
+        else
+        {
+            disabled = false;
+            if (criado) calculaHora();
+        }
+    }
+
+    public override void OnApplicationQuit() => savePrefs();
+
+    /// <summary>Pays the time away at the town's income. The welcome-back window arrives with offline earnings; until then nothing is paid.</summary>
+    public void calculaHora() { }
+
+    public void PlaySom(AudioSource s)
+    {
+        if (s != null) s.Play();
+    }
+}

@@ -1,0 +1,217 @@
+using System.Collections;
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The big coin in the middle of the town: every tap pays coins, maybe a gem, flashes, bursts
+/// particles and rings. A fast burst of taps holds the camera still for a moment.
+/// </summary>
+public sealed class Moeda_Grande_Script : Component
+{
+    public Template particulas, particulas_gema;
+    public float f;
+    public Vector3 pos;
+    public AudioSource som;
+    public bool camer;
+    public Vector3 pos2;
+    public SpriteRenderer render;
+    public int toques;
+
+    static Main M => Main.main;
+
+    public override void Start()
+    {
+        var p = gameObject.Position;
+        pos = new Vector3(p.X + 2, p.Y + 0.4f, 0);
+        pos2 = new Vector3(p.X + 2, p.Y - 1, -10);
+        som = M.som_moeda;
+        render = GetComponent<SpriteRenderer>();
+    }
+
+    public void CliqueMoeda()
+    {
+        var m = M;
+        if (m.ui) return;
+        if (!m.moeda_hold) CancelInvoke("CliqueMoeda");
+
+        int a = Services.Random.Range(0, 1000);
+        if (m.moeda_roxo_chance_boost * 10f + Perks.GemasChance * 10f > a)
+        {
+            m.gold_roxo += 1;
+            PartGema();
+            m.PlaySom(m.som_gema);
+        }
+
+        // the perk's share is a percentage kept in single precision: widen it by its decimal
+        // value (0.1f counts as 0.1), so that 25 coins/sec at 10 % adds R(2.5) = 2
+        double share = (double)(decimal)Perks.MoedaIncomeMult;
+        double v = (m.ganho_moeda + m.ganho_moeda_achieve) * m.ganho_moeda_mult * m.moeda_mult_boost
+                   + Main.R(m.gold_s * share);
+        m.gold += v;
+        m.ganho += v;
+
+        PartMoeda();
+        m.PlaySom(som);
+        StartCoroutine("Flash");
+
+        m.moeda_total += 1;
+        m.toques_moeda_achieve += 1;
+        var am = Achieve_Manager.achieve_manager;
+        if (am != null)
+        {
+            am.achieve_valor_atual[0] += 1;
+            am.TestaAchieve(0);
+        }
+
+        m.mudarTexto();
+
+        toques += 1;
+        if (toques > 3)
+        {
+            StopCoroutine("Toque");
+            StartCoroutine("Toque");
+        }
+        StopCoroutine("ResetToques");
+        StartCoroutine("ResetToques");
+    }
+
+    public void PartMoeda()
+    {
+        if (particulas != null) Instantiate(particulas, null, pos);
+    }
+
+    public void PartGema()
+    {
+        if (particulas_gema != null) Instantiate(particulas_gema, null, pos);
+    }
+
+    IEnumerator Toque()
+    {
+        M.toque = true;
+        yield return new WaitForSeconds(0.3f);
+        M.toque = false;
+        toques = 0;
+    }
+
+    IEnumerator ResetToques()
+    {
+        yield return new WaitForSeconds(0.2f);
+        toques = 0;
+    }
+
+    IEnumerator Flash()
+    {
+        var m = M;
+        if (render == null) yield break;
+        render.material = m.mat_flash;
+        f = 1;
+        while (f >= 0)
+        {
+            render.material?.SetFloat("_FlashAmount", f);
+            f -= 0.16f;
+            yield return new WaitForSeconds(0.02f);
+        }
+        render.material?.SetFloat("_FlashAmount", 0);
+        render.sharedMaterial = m.mat_normal;
+    }
+
+    /// <summary>After a town restart the camera glides back here; arriving ends the restart.</summary>
+    IEnumerator Cam()
+    {
+        var glide = CameraGlide.Glide(Scene.MainCamera, pos2, v => camer = v);
+        while (glide.MoveNext()) yield return glide.Current;
+        M.restart = false;
+    }
+
+    void StartAutoTap()
+    {
+        CancelInvoke("CliqueMoeda");
+        float rate = Math.Max(0.1f, Boost_Manager.AutoTapRate);
+        CliqueMoeda();
+        InvokeRepeating("CliqueMoeda", 1f / rate, 1f / rate);
+    }
+
+    public override void OnPointerDown(PointerEvent e)
+    {
+        if (!M.moeda_hold) CliqueMoeda();
+        else StartAutoTap();
+    }
+
+    public override void OnPointerEnter(PointerEvent e)
+    {
+        if (M.moeda_hold && Scene.Input.GetMouseButton(0)) StartAutoTap();
+    }
+
+    public override void OnPointerUp(PointerEvent e)
+    {
+        if (M.moeda_hold) CancelInvoke("CliqueMoeda");
+    }
+
+    public override void OnPointerExit(PointerEvent e)
+    {
+        if (M.moeda_hold) CancelInvoke("CliqueMoeda");
+    }
+}
+
+/// <summary>The simple tap-counter coin with its own count and rate, apart from the town's economy.</summary>
+public sealed class Moeda : Component
+{
+    public Template particulas;
+    public Vector3 ponto;
+    public float flash;
+    public SpriteRenderer render;
+
+    public override void Awake()
+    {
+        render = GetComponent<SpriteRenderer>();
+        Global.moeda = gameObject;
+    }
+
+    public override void OnPointerDown(PointerEvent e)
+    {
+        var cam = Scene.MainCamera;
+        if (cam != null)
+        {
+            var w = cam.ScreenToWorldPoint(e.ScreenPosition);
+            ponto = new Vector3(w.X, w.Y, -2);
+        }
+        Global.gold += 1;
+        flash = 1;
+        Part();
+    }
+
+    public void Part()
+    {
+        if (particulas != null) Instantiate(particulas, null, ponto);
+    }
+
+    public override void Update()
+    {
+        if (flash <= 0 || render == null) return;
+        render.material ??= Main.main?.mat_flash;
+        render.material?.SetFloat("_FlashAmount", flash);
+        flash -= 0.1f;
+        if (flash <= 0) render.material?.SetFloat("_FlashAmount", 0);
+    }
+}
+
+/// <summary>The simple coin's counter: one coin every 1 / gold_sec seconds.</summary>
+public sealed class Global : Component
+{
+    [ThreadStatic] public static int gold;
+    [ThreadStatic] public static float gold_sec;
+    [ThreadStatic] public static SceneObject moeda;
+    public float nextActionTime = 1;
+
+    public override void Update()
+    {
+        if (gold_sec <= 0) return;
+        nextActionTime -= Time.deltaTime;
+        if (nextActionTime > 0) return;
+        gold += 1;
+        nextActionTime = 1f / gold_sec;
+        moeda?.SendMessage("Part");
+    }
+}

@@ -1,0 +1,469 @@
+using System.Collections;
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// A business lot on the map. Empty, it shows its plot and opens the buy window when tapped;
+/// built, it earns every second, shows its floating income, upgrade arrow and level sign, and
+/// opens the upgrade window. Its saved keys end with its position text.
+/// </summary>
+public sealed class Sale_Script : Component
+{
+    public bool sale = true;
+    public int n = -1;
+    public float custo_inc;
+    public float gold_sec_inc;
+    public double gold_temp;
+    public int nivel = 1;
+    public double gold_sec;
+    public double custo;
+    public double custo_base;
+    public double custox10;
+    public SceneObject floating_txt;
+    public floating floating_script;
+    public TextMesh txt;
+    public string nome;
+    public bool camer;
+    public Vector3 pos, pos_seta, pos_placa;
+    public Picture spr_inicial;
+    public SpriteRenderer render;
+    public double valor;
+    public bool aumentar10;
+    public float f;
+    public SceneObject seta_up;
+    public SceneObject placa;
+    public TextMesh txt_placa;
+    public SpriteRenderer placa_spr;
+    public bool visivel;
+
+    // templates from the town layout
+    public Template floating_template, seta_template, placa_template;
+
+    static Main M => Main.main;
+
+    // ---- creation ----
+    public override void Awake()
+    {
+        gold_temp = 0;
+        render = GetComponent<SpriteRenderer>();
+        var p = gameObject.Position;
+        var s = gameObject.LocalScale;
+        gameObject.SortOrder = -20 - (int)Math.Truncate(2 * p.Y);
+        if (M != null && render != null) render.sharedMaterial = M.mat_normal;
+        spr_inicial = render?.sprite;
+
+        pos = new Vector3(p.X + 1, p.Y + s.Y / 1.5f, -5);
+        if (floating_template != null)
+        {
+            floating_txt = Instantiate(floating_template, gameObject, Vector3.Zero);
+            floating_txt.Position = pos;
+            floating_script = floating_txt.GetComponent<floating>();
+            txt = floating_txt.GetComponent<TextMesh>();
+        }
+
+        pos_seta = new Vector3(p.X + 1, p.Y - 0.4f, -5);
+        if (seta_template != null)
+        {
+            seta_up = Instantiate(seta_template, gameObject, Vector3.Zero);
+            seta_up.Position = pos_seta;
+            seta_up.SetActive(false);
+        }
+
+        pos_placa = new Vector3(p.X - 0.2f, p.Y - 0.4f, -5);
+        if (placa_template != null)
+        {
+            placa = Instantiate(placa_template, gameObject, Vector3.Zero);
+            placa.Position = pos_placa;
+            placa.SetActive(false);
+            txt_placa = placa.GetComponentInChildren<TextMesh>();
+            placa_spr = placa.GetComponent<SpriteRenderer>();
+            if (placa_spr != null && M?.placas != null) placa_spr.sprite = M.placas[0];
+        }
+    }
+
+    public override void Start() => loadPrefs();
+
+    /// <summary>The position text that ends this lot's keys.</summary>
+    public string P
+    {
+        get
+        {
+            var p = gameObject.Position;
+            return Main.PosText(p.X, p.Y, p.Z);
+        }
+    }
+
+    // ---- values ----
+    double Price(int level) => Main.R(Math.Pow(custo_inc, level) * custo_base * M.reduz);
+
+    public void atualizarValores()
+    {
+        var m = M;
+        float prod = m.gold_sec_inc[n] * (float)(nivel - 1);
+        gold_sec = (m.gold_sec[n] + prod) * m.lucro * m.perk_mult_edificios[n];
+        gold_sec_inc = m.gold_sec_inc[n] * m.lucro * m.perk_mult_edificios[n];
+        custo = Price(nivel);
+        double sum = 0;
+        for (int k = nivel; k < nivel + 10; k++) sum += Price(k);
+        custox10 = sum;
+    }
+
+    public void setValores()
+    {
+        var m = M;
+        gold_sec = m.gold_sec[n] * m.lucro * m.perk_mult_edificios[n];
+        gold_sec_inc = m.gold_sec_inc[n] * m.lucro * m.perk_mult_edificios[n];
+        nome = m.nomes[n, m.lingua];
+        custo_base = Main.R(m.custo_casa[n] / 10);
+        custo_inc = m.custo_inc[n];
+        atualizarValores();
+        valor = Main.R(5 * custo_base);
+    }
+
+    /// <summary>The sale price, with the perks' sale bonus.</summary>
+    public double PrecoVenda
+    {
+        get
+        {
+            float factor = 1f + Perks.SellMult / 100f;
+            return Main.R(valor * factor);
+        }
+    }
+
+    public void setTemp() => gold_temp = gold_sec;
+
+    public void mudarGold_s()
+    {
+        M.gold_s += gold_sec - gold_temp;
+        gold_temp = 0;
+    }
+
+    public void Calcula_gold_s() => M.gold_s += gold_sec;
+
+    // ---- saved keys ----
+    public void savePrefs()
+    {
+        var store = Services.Store;
+        string p = P;
+        store.SetInt("n" + p, n);
+        store.SetInt("nivel" + p, nivel);
+        store.SetString("valor" + p + "_string", valor.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public void loadPrefs()
+    {
+        var store = Services.Store;
+        var m = M;
+        string p = P;
+        if (!store.HasKey("n" + p)) return;
+        int saved = store.GetInt("n" + p);
+        if (saved < 0) return;
+        if (saved >= m.nCasas)
+        {
+            Log.Info($"save: lot {p} holds business kind {saved}, which does not exist; the lot stays empty");
+            return;
+        }
+        n = saved;
+        m.casas_criadas_temp[n] += 1;
+        m.casas_criadas[n] = Math.Max(m.casas_criadas[n], m.casas_criadas_temp[n]);
+        m.custo_atual[n] *= (int)m.inc_comprar;
+
+        sale = false;
+        if (render != null) render.sprite = m.getSprite(n);
+        setValores();
+        m.AtualizarBotao(n);
+        floating_txt?.SendMessage("enable", true);
+
+        if (store.HasKey("nivel" + p))
+        {
+            nivel = Math.Max(1, store.GetInt("nivel" + p));
+            m.niveis_altos[n] = Math.Max(m.niveis_altos[n], nivel);
+            atualizarValores();
+            atualizarUp();
+            StartSec();
+            if (m.wel == 1) placa?.SetActive(true);
+            MostrarNivel();
+            StartArrowTest();
+        }
+
+        string vs = "valor" + p + "_string";
+        if (store.HasKey(vs)) valor = Main.ParseStoredDouble(store, vs, valor);
+        else if (store.HasKey("valor" + p)) valor = store.GetFloat("valor" + p);
+    }
+
+    // ---- building, upgrading, selling ----
+    public void setCasa(int kind)
+    {
+        var m = M;
+        nivel = 1;
+        sale = false;
+        n = kind;
+        if (render != null) render.sprite = m.getSprite(n);
+
+        m.casas_criadas_temp[n] += 1;
+        m.casas_criadas[n] = Math.Max(m.casas_criadas[n], m.casas_criadas_temp[n]);
+        Services.Store.SetInt("casas_criadas" + n, m.casas_criadas[n]);
+
+        m.niveis_altos[n] = Math.Max(m.niveis_altos[n], 1);
+        var am = Achieve_Manager.achieve_manager;
+        if (am != null)
+        {
+            if (am.achieve_valor_atual[n + 1] < 1)
+            {
+                am.achieve_valor_atual[n + 1] = 1;
+                am.TestaAchieve(n + 1);
+            }
+            int k = m.nCasas + n + 1;
+            if (am.achieve_valor_atual[k] < m.casas_criadas[n])
+            {
+                am.achieve_valor_atual[k] += 1;
+                if (am.TestaAchieve(k)) m.AtualizarBotao(n);
+            }
+        }
+
+        setValores();
+        floating_txt?.SendMessage("enable", true);
+        StartCoroutine("Flash");
+        m.mudarTexto();
+        StartSec();
+        StartArrowTest();
+
+        savePrefs();
+        m.savePrefs();
+
+        if (m.wel == 1) placa?.SetActive(true);
+        if (txt_placa != null) txt_placa.text = "1";
+        if (placa_spr != null && m.placas != null) placa_spr.sprite = m.placas[0];
+    }
+
+    public void aumentarNivel()
+    {
+        var m = M;
+        if (m.gold < custo) return;
+        gold_temp = gold_sec;
+        m.gold -= custo;
+        nivel += 1;
+        m.niveis_altos[n] = Math.Max(m.niveis_altos[n], nivel);
+
+        var am = Achieve_Manager.achieve_manager;
+        if (am != null && am.achieve_valor_atual[n + 1] < nivel)
+        {
+            am.achieve_valor_atual[n + 1] = nivel;
+            if (am.TestaAchieve(n + 1))
+            {
+                // the bonus has already revalued this lot too: count it once
+                m.gold_s -= gold_sec;
+                m.AtualizarBotao(n);
+            }
+        }
+
+        if (!aumentar10)
+        {
+            StartCoroutine("Flash");
+            m.PlaySom(m.som_comprar);
+        }
+
+        valor += Main.R(0.5 * custo);
+
+        atualizarValores();
+        atualizarUp();
+        mudarGold_s();
+        m.mudarTexto();
+        MostrarNivel();
+
+        savePrefs();
+        m.savePrefs();
+    }
+
+    public void aumentarNivelx10()
+    {
+        var m = M;
+        if (m.gold < custox10) return;
+        m.PlaySom(m.som_comprar);
+        aumentar10 = true;
+        for (int i = 0; i < 10; i++) aumentarNivel();
+        aumentar10 = false;
+        StartCoroutine("Flash");
+    }
+
+    public void vender()
+    {
+        var m = M;
+        if (sale || n < 0) return;
+        if (render != null) render.sprite = spr_inicial;
+        sale = true;
+
+        double refund = PrecoVenda;
+        m.gold += refund;
+        m.ganho += refund;
+
+        m.gold_s -= gold_sec;
+        StartCoroutine("Flash");
+
+        m.custo_atual[n] = Math.Floor(m.custo_atual[n] / m.inc_comprar);
+        m.mudarTexto();
+        m.casas_criadas_temp[n] -= 1;
+        m.AtualizarBotao(n);
+
+        StopCoroutine("Sec");
+        if (floating_txt != null)
+        {
+            floating_txt.SetActive(true);
+            floating_txt.SendMessage("enable", false);
+        }
+
+        nivel = 1;
+        n = -1;
+        savePrefs();
+        m.savePrefs();
+
+        m.jan_up?.SetTrigger("trig2");
+        m.jan_up?.ResetTrigger("trig1");
+        m.Invoke("DesativarJanelas", 0.2f);
+        m.ui = false;
+        if (!m.restart) m.PlaySom(m.som_comprar);
+
+        CancelInvoke("TestarUpgrade");
+        seta_up?.SetActive(false);
+        if (placa_spr != null && m.placas != null) placa_spr.sprite = m.placas[0];
+        placa?.SetActive(false);
+    }
+
+    void StartSec()
+    {
+        StopCoroutine("Sec");
+        StartCoroutine("Sec");
+    }
+
+    void StartArrowTest()
+    {
+        CancelInvoke("TestarUpgrade");
+        InvokeRepeating("TestarUpgrade", 0.2f, 0.2f);
+    }
+
+    /// <summary>The sign's number and picture for the current level.</summary>
+    void MostrarNivel()
+    {
+        var m = M;
+        if (txt_placa != null) txt_placa.text = nivel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (placa_spr != null && m.placas != null) placa_spr.sprite = m.placas[PlacaIndex(nivel)];
+    }
+
+    /// <summary>Levels 1-9 use sign 0, 10-19 sign 1, ... 90-99 sign 9, and 100 and above sign 10.</summary>
+    public static int PlacaIndex(int level) => level >= 100 ? 10 : Math.Max(0, level / 10);
+
+    // ---- the upgrade window ----
+    public void atualizarUp()
+    {
+        var m = M;
+        string T(int r) => m.nomes_janelas[r, m.lingua];
+        if (m.up_titulo_txt != null) m.up_titulo_txt.text = nome + " (" + T(24) + " " + nivel + ")";
+        if (m.up_income_txt != null) m.up_income_txt.text = T(14) + ": " + m.CalculaValor(gold_sec) + "/" + T(17) + "\n" + T(16) + ": ";
+        if (m.up_income_txt_next != null) m.up_income_txt_next.text = "+" + m.CalculaValor(gold_sec_inc) + "/" + T(17);
+        if (m.up_sell != null) m.up_sell.text = T(9) + ":\n" + m.CalculaValor(PrecoVenda);
+        if (m.up_upgrade != null) m.up_upgrade.text = T(8) + ":\n" + m.CalculaValor(custo);
+        if (m.up_upgradex10 != null) m.up_upgradex10.text = T(8) + " (x10):\n" + m.CalculaValor(custox10);
+        btn_up_script.valor = custo;
+        btn_upx10_script.valor = custox10;
+        if (m.btn_up != null) m.btn_up.color = m.gold >= custo ? m.verde : m.cinza;
+    }
+
+    // ---- every second ----
+    IEnumerator Sec()
+    {
+        while (true)
+        {
+            Gold_sec();
+            yield return new WaitForSeconds(1f);
+        }
+    }
+
+    public void Gold_sec()
+    {
+        var m = M;
+        if (!m.disabled)
+        {
+            if (m.floating == 1 && visivel)
+            {
+                if (floating_txt != null)
+                {
+                    floating_txt.SetActive(true);
+                    if (txt != null) txt.text = "+" + m.CalculaValor(gold_sec);
+                    floating_txt.SendMessage("moverFade");
+                }
+            }
+            else floating_txt?.SetActive(false);
+            m.gold += gold_sec;
+            m.ganho += gold_sec;
+            m.mudarTexto();
+        }
+        if (placa != null)
+        {
+            if (m.wel == 0 && placa.ActiveSelf) placa.SetActive(false);
+            else if (m.wel == 1 && !placa.ActiveSelf) placa.SetActive(true);
+        }
+    }
+
+    public void TestarUpgrade()
+    {
+        if (seta_up == null) return;
+        var m = M;
+        bool show = visivel && m.gold >= custo && m.setas == 1;
+        if (seta_up.ActiveSelf != show) seta_up.SetActive(show);
+    }
+
+    IEnumerator Flash()
+    {
+        var m = M;
+        if (render == null) yield break;
+        render.material = m.mat_flash;
+        f = 1;
+        while (f >= 0)
+        {
+            render.material?.SetFloat("_FlashAmount", f);
+            f -= 0.16f;
+            yield return new WaitForSeconds(0.02f);
+        }
+        render.material?.SetFloat("_FlashAmount", 0);
+        render.sharedMaterial = m.mat_normal;
+    }
+
+    IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
+
+    // ---- taps ----
+    public override void OnPointerDown(PointerEvent e) => M.select = true;
+
+    public override void OnPointerUp(PointerEvent e)
+    {
+        var m = M;
+        if (!e.OverTarget || m.ui || camer || !m.select) return;
+        var p = gameObject.Position;
+        var s = gameObject.LocalScale;
+        pos = new Vector3(p.X + s.X + 0.2f, p.Y - (s.Y * 0.5f - 0.5f), -10);
+        StopCoroutine("Cam");
+        StartCoroutine("Cam");
+
+        m.sale = gameObject;
+        m.sale_script = this;
+        m.PlaySom(m.som_woof);
+
+        if (sale)
+        {
+            m.janela?.SetActive(true);
+            m.jan1?.SetTrigger("trig1");
+        }
+        else
+        {
+            m.janela_up?.SetActive(true);
+            m.jan_up?.SetTrigger("trig1");
+            atualizarValores();
+            atualizarUp();
+        }
+        m.ui = true;
+    }
+
+    public override void OnBecameVisible() => visivel = true;
+    public override void OnBecameInvisible() => visivel = false;
+}

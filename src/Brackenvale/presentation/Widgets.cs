@@ -1,0 +1,415 @@
+using System.Collections;
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>The floating income text over a business: it rises and fades once per income tick.</summary>
+public sealed class floating : Component
+{
+    public bool destruir, visivel;
+    public float vel = 0.018f;
+    public float a;
+    public Vector3 pos, pos_a;
+    public SceneObject moeda;
+    public Color cor = Color.white;
+    public TextMesh txt;
+    public TextMesh rend;
+    public SpriteRenderer moeda_rend;
+    public float tam_x;
+
+    public override void Awake()
+    {
+        txt = GetComponent<TextMesh>();
+        rend = txt;
+        moeda = gameObject.ChildCount > 0 ? gameObject.GetChild(0) : null;
+        moeda_rend = moeda?.GetComponent<SpriteRenderer>();
+        pos = pos_a = gameObject.Position;
+        setCor(0);
+        enable(false);
+    }
+
+    public override void Start()
+    {
+        // the lot places the text after creating it
+        pos = pos_a = gameObject.Position;
+    }
+
+    public void enable(bool e)
+    {
+        if (rend != null) rend.enabled = e;
+        if (moeda_rend != null) moeda_rend.enabled = e;
+    }
+
+    public void setCor(float alpha)
+    {
+        cor = new Color(1, 1, 1, alpha);
+        if (txt != null) txt.color = cor;
+        if (moeda_rend != null) moeda_rend.color = cor;
+    }
+
+    /// <summary>Starts a rise; a rise still running starts over from the bottom.</summary>
+    public void moverFade()
+    {
+        StopCoroutine("Subida");
+        StartCoroutine("Subida");
+    }
+
+    IEnumerator Subida()
+    {
+        tam_x = txt?.text.Length ?? 0;
+        pos_a = new Vector3(pos.X - tam_x / 17.8f, pos.Y, pos.Z);
+        gameObject.Position = pos_a;
+        setCor(1);
+        a = 1.8f;
+        Subir();
+        while (true)
+        {
+            yield return WaitForFixedUpdate.Instance;
+            a -= 0.05f;
+            if (a < 0)
+            {
+                setCor(0);
+                yield break;
+            }
+            if (a <= 1) setCor(a);
+            Subir();
+        }
+    }
+
+    void Subir()
+    {
+        var p = gameObject.Position;
+        gameObject.Position = new Vector3(p.X, p.Y + vel, p.Z);
+    }
+}
+
+/// <summary>"Total Gains:" and the coins earned in this run.</summary>
+public sealed class TotalGains_Script : Component
+{
+    UiLabel label;
+    public override void Awake() => label = GetComponent<UiLabel>();
+
+    public override void FixedUpdate()
+    {
+        var m = Main.main;
+        if (m == null || !m.criado || label == null) return;
+        var t = m.nomes_janelas[29, m.lingua] + ":\n" + m.CalculaValor(m.ganho);
+        if (label.text != t) label.text = t;
+    }
+}
+
+/// <summary>The gems a town restart would give now.</summary>
+public sealed class Roxos_Script : Component
+{
+    UiLabel label;
+    public override void Awake() => label = GetComponent<UiLabel>();
+
+    public override void FixedUpdate()
+    {
+        var m = Main.main;
+        if (m == null || !m.criado || label == null) return;
+        label.text = "+" + m.roxos_temp.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
+
+/// <summary>The run clock: every second it shows how long this run has lasted and keeps Main.temp current.</summary>
+public sealed class Time_Script : Component
+{
+    public UiLabel txt;
+    public TimeSpan time;
+    public string tempo;
+
+    public override void Awake() => txt = GetComponent<UiLabel>();
+    public override void Start() => InvokeRepeating("Tempo", 1f, 1f);
+
+    public void Tempo()
+    {
+        var m = Main.main;
+        time = Services.Now - m.tempo_inicial;
+        tempo = time.ToString();
+        m.temp = time;
+        long s = (long)Math.Floor(time.TotalSeconds);
+        if (txt != null) txt.text = m.nomes_janelas[26, m.lingua] + ":\n" + (s <= 0 ? "0s" : Main.Duracao(s));
+    }
+}
+
+/// <summary>"v." and the game's version.</summary>
+public sealed class version_txt : Component
+{
+    public override void Start()
+    {
+        var l = GetComponent<UiLabel>();
+        if (l != null) l.text = "v." + Services.Version;
+    }
+}
+
+public sealed class texto_script : Component
+{
+    public UiLabel txt;
+    public override void Start() => txt = GetComponent<UiLabel>();
+    public string calculaValor(double gold) => Main.main.CalculaValor(gold);
+}
+
+/// <summary>Moves a caption aside in Portuguese, where it is longer.</summary>
+public sealed class next_level_txt_script : Component
+{
+    public float offset_x;
+
+    public override void Start()
+    {
+        if (Main.main?.lingua == 1) gameObject.LocalPosition += new Vector3(offset_x, 0, 0);
+    }
+}
+
+/// <summary>The income counter's panel widens with its text.</summary>
+public sealed class Panel_gold_s_script : Component
+{
+    public UiLabel texto;
+    public SceneObject rect;
+    public Vector2 size;
+    /// <summary>Layout units per character, and the fixed part, of the panel's width.</summary>
+    public float perChar = 55, fixedWidth = 305;
+
+    public override void Start()
+    {
+        rect = gameObject;
+        size = rect.Size;
+    }
+
+    public override void FixedUpdate()
+    {
+        if (texto == null) return;
+        float w = perChar * (texto.text?.Length ?? 0) + fixedWidth;
+        if (rect.Size.X != w) rect.Size = new Vector2(w, size.Y);
+    }
+}
+
+/// <summary>The music slider of the settings window.</summary>
+public sealed class slider_musica : Component
+{
+    public UiSlider slider;
+    public AudioSource musica;
+
+    public override void Start()
+    {
+        slider ??= GetComponent<UiSlider>();
+        var main = Find("Main");
+        var sources = main?.GetComponents<AudioSource>();
+        musica = sources != null && sources.Count > 1 ? sources[1] : null;
+        slider.onValueChanged = _ => mudarVolume();
+        slider.SetWithoutNotify(Main.main.vol_musica);
+    }
+
+    public void mudarVolume()
+    {
+        musica?.SetVolume(slider.Value);
+        Main.main.vol_musica = slider.Value;
+        Main.main.GravarVolumes();
+    }
+}
+
+/// <summary>The sound-effects slider: scales every effect relative to its own volume at start.</summary>
+public sealed class slider_som : Component
+{
+    public UiSlider slider;
+    public AudioSource[] sons = new AudioSource[8];
+    public float[] volumes = new float[8];
+
+    public override void Start()
+    {
+        slider ??= GetComponent<UiSlider>();
+        var m = Main.main;
+        sons = new[] { m.som_achieve, m.som_comprar, m.som_gema, m.som_woof, m.som_moeda, m.som_roleta_ganhar, m.som_roleta_perder, m.som_seta };
+        for (int i = 0; i < sons.Length; i++) volumes[i] = sons[i]?.volume ?? 1f;
+        slider.onValueChanged = _ => mudarVolume();
+        slider.SetAndNotify(m.vol_som);
+    }
+
+    public void mudarVolume()
+    {
+        for (int i = 0; i < sons.Length; i++)
+            if (sons[i] != null) sons[i].volume = slider.Value * volumes[i];
+        Main.main.vol_som = slider.Value;
+        Main.main.GravarVolumes();
+    }
+}
+
+/// <summary>A display switch: 0 floating texts, 1 upgrade arrows, 2 level signs.</summary>
+public sealed class toogle : Component
+{
+    public int n;
+    public UiToggle tog;
+
+    public override void Start()
+    {
+        tog ??= GetComponent<UiToggle>();
+        tog.SetWithoutNotify(Valor == 1);
+        tog.onValueChanged = _ => mudarValor();
+    }
+
+    int Valor
+    {
+        get
+        {
+            var m = Main.main;
+            return n switch { 0 => m.floating, 1 => m.setas, _ => m.wel };
+        }
+        set
+        {
+            var m = Main.main;
+            switch (n)
+            {
+                case 0: m.floating = value; break;
+                case 1: m.setas = value; break;
+                default: m.wel = value; break;
+            }
+        }
+    }
+
+    public void mudarValor()
+    {
+        Valor = tog.IsOn ? 1 : 0;
+        Main.main.savePrefs();
+    }
+}
+
+/// <summary>A fixed caption: shows its row of the window texts in the current language.</summary>
+public sealed class titulo_script : Component
+{
+    public int n;
+
+    public override void Start()
+    {
+        var m = Main.main;
+        var l = GetComponent<UiLabel>();
+        if (l != null && m != null) l.text = m.nomes_janelas[n, m.lingua];
+    }
+}
+
+/// <summary>Switches a list item's graphics off while it is scrolled out of its range.</summary>
+public sealed class UI_Desaparecer_Scroll : Component
+{
+    public float x_min, x_max;
+    public Component[] componentes = Array.Empty<Component>();
+    public bool ativo = true;
+
+    public override void FixedUpdate()
+    {
+        float x = gameObject.Position.X;
+        if (x > x_min && x < x_max)
+        {
+            ativo = true;
+            foreach (var c in componentes) c.enabled = true;
+        }
+        else if (ativo)
+        {
+            ativo = false;
+            foreach (var c in componentes) c.enabled = false;
+        }
+    }
+}
+
+public sealed class Panel_Script : Component
+{
+    public void toogleUI(bool estado) => Main.main.ui = estado;
+}
+
+public sealed class Panel_Scriptt : Component
+{
+    public void toogleUI() => Main.main.ui = !Main.main.ui;
+}
+
+/// <summary>The gem-award popup: "+" gems, and a second row of perk points when there are any.</summary>
+public sealed class Won_roxos_script : Component
+{
+    public SceneObject perks;
+    public UiLabel txt_roxos, txt_perks;
+    public Animator anim;
+
+    public override void Start()
+    {
+        anim ??= GetComponent<Animator>();
+        gameObject.SetActive(false);
+    }
+
+    public void Mostrar(int val, int p)
+    {
+        if (p > 0)
+        {
+            perks?.SetActive(true);
+            if (txt_perks != null) txt_perks.text = "+" + p;
+        }
+        else if (perks != null && perks.ActiveSelf) perks.SetActive(false);
+        som();
+        anim?.Play("achievement");
+        if (txt_roxos != null) txt_roxos.text = "+" + val;
+    }
+
+    public void Desativar()
+    {
+        anim?.SetTrigger("acabar");
+        if (perks != null && perks.ActiveSelf) perks.SetActive(false);
+        gameObject.SetActive(false);
+    }
+
+    public void som() => Main.main.PlaySom(Main.main.som_woof);
+}
+
+/// <summary>A drifting cloud over the town; it wraps around the map.</summary>
+public sealed class Nuvem : Component
+{
+    public float speed;
+    public float minX = -30, maxX = 30;
+
+    public override void Start()
+    {
+        var r = Services.Random;
+        speed = r.Range(0.15f, 0.45f);
+        gameObject.Position = new Vector3(r.Range(minX, maxX), r.Range(-18f, 18f), 0);
+        float s = r.Range(0.7f, 1.4f);
+        gameObject.LocalScale = new Vector3(s, s, 1);
+        var sr = GetComponent<SpriteRenderer>();
+        if (sr != null)
+        {
+            var clouds = Town.Art.Clouds;
+            sr.sprite = clouds[r.Range(0, clouds.Length)];
+            sr.color = new Color(1, 1, 1, r.Range(0.45f, 0.75f));
+        }
+    }
+
+    public override void FixedUpdate()
+    {
+        var p = gameObject.Position;
+        p.X += speed * GameTime.FixedStep;
+        if (p.X > maxX) p.X = minX;
+        gameObject.Position = p;
+    }
+}
+
+/// <summary>A short-lived burst particle: flies, falls, fades, and removes itself.</summary>
+public sealed class Particula : Component
+{
+    public Vector2 velocity;
+    public float life = 0.7f, age, spin;
+    SpriteRenderer sr;
+
+    public override void Start()
+    {
+        sr = GetComponent<SpriteRenderer>();
+        var r = Services.Random;
+        velocity = new Vector2(r.Range(-2.2f, 2.2f), r.Range(2.5f, 5f));
+        spin = r.Range(-360f, 360f);
+    }
+
+    public override void FixedUpdate()
+    {
+        float dt = GameTime.FixedStep;
+        age += dt;
+        velocity.Y -= 9f * dt;
+        gameObject.LocalPosition += new Vector3(velocity * dt, 0);
+        gameObject.Rotation += spin * dt;
+        if (sr != null) sr.color = new Color(1, 1, 1, Math.Clamp(1.4f - age / life * 1.4f, 0, 1));
+        if (age >= life) Destroy(gameObject);
+    }
+}

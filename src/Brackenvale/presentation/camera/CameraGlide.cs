@@ -1,0 +1,40 @@
+using System.Collections;
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+// The camera glide that lots, buildings, the big coin and the tutorial use to bring the camera
+// to their viewpoint. The owner runs it as its own routine and keeps the running flag:
+//
+//     StartCoroutine(CameraGlide.Glide(cam, pos, v => camer = v));
+//
+// Each move covers 30% of the remaining way, so 0.7^n of the distance is left after n moves;
+// within 0.01 units the camera is put exactly on the viewpoint.
+public static class CameraGlide
+{
+    const float Step = 0.3f;
+    const float Close = 0.01f;
+    const float Pause = 0.01f;
+
+    public static IEnumerator Glide(Camera cam, Vector3 target, Action<bool> setCamer)
+    {
+        setCamer(true);
+        while (Vector3.Distance(cam.position, target) > Close)
+        {
+            cam.position = Vector3.Lerp(cam.position, target, Step);
+            long movedIn = cam.Time.frameCount;
+            // At least 0.01 s and at least one frame between moves. The scheduler keeps due
+            // times absolute and runs whatever fell due within a frame, so a bare chain of
+            // 0.01 s waits would move 1.67 times per frame at 60 fps (and more at lower
+            // rates). Waiting again while still in the frame of the last move keeps the
+            // glide at one move per frame at 60 fps, as the game was tuned for.
+            do
+            {
+                yield return new WaitForSeconds(Pause);
+            } while (cam.Time.frameCount == movedIn);
+        }
+        cam.position = target;
+        setCamer(false);
+    }
+}

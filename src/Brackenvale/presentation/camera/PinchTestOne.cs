@@ -1,0 +1,59 @@
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+// Zooms the town camera: two fingers pinch, and off mobile devices the mouse wheel steps.
+// The zoom is the camera's orthographic half-height, kept within [minScale, maxScale].
+public class PinchTestOne : Component
+{
+    // The pinch zoom: the half-height in world units, taken from the camera at start.
+    public float distance;
+    public float minScale = 3;
+    public float maxScale = 8;
+
+    // Pixels of finger spread per world unit of half-height.
+    const float PixelsPerUnit = 50;
+
+    Camera cam;
+
+    Platform.Input Input => Scene.Input;
+
+    public override void Start()
+    {
+        cam = GetComponent<Camera>();
+        distance = cam.orthographicSize;
+    }
+
+    public override void Update()
+    {
+        var m = Main.main;
+        var input = Input;
+
+        if (input.touchCount == 2 && !m.ui && !m.restart && !m.toque)
+        {
+            // Whatever the fingers were on, lifting them after a pinch opens nothing.
+            m.select = false;
+            var t0 = input.GetTouch(0);
+            var t1 = input.GetTouch(1);
+            float now = Vector2.Distance(t0.position, t1.position);
+            float before = Vector2.Distance(t0.position - t0.deltaPosition, t1.position - t1.deltaPosition);
+            distance += (before - now) / PixelsPerUnit;
+            distance = Math.Clamp(distance, minScale, maxScale);
+            cam.orthographicSize = distance;
+        }
+
+        if (!input.IsMobile)
+        {
+            // The wheel moves the half-height itself, one unit per frame it turns, and leaves
+            // the pinch's distance alone: on the desktop there is no second finger.
+            if (!m.ui && !m.restart)
+            {
+                float axis = input.mouseScrollDelta;
+                if (axis < 0) cam.orthographicSize += 1;
+                else if (axis > 0) cam.orthographicSize -= 1;
+            }
+            cam.orthographicSize = Math.Clamp(cam.orthographicSize, minScale, maxScale);
+        }
+    }
+}

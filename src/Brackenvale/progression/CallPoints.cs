@@ -1,0 +1,37 @@
+namespace Brackenvale;
+
+// The progression managers register themselves here once they are part of the town. Until
+// then the operations that report to them find no instance and skip the report.
+
+public sealed partial class Achieve_Manager : Platform.Component
+{
+    [ThreadStatic] public static Achieve_Manager achieve_manager;
+    public float[] achieve_valor_atual = new float[61];
+
+    /// <summary>True when the progress just completed an achievement level and its bonus was applied.</summary>
+    public bool TestaAchieve(int index) => false;
+
+    /// <summary>Makes the achievements of a newly unlocked business kind visible.</summary>
+    public void setAtivo(int kind) { }
+}
+
+public sealed partial class Perks : Platform.Component
+{
+    [ThreadStatic] public static Perks perks;
+    public float gemas_chance, sell_mult, moeda_income_mult;
+
+    public static float SellMult => perks?.sell_mult ?? 0f;
+    public static float GemasChance => perks?.gemas_chance ?? 0f;
+    public static float MoedaIncomeMult => perks?.moeda_income_mult ?? 0f;
+}
+
+public sealed partial class Boost_Manager : Platform.Component
+{
+    [ThreadStatic] public static Boost_Manager boost;
+    /// <summary>Power-up values; element 2 is the auto-tap rate in taps per second.</summary>
+    public float[] valores = { 0, 0, 10, 0 };
+
+    public void Save() { }
+
+    public static float AutoTapRate => boost?.valores[2] ?? 10f;
+}

@@ -1,0 +1,301 @@
+using System.Numerics;
+using Brackenvale.Platform;
+using Xunit;
+
+namespace Brackenvale.Tests;
+
+public sealed class CameraTests
+{
+    // A town object that follows the tap test: the press arms Main.select, the release acts
+    // only with no window open, no glide of its own running and select still armed.
+    sealed class TapProbe : Component
+    {
+        public int taps;
+        public bool camer;
+
+        public override void OnPointerDown(PointerEvent e) => Main.main.select = true;
+
+        public override void OnPointerUp(PointerEvent e)
+        {
+            if (e.OverTarget && !Main.main.ui && !camer && Main.main.select) taps++;
+        }
+    }
+
+    static readonly Vector2 Centre = new(640, 360);
+
+    public CameraTests()
+    {
+        Main.main = new Main { ui = false };
+    }
+
+    // The camera at (0, 0, -10), half-height 5 on a 1280x720 screen (72 pixels per unit), bounds
+    // ±20 by ±15, and a 2x2 house "casa" at the origin.
+    static HeadlessHost Town(Action<Scene> more = null) =>
+        HeadlessHost.Start(null, new DateTime(2024, 3, 1, 12, 0, 0), 1, "en", scene =>
+        {
+            var c = scene.Create("Main Camera");
+            c.LocalPosition = new Vector3(0, 0, -10);
+            c.AddComponent<Camera>().orthographicSize = 5;
+            var d = c.AddComponent<CameraDragMove>();
+            d.lim_x_up = 20;
+            d.lim_x_down = -20;
+            d.lim_y_up = 15;
+            d.lim_y_down = -15;
+            c.AddComponent<PinchTestOne>();
+
+            var casa = scene.Create("casa");
+            casa.AddComponent<BoxCollider>().size = new Vector2(2, 2);
+            casa.AddComponent<TapProbe>();
+            more?.Invoke(scene);
+        });
+
+    static Camera Cam(HeadlessHost h) => h.Scene.MainCamera;
+    static CameraDragMove DragMove(HeadlessHost h) => h.Find("Main Camera").GetComponent<CameraDragMove>();
+    static TapProbe Casa(HeadlessHost h) => h.Find("casa").GetComponent<TapProbe>();
+
+    static void Release(HeadlessHost h, Vector2 at)
+    {
+        h.Scene.Input.PointerUp(at);
+        h.Frame();
+    }
+
+    static Touch Finger(int id, Vector2 at, Vector2 delta) =>
+        new() { fingerId = id, phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, position = at, deltaPosition = delta };
+
+    [Theory]
+    [InlineData(0, 1)] // a plain tap
+    [InlineData(5, 1)] // a finger that wobbles a few pixels still taps
+    [InlineData(200, 0)] // a real drag: the view moved more than 0.1 units in a step
+    public void A_release_on_the_house_acts_only_if_the_view_barely_moved(float pixels, int taps)
+    {
+        using var h = Town();
+        var to = Centre + new Vector2(pixels, 0);
+        h.Drag(Centre, to, frames: 10, release: false);
+        h.Advance(1); // held still: the camera catches up with the finger
+        Release(h, to);
+
+        // The house is under the finger again at the release in every case.
+        Assert.Equal(h.Find("casa"), h.Scene.Router.Hit(to).handler);
+        Assert.Equal(taps, Casa(h).taps);
+    }
+
+    [Fact]
+    public void The_grabbed_point_stays_under_the_finger_and_the_camera_stays_at_depth_minus_10()
+    {
+        using var h = Town();
+        var from = new Vector2(400, 300);
+        var to = new Vector2(900, 520);
+        var grabbed = Cam(h).ScreenToWorldPoint(from);
+
+        // The drag polls the pointer in the fixed steps (every 0.02 s), so the finger rests a
+        // moment at both ends to be seen there.
+        h.Scene.Input.PointerMove(from);
+        h.Scene.Input.PointerDown(from);
+        h.Frame();
+        h.Frame();
+        for (int i = 1; i <= 12; i++)
+        {
+            h.Scene.Input.PointerMove(Vector2.Lerp(from, to, i / 12f));
+            h.Frame();
+            Assert.Equal(-10f, Cam(h).position.Z);
+        }
+        h.Frame();
+        h.Frame();
+        Release(h, to); // still lagging behind: it settles after the finger lifts
+        Assert.True(DragMove(h).Drag);
+        Assert.True(DragMove(h).lerp);
+
+        h.Advance(2);
+        var under = Cam(h).ScreenToWorldPoint(to);
+        Assert.InRange(Vector2.Distance(new Vector2(under.X, under.Y), new Vector2(grabbed.X, grabbed.Y)), 0, 1e-3f);
+        Assert.Equal(-10f, Cam(h).position.Z);
+        Assert.False(DragMove(h).Drag);
+        Assert.False(DragMove(h).lerp);
+    }
+
+    [Theory]
+    [InlineData(-500, 0, 20f, 0f)] // finger to the left: the view goes right, up to lim_x_up
+    [InlineData(500, 0, -20f, 0f)]
+    [InlineData(0, 500, 0f, 15f)] // finger down the screen: the view goes up
+    [InlineData(0, -500, 0f, -15f)]
+    public void Dragging_past_a_bound_holds_the_camera_on_it(float dx, float dy, float x, float y)
+    {
+        using var h = Town();
+        var d = new Vector2(dx, dy);
+        for (int i = 0; i < 5; i++) // 5 x 500 px is about 35 units
+        {
+            h.Drag(Centre - d / 2, Centre + d / 2, frames: 10);
+            h.Advance(1);
+        }
+        Assert.Equal(new Vector3(x, y, -10), Cam(h).position);
+    }
+
+    [Theory]
+    [InlineData("ui")]
+    [InlineData("restart")]
+    [InlineData("toque")]
+    public void While_input_is_frozen_the_camera_neither_drags_nor_zooms(string flag)
+    {
+        using var h = Town();
+        h.Drag(Centre, Centre + new Vector2(-100, 0), frames: 5, release: false);
+        Assert.True(DragMove(h).Drag);
+
+        switch (flag)
+        {
+            case "ui": Main.main.ui = true; break;
+            case "restart": Main.main.restart = true; break;
+            default: Main.main.toque = true; break;
+        }
+        h.Frame();
+        h.Frame();
+        var at = Cam(h).position;
+        Assert.False(DragMove(h).Drag);
+        Assert.False(DragMove(h).lerp);
+
+        for (int i = 1; i <= 10; i++)
+        {
+            h.Scene.Input.PointerMove(Centre + new Vector2(-100 - 30 * i, 0));
+            h.Frame();
+        }
+        Release(h, Centre + new Vector2(-400, 0));
+        h.Advance(0.5);
+        Assert.Equal(at, Cam(h).position);
+
+        // Two fingers spreading and one finger dragging do nothing either.
+        h.Touches(Finger(0, new Vector2(400, 360), new Vector2(-100, 0)), Finger(1, new Vector2(880, 360), new Vector2(100, 0)));
+        h.Touches(Finger(0, new Vector2(300, 360), new Vector2(-100, 0)));
+        h.Advance(0.5);
+        Assert.Equal(5f, Cam(h).orthographicSize);
+        Assert.Equal(at, Cam(h).position);
+        Assert.False(DragMove(h).Drag);
+    }
+
+    [Theory]
+    [InlineData(3f, 100f, 3f)] // spreading from the closest zoom stays there
+    [InlineData(6f, -100f, 8f)] // pinching past the widest zoom stops at it
+    [InlineData(5f, 25f, 4f)] // 50 pixels more between the fingers: one unit closer
+    [InlineData(5f, -25f, 6f)]
+    public void A_pinch_zooms_by_one_unit_per_50_pixels_within_3_and_8(float start, float perFinger, float expected)
+    {
+        using var h = Town();
+        var pinch = h.Find("Main Camera").GetComponent<PinchTestOne>();
+        pinch.distance = start;
+        Cam(h).orthographicSize = start;
+        Main.main.select = true;
+
+        // The fingers were 200 pixels apart a frame ago; each moved perFinger outward.
+        var left = new Vector2(540 - perFinger, 360);
+        var right = new Vector2(740 + perFinger, 360);
+        h.Touches(Finger(0, left, new Vector2(-perFinger, 0)), Finger(1, right, new Vector2(perFinger, 0)));
+
+        Assert.Equal(expected, Cam(h).orthographicSize, 4);
+        Assert.Equal(expected, pinch.distance, 4);
+        Assert.False(Main.main.select); // lifting the fingers after a pinch opens nothing
+    }
+
+    [Theory]
+    [InlineData(false, 5f, new float[] { -1 }, 6f)]
+    [InlineData(false, 5f, new float[] { 1 }, 4f)]
+    [InlineData(false, 5f, new float[] { -1, -1, -1, -1 }, 8f)]
+    [InlineData(false, 5f, new float[] { 1, 1, 1 }, 3f)]
+    [InlineData(false, 5f, new float[] { -3 }, 6f)] // one unit per frame the wheel turns
+    [InlineData(true, 5f, new float[] { -1 }, 5f)]  // a window is open
+    [InlineData(true, 12f, new float[0], 8f)]       // the clamp holds every frame, wheel or not
+    public void The_mouse_wheel_steps_the_half_height_by_one_within_3_and_8(bool ui, float start, float[] steps, float expected)
+    {
+        using var h = Town();
+        Main.main.ui = ui;
+        Cam(h).orthographicSize = start;
+        foreach (var s in steps) h.Wheel(s);
+        h.Frame();
+        Assert.Equal(expected, Cam(h).orthographicSize);
+    }
+
+    [Fact]
+    public void A_glide_moves_30_percent_of_the_way_once_per_frame_and_ends_exactly_on_the_viewpoint()
+    {
+        using var h = Town();
+        var casa = Casa(h);
+        var target = new Vector3(10, 0, -10);
+        casa.StartCoroutine(CameraGlide.Glide(Cam(h), target, v => casa.camer = v));
+
+        // The first move happens at once, then one per frame at 60 frames per second.
+        Assert.True(casa.camer);
+        for (int moves = 1; moves <= 20; moves++)
+        {
+            float left = Vector3.Distance(Cam(h).position, target);
+            Assert.Equal(10 * Math.Pow(0.7, moves), left, 1e-4);
+            if (moves < 20) h.Frame();
+        }
+        Assert.InRange(Vector3.Distance(Cam(h).position, target), 1e-4f, 0.01f);
+        Assert.True(casa.camer);
+
+        h.Frame();
+        Assert.Equal(target, Cam(h).position);
+        Assert.False(casa.camer);
+    }
+
+    [Theory]
+    [InlineData(10f, 0f, 0f, 0f, 10f, 0f, 0.5f, 7.0710678f, 7.0710678f, 0f)]
+    [InlineData(10f, 0f, 0f, 0f, 10f, 0f, 0.33333334f, 8.660254f, 5f, 0f)] // a third of the 90 degrees
+    [InlineData(10f, 0f, 0f, 0f, 20f, 0f, 0.5f, 10.606602f, 10.606602f, 0f)] // the length lerps to 15
+    [InlineData(0f, 0f, -10f, 10f, 0f, -10f, 0.5f, 4.6193977f, 0f, -11.152212f)] // off the z = -10 plane
+    [InlineData(1f, 0f, 0f, 3f, 0f, 0f, 0.5f, 2f, 0f, 0f)] // same direction: a lerp
+    [InlineData(1f, 0f, 0f, -1f, 0f, 0f, 0.25f, 0.5f, 0f, 0f)] // opposite: a lerp
+    [InlineData(0f, 0f, 0f, 2f, 2f, 0f, 0.5f, 1f, 1f, 0f)] // from the zero vector
+    [InlineData(10f, 0f, 0f, 0f, 10f, 0f, 2f, 0f, 10f, 0f)] // t is clamped
+    public void Slerp_turns_the_direction_and_lerps_the_length(float ax, float ay, float az, float bx, float by, float bz, float t, float x, float y, float z)
+    {
+        var r = CameraDragMove.Slerp(new Vector3(ax, ay, az), new Vector3(bx, by, bz), t);
+        Assert.Equal(x, r.X, 3);
+        Assert.Equal(y, r.Y, 3);
+        Assert.Equal(z, r.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(false, 0f, -500f, false, true)]
+    [InlineData(false, -2f, -500f, false, true)]
+    [InlineData(false, -3f, -500f, true, true)]
+    [InlineData(false, -500f, -500f, true, false)]
+    [InlineData(true, -50f, 300f, false, false)]
+    [InlineData(true, -51f, 300f, true, false)]
+    [InlineData(true, 301f, 300f, false, true)]
+    public void Scroll_arrows_show_only_where_the_list_goes_on(bool vertical, float v, float posMax, bool esq, bool dir)
+    {
+        using var h = Town(scene =>
+        {
+            var content = scene.Create("conteudo", null, Space.Ui);
+            var a = scene.Create("seta_esq", null, Space.Ui);
+            var b = scene.Create("seta_dir", null, Space.Ui);
+            a.SetActive(!esq);
+            b.SetActive(!dir);
+            content.LocalPosition = vertical ? new Vector3(0, v, 0) : new Vector3(v, 0, 0);
+            var s = content.AddComponent<Scroll_setas>();
+            s.scroll = content;
+            s.seta_esq = a;
+            s.seta_dir = b;
+            s.vertical = vertical;
+            s.pos_max = posMax;
+        });
+        h.Advance(0.05);
+        Assert.Equal(esq, h.Find("seta_esq").ActiveSelf);
+        Assert.Equal(dir, h.Find("seta_dir").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_marked_overlay_graphic_lets_taps_through_to_the_map(bool marked, int taps)
+    {
+        using var h = Town(scene =>
+        {
+            var veil = scene.Create("nevoa", null, Space.Ui);
+            veil.Size = new Vector2(4000, 4000);
+            veil.AddComponent<UiImage>();
+            veil.AddComponent<UiLabel>();
+            if (marked) veil.AddComponent<GraphicIgnoreRayCast>();
+        });
+        h.TapAt(Centre);
+        Assert.Equal(taps, Casa(h).taps);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Brackenvale.Platform;
+using Xunit;
+using static Brackenvale.Tests.Engine.EngineFixture;
+
+namespace Brackenvale.Tests.Engine;
+
+public sealed class DrawingTests
+{
+    /// <summary>Writes each drawing call as a short line.</summary>
+    sealed class RecordingRenderer : IRenderer
+    {
+        public readonly List<string> Calls = new();
+        readonly NullRenderer measure = new();
+        public void Clear(Color c) => Calls.Add("clear");
+        public void DrawPicture(Picture p, RectF src, RectF dst, float rot, Color tint, float flash) => Calls.Add($"picture {p.Name} {dst}");
+        public void DrawNineSlice(Picture p, RectF dst, int border, float borderPx, Color tint) => Calls.Add($"nine {p.Name}");
+        public void DrawRect(RectF dst, Color c) => Calls.Add($"rect {dst}");
+        public void DrawText(string text, Vector2 pos, float sizePx, Color c) => Calls.Add($"text {text}");
+        public Vector2 MeasureText(string text, float sizePx) => measure.MeasureText(text, sizePx);
+        public void PushClip(RectF r) => Calls.Add($"clip {r}");
+        public void PopClip() => Calls.Add("unclip");
+    }
+
+    static void Sprite(Scene s, string name, float x, int sort, Action<SceneObject> tweak = null)
+    {
+        var o = s.Create(name);
+        o.LocalPosition = new Vector3(x, 0, 0);
+        o.SortOrder = sort;
+        o.AddComponent<SpriteRenderer>().Picture = new Picture(name, 100, 100);
+        tweak?.Invoke(o);
+    }
+
+    [Fact]
+    public void The_map_draws_by_sort_order_culled_to_the_view_then_the_overlay_in_hierarchy_order_with_clips()
+    {
+        using var host = Host(s =>
+        {
+            AddCamera(s);
+            Sprite(s, "roof", 0, 5);
+            Sprite(s, "ground", 0, -1);
+            Sprite(s, "tree", 1, 5);                  // same order as the roof, made later: drawn over it
+            Sprite(s, "far", 40, 0);                  // outside the view
+            Sprite(s, "shed", 0, 0, o => o.SetActive(false));
+            Sprite(s, "ghost", 0, 0, o => o.Alpha = 0);
+
+            var top = s.Create("top bar", null, Space.Ui);
+            top.SortOrder = 2;
+            top.AddComponent<UiLabel>().text = "Gold";
+            var list = s.Create("list", null, Space.Ui);
+            list.Size = new Vector2(300, 150);
+            list.AddComponent<UiImage>();
+            list.ClipChildren = true;
+            s.Create("row", list).AddComponent<UiImage>().sprite = new Picture("row", 8, 8);
+            s.Create("after", null, Space.Ui).AddComponent<UiImage>().sprite = new Picture("after", 8, 8);
+        });
+        var r = new RecordingRenderer();
+        new SceneDrawer().Draw(host.Scene, r);
+
+        // world (72 px per unit, origin at the screen centre), then the overlay (2/3 px per layout unit)
+        Assert.Equal(new[]
+        {
+            "clear",
+            "picture ground (604.0, 324.0, 72.0x72.0)",
+            "picture roof (604.0, 324.0, 72.0x72.0)",
+            "picture tree (676.0, 324.0, 72.0x72.0)",
+            "rect (540.0, 310.0, 200.0x100.0)",
+            "clip (540.0, 310.0, 200.0x100.0)",
+            "picture row (606.7, 326.7, 66.7x66.7)",
+            "unclip",
+            "picture after (606.7, 326.7, 66.7x66.7)",
+            "text Gold",
+        }, r.Calls);
+    }
+}

@@ -1,0 +1,321 @@
+using System.Collections;
+using System.Numerics;
+using Brackenvale.Platform;
+using Xunit;
+using static Brackenvale.Tests.Engine.EngineFixture;
+
+namespace Brackenvale.Tests.Engine;
+
+public sealed class SceneTests
+{
+    static Picture Square() => new("square", 100, 100); // one world unit at 100 pixels per unit
+
+    /// <summary>Writes each phase of the frame it takes part in.</summary>
+    sealed class Phases : Journal
+    {
+        public override void FixedUpdate() => Write("fixed");
+        public override void Update() => Write("update");
+        public override void OnPointerDown(PointerEvent e) => Write("pointer");
+        public override void OnBecameVisible() => Write("visible");
+        public override void OnDestroy() => Write("destroy");
+        void Timer() => Write("timer");
+
+        public IEnumerator NextFrame() { yield return null; Write("routine"); }
+        public IEnumerator NextFixed() { yield return WaitForFixedUpdate.Instance; Write("fixed routine"); }
+        public IEnumerator EndOfFrame() { yield return WaitForEndOfFrame.Instance; Write("end of frame"); }
+    }
+
+    sealed class Newcomer : Journal
+    {
+        public override void Start() => Write("start");
+    }
+
+    [Fact]
+    public void One_frame_runs_its_phases_in_order()
+    {
+        var lines = new List<string>();
+        Phases probe = null;
+        using var host = Host(s =>
+        {
+            AddCamera(s);
+            var o = s.Create("probe");
+            o.AddComponent<SpriteRenderer>().Picture = Square();
+            o.AddComponent<BoxCollider>();
+            probe = o.AddComponent<Phases>();
+            probe.Lines = lines;
+        });
+        var scene = host.Scene;
+        scene.Create("newcomer").AddComponent<Newcomer>().Lines = lines;
+        scene.Input.PointerDown(PixelOfWorld(0, 0));
+        probe.Invoke("Timer", 0.01f);
+        probe.StartCoroutine(probe.NextFrame());
+        probe.StartCoroutine(probe.NextFixed());
+        probe.StartCoroutine(probe.EndOfFrame());
+        scene.Remove(probe.gameObject);
+
+        scene.Frame(0.05); // two fixed steps
+
+        Assert.Equal(new[]
+        {
+            "start", "pointer", "fixed", "fixed routine", "fixed", "update", "timer", "routine", "end of frame", "visible", "destroy",
+        }, lines);
+    }
+
+    sealed class Visibility : Journal
+    {
+        public override void OnBecameVisible() => Write("visible");
+        public override void OnBecameInvisible() => Write("invisible");
+    }
+
+    [Fact]
+    public void Visibility_follows_the_camera_view_and_activity()
+    {
+        var lines = new List<string>();
+        SceneObject o = null;
+        using var host = Host(s =>
+        {
+            AddCamera(s);
+            o = s.Create("sheep");
+            o.AddComponent<SpriteRenderer>().Picture = Square();
+            o.AddComponent<Visibility>().Lines = lines;
+        });
+        host.Advance(0.1);
+        o.LocalPosition = new Vector3(20, 0, 0); // the view is 17.8 by 10 units
+        host.Advance(0.1);
+        o.LocalPosition = new Vector3(8.5f, 0, 0); // half of it pokes in
+        host.Advance(0.1);
+        o.SetActive(false);
+        host.Advance(0.1);
+
+        Assert.Equal(new[] { "visible", "invisible", "visible", "invisible" }, lines);
+    }
+
+    sealed class Remover : Journal
+    {
+        public string Mode;
+        public SceneObject Also;
+        public int Updates, Destroys;
+
+        public override void Start()
+        {
+            if (Mode == "timer") Invoke(nameof(Go), 0.04f);
+        }
+
+        public override void Update()
+        {
+            Updates++;
+            if (Mode == "update" && Time.frameCount == 2) Go();
+        }
+
+        void Go()
+        {
+            Destroy(gameObject);
+            Destroy(gameObject); // twice is harmless
+            Destroy(Also);
+            Write($"asked f{Time.frameCount}");
+        }
+
+        public override void OnDestroy() => Destroys++;
+    }
+
+    sealed class Witness : Journal
+    {
+        public override void Update() => Write($"witness f{Time.frameCount} victim={(Scene.Find("victim") != null ? "there" : "gone")}");
+    }
+
+    [Theory]
+    [InlineData("update", 2)]
+    [InlineData("timer", 3)] // 0.04 s: the first frame at or past it
+    public void An_object_can_remove_itself_and_others_from_its_callbacks(string mode, int frame)
+    {
+        var lines = new List<string>();
+        Remover victim = null;
+        SceneObject other = null, child = null;
+        using var host = Host(s =>
+        {
+            victim = s.Create("victim").AddComponent<Remover>();
+            victim.Mode = mode;
+            victim.Lines = lines;
+            child = s.Create("victim's hat", victim.gameObject);
+            other = s.Create("bystander");
+            victim.Also = other;
+            s.Create("witness").AddComponent<Witness>().Lines = lines;
+        });
+        host.Advance(0.1);
+
+        Assert.Contains($"asked f{frame}", lines);
+        // the removal waits for the end of the frame: later callbacks of that frame still see the object
+        Assert.Contains($"witness f{frame} victim=there", lines);
+        Assert.Contains($"witness f{frame + 1} victim=gone", lines);
+        Assert.Equal(frame, victim.Updates);
+        Assert.Equal(1, victim.Destroys);
+        Assert.True(victim.gameObject.IsRemoved && child.IsRemoved && other.IsRemoved);
+        Assert.Null(host.Find("victim's hat"));
+        Assert.Null(host.Find("bystander"));
+        Assert.DoesNotContain(victim.gameObject, host.Scene.Roots);
+        Assert.Null(host.Scene.FindComponent<Remover>());
+    }
+
+    [Fact]
+    public void The_name_index_follows_creation_renames_and_removals()
+    {
+        using var host = Host(_ => { });
+        var scene = host.Scene;
+        var early = scene.Create("Barn");
+        var a = scene.Create("Well");
+        var b = scene.Create("Well", early);
+        a.SetActive(false);
+
+        Assert.Same(a, scene.Find("Well")); // first by creation, even inactive
+        Assert.Equal(new[] { a, b }, scene.FindAll("Well"));
+
+        scene.Remove(a);
+        Assert.Same(a, scene.Find("Well")); // still there until the frame ends
+        host.Frame();
+        Assert.Same(b, scene.Find("Well"));
+
+        b.Name = "Mill";
+        Assert.Null(scene.Find("Well"));
+        Assert.Same(b, scene.Find("Mill"));
+        var later = scene.Create("Mill");
+        Assert.Same(b, scene.Find("Mill"));
+        early.Name = "Mill"; // renamed last, but created first
+        Assert.Equal(new[] { early, b, later }, scene.FindAll("Mill"));
+        Assert.Null(scene.Find("Barn"));
+
+        scene.Remove(b);   // b is early's child, so it goes with it
+        scene.Remove(early);
+        early.Name = "Barn"; // renamed while waiting for removal
+        host.Frame();
+        Assert.Null(scene.Find("Barn"));
+        Assert.Same(later, scene.Find("Mill"));
+        b.Name = "Well";   // renaming a removed object does not bring it back
+        Assert.Null(scene.Find("Well"));
+        Assert.Empty(scene.FindAll("Well"));
+    }
+
+    sealed class Switch : Component
+    {
+        public int Enables, Disables, Destroys;
+        public override void OnEnable() => Enables++;
+        public override void OnDisable() => Disables++;
+        public override void OnDestroy() => Destroys++;
+    }
+
+    [Fact]
+    public void Activity_changes_call_OnEnable_and_OnDisable_once_per_real_change()
+    {
+        SceneObject parent = null, child = null;
+        Switch sw = null;
+        using var host = Host(s =>
+        {
+            parent = s.Create("parent");
+            child = s.Create("child", parent);
+            sw = child.AddComponent<Switch>();
+        });
+        (int, int) Seen() => (sw.Enables, sw.Disables);
+        Assert.Equal((1, 0), Seen());
+        Assert.Same(parent, child.Parent);
+
+        child.SetActive(false);
+        Assert.Equal((1, 1), Seen());
+        child.SetActive(true);
+        Assert.Equal((2, 1), Seen());
+        parent.SetActive(false);
+        Assert.Equal((2, 2), Seen());
+        child.SetActive(false);  // already hidden by the parent
+        parent.SetActive(true);  // still hidden by itself
+        Assert.Equal((2, 2), Seen());
+        child.SetActive(true);
+        Assert.Equal((3, 2), Seen());
+
+        var elsewhere = host.Scene.Create("shed");
+        elsewhere.SetActive(false);
+        child.SetParent(elsewhere);
+        Assert.Equal((3, 3), Seen());
+        child.SetParent(null);
+        Assert.Equal((4, 3), Seen());
+
+        host.Scene.Remove(child);
+        host.Frame();
+        Assert.Equal((4, 4), Seen());
+        Assert.Equal(1, sw.Destroys);
+    }
+
+    [Fact]
+    public void An_object_created_under_a_parent_follows_its_place_activity_and_components()
+    {
+        using var host = Host(_ => { });
+        var scene = host.Scene;
+        var cart = scene.Create("cart");
+        cart.LocalPosition = new Vector3(2, 1, 0);
+        cart.LocalScale = new Vector3(2, 3, 1);
+        var wheel = scene.Create("wheel", cart);
+        wheel.LocalPosition = new Vector3(1, -1, 0);
+        var sw = cart.AddComponent<Switch>();
+
+        Assert.Same(cart, wheel.Parent);
+        Assert.DoesNotContain(wheel, scene.Roots);
+        Assert.Equal(new Vector3(4, -2, 0), wheel.Position);
+        Assert.Equal(new Vector3(2, 3, 1), wheel.LossyScale);
+        Assert.Same(sw, wheel.GetComponentInParent<Switch>());
+        Assert.Same(wheel, cart.FindDescendant("wheel"));
+        cart.SetActive(false);
+        Assert.False(wheel.ActiveInHierarchy);
+
+        var copy = scene.Instantiate(new Template("spoke", Space.World, _ => { }), wheel, new Vector3(0.5f, 0, 0));
+        Assert.Same(wheel, copy.Parent);
+        Assert.Equal(new Vector3(5, -2, 0), copy.Position);
+    }
+
+    abstract class Ordered : Journal
+    {
+        public abstract int Order { get; }
+        public override int ExecutionOrder => Order;
+        public override void Awake() => Write($"awake {Order}");
+        public override void Start() => Write($"start {Order}");
+    }
+
+    sealed class Late : Ordered { public override int Order => 5; }
+    sealed class Middle : Ordered { public override int Order => 0; }
+    sealed class Early : Ordered { public override int Order => -10; }
+
+    [Fact]
+    public void A_load_wakes_components_by_execution_order_then_starts_them_all()
+    {
+        var lines = new List<string>();
+        using var host = Host(s =>
+        {
+            s.Create("late").AddComponent<Late>().Lines = lines;
+            s.Create("middle").AddComponent<Middle>().Lines = lines;
+            var e = s.Create("early");
+            e.AddComponent<Early>().Lines = lines;
+            Assert.Empty(lines); // nothing wakes during the load
+        });
+
+        Assert.Equal(new[] { "awake -10", "awake 0", "awake 5", "start -10", "start 0", "start 5" }, lines);
+
+        // outside a load a component wakes at once and starts with the next frame
+        lines.Clear();
+        host.Scene.Create("another").AddComponent(new Late { Lines = lines });
+        Assert.Equal(new[] { "awake 5" }, lines);
+        host.Frame();
+        Assert.Equal(new[] { "awake 5", "start 5" }, lines);
+    }
+
+    [Fact]
+    public void Fixed_steps_keep_to_fifty_a_second_and_a_long_frame_drops_past_the_cap()
+    {
+        using var host = Host(_ => { });
+        var time = host.Scene.Time;
+        host.Advance(1);
+        Assert.Equal(50, time.fixedStepCount);
+        host.Advance(2);
+        Assert.Equal(150, time.fixedStepCount);
+
+        host.Scene.Frame(1.0);
+        Assert.Equal(150 + host.Scene.MaxFixedStepsPerFrame, time.fixedStepCount);
+        host.Scene.Frame(0.01); // the dropped remainder does not come back
+        Assert.Equal(150 + host.Scene.MaxFixedStepsPerFrame, time.fixedStepCount);
+    }
+}

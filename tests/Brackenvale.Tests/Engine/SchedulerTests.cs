@@ -1,0 +1,423 @@
+using System.Collections;
+using Brackenvale.Platform;
+using Xunit;
+using static Brackenvale.Tests.Engine.EngineFixture;
+
+namespace Brackenvale.Tests.Engine;
+
+public sealed class SchedulerTests
+{
+    const double Frame = 1.0 / 60.0;
+
+    /// <summary>Operations a timer can name; each writes "tag.Name@time" to the shared journal.</summary>
+    sealed class Timed : Component
+    {
+        public string Tag;
+        public List<string> Lines;
+        public readonly List<double> TickTimes = new();
+        public Action<Timed, string> After;
+
+        void Write(string what)
+        {
+            Lines?.Add($"{Tag}.{what}");
+            After?.Invoke(this, what);
+        }
+
+        void Ping() => Write("Ping");
+        void Pong() => Write("Pong");
+
+        void Tick()
+        {
+            TickTimes.Add(Time.time);
+            Write("Tick");
+        }
+    }
+
+    static (HeadlessHost host, Timed[] parts) Build(int count, List<string> lines = null)
+    {
+        var parts = new Timed[count];
+        var host = Host(scene =>
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var t = scene.Create("T" + i).AddComponent<Timed>();
+                t.Tag = ((char)('A' + i)).ToString();
+                t.Lines = lines;
+                parts[i] = t;
+            }
+        });
+        return (host, parts);
+    }
+
+    [Fact]
+    public void Timers_of_several_components_fire_in_due_order_and_ties_in_scheduling_order()
+    {
+        var lines = new List<string>();
+        var (host, p) = Build(3, lines);
+        var (a, b, c) = (p[0], p[1], p[2]);
+        a.Invoke("Ping", 0.5f);
+        b.Invoke("Ping", 0.2f);
+        c.InvokeRepeating("Tick", 0.25f, 0.25f);
+        b.Invoke("Pong", 0.5f);   // same due time as A.Ping, scheduled after it
+        a.Invoke("Pong", 0.75f);  // same due time as C's third tick, scheduled after the repeating timer
+
+        host.Advance(0.8);
+
+        Assert.Equal(new[] { "B.Ping", "C.Tick", "A.Ping", "C.Tick", "B.Pong", "C.Tick", "A.Pong" }, lines);
+    }
+
+    [Fact]
+    public void A_long_frame_runs_its_timers_in_due_order_each_seeing_the_frame_time()
+    {
+        var lines = new List<string>();
+        var (host, p) = Build(2, lines);
+        p[0].InvokeRepeating("Tick", 1, 1);
+        p[1].Invoke("Ping", 2.5f);
+        p[1].Invoke("Pong", 1.5f);
+
+        host.Scene.Frame(3.0);
+
+        Assert.Equal(new[] { "A.Tick", "B.Pong", "A.Tick", "B.Ping", "A.Tick" }, lines);
+        Assert.Equal(new[] { 3.0, 3.0, 3.0 }, p[0].TickTimes);
+    }
+
+    sealed class Pacer : Component
+    {
+        public float Interval;
+        public bool AsRoutine;
+        public readonly List<double> Times = new();
+
+        public override void Start()
+        {
+            if (AsRoutine) StartCoroutine(Loop());
+            else InvokeRepeating(nameof(Tick), Interval, Interval);
+        }
+
+        void Tick() => Times.Add(Time.time);
+
+        IEnumerator Loop()
+        {
+            while (true)
+            {
+                yield return new WaitForSeconds(Interval);
+                Times.Add(Time.time);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0.7f, false)]
+    [InlineData(0.25f, false)]
+    [InlineData(1f, true)]
+    [InlineData(0.7f, true)]
+    public void Repeating_timers_and_waiting_routines_do_not_drift_over_a_long_session(float interval, bool asRoutine)
+    {
+        Pacer pacer = null;
+        using var host = Host(s =>
+        {
+            pacer = s.Create("Pacer").AddComponent<Pacer>();
+            pacer.Interval = interval;
+            pacer.AsRoutine = asRoutine;
+        });
+        host.Advance(1000.0 + interval / 2);
+
+        double step = interval; // the float interval, as the scheduler sees it
+        int expected = (int)Math.Floor(host.Scene.Time.time / step);
+        Assert.Equal(expected, pacer.Times.Count);
+        for (int k = 0; k < pacer.Times.Count; k++)
+        {
+            double due = (k + 1) * step;
+            double lag = pacer.Times[k] - due;
+            Assert.InRange(lag, -1e-6, Frame + 1e-6);
+        }
+    }
+
+    [Fact]
+    public void A_three_second_hitch_still_pays_three_ticks_and_a_waiting_routine_three_steps()
+    {
+        Pacer timer = null, routine = null;
+        using var host = Host(s =>
+        {
+            timer = s.Create("timer").AddComponent<Pacer>();
+            timer.Interval = 1;
+            routine = s.Create("routine").AddComponent<Pacer>();
+            routine.Interval = 1;
+            routine.AsRoutine = true;
+        });
+
+        host.Scene.Frame(3.0);
+
+        Assert.Equal(3, timer.Times.Count);
+        Assert.Equal(3, routine.Times.Count);
+        host.Scene.Frame(1.0);
+        Assert.Equal(4, timer.Times.Count);
+        Assert.Equal(4, routine.Times.Count);
+    }
+
+    [Fact]
+    public void Catch_up_is_capped_by_the_longest_frame_and_the_callback_budget_without_losing_ticks()
+    {
+        Pacer pacer = null;
+        using var host = Host(s =>
+        {
+            pacer = s.Create("p").AddComponent<Pacer>();
+            pacer.Interval = 1;
+        });
+        host.Scene.MaxFrameSeconds = 10;
+        host.Scene.Frame(100);
+        Assert.Equal(10, pacer.Times.Count); // the hitch counts as ten seconds
+
+        host.Scene.Scheduler.MaxCallbacksPerFrame = 4;
+        host.Scene.Frame(10);
+        Assert.Equal(14, pacer.Times.Count);
+        host.Scene.Frame(0);
+        host.Scene.Frame(0);
+        Assert.Equal(20, pacer.Times.Count); // the rest arrives on the following frames
+        host.Scene.Frame(0);
+        Assert.Equal(20, pacer.Times.Count);
+    }
+
+    [Fact]
+    public void Cancelling_one_name_leaves_the_others_and_cancelling_all_leaves_other_components()
+    {
+        var lines = new List<string>();
+        var (host, p) = Build(2, lines);
+        var (a, b) = (p[0], p[1]);
+        a.InvokeRepeating("Ping", 0.1f, 0.1f);
+        a.InvokeRepeating("Pong", 0.1f, 0.1f);
+        a.Invoke("Tick", 0.5f);
+        b.InvokeRepeating("Ping", 0.1f, 0.1f);
+
+        a.CancelInvoke("Ping");
+        Assert.False(a.IsInvoking("Ping"));
+        Assert.True(a.IsInvoking("Pong"));
+        Assert.True(b.IsInvoking("Ping"));
+        host.Advance(0.25);
+        Assert.DoesNotContain(lines, l => l.StartsWith("A.Ping"));
+        Assert.Equal(2, lines.Count(l => l.StartsWith("A.Pong")));
+
+        a.CancelInvoke();
+        Assert.False(a.IsInvoking("Pong"));
+        Assert.False(a.IsInvoking("Tick"));
+        lines.Clear();
+        host.Advance(1);
+        Assert.All(lines, l => Assert.StartsWith("B.Ping", l));
+        Assert.Equal(10, lines.Count);
+        Assert.True(b.IsInvoking("Ping"));
+    }
+
+    [Fact]
+    public void A_repeating_timer_can_cancel_itself_from_its_own_callback()
+    {
+        var (host, p) = Build(1);
+        var a = p[0];
+        bool invokingInside = false;
+        a.After = (t, what) =>
+        {
+            invokingInside = t.IsInvoking("Tick");
+            if (t.TickTimes.Count == 3) t.CancelInvoke("Tick");
+        };
+        a.InvokeRepeating("Tick", 1, 1);
+
+        host.Scene.Frame(10); // even within one catching-up frame
+        host.Advance(2);
+
+        Assert.Equal(3, a.TickTimes.Count);
+        Assert.True(invokingInside);
+        Assert.False(a.IsInvoking("Tick"));
+    }
+
+    [Fact]
+    public void A_timer_cancelled_by_an_earlier_one_in_the_same_frame_does_not_run()
+    {
+        var lines = new List<string>();
+        var (host, p) = Build(2, lines);
+        p[0].After = (t, what) => p[1].CancelInvoke("Pong");
+        p[0].Invoke("Ping", 1);
+        p[1].Invoke("Pong", 2);
+
+        host.Scene.Frame(3);
+
+        Assert.Equal(new[] { "A.Ping" }, lines);
+    }
+
+    [Fact]
+    public void A_one_shot_is_invoking_until_it_runs_and_a_callback_can_schedule_it_again()
+    {
+        var (host, p) = Build(1);
+        var a = p[0];
+        a.After = (t, what) => { if (t.TickTimes.Count < 3) t.Invoke("Tick", 0); };
+        Assert.False(a.IsInvoking("Tick"));
+        a.Invoke("Tick", 0.5f);
+        Assert.True(a.IsInvoking("Tick"));
+
+        host.Advance(0.4);
+        Assert.True(a.IsInvoking("Tick"));
+        host.Advance(0.2);
+
+        // a zero delay from inside a callback runs on a later pass of the same frame, not in a loop
+        Assert.Equal(3, a.TickTimes.Count);
+        Assert.Single(a.TickTimes.Distinct());
+        Assert.False(a.IsInvoking("Tick"));
+    }
+
+    // ---- routines ----
+
+    sealed class Waiter : Component
+    {
+        public List<string> Lines;
+        public object Wait;
+        public bool StartFromUpdate;
+        bool begun;
+
+        void W(string s) => Lines.Add($"{s} f{Time.frameCount} x{Time.fixedStepCount}");
+
+        public override void Update()
+        {
+            W("update");
+            if (StartFromUpdate && !begun && Time.frameCount == 3)
+            {
+                begun = true;
+                StartCoroutine(Body());
+            }
+        }
+
+        public override void FixedUpdate() => W("fixed");
+
+        public IEnumerator Body()
+        {
+            W("yield");
+            yield return Wait;
+            W("resume");
+        }
+    }
+
+    /// <summary>Created after the waiter, so its Update is the last of each frame.</summary>
+    sealed class Late : Component
+    {
+        public List<string> Lines;
+        public override void Update() => Lines.Add($"late f{Time.frameCount} x{Time.fixedStepCount}");
+    }
+
+    // At 60 frames/s and 50 fixed steps/s, frame n has run floor(5n/6) fixed steps: 2 by frame 3, 3 by frame 4.
+    public static TheoryData<string, string> Waits => new()
+    {
+        // what the routine (started in the Update of frame 3) waits for; the journal line before its resume, and the resume
+        { "frame", "late f4 x3|resume f4 x3" },
+        { "fixed", "fixed f4 x3|resume f4 x3" },
+        { "end", "late f3 x2|resume f3 x2" },
+        { "seconds", "late f33 x27|resume f33 x27" }, // 0.05 s + 0.49 s: the first frame at or past 0.54 s
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void A_routine_resumes_after_what_it_waits_for(string kind, string expected)
+    {
+        var lines = new List<string>();
+        using var host = Host(s =>
+        {
+            var w = s.Create("w").AddComponent<Waiter>();
+            w.Lines = lines;
+            w.StartFromUpdate = true;
+            w.Wait = kind switch
+            {
+                "frame" => null,
+                "fixed" => WaitForFixedUpdate.Instance,
+                "end" => WaitForEndOfFrame.Instance,
+                _ => new WaitForSeconds(0.49f),
+            };
+            s.Create("late").AddComponent<Late>().Lines = lines;
+        });
+        host.Advance(1);
+
+        Assert.Contains("yield f3 x2", lines);
+        int r = lines.FindIndex(l => l.StartsWith("resume"));
+        Assert.True(r > 0, string.Join(", ", lines));
+        Assert.Equal(expected, lines[r - 1] + "|" + lines[r]);
+        Assert.Single(lines, l => l.StartsWith("resume"));
+    }
+
+    sealed class Counter : Component
+    {
+        public int Counted, Other, Argued;
+        public readonly List<double> TickTimes = new();
+
+        IEnumerator Count()
+        {
+            while (true) { Counted++; yield return null; }
+        }
+
+        IEnumerator OtherCount()
+        {
+            while (true) { Other++; yield return null; }
+        }
+
+        IEnumerator By(int step)
+        {
+            while (true) { Argued += step; yield return new WaitForSeconds(0.5f); }
+        }
+
+        void Tick() => TickTimes.Add(Time.time);
+    }
+
+    [Fact]
+    public void StopCoroutine_by_name_stops_only_that_routine()
+    {
+        Counter c = null;
+        using var host = Host(s => c = s.Create("c").AddComponent<Counter>());
+        c.StartCoroutine("Count");
+        c.StartCoroutine("OtherCount");
+        c.StartCoroutine("By", 3);
+        host.Advance(0.1);
+        Assert.True(c.IsRunning("Count"));
+
+        c.StopCoroutine("Count");
+        int counted = c.Counted, other = c.Other;
+        host.Advance(1);
+
+        Assert.False(c.IsRunning("Count"));
+        Assert.True(c.IsRunning("OtherCount"));
+        Assert.Equal(counted, c.Counted);
+        Assert.Equal(other + 60, c.Other);
+        Assert.Equal(3 * 3, c.Argued); // at 0, 0.5 and 1.0
+    }
+
+    [Fact]
+    public void Deactivation_stops_routines_but_not_named_timers_and_removal_stops_both()
+    {
+        Counter c = null;
+        SceneObject parent = null;
+        using var host = Host(s =>
+        {
+            parent = s.Create("parent");
+            c = s.Create("child", parent).AddComponent<Counter>();
+        });
+        c.StartCoroutine("Count");
+        c.InvokeRepeating("Tick", 0.5f, 0.5f);
+        host.Advance(1.1);
+        Assert.Equal(2, c.TickTimes.Count);
+
+        parent.SetActive(false);
+        Assert.False(c.IsRunning("Count"));
+        int counted = c.Counted;
+        host.Advance(1);
+        Assert.Equal(counted, c.Counted);
+        Assert.Equal(4, c.TickTimes.Count); // the timer kept going while hidden
+
+        parent.SetActive(true);
+        host.Advance(0.5);
+        Assert.Equal(counted, c.Counted); // a stopped routine does not come back
+        Assert.Equal(5, c.TickTimes.Count);
+
+        c.StartCoroutine("Count");
+        host.Scene.Remove(parent);
+        host.Advance(0.1);
+        int afterRemoval = c.Counted;
+        host.Advance(2);
+        Assert.Equal(afterRemoval, c.Counted);
+        Assert.Equal(5, c.TickTimes.Count);
+        Assert.False(c.IsInvoking("Tick"));
+        Assert.False(c.IsRunning("Count"));
+    }
+}

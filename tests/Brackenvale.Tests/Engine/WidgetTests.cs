@@ -1,0 +1,159 @@
+using System.Numerics;
+using Brackenvale.Platform;
+using Xunit;
+using static Brackenvale.Tests.Engine.EngineFixture;
+
+namespace Brackenvale.Tests.Engine;
+
+public sealed class WidgetTests
+{
+    // ---- the window animator ----
+
+    static (HeadlessHost, SceneObject, Animator) Window()
+    {
+        SceneObject window = null;
+        Animator anim = null;
+        var host = Host(s =>
+        {
+            window = s.Create("window", null, Space.Ui);
+            anim = Animator.ForWindow(window);
+        });
+        return (host, window, anim);
+    }
+
+    [Fact]
+    public void The_window_opens_on_trig1_and_closes_on_trig2()
+    {
+        var (host, window, anim) = Window();
+        using (host)
+        {
+            Assert.Equal("idle", anim.CurrentState);
+            Assert.Equal(1, window.Alpha);
+
+            anim.SetTrigger("trig1");
+            Assert.Equal("open", anim.CurrentState);
+            Assert.False(anim.HasTrigger("trig1")); // used up
+            Assert.Equal(0, window.Alpha);
+            Assert.True(window.LocalScale.X < 0.9f);
+            host.Advance(0.1);
+            Assert.InRange(window.Alpha, 0.1f, 0.99f);
+            host.Advance(0.2);
+            Assert.Equal(1, anim.NormalizedTime);
+            Assert.Equal(1, window.Alpha);
+            Assert.Equal(1, window.LocalScale.X, 4);
+
+            anim.SetTrigger("trig2");
+            Assert.Equal("close", anim.CurrentState);
+            host.Advance(0.3);
+            Assert.Equal(0, window.Alpha, 4);
+            Assert.Equal(0.88f, window.LocalScale.X, 4);
+        }
+    }
+
+    [Fact]
+    public void A_trigger_set_while_hidden_plays_when_the_window_shows_and_Play_starts_over()
+    {
+        var (host, window, anim) = Window();
+        using (host)
+        {
+            window.SetActive(false);
+            anim.SetTrigger("trig1");
+            Assert.True(anim.HasTrigger("trig1"));
+            Assert.Equal("idle", anim.CurrentState);
+
+            window.SetActive(true);
+            Assert.Equal("open", anim.CurrentState);
+            Assert.False(anim.HasTrigger("trig1"));
+
+            host.Advance(0.1);
+            Assert.True(anim.NormalizedTime > 0.3f);
+            anim.Play("open");
+            Assert.Equal(0, anim.NormalizedTime);
+            Assert.Equal(0, window.Alpha);
+
+            var before = Log.Sink;
+            var logged = new List<string>();
+            Log.Sink = logged.Add;
+            try { anim.Play("wobble"); }
+            finally { Log.Sink = before; }
+            Assert.Equal("open", anim.CurrentState);
+            Assert.Single(logged);
+
+            anim.SetBool("busy", true);
+            Assert.True(anim.GetBool("busy"));
+            Assert.False(anim.GetBool("idle"));
+        }
+    }
+
+    // ---- the spinning wheel ----
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.05f)]
+    [InlineData(2f)]
+    public void Torque_acts_for_one_fixed_step_and_angular_drag_slows_the_spin(float drag)
+    {
+        SpinBody body = null;
+        using var host = Host(s =>
+        {
+            body = s.Create("wheel of fortune").AddComponent<SpinBody>();
+            body.angularDrag = drag;
+            body.inertia = 2;
+        });
+        const float torque = 10, dt = GameTime.FixedStep;
+        float keep = 1f / (1f + dt * drag);
+        double kick = torque / 2.0 * dt * (180 / Math.PI) * keep; // degrees per second after the first step
+
+        body.AddTorque(torque);
+        host.Advance(1);
+        long steps = host.Scene.Time.fixedStepCount;
+
+        double expectedSpeed = kick * Math.Pow(keep, steps - 1);
+        double expectedAngle = 0;
+        for (long i = 0; i < steps; i++) expectedAngle += kick * Math.Pow(keep, i) * dt;
+        Assert.Equal(expectedSpeed, body.angularVelocity, expectedSpeed * 1e-4);
+        Assert.Equal(expectedAngle, body.gameObject.Rotation, expectedAngle * 1e-4);
+        if (drag == 0) Assert.Equal(kick, body.angularVelocity, kick * 1e-5);
+        else Assert.True(body.angularVelocity < kick);
+
+        float speed = body.angularVelocity;
+        host.Advance(1);
+        if (drag == 0) Assert.Equal(speed, body.angularVelocity, 1e-3);
+        else Assert.True(body.angularVelocity < speed);
+    }
+
+    // ---- the on/off switch ----
+
+    [Fact]
+    public void A_toggle_flips_on_a_tap_and_not_when_the_finger_slides_off()
+    {
+        UiToggle toggle = null;
+        var on = new Picture("on", 4, 4);
+        var off = new Picture("off", 4, 4);
+        var heard = new List<bool>();
+        using var host = Host(s =>
+        {
+            var o = s.Create("music", null, Space.Ui);
+            o.Size = new Vector2(200, 100);
+            var img = o.AddComponent<UiImage>();
+            toggle = o.AddComponent<UiToggle>();
+            toggle.image = img;
+            toggle.onPicture = on;
+            toggle.offPicture = off;
+            toggle.onValueChanged = heard.Add;
+        });
+        var image = toggle.GetComponent<UiImage>();
+        Assert.Same(off, image.sprite);
+
+        host.TapAt(ScreenCentre);
+        Assert.True(toggle.IsOn);
+        Assert.Same(on, image.sprite);
+
+        host.Drag(ScreenCentre, new Vector2(10, 10), frames: 4);
+        Assert.True(toggle.IsOn);
+
+        toggle.SetWithoutNotify(false);
+        Assert.Same(off, image.sprite);
+        Assert.Equal(new[] { true }, heard);
+    }
+}

@@ -1,0 +1,304 @@
+using System.Numerics;
+using Brackenvale.Platform;
+using Xunit;
+
+namespace Brackenvale.Tests.Game;
+
+public class LotTests
+{
+    [Fact]
+    public void FirstBuildPaysRaisesIncomeQuadruplesThePriceAndUnlocksTheNextKind()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        Assert.True(g.BuyButton(1).Locked);
+        g.Build(0, 0);
+        var lot = g.Lot(0);
+        Assert.False(lot.sale);
+        Assert.Equal(0, lot.n);
+        Assert.Equal(1, m.gold_s);
+        Assert.Equal(400, m.custo_atual[0]);
+        Assert.Equal(1, m.nivel);
+        Assert.False(g.BuyButton(1).Locked);
+        Assert.Equal(12, lot.custo);
+        Assert.Equal(312, lot.custox10);
+        Assert.Equal(50, lot.valor);
+        Assert.False(g.M.janela.ActiveSelf); // closed 0.2 s after the build
+        Assert.False(m.ui);
+    }
+
+    [Fact]
+    public void TheLotEarnsEverySecondAndShowsItsIncome()
+    {
+        using var g = TestGame.Start();
+        g.Build(0, 0);
+        double before = g.M.gold;
+        g.Host.Advance(3.0);
+        Assert.InRange(g.M.gold - before, 3, 3);
+        var f = g.Lot(0).txt;
+        Assert.Equal("+1$", f.text);
+    }
+
+    [Fact]
+    public void UpgradeAndSaleValues()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        g.Build(0, 0);
+        m.gold = 1000;
+        g.Host.Tap("sale0");
+        g.Host.Advance(0.3);
+        Assert.True(m.janela_up.ActiveSelf);
+        Assert.Equal("Lemonade Stand (Level 1)", m.up_titulo_txt.text);
+        m.aumentarNivel();
+        var lot = g.Lot(0);
+        Assert.Equal(988, m.gold);
+        Assert.Equal(2, lot.nivel);
+        Assert.Equal(2, lot.gold_sec);
+        Assert.Equal(2, m.gold_s);
+        Assert.Equal(14, lot.custo);
+        Assert.Equal(374, lot.custox10);
+        Assert.Equal(56, lot.valor);
+        Assert.Equal("Sell:\n56$", m.up_sell.text);
+        Assert.Equal("Upgrade:\n14$", m.up_upgrade.text);
+        Assert.Equal("Upgrade (x10):\n374$", m.up_upgradex10.text);
+    }
+
+    [Fact]
+    public void SellingRefundsAndRestoresTheBuildPrice()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        g.Build(0, 0);
+        g.Host.Tap("sale0");
+        g.Host.Advance(0.3);
+        double gold = m.gold, ganho = m.ganho;
+        m.vender();
+        Assert.Equal(gold + 50, m.gold);
+        Assert.Equal(ganho + 50, m.ganho);
+        Assert.Equal(0, m.gold_s);
+        Assert.Equal(100, m.custo_atual[0]);
+        Assert.True(g.Lot(0).sale);
+        g.Host.Advance(0.3);
+        Assert.False(m.ui);
+        Assert.False(m.janela_up.ActiveSelf);
+        Assert.Equal("Lemonade Stand (0)", g.BuyButton(0).titulo.text);
+    }
+
+    [Fact]
+    public void TenLevelUpgradeNeedsItsWholePrice()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        g.Build(0, 0);
+        m.gold = 311;
+        m.aumentarNivelx10();
+        Assert.Equal(1, g.Lot(0).nivel);
+        Assert.Equal(311, m.gold);
+        m.gold = 312;
+        m.aumentarNivelx10();
+        Assert.Equal(11, g.Lot(0).nivel);
+        Assert.Equal(0, m.gold);
+        Assert.Equal(11, m.gold_s);
+        Assert.Equal(11, m.niveis_altos[0]);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(9, 0)]
+    [InlineData(10, 1)]
+    [InlineData(19, 1)]
+    [InlineData(90, 9)]
+    [InlineData(99, 9)]
+    [InlineData(100, 10)]
+    [InlineData(250, 10)]
+    public void LevelSignPictures(int level, int sign) => Assert.Equal(sign, Sale_Script.PlacaIndex(level));
+
+    [Fact]
+    public void SellAndRebuildWithinASecondKeepsOneTickPerSecond()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        g.Build(0, 0);
+        g.Host.Tap("sale0");
+        g.Host.Advance(0.2);
+        m.vender();
+        g.Host.Advance(0.3);
+        m.gold = 100;
+        g.Build(0, 0);
+        double start = m.gold;
+        g.Host.Advance(5.0);
+        Assert.Equal(5, m.gold - start);
+    }
+
+    [Fact]
+    public void TapsDoNothingWhileAWindowIsOpenOrAfterADrag()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.ui = true;
+        g.Host.Tap("sale0");
+        Assert.False(m.janela.ActiveSelf);
+        m.ui = false;
+
+        var lot = g.Host.Find("sale0");
+        var from = g.Host.Scene.Router.CentreOf(lot);
+        g.Host.Drag(from, from + new Vector2(-200, 0), 20);
+        g.Host.Advance(0.5);
+        Assert.False(m.janela.ActiveSelf);
+        Assert.False(m.ui);
+    }
+
+    [Fact]
+    public void TappingALotGlidesTheCameraToIt()
+    {
+        using var g = TestGame.Start();
+        var lot = g.Host.Find("sale3");
+        g.Host.Tap("sale3");
+        g.Host.Advance(1.0);
+        var p = lot.Position;
+        var cam = g.Host.Scene.MainCamera.position;
+        Assert.Equal(p.X + 1.2f, cam.X, 3);
+        Assert.Equal(p.Y, cam.Y, 3);
+    }
+
+    [Fact]
+    public void OffScreenLotsEarnButShowNothing()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.gold = 1e9;
+        // the farthest lot is well outside the starting view
+        int far = Town.LotCount - 1;
+        g.Build(0, 0);
+        m.sale = g.Host.Find("sale" + far);
+        m.Casa(1);
+        g.Host.Advance(2);
+        var lot = g.Lot(far);
+        Assert.False(lot.visivel);
+        Assert.False(lot.floating_txt.ActiveSelf);
+        Assert.False(lot.seta_up.ActiveSelf);
+        Assert.Equal(1 + 6, m.gold_s);
+    }
+
+    [Fact]
+    public void IncomeAlwaysEqualsTheSumOfTheBuiltLots()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        var rng = new Random(7);
+        m.gold = 1e15;
+        for (int step = 0; step < 120; step++)
+        {
+            int i = rng.Next(12);
+            var lot = g.Lot(i);
+            m.sale = lot.gameObject;
+            m.sale_script = lot;
+            switch (rng.Next(4))
+            {
+                case 0: if (lot.sale) m.Casa(rng.Next(Math.Min(m.nivel + 1, 6))); break;
+                case 1: if (!lot.sale) m.aumentarNivel(); break;
+                case 2: if (!lot.sale) m.aumentarNivelx10(); break;
+                case 3: if (!lot.sale) m.vender(); break;
+            }
+            g.Host.Advance(0.05);
+            double sum = 0;
+            for (int k = 0; k < Town.LotCount; k++)
+                if (!g.Lot(k).sale) sum += g.Lot(k).gold_sec;
+            Assert.Equal(sum, m.gold_s, 6);
+        }
+    }
+
+    [Fact]
+    public void TheTownHasEnoughLotsAndEachHasItsOwnKeys()
+    {
+        using var g = TestGame.Start();
+        Assert.True(Town.LotCount >= 40);
+        var keys = Enumerable.Range(0, Town.LotCount).Select(i => g.Lot(i).P).ToHashSet();
+        Assert.Equal(Town.LotCount, keys.Count);
+    }
+}
+
+public class BuyMenuTests
+{
+    [Fact]
+    public void FreshMenuShowsOnlyTheFirstKindUnlocked()
+    {
+        using var g = TestGame.Start();
+        var b0 = g.BuyButton(0);
+        Assert.Equal("Lemonade Stand", b0.titulo.text);
+        Assert.Equal("Income: 1$/sec.", b0.income.text);
+        Assert.Equal("Cost: 100$", b0.cost.text);
+        Assert.Equal(b0.cor, b0.cost.color);
+        for (int k = 1; k < 30; k++)
+        {
+            var b = g.BuyButton(k);
+            Assert.True(b.Locked);
+            Assert.Equal("Locked", b.titulo.text);
+            Assert.False(b.cost.enabled);
+        }
+        g.Host.Tap("sale0");
+        g.M.gold = 99;
+        g.Host.Advance(0.05);
+        Assert.Equal(b0.vermelho, b0.cost.color);
+    }
+
+    [Fact]
+    public void ButtonsAreLaidOutInTwoRows()
+    {
+        using var g = TestGame.Start();
+        Assert.Equal(new Vector3(178, 50, 0), g.Host.Find("btn_comprar0").LocalPosition);
+        Assert.Equal(new Vector3(178, -100, 0), g.Host.Find("btn_comprar1").LocalPosition);
+        Assert.Equal(new Vector3(528, 50, 0), g.Host.Find("btn_comprar2").LocalPosition);
+        Assert.Equal(new Vector3(5078, -100, 0), g.Host.Find("btn_comprar29").LocalPosition);
+    }
+
+    [Fact]
+    public void KindCountsStayAfterSellingAll()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.gold = 10000;
+        g.Build(0, 0);
+        g.Build(1, 1);
+        Assert.Equal("Kiosk (1)", g.BuyButton(1).titulo.text);
+        g.Host.Tap("sale1");
+        g.Host.Advance(0.3);
+        m.vender();
+        Assert.Equal("Kiosk (0)", g.BuyButton(1).titulo.text);
+    }
+
+    [Fact]
+    public void UpgradeButtonsFollowTheBalance()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        g.Build(0, 0);
+        m.gold = 311;
+        g.Host.Tap("sale0");
+        g.Host.Advance(0.3);
+        Assert.Equal(m.verde, m.btn_up.color);
+        Assert.Equal(0f, m.btn_upx10.color.a);
+        Assert.Equal(0f, m.up_upgradex10.color.a);
+        m.gold = 312;
+        g.Host.Advance(0.05);
+        Assert.Equal(m.verde, m.btn_upx10.color);
+        m.gold = 5;
+        g.Host.Advance(0.05);
+        Assert.Equal(m.cinza, m.btn_up.color);
+    }
+
+    [Fact]
+    public void LockedAndUnaffordableButtonsBuildNothing()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.sale = g.Host.Find("sale0");
+        m.Casa(1);
+        Assert.True(g.Lot(0).sale);
+        m.gold = 50;
+        m.Casa(0);
+        Assert.True(g.Lot(0).sale);
+        Assert.Equal(50, m.gold);
+    }
+}

@@ -1,0 +1,285 @@
+using System.Globalization;
+using Brackenvale.Platform;
+using Xunit;
+
+namespace Brackenvale.Tests.Game;
+
+public class SavedStateTests
+{
+    [Fact]
+    public void AnOlderFloatGoldKeyIsReadThenReplacedByTheRoundTripKey()
+    {
+        using var g = TestGame.Start(prepare: s => s.SetFloat("gold", 1234.5f));
+        Assert.Equal(1234.5, g.M.gold);
+        g.Host.Advance(1.1);
+        Assert.Equal("1234.5", g.Host.Store.GetString("gold_string"));
+        g.Host.Store.SetFloat("gold", 1f);
+        g.Restart();
+        Assert.Equal(1234.5, g.M.gold);
+    }
+
+    [Theory]
+    [InlineData(-5, 5)]
+    [InlineData(7, 7)]
+    public void OlderIntegerPerkPointsNeverNegative(int stored, double expected)
+    {
+        using var g = TestGame.Start(prepare: s => s.SetInt("perk_points", stored));
+        Assert.Equal(expected, g.M.perk_points);
+    }
+
+    [Fact]
+    public void AStoredTextThatDoesNotParseKeepsTheStartValueAndIsLogged()
+    {
+        using var g = TestGame.Start(prepare: s => { s.SetString("gold_string", "lots"); s.SetString("tempo_inicial", "yesterday-ish"); });
+        Assert.Equal(100, g.M.gold);
+        Assert.Contains(g.LogLines, l => l.Contains("gold_string") && l.Contains("lots"));
+        Assert.Contains(g.LogLines, l => l.Contains("tempo_inicial"));
+    }
+
+    [Fact]
+    public void ASaveWrittenUnderOneRegionalSettingLoadsUnderAnother()
+    {
+        var dir = TestGame.NewDir();
+        var old = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("pt-PT");
+            using (var g = TestGame.Start(dir: dir))
+            {
+                g.M.gold = 1234.75;
+                g.M.ganho = 0.5;
+                g.Host.Advance(1.0);
+                Assert.Equal("1234.75", g.Host.Store.GetString("gold_string"));
+                g.Host.Quit();
+                g.Host.Dispose();
+                CultureInfo.CurrentCulture = new CultureInfo("en-US");
+                var h = HeadlessHost.Start(dir, TestGame.T0.AddMinutes(1), 3, "en");
+                h.Advance(1.2);
+                Assert.Equal(1234.75, Main.main.gold);
+                Assert.Equal(0.5, Main.main.ganho);
+                Assert.Equal(TestGame.T0, Main.main.tempo_inicial);
+                h.Dispose();
+            }
+        }
+        finally { CultureInfo.CurrentCulture = old; }
+    }
+
+    [Fact]
+    public void ATownOfBuiltUpgradedAndSoldLotsComesBackAfterARestart()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.gold = 100000;
+        g.Build(0, 0);
+        g.Build(1, 1);
+        g.Build(2, 0);
+        m.sale = g.Host.Find("sale1");
+        m.aumentarNivelx10();
+        g.Host.Tap("sale2");
+        g.Host.Advance(0.3);
+        m.vender();
+        g.Host.Advance(1.0);
+        double income = m.gold_s;
+        int nivel = m.nivel;
+        double valor1 = g.Lot(1).valor;
+
+        g.Restart(2.5);
+        m = g.M;
+        Assert.Equal(0, g.Lot(0).n);
+        Assert.Equal(1, g.Lot(1).n);
+        Assert.Equal(11, g.Lot(1).nivel);
+        Assert.Equal(valor1, g.Lot(1).valor);
+        Assert.True(g.Lot(2).sale);
+        Assert.Equal(income, m.gold_s);
+        Assert.Equal(nivel, m.nivel);
+        Assert.Equal(400, m.custo_atual[0]);
+        Assert.False(g.BuyButton(nivel).Locked);
+        Assert.Equal(2, m.casas_criadas[0]);
+        Assert.Equal(1, m.casas_criadas_temp[0]);
+        Assert.Equal("Lemonade Stand (1)", g.BuyButton(0).titulo.text);
+    }
+
+    [Fact]
+    public void PausingSavesAndStopsEarning()
+    {
+        using var g = TestGame.Start();
+        g.Build(0, 0);
+        g.Host.Pause();
+        Assert.True(g.M.disabled);
+        Assert.True(g.Host.Store.HasKey("time"));
+        double gold = g.M.gold;
+        g.Host.Advance(3);
+        Assert.Equal(gold, g.M.gold);
+        g.Host.Resume();
+        g.Host.Advance(2);
+        Assert.True(g.M.gold > gold);
+    }
+
+    [Fact]
+    public void AutosaveWritesTheClockEverySecond()
+    {
+        using var g = TestGame.Start();
+        g.Host.Advance(1.0);
+        var t1 = g.Host.Store.GetString("time");
+        g.Host.Advance(1.0);
+        Assert.NotEqual(t1, g.Host.Store.GetString("time"));
+        Assert.True(File.Exists(Path.Combine(g.Dir, "prefs.dat")));
+    }
+}
+
+public class WindowTests
+{
+    [Fact]
+    public void BackKeyClosesTheBuyMenuAndAsksToLeave()
+    {
+        using var g = TestGame.Start();
+        g.Host.Tap("sale0");
+        g.Host.Advance(0.3);
+        Assert.True(g.M.janela.ActiveSelf);
+        g.Host.Key(Key.Escape);
+        Assert.False(g.M.janela.ActiveSelf);
+        Assert.True(g.M.janela_sair.ActiveSelf);
+        Assert.True(g.M.ui);
+        Assert.Equal("Exit Game", g.Host.Find("janela_sair").FindDescendant("titulo62").GetComponent<UiLabel>().text);
+    }
+
+    [Fact]
+    public void BackKeyDoesNothingWhileTheWheelIsOpen()
+    {
+        using var g = TestGame.Start();
+        var wheel = g.Host.Scene.Create("janela_gamble", null, Space.Ui);
+        g.M.janela_gamble = wheel;
+        g.Host.Key(Key.Escape);
+        Assert.False(g.M.janela_sair.ActiveSelf);
+    }
+
+    [Fact]
+    public void LeaveWindowYesSavesAndQuitsNoReturnsToTown()
+    {
+        using var g = TestGame.Start();
+        g.Host.Key(Key.Escape);
+        g.Host.Advance(0.3);
+        g.Host.Tap("btn_nao");
+        g.Host.Advance(0.3);
+        Assert.False(g.M.janela_sair.ActiveSelf);
+        Assert.False(g.M.ui);
+        g.Host.Key(Key.Escape);
+        g.Host.Advance(0.3);
+        g.M.gold = 4321;
+        g.Host.Tap("btn_sim");
+        Assert.True(g.Host.QuitRequested);
+        Assert.Equal("4321", PreferenceStore.Open(g.Dir).GetString("gold_string"));
+    }
+
+    [Fact]
+    public void ClosingWhileAWelcomeMessageWaitsShowsIt()
+    {
+        using var g = TestGame.Start();
+        var wb = g.Host.Scene.Create("janela_welcome_back", null, Space.Ui);
+        g.M.janela_welcome_back = wb;
+        wb.SetActive(false);
+        g.M.welcome = true;
+        g.M.welcome_gold = 36000;
+        g.M.DesativarJanelas();
+        Assert.True(wb.ActiveSelf);
+        Assert.True(g.M.ui);
+        Assert.False(g.M.welcome);
+    }
+
+    [Fact]
+    public void ScreenshotsAreNumberedFromZero()
+    {
+        using var g = TestGame.Start();
+        var paths = new List<string>();
+        g.Host.Services.CaptureScreen = paths.Add;
+        for (int i = 0; i < 3; i++) g.Host.Key(Key.A);
+        Assert.Equal(3, paths.Count);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(Path.Combine(g.Dir, "screenshots"), Path.GetDirectoryName(paths[i]));
+            Assert.Equal($"brackenvale-{i}- 1280x720.png", Path.GetFileName(paths[i]));
+        }
+    }
+
+    [Fact]
+    public void SettingsOpenOnlyOverTheTownAfterStartUp()
+    {
+        using var g = TestGame.Start(settle: false);
+        g.M.painelSettings();
+        Assert.False(g.M.janela_settings.ActiveSelf);
+        g.Host.Advance(1.2);
+        g.Host.Tap("btn_settings");
+        Assert.True(g.M.janela_settings.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(70, 5, true, "+5")]
+    [InlineData(12, 0, false, null)]
+    public void GemPopupShowsThePerkRowOnlyWithPerkPoints(int gems, int perks, bool row, string perkText)
+    {
+        using var g = TestGame.Start();
+        g.M.MostrarRoxosWon(3, 9);
+        g.M.MostrarRoxosWon(gems, perks);
+        var pop = g.M.roxos_won.GetComponent<Won_roxos_script>();
+        Assert.True(g.M.roxos_won.ActiveSelf);
+        Assert.Equal("+" + gems, pop.txt_roxos.text);
+        Assert.Equal(row, pop.perks.ActiveSelf);
+        if (row) Assert.Equal(perkText, pop.txt_perks.text);
+        g.Host.Advance(3);
+        Assert.False(g.M.roxos_won.ActiveSelf);
+    }
+}
+
+public class WidgetTests
+{
+    [Fact]
+    public void FloatingTextRisesThirtySevenStepsAndStartsLeftOfItsLengthShift()
+    {
+        using var g = TestGame.Start();
+        g.Build(0, 0);
+        var lot = g.Lot(0);
+        var f = lot.floating_script;
+        lot.StopCoroutine("Sec"); // no income tick starts a new rise meanwhile
+        f.txt.text = "+123.45K$"; // 9 characters
+        f.moverFade();
+        Assert.Equal(f.pos.X - 9 / 17.8f, f.gameObject.Position.X, 4);
+        float y0 = f.pos.Y;
+        for (int i = 0; i < 60; i++) g.Host.Frame();
+        Assert.Equal(y0 + 37 * 0.018f, f.gameObject.Position.Y, 3);
+        Assert.Equal(0f, f.txt.color.a);
+    }
+
+    [Fact]
+    public void RunClockShowsTheRunsAge()
+    {
+        using var g = TestGame.Start(prepare: s => s.SetString("tempo_inicial", Main.DateText(TestGame.T0.AddSeconds(-3723))));
+        g.Host.Advance(1.0);
+        var label = g.Host.Find("txt_tempo_run").GetComponent<UiLabel>().text;
+        Assert.StartsWith("Time:\n1h02m0", label);
+        Assert.True(g.M.temp.TotalSeconds >= 3723);
+    }
+
+    [Fact]
+    public void DisplaySwitchStoresAtOnce()
+    {
+        using var g = TestGame.Start();
+        g.Host.Tap("btn_settings");
+        g.Host.Advance(0.3);
+        g.Host.Tap("toggle0");
+        Assert.Equal(0, g.M.floating);
+        Assert.Equal(0, PreferenceStore.Open(g.Dir).GetInt("floating", 1));
+    }
+
+    [Fact]
+    public void EffectsSliderScalesEveryEffectAndLeavesTheMusic()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        float coin = m.som_moeda.volume, music = m.som_musica.volume;
+        var slider = g.Host.Find("slider_som").GetComponent<UiSlider>();
+        slider.Value = 0.5f;
+        Assert.Equal(coin * 0.5f, m.som_moeda.volume, 4);
+        Assert.Equal(music, m.som_musica.volume);
+        Assert.Equal(0.5f, PreferenceStore.Open(g.Dir).GetFloat("vol_som"));
+    }
+}

@@ -1,0 +1,64 @@
+using Brackenvale.Platform;
+
+namespace Brackenvale.Tests.Game;
+
+/// <summary>A town in the headless host with its own data folder, started and past its start-up.</summary>
+public sealed class TestGame : IDisposable
+{
+    public static readonly DateTime T0 = new(2026, 12, 23, 10, 0, 0);
+    public readonly string Dir;
+    public HeadlessHost Host { get; private set; }
+    public readonly List<string> LogLines = new();
+
+    public Main M => Main.main;
+
+    TestGame(string dir) => Dir = dir;
+
+    public static string NewDir() => Path.Combine(Path.GetTempPath(), "bv-test-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>Starts a town; <paramref name="prepare"/> may write a save first. Runs past start-up unless told not to.</summary>
+    public static TestGame Start(string language = "en", Action<PreferenceStore> prepare = null, bool settle = true, string dir = null, int seed = 1, DateTime? now = null)
+    {
+        var g = new TestGame(dir ?? NewDir());
+        Directory.CreateDirectory(g.Dir);
+        if (prepare != null)
+        {
+            var store = PreferenceStore.Open(g.Dir);
+            prepare(store);
+            store.Save();
+        }
+        Log.Sink = g.LogLines.Add;
+        g.Host = HeadlessHost.Start(g.Dir, now ?? T0, seed, language);
+        if (settle) g.Host.Advance(1.2);
+        return g;
+    }
+
+    /// <summary>Quits this run (saving as the game does) and starts the same save again.</summary>
+    public void Restart(double settle = 1.2)
+    {
+        var now = Host.Now;
+        Host.Quit();
+        Host.Dispose();
+        Host = HeadlessHost.Start(Dir, now, 2, "en");
+        Host.Advance(settle);
+    }
+
+    public Sale_Script Lot(int i) => Host.Find("sale" + i).GetComponent<Sale_Script>();
+    public btn_comprar_txt BuyButton(int kind) => Host.Find("btn_comprar" + kind).GetComponent<btn_comprar_txt>();
+
+    /// <summary>Taps an empty lot and presses the buy button of a kind, as a player would.</summary>
+    public void Build(int lot, int kind)
+    {
+        Host.Tap("sale" + lot);
+        Host.Advance(0.3);
+        Host.Tap("btn_comprar" + kind);
+        Host.Advance(0.3);
+    }
+
+    public void Dispose()
+    {
+        Log.Sink = null;
+        try { Host?.Dispose(); } catch { }
+        try { Directory.Delete(Dir, true); } catch { }
+    }
+}

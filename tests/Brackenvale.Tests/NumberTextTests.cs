@@ -1,0 +1,137 @@
+using System.Globalization;
+using Brackenvale;
+using Xunit;
+
+namespace Brackenvale.Tests;
+
+public class NumberTextTests
+{
+    private static Main NewGame(int lingua)
+    {
+        var m = new Main { lingua = lingua };
+        m.IniciarValores();
+        return m;
+    }
+
+    [Theory]
+    [InlineData(0d, 0, "0$")]
+    [InlineData(-0d, 1, "0$")]
+    [InlineData(999d, 0, "999$")]
+    [InlineData(1000d, 0, "1 K $")]
+    [InlineData(1500d, 0, "1.5 K $")]
+    [InlineData(1500d, 1, "1.5 K $")]
+    [InlineData(2500000d, 0, "2.5 Million $")]
+    [InlineData(2500000d, 1, "2.5 Milhões $")]
+    [InlineData(123456789d, 0, "123.457 Million $")]
+    [InlineData(0.5d, 0, ".5$")]
+    [InlineData(0.0004d, 0, "$")]
+    [InlineData(999.9999d, 0, "1000$")]
+    [InlineData(999999d, 0, "999.999 K $")]
+    [InlineData(999999.9d, 0, "1000 K $")]
+    [InlineData(1e30, 0, "1 Nonillion $")]
+    [InlineData(1e30, 1, "1 Noniliões$")]
+    [InlineData(9.99e35, 0, "999 Decillion $")]
+    [InlineData(1e66, 0, "1 Unvigintillion $")]
+    [InlineData(1e69, 0, "1 Duovigintillion $")]
+    [InlineData(2.5e72, 1, "2500 Duovigintiliões $")]
+    // Half away from zero: 1.0625 and 0.0625 are exact binary ties.
+    [InlineData(1234.5678d, 0, "1.235 K $")]
+    [InlineData(1062.5d, 0, "1.063 K $")]
+    [InlineData(0.0625d, 0, ".063$")]
+    [InlineData(-0.0625d, 0, "-.063$")]
+    // Negatives and NaN stay in row 0.
+    [InlineData(-0.5d, 0, "-.5$")]
+    [InlineData(-1500d, 1, "-1500$")]
+    [InlineData(double.NaN, 0, "NaN$")]
+    public void CalculaValor_writes_amounts_with_scale_names(double g, int lingua, string expected)
+    {
+        Assert.Equal(expected, NewGame(lingua).CalculaValor(g));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Every_scale_row_starts_exactly_at_its_power_of_a_thousand(int lingua)
+    {
+        var m = NewGame(lingua);
+        for (int k = 1; k <= 23; k++)
+        {
+            double p = double.Parse("1e" + 3 * k, CultureInfo.InvariantCulture);
+            Assert.Equal("1" + m.unidades[k, lingua] + "$", m.CalculaValor(p));
+            // The double just below belongs to the row before and rounds up to 1000 there.
+            Assert.Equal("1000" + m.unidades[k - 1, lingua] + "$", m.CalculaValor(Math.BitDecrement(p)));
+        }
+    }
+
+    [Fact]
+    public void Huge_quotients_are_written_in_full()
+    {
+        var m = NewGame(0);
+        Assert.Equal("1" + new string('0', 231) + " Duovigintillion $", m.CalculaValor(1e300));
+        Assert.Equal("-1" + new string('0', 80) + "$", m.CalculaValor(-1e80));
+    }
+
+    [Fact]
+    public void Texts_ignore_the_regional_settings()
+    {
+        var antes = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("pt-PT");
+            var m = NewGame(1);
+            Assert.Equal("1.5 K $", m.CalculaValor(1500));
+            Assert.Equal("1234.5", m.GeneralNumber(1234.5));
+            Assert.Equal("(3.5, -1.0, 0.0)", Main.PosText(3.5f, -1f, 0f));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = antes;
+        }
+    }
+
+    [Theory]
+    [InlineData(999d, "999")]
+    [InlineData(0d, "0")]
+    [InlineData(12345678d, "12345678")]
+    [InlineData(2.5d, "2.5")]
+    public void GeneralNumber_writes_whole_numbers_without_decimals(double v, string expected)
+    {
+        Assert.Equal(expected, new Main().GeneralNumber(v));
+    }
+
+    [Theory]
+    [InlineData(0L, "0s")]
+    [InlineData(59L, "59s")]
+    [InlineData(60L, "1m00s")]
+    [InlineData(3599L, "59m59s")]
+    [InlineData(3600L, "1h00m00s")]
+    [InlineData(86399L, "23h59m59s")]
+    [InlineData(86400L, "1d00h00m00s")]
+    [InlineData(90061L, "1d01h01m01s")]
+    [InlineData(12 * 86400L + 3 * 3600 + 4 * 60 + 5, "12d03h04m05s")]
+    [InlineData(400 * 86400L + 7, "400d00h00m07s")]
+    [InlineData(-5L, "0s")]
+    public void Duracao_leaves_out_leading_zero_units(long seconds, string expected)
+    {
+        Assert.Equal(expected, Main.Duracao(seconds));
+    }
+
+    [Theory]
+    [InlineData(3.5f, -1f, 0f, "(3.5, -1.0, 0.0)")]
+    [InlineData(12.34f, 0.06f, -7.96f, "(12.3, 0.1, -8.0)")]
+    [InlineData(-0.04f, 100f, 2f, "(-0.0, 100.0, 2.0)")]
+    public void PosText_writes_one_decimal(float x, float y, float z, string expected)
+    {
+        Assert.Equal(expected, Main.PosText(x, y, z));
+    }
+
+    [Theory]
+    [InlineData(2.5, 2d)]
+    [InlineData(3.5, 4d)]
+    [InlineData(-2.5, -2d)]
+    [InlineData(2.5000001, 3d)]
+    public void R_rounds_halves_to_even(double x, double expected)
+    {
+        Assert.Equal(expected, Main.R(x));
+    }
+}

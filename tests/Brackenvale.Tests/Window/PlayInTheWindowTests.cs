@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Brackenvale.Platform;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Brackenvale.Tests.Window;
+
+/// <summary>
+/// Plays the real game in a window under Xvfb as a person would: clicks an empty plot, clicks
+/// the Lemonade Stand's buy button, lets it earn, and checks what was saved.
+/// </summary>
+public class PlayInTheWindowTests
+{
+    readonly ITestOutputHelper output;
+    public PlayInTheWindowTests(ITestOutputHelper output) => this.output = output;
+
+    static bool Have(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
+
+    [Fact]
+    public void BuildALemonadeStandWithTheMouse()
+    {
+        if (!Have("xvfb-run") || !Have("xdotool"))
+        {
+            Assert.True(Environment.GetEnvironmentVariable("CI") == null, "CI must install xvfb and xdotool for the window tests");
+            output.WriteLine("xvfb-run or xdotool is not installed: the window test did not run");
+            return;
+        }
+
+        // where a finger would press: the same layout, worked out in the headless host at the window's size
+        Vector2 plot, button;
+        string plotKey;
+        using (var h = HeadlessHost.Start(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en"))
+        {
+            h.Advance(1.2);
+            var lot = h.Find("sale0");
+            plot = h.Scene.Router.CentreOf(lot);
+            plotKey = "n" + lot.GetComponent<Sale_Script>().P;
+            h.Tap("sale0");
+            h.Advance(1.0);
+            button = h.Scene.Router.CentreOf(h.Find("btn_comprar0"));
+        }
+
+        output.WriteLine($"plot at {plot}, buy button at {button}");
+        var dir = Path.Combine(Path.GetTempPath(), "bv-play-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string dll = typeof(Town).Assembly.Location;
+            string I(float v) => ((int)Math.Round(v)).ToString(CultureInfo.InvariantCulture);
+            string script = $"""
+                dotnet "{dll}" --data-dir "{dir}" --frames 900 & game=$!
+                win=$(timeout 60 xdotool search --sync --onlyvisible --name Brackenvale | head -n 1)
+                sleep 3
+                xdotool mousemove --window "$win" {I(plot.X)} {I(plot.Y)} sleep 0.2 mousedown 1 sleep 0.15 mouseup 1
+                sleep 1.5
+                xdotool mousemove --window "$win" {I(button.X)} {I(button.Y)} sleep 0.2 mousedown 1 sleep 0.15 mouseup 1
+                wait $game
+                """;
+            var psi = new ProcessStartInfo("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", script })
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            using var p = Process.Start(psi)!;
+            var err = p.StandardError.ReadToEndAsync();
+            var outp = p.StandardOutput.ReadToEndAsync();
+            if (!p.WaitForExit(180_000))
+            {
+                p.Kill(true);
+                Assert.Fail("the game did not quit within 180 s");
+            }
+            output.WriteLine(outp.Result);
+            output.WriteLine(err.Result);
+            Assert.Equal(0, p.ExitCode);
+
+            var save = PreferenceStore.Open(dir);
+            Assert.Equal(0, save.GetInt(plotKey, -1));
+            double gold = double.Parse(save.GetString("gold_string", "-1"), CultureInfo.InvariantCulture);
+            Assert.True(gold >= 2, $"the stand should have earned a few coins, the save holds {gold}");
+            Assert.Equal(1, save.GetInt("nivel", -1));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch { }
+        }
+    }
+}
