@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Brackenvale.Platform;
@@ -65,6 +66,8 @@ public sealed class RaylibHost
     Vector2 lastMouse = new(float.NaN, float.NaN);
     bool minimized;
     int targetFps;
+    /// <summary>Set from another thread when the system asks the game to stop (Ctrl+C, kill, a closed terminal).</summary>
+    volatile bool stopAsked;
 
     RaylibHost(Options options) => this.options = options;
 
@@ -115,6 +118,14 @@ public sealed class RaylibHost
         UpdateScreenSize();
         ApplyTargetFps();
 
+        // stop as if the window were closed, so that the town is saved
+        var signals = new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP }
+            .Select(sig => PosixSignalRegistration.Create(sig, ctx =>
+            {
+                ctx.Cancel = true;
+                stopAsked = true;
+            }))
+            .ToList();
         try
         {
             scene.BeginLoad();
@@ -129,6 +140,7 @@ public sealed class RaylibHost
             services.Audio.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
+            foreach (var r in signals) r.Dispose();
         }
         return 0;
     }
@@ -166,7 +178,7 @@ public sealed class RaylibHost
             ApplyTargetFps();
             frames++;
 
-            bool last = services.QuitRequested || (options.Frames > 0 && frames >= options.Frames);
+            bool last = services.QuitRequested || stopAsked || (options.Frames > 0 && frames >= options.Frames);
             Draw(last ? options.ScreenshotPath : null);
             if (last) return;
         }
@@ -300,10 +312,10 @@ public sealed class RaylibHost
         }
     }
 
-    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    [DllImport("libX11.so.6")]
     static extern IntPtr XOpenDisplay(string name);
 
-    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    [DllImport("libX11.so.6")]
     static extern int XCloseDisplay(IntPtr display);
 
     static int ClockSeed()
