@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Brackenvale.Platform;
@@ -56,6 +57,8 @@ public sealed class RaylibHost
     readonly Options options;
     readonly TouchTracker touches = new();
     readonly SceneDrawer drawer = new();
+    readonly HashSet<Key> heldKeys = new();
+    readonly List<(int id, Vector2 position)> points = new();
     GameServices services;
     Scene scene;
     RaylibRenderer renderer;
@@ -63,6 +66,8 @@ public sealed class RaylibHost
     Vector2 lastMouse = new(float.NaN, float.NaN);
     bool minimized;
     int targetFps;
+    /// <summary>Set from another thread when the system asks the game to stop (Ctrl+C, kill, a closed terminal).</summary>
+    volatile bool stopAsked;
 
     RaylibHost(Options options) => this.options = options;
 
@@ -73,6 +78,13 @@ public sealed class RaylibHost
     {
         var store = PreferenceStore.Open(options.DataDir);
 
+        // Raylib crashes when it cannot reach a display: find out first
+        string noDisplay = DisplayProblem();
+        if (noDisplay != null)
+        {
+            Log.Info($"window: cannot open a window: {noDisplay}");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Brackenvale");
@@ -106,6 +118,14 @@ public sealed class RaylibHost
         UpdateScreenSize();
         ApplyTargetFps();
 
+        // stop as if the window were closed, so that the town is saved
+        var signals = new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP }
+            .Select(sig => PosixSignalRegistration.Create(sig, ctx =>
+            {
+                ctx.Cancel = true;
+                stopAsked = true;
+            }))
+            .ToList();
         try
         {
             scene.BeginLoad();
@@ -120,6 +140,7 @@ public sealed class RaylibHost
             services.Audio.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
+            foreach (var r in signals) r.Dispose();
         }
         return 0;
     }
@@ -157,7 +178,7 @@ public sealed class RaylibHost
             ApplyTargetFps();
             frames++;
 
-            bool last = services.QuitRequested || (options.Frames > 0 && frames >= options.Frames);
+            bool last = services.QuitRequested || stopAsked || (options.Frames > 0 && frames >= options.Frames);
             Draw(last ? options.ScreenshotPath : null);
             if (last) return;
         }
@@ -243,22 +264,59 @@ public sealed class RaylibHost
         }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Wheel(wheel);
-        foreach (var (raylib, key) in Keys)
-        {
-            if (Raylib.IsKeyPressed(raylib)) input.KeyDown(key);
-            if (Raylib.IsKeyReleased(raylib)) input.KeyUp(key);
-        }
+        // Presses come from Raylib's queue, which also keeps a key pressed and released between two
+        // frames (IsKeyPressed misses those); a held key is let go once none of its keys is down.
+        int code;
+        while ((code = Raylib.GetKeyPressed()) != 0)
+            foreach (var (raylib, key) in Keys)
+                if ((int)raylib == code && heldKeys.Add(key)) input.KeyDown(key);
+        if (heldKeys.Count > 0)
+            foreach (var key in heldKeys.ToArray())
+            {
+                bool down = false;
+                foreach (var (raylib, k) in Keys)
+                    if (k == key && Raylib.IsKeyDown(raylib)) down = true;
+                if (down) continue;
+                heldKeys.Remove(key);
+                input.KeyUp(key);
+            }
 
         int count = Raylib.GetTouchPointCount();
         // On the desktop the left mouse button is reported as touch point 0 while it is held;
         // that is the mouse playing the finger, not a touch screen.
         if (count == 1 && Raylib.IsMouseButtonDown(MouseButton.Left)) count = 0;
-        var points = new List<(int id, Vector2 position)>(count);
+        points.Clear();
         for (int i = 0; i < count; i++) points.Add((Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
         var list = touches.Update(points);
         if (list.Count > 0) input.IsMobile = true;
         if (list.Count > 0 || input.touchCount > 0) input.SetTouches(list);
     }
+
+    /// <summary>Why no window can be opened on this desktop, or null when an X display answers (Linux; elsewhere always null).</summary>
+    static string DisplayProblem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        string display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+            return "DISPLAY is not set (the game needs an X or XWayland desktop; for a test, run it under xvfb-run)";
+        try
+        {
+            IntPtr d = XOpenDisplay(null);
+            if (d == IntPtr.Zero) return $"the X display '{display}' does not answer";
+            XCloseDisplay(d);
+            return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "libX11 is not installed";
+        }
+    }
+
+    [DllImport("libX11.so.6")]
+    static extern IntPtr XOpenDisplay(string name);
+
+    [DllImport("libX11.so.6")]
+    static extern int XCloseDisplay(IntPtr display);
 
     static int ClockSeed()
     {

@@ -91,7 +91,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 font = f;
                 ownFont = true;
                 hasEuro = true;
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                // smooth, with mipmaps: labels are drawn from a few pixels high up to well above the atlas size
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 FontDescription = path;
                 return;
             }
