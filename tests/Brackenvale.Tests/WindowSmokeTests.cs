@@ -38,32 +38,13 @@ public sealed class WindowSmokeTests : IDisposable
         Directory.CreateDirectory(dir);
         string shot = Path.Combine(dir, "shot.png");
         string game = typeof(Brackenvale.Town).Assembly.Location;
-        var psi = new ProcessStartInfo(xvfbRun)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-        };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", DotnetHost(), game, "--data-dir", dir, "--frames", "300", "--screenshot", shot })
-            psi.ArgumentList.Add(a);
-
-        var lines = new ConcurrentQueue<string>();
         var clock = Stopwatch.StartNew();
-        using var p = Process.Start(psi);
-        p.OutputDataReceived += (_, e) => { if (e.Data != null) lines.Enqueue(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lines.Enqueue(e.Data); };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        p.StandardInput.Close();
-        bool exited = p.WaitForExit(TimeSpan.FromSeconds(120));
-        if (!exited) p.Kill(entireProcessTree: true);
-        p.WaitForExit();
-        foreach (var l in lines) output.WriteLine(l);
+        var (exited, exitCode) = Xvfb.Run(xvfbRun, new[] { "-a", "-s", "-screen 0 1280x720x24", DotnetHost(), game, "--data-dir", dir, "--frames", "300", "--screenshot", shot },
+            TimeSpan.FromSeconds(120), output);
         output.WriteLine($"the game ran {clock.Elapsed.TotalSeconds:F1} s");
 
         Assert.True(exited, "the game did not quit by itself within 120 s of --frames 300");
-        Assert.Equal(0, p.ExitCode);
+        Assert.Equal(0, exitCode);
 
         Assert.True(File.Exists(shot), "no screenshot was written");
         var (width, height, rgb) = Png.Decode(File.ReadAllBytes(shot));
@@ -82,7 +63,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dir, "prefs.dat")), "the game left no save (prefs.dat) in its data folder");
     }
 
-    static string FindOnPath(string name)
+    internal static string FindOnPath(string name)
     {
         foreach (var d in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
@@ -93,7 +74,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     /// <summary>The dotnet executable running these tests, so that the game runs on the same runtime.</summary>
-    static string DotnetHost()
+    internal static string DotnetHost()
     {
         string self = Environment.ProcessPath;
         if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
@@ -102,6 +83,35 @@ public sealed class WindowSmokeTests : IDisposable
 }
 
 /// <summary>Reads 8-bit RGB and RGBA PNG files (not interlaced), as the game writes its screenshots.</summary>
+/// <summary>Runs a command under xvfb-run with its output collected into the test's output.</summary>
+static class Xvfb
+{
+    public static (bool exited, int exitCode) Run(string xvfbRun, IEnumerable<string> args, TimeSpan timeout, ITestOutputHelper output)
+    {
+        var psi = new ProcessStartInfo(xvfbRun)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        var lines = new ConcurrentQueue<string>();
+        using var p = Process.Start(psi);
+        p.OutputDataReceived += (_, e) => { if (e.Data != null) lines.Enqueue(e.Data); };
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lines.Enqueue(e.Data); };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        p.StandardInput.Close();
+        bool exited = p.WaitForExit(timeout);
+        if (!exited) p.Kill(entireProcessTree: true);
+        p.WaitForExit();
+        foreach (var l in lines)
+            if (!l.StartsWith("ALSA lib", StringComparison.Ordinal)) output.WriteLine(l);
+        return (exited, exited ? p.ExitCode : -1);
+    }
+}
+
 static class Png
 {
     /// <summary>Width, height and the pixels as RGB bytes, row 0 at the top.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Brackenvale.Platform;
@@ -16,8 +15,7 @@ public class PlayInTheWindowTests
     readonly ITestOutputHelper output;
     public PlayInTheWindowTests(ITestOutputHelper output) => this.output = output;
 
-    static bool Have(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, tool)));
+    static bool Have(string tool) => WindowSmokeTests.FindOnPath(tool) != null;
 
     [Fact]
     public void BuildALemonadeStandWithTheMouse()
@@ -51,7 +49,7 @@ public class PlayInTheWindowTests
             string dll = typeof(Town).Assembly.Location;
             string I(float v) => ((int)Math.Round(v)).ToString(CultureInfo.InvariantCulture);
             string script = $"""
-                dotnet "{dll}" --data-dir "{dir}" --frames 900 & game=$!
+                "{WindowSmokeTests.DotnetHost()}" "{dll}" --data-dir "{dir}" --frames 900 & game=$!
                 win=$(timeout 60 xdotool search --sync --onlyvisible --name Brackenvale | head -n 1)
                 sleep 3
                 xdotool mousemove --window "$win" {I(plot.X)} {I(plot.Y)} sleep 0.2 mousedown 1 sleep 0.15 mouseup 1
@@ -59,22 +57,10 @@ public class PlayInTheWindowTests
                 xdotool mousemove --window "$win" {I(button.X)} {I(button.Y)} sleep 0.2 mousedown 1 sleep 0.15 mouseup 1
                 wait $game
                 """;
-            var psi = new ProcessStartInfo("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", script })
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            using var p = Process.Start(psi)!;
-            var err = p.StandardError.ReadToEndAsync();
-            var outp = p.StandardOutput.ReadToEndAsync();
-            if (!p.WaitForExit(180_000))
-            {
-                p.Kill(true);
-                Assert.Fail("the game did not quit within 180 s");
-            }
-            output.WriteLine(outp.Result);
-            output.WriteLine(err.Result);
-            Assert.Equal(0, p.ExitCode);
+            var (exited, exitCode) = Xvfb.Run(WindowSmokeTests.FindOnPath("xvfb-run"), new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", script },
+                TimeSpan.FromSeconds(180), output);
+            Assert.True(exited, "the game did not quit within 180 s");
+            Assert.Equal(0, exitCode);
 
             var save = PreferenceStore.Open(dir);
             Assert.Equal(0, save.GetInt(plotKey, -1));
