@@ -128,9 +128,9 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
     {
         var p = (Picture)typeof(TownArt).GetField(field).GetValue(_art);
         int w = p.Width, h = p.Height;
-        // the step across the wrap edge should look like any step inside the tile
-        float seamX = ColumnDiff(p, w - 1, 0), innerX = ColumnDiff(p, w / 2 - 1, w / 2);
-        float seamY = RowDiff(p, h - 1, 0), innerY = RowDiff(p, h / 2 - 1, h / 2);
+        // the step across the wrap edge should look like an ordinary step between neighbours inside the tile
+        float seamX = ColumnDiff(p, w - 1, 0), innerX = Enumerable.Range(0, w - 1).Average(x => ColumnDiff(p, x, x + 1));
+        float seamY = RowDiff(p, h - 1, 0), innerY = Enumerable.Range(0, h - 1).Average(y => RowDiff(p, y, y + 1));
         Assert.True(seamX < innerX * 2 + 1.5f, $"{p.Name}: vertical seam {seamX:0.0} vs {innerX:0.0}");
         Assert.True(seamY < innerY * 2 + 1.5f, $"{p.Name}: horizontal seam {seamY:0.0} vs {innerY:0.0}");
     }
