@@ -725,19 +725,30 @@ static class Emblems
         k.Poly(Palette.Red, x + w * 0.92f, y + h * 0.08f, x + w * 0.9f, y + h * 0.3f, x + w * 0.72f, y + h * 0.16f);
     }
 
-    /// <summary>A golden hand, palm up, holding a coin.</summary>
+    /// <summary>A golden open hand, fingers up, showing a coin in its palm.</summary>
     public static void HandCoin(Sketch k, float cx, float cy, float s)
     {
-        var gold = Paint.Linear(cx - s * 0.4f, cy - s * 0.2f, Palette.GoldLight, cx + s * 0.4f, cy + s * 0.4f, Palette.GoldDark);
-        Coin(k, cx, cy - s * 0.2f, s * 0.26f);
-        // cupped fingers (front)
-        var palm = new Rect(cx - s * 0.36f, cy + s * 0.05f, s * 0.72f, s * 0.22f, s * 0.1f);
-        var thumb = new Rotate<Rect>(new Rect(cx - s * 0.5f, cy - s * 0.05f, s * 0.2f, s * 0.1f, s * 0.05f), cx - s * 0.4f, cy, 0.5f);
-        k.Shape(thumb, gold);
+        var gold = Paint.Linear(cx - s * 0.35f, cy - s * 0.4f, Palette.GoldLight, cx + s * 0.3f, cy + s * 0.4f, Palette.GoldDark);
+        float[] fx = { -0.165f, -0.055f, 0.055f, 0.165f }, fl = { 0.26f, 0.34f, 0.32f, 0.24f };
+        for (int i = 0; i < 4; i++)
+        {
+            float x = cx + fx[i] * s;
+            k.Shape(new Segment(x, cy, x + fx[i] * s * 0.15f, cy - fl[i] * s, s * 0.105f), gold);
+        }
+        k.Shape(new Segment(cx - s * 0.16f, cy + s * 0.16f, cx - s * 0.37f, cy - s * 0.02f, s * 0.12f), gold);
+        var palm = new Rect(cx - s * 0.22f, cy - s * 0.06f, s * 0.44f, s * 0.38f, s * 0.06f, s * 0.06f, s * 0.14f, s * 0.14f);
         k.Shape(palm, gold);
-        for (int i = 0; i < 3; i++)
-            k.C.Fill(new Rect(cx - s * 0.12f + i * s * 0.16f, cy + s * 0.06f, s * 0.02f, s * 0.12f, 1), Palette.GoldDeep.WithAlpha(0.6f));
-        k.Rect(cx - s * 0.2f, cy + s * 0.24f, s * 0.4f, s * 0.2f, Paint.Vertical(cy + s * 0.24f, Palette.Gem.Light(0.2f), cy + s * 0.44f, Palette.GemDark), s * 0.04f);
+        k.C.Fill(new Segment(cx - s * 0.14f, cy + s * 0.16f, cx - s * 0.28f, cy + s * 0.03f, s * 0.1f), Palette.Gold);
+        for (int i = 0; i < 4; i++)
+        {
+            float x = cx + fx[i] * s;
+            k.C.Fill(new Rect(x - s * 0.03f, cy - fl[i] * s * 0.55f, s * 0.06f, 1.6f, 0.8f), Palette.GoldDeep.WithAlpha(0.5f));
+            k.C.Fill(new Rect(x - s * 0.04f, cy - fl[i] * s + s * 0.02f, s * 0.03f, s * 0.1f, s * 0.015f), Rgba.White.WithAlpha(0.4f));
+        }
+        k.Rect(cx - s * 0.22f, cy + s * 0.3f, s * 0.44f, s * 0.14f, Paint.Vertical(cy + s * 0.3f, Palette.Gem.Light(0.3f), cy + s * 0.44f, Palette.GemDark), s * 0.04f);
+        Gem(k, cx, cy + s * 0.37f, s * 0.12f);
+        k.C.Fill(new Circle(cx + s * 0.04f, cy + s * 0.12f, s * 0.2f), Palette.GoldDeep.WithAlpha(0.4f), Blend.Normal, 3f);
+        Coin(k, cx + s * 0.01f, cy + s * 0.1f, s * 0.19f);
     }
 
     public static void Tv(Sketch k, float cx, float cy, float s)
@@ -778,38 +789,37 @@ static class Emblems
         k.C.Fill(new Circle(cx, cy, r * 0.08f), Palette.Red);
     }
 
-    /// <summary>A bracken frond: a curling stem with paired leaflets, the town's emblem.</summary>
+    /// <summary>A bracken frond: a curving stem with paired, tapering leaflets and a curled tip, the town's emblem.</summary>
     public static void Fern(Sketch k, float cx, float cy, float s, Rgba c, bool ink = true)
     {
-        int n = 7;
-        // stem points along a gentle curve from bottom to top
-        Vector2 At(float t) => new(cx + MathF.Sin(t * 2.2f) * s * 0.12f - s * 0.04f, cy + s * 0.48f - t * s * 0.85f);
+        const int pairs = 6;
+        // the stem bends gently to the right as it rises
+        Vector2 At(float t) => new(cx - s * 0.06f + MathF.Sin(t * 2.4f) * s * 0.1f, cy + s * 0.48f - t * s * 0.8f);
         for (int pass = ink ? 0 : 1; pass < 2; pass++)
         {
             Rgba col = pass == 0 ? k.Ink : c;
-            float grow = pass == 0 ? 2.5f : 0f;
+            float grow = pass == 0 ? MathF.Max(1.5f, s * 0.018f) : 0f;
             for (int i = 0; i < 12; i++)
             {
                 var a = At(i / 12f); var b = At((i + 1) / 12f);
-                k.C.Fill(new Segment(a.X, a.Y, b.X, b.Y, s * 0.05f * (1.2f - i / 14f) + grow * 2), col);
+                k.C.Fill(new Segment(a.X, a.Y, b.X, b.Y, s * 0.045f * (1.15f - i / 14f) + grow * 2), col);
             }
-            for (int i = 0; i < n; i++)
+            for (int i = 0; i < pairs; i++)
             {
-                float t = 0.12f + i * 0.11f;
+                float t = 0.16f + i * 0.12f;
                 var p = At(t);
-                float len = s * (0.34f - i * 0.04f);
+                float len = s * (0.4f - i * 0.052f);
                 foreach (float side in new[] { -1f, 1f })
                 {
-                    float ang = side < 0 ? MathF.PI + 0.45f : -0.45f;
+                    float ang = side < 0 ? MathF.PI + 0.38f : -0.38f;
                     float ex = p.X + MathF.Cos(ang) * len, ey = p.Y + MathF.Sin(ang) * len;
-                    float mx = (p.X + ex) / 2, my = (p.Y + ey) / 2;
-                    var leaf = new Rotate<Ellipse>(new Ellipse(mx, my, len * 0.55f, s * 0.055f), mx, my, ang);
+                    float mx = (p.X + ex) * 0.5f, my = (p.Y + ey) * 0.5f;
+                    var leaf = new Rotate<Ellipse>(new Ellipse(mx, my, len * 0.52f, MathF.Max(1.3f, s * (0.036f - i * 0.003f))), mx, my, ang);
                     k.C.Fill(new Inflate<Rotate<Ellipse>>(leaf, grow), col);
                 }
             }
-            // the curl at the tip
-            var tip = At(1f);
-            k.C.Fill(new Arc(tip.X + s * 0.06f, tip.Y + s * 0.02f, s * 0.07f, MathF.PI * 0.9f, MathF.PI * 2.4f, s * 0.045f + grow * 2), col);
+            var tip = At(0.94f);
+            k.C.Fill(new Arc(tip.X + s * 0.055f, tip.Y, s * 0.06f, MathF.PI * 0.95f, MathF.PI * 2.5f, s * 0.04f + grow * 2), col);
         }
     }
 

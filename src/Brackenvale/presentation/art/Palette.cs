@@ -102,8 +102,8 @@ public static class Palette
     // UI
     public static readonly Rgba Parchment = Rgba.Hex(0xFBEBC8);
     public static readonly Rgba ParchmentDark = Rgba.Hex(0xE8CF9E);
-    public static readonly Rgba ButtonGreen = Rgba.Hex(0x5CC451);
-    public static readonly Rgba ButtonBlue = Rgba.Hex(0x4FA3F0);
-    public static readonly Rgba ButtonRed = Rgba.Hex(0xEE5A4F);
-    public static readonly Rgba ButtonGrey = Rgba.Hex(0xB4ADB0);
+    public static readonly Rgba UiGreen = Rgba.Hex(0x5CC451);
+    public static readonly Rgba UiBlue = Rgba.Hex(0x4FA3F0);
+    public static readonly Rgba UiRed = Rgba.Hex(0xEE5A4F);
+    public static readonly Rgba UiGrey = Rgba.Hex(0xB4ADB0);
 }

@@ -14,17 +14,23 @@ sealed class Sketch
     public Rgba Ink = Palette.Ink;
     public float InkW = 3f;
 
-    public Sketch(int w, int h) { C = new Canvas(w, h); W = w; H = h; }
+    public Sketch(int w, int h)
+    {
+        C = new Canvas(w, h); W = w; H = h;
+        LotFront = H - LotBottomGap - LotLip;
+        Base = LotFront - 36;
+    }
 
     // ---- the business lot -------------------------------------------------------------------
     // Every business and the empty lot share this footprint: a raised tile 240 px wide whose top face
     // runs from LotBack to LotFront, with a 10 px lip below. The picture's pivot is the bottom of the lip.
 
     public const float LotX = 8, LotW = 240, LotDepth = 150, LotLip = 10, LotBottomGap = 10;
-    public float LotFront => H - LotBottomGap - LotLip;
+    /// <summary>The front edge of the lot's top face.</summary>
+    public float LotFront;
     public float LotBack => LotFront - LotDepth;
     /// <summary>The front line of a building standing on the lot.</summary>
-    public float Base => LotFront - 36;
+    public float Base;
     public float Cx => W * 0.5f;
 
     // ---- primitives with the house style -----------------------------------------------------
@@ -149,6 +155,68 @@ sealed class Sketch
                 break;
         }
         // rim light along the back and left of the tile
+        C.Fill(new Subtract<Rect, Offset<Rect>>(top, top.Move(3, 4)), Rgba.White.WithAlpha(0.35f), Blend.Atop);
+    }
+
+    // ---- the big lot of gem buildings and civic buildings -------------------------------------
+
+    public const float BigLotX = 10, BigLotW = 300, BigLotDepth = 176;
+    public const int BigLotStripHeight = (int)(LotBottomGap + LotLip + BigLotDepth) + 14;
+
+    static readonly Lazy<Canvas>[] BigLotTiles = { new(() => MakeBigLot(true)), new(() => MakeBigLot(false)) };
+
+    /// <summary>
+    /// The wide lot under gem buildings (a plaza with purple gem markers) or civic buildings (a garden
+    /// with a paved court). Sets <see cref="Base"/> and <see cref="LotFront"/> to match.
+    /// </summary>
+    public void BigLot(bool gems)
+    {
+        var tile = BigLotTiles[gems ? 0 : 1].Value;
+        C.Draw(tile, 0, H - tile.Height);
+        LotFront = H - LotBottomGap - LotLip;
+        Base = LotFront - 42;
+    }
+
+    static Canvas MakeBigLot(bool gems)
+    {
+        var k = new Sketch((int)(BigLotX * 2 + BigLotW), BigLotStripHeight);
+        k.DrawBigLot(gems);
+        return k.C;
+    }
+
+    void DrawBigLot(bool gems)
+    {
+        float x = BigLotX, w = BigLotW, d = BigLotDepth, y = LotFront - d, r = 30;
+        C.Fill(new Rect(x + 4, y + 10, w, d + LotLip, r), Palette.Shadow.WithAlpha(0.35f), Blend.Normal, 10f);
+        var lip = new Rect(x, y + LotLip, w, d, r);
+        Rgba lipC = gems ? Palette.GemDeep.Light(0.25f) : Palette.Soil;
+        C.FillInked(lip, Paint.Vertical(y + d - 10, lipC, y + d + LotLip, lipC.Dark(0.3f)), Ink, InkW);
+        var top = new Rect(x, y, w, d, r);
+        if (gems)
+        {
+            C.FillInked(top, Paint.Noise(Palette.Stone.Light(0.35f), Palette.Stone.Light(0.05f), 16f, 51), Ink, InkW);
+            Tiles(top, 26, 18, Palette.StoneDark.WithAlpha(0.45f));
+            var inlay = new Rect(x + 12, y + 10, w - 24, d - 20, 20);
+            C.Stroke(inlay, Palette.Gem.WithAlpha(0.9f), 5f, Blend.Atop);
+            C.Stroke(inlay.Move(-1, -1), Palette.GemLight.WithAlpha(0.8f), 1.5f, Blend.Atop);
+            // gem markers at the corners and halfway along the front
+            float[] gx = { x + 26, x + w - 26, x + 26, x + w - 26, x + w / 2 };
+            float[] gy = { y + 22, y + 22, y + d - 20, y + d - 20, y + d - 12 };
+            for (int i = 0; i < gx.Length; i++)
+            {
+                C.Fill(new Ellipse(gx[i] + 3, gy[i] + 8, 11, 4), Palette.Shadow, Blend.Normal, 3f);
+                Emblems.Gem(this, gx[i], gy[i], 22);
+            }
+        }
+        else
+        {
+            C.FillInked(top, Paint.Noise(Palette.GrassLight, Palette.Grass, 18f, 52), Ink, InkW);
+            GrassTufts(top, 52, 22);
+            var court = new Rect(x + 24, y + 16, w - 48, d - 34, 24);
+            C.Fill(court.Move(0, 2), Palette.GrassDeep.WithAlpha(0.5f));
+            C.FillInked(court, Paint.Noise(Palette.Paving.Light(0.2f), Palette.Paving, 14f, 53), Palette.PavingDark.Dark(0.25f), 2f);
+            Tiles(court, 24, 16, Palette.PavingDark.WithAlpha(0.5f));
+        }
         C.Fill(new Subtract<Rect, Offset<Rect>>(top, top.Move(3, 4)), Rgba.White.WithAlpha(0.35f), Blend.Atop);
     }
 

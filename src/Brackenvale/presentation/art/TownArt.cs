@@ -110,10 +110,10 @@ public sealed partial class TownArt
         jobs.Add(() => art.RoadCross = DrawRoad("road-cross", horizontal: true, vertical: true));
         jobs.Add(() => art.Water = DrawWater());
         jobs.Add(() => art.WindowPanel = DrawWindowPanel());
-        jobs.Add(() => art.ButtonGreen = DrawButton("button-green", Palette.ButtonGreen));
-        jobs.Add(() => art.ButtonGrey = DrawButton("button-grey", Palette.ButtonGrey));
-        jobs.Add(() => art.ButtonBlue = DrawButton("button-blue", Palette.ButtonBlue));
-        jobs.Add(() => art.ButtonRed = DrawButton("button-red", Palette.ButtonRed));
+        jobs.Add(() => art.ButtonGreen = DrawButton("button-green", Palette.UiGreen));
+        jobs.Add(() => art.ButtonGrey = DrawButton("button-grey", Palette.UiGrey));
+        jobs.Add(() => art.ButtonBlue = DrawButton("button-blue", Palette.UiBlue));
+        jobs.Add(() => art.ButtonRed = DrawButton("button-red", Palette.UiRed));
         jobs.Add(() => art.CloseButton = DrawCloseButton());
         jobs.Add(() => art.CounterPanel = DrawCounterPanel());
         jobs.Add(() => art.SliderTrack = DrawSliderTrack());
