@@ -55,10 +55,12 @@ public static partial class Town
             o.SortOrder = OrderMarker;
             o.AddComponent<SpriteRenderer>().sprite = a.Placas[0];
             var t = scene.Create("placa_txt", o);
-            t.LocalPosition = new Vector3(0, -0.02f, 0);
+            // the number sits on the plaque's face, a little above the post's foot
+            var sign = a.Placas[0];
+            t.LocalPosition = new Vector3(0, sign.WorldSize.Y * (0.58f - sign.Pivot.Y), 0);
             t.SortOrder = OrderMarker + 2;
             var tm = t.AddComponent<TextMesh>();
-            tm.size = 0.24f;
+            tm.size = 0.27f;
             tm.color = Color.white;
             tm.outline = new Color(0.1f, 0.06f, 0.02f, 0.9f);
         });

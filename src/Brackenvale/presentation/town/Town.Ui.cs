@@ -153,24 +153,25 @@ public static partial class Town
 
     static void BuildBuyWindow(Scene scene, TownArt a, Main m)
     {
-        var (w, panel, anim) = Window(scene, "janela", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(1760, 560));
+        // low enough that the lot the camera glides to stays in view above it
+        var (w, panel, anim) = Window(scene, "janela", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(1760, 452));
         m.janela = w;
         m.jan1 = anim;
-        Caption(scene, panel, 0, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(900, 80), 54, Ink);
+        Caption(scene, panel, 0, new Vector2(0.5f, 1), new Vector2(0, -46), new Vector2(900, 70), 50, Ink);
         CloseButton(scene, panel, anim);
 
-        var view = Ui(scene, "Panel_botoes", panel, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(1560, 360), new Vector2(0.5f, 0));
+        var view = Ui(scene, "Panel_botoes", panel, new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(1560, 318), new Vector2(0.5f, 0));
         Img(view, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.18f));
-        var content = Ui(scene, "conteudo", view, new Vector2(0, 0.5f), new Vector2(0, 25), new Vector2(350 * 15 + 6, 360), new Vector2(0, 0.5f));
+        var content = Ui(scene, "conteudo", view, new Vector2(0, 0.5f), new Vector2(0, 25), new Vector2(350 * 15 + 6, 318), new Vector2(0, 0.5f));
         var sv = view.AddComponent<ScrollView>();
         sv.content = content;
         sv.horizontal = true;
         sv.wheelStep = 350;
 
-        var left = Ui(scene, "seta_esq", panel, new Vector2(0, 0), new Vector2(22, 230), new Vector2(64, 110), new Vector2(0, 0.5f));
+        var left = Ui(scene, "seta_esq", panel, new Vector2(0, 0), new Vector2(22, 195), new Vector2(64, 110), new Vector2(0, 0.5f));
         Img(left, a.ScrollArrowLeft);
         left.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(700, 0));
-        var right = Ui(scene, "seta_dir", panel, new Vector2(1, 0), new Vector2(-22, 230), new Vector2(64, 110), new Vector2(1, 0.5f));
+        var right = Ui(scene, "seta_dir", panel, new Vector2(1, 0), new Vector2(-22, 195), new Vector2(64, 110), new Vector2(1, 0.5f));
         Img(right, a.ScrollArrowRight);
         right.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(-700, 0));
         var arrows = view.AddComponent<Scroll_setas>();
@@ -204,7 +205,7 @@ public static partial class Town
 
     static void BuildUpgradeWindow(Scene scene, TownArt a, Main m)
     {
-        var (w, panel, anim) = Window(scene, "janela_up", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(1240, 500));
+        var (w, panel, anim) = Window(scene, "janela_up", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(1240, 440));
         m.janela_up = w;
         m.jan_up = anim;
         CloseButton(scene, panel, anim);
