@@ -15,7 +15,7 @@ public sealed partial class TownArt
     static Picture FinishBusiness(Sketch k, int i) =>
         k.C.ToPicture($"casa.{i:00}.{Slug(BusinessNames[i])}", 0.5f, Sketch.LotBottomGap / k.H);
 
-    internal static Picture DrawBusiness(int i)
+    static Picture DrawBusiness(int i)
     {
         Sketch k = i switch
         {
