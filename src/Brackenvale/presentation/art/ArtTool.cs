@@ -9,6 +9,7 @@ namespace Brackenvale;
 /// (names containing A or B), <c>--shrink N</c> / <c>--zoom N</c> to draw at 1/N or N times, <c>--width PX</c>.</item>
 /// <item><c>--art-map PATH</c> writes a patch of town (grass, roads, a few lots) to check that tiles join.</item>
 /// <item><c>--art-time</c> draws the whole set three more times and prints how long each took.</item>
+/// <item><c>--art-list</c> prints every picture's name, size and pivot.</item>
 /// </list>
 /// </summary>
 static class ArtTool
@@ -21,6 +22,11 @@ static class ArtTool
         {
             any = true;
             for (int i = 0; i < 3; i++) Console.WriteLine($"art again: {TownArt.Build().BuildTime.TotalMilliseconds:0} ms");
+        }
+        if (args.Contains("--art-list"))
+        {
+            any = true;
+            foreach (var p in art.All()) Console.WriteLine($"{p.Name,-34} {p.Width}x{p.Height}  pivot ({p.Pivot.X:0.###}, {p.Pivot.Y:0.###})");
         }
         string map = Value(args, "--art-map");
         if (map != null) { any = true; WriteMapSample(art, map); }

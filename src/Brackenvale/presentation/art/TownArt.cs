@@ -152,6 +152,7 @@ public sealed partial class TownArt
         foreach (char ch in name.ToLowerInvariant())
         {
             if (char.IsLetterOrDigit(ch)) sb.Append(ch);
+            else if (ch == '#') sb.Append("hash-");
             else if (ch == ' ' && sb.Length > 0 && sb[^1] != '-') sb.Append('-');
         }
         return sb.ToString();
