@@ -128,7 +128,7 @@ sealed class Sketch
         C.Fill(new Rect(x + 4, y + 10, w, d + LotLip, r), Palette.Shadow.WithAlpha(0.35f), Blend.Normal, 10f);
         // lip
         var lip = new Rect(x, y + LotLip, w, d, r);
-        Rgba lipC = style == LotStyle.Plaza ? Palette.StoneDark : Palette.Soil;
+        Rgba lipC = Palette.Soil;
         C.FillInked(lip, Paint.Vertical(y + d - 10, lipC, y + d + LotLip, lipC.Dark(0.3f)), Ink, InkW);
         var top = new Rect(x, y, w, d, r);
         switch (style)
@@ -147,11 +147,13 @@ sealed class Sketch
                 Tiles(pad, 22, 14, Palette.PavingDark.WithAlpha(0.55f));
                 break;
             case LotStyle.Plaza:
-                C.FillInked(top, Paint.Noise(Palette.Stone.Light(0.3f), Palette.Stone, 14f, seed), Ink, InkW);
-                Tiles(top, 24, 16, Palette.StoneDark.WithAlpha(0.6f));
-                var bed = new Rect(x + 8, y + 8, w - 16, d - 16, 18);
-                C.Stroke(bed, Palette.GrassDark, 6f, Blend.Atop);
-                C.Stroke(bed.Move(-1, -1), Palette.GrassLight, 2f, Blend.Atop);
+                // a hedge-lined court of warm flagstones
+                C.FillInked(top, Paint.Noise(Palette.GrassLight, Palette.Grass, 18f, seed), Ink, InkW);
+                var court = new Rect(x + 10, y + 8, w - 20, d - 18, 18);
+                C.Fill(court.Move(0, 2), Palette.GrassDeep.WithAlpha(0.5f));
+                C.FillInked(court, Paint.Noise(Palette.Paving.Light(0.3f), Palette.Stone.Light(0.1f), 14f, seed), Palette.StoneDark.Dark(0.2f), 2f);
+                Tiles(court, 24, 16, Palette.StoneDark.WithAlpha(0.5f));
+                C.Stroke(new Rect(x + 18, y + 16, w - 36, d - 34, 12), Palette.PavingDark.WithAlpha(0.8f), 3f, Blend.Atop);
                 break;
         }
         // rim light along the back and left of the tile

@@ -15,7 +15,7 @@ public sealed partial class TownArt
     static Picture FinishBusiness(Sketch k, int i) =>
         k.C.ToPicture($"casa.{i:00}.{Slug(BusinessNames[i])}", 0.5f, Sketch.LotBottomGap / k.H);
 
-    internal static Picture DrawBusiness(int i)
+    static Picture DrawBusiness(int i)
     {
         Sketch k = i switch
         {
@@ -629,7 +629,7 @@ public sealed partial class TownArt
         k.C.Fill(new Arc(cx - 66, B - 30, 26, 0.6f, 2.54f, 3f), RedDark);
         k.C.Fill(new Arc(cx + 66, B - 30, 26, 0.6f, 2.54f, 3f), RedDark);
         // truss and disco ball
-        float ballY = top - 30 - 60;
+        float ballY = top - 82;
         k.Rod(x + 26, top - 18, cx - 8, ballY - 50, 6, SteelDark);
         k.Rod(x + w - 26, top - 18, cx + 8, ballY - 50, 6, SteelDark);
         k.Rod(cx - 10, ballY - 50, cx + 10, ballY - 50, 6, SteelDark);

@@ -61,8 +61,6 @@ public sealed partial class TownArt
     public Picture WindowPanel, ButtonGreen, ButtonGrey, ButtonBlue, ButtonRed, CloseButton, CounterPanel;
     public Picture SliderTrack, SliderKnob, ToggleOn, ToggleOff, ScrollArrowLeft, ScrollArrowRight, White;
 
-    internal double[] JobTimes;
-
     /// <summary>How long the last <see cref="Build"/> took.</summary>
     public TimeSpan BuildTime { get; private set; }
 
@@ -78,7 +76,6 @@ public sealed partial class TownArt
             Clouds = new Picture[CloudCount],
         };
         var jobs = new List<Action>();
-        art.JobTimes = new double[128];
         for (int i = 0; i < BusinessCount; i++) { int n = i; jobs.Add(() => art.Casas[n] = DrawBusiness(n)); }
         for (int i = 0; i < SpecialCount; i++) { int n = i; jobs.Add(() => art.CasasEspeciais[n] = DrawSpecial(n)); }
         for (int i = 0; i < LevelSignCount; i++) { int n = i; jobs.Add(() => art.Placas[n] = DrawLevelSign(n)); }
@@ -125,12 +122,7 @@ public sealed partial class TownArt
         jobs.Add(() => art.White = DrawWhite());
         // biggest jobs first so the cores finish together
         jobs.Reverse(0, BusinessCount + SpecialCount);
-        Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = int.TryParse(Environment.GetEnvironmentVariable("ART_THREADS"), out var th) ? th : Environment.ProcessorCount }, i =>
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            jobs[i]();
-            art.JobTimes[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        });
+        Parallel.For(0, jobs.Count, i => jobs[i]());
         art.BuildTime = sw.Elapsed;
         return art;
     }
@@ -160,6 +152,7 @@ public sealed partial class TownArt
         foreach (char ch in name.ToLowerInvariant())
         {
             if (char.IsLetterOrDigit(ch)) sb.Append(ch);
+            else if (ch == '#') sb.Append("hash-");
             else if (ch == ' ' && sb.Length > 0 && sb[^1] != '-') sb.Append('-');
         }
         return sb.ToString();

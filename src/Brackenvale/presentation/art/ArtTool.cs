@@ -1,0 +1,90 @@
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// Command-line helpers for whoever works on the art:
+/// <list type="bullet">
+/// <item><c>--art-sheet PATH</c> writes a contact sheet of every picture; narrow it with <c>--only A|B</c>
+/// (names containing A or B), <c>--shrink N</c> / <c>--zoom N</c> to draw at 1/N or N times, <c>--width PX</c>.</item>
+/// <item><c>--art-map PATH</c> writes a patch of town (grass, roads, a few lots) to check that tiles join.</item>
+/// <item><c>--art-time</c> draws the whole set three more times and prints how long each took.</item>
+/// <item><c>--art-list</c> prints every picture's name, size and pivot.</item>
+/// </list>
+/// </summary>
+static class ArtTool
+{
+    /// <summary>Runs the options found in <paramref name="args"/>; returns whether there were any.</summary>
+    public static bool Run(TownArt art, string[] args)
+    {
+        bool any = false;
+        if (args.Contains("--art-time"))
+        {
+            any = true;
+            for (int i = 0; i < 3; i++) Console.WriteLine($"art again: {TownArt.Build().BuildTime.TotalMilliseconds:0} ms");
+        }
+        if (args.Contains("--art-list"))
+        {
+            any = true;
+            foreach (var p in art.All()) Console.WriteLine($"{p.Name,-34} {p.Width}x{p.Height}  pivot ({p.Pivot.X:0.###}, {p.Pivot.Y:0.###})");
+        }
+        string map = Value(args, "--art-map");
+        if (map != null) { any = true; WriteMapSample(art, map); }
+        string sheet = Value(args, "--art-sheet");
+        if (sheet != null)
+        {
+            any = true;
+            var pictures = art.All();
+            string only = Value(args, "--only");
+            if (only != null) pictures = pictures.Where(p => only.Split('|').Any(p.Name.Contains));
+            int zoom = int.Parse(Value(args, "--zoom") ?? "1");
+            if (zoom > 1) pictures = pictures.Select(p => Zoom(p, zoom)).ToList();
+            TownArt.WriteContactSheet(sheet, pictures, int.Parse(Value(args, "--shrink") ?? "1"), int.Parse(Value(args, "--width") ?? "2600"));
+        }
+        return any;
+    }
+
+    static string Value(string[] args, string key)
+    {
+        int i = Array.IndexOf(args, key);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+
+    static Picture Zoom(Picture p, int z)
+    {
+        var o = new byte[p.Pixels.Length * z * z];
+        int w = p.Width * z;
+        for (int y = 0; y < p.Height * z; y++)
+            for (int x = 0; x < w; x++)
+                Array.Copy(p.Pixels, ((y / z) * p.Width + x / z) * 4, o, (y * w + x) * 4, 4);
+        return new Picture(p.Name, w, p.Height * z, o) { Pivot = p.Pivot };
+    }
+
+    /// <summary>A small patch of town (grass, a road crossing, a few lots) to check that tiles join up.</summary>
+    static void WriteMapSample(TownArt art, string path)
+    {
+        const int t = TownArt.RoadTile;
+        var c = new Canvas(t * 8, t * 6);
+        for (int y = 0; y < c.Height; y += TownArt.GrassTile)
+            for (int x = 0; x < c.Width; x += TownArt.GrassTile)
+                c.DrawPixels(art.Grass.Pixels, art.Grass.Width, art.Grass.Height, x, y);
+        for (int x = 0; x < 8; x++)
+        {
+            var tile = x == 3 ? art.RoadCross : art.RoadStraightH;
+            c.DrawPixels(tile.Pixels, t, t, x * t, 3 * t);
+        }
+        for (int y = 0; y < 6; y++)
+            if (y != 3) c.DrawPixels(art.RoadStraightV.Pixels, t, t, 3 * t, y * t);
+        void Put(Picture p, int cx, int by) => c.DrawPixels(p.Pixels, p.Width, p.Height, cx - p.Width / 2, by - (int)(p.Height * (1 - p.Pivot.Y)));
+        Put(art.Casas[0], t, 3 * t - 6);
+        Put(art.Casas[4], 2 * t + 16, 3 * t - 6);
+        Put(art.Casas[17], 5 * t - 8, 3 * t - 6);
+        Put(art.Casas[27], 7 * t - 16, 3 * t - 6);
+        Put(art.EmptyPlot, t, 6 * t - 6);
+        Put(art.CasasEspeciais[3], 5 * t + 20, 6 * t - 6);
+        Put(art.Tree, 2 * t + 40, 6 * t - 30);
+        Put(art.Lamp, 3 * t - 10, 3 * t - 4);
+        Put(art.Clouds[1], 6 * t, t / 2);
+        File.WriteAllBytes(path, PngWriter.Encode(c.Width, c.Height, c.ToBytes()));
+    }
+}
