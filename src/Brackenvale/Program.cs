@@ -7,6 +7,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // the art helpers (--art-sheet, --art-map, --art-time, --art-list) need no window
+        if (args.Any(a => a.StartsWith("--art-", StringComparison.Ordinal)))
+            return ArtTool.Run(TownArt.Build(), args) ? 0 : 2;
+
         var cl = CommandLine.Parse(args);
         switch (cl.Action)
         {
