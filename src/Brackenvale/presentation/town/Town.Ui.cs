@@ -215,7 +215,7 @@ public static partial class Town
         var inc = Ui(scene, "up_income_txt", panel, new Vector2(0, 1), new Vector2(70, -120), new Vector2(560, 130), new Vector2(0, 1));
         m.up_income_txt = Text(inc, "", 38, Ink, TextAnchor.UpperLeft);
         m.up_income_txt.bestFit = false;
-        var next = Ui(scene, "up_income_txt_next", panel, new Vector2(0, 1), new Vector2(330, -178), new Vector2(420, 60), new Vector2(0, 1));
+        var next = Ui(scene, "up_income_txt_next", panel, new Vector2(0, 1), new Vector2(330, -162), new Vector2(420, 60), new Vector2(0, 1));
         m.up_income_txt_next = Text(next, "", 38, Color.Hex(0x2E9E3E), TextAnchor.UpperLeft);
         next.AddComponent<next_level_txt_script>().offset_x = 64;
 
@@ -248,10 +248,13 @@ public static partial class Town
         Caption(scene, panel, 40, new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(800, 80), 56, Ink);
 
         Caption(scene, panel, 51, new Vector2(0, 1), new Vector2(360, -160), new Vector2(560, 56), 40, Ink);
-        SceneObject Slider(string name, float y, string icon)
+        SceneObject Slider(string name, float y, string en, string pt)
         {
             var lbl = Ui(scene, name + "_icone", panel, new Vector2(0, 1), new Vector2(150, y), new Vector2(160, 56));
-            Text(lbl, icon, 32, Ink, TextAnchor.MiddleLeft);
+            Text(lbl, en, 32, Ink, TextAnchor.MiddleLeft);
+            var words = lbl.AddComponent<TextoBilingue>();
+            words.en = en;
+            words.pt = pt;
             var s = Ui(scene, name, panel, new Vector2(0, 1), new Vector2(620, y), new Vector2(640, 40));
             Img(s, a.SliderTrack, TownArt.SliderTrackBorder);
             var fill = Ui(scene, name + "_fill", s, Mid, Vector2.Zero, new Vector2(640, 40));
@@ -263,9 +266,8 @@ public static partial class Town
             sl.fill = fi;
             return s;
         }
-        bool pt = m.lingua == 1;
-        Slider("slider_musica", -240, pt ? "Música" : "Music").AddComponent<slider_musica>();
-        Slider("slider_som", -330, pt ? "Efeitos" : "Effects").AddComponent<slider_som>();
+        Slider("slider_musica", -240, "Music", "Música").AddComponent<slider_musica>();
+        Slider("slider_som", -330, "Effects", "Efeitos").AddComponent<slider_som>();
 
         Caption(scene, panel, 52, new Vector2(0, 1), new Vector2(360, -430), new Vector2(560, 56), 40, Ink);
         for (int i = 0; i < 3; i++)
@@ -329,6 +331,18 @@ public static partial class Town
         anim.defaultState = "idle";
         pop.AddComponent<UiButton>().onClick = () => ws.Desativar();
         m.roxos_won = pop;
+    }
+}
+
+/// <summary>A caption of our own layout, in the game's language once it is known.</summary>
+public sealed class TextoBilingue : Component
+{
+    public string en, pt;
+
+    public override void Start()
+    {
+        var l = GetComponent<UiLabel>();
+        if (l != null) l.text = Main.main?.lingua == 1 ? pt : en;
     }
 }
 
