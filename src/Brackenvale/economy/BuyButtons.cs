@@ -66,7 +66,6 @@ public sealed class btn_comprar_txt : Component
         titulo.color = Color.white;
         income.enabled = false;
         cost.enabled = false;
-        moeda_image.enabled = true;
     }
 
     public void Desbloquear()

@@ -60,7 +60,12 @@ public partial class Main
 
         if (p.HasKey("nivel"))
         {
-            nivel = Math.Clamp(p.GetInt("nivel"), 0, nCasas - 1);
+            nivel = p.GetInt("nivel");
+            if (nivel < 0 || nivel >= nCasas)
+            {
+                Log.Info($"save: 'nivel' holds {nivel}, outside the {nCasas} kinds; using {Math.Clamp(nivel, 0, nCasas - 1)}");
+                nivel = Math.Clamp(nivel, 0, nCasas - 1);
+            }
             Invoke("DesbloquearNivel", 2f);
         }
 

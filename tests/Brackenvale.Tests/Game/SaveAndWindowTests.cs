@@ -259,6 +259,19 @@ public class WidgetTests
         Assert.True(g.M.temp.TotalSeconds >= 3723);
     }
 
+    [Theory]
+    [InlineData("en", "Settings", "Music", "Show Level Signs")]
+    [InlineData("pt", "Definições", "Música", "Mostrar Placas com o Nível")]
+    public void SettingsCaptionsFollowTheLanguage(string device, string title, string music, string signs)
+    {
+        using var g = TestGame.Start(device);
+        var w = g.M.janela_settings;
+        string Label(string name) => w.FindDescendant(name).GetComponent<UiLabel>().text;
+        Assert.Equal(title, Label("titulo40"));
+        Assert.Equal(music, Label("slider_musica_icone"));
+        Assert.Equal(signs, Label("titulo55"));
+    }
+
     [Fact]
     public void DisplaySwitchStoresAtOnce()
     {

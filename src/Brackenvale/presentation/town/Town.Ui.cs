@@ -81,7 +81,7 @@ public static partial class Town
         return (w, panel, anim);
     }
 
-    static SceneObject BuildHud(Scene scene, TownArt a)
+    static void BuildHud(Scene scene, TownArt a)
     {
         var hud = scene.Create("HUD", null, Space.Ui);
         hud.Size = new Vector2(1, 1);
@@ -139,10 +139,9 @@ public static partial class Town
         var ver = Ui(scene, "version_txt", hud, new Vector2(0, 0), new Vector2(16, 10), new Vector2(300, 34), new Vector2(0, 0));
         Text(ver, "", 24, new Color(1, 1, 1, 0.7f), TextAnchor.LowerLeft, true);
         ver.AddComponent<version_txt>();
-        return hud;
     }
 
-    static void BuildWindows(Scene scene, TownArt a, Main m, SceneObject hud)
+    static void BuildWindows(Scene scene, TownArt a, Main m)
     {
         BuildBuyWindow(scene, a, m);
         BuildUpgradeWindow(scene, a, m);

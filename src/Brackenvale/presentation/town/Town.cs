@@ -9,7 +9,12 @@ namespace Brackenvale;
 /// </summary>
 public static partial class Town
 {
-    static readonly Lazy<TownArt> art = new(TownArt.Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly Lazy<TownArt> art = new(() =>
+    {
+        var a = TownArt.Build();
+        PreparePictures(a);
+        return a;
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
     static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> sounds = new(SoundSynth.MakeAll, LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static TownArt Art => art.Value;
@@ -27,7 +32,6 @@ public static partial class Town
     public static void Build(Scene scene)
     {
         var a = Art;
-        PreparePictures(a);
 
         var cam = scene.Create("Main Camera");
         cam.LocalPosition = new Vector3(0f, -0.8f, -10);
@@ -39,23 +43,18 @@ public static partial class Town
         drag.lim_y_up = CameraLimitY; drag.lim_y_down = -CameraLimitY;
         cam.AddComponent<PinchTestOne>();
 
-        var ui = BuildHud(scene, a);
+        BuildHud(scene, a);
         var main = BuildMain(scene, a);
         BuildMap(scene, a, main);
-        BuildWindows(scene, a, main, ui);
+        BuildWindows(scene, a, main);
     }
 
     /// <summary>Moves the pivots of the business pictures to the lot's anchor (the front-left of the plot).</summary>
     static void PreparePictures(TownArt a)
     {
-        lock (a)
-        {
-            if (a.EmptyPlot.Name.EndsWith("#lot")) return;
-            foreach (var p in a.Casas.Append(a.EmptyPlot)) LotPivot(p);
-            a.EmptyPlot.Name += "#lot";
-            var coin = a.BigCoin;
-            coin.Pivot = new Vector2(0f, 0.4f);
-        }
+        foreach (var p in a.Casas.Append(a.EmptyPlot)) LotPivot(p);
+        // the coin's object stands at its left edge: its centre is 2 units to the right (at the scale it is drawn)
+        a.BigCoin.Pivot = new Vector2(0f, 0.4f);
     }
 
     static void LotPivot(Picture p)
