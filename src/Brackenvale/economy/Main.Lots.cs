@@ -9,7 +9,9 @@ public partial class Main
     /// <summary>Builds kind n on the selected lot (the buy button of kind n).</summary>
     public void Casa(int n)
     {
-        if (n < 0 || n >= nCasas || sale == null) return;
+        // only on a lot that is still empty: a second press while the window closes builds nothing
+        var lot = sale?.GetComponent<Sale_Script>();
+        if (n < 0 || n >= nCasas || lot == null || !lot.sale) return;
         double price = R(custo_atual[n] * reduz);
         if (gold < price || nivel < n) return;
 

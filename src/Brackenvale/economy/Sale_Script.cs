@@ -241,7 +241,7 @@ public sealed class Sale_Script : Component
     public void aumentarNivel()
     {
         var m = M;
-        if (m.gold < custo) return;
+        if (sale || n < 0 || m.gold < custo) return;
         gold_temp = gold_sec;
         m.gold -= custo;
         nivel += 1;
@@ -280,11 +280,14 @@ public sealed class Sale_Script : Component
     public void aumentarNivelx10()
     {
         var m = M;
-        if (m.gold < custox10) return;
+        if (sale || n < 0 || m.gold < custox10) return;
         m.PlaySom(m.som_comprar);
         aumentar10 = true;
-        for (int i = 0; i < 10; i++) aumentarNivel();
-        aumentar10 = false;
+        try
+        {
+            for (int i = 0; i < 10; i++) aumentarNivel();
+        }
+        finally { aumentar10 = false; }
         StartCoroutine("Flash");
     }
 
@@ -321,7 +324,6 @@ public sealed class Sale_Script : Component
 
         m.jan_up?.SetTrigger("trig2");
         m.jan_up?.ResetTrigger("trig1");
-        m.Invoke("DesativarJanelas", 0.2f);
         m.ui = false;
         if (!m.restart) m.PlaySom(m.som_comprar);
 

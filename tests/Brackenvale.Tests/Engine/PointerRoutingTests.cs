@@ -76,6 +76,7 @@ public sealed class PointerRoutingTests
     [InlineData("label", "field down|field up over=True")]            // a label takes no hits
     [InlineData("image without hits", "field down|field up over=True")]
     [InlineData("image", "")]                                        // a plain image blocks what lies below
+    [InlineData("closing window", "field down|field up over=True")]  // a window that is not interactive lets taps through
     public void A_tap_reaches_the_world_collider_unless_the_overlay_takes_it(string overlay, string expected)
     {
         var lines = new List<string>();
@@ -87,6 +88,11 @@ public sealed class PointerRoutingTests
             if (overlay == "label") p.AddComponent<UiLabel>().text = "Harvest time";
             if (overlay == "image without hits") p.AddComponent<UiImage>().raycastTarget = false;
             if (overlay == "image") p.AddComponent<UiImage>();
+            if (overlay == "closing window")
+            {
+                p.AddComponent<UiImage>();
+                p.Interactive = false;
+            }
         });
 
         host.TapAt(PixelOfWorld(0.5f, -0.5f));

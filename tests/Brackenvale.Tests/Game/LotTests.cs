@@ -81,8 +81,58 @@ public class LotTests
         Assert.True(g.Lot(0).sale);
         g.Host.Advance(0.3);
         Assert.False(m.ui);
-        Assert.False(m.janela_up.ActiveSelf);
+        Assert.False(m.janela_up.InteractiveInHierarchy); // closed: its buttons take no taps
         Assert.Equal("Lemonade Stand (0)", g.BuyButton(0).titulo.text);
+    }
+
+    [Fact]
+    public void ButtonsOfAClosingWindowTakeNoSecondPress()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.gold = 1000;
+        g.Host.Tap("sale0");
+        g.Host.Advance(0.3);
+        g.Host.Tap("btn_comprar0");
+        g.Host.Tap("btn_comprar0");
+        g.Host.Advance(0.3);
+        Assert.Equal(400, m.custo_atual[0]);
+        Assert.Equal(1, m.casas_criadas_temp[0]);
+        Assert.Equal(1, m.gold_s);
+
+        g.Host.Tap("sale0");
+        g.Host.Advance(0.3);
+        g.Host.Tap("btn_vender");
+        double gold = m.gold;
+        g.Host.Tap("btn_up");
+        g.Host.Tap("btn_upx10");
+        Assert.Equal(gold, m.gold);
+        Assert.True(g.Lot(0).sale);
+        Assert.Equal(1, g.Lot(0).nivel);
+        Assert.False(g.Lot(0).aumentar10);
+    }
+
+    [Fact]
+    public void ANewGlideTakesTheCameraFromOneStillRunning()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        int far = Town.LotCount - 1;
+        m.ui = false;
+        var a = g.Lot(far);
+        var b = g.Lot(1);
+        a.OnPointerDown(new PointerEvent());
+        a.OnPointerUp(new PointerEvent { OverTarget = true });
+        g.Host.Advance(0.1);
+        m.ui = false;
+        b.OnPointerDown(new PointerEvent());
+        b.OnPointerUp(new PointerEvent { OverTarget = true });
+        g.Host.Advance(1.5);
+        Assert.False(a.camer);
+        Assert.False(b.camer);
+        var cam = g.Host.Scene.MainCamera.position;
+        Assert.Equal(b.pos.X, cam.X, 4);
+        Assert.Equal(b.pos.Y, cam.Y, 4);
     }
 
     [Fact]

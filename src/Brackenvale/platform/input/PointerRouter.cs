@@ -39,7 +39,7 @@ public sealed class PointerRouter
         {
             var o = uiOrder[i];
             var g = o.GetComponent<UiGraphic>();
-            if (g == null || !g.enabled || !g.raycastTarget) continue;
+            if (g == null || !g.enabled || !g.raycastTarget || !o.InteractiveInHierarchy) continue;
             if (!UiLayout.RectOf(o).Contains(lp) || !UiLayout.InsideClips(o, lp)) continue;
             return (HandlerOf(o), true, o);
         }
@@ -62,6 +62,7 @@ public sealed class PointerRouter
 
     static SceneObject HandlerOf(SceneObject o)
     {
+        if (o.Space == Space.Ui && !o.InteractiveInHierarchy) return null;
         for (var a = o; a != null; a = a.Parent)
             foreach (var c in a.components)
                 if (c.enabled && Overrides.Pointer(c)) return a;
@@ -158,7 +159,7 @@ public sealed class PointerRouter
         scrolling = false;
         SceneObject handler;
         SceneObject graphic;
-        if (target != null) { handler = HandlerOf(target) ?? target; graphic = target; }
+        if (target != null) { handler = HandlerOf(target) ?? (target.InteractiveInHierarchy ? target : null); graphic = target; }
         else (handler, _, graphic) = Hit(p);
         scrollCandidate = graphic != null && graphic.Space == Space.Ui ? graphic.GetComponentInParent<ScrollView>() : null;
         scrollCandidate?.BeginDrag();

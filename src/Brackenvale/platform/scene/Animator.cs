@@ -112,15 +112,18 @@ public sealed class Animator : Component
     public static Animator ForWindow(SceneObject window, float seconds = 0.22f)
     {
         var a = window.AddComponent<Animator>();
-        a.AddState("idle", 0, (o, t) => { o.LocalScale = Vector3.One; o.Alpha = 1; });
+        a.AddState("idle", 0, (o, t) => { o.LocalScale = Vector3.One; o.Alpha = 1; o.Interactive = true; });
         a.AddState("open", seconds, (o, t) =>
         {
+            o.Interactive = true;
             float s = 0.82f + 0.18f * EaseOutBack(t);
             o.LocalScale = new Vector3(s, s, 1);
             o.Alpha = Math.Min(1, t * 1.6f);
         });
+        // a closing window no longer takes the pointer: its buttons cannot be pressed again
         a.AddState("close", seconds * 0.8f, (o, t) =>
         {
+            o.Interactive = false;
             float s = 1 - 0.12f * t;
             o.LocalScale = new Vector3(s, s, 1);
             o.Alpha = 1 - t;

@@ -39,6 +39,19 @@ public sealed class SceneObject
     public float Alpha = 1f;
     /// <summary>UI: children are clipped to this object's rectangle.</summary>
     public bool ClipChildren;
+    /// <summary>UI: when false, this object and everything below it let the pointer through (a window that is closing).</summary>
+    public bool Interactive = true;
+
+    /// <summary>Whether this object and all its ancestors take the pointer.</summary>
+    public bool InteractiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; o != null; o = o.parent)
+                if (!o.Interactive) return false;
+            return true;
+        }
+    }
 
     internal SceneObject(Scene scene, string name, Space space, long serial)
     {

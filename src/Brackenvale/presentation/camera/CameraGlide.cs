@@ -17,11 +17,22 @@ public static class CameraGlide
     const float Close = 0.01f;
     const float Pause = 0.01f;
 
+    // The glide that owns each camera: a newer glide takes over, and an older one gives way
+    // (otherwise two glides pull the camera between them and neither ever arrives).
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Camera, object> owner = new();
+
     public static IEnumerator Glide(Camera cam, Vector3 target, Action<bool> setCamer)
     {
+        var token = new object();
+        owner.AddOrUpdate(cam, token);
         setCamer(true);
         while (Vector3.Distance(cam.position, target) > Close)
         {
+            if (!owner.TryGetValue(cam, out var current) || current != token)
+            {
+                setCamer(false);
+                yield break;
+            }
             cam.position = Vector3.Lerp(cam.position, target, Step);
             long movedIn = cam.Time.frameCount;
             // At least 0.01 s and at least one frame between moves. The scheduler keeps due
