@@ -34,6 +34,9 @@ public partial class Main
             Achieve_Manager.achieve_manager?.setAtivo(n + 1);
             Find("btn_comprar" + (n + 1))?.SendMessage("Desbloquear");
         }
+        // the lot saved itself before the price was paid: save the paid balance too, so that
+        // quitting within the next second cannot keep both the business and the coins
+        savePrefs();
         Invoke("DesativarJanelas", 0.2f);
     }
 

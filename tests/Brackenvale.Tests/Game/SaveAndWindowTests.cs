@@ -100,6 +100,18 @@ public class SavedStateTests
     }
 
     [Fact]
+    public void ABuildIsSavedWithItsPricePaid()
+    {
+        using var g = TestGame.Start();
+        g.M.gold = 1000;
+        g.Build(0, 0);
+        var saved = PreferenceStore.Open(g.Dir);
+        double gold = double.Parse(saved.GetString("gold_string"), CultureInfo.InvariantCulture);
+        Assert.Equal(1000 - 100 + 1, gold); // paid, plus the first tick the new lot earned at once
+        Assert.Equal(0, saved.GetInt("n" + g.Lot(0).P, -1));
+    }
+
+    [Fact]
     public void PausingSavesAndStopsEarning()
     {
         using var g = TestGame.Start();
