@@ -11,6 +11,8 @@ namespace Brackenvale.Tests;
 /// Starts the real game in a window on a virtual X screen, lets it run 300 frames and checks what
 /// it left behind: a clean exit, a screenshot that shows a drawn town, and a save file.
 /// </summary>
+// xvfb-run -a picks a free display, but two starting at once can pick the same one: one at a time
+[Collection("real window")]
 public sealed class WindowSmokeTests : IDisposable
 {
     readonly ITestOutputHelper output;

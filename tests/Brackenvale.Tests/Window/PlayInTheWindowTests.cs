@@ -10,6 +10,8 @@ namespace Brackenvale.Tests.Window;
 /// Plays the real game in a window under Xvfb as a person would: clicks an empty plot, clicks
 /// the Lemonade Stand's buy button, lets it earn, and checks what was saved.
 /// </summary>
+// xvfb-run -a picks a free display, but two starting at once can pick the same one: one at a time
+[Collection("real window")]
 public class PlayInTheWindowTests
 {
     readonly ITestOutputHelper output;

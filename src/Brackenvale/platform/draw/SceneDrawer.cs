@@ -5,6 +5,8 @@ public sealed class SceneDrawer
 {
     readonly List<WorldGraphic> world = new();
     readonly List<SceneObject> ui = new();
+    readonly List<WorldGraphic> all = new();
+    readonly Stack<SceneObject> clipStack = new();
     readonly Comparison<WorldGraphic> order = (a, b) =>
     {
         int c = a.gameObject.SortOrder.CompareTo(b.gameObject.SortOrder);
@@ -23,7 +25,7 @@ public sealed class SceneDrawer
         {
             var view = cam.ViewRect(w, h);
             world.Clear();
-            foreach (var g in scene.FindComponents<WorldGraphic>())
+            foreach (var g in scene.FindComponents(all))
                 if (g.enabled && g.gameObject.ActiveInHierarchy && g.WorldBounds().Overlaps(view)) world.Add(g);
             world.Sort(order);
             foreach (var g in world)
@@ -36,7 +38,7 @@ public sealed class SceneDrawer
         }
 
         UiLayout.Ordered(scene, ui);
-        var clipStack = new Stack<SceneObject>();
+        clipStack.Clear();
         foreach (var o in ui)
         {
             while (clipStack.Count > 0 && !IsUnder(o, clipStack.Peek()))

@@ -11,6 +11,7 @@ public sealed class PointerRouter
 {
     readonly Scene scene;
     readonly List<SceneObject> uiOrder = new();
+    readonly List<BoxCollider> colliders = new();
     SceneObject pressed, hovered;
     ScrollView scrollCandidate;
     bool scrolling;
@@ -48,7 +49,7 @@ public sealed class PointerRouter
             var wp = scene.MainCamera.ScreenToWorldPoint(px);
             var wpt = new Vector2(wp.X, wp.Y);
             SceneObject best = null;
-            foreach (var col in scene.FindComponents<BoxCollider>())
+            foreach (var col in scene.FindComponents(colliders))
             {
                 if (!col.enabled || !col.gameObject.ActiveInHierarchy) continue;
                 if (!col.WorldRect().Contains(wpt)) continue;

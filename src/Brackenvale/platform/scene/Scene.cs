@@ -90,12 +90,15 @@ public sealed class Scene
         return null;
     }
 
-    public List<T> FindComponents<T>() where T : class
+    public List<T> FindComponents<T>() where T : class => FindComponents(new List<T>());
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with every component of type T; for callers that run each frame.</summary>
+    public List<T> FindComponents<T>(List<T> into) where T : class
     {
-        var list = new List<T>();
+        into.Clear();
         foreach (var c in all)
-            if (c is T t && !c.gameObject.removed) list.Add(t);
-        return list;
+            if (c is T t && !c.gameObject.removed) into.Add(t);
+        return into;
     }
 
     void AddToIndex(SceneObject o, string name)

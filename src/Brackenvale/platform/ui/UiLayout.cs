@@ -48,11 +48,24 @@ public static class UiLayout
     }
 
     /// <summary>Active UI objects in drawing order: roots by sort order, then depth first.</summary>
+    [ThreadStatic] static List<SceneObject> roots;
+
     public static void Ordered(Scene scene, List<SceneObject> into)
     {
         into.Clear();
-        var roots = scene.Roots.Where(r => r.Space == Space.Ui && r.ActiveSelf && !r.IsRemoved).OrderBy(r => r.SortOrder).ToList();
-        foreach (var r in roots) Walk(r, into);
+        var list = roots ??= new List<SceneObject>();
+        list.Clear();
+        foreach (var r in scene.Roots)
+            if (r.Space == Space.Ui && r.ActiveSelf && !r.IsRemoved) list.Add(r);
+        // stable by sort order: equal orders keep their hierarchy order
+        for (int i = 1; i < list.Count; i++)
+        {
+            var x = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].SortOrder > x.SortOrder) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = x;
+        }
+        foreach (var r in list) Walk(r, into);
     }
 
     static void Walk(SceneObject o, List<SceneObject> into)
