@@ -59,13 +59,8 @@ public partial class Main
         for (int i = 0; i < nCasas; i++) Find("btn_comprar" + i)?.SendMessage("mudarTextos");
     }
 
-    public void DesbloquearNivel()
-    {
-        bool hidden = janela != null && !janela.ActiveSelf;
-        if (hidden) janela.SetActive(true);
-        Find("btn_comprar" + nivel)?.SendMessage("Desbloquear");
-        if (hidden) janela.SetActive(false);
-    }
+    /// <summary>Unlocks the buy button of the saved level (buttons are found and reached while the window is hidden).</summary>
+    public void DesbloquearNivel() => Find("btn_comprar" + nivel)?.SendMessage("Desbloquear");
 
     /// <summary>Refreshes the buy button of kind n.</summary>
     public void AtualizarBotao(int n) => Find("btn_comprar" + n)?.SendMessage("mudarTextos");

@@ -90,12 +90,16 @@ public sealed class TotalGains_Script : Component
     UiLabel label;
     public override void Awake() => label = GetComponent<UiLabel>();
 
+    double shown = double.NaN;
+
     public override void FixedUpdate()
     {
         var m = Main.main;
         if (m == null || !m.criado || label == null) return;
-        var t = m.nomes_janelas[29, m.lingua] + ":\n" + m.CalculaValor(m.ganho);
-        if (label.text != t) label.text = t;
+        // the text is rebuilt only when the amount changed, not on every step
+        if (m.ganho.Equals(shown)) return;
+        shown = m.ganho;
+        label.text = m.nomes_janelas[29, m.lingua] + ":\n" + m.CalculaValor(m.ganho);
     }
 }
 

@@ -46,8 +46,7 @@ public class LotTests
         var m = g.M;
         g.Build(0, 0);
         m.gold = 1000;
-        g.Host.Tap("sale0");
-        g.Host.Advance(0.3);
+        g.OpenLot(0);
         Assert.True(m.janela_up.ActiveSelf);
         Assert.Equal("Lemonade Stand (Level 1)", m.up_titulo_txt.text);
         m.aumentarNivel();
@@ -70,8 +69,7 @@ public class LotTests
         using var g = TestGame.Start();
         var m = g.M;
         g.Build(0, 0);
-        g.Host.Tap("sale0");
-        g.Host.Advance(0.3);
+        g.OpenLot(0);
         double gold = m.gold, ganho = m.ganho;
         m.vender();
         Assert.Equal(gold + 50, m.gold);
@@ -91,8 +89,7 @@ public class LotTests
         using var g = TestGame.Start();
         var m = g.M;
         m.gold = 1000;
-        g.Host.Tap("sale0");
-        g.Host.Advance(0.3);
+        g.OpenLot(0);
         g.Host.Tap("btn_comprar0");
         g.Host.Tap("btn_comprar0");
         g.Host.Advance(0.3);
@@ -100,8 +97,7 @@ public class LotTests
         Assert.Equal(1, m.casas_criadas_temp[0]);
         Assert.Equal(1, m.gold_s);
 
-        g.Host.Tap("sale0");
-        g.Host.Advance(0.3);
+        g.OpenLot(0);
         g.Host.Tap("btn_vender");
         double gold = m.gold;
         g.Host.Tap("btn_up");
@@ -312,8 +308,7 @@ public class BuyMenuTests
         g.Build(0, 0);
         g.Build(1, 1);
         Assert.Equal("Kiosk (1)", g.BuyButton(1).titulo.text);
-        g.Host.Tap("sale1");
-        g.Host.Advance(0.3);
+        g.OpenLot(1);
         m.vender();
         Assert.Equal("Kiosk (0)", g.BuyButton(1).titulo.text);
     }
@@ -325,8 +320,7 @@ public class BuyMenuTests
         var m = g.M;
         g.Build(0, 0);
         m.gold = 311;
-        g.Host.Tap("sale0");
-        g.Host.Advance(0.3);
+        g.OpenLot(0);
         Assert.Equal(m.verde, m.btn_up.color);
         Assert.Equal(0f, m.btn_upx10.color.a);
         Assert.Equal(0f, m.up_upgradex10.color.a);

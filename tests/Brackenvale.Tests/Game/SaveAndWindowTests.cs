@@ -75,8 +75,7 @@ public class SavedStateTests
         g.Build(2, 0);
         m.sale = g.Host.Find("sale1");
         m.aumentarNivelx10();
-        g.Host.Tap("sale2");
-        g.Host.Advance(0.3);
+        g.OpenLot(2);
         m.vender();
         g.Host.Advance(1.0);
         double income = m.gold_s;
@@ -145,8 +144,7 @@ public class WindowTests
     public void BackKeyClosesTheBuyMenuAndAsksToLeave()
     {
         using var g = TestGame.Start();
-        g.Host.Tap("sale0");
-        g.Host.Advance(0.3);
+        g.OpenLot(0);
         Assert.True(g.M.janela.ActiveSelf);
         g.Host.Key(Key.Escape);
         Assert.False(g.M.janela.ActiveSelf);

@@ -156,8 +156,7 @@ public class BigCoinTests
     public void TapsWhileAWindowIsOpenPayNothing()
     {
         using var g = TestGame.Start();
-        g.Host.Tap("sale0");
-        g.Host.Advance(0.3);
+        g.OpenLot(0);
         Assert.True(g.M.ui);
         g.M.CliqueMoeda();
         Assert.Equal(100, g.M.gold);

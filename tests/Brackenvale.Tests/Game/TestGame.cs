@@ -46,11 +46,17 @@ public sealed class TestGame : IDisposable
     public Sale_Script Lot(int i) => Host.Find("sale" + i).GetComponent<Sale_Script>();
     public btn_comprar_txt BuyButton(int kind) => Host.Find("btn_comprar" + kind).GetComponent<btn_comprar_txt>();
 
-    /// <summary>Taps an empty lot and presses the buy button of a kind, as a player would.</summary>
-    public void Build(int lot, int kind)
+    /// <summary>Taps a lot and waits for its window to open.</summary>
+    public void OpenLot(int lot)
     {
         Host.Tap("sale" + lot);
         Host.Advance(0.3);
+    }
+
+    /// <summary>Taps an empty lot and presses the buy button of a kind, as a player would.</summary>
+    public void Build(int lot, int kind)
+    {
+        OpenLot(lot);
         Host.Tap("btn_comprar" + kind);
         Host.Advance(0.3);
     }

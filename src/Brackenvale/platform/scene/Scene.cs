@@ -21,7 +21,6 @@ public sealed class Scene
     bool loading;
     Component[] snapshot = Array.Empty<Component>();
     bool allChanged = true;
-    int hierarchyVersion;
 
     public readonly GameTime Time = new();
     public readonly Scheduler Scheduler;
@@ -48,8 +47,6 @@ public sealed class Scene
     }
 
     public IReadOnlyList<SceneObject> Roots => roots;
-    public int HierarchyVersion => hierarchyVersion;
-    internal void HierarchyChanged() => hierarchyVersion++;
 
     // ---- objects ----
     public SceneObject Create(string name, SceneObject parent = null, Space? space = null)
@@ -59,7 +56,6 @@ public sealed class Scene
         AddToIndex(o, o.Name);
         if (parent != null) o.AttachAtCreation(parent);
         else roots.Add(o);
-        hierarchyVersion++;
         return o;
     }
 
@@ -149,7 +145,6 @@ public sealed class Scene
             list.Remove(o);
             if (list.Count == 0) index.Remove(o.Name);
         }
-        hierarchyVersion++;
     }
 
     // ---- lifecycle ----

@@ -116,7 +116,6 @@ public sealed class SceneObject
         parent = newParent;
         if (parent != null) parent.children.Add(this);
         else Scene.roots.Add(this);
-        Scene.HierarchyChanged();
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) Scene.ActiveChanged(this, nowActive);
     }
@@ -128,7 +127,6 @@ public sealed class SceneObject
         var list = parent != null ? parent.children : Scene.roots;
         list.Remove(this);
         list.Add(this);
-        Scene.HierarchyChanged();
     }
 
     // ---- activity ----

@@ -349,7 +349,12 @@ public sealed class TextoBilingue : Component
 public sealed class FullScreen : Component
 {
     public override void Awake() => Fit();
-    public override void Update() => Fit();
+
+    public override void Update()
+    {
+        if (gameObject.Size != Scene.UiSize) Fit();
+    }
+
     void Fit()
     {
         gameObject.Size = Scene.UiSize;
@@ -369,10 +374,17 @@ public sealed class ScreenAnchor : Component
         Place();
     }
 
-    public override void Update() => Place();
+    Vector2 placedFor = new(-1, -1);
+
+    // only when the window was resized, or the panel asked to move
+    public override void Update()
+    {
+        if (Scene.UiSize != placedFor) Place();
+    }
 
     void Place()
     {
+        placedFor = Scene.UiSize;
         var parent = gameObject.Parent;
         var screen = Scene.UiSize;
         var o = gameObject;
