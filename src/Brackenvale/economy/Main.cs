@@ -89,18 +89,18 @@ public partial class Main : Component
 
         if (prefs.HasKey("tutorial")) tutorial = prefs.GetInt("tutorial");
 
-        Invoke("DesativarJanelas", 1f);
+        Invoke(nameof(DesativarJanelas), 1f);
         if (tutorial != 0)
         {
             DesativarTut();
-            Invoke("Criado", 1.1f);
+            Invoke(nameof(Criado), 1.1f);
         }
         else
         {
-            Invoke("MostrarTut", 1.1f);
+            Invoke(nameof(MostrarTut), 1.1f);
         }
         mudarTexto();
-        InvokeRepeating("savePrefs", 1f, 1f);
+        InvokeRepeating(nameof(savePrefs), 1f, 1f);
         // The power-up manager's one-time gem refund joins here once power-ups exist.
     }
 

@@ -219,6 +219,23 @@ public sealed class Scene
         if (Services.StrictErrors) errors.Add(new InvalidOperationException($"error in {where}: {ex.Message}", ex));
     }
 
+    readonly HashSet<string> reportedNames = new();
+
+    /// <summary>
+    /// A message, timer or routine name that reaches no method: under strict names it throws at
+    /// once; otherwise it is logged the first time this scene meets it.
+    /// </summary>
+    internal void UnknownName(string what, bool canThrow = true)
+    {
+        if (Services.StrictNames)
+        {
+            var ex = new UnknownNameException(what);
+            if (canThrow) throw ex;
+            errors.Add(ex);
+        }
+        if (reportedNames.Add(what)) Log.Info(what);
+    }
+
     /// <summary>Errors collected under strict mode since the last call; the list is cleared.</summary>
     public List<Exception> TakeErrors()
     {
