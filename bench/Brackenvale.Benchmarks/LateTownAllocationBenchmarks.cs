@@ -35,7 +35,9 @@ public class LateTownAllocationBenchmarks
             m.Casa(m.nCasas - 1 - i % 6);
             for (int k = 0; k < 15; k++) lots[i].aumentarNivelx10();
         }
-        m.gold = 1e300;
+        // a late-game balance: some twenty minutes of the town's income
+        m.gold = m.gold_s * 1200;
+        m.mudarTexto();
         host.Advance(1.0);
         // the upgrade window of the lot in the middle of the view stays open
         host.Tap(lots[0].gameObject.Name);
@@ -72,8 +74,8 @@ public class LateTownAllocationBenchmarks
     public static (double bytesPerDrawnFrame, double bytesPerUpdate, double updateMicros, double drawnMicros) Probe(int frames = 100, int timedFrames = 3000)
     {
         using var host = LateTown();
-        host.Advance(3); // warm: every per-second routine has ticked, every cache is filled
         host.DrawFrames = true;
+        host.Advance(5); // warm: every per-second routine has ticked, every cache is filled
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++) host.Frame();
         double drawnBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
@@ -83,14 +85,24 @@ public class LateTownAllocationBenchmarks
         for (int i = 0; i < frames; i++) host.Frame();
         double updateBytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
 
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < timedFrames; i++) host.Frame();
-        double updateUs = sw.Elapsed.TotalMilliseconds * 1000 / timedFrames;
-
-        host.DrawFrames = true;
-        sw.Restart();
-        for (int i = 0; i < timedFrames; i++) host.Frame();
-        double drawnUs = sw.Elapsed.TotalMilliseconds * 1000 / timedFrames;
+        double updateUs = Timed(host, false, timedFrames);
+        double drawnUs = Timed(host, true, timedFrames);
         return (drawnBytes, updateBytes, updateUs, drawnUs);
+    }
+
+    /// <summary>Microseconds per frame: the median of five runs of <paramref name="frames"/> frames.</summary>
+    static double Timed(HeadlessHost host, bool draw, int frames)
+    {
+        host.DrawFrames = draw;
+        var runs = new double[5];
+        var sw = new Stopwatch();
+        for (int k = 0; k < runs.Length; k++)
+        {
+            sw.Restart();
+            for (int i = 0; i < frames; i++) host.Frame();
+            runs[k] = sw.Elapsed.TotalMilliseconds * 1000 / frames;
+        }
+        Array.Sort(runs);
+        return runs[runs.Length / 2];
     }
 }

@@ -123,7 +123,8 @@ public partial class Main : Component
     public void mudarTexto()
     {
         if (double.IsInfinity(gold)) gold = 9.99e35;
-        if (txt_gold != null) txt_gold.text = CalculaValor(gold);
+        // these run on every income tick of every lot: a text is rebuilt only when it reads differently
+        if (txt_gold != null) txt_gold.text = ValorText(txt_gold.text, null, null, gold);
 
         if ((gold_s < 0 || double.IsNaN(gold_s)) && !rebuilding)
         {
@@ -133,8 +134,8 @@ public partial class Main : Component
         }
 
         if (txt_gold_s != null)
-            txt_gold_s.text = calcular ? nomes_janelas[80, lingua] : CalculaValor(gold_s) + "/" + nomes_janelas[17, lingua];
-        if (txt_gold_roxo != null) txt_gold_roxo.text = GeneralNumber(gold_roxo);
+            txt_gold_s.text = calcular ? nomes_janelas[80, lingua] : ValorText(txt_gold_s.text, null, null, gold_s, "/", nomes_janelas[17, lingua]);
+        if (txt_gold_roxo != null) txt_gold_roxo.text = GeneralNumberText(txt_gold_roxo.text, gold_roxo);
     }
 
     // ---- buy buttons ----

@@ -373,12 +373,14 @@ public sealed class Sale_Script : Component
     }
 
     // ---- every second ----
+    static readonly WaitForSeconds OneSecond = new(1f);
+
     IEnumerator Sec()
     {
         while (true)
         {
             Gold_sec();
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
         }
     }
 
@@ -392,7 +394,7 @@ public sealed class Sale_Script : Component
                 if (floating_txt != null)
                 {
                     floating_txt.SetActive(true);
-                    if (txt != null) txt.text = "+" + m.CalculaValor(gold_sec);
+                    if (txt != null) txt.text = m.ValorText(txt.text, "+", null, gold_sec);
                     floating_txt.SendMessage(nameof(floating.moverFade));
                 }
             }

@@ -99,7 +99,7 @@ public sealed class TotalGains_Script : Component
         // the text is rebuilt only when the amount changed, not on every step
         if (m.ganho.Equals(shown)) return;
         shown = m.ganho;
-        label.text = m.nomes_janelas[29, m.lingua] + ":\n" + m.CalculaValor(m.ganho);
+        label.text = m.ValorText(label.text, m.nomes_janelas[29, m.lingua], ":\n", m.ganho);
     }
 }
 
@@ -107,12 +107,16 @@ public sealed class TotalGains_Script : Component
 public sealed class Roxos_Script : Component
 {
     UiLabel label;
+    float shown = float.NaN;
     public override void Awake() => label = GetComponent<UiLabel>();
 
     public override void FixedUpdate()
     {
         var m = Main.main;
         if (m == null || !m.criado || label == null) return;
+        // rebuilt only when the amount changed
+        if (m.roxos_temp.Equals(shown)) return;
+        shown = m.roxos_temp;
         label.text = "+" + m.roxos_temp.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

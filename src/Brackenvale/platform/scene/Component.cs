@@ -21,9 +21,25 @@ public sealed class PointerEvent
 public abstract class Component
 {
     public SceneObject gameObject { get; internal set; }
-    public bool enabled = true;
+    bool isEnabled = true;
     internal bool awoken, started;
     internal long serial;
+    internal Callbacks callbacks;
+    // visibility callbacks: the state last told, and the renderer that decides it
+    internal bool visible;
+    internal SpriteRenderer visibilityRenderer;
+
+    /// <summary>A disabled component gets no per-frame callbacks (and draws nothing, for a graphic).</summary>
+    public bool enabled
+    {
+        get => isEnabled;
+        set
+        {
+            if (isEnabled == value) return;
+            isEnabled = value;
+            if (callbacks != Callbacks.None) gameObject?.Scene.RunnableChanged();
+        }
+    }
 
     public Scene Scene => gameObject?.Scene;
     public GameTime Time => gameObject.Scene.Time;

@@ -73,10 +73,12 @@ public static class Messages
     public static bool Send(SceneObject target, string name, object argument, SendMessageOptions options)
     {
         bool any = false;
-        // copy: a receiver may add components
-        var comps = target.components.ToArray();
-        foreach (var c in comps)
+        // a receiver may add components (at the end, and they do not hear this message); none is ever taken away
+        var comps = target.components;
+        int count = comps.Count;
+        for (int i = 0; i < count; i++)
         {
+            var c = comps[i];
             var m = Resolve(c.GetType(), name, argument != null);
             if (m == null) continue;
             any = true;
