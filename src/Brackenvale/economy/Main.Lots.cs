@@ -6,6 +6,20 @@ namespace Brackenvale;
 // to it, and keep the town's income and the buy menu in step.
 public partial class Main
 {
+    /// <summary>
+    /// What one business of kind n earns a second at a level: its base income plus one step per
+    /// level above the first, times the town's profit factor and the kind's perk multiplier.
+    /// The one place this formula lives: the lots, the buy buttons and the build use it.
+    /// </summary>
+    public double RendaPorSegundo(int n, int nivelCasa = 1)
+    {
+        float passos = gold_sec_inc[n] * (float)(nivelCasa - 1);
+        return (gold_sec[n] + passos) * lucro * perk_mult_edificios[n];
+    }
+
+    /// <summary>What one more level adds to the income of a business of kind n.</summary>
+    public float RendaPorNivel(int n) => gold_sec_inc[n] * lucro * perk_mult_edificios[n];
+
     /// <summary>Builds kind n on the selected lot (the buy button of kind n).</summary>
     public void Casa(int n)
     {
@@ -19,7 +33,7 @@ public partial class Main
         jan1?.ResetTrigger("trig1");
         PlaySom(som_comprar);
 
-        gold_s += gold_sec[n] * lucro * perk_mult_edificios[n];
+        gold_s += RendaPorSegundo(n);
         sale.SendMessage(nameof(Sale_Script.setCasa), n);
 
         gold -= price;

@@ -101,9 +101,8 @@ public sealed class Sale_Script : Component
     public void atualizarValores()
     {
         var m = M;
-        float prod = m.gold_sec_inc[n] * (float)(nivel - 1);
-        gold_sec = (m.gold_sec[n] + prod) * m.lucro * m.perk_mult_edificios[n];
-        gold_sec_inc = m.gold_sec_inc[n] * m.lucro * m.perk_mult_edificios[n];
+        gold_sec = m.RendaPorSegundo(n, nivel);
+        gold_sec_inc = m.RendaPorNivel(n);
         custo = Price(nivel);
         double sum = 0;
         for (int k = nivel; k < nivel + 10; k++) sum += Price(k);
@@ -113,8 +112,8 @@ public sealed class Sale_Script : Component
     public void setValores()
     {
         var m = M;
-        gold_sec = m.gold_sec[n] * m.lucro * m.perk_mult_edificios[n];
-        gold_sec_inc = m.gold_sec_inc[n] * m.lucro * m.perk_mult_edificios[n];
+        gold_sec = m.RendaPorSegundo(n);
+        gold_sec_inc = m.RendaPorNivel(n);
         nome = m.nomes[n, m.lingua];
         custo_base = Main.R(m.custo_casa[n] / 10);
         custo_inc = m.custo_inc[n];
