@@ -481,5 +481,6 @@ static class Overrides
         return k;
     });
 
-    public static bool Pointer(Component c) => (Of(c) & Callbacks.Pointer) != 0;
+    // set when the component joined the scene
+    public static bool Pointer(Component c) => (c.callbacks & Callbacks.Pointer) != 0;
 }
