@@ -59,6 +59,15 @@ public sealed class HeadlessHost : IDisposable
         set => clock.Now = value;
     }
 
+    /// <summary>Local time minus UTC; changing it keeps the instant and moves the local time (a daylight-saving or time-zone change).</summary>
+    public TimeSpan UtcOffset
+    {
+        get => clock.UtcOffset;
+        set => clock.UtcOffset = value;
+    }
+
+    public DateTime UtcNow => clock.UtcNow;
+
     public SceneObject Find(string name) => Scene.Find(name);
     public bool QuitRequested => Services.QuitRequested || quit;
 

@@ -35,4 +35,6 @@ public sealed class GameServices
     public Action<string> OpenUrl = _ => { };
 
     public DateTime Now => Clock.Now;
+    /// <summary>The device clock as a UTC instant: what waits of hours and days are measured in.</summary>
+    public DateTime UtcNow => Clock.UtcNow;
 }

@@ -105,7 +105,7 @@ public static partial class Town
         mg.particulas_gema = Burst("particulas_gema", a.GemParticle, 6);
         main.moeda_grande = coin;
 
-        void Civic(string name, Picture p, float x, float y, float scale = 1f) =>
+        SceneObject Civic(string name, Picture p, float x, float y, float scale = 1f) =>
             Sprite(scene, name, p, new Vector3(x, y, 0), DepthOrder(y - p.WorldSize.Y * scale * p.Pivot.Y), root, scale);
         float P = BlockPitch;
         Civic("fonte", a.Fountain, -2.1f, 2.0f, 0.55f);
@@ -117,6 +117,9 @@ public static partial class Town
         Civic("monumento_powerups", a.PowerUpMonument, P - 1.5f, -1.7f, 0.62f);
         Civic("pedra_milestones", a.MilestoneStone, P + 1.6f, -2.0f, 0.55f);
         Civic("galo", a.RoosterBuilding, -2.6f * P, 0.6f, 0.7f);
+        // the perk monument and the calendar kiosk open their windows when tapped
+        Tappable(scene.Find("monumento_perks"), a.PerkMonument).AddComponent<Perk>();
+        Tappable(Civic("edificio_daily", a.DailyBuilding, P - 1.7f, 1.0f, 0.62f), a.DailyBuilding).AddComponent<Dailies_building_Script>();
 
         // trees and flowers along the edges of the map and in the plaza corners
         for (int i = 0; i < 70; i++)
@@ -132,6 +135,16 @@ public static partial class Town
             Sprite(scene, "arvore", a.Bush, new Vector3(x, y, 0), DepthOrder(y), root, 0.7f);
         foreach (var (x, y) in new[] { (-3.1f, 2.9f), (3.1f, 2.9f), (-3.1f, -2.9f), (3.1f, -2.9f) })
             Sprite(scene, "candeeiro", a.Lamp, new Vector3(x, y, 0), DepthOrder(y), root, 0.6f);
+    }
+
+    /// <summary>Gives a map picture a collider over its building (the lower part of the lot left out).</summary>
+    static SceneObject Tappable(SceneObject o, Picture p)
+    {
+        var ws = p.WorldSize;
+        var col = o.AddComponent<BoxCollider>();
+        col.size = new Vector2(ws.X * 0.7f, ws.Y * 0.8f);
+        col.offset = new Vector2(0, ws.Y * (0.5f - p.Pivot.Y));
+        return o;
     }
 
     static Template FloatingTemplate(TownArt a) => new("floating", Space.World, o =>
