@@ -35,7 +35,7 @@ public static class DailyWindow
             bool last = i == 6;
             Vector2 pos = last ? new Vector2(520, -20) : new Vector2(-560 + (i % 3) * (bw + 30), 100 - (i / 3) * (bh + 30));
             var size = last ? new Vector2(380, 2 * bh + 30) : new Vector2(bw, bh);
-            var b = Button(scene, "dia" + (i + 1), panel, new Vector2(0.5f, 0.5f), pos + new Vector2(0, -15), size, a.ButtonBlue, () => d.SetDaily(n));
+            var b = Button(scene, "dia" + (i + 1), panel, new Vector2(0.5f, 0.5f), pos + new Vector2(0, -15), size, a.ButtonGreen, () => d.SetDaily(n));
             d.botoes[i] = b.GetComponent<UiImage>();
 
             var cap = Ui(scene, "texto", b, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(size.X - 30, 56), new Vector2(0.5f, 1));

@@ -38,8 +38,8 @@ public static class PerksWindow
             var pic = Ui(s, "image", b, new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(68, 68));
             var pi = Img(pic, null, 0, null, false);
             pi.preserveAspect = true;
-            var rank = Ui(s, "txt_rank", b, new Vector2(0.5f, 0), new Vector2(0, 2), new Vector2(80, 24), new Vector2(0.5f, 0));
-            var rl = Text(rank, "0", 20, Color.white, TextAnchor.MiddleCenter, true);
+            var rank = Ui(s, "txt_rank", b, new Vector2(0.5f, 0), new Vector2(0, 1), new Vector2(84, 30), new Vector2(0.5f, 0));
+            var rl = Text(rank, "0", 28, Color.white, TextAnchor.MiddleCenter, true);
             var bp = b.AddComponent<Btn_Perk>();
             bp.txt_rank = rl;
             bp.image = pi;
