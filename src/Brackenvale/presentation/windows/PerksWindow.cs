@@ -70,7 +70,7 @@ public static class PerksWindow
         var next = Ui(scene, "txt_desc_next", bar, new Vector2(0, 0), new Vector2(260, 20), new Vector2(760, 80), new Vector2(0, 0));
         pb.txt_desc_next = Text(next, "", 30, Color.Hex(0x9BE38B), TextAnchor.LowerLeft, true);
 
-        var buy = Button(scene, "btn_comprar", bar, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(330, 200), a.ButtonGreen, pb.Comprar);
+        var buy = Button(scene, "perk_comprar", bar, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(330, 200), a.ButtonGreen, pb.Comprar);
         buy.Pivot = new Vector2(1, 0.5f);
         pb.btn_comprar = buy;
         pb.btn_image = buy.GetComponent<UiImage>();
