@@ -74,8 +74,14 @@ public static class DataFolder
     /// </summary>
     internal static void Prepare(string dir, StoreFiles files, params string[] filePaths)
     {
-        if (files.KindOf(dir) == StoreFiles.Kind.File)
-            throw new DataFolderException($"data folder: {dir} is a file, not a folder; move it away or choose another folder with --data-dir DIR");
+        // the folder itself, or the nearest part of its path that exists, must not be a file
+        for (string at = dir; at != null; at = Path.GetDirectoryName(at))
+        {
+            var kind = files.KindOf(at);
+            if (kind == StoreFiles.Kind.File)
+                throw new DataFolderException($"data folder: {at} is a file, not a folder, so {dir} cannot be used; move it away or choose another folder with --data-dir DIR");
+            if (kind == StoreFiles.Kind.Folder) break;
+        }
         try
         {
             files.CreateFolder(dir);

@@ -391,13 +391,10 @@ public sealed class PreferenceStore
             }
             data = _files.ReadAll(path);
         }
-        catch (FileNotFoundException)
-        {
-            return ReadResult.Missing;
-        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // no permission, a disk error: the file may be perfectly sound, so it is not damaged
+            // No permission, a disk error, a link to a drive that is not there: the file may be
+            // perfectly sound, so it is not damaged.
             reason = e.Message;
             return ReadResult.Unreadable;
         }
