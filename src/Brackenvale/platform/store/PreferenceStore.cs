@@ -174,7 +174,8 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// Writes the whole store if anything changed since the last save. A failed write (disk full,
-    /// no permission) is logged once, keeps the changes in memory and is tried again next call.
+    /// no permission) is logged once, keeps the changes in memory and is tried again next call;
+    /// so is a main file that appeared but cannot be read, which is never saved over.
     /// </summary>
     public void Save()
     {
@@ -209,7 +210,6 @@ public sealed class PreferenceStore
 
             FaultBeforeRename?.Invoke("replace");
             _files.Move(TempPath, FilePath, overwrite: true);
-            FaultBeforeRename?.Invoke("flush");
             _files.FlushFolder(_dir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
