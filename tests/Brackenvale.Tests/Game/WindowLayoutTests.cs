@@ -85,6 +85,10 @@ public class WindowLayoutTests
                 g.Host.Advance(0.3);
                 Assert.False(window.ActiveSelf);
             }
+            m.MostrarRoxosWon(70, 5);
+            g.Host.Advance(0.5);
+            var popup = UiLayout.RectOf(m.roxos_won);
+            Assert.True(Inside(free, popup, 0), $"the gem popup at {w}x{h}: {popup} outside {free}");
         }
     }
 
