@@ -36,7 +36,7 @@ public static partial class Town
         var cam = scene.Create("Main Camera");
         // the default view shows the three rows of lots around the coin whole, below the counters'
         // top bar (which takes 140 of the overlay's 1080 layout units: 2.1 world units of this view)
-        cam.LocalPosition = new Vector3(0f, 0.45f, -10);
+        cam.LocalPosition = new Vector3(0f, 0.8f, -10);
         var camera = cam.AddComponent<Camera>();
         camera.orthographicSize = 8f;
         camera.background = Color.Hex(0x5FA84E);
