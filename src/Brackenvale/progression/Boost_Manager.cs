@@ -177,7 +177,9 @@ public sealed class Boost_Manager : Component
         if (niveis[3] > 0) r += 500;
         if (r > 0)
         {
-            m.MostrarRoxosWon(r, 0);
+            devolvidas = r;
+            // shown on the next frame: during the start steps the popup is still setting itself up (hidden)
+            Invoke(nameof(MostrarDevolucao), 0f);
             m.gold_roxo += r;
             m.mudarTexto();
         }
@@ -186,6 +188,10 @@ public sealed class Boost_Manager : Component
         // the flag and the gems reach the disk together, so the refund is paid exactly once
         if (r > 0) m.savePrefs();
     }
+
+    int devolvidas;
+
+    public void MostrarDevolucao() => Main.main.MostrarRoxosWon(devolvidas, 0);
 
     // ---- effects ----
     /// <summary>Starts the effect of power-up p. <paramref name="retomado"/>: an effect still running when the game was loaded.</summary>
