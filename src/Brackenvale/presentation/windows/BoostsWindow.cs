@@ -96,7 +96,7 @@ public static class BoostsWindow
             var si = Town.Img(shade, a.PowerShade, 0, null, false);
             si.fillMethod = FillMethod.Vertical;
             si.fillAmount = 0;
-            var t = Town.Ui(scene, "txt_tempo", o, new Vector2(0.5f, 0), new Vector2(0, 2), new Vector2(170, 40));
+            var t = Town.Ui(scene, "txt_tempo", o, new Vector2(0.5f, 0), new Vector2(0, -6), new Vector2(170, 40));
             var tl = Town.Text(t, "", 30, Color.white, TextAnchor.MiddleCenter, true);
             tl.bestFit = false;
             t.SetActive(false);

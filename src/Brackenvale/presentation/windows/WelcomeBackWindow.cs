@@ -14,10 +14,10 @@ public static class WelcomeBackWindow
         Town.CloseButton(scene, panel, anim);
         Town.Caption(scene, panel, 45, new Vector2(0.5f, 1), new Vector2(0, -66), new Vector2(860, 84), 60, Town.Ink);
 
-        var coin = Town.Ui(scene, "moeda", panel, Town.Mid, new Vector2(-410, 40), new Vector2(120, 120));
+        var coin = Town.Ui(scene, "moeda", panel, Town.Mid, new Vector2(-472, 40), new Vector2(100, 100));
         Town.Img(coin, a.CoinIcon, 0, null, false);
-        var txt = Town.Ui(scene, "welcome_txt", panel, Town.Mid, new Vector2(60, 40), new Vector2(780, 190));
-        m.welcome_txt = Town.Text(txt, "", 44, Town.Ink);
+        var txt = Town.Ui(scene, "welcome_txt", panel, Town.Mid, new Vector2(62, 40), new Vector2(884, 190));
+        m.welcome_txt = Town.Text(txt, "", 42, Town.Ink);
         txt.AddComponent<welcome_back_script>();
 
         var ok = Town.Button(scene, "btn_cool", panel, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(340, 120), a.ButtonGreen, () => Main.main.Fechar(Main.main.jan_welcome_back));
