@@ -55,7 +55,7 @@ public static class UiLayout
         into.Clear();
         var list = roots ??= new List<SceneObject>();
         list.Clear();
-        foreach (var r in scene.Roots)
+        foreach (var r in scene.roots) // the list itself: no boxed enumerator each frame
             if (r.Space == Space.Ui && r.ActiveSelf && !r.IsRemoved) list.Add(r);
         // stable by sort order: equal orders keep their hierarchy order
         for (int i = 1; i < list.Count; i++)
