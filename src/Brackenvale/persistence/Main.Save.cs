@@ -27,8 +27,10 @@ public partial class Main
 
         p.SetInt("nivel", nivel);
 
-        time = Services.Now;
-        p.SetString("time", DateText(time));
+        // while paused "time" keeps the moment of the pause, even if the autosave goes on
+        if (!disabled || !pausaGravada) time = Services.UtcNow;
+        pausaGravada = disabled;
+        p.SetString("time", InstantText(time));
         p.SetString("tempo_inicial", DateText(tempo_inicial));
 
         p.SetInt("facebook", facebook);
@@ -83,9 +85,9 @@ public partial class Main
                 if (p.HasKey("milestone_tempo_best" + i)) miles_best_tempo[i] = (long)p.GetFloat("milestone_tempo_best" + i);
         }
 
-        if (p.HasKey("time"))
+        if (p.HasKey("time") && LoadInstant("time", out var saved))
         {
-            time = LoadDate("time", time);
+            time = saved;
             calculaHora();
         }
 

@@ -35,4 +35,6 @@ public sealed class GameServices
     public Action<string> OpenUrl = _ => { };
 
     public DateTime Now => Clock.Now;
+    /// <summary>The current instant in UTC (time away is measured with it).</summary>
+    public DateTime UtcNow => Clock.UtcNow;
 }

@@ -15,5 +15,7 @@ public static partial class Town
         SettingsWindow.Build(k, m);
         LeaveWindow.Build(k, m);
         GemPopup.Build(k, m);
+        WelcomeBackWindow.Build(k, m);
+        BoostsWindow.Build(k, m);
     }
 }
