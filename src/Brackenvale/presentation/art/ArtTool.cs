@@ -10,6 +10,8 @@ namespace Brackenvale;
 /// <item><c>--art-map PATH</c> writes a patch of town (grass, roads, a few lots) to check that tiles join.</item>
 /// <item><c>--art-time</c> draws the whole set three more times and prints how long each took.</item>
 /// <item><c>--art-list</c> prints every picture's name, size and pivot.</item>
+/// <item><c>--art-hash</c> prints every picture's name and a hash of its pixels, to prove a change to the
+/// drawing code left the pictures as they were.</item>
 /// </list>
 /// </summary>
 static class ArtTool
@@ -27,6 +29,11 @@ static class ArtTool
         {
             any = true;
             foreach (var p in art.All()) Console.WriteLine($"{p.Name,-34} {p.Width}x{p.Height}  pivot ({p.Pivot.X:0.###}, {p.Pivot.Y:0.###})");
+        }
+        if (args.Contains("--art-hash"))
+        {
+            any = true;
+            foreach (var p in art.All()) Console.WriteLine($"{p.Name,-34} {Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(p.Pixels))[..16]}");
         }
         string map = Value(args, "--art-map");
         if (map != null) { any = true; WriteMapSample(art, map); }
