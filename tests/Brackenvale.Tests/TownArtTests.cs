@@ -196,6 +196,52 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
         Assert.Equal(p.Pixels, pixels);
     }
 
+    [Fact]
+    public void Pictures_come_out_the_same_on_one_thread_as_on_many()
+    {
+        var serial = TownArt.Build(maxThreads: 1).All().ToList();
+        var parallel = _art.All().ToList();
+        Assert.Equal(parallel.Select(p => p.Name), serial.Select(p => p.Name));
+        for (int i = 0; i < serial.Count; i++)
+        {
+            Assert.Equal(parallel[i].Pivot, serial[i].Pivot);
+            Assert.True(parallel[i].Pixels.AsSpan().SequenceEqual(serial[i].Pixels), $"{serial[i].Name} differs when drawn alone");
+        }
+    }
+
+    [Fact]
+    public void The_bleed_matches_a_plain_full_scan_on_every_picture()
+    {
+        foreach (var p in _art.All())
+        {
+            var fast = (byte[])p.Pixels.Clone();
+            var plain = (byte[])p.Pixels.Clone();
+            AlphaBleed.Apply(fast, p.Width, p.Height);
+            PlainBleed(plain, p.Width, p.Height, 8);
+            Assert.True(fast.AsSpan().SequenceEqual(plain), $"{p.Name} bleeds differently");
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]     // all clear: nothing to spread
+    [InlineData(1)]     // one dot in a corner: the ring is cut by the edges
+    [InlineData(2)]     // all opaque
+    [InlineData(3)]     // a ragged pattern, deeper than the picture is wide
+    public void The_bleed_matches_a_plain_full_scan_on_small_cases(int pattern)
+    {
+        const int w = 7, h = 5;
+        var px = new byte[w * h * 4];
+        for (int i = 0; i < w * h; i++)
+        {
+            bool on = pattern switch { 0 => false, 1 => i == 0, 2 => true, _ => (i * 7 % 11) < 2 };
+            if (on) { px[i * 4] = (byte)(i * 37); px[i * 4 + 1] = (byte)(i * 11); px[i * 4 + 2] = (byte)(255 - i); px[i * 4 + 3] = 200; }
+        }
+        var plain = (byte[])px.Clone();
+        AlphaBleed.Apply(px, w, h, depth: 20);
+        PlainBleed(plain, w, h, 20);
+        Assert.Equal(plain, px);
+    }
+
     /// <summary>Writes the contact sheet when BRACKENVALE_ART_SHEET names a PNG path; skipped otherwise.</summary>
     [ArtSheetFact]
     public void Write_contact_sheet()
@@ -206,6 +252,36 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
     }
 
     // ---- helpers ----
+
+    /// <summary>The bleed done the obvious way, a full scan of the picture each pass, to check the fast one against.</summary>
+    static void PlainBleed(byte[] rgba, int w, int h, int depth)
+    {
+        var filled = new bool[w * h];
+        for (int i = 0; i < w * h; i++) filled[i] = rgba[i * 4 + 3] != 0;
+        for (int pass = 0; pass < depth; pass++)
+        {
+            var now = new List<int>();
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    int i = y * w + x;
+                    if (filled[i]) continue;
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (int dy = -1; dy <= 1; dy++)
+                        for (int dx = -1; dx <= 1; dx++)
+                        {
+                            int xx = x + dx, yy = y + dy;
+                            if (xx < 0 || yy < 0 || xx >= w || yy >= h || !filled[yy * w + xx]) continue;
+                            int j = (yy * w + xx) * 4;
+                            r += rgba[j]; g += rgba[j + 1]; b += rgba[j + 2]; n++;
+                        }
+                    if (n == 0) continue;
+                    rgba[i * 4] = (byte)(r / n); rgba[i * 4 + 1] = (byte)(g / n); rgba[i * 4 + 2] = (byte)(b / n);
+                    now.Add(i);
+                }
+            foreach (int i in now) filled[i] = true;
+        }
+    }
 
     static byte Alpha(Picture p, int x, int y) => p.Pixels[(y * p.Width + x) * 4 + 3];
 

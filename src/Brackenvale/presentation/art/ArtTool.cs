@@ -8,7 +8,8 @@ namespace Brackenvale;
 /// <item><c>--art-sheet PATH</c> writes a contact sheet of every picture; narrow it with <c>--only A|B</c>
 /// (names containing A or B), <c>--shrink N</c> / <c>--zoom N</c> to draw at 1/N or N times, <c>--width PX</c>.</item>
 /// <item><c>--art-map PATH</c> writes a patch of town (grass, roads, a few lots) to check that tiles join.</item>
-/// <item><c>--art-time</c> draws the whole set three more times and prints how long each took.</item>
+/// <item><c>--art-time</c> prints how long the first set took (with the code's first compilation), draws the
+/// whole set five more times, and lists the slowest pictures.</item>
 /// <item><c>--art-list</c> prints every picture's name, size and pivot.</item>
 /// <item><c>--art-hash</c> prints every picture's name and a hash of its pixels, to prove a change to the
 /// drawing code left the pictures as they were.</item>
@@ -23,7 +24,20 @@ static class ArtTool
         if (args.Contains("--art-time"))
         {
             any = true;
-            for (int i = 0; i < 3; i++) Console.WriteLine($"art again: {TownArt.Build().BuildTime.TotalMilliseconds:0} ms");
+            Console.WriteLine($"art first: {art.BuildTime.TotalMilliseconds:0} ms wall, {Sum(art.DrawTimes):0} ms drawing, on {Environment.ProcessorCount} cores");
+            TownArt last = art;
+            for (int i = 0; i < 5; i++)
+            {
+                last = TownArt.Build();
+                Console.WriteLine($"art again: {last.BuildTime.TotalMilliseconds:0} ms wall, {Sum(last.DrawTimes):0} ms drawing");
+            }
+            var pictures = last.All().ToArray();
+            var slowest = Enumerable.Range(0, pictures.Length).OrderByDescending(i => last.DrawTimes[i]).Take(5);
+            var copies = pictures.Select(p => (byte[])p.Pixels.Clone()).ToArray();
+            long b0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            for (int i = 0; i < pictures.Length; i++) RaylibRenderer.BleedIntoTransparent(copies[i], pictures[i].Width, pictures[i].Height);
+            Console.WriteLine($"bleed of every picture (as the window does on upload, one core): {System.Diagnostics.Stopwatch.GetElapsedTime(b0).TotalMilliseconds:0} ms");
+            Console.WriteLine("slowest: " + string.Join(", ", slowest.Select(i => $"{pictures[i].Name} {last.DrawTimes[i].TotalMilliseconds:0.0} ms")));
         }
         if (args.Contains("--art-list"))
         {
@@ -50,6 +64,8 @@ static class ArtTool
         }
         return any;
     }
+
+    static double Sum(TimeSpan[] times) => times.Sum(t => t.TotalMilliseconds);
 
     static string Value(string[] args, string key)
     {

@@ -197,17 +197,28 @@ public sealed partial class TownArt
 
     Picture[] _all;
 
-    /// <summary>How long the last <see cref="Build"/> took.</summary>
+    /// <summary>How long this set took to make (wall-clock).</summary>
     public TimeSpan BuildTime { get; private set; }
+    /// <summary>How long each picture took to draw, in the table's order (they overlap when drawn in parallel).</summary>
+    public TimeSpan[] DrawTimes { get; private set; }
 
-    /// <summary>Draws every picture of the table, spreading the work over the machine's cores.</summary>
-    public static TownArt Build()
+    /// <summary>
+    /// Draws every picture of the table, spreading the work over the machine's cores (at most
+    /// <paramref name="maxThreads"/> at once when given). The pictures come out the same however many draw.
+    /// </summary>
+    public static TownArt Build(int maxThreads = -1)
     {
         var sw = Stopwatch.StartNew();
         var drawn = new Picture[Table.Length];
+        var times = new TimeSpan[Table.Length];
         // each picture draws on its own canvas; what they share (the lot tiles) is made once, under a lock
-        Parallel.For(0, Table.Length, i => drawn[i] = Draw(Table[i]));
-        var art = new TownArt { _all = drawn };
+        Parallel.For(0, Table.Length, new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, i =>
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            drawn[i] = Draw(Table[i]);
+            times[i] = Stopwatch.GetElapsedTime(t0);
+        });
+        var art = new TownArt { _all = drawn, DrawTimes = times };
         for (int i = 0; i < Table.Length; i++) Table[i].Store(art, drawn[i]);
         foreach (var set in new[] { art.Casas, art.CasasEspeciais, art.Placas, art.Clouds })
             if (Array.IndexOf(set, null) is int hole and >= 0) throw new InvalidOperationException($"no picture at index {hole} of a set");
