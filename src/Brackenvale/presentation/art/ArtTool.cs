@@ -24,13 +24,28 @@ static class ArtTool
         if (args.Contains("--art-time"))
         {
             any = true;
-            Console.WriteLine($"art first: {art.BuildTime.TotalMilliseconds:0} ms wall, {Sum(art.DrawTimes):0} ms drawing, on {Environment.ProcessorCount} cores");
+            Console.WriteLine(art.FromCache
+                ? $"art first: {art.BuildTime.TotalMilliseconds:0} ms, read from the cache in {TownArt.CacheFolder}"
+                : $"art first: {art.BuildTime.TotalMilliseconds:0} ms wall, {Sum(art.DrawTimes):0} ms drawing, on {Environment.ProcessorCount} cores");
             TownArt last = art;
             for (int i = 0; i < 5; i++)
             {
-                last = TownArt.Build();
+                last = TownArt.Draw();
                 Console.WriteLine($"art again: {last.BuildTime.TotalMilliseconds:0} ms wall, {Sum(last.DrawTimes):0} ms drawing");
             }
+            string folder = Path.Combine(Path.GetTempPath(), $"brackenvale-art-time-{Environment.ProcessId}");
+            try
+            {
+                long w0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                ArtCache.TryWrite(folder, ArtCache.Key, last.All().ToList());
+                var written = System.Diagnostics.Stopwatch.GetElapsedTime(w0);
+                long r0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                var back = ArtCache.TryRead(folder, ArtCache.Key, last.All().Select(p => p.Name).ToList());
+                var read = System.Diagnostics.Stopwatch.GetElapsedTime(r0);
+                Console.WriteLine($"cache: written in {written.TotalMilliseconds:0} ms, read back in {read.TotalMilliseconds:0} ms" +
+                    $" ({new FileInfo(Path.Combine(folder, ArtCache.FileName)).Length / 1e6:0.0} MB){(back == null ? ", NOT READ BACK" : "")}");
+            }
+            finally { if (Directory.Exists(folder)) Directory.Delete(folder, true); }
             var pictures = last.All().ToArray();
             var slowest = Enumerable.Range(0, pictures.Length).OrderByDescending(i => last.DrawTimes[i]).Take(5);
             var copies = pictures.Select(p => (byte[])p.Pixels.Clone()).ToArray();

@@ -199,14 +199,47 @@ public sealed partial class TownArt
 
     /// <summary>How long this set took to make (wall-clock).</summary>
     public TimeSpan BuildTime { get; private set; }
-    /// <summary>How long each picture took to draw, in the table's order (they overlap when drawn in parallel).</summary>
+    /// <summary>How long each picture took to draw, in the table's order (they overlap when drawn in parallel); null when read from the cache.</summary>
     public TimeSpan[] DrawTimes { get; private set; }
+
+    /// <summary>Whether this set was read from the picture cache rather than drawn.</summary>
+    public bool FromCache { get; private set; }
+
+    /// <summary>
+    /// Where <see cref="Build"/> keeps the drawn pictures between starts (see <see cref="ArtCache"/>), or
+    /// null for nowhere. The game itself uses the user's cache folder; anything else that runs the game's
+    /// code in its own process (tests, benchmarks) draws every time and writes nothing.
+    /// </summary>
+    public static string CacheFolder { get; set; } =
+        System.Reflection.Assembly.GetEntryAssembly() == typeof(TownArt).Assembly ? ArtCache.DefaultFolder() : null;
+
+    /// <summary>The pictures: read from the cache when it holds this build's, else drawn (and cached for the next start).</summary>
+    public static TownArt Build() => Build(CacheFolder);
+
+    /// <summary>As <see cref="Build()"/>, with the cache in <paramref name="folder"/> (none when null).</summary>
+    public static TownArt Build(string folder)
+    {
+        if (folder == null) return Draw();
+        var sw = Stopwatch.StartNew();
+        var names = Array.ConvertAll(Table, e => e.Name);
+        var cached = ArtCache.TryRead(folder, ArtCache.Key, names);
+        if (cached != null)
+        {
+            var art = Assemble(cached);
+            art.FromCache = true;
+            art.BuildTime = sw.Elapsed;
+            return art;
+        }
+        var drawn = Draw();
+        ArtCache.TryWrite(folder, ArtCache.Key, drawn._all);
+        return drawn;
+    }
 
     /// <summary>
     /// Draws every picture of the table, spreading the work over the machine's cores (at most
     /// <paramref name="maxThreads"/> at once when given). The pictures come out the same however many draw.
     /// </summary>
-    public static TownArt Build(int maxThreads = -1)
+    public static TownArt Draw(int maxThreads = -1)
     {
         var sw = Stopwatch.StartNew();
         var drawn = new Picture[Table.Length];
@@ -218,11 +251,19 @@ public sealed partial class TownArt
             drawn[i] = Draw(Table[i]);
             times[i] = Stopwatch.GetElapsedTime(t0);
         });
-        var art = new TownArt { _all = drawn, DrawTimes = times };
-        for (int i = 0; i < Table.Length; i++) Table[i].Store(art, drawn[i]);
+        var art = Assemble(drawn);
+        art.DrawTimes = times;
+        art.BuildTime = sw.Elapsed;
+        return art;
+    }
+
+    /// <summary>Puts each picture, in the table's order, in its place.</summary>
+    static TownArt Assemble(Picture[] pictures)
+    {
+        var art = new TownArt { _all = pictures };
+        for (int i = 0; i < Table.Length; i++) Table[i].Store(art, pictures[i]);
         foreach (var set in new[] { art.Casas, art.CasasEspeciais, art.Placas, art.Clouds })
             if (Array.IndexOf(set, null) is int hole and >= 0) throw new InvalidOperationException($"no picture at index {hole} of a set");
-        art.BuildTime = sw.Elapsed;
         return art;
     }
 
