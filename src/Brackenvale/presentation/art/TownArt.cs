@@ -125,13 +125,13 @@ public sealed partial class TownArt
     public static readonly string[] LevelSignTiers = Titles("placa.");
 
     static Entry Business(int kind, string title, Func<Sketch> draw) =>
-        new($"casa.{kind:00}.{Slug(title)}", draw, Stand.OnLot, (a, p) => Put(ref a.Casas, kind, p)) { Title = title };
+        new($"casa.{kind:00}.{Slug(title)}", draw, Stand.OnLot, (a, p) => Put(ref a.Casas, kind, p)) { Title = title, Index = kind };
 
     static Entry Special(int i, string title, Func<Sketch> draw) =>
-        new($"special.{i}.{Slug(title)}", draw, Stand.OnLot, (a, p) => Put(ref a.CasasEspeciais, i, p)) { Title = title };
+        new($"special.{i}.{Slug(title)}", draw, Stand.OnLot, (a, p) => Put(ref a.CasasEspeciais, i, p)) { Title = title, Index = i };
 
     static Entry LevelSign(int tier, string title) =>
-        new($"placa.{tier:00}.{title}", () => DrawLevelSign(tier), Stand.Feet(2), (a, p) => Put(ref a.Placas, tier, p)) { Title = title };
+        new($"placa.{tier:00}.{title}", () => DrawLevelSign(tier), Stand.Feet(2), (a, p) => Put(ref a.Placas, tier, p)) { Title = title, Index = tier };
 
     static Entry Cloud(int i) => new($"cloud.{i}", () => DrawCloud(i), Stand.Centre, (a, p) => Put(ref a.Clouds, i, p));
 
@@ -140,6 +140,8 @@ public sealed partial class TownArt
     {
         /// <summary>The game's name of what the picture shows, for the sets that have one.</summary>
         public string Title { get; init; }
+        /// <summary>Its place in its set.</summary>
+        public int Index { get; init; }
     }
 
     /// <summary>Where a picture's pivot sits: the middle, or the centre of its bottom edge raised by some pixels.</summary>
@@ -157,12 +159,17 @@ public sealed partial class TownArt
         public float PivotY(int height) => _centre ? 0.5f : _feet / height;
     }
 
+    /// <summary>The titles of the set whose names start with <paramref name="prefix"/>, each at its index.</summary>
     static string[] Titles(string prefix)
     {
-        var titles = new List<string>();
+        string[] titles = null;
         foreach (var e in Table)
-            if (e.Title != null && e.Name.StartsWith(prefix, StringComparison.Ordinal)) titles.Add(e.Title);
-        return titles.ToArray();
+            if (e.Title != null && e.Name.StartsWith(prefix, StringComparison.Ordinal))
+            {
+                if (titles == null || e.Index >= titles.Length) Array.Resize(ref titles, e.Index + 1);
+                titles[e.Index] = e.Title;
+            }
+        return titles ?? Array.Empty<string>();
     }
 
     /// <summary>Stores a picture of a set at its index, growing the set to fit; two pictures for one index is a mistake in the table.</summary>
