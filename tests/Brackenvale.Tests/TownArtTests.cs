@@ -299,6 +299,7 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
             var drawn = TownArt.Build(dir);
             Assert.False(drawn.FromCache);
             Assert.Contains(log, l => l.Contains("damaged") && l.Contains(file));
+            TownArt.PendingCacheWrite.Wait();
             var cached = TownArt.Build(dir);
             Assert.True(cached.FromCache);
             Assert.Equal(drawn.All().Select(p => p.Name), cached.All().Select(p => p.Name));

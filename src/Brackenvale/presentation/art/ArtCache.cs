@@ -74,28 +74,43 @@ static class ArtCache
         pictures = null;
         if (data.Length < Magic.Length + 8 || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return "is not a picture cache";
         int body = data.Length - 8;
-        if (Checksum(data.AsSpan(0, body)) != BinaryPrimitives.ReadUInt64LittleEndian(data.AsSpan(body))) return "is damaged";
         var r = new Reader(data, Magic.Length, body);
         string fileKey = r.String();
         int count = r.Int();
-        if (r.Failed) return "is damaged";
-        if (fileKey != key) return "is from another build";
-        if (count != names.Count) return "holds another set of pictures";
+        if (r.Failed || count < 0 || count > 100_000) return "is damaged";
         var list = new Picture[count];
         for (int i = 0; i < count; i++)
         {
             string name = r.String();
             int w = r.Int(), h = r.Int();
             float px = r.Float(), py = r.Float(), ppu = r.Float();
-            if (r.Failed) return "is damaged";
-            if (name != names[i]) return "holds another set of pictures";
-            if (w < 1 || h < 1 || w > MaxSide || h > MaxSide || !(ppu > 0) || !float.IsFinite(px) || !float.IsFinite(py)) return "is damaged";
+            if (r.Failed || w < 1 || h < 1 || w > MaxSide || h > MaxSide || !(ppu > 0) || !float.IsFinite(px) || !float.IsFinite(py)) return "is damaged";
             list[i] = new Picture(name, w, h, Array.Empty<byte>()) { Pivot = new Vector2(px, py), PixelsPerUnit = ppu };
         }
-        foreach (var p in list) p.Pixels = r.Bytes(p.Width * p.Height * 4);
-        if (r.Failed || !r.AtEnd) return "is damaged";
+        ulong sum = Checksum(data.AsSpan(0, r.At));
+        foreach (var p in list)
+        {
+            p.Pixels = r.Bytes(p.Width * p.Height * 4);
+            sum = Fold(sum, Checksum(p.Pixels));
+        }
+        if (r.Failed || !r.AtEnd || sum != BinaryPrimitives.ReadUInt64LittleEndian(data.AsSpan(body))) return "is damaged";
+        if (fileKey != key) return "is from another build";
+        if (count != names.Count) return "holds another set of pictures";
+        for (int i = 0; i < count; i++)
+            if (list[i].Name != names[i]) return "holds another set of pictures";
         pictures = list;
         return null;
+    }
+
+    /// <summary>
+    /// Writes the pictures for <paramref name="key"/> on a worker thread, so the start does not wait for
+    /// the disk; a failure is logged and otherwise harmless. What the pictures are is taken at once (the
+    /// town moves some pivots right after); their pixels are never changed, so the worker reads them as they are.
+    /// </summary>
+    public static Task WriteInBackground(string folder, string key, IReadOnlyList<Picture> pictures)
+    {
+        var copies = pictures.Select(p => new Picture(p.Name, p.Width, p.Height, p.Pixels) { Pivot = p.Pivot, PixelsPerUnit = p.PixelsPerUnit }).ToArray();
+        return Task.Run(() => TryWrite(folder, key, copies));
     }
 
     /// <summary>Writes the pictures for <paramref name="key"/>; a failure is logged and otherwise harmless.</summary>
@@ -107,7 +122,8 @@ static class ArtCache
         {
             Directory.CreateDirectory(folder);
             DeleteStaleTemporaries(folder);
-            File.WriteAllBytes(temp, Encode(key, pictures));
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+                Encode(fs, key, pictures);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -122,7 +138,15 @@ static class ArtCache
     internal static byte[] Encode(string key, IReadOnlyList<Picture> pictures)
     {
         var ms = new MemoryStream();
-        using (var w = new BinaryWriter(ms, Encoding.UTF8, leaveOpen: true))
+        Encode(ms, key, pictures);
+        return ms.ToArray();
+    }
+
+    /// <summary>The header (key, then each picture's name, size, pivot and scale), the pixels, and a checksum of both.</summary>
+    static void Encode(Stream to, string key, IReadOnlyList<Picture> pictures)
+    {
+        var header = new MemoryStream();
+        using (var w = new BinaryWriter(header, Encoding.UTF8, leaveOpen: true))
         {
             w.Write(Magic);
             w.Write(key);
@@ -133,13 +157,21 @@ static class ArtCache
                 w.Write(p.Width); w.Write(p.Height);
                 w.Write(p.Pivot.X); w.Write(p.Pivot.Y); w.Write(p.PixelsPerUnit);
             }
-            foreach (var p in pictures) w.Write(p.Pixels, 0, p.Width * p.Height * 4);
         }
-        ms.Write(stackalloc byte[8]);
-        var data = ms.ToArray();
-        BinaryPrimitives.WriteUInt64LittleEndian(data.AsSpan(data.Length - 8), Checksum(data.AsSpan(0, data.Length - 8)));
-        return data;
+        ulong sum = Checksum(header.GetBuffer().AsSpan(0, (int)header.Length));
+        header.WriteTo(to);
+        foreach (var p in pictures)
+        {
+            var pixels = p.Pixels.AsSpan(0, p.Width * p.Height * 4);
+            to.Write(pixels);
+            sum = Fold(sum, Checksum(pixels));
+        }
+        Span<byte> tail = stackalloc byte[8];
+        BinaryPrimitives.WriteUInt64LittleEndian(tail, sum);
+        to.Write(tail);
     }
+
+    static ulong Fold(ulong sum, ulong part) => BitOperations.RotateLeft((sum ^ part) * 0x9E3779B97F4A7C15UL, 31);
 
     /// <summary>Temporary files left by a start that was killed while writing (a live writer's file is seconds old at most).</summary>
     static void DeleteStaleTemporaries(string folder)
@@ -172,6 +204,7 @@ static class ArtCache
     {
         public bool Failed { get; private set; }
         public bool AtEnd => at == end;
+        public int At => at;
 
         ReadOnlySpan<byte> Take(int n)
         {

@@ -220,6 +220,9 @@ public sealed partial class TownArt
     public static string CacheFolder { get; set; } =
         System.Reflection.Assembly.GetEntryAssembly() == typeof(TownArt).Assembly ? ArtCache.DefaultFolder() : null;
 
+    /// <summary>The last writing of the cache that <see cref="Build(string)"/> started, if any.</summary>
+    internal static Task PendingCacheWrite { get; private set; } = Task.CompletedTask;
+
     /// <summary>The pictures: read from the cache when it holds this build's, else drawn (and cached for the next start).</summary>
     public static TownArt Build() => Build(CacheFolder);
 
@@ -238,7 +241,7 @@ public sealed partial class TownArt
             return art;
         }
         var drawn = Draw();
-        ArtCache.TryWrite(folder, ArtCache.Key, drawn._all);
+        PendingCacheWrite = ArtCache.WriteInBackground(folder, ArtCache.Key, drawn._all);
         return drawn;
     }
 
