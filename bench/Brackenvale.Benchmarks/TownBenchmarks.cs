@@ -4,7 +4,7 @@ using Brackenvale.Platform;
 namespace Brackenvale.Benchmarks;
 
 /// <summary>
-/// The late-game town (see <see cref="LateTown"/>), each part of a frame alone: the update of one
+/// The late-game town (see <see cref="LateGameTown"/>), each part of a frame alone: the update of one
 /// frame, the draw pass of the scene into a recording renderer, and the autosave to the real save
 /// file (written, flushed and renamed into place, as every second of play does).
 /// </summary>
@@ -20,7 +20,7 @@ public class TownBenchmarks
     [GlobalSetup(Targets = new[] { nameof(Update), nameof(Draw), nameof(MudarTexto) })]
     public void SetupInMemory()
     {
-        host = LateTown.Play(null);
+        host = LateGameTown.Play(null);
         drawer.Draw(host.Scene, renderer);
         int sprites = renderer.CountOf(RecordingRenderer.Op.Picture), texts = renderer.CountOf(RecordingRenderer.Op.Text);
         if (sprites < 40 || texts < 10)
@@ -32,8 +32,8 @@ public class TownBenchmarks
     [GlobalSetup(Target = nameof(Autosave))]
     public void SetupOnDisk()
     {
-        dir = LateTown.NewDataDir();
-        host = LateTown.Play(dir);
+        dir = LateGameTown.NewDataDir();
+        host = LateGameTown.Play(dir);
         Console.WriteLine($"// {host.Store.Count} keys saved in {host.Store.FilePath} ({new FileInfo(host.Store.FilePath).Length} bytes)");
     }
 
@@ -41,7 +41,7 @@ public class TownBenchmarks
     public void Cleanup()
     {
         host?.Dispose();
-        LateTown.Delete(dir);
+        LateGameTown.Delete(dir);
     }
 
     /// <summary>One frame of 1/60 s: scheduler, routines, every component's update, income, labels.</summary>

@@ -8,7 +8,7 @@ namespace Brackenvale.Benchmarks;
 /// operations as a player's taps reach them (every kind unlocked in turn, the early kinds sold and
 /// replaced), with the coins a player of that stage has.
 /// </summary>
-public static class LateTown
+public static class LateGameTown
 {
     public static readonly DateTime Start = new(2026, 12, 23, 10, 0, 0);
     public const int Lots = 48;
