@@ -8,8 +8,9 @@ namespace Brackenvale;
 /// <item><c>--art-sheet PATH</c> writes a contact sheet of every picture; narrow it with <c>--only A|B</c>
 /// (names containing A or B), <c>--shrink N</c> / <c>--zoom N</c> to draw at 1/N or N times, <c>--width PX</c>.</item>
 /// <item><c>--art-map PATH</c> writes a patch of town (grass, roads, a few lots) to check that tiles join.</item>
-/// <item><c>--art-time</c> prints how long the first set took (with the code's first compilation), draws the
-/// whole set five more times, and lists the slowest pictures.</item>
+/// <item><c>--art-time</c> prints how long the first set took (drawn, with the code's first compilation, or read
+/// from the picture cache), draws the whole set five more times, times writing and reading the cache and the
+/// window's transparent-pixel bleed, and lists the slowest pictures.</item>
 /// <item><c>--art-list</c> prints every picture's name, size and pivot.</item>
 /// <item><c>--art-hash</c> prints every picture's name and a hash of its pixels, to prove a change to the
 /// drawing code left the pictures as they were.</item>
