@@ -13,22 +13,7 @@ public sealed partial class TownArt
     /// <summary>A light round face to tint; and the dark disc that fills over it while a power-up runs or rests.</summary>
     public Picture PowerButton, PowerShade;
 
-    void DrawPowerUps()
-    {
-        PowerUpIcons = new Picture[PowerUpCount];
-        for (int i = 0; i < PowerUpCount; i++) PowerUpIcons[i] = DrawPowerUpIcon(i);
-        PowerButton = DrawPowerButton();
-        PowerShade = DrawPowerShade();
-    }
-
-    IEnumerable<Picture> PowerUpPictures()
-    {
-        foreach (var p in PowerUpIcons) yield return p;
-        yield return PowerButton;
-        yield return PowerShade;
-    }
-
-    static Picture DrawPowerUpIcon(int i)
+    static Sketch DrawPowerUpIcon(int i)
     {
         const int S = 96;
         var k = new Sketch(S, S) { InkW = 2.5f };
@@ -63,10 +48,10 @@ public sealed partial class TownArt
                 Emblems.Star(k, c + 30, c + 30, 7, Rgba.White, false, 0.3f);
                 break;
         }
-        return k.C.ToPicture("power-up." + i);
+        return k;
     }
 
-    static Picture DrawPowerButton()
+    static Sketch DrawPowerButton()
     {
         var k = new Sketch(128, 128) { InkW = 3f };
         k.C.Fill(new Circle(64, 68, 58), Shadow.WithAlpha(0.4f), Blend.Normal, 4f);
@@ -75,13 +60,13 @@ public sealed partial class TownArt
         k.C.FillInked(face, Paint.Vertical(5, Rgba.White, 119, Rgba.Hex(0xD6D6DE)), Ink, 3f);
         k.C.Stroke(new Circle(64, 62, 50), Rgba.White.WithAlpha(0.7f), 2.5f);
         k.C.Fill(new Ellipse(64, 32, 36, 16), Paint.Vertical(16, Rgba.White.WithAlpha(0.6f), 48, Rgba.White.WithAlpha(0.05f)), Blend.Atop);
-        return k.C.ToPicture("ui.power-button");
+        return k;
     }
 
-    static Picture DrawPowerShade()
+    static Sketch DrawPowerShade()
     {
         var k = new Sketch(128, 128);
         k.C.Fill(new Circle(64, 62, 55), Paint.Radial(64, 40, 80, Rgba.Hex(0x3A2850, 0.5f), Rgba.Hex(0x140C1E, 0.62f)));
-        return k.C.ToPicture("ui.power-shade");
+        return k;
     }
 }
