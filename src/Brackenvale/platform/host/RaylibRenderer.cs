@@ -9,7 +9,9 @@ namespace Brackenvale.Platform;
 /// <summary>
 /// Draws the scene in the window with Raylib. Pictures are uploaded to textures the first time
 /// they are drawn (and again when their <see cref="Picture.Version"/> changes), with mipmaps so
-/// that sprites stay smooth when the map is zoomed out. Text uses the system's DejaVu Sans Bold
+/// that sprites stay smooth when the map is zoomed out; the pixels of the upload (clear pixels
+/// bled, the mipmap chain) are made on the CPU, ahead of time and in parallel when the host hands
+/// the pictures to <see cref="TexturePixels"/> at start-up. Text uses the system's DejaVu Sans Bold
 /// through fontconfig, or Raylib's built-in font when none is found.
 /// Must be created after the window is open, and used on the window's thread only.
 /// </summary>
@@ -56,8 +58,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     float flashValue = -1;
     int frame;
 
-    public RaylibRenderer()
+    readonly TexturePixels prepared;
+
+    /// <param name="fontPath">the font file, when the host already looked it up (null: ask fontconfig now)</param>
+    /// <param name="prepared">upload pixels made ahead of time (null: each picture is prepared when first drawn)</param>
+    public RaylibRenderer(Task<string> fontPath = null, TexturePixels prepared = null)
     {
+        this.prepared = prepared ?? new TexturePixels();
         var fs = Marshal.StringToCoTaskMemUTF8(FlashFragmentShader);
         try
         {
@@ -70,15 +77,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         flashReady = Raylib.IsShaderValid(flashShader) && flashShader.Id != Rlgl.GetShaderIdDefault();
         flashLocation = flashReady ? Raylib.GetShaderLocation(flashShader, "_FlashAmount") : -1;
         if (!flashReady) Log.Info("renderer: the flash shader did not compile; sprites will not flash");
-        LoadFont();
+        LoadFont(fontPath != null ? fontPath.Result : FindSystemFont());
     }
 
     public int TextureCount => textures.Count;
     public string FontDescription { get; private set; }
 
-    void LoadFont()
+    void LoadFont(string path)
     {
-        string path = FindSystemFont();
         if (path != null)
         {
             var codepoints = new List<int>();
@@ -311,27 +317,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return up.Texture;
     }
 
-    static unsafe Texture2D Upload(Picture p)
+    unsafe Texture2D Upload(Picture p)
     {
-        int n = p.Width * p.Height * 4;
-        var pixels = new byte[n];
-        Array.Copy(p.Pixels, pixels, Math.Min(n, p.Pixels.Length));
-        BleedIntoTransparent(pixels, p.Width, p.Height);
+        var px = prepared.Take(p);
         Texture2D tex;
-        fixed (byte* data = pixels)
+        fixed (byte* data = px.Data)
         {
             var img = new Image
             {
                 Data = data,
                 Width = p.Width,
                 Height = p.Height,
-                Mipmaps = 1,
+                Mipmaps = px.Mipmaps,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             tex = Raylib.LoadTextureFromImage(img);
         }
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(tex, px.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
     }
