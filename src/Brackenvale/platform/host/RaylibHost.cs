@@ -111,11 +111,12 @@ public sealed class RaylibHost
             if (pictures != null) pixels.PrepareAll(pictures);
             times.Mark("pictures and sounds");
         });
-        var fontFile = Task.Run(RaylibRenderer.FindSystemFont);
+        var fontFile = Task.Run(() => FontAtlas.Prepare(RaylibRenderer.FindSystemFont()));
         string noHook = null;
         var glfw = Task.Run(() => NativeMouseButtons.Locate(out noHook));
 
         RaylibLog.Install();
+        times.Mark("background work started");
         using (var display = DisplayHold.Open(out string noDisplay))
         {
             if (noDisplay != null)
@@ -125,6 +126,7 @@ public sealed class RaylibHost
             }
             // The sound device opens alongside the window; it needs no window.
             var audio = Task.Run(OpenAudio);
+            times.Mark("display open");
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
             // Our own connection to the X server stays open until GLFW has its own: an X server
             // that resets when its last client leaves (plain xvfb-run) cannot reset under GLFW.
@@ -141,7 +143,7 @@ public sealed class RaylibHost
         }
     }
 
-    int RunInWindow(PreferenceStore store, Task<IAudioBackend> audio, TexturePixels pixels, Task prepare, Task<string> fontFile,
+    int RunInWindow(PreferenceStore store, Task<IAudioBackend> audio, TexturePixels pixels, Task prepare, Task<FontAtlas> fontFile,
         Task<NativeMouseButtons.Functions> glfw, Func<string> noHook)
     {
         // Escape is the game's back key, not a way out of the window
@@ -231,6 +233,7 @@ public sealed class RaylibHost
             frames++;
 
             bool last = session.QuitRequested || stopAsked || (options.Frames > 0 && frames >= options.Frames);
+            if (frames == 1) times.Mark("first scene frame");
             Draw(last ? options.ScreenshotPath : null);
             if (frames == 1) times.FirstFrame();
             if (last) return;

@@ -17,7 +17,6 @@ namespace Brackenvale.Platform;
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    const int FontBaseSize = 72;
     /// <summary>Textures not drawn for this many frames are released (a picture drawn again is uploaded again).</summary>
     const int EvictAfterFrames = 1800;
     const int MeasureCacheLimit = 8192;
@@ -60,9 +59,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     readonly TexturePixels prepared;
 
-    /// <param name="fontPath">the font file, when the host already looked it up (null: ask fontconfig now)</param>
+    /// <param name="fontAtlas">the font, when the host already prepared it (null: prepare it now)</param>
     /// <param name="prepared">upload pixels made ahead of time (null: each picture is prepared when first drawn)</param>
-    public RaylibRenderer(Task<string> fontPath = null, TexturePixels prepared = null)
+    public RaylibRenderer(Task<FontAtlas> fontAtlas = null, TexturePixels prepared = null)
     {
         this.prepared = prepared ?? new TexturePixels();
         var fs = Marshal.StringToCoTaskMemUTF8(FlashFragmentShader);
@@ -77,39 +76,33 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         flashReady = Raylib.IsShaderValid(flashShader) && flashShader.Id != Rlgl.GetShaderIdDefault();
         flashLocation = flashReady ? Raylib.GetShaderLocation(flashShader, "_FlashAmount") : -1;
         if (!flashReady) Log.Info("renderer: the flash shader did not compile; sprites will not flash");
-        LoadFont(fontPath != null ? fontPath.Result : FindSystemFont());
+        LoadFont(fontAtlas != null ? fontAtlas.Result : FontAtlas.Prepare(FindSystemFont()));
     }
 
     public int TextureCount => textures.Count;
     public string FontDescription { get; private set; }
 
-    void LoadFont(string path)
+    void LoadFont(FontAtlas atlas)
     {
-        if (path != null)
+        if (atlas != null)
         {
-            var codepoints = new List<int>();
-            for (int c = 32; c <= 255; c++) codepoints.Add(c);
-            // the euro sign, dashes, quotes, bullet, ellipsis and the multiplication cross of prices and counts
-            codepoints.AddRange(new[] { 0x20AC, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2212 });
-            var f = Raylib.LoadFontEx(path, FontBaseSize, codepoints.ToArray(), codepoints.Count);
+            var f = atlas.Upload();
             if (Raylib.IsFontValid(f) && f.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
+                // smooth, with mipmaps: labels are drawn from a few pixels high up to well above the atlas size
                 font = f;
                 ownFont = true;
                 hasEuro = true;
-                // smooth, with mipmaps: labels are drawn from a few pixels high up to well above the atlas size
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                FontDescription = path;
+                FontDescription = atlas.Path;
                 return;
             }
         }
         font = Raylib.GetFontDefault();
         hasEuro = false;
         FontDescription = "built-in";
-        Log.Info(path == null
-            ? "renderer: no system font found through fontconfig; using the built-in font (\"€\" shown as \"EUR\")"
-            : $"renderer: could not load the font {path}; using the built-in font (\"€\" shown as \"EUR\")");
+        Log.Info(atlas == null
+            ? "renderer: no system font found through fontconfig (or it did not load); using the built-in font (\"€\" shown as \"EUR\")"
+            : $"renderer: could not load the font {atlas.Path}; using the built-in font (\"€\" shown as \"EUR\")");
     }
 
     /// <summary>The file of DejaVu Sans Bold (or fontconfig's closest match), or null.</summary>

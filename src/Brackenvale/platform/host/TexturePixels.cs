@@ -55,22 +55,10 @@ public sealed class TexturePixels
         int version = p.Version;
         int w = p.Width, h = p.Height, n = w * h * 4;
         int levels = Math.Max(w, h) > MipmapAbove ? Levels(w, h) : 1;
-        long total = 0;
-        for (int i = 0; i < levels; i++) total += (long)Math.Max(1, w >> i) * Math.Max(1, h >> i) * 4;
-        var data = new byte[total];
+        var data = new byte[ChainBytes(w, h, 4, levels)];
         Array.Copy(p.Pixels, data, Math.Min(n, p.Pixels.Length));
         RaylibRenderer.BleedIntoTransparent(data, w, h);
-        int offset = n;
-        int sw = w, sh = h, srcOffset = 0;
-        for (int i = 1; i < levels; i++)
-        {
-            int dw = Math.Max(1, sw >> 1), dh = Math.Max(1, sh >> 1);
-            Halve(data, srcOffset, sw, sh, offset, dw, dh);
-            srcOffset = offset;
-            offset += dw * dh * 4;
-            sw = dw;
-            sh = dh;
-        }
+        Chain(data, w, h, 4, levels);
         return new Prepared(data, levels, version);
     }
 
@@ -82,31 +70,56 @@ public sealed class TexturePixels
         return levels;
     }
 
+    /// <summary>The mipmap chain of a picture of <paramref name="channels"/> bytes a pixel (alpha last) whose top level fills the start of <paramref name="buf"/>.</summary>
+    internal static void Chain(byte[] buf, int w, int h, int channels, int levels)
+    {
+        int src = 0, dst = w * h * channels;
+        for (int i = 1; i < levels; i++)
+        {
+            int dw = Math.Max(1, w >> 1), dh = Math.Max(1, h >> 1);
+            Halve(buf, src, w, h, dst, dw, dh, channels);
+            src = dst;
+            dst += dw * dh * channels;
+            w = dw;
+            h = dh;
+        }
+    }
+
+    /// <summary>Bytes of a full mipmap chain of a w × h picture.</summary>
+    internal static int ChainBytes(int w, int h, int channels, int levels)
+    {
+        long total = 0;
+        for (int i = 0; i < levels; i++) total += (long)Math.Max(1, w >> i) * Math.Max(1, h >> i) * channels;
+        return checked((int)total);
+    }
+
     /// <summary>
     /// One mipmap level from the one above: each pixel averages its 2 × 2 block (fewer at an odd
     /// edge), colours weighted by their alpha so clear pixels do not darken the edges.
+    /// Pixels are <paramref name="channels"/> bytes (2: grey and alpha; 4: RGBA), alpha last.
     /// </summary>
-    internal static void Halve(byte[] buf, int src, int sw, int sh, int dst, int dw, int dh)
+    internal static void Halve(byte[] buf, int src, int sw, int sh, int dst, int dw, int dh, int channels)
     {
+        int alphaAt = channels - 1;
         for (int y = 0; y < dh; y++)
         {
             int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min(2 * y + 1, sh - 1);
             for (int x = 0; x < dw; x++)
             {
                 int x0 = Math.Min(2 * x, sw - 1), x1 = Math.Min(2 * x + 1, sw - 1);
-                int a = src + (y0 * sw + x0) * 4, b = src + (y0 * sw + x1) * 4;
-                int c = src + (y1 * sw + x0) * 4, d = src + (y1 * sw + x1) * 4;
-                int aa = buf[a + 3], ab = buf[b + 3], ac = buf[c + 3], ad = buf[d + 3];
+                int a = src + (y0 * sw + x0) * channels, b = src + (y0 * sw + x1) * channels;
+                int c = src + (y1 * sw + x0) * channels, d = src + (y1 * sw + x1) * channels;
+                int aa = buf[a + alphaAt], ab = buf[b + alphaAt], ac = buf[c + alphaAt], ad = buf[d + alphaAt];
                 int alpha = aa + ab + ac + ad;
-                int o = dst + (y * dw + x) * 4;
-                for (int k = 0; k < 3; k++)
+                int o = dst + (y * dw + x) * channels;
+                for (int k = 0; k < alphaAt; k++)
                 {
                     int v = alpha > 0
                         ? (buf[a + k] * aa + buf[b + k] * ab + buf[c + k] * ac + buf[d + k] * ad + alpha / 2) / alpha
                         : (buf[a + k] + buf[b + k] + buf[c + k] + buf[d + k] + 2) / 4;
                     buf[o + k] = (byte)v;
                 }
-                buf[o + 3] = (byte)((alpha + 2) / 4);
+                buf[o + alphaAt] = (byte)((alpha + 2) / 4);
             }
         }
     }
