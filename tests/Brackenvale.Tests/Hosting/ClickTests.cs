@@ -1,7 +1,7 @@
 using Brackenvale.Tests.Game;
 using Xunit;
 
-namespace Brackenvale.Tests.Host;
+namespace Brackenvale.Tests.Hosting;
 
 /// <summary>A click whose press and release arrive within one frame (a quick click, a touchpad's tap) counts like a slow one.</summary>
 public sealed class ClickTests

@@ -4,7 +4,7 @@ using Brackenvale.Platform;
 using Brackenvale.Tests.Game;
 using Xunit;
 
-namespace Brackenvale.Tests.Host;
+namespace Brackenvale.Tests.Hosting;
 
 /// <summary>The session's main-thread queue and the local outside services it fills in.</summary>
 public sealed class SessionServicesTests
