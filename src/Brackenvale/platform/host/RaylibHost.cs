@@ -39,13 +39,11 @@ public sealed class RaylibHost
         public ServiceSettings Settings = new();
     }
 
+    /// <summary>The town's sounds are synthesised on one task while its pictures are drawn on the others; the build waits for whichever it still needs.</summary>
     static IEnumerable<Picture> PrepareTown()
     {
-        IReadOnlyDictionary<string, AudioClip> sounds = null;
-        var synth = Task.Run(() => sounds = Brackenvale.Town.Sounds);
-        var pictures = Brackenvale.Town.Art.All();
-        synth.Wait();
-        return pictures;
+        _ = Task.Run(() => Brackenvale.Town.Sounds);
+        return Brackenvale.Town.Art.All();
     }
 
     static readonly (KeyboardKey raylib, Key key)[] Keys =
@@ -109,7 +107,7 @@ public sealed class RaylibHost
         {
             var pictures = options.Prepare?.Invoke();
             if (pictures != null) pixels.PrepareAll(pictures);
-            times.Mark("pictures and sounds");
+            times.Mark("pictures");
         });
         var fontFile = Task.Run(() => FontAtlas.Prepare(RaylibRenderer.FindSystemFont()));
         string noHook = null;
