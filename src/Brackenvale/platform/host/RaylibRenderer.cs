@@ -145,7 +145,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         frame++;
         clips.Clear();
-        if (frame % 600 == 0) EvictUnused();
+        if (frame % 600 == 0)
+        {
+            EvictUnused();
+            // pixels prepared at start-up for pictures not drawn since are made again if ever needed
+            prepared.Clear();
+        }
     }
 
     /// <summary>Called by the host before EndDrawing (and before reading the screen back).</summary>

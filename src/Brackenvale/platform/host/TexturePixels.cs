@@ -50,6 +50,9 @@ public sealed class TexturePixels
 
     public int Count => ready.Count;
 
+    /// <summary>Lets go of what was prepared and not taken.</summary>
+    public void Clear() => ready.Clear();
+
     public static Prepared Prepare(Picture p)
     {
         int version = p.Version;
