@@ -115,7 +115,9 @@ public sealed class RaylibHost
 
         RaylibLog.Install();
         times.Mark("background work started");
-        using (var display = DisplayHold.Open(out string noDisplay))
+        Task<IAudioBackend> audio;
+        bool ready;
+        using (DisplayHold.Open(out string noDisplay))
         {
             if (noDisplay != null)
             {
@@ -123,22 +125,22 @@ public sealed class RaylibHost
                 return 1;
             }
             // The sound device opens alongside the window; it needs no window.
-            var audio = Task.Run(OpenAudio);
+            audio = Task.Run(OpenAudio);
             times.Mark("display open");
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
             // Our own connection to the X server stays open until GLFW has its own: an X server
             // that resets when its last client leaves (plain xvfb-run) cannot reset under GLFW.
             Raylib.InitWindow(options.Width, options.Height, "Brackenvale");
-            bool ready = Raylib.IsWindowReady();
+            ready = Raylib.IsWindowReady();
             times.Mark("window");
-            if (!ready)
-            {
-                audio.Result.Dispose();
-                Log.Info("window: could not open a window (is there a desktop with OpenGL 3.3? DISPLAY / WAYLAND_DISPLAY)");
-                return 1;
-            }
-            return RunInWindow(store, audio, pixels, prepare, fontFile, glfw, () => noHook);
         }
+        if (!ready)
+        {
+            audio.Result.Dispose();
+            Log.Info("window: could not open a window (is there a desktop with OpenGL 3.3? DISPLAY / WAYLAND_DISPLAY)");
+            return 1;
+        }
+        return RunInWindow(store, audio, pixels, prepare, fontFile, glfw, () => noHook);
     }
 
     int RunInWindow(PreferenceStore store, Task<IAudioBackend> audio, TexturePixels pixels, Task prepare, Task<FontAtlas> fontFile,
