@@ -18,6 +18,7 @@ public static partial class Town
     static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> sounds = new(SoundSynth.MakeAll, LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static TownArt Art => art.Value;
+    public static IReadOnlyDictionary<string, AudioClip> Sounds => sounds.Value;
 
     // map geometry, world units
     public const float BlockPitch = 7.28f, Road = 1.28f, Cell = 3.0f;
