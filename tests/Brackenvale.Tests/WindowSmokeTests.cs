@@ -25,17 +25,11 @@ public sealed class WindowSmokeTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
-    [Fact]
+    [WindowFact("xvfb-run")]
     public void The_game_runs_in_a_window_draws_the_town_and_saves()
     {
         string xvfbRun = FindOnPath("xvfb-run");
-        if (xvfbRun == null)
-        {
-            Assert.False(!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")),
-                "xvfb-run is not installed, so the game's window cannot be tried (install xvfb and xauth; .ci/run does)");
-            output.WriteLine("note: xvfb-run is not installed; the window test did not run (apt-get install xvfb xauth)");
-            return;
-        }
+        Assert.True(xvfbRun != null, "xvfb-run is not installed, so the game's window cannot be tried (install xvfb and xauth; .ci/run does)");
 
         Directory.CreateDirectory(dir);
         string shot = Path.Combine(dir, "shot.png");

@@ -71,34 +71,11 @@ public sealed class Daily_Script : Component
     }
 
     /// <summary>
-    /// Reads a saved moment as a UTC instant: text with a zone ("Z" or an offset) is exact; a
-    /// local date-time without one (as older versions wrote it) is taken as this device's local
-    /// time, at the clock's present offset from UTC.
+    /// Reads a saved moment as a UTC instant, as the offline earnings read theirs: text with a zone
+    /// ("Z" or an offset) is exact; a local date-time without one (as older versions wrote it) is
+    /// taken as a time on this device's clock as it reads now.
     /// </summary>
-    public bool LerInstante(string s, out DateTime utc)
-    {
-        utc = default;
-        if (string.IsNullOrWhiteSpace(s)) return false;
-        s = s.Trim();
-        var inv = CultureInfo.InvariantCulture;
-        bool zona = s.EndsWith('Z') || s.EndsWith("UTC", StringComparison.OrdinalIgnoreCase)
-                    || System.Text.RegularExpressions.Regex.IsMatch(s, @"[+-]\d\d:?\d\d$");
-        if (zona && DateTimeOffset.TryParse(s, inv, DateTimeStyles.AssumeUniversal, out var o))
-        {
-            utc = o.UtcDateTime;
-            return true;
-        }
-        if (DateTime.TryParseExact(s, "o", inv, DateTimeStyles.None, out var local)
-            || DateTime.TryParse(s, inv, DateTimeStyles.None, out local)
-            || DateTime.TryParse(s, CultureInfo.CurrentCulture, DateTimeStyles.None, out local))
-        {
-            // the device's offset from UTC, to the minute (the two readings are a moment apart)
-            long minutos = (long)Math.Round((Services.Now - Services.UtcNow).TotalMinutes);
-            utc = DateTime.SpecifyKind(DateTime.SpecifyKind(local, DateTimeKind.Unspecified) - TimeSpan.FromMinutes(minutos), DateTimeKind.Utc);
-            return true;
-        }
-        return false;
-    }
+    public bool LerInstante(string s, out DateTime utc) => Main.TryParseInstant(s?.Trim(), Services.Now, Services.UtcNow, out utc);
 
     /// <summary>True from the moment the next reward may be collected.</summary>
     public bool Devido => Agora >= prox_dia;

@@ -38,24 +38,6 @@ public sealed class Perks : Component
     public static float GemasChance => perks?.gemas_chance ?? 0f;
     public static float MoedaIncomeMult => perks?.moeda_income_mult ?? 0f;
 
-    /// <summary>Seconds the perks take off the cooldown of power-up p (0 to 3); 0 without the perk.</summary>
-    public static float ReducaoCooldown(int p)
-    {
-        var k = perks;
-        int i = 8 + p;
-        if (k == null || p < 0 || p > 3 || k.niveis[i] <= 0) return 0f;
-        return 60f * k.valores[i];
-    }
-
-    // the power-ups' names, which perks 8 to 11 are named after
-    static readonly string[,] NomesPowerUps =
-    {
-        { "Coin Booster", "Moeda Potente" },
-        { "Time Skip", "Saltar Tempo" },
-        { "Tap Spree", "Toque Maluco" },
-        { "Gem Frenzy", "Loucura de Gemas" },
-    };
-
     /// <summary>The first and last business of each group perk (perks 3 to 7).</summary>
     public (int min, int max) Grupo(int i) => i == 7 ? (20, Main.main.nCasas - 1) : (5 * (i - 3), 5 * (i - 3) + 4);
 
@@ -129,10 +111,12 @@ public sealed class Perks : Component
             }
         }
 
+        // perks 8 to 11 are named after the power-ups they speed up
+        var boost = Boost_Manager.boost;
         for (int p = 0; p < 4; p++)
         {
             int i = 8 + p;
-            string e = NomesPowerUps[p, 0], pt = NomesPowerUps[p, 1];
+            string e = boost.nomes_boosts[p, 0], pt = boost.nomes_boosts[p, 1];
             bool feminino = i == 8 || i == 11;
             nomes[i, 0] = "Faster '" + e + "'";
             nomes[i, 1] = "'" + pt + "' Mais " + (feminino ? "Rápida" : "Rápido");
@@ -218,7 +202,8 @@ public sealed class Perks : Component
                 }
             default:
                 {
-                    // the power-up manager keeps the cooldowns; it also reads ReducaoCooldown
+                    // the power-up manager keeps the cooldowns: its cooldown without perks stays as it was,
+                    // and a running rest shrinks with the new one
                     var b = Boost_Manager.boost;
                     int p = i - 8;
                     if (b?.cooldown == null) break;

@@ -5,6 +5,8 @@ namespace Brackenvale.Tests.Game;
 
 public class DailyTests
 {
+    static ManualClock Clock(TestGame g) => (ManualClock)g.Host.Services.Clock;
+
     static Daily_Script Daily(TestGame g) => g.Host.Find("edificio_daily").GetComponent<Daily_Script>();
 
     /// <summary>Moves the device clock on and runs a frame so the calendar sees it.</summary>
@@ -134,7 +136,7 @@ public class DailyTests
         var d = Daily(g);
         Collect(g);
         Later(g, TimeSpan.FromHours(23.5));
-        g.Host.UtcOffset += TimeSpan.FromHours(hours);
+        Clock(g).ChangeOffset(Clock(g).Offset + TimeSpan.FromHours(hours));
         g.Host.Frame();
         Assert.Equal((0, 0), Collect(g));
         Assert.Equal("You need to wait 29m59s to collect the next reward.", d.texto.text);
@@ -175,7 +177,7 @@ public class DailyTests
     public void SavedMomentsOfEveryFormAreReadAsInstants(string text, int offsetHours, string expected)
     {
         using var g = TestGame.Start();
-        g.Host.UtcOffset = TimeSpan.FromHours(offsetHours);
+        Clock(g).ChangeOffset(TimeSpan.FromHours(offsetHours));
         Assert.True(Daily(g).LerInstante(text, out var t));
         Assert.Equal(DateTimeKind.Utc, t.Kind);
         Assert.Equal(DateTime.Parse(expected, null, System.Globalization.DateTimeStyles.AdjustToUniversal), t);

@@ -136,7 +136,7 @@ public class PerkTests
         Perks.perks.Aumentar(8);
         Assert.Equal(10, Perks.perks.niveis[8]);
         Assert.Equal(left, m.perk_points);
-        Assert.Equal(3300f, Perks.ReducaoCooldown(0));
+        Assert.Equal(300f, Boost_Manager.boost.cooldown[0]);
     }
 
     [Fact]
@@ -151,23 +151,70 @@ public class PerkTests
         Assert.Equal("x$ income for: MicroBot, Blue Candy Van, Vuvedezoduva, Bracken Rock Cafe, DUDAR Toys, Bracken Throne, Bracken Chups, Bracken King, #Bracken, Bracken Droid.", p.desc[7, 0]);
     }
 
-    [Fact]
-    public void APowerUpPerkShortensTheCooldownAndRescalesARunningOne()
+    static Action<PreferenceStore> CoolingCoinBooster(double points, float left, params (int perk, int level)[] levels) => s =>
     {
-        using var g = TestGame.Start(prepare: Levels(4));
-        // the power-up manager of the town when it has one, else a stand-in
-        bool standIn = Boost_Manager.boost == null;
-        var b = Boost_Manager.boost ??= g.Host.Scene.Create("boost_test").AddComponent<Boost_Manager>();
-        try
+        Levels(points, levels)(s);
+        s.SetInt("mais_baratos", 1);
+        s.SetInt("nivel_boost0", 1);
+        s.SetFloat("cooldown_atual0", left);
+    };
+
+    [Fact]
+    public void APowerUpPerkShortensTheRealCooldownRescalesTheRunningOneAndOutlivesAPowerUpLevel()
+    {
+        using var g = TestGame.Start(prepare: CoolingCoinBooster(4, 1800));
+        var b = Boost_Manager.boost;
+        Assert.InRange(b.cooldown_atual[0], 1798f, 1800f);
+        b.cooldown_atual[0] = 1800;
+        Perks.perks.Aumentar(8);
+        Assert.Equal(3000f, b.cooldown[0]);
+        Assert.Equal(1286f, b.cooldown_atual[0]); // 1800 x 3000 / 4200, rounded
+
+        // a level of the power-up bought afterwards keeps the shorter cooldown
+        g.M.gold_roxo = 1000;
+        var panel = g.Host.Find("panel_boost0").GetComponent<Btn_Boost>();
+        panel.Comprar();
+        Assert.Equal(2, b.niveis[0]);
+        Assert.Equal(3000f, b.cooldown[0]);
+        Assert.Equal("Cooldown: 50 minutes", panel.txt_cooldown.text);
+
+        // the running cooldown counts on from the rescaled time, its fill measured against the shorter one
+        g.Host.Advance(1.0);
+        Assert.InRange(b.cooldown_atual[0], 1284.5f, 1285.5f);
+        var fill = g.Host.Find("btn_power1").GetComponent<Btn_Power_Script>().img_cooldown;
+        Assert.Equal(b.cooldown_atual[0] / 3000f, fill.fillAmount, 3);
+
+        // once ready, the next activation rests for the shorter cooldown
+        b.cooldown_atual[0] = 0.25f;
+        g.Host.Advance(1.0);
+        g.Host.Tap("btn_power1");
+        g.Host.Advance(30.2);
+        Assert.InRange(b.cooldown_atual[0], 2999f, 3000f);
+    }
+
+    [Fact]
+    public void ALoadedPowerUpPerkShortensTheCooldownWithoutRescalingTheSavedRest()
+    {
+        using var g = TestGame.Start(prepare: CoolingCoinBooster(0, 1800, (8, 10), (11, 35)));
+        var b = Boost_Manager.boost;
+        Assert.Equal(300f, b.cooldown[0]);         // 3600 - 60 x 55
+        Assert.Equal(14400f - 60 * 180, b.cooldown[3]);
+        Assert.Equal(10800f, b.cooldown[1]);
+        Assert.InRange(b.cooldown_atual[0], 1798f, 1800f);
+        g.Host.Tap("PowerUp");
+        Assert.Equal("Cooldown: 5 minutes", g.Host.Find("panel_boost0").GetComponent<Btn_Boost>().txt_cooldown.text);
+    }
+
+    [Fact]
+    public void ThePowerUpPerksAreNamedAfterThePowerUps()
+    {
+        using var g = TestGame.Start();
+        var p = Perks.perks;
+        var b = Boost_Manager.boost;
+        for (int i = 0; i < 4; i++)
         {
-            b.cooldown_atual[0] = 1800;
-            Perks.perks.Aumentar(8);
-            Assert.Equal(3000f, b.cooldown[0]);
-            Assert.Equal(1286f, b.cooldown_atual[0]); // 1800 x 3000 / 4200, rounded
-        }
-        finally
-        {
-            if (standIn) Boost_Manager.boost = null;
+            Assert.Equal("Faster '" + b.nomes_boosts[i, 0] + "'", p.nomes[8 + i, 0]);
+            Assert.Contains("'" + b.nomes_boosts[i, 1] + "' Mais R", p.nomes[8 + i, 1]);
         }
     }
 

@@ -10,28 +10,34 @@ public sealed class HeadlessHost : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60.0;
     readonly ManualClock clock;
+    public readonly GameSession Session;
     public readonly Scene Scene;
     public readonly GameServices Services;
     public readonly NullRenderer Renderer = new();
     readonly SceneDrawer drawer = new();
     /// <summary>Also run the drawing pass each frame (off by default; the benchmarks turn it on).</summary>
     public bool DrawFrames;
-    bool quit;
 
-    HeadlessHost(GameServices services, ManualClock clock)
+    HeadlessHost(GameSession session, ManualClock clock)
     {
-        Services = services;
+        Session = session;
+        Services = session.Services;
+        Scene = session.Scene;
         this.clock = clock;
-        Scene = new Scene(services) { ScreenWidth = 1280, ScreenHeight = 720 };
     }
 
     /// <summary>Starts the town with its save in <paramref name="dataDir"/>, the device clock at <paramref name="now"/>, a seed and the device language ("en" or "pt").</summary>
     public static HeadlessHost Start(string dataDir, DateTime now, int seed, string language) =>
         Start(dataDir, now, seed, language, Brackenvale.Town.Build);
 
-    public static HeadlessHost Start(string dataDir, DateTime now, int seed, string language, Action<Scene> build)
+    public static HeadlessHost Start(string dataDir, DateTime now, int seed, string language, Action<Scene> build) =>
+        Start(dataDir, now, seed, language, build, null);
+
+    /// <summary>As above; <paramref name="configure"/> may put its own outside services into the services before the load.</summary>
+    public static HeadlessHost Start(string dataDir, DateTime now, int seed, string language, Action<Scene> build, Action<GameServices> configure)
     {
         var clock = new ManualClock { Now = now };
+        var queue = new MainThreadQueue();
         var services = new GameServices
         {
             Store = dataDir == null ? PreferenceStore.InMemory() : PreferenceStore.Open(dataDir),
@@ -40,12 +46,14 @@ public sealed class HeadlessHost : IDisposable
             Language = language == "pt" ? "pt" : "en",
             DataDir = dataDir,
             StrictErrors = true,
+            MainThread = queue,
+            // no network and no desktop in tests: the probe answers what a test sets, addresses are only noted
+            Connectivity = new FixedConnectivityProbe(queue),
+            Browser = new RecordingUrlOpener(),
         };
-        var host = new HeadlessHost(services, clock);
-        services.ScreenSize = () => (host.Scene.ScreenWidth, host.Scene.ScreenHeight);
-        host.Scene.BeginLoad();
-        build(host.Scene);
-        host.Scene.EndLoad();
+        configure?.Invoke(services);
+        var host = new HeadlessHost(new GameSession(services), clock);
+        host.Session.Load(build);
         host.ThrowErrors();
         return host;
     }
@@ -59,23 +67,14 @@ public sealed class HeadlessHost : IDisposable
         set => clock.Now = value;
     }
 
-    /// <summary>Local time minus UTC; changing it keeps the instant and moves the local time (a daylight-saving or time-zone change).</summary>
-    public TimeSpan UtcOffset
-    {
-        get => clock.UtcOffset;
-        set => clock.UtcOffset = value;
-    }
-
-    public DateTime UtcNow => clock.UtcNow;
-
     public SceneObject Find(string name) => Scene.Find(name);
-    public bool QuitRequested => Services.QuitRequested || quit;
+    public bool QuitRequested => Session.QuitRequested;
 
     /// <summary>Runs one frame of 1/60 s and moves the clock with it.</summary>
     public void Frame()
     {
         clock.Now = clock.Now.AddTicks((long)(FrameSeconds * TimeSpan.TicksPerSecond));
-        Scene.Frame(FrameSeconds);
+        Session.Frame(FrameSeconds);
         if (DrawFrames) drawer.Draw(Scene, Renderer);
         ThrowErrors();
     }
@@ -117,6 +116,28 @@ public sealed class HeadlessHost : IDisposable
     {
         Press(objectName);
         Release(objectName);
+    }
+
+    /// <summary>
+    /// Press and release on the named object within one frame, as a quick mouse click or a
+    /// touchpad's tap-to-click delivers them.
+    /// </summary>
+    public void Click(string objectName)
+    {
+        var o = Require(objectName);
+        var at = Scene.Router.CentreOf(o);
+        Scene.Input.PointerOn(o, true, at);
+        Scene.Input.PointerOn(o, false, at);
+        Frame();
+    }
+
+    /// <summary>A click at a screen pixel whose press and release both arrive within one frame.</summary>
+    public void ClickAt(Vector2 pixel)
+    {
+        Scene.Input.PointerMove(pixel);
+        Scene.Input.PointerDown(pixel);
+        Scene.Input.PointerUp(pixel);
+        Frame();
     }
 
     /// <summary>A tap at a screen pixel, hitting whatever lies there.</summary>
@@ -169,26 +190,21 @@ public sealed class HeadlessHost : IDisposable
 
     public void Pause()
     {
-        Scene.ApplicationPause(true);
+        Session.Pause(true);
         ThrowErrors();
     }
 
     public void Resume()
     {
-        Scene.ApplicationPause(false);
+        Session.Pause(false);
         ThrowErrors();
     }
 
     public void Quit()
     {
-        if (quit) return;
-        quit = true;
-        Scene.ApplicationQuit();
+        Session.Quit();
         ThrowErrors();
     }
 
-    public void Dispose()
-    {
-        Services.Audio.Dispose();
-    }
+    public void Dispose() => Session.Dispose();
 }

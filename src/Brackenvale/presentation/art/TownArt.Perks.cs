@@ -11,27 +11,11 @@ public sealed partial class TownArt
     public Picture[] PerkIcons;
     public Picture DailyBuilding, GiftBox, CheckMark;
 
-    /// <summary>Adds the drawing jobs of this file to the start-up list.</summary>
-    void AddPerkJobs(List<Action> jobs)
-    {
-        PerkIcons = new Picture[PerkCount];
-        for (int i = 0; i < PerkCount; i++) { int n = i; jobs.Add(() => PerkIcons[n] = DrawPerkIcon(n)); }
-        jobs.Add(() => DailyBuilding = DrawDailyBuilding());
-        jobs.Add(() => GiftBox = DrawGiftBox(64));
-        jobs.Add(() => CheckMark = DrawCheckMark());
-    }
-
-    IEnumerable<Picture> PerkPictures()
-    {
-        foreach (var p in PerkIcons) yield return p;
-        yield return DailyBuilding;
-        yield return GiftBox;
-        yield return CheckMark;
-    }
+    static Entry PerkIcon(int i) => new($"perk-{i}", () => DrawPerkIcon(i), Stand.Centre, (a, p) => Put(ref a.PerkIcons, i, p));
 
     static readonly Rgba[] PerkRims = { Green, Gold, Orange, Lime, Teal, Blue, Purple, Magenta, Sky, Sky, Sky, Sky };
 
-    static Picture DrawPerkIcon(int i)
+    static Sketch DrawPerkIcon(int i)
     {
         const int S = 96;
         var k = new Sketch(S, S) { InkW = 2.5f };
@@ -62,7 +46,7 @@ public sealed partial class TownArt
                 }
                 break;
         }
-        return k.C.ToPicture("perk-" + i);
+        return k;
     }
 
     static void Gift(Sketch k, float cx, float cy, float s)
@@ -76,24 +60,24 @@ public sealed partial class TownArt
         k.Circle(cx, cy - h / 2 - lid * 0.5f, s * 0.06f, GoldLight);
     }
 
-    static Picture DrawCheckMark()
+    static Sketch DrawCheckMark()
     {
         var k = new Sketch(64, 64);
         var tick = Polygon.Of(8, 34, 18, 24, 27, 34, 48, 9, 58, 19, 27, 52);
         k.C.Fill(tick.Move(2, 3), Shadow, Blend.Normal, 3f);
         k.Shape(tick, Paint.Vertical(9, Lime.Light(0.3f), 52, GreenDark));
-        return k.C.ToPicture("check-mark");
+        return k;
     }
 
-    static Picture DrawGiftBox(int size)
+    static Sketch DrawGiftBox(int size)
     {
         var k = new Sketch(size, size) { InkW = 2.5f };
         Gift(k, size / 2f, size * 0.56f, size * 0.92f);
-        return k.C.ToPicture("gift-box");
+        return k;
     }
 
     /// <summary>A kiosk with a big calendar page on its roof.</summary>
-    static Picture DrawDailyBuilding()
+    static Sketch DrawDailyBuilding()
     {
         var k = NewBigLot(gems: false);
         float B = k.Base + 8, cx = 160;
@@ -118,6 +102,6 @@ public sealed partial class TownArt
         k.Rod(cx - 6, py + ph, cx - 6, B - 104, 8, SteelDark);
         Gift(k, cx + 104, B - 18, 44);
         k.FlowerBush(cx - 110, B + 4, 0.9f, Yellow);
-        return FinishCivic(k, "daily-kiosk");
+        return k;
     }
 }
