@@ -109,23 +109,24 @@ public sealed class Sale_moeda_Script : Component
         }
         nivel = lv;
 
+        string text = null;
         double v = val;
-        bool saved = false;
         if (store.HasKey("val_string"))
         {
-            v = Main.ParseStoredDouble(store, "val_string", double.NaN);
-            saved = true;
+            text = store.GetString("val_string", null);
+            if (!double.TryParse(text, NumberStyles.Float, Inv, out v)
+                && !double.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out v)) v = double.NaN;
         }
         else if (store.HasKey("val"))
         {
             v = store.GetFloat("val");
-            saved = true;
+            text = v.ToString("R", Inv);
         }
-        if (saved && !(v >= 1 && !double.IsInfinity(v)))
+        // a tap is worth at least one coin: anything else is rebuilt from the level
+        if (text != null && !(v >= 1 && !double.IsInfinity(v)))
         {
-            double rebuilt = ValorDoNivel(nivel);
-            Log.Info($"save: the coin upgrade value {v.ToString("R", Inv)} is not a tap value; using {rebuilt.ToString("R", Inv)}, the value of level {nivel}");
-            v = rebuilt;
+            v = ValorDoNivel(nivel);
+            Log.Info($"save: the coin upgrade value '{text}' is not a tap value; using {v.ToString("R", Inv)}, the value of level {nivel}");
         }
         val = v;
 
@@ -136,7 +137,7 @@ public sealed class Sale_moeda_Script : Component
 
     /// <summary>The highest level whose next price is still a number.</summary>
     public static int NivelMax(double custoBase, double custoInc) =>
-        (int)Math.Floor(Math.Log(double.MaxValue / Math.Max(1, custoBase)) / Math.Log(custoInc)) - 10;
+        (int)Math.Floor(Math.Log(double.MaxValue / Math.Max(1, custoBase)) / Math.Log(custoInc)) - 20;
 
     /// <summary>The tap value a building reaches at level L from level 1, each level adding its rounded-up quarter.</summary>
     public static double ValorDoNivel(int level)
@@ -220,6 +221,8 @@ public sealed class Sale_moeda_Script : Component
         nivel = 1;
         val = 1;
         setValores();
+        // the level-1 price, not the bare base price setValores leaves (the arrow tests it)
+        atualizarValores();
         savePrefs();
         M.savePrefs();
     }

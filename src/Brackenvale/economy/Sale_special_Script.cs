@@ -74,7 +74,8 @@ public sealed class Sale_special_Script : Component
     public static int NivelMax(int k)
     {
         if (k == 2) return NivelMaxReduz;
-        if (k <= 0 || k >= CustoIncs.Length) return 1;
+        // kind 0 costs nothing to hold at any level: it is never upgraded, so any saved level stands
+        if (k <= 0 || k >= CustoIncs.Length) return int.MaxValue;
         double b = Main.R(Main.main.custo_casa_especial[k] * 0.5);
         return (int)Math.Floor(Math.Log(double.MaxValue / Math.Max(1, b)) / Math.Log(CustoIncs[k]));
     }
@@ -180,6 +181,8 @@ public sealed class Sale_special_Script : Component
         nivel = 1;
         n = kind;
         setValores();
+        // the level-1 upgrade price, which the arrow tests (setValores leaves the bare base cost)
+        atualizarValores();
         AplicarEfeito();
         m.mudarTexto();
         savePrefs();
