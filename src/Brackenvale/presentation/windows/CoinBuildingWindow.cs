@@ -24,12 +24,15 @@ public static class CoinBuildingWindow
         var pic = Town.Ui(scene, "imagem_moeda", panel, new Vector2(1, 0.5f), new Vector2(-230, -10), new Vector2(300, 300));
         Town.Img(pic, a.CasasEspeciais[Main.LinhaMoeda], 0, null, false).preserveAspect = true;
 
-        var inc = Town.Ui(scene, "up_income_moeda_txt", panel, new Vector2(0, 1), new Vector2(70, -120), new Vector2(600, 130), new Vector2(0, 1));
-        var li = Town.Text(inc, "", 38, Town.Ink, TextAnchor.UpperLeft);
+        // one line each, wide enough for the longest amounts: the next-level text lines up with the second line
+        var inc = Town.Ui(scene, "up_income_moeda_txt", panel, new Vector2(0, 1), new Vector2(70, -120), new Vector2(780, 130), new Vector2(0, 1));
+        var li = Town.Text(inc, "", 36, Town.Ink, TextAnchor.UpperLeft);
         li.bestFit = false;
-        var next = Town.Ui(scene, "up_income_moeda_txt_next", panel, new Vector2(0, 1), new Vector2(330, -162), new Vector2(420, 60), new Vector2(0, 1));
-        var ln = Town.Text(next, "", 38, Color.Hex(0x2E9E3E), TextAnchor.UpperLeft);
-        next.AddComponent<next_level_txt_script>().offset_x = 64;
+        li.wrap = false;
+        var next = Town.Ui(scene, "up_income_moeda_txt_next", panel, new Vector2(0, 1), new Vector2(316, -160), new Vector2(460, 60), new Vector2(0, 1));
+        var ln = Town.Text(next, "", 36, Color.Hex(0x2E9E3E), TextAnchor.UpperLeft);
+        ln.wrap = false;
+        next.AddComponent<next_level_txt_script>().offset_x = 60;
 
         var up = Town.Button(scene, "btn_up_moeda", panel, new Vector2(0, 0), new Vector2(70, 50), new Vector2(340, 150), a.ButtonGreen, () => Main.main.aumentarNivel());
         up.Pivot = new Vector2(0, 0);
@@ -37,6 +40,7 @@ public static class CoinBuildingWindow
         up.AddComponent<btn_up_moeda_script>();
         var upl = Town.Ui(scene, "up_upgrade_moeda", up, Town.Mid, Vector2.Zero, new Vector2(300, 130));
         var lu = Town.Text(upl, "", 36, Color.white, TextAnchor.MiddleCenter, true);
+        lu.wrap = false;
 
         var x10 = Town.Button(scene, "btn_upx10_moeda", panel, new Vector2(0, 0), new Vector2(450, 50), new Vector2(340, 150), a.ButtonGreen, () => Main.main.aumentarNivelx10());
         x10.Pivot = new Vector2(0, 0);
@@ -44,6 +48,7 @@ public static class CoinBuildingWindow
         x10.AddComponent<btn_upx10_moeda_script>();
         var x10l = Town.Ui(scene, "up_upgradex10_moeda", x10, Town.Mid, Vector2.Zero, new Vector2(300, 130));
         m.up_upgradex10_moeda = Town.Text(x10l, "", 36, Color.white, TextAnchor.MiddleCenter, true);
+        m.up_upgradex10_moeda.wrap = false;
 
         if (b == null) return;
         b.up_titulo_txt = lt;

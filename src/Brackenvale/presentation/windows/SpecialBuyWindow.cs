@@ -34,11 +34,11 @@ public static class SpecialBuyWindow
             Town.Text(t0, "", 30, Color.white, TextAnchor.MiddleLeft, true);
             var t1 = Town.Ui(scene, "bonus", b, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(ButtonW - 36, 92), new Vector2(0.5f, 0));
             Town.Text(t1, "", 26, Town.Cream, TextAnchor.MiddleCenter, true);
-            var t2 = Town.Ui(scene, "cost", b, new Vector2(0.5f, 0), new Vector2(22, 14), new Vector2(ButtonW - 110, 46), new Vector2(0.5f, 0));
-            Town.Text(t2, "", 28, Town.Gold, TextAnchor.MiddleCenter, true);
+            var t2 = Town.Ui(scene, "cost", b, new Vector2(0, 0), new Vector2(84, 14), new Vector2(ButtonW - 110, 46), new Vector2(0, 0));
+            Town.Text(t2, "", 28, Town.Gold, TextAnchor.MiddleLeft, true);
             var pic = Town.Ui(scene, "imagem", b, new Vector2(0, 1), new Vector2(88, -84), new Vector2(150, 150));
             Town.Img(pic, null, 0, null, false).preserveAspect = true;
-            var gem = Town.Ui(scene, "gema", b, new Vector2(0.5f, 0), new Vector2(-150, 37), new Vector2(40, 40));
+            var gem = Town.Ui(scene, "gema", b, new Vector2(0, 0), new Vector2(58, 37), new Vector2(40, 40));
             Town.Img(gem, a.GemIcon, 0, null, false);
 
             b.AddComponent<btn_comprar_especial_script>().n = k;

@@ -34,11 +34,29 @@ public static class SpecialUpgradeWindow
         var gem = Town.Ui(scene, "gema", up, new Vector2(0, 0.5f), new Vector2(40, -22), new Vector2(44, 44));
         Town.Img(gem, a.GemIcon, 0, null, false);
 
+        var pic = Town.Ui(scene, "imagem_esp", panel, new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(230, 230));
+        var img = Town.Img(pic, null, 0, null, false);
+        img.preserveAspect = true;
+        pic.AddComponent<ImagemEspecial>().image = img;
+
         var sell = Town.Button(scene, "btn_vender_esp", panel, new Vector2(1, 0), new Vector2(-70, 50), new Vector2(340, 150), a.ButtonRed, () => Main.main.vender());
         sell.Pivot = new Vector2(1, 0);
         var selll = Town.Ui(scene, "up_sell_esp", sell, Town.Mid, new Vector2(18, 0), new Vector2(260, 130));
         m.up_sell_esp = Town.Text(selll, "", 36, Color.white, TextAnchor.MiddleCenter, true);
         var gem2 = Town.Ui(scene, "gema", sell, new Vector2(0, 0.5f), new Vector2(40, -22), new Vector2(44, 44));
         Town.Img(gem2, a.GemIcon, 0, null, false);
+    }
+}
+
+/// <summary>The picture of the special building whose window is open.</summary>
+public sealed class ImagemEspecial : Component
+{
+    public UiImage image;
+
+    public override void Update()
+    {
+        var lot = Main.main?.sale?.GetComponent<Sale_special_Script>();
+        var want = lot != null && lot.n >= 0 ? Main.main.getSpriteEspecial(lot.n) : null;
+        if (image != null && image.sprite != want) image.sprite = want;
     }
 }
