@@ -347,6 +347,7 @@ public sealed class Sale_special_Script : Component
         StopCoroutine(nameof(Cam));
         StartCoroutine(nameof(Cam));
         m.sale = gameObject;
+        m.sale_script = null;
         m.PlaySom(m.som_woof);
         if (sale)
         {

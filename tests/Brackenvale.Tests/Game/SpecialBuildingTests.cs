@@ -461,6 +461,18 @@ public class SpecialBuildingTests
     }
 
     [Fact]
+    public void EveryLotSpecialLotAndTheCoinBuildingHasItsOwnPositionText()
+    {
+        using var g = TestGame.Start();
+        var texts = new List<string>();
+        foreach (var l in g.Host.Scene.FindComponents<Sale_Script>()) texts.Add(l.P);
+        foreach (var l in g.Host.Scene.FindComponents<Sale_special_Script>()) texts.Add(l.P);
+        texts.Add(Sale_moeda_Script.moeda.P);
+        Assert.Equal(48 + Gems.Lots + 1, texts.Count);
+        Assert.Equal(texts.Count, texts.Distinct().Count());
+    }
+
+    [Fact]
     public void ArrowShowsWhileTheNextLevelIsAffordable()
     {
         using var g = TestGame.Start();
