@@ -286,12 +286,7 @@ public sealed class Sale_moeda_Script : Component
         m.sale = gameObject;
         m.sale_script = null;
         m.PlaySom(m.som_woof);
-        if (m.janela_up_moeda != null)
-        {
-            m.janela_up_moeda.SetActive(true);
-            m.janela_up_moeda.SetAsLastSibling();
-        }
-        m.jan_up_moeda?.SetTrigger("trig1");
+        Main.Abrir(m.janela_up_moeda, m.jan_up_moeda);
         atualizarValores();
         atualizarUp();
         m.ui = true;

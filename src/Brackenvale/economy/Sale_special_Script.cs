@@ -351,15 +351,11 @@ public sealed class Sale_special_Script : Component
         m.PlaySom(m.som_woof);
         if (sale)
         {
-            m.janela_especial?.SetActive(true);
-            m.janela_especial?.SetAsLastSibling();
-            m.jan_especial?.SetTrigger("trig1");
+            Main.Abrir(m.janela_especial, m.jan_especial);
         }
         else
         {
-            m.janela_up_especial?.SetActive(true);
-            m.janela_up_especial?.SetAsLastSibling();
-            m.jan_up_especial?.SetTrigger("trig1");
+            Main.Abrir(m.janela_up_especial, m.jan_up_especial);
             atualizarValores();
             atualizarUp();
         }

@@ -237,4 +237,19 @@ public class CoinBuildingTests
         Assert.Equal("Melhorar:\n132$", coin.up_upgrade.text);
         Assert.Equal("Melhorar (x10) :\n6.213 K $", coin.up_upgradex10.text);
     }
+
+    [Fact]
+    public void TheCoinBoosterRefreshesTheOpenWindowWhenItStartsAndEnds()
+    {
+        using var g = TestGame.Start();
+        var coin = Coin(g);
+        g.Host.Find("panel_boost0").GetComponent<Btn_Boost>().Comprar();
+        Open(g);
+        Assert.Equal("Each Tap: 1$\nNext Level: ", coin.up_income_txt.text);
+        Boost_Manager.boost.IniciarEfeito(0, false);
+        Assert.Equal(2, g.M.moeda_mult_boost);
+        Assert.Equal("Each Tap: 2$\nNext Level: ", coin.up_income_txt.text);
+        Boost_Manager.boost.TerminarEfeito(0);
+        Assert.Equal("Each Tap: 1$\nNext Level: ", coin.up_income_txt.text);
+    }
 }

@@ -414,7 +414,7 @@ public class SpecialBuildingTests
         Assert.True(lot.sale);
         Assert.Equal(10 + 75, m.gold_roxo);
         Assert.False(m.especiais[0]);
-        Assert.Empty(g.LogLines.Where(l => l.StartsWith("save:")));
+        Assert.DoesNotContain(g.LogLines, l => l.StartsWith("save:"));
     }
 
     [Theory]

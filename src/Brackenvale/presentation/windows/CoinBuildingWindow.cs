@@ -10,44 +10,45 @@ namespace Brackenvale;
 /// </summary>
 public static class CoinBuildingWindow
 {
-    public static void Build(Scene scene, TownArt a, Main m)
+    public static void Build(WindowKit k, Main m)
     {
-        var (w, panel, anim) = Town.Window(scene, "janela_up_moeda", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(1240, 440));
-        m.janela_up_moeda = w;
-        m.jan_up_moeda = anim;
-        Town.CloseButton(scene, panel, anim);
+        var (scene, a) = (k.Scene, k.Art);
+        var w = k.Window("janela_up_moeda", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
+        var panel = w.Panel;
+        m.janela_up_moeda = w.Root;
+        m.jan_up_moeda = w.Anim;
+        k.CloseButton(w);
         var b = scene.Find("sale_moeda")?.GetComponent<Sale_moeda_Script>();
 
-        var title = Town.Ui(scene, "up_titulo_moeda_txt", panel, new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(900, 80));
-        var lt = Town.Text(title, "", 52, Town.Ink);
+        var title = k.Ui("up_titulo_moeda_txt", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(900, 80));
+        var lt = WindowKit.Text(title, "", 52, WindowKit.Ink);
 
-        var pic = Town.Ui(scene, "imagem_moeda", panel, new Vector2(1, 0.5f), new Vector2(-230, -10), new Vector2(300, 300));
-        Town.Img(pic, a.CasasEspeciais[Main.LinhaMoeda], 0, null, false).preserveAspect = true;
+        var pic = k.Ui("imagem_moeda", panel, WindowKit.Right, new Vector2(-230, -10), new Vector2(300, 300));
+        WindowKit.Image(pic, a.CasasEspeciais[Main.LinhaMoeda], 0, null, false).preserveAspect = true;
 
         // one line each, wide enough for the longest amounts: the next-level text lines up with the second line
-        var inc = Town.Ui(scene, "up_income_moeda_txt", panel, new Vector2(0, 1), new Vector2(70, -120), new Vector2(780, 130), new Vector2(0, 1));
-        var li = Town.Text(inc, "", 36, Town.Ink, TextAnchor.UpperLeft);
+        var inc = k.Ui("up_income_moeda_txt", panel, WindowKit.TopLeft, new Vector2(70, -120), new Vector2(780, 130), WindowKit.TopLeft);
+        var li = WindowKit.Text(inc, "", 36, WindowKit.Ink, TextAnchor.UpperLeft);
         li.bestFit = false;
         li.wrap = false;
-        var next = Town.Ui(scene, "up_income_moeda_txt_next", panel, new Vector2(0, 1), new Vector2(316, -160), new Vector2(460, 60), new Vector2(0, 1));
-        var ln = Town.Text(next, "", 36, Color.Hex(0x2E9E3E), TextAnchor.UpperLeft);
+        var next = k.Ui("up_income_moeda_txt_next", panel, WindowKit.TopLeft, new Vector2(316, -160), new Vector2(460, 60), WindowKit.TopLeft);
+        var ln = WindowKit.Text(next, "", 36, Color.Hex(0x2E9E3E), TextAnchor.UpperLeft);
         ln.wrap = false;
         next.AddComponent<next_level_txt_script>().offset_x = 60;
 
-        var up = Town.Button(scene, "btn_up_moeda", panel, new Vector2(0, 0), new Vector2(70, 50), new Vector2(340, 150), a.ButtonGreen, () => Main.main.aumentarNivel());
-        up.Pivot = new Vector2(0, 0);
+        var size = new Vector2(340, 150);
+        var up = k.Button("btn_up_moeda", panel, WindowKit.BottomLeft, new Vector2(70, 50), size, a.ButtonGreen, () => Main.main.aumentarNivel(), WindowKit.BottomLeft);
         m.btn_up_moeda = up.GetComponent<UiImage>();
         up.AddComponent<btn_up_moeda_script>();
-        var upl = Town.Ui(scene, "up_upgrade_moeda", up, Town.Mid, Vector2.Zero, new Vector2(300, 130));
-        var lu = Town.Text(upl, "", 36, Color.white, TextAnchor.MiddleCenter, true);
+        var upl = k.Ui("up_upgrade_moeda", up, WindowKit.Mid, Vector2.Zero, new Vector2(300, 130));
+        var lu = WindowKit.Text(upl, "", 36, Color.white, TextAnchor.MiddleCenter, true);
         lu.wrap = false;
 
-        var x10 = Town.Button(scene, "btn_upx10_moeda", panel, new Vector2(0, 0), new Vector2(450, 50), new Vector2(340, 150), a.ButtonGreen, () => Main.main.aumentarNivelx10());
-        x10.Pivot = new Vector2(0, 0);
+        var x10 = k.Button("btn_upx10_moeda", panel, WindowKit.BottomLeft, new Vector2(450, 50), size, a.ButtonGreen, () => Main.main.aumentarNivelx10(), WindowKit.BottomLeft);
         m.btn_upx10_moeda = x10.GetComponent<UiImage>();
         x10.AddComponent<btn_upx10_moeda_script>();
-        var x10l = Town.Ui(scene, "up_upgradex10_moeda", x10, Town.Mid, Vector2.Zero, new Vector2(300, 130));
-        m.up_upgradex10_moeda = Town.Text(x10l, "", 36, Color.white, TextAnchor.MiddleCenter, true);
+        var x10l = k.Ui("up_upgradex10_moeda", x10, WindowKit.Mid, Vector2.Zero, new Vector2(300, 130));
+        m.up_upgradex10_moeda = WindowKit.Text(x10l, "", 36, Color.white, TextAnchor.MiddleCenter, true);
         m.up_upgradex10_moeda.wrap = false;
 
         if (b == null) return;

@@ -12,36 +12,38 @@ public static class SpecialBuyWindow
 {
     public const float ButtonW = 400, ButtonH = 300;
 
-    public static void Build(Scene scene, TownArt a, Main m)
+    public static void Build(WindowKit k, Main m)
     {
-        var (w, panel, anim) = Town.Window(scene, "janela_especial", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(1760, 452));
-        m.janela_especial = w;
-        m.jan_especial = anim;
-        Town.Caption(scene, panel, 1, new Vector2(0.5f, 1), new Vector2(0, -46), new Vector2(900, 70), 50, Town.Ink);
-        Town.CloseButton(scene, panel, anim);
+        var a = k.Art;
+        var w = k.Window("janela_especial", new Vector2(1760, 452), WindowKit.Bottom, new Vector2(0, 12));
+        var panel = w.Panel;
+        m.janela_especial = w.Root;
+        m.jan_especial = w.Anim;
+        k.Caption(panel, 1, WindowKit.Top, new Vector2(0, -46), new Vector2(900, 70), 50, WindowKit.Ink);
+        k.CloseButton(w);
 
         int count = Main.UltimoEspecial - Main.PrimeiroEspecial + 1;
         float gap = 24, total = count * ButtonW + (count - 1) * gap;
-        for (int k = Main.PrimeiroEspecial; k <= Main.UltimoEspecial; k++)
+        for (int n = Main.PrimeiroEspecial; n <= Main.UltimoEspecial; n++)
         {
-            float x = -total / 2 + ButtonW / 2 + (k - Main.PrimeiroEspecial) * (ButtonW + gap);
-            var b = Town.Ui(scene, "btn_esp" + k, panel, new Vector2(0.5f, 0), new Vector2(x, 40 + ButtonH / 2), new Vector2(ButtonW, ButtonH));
-            Town.Img(b, a.ButtonBlue, TownArt.ButtonBorder);
+            float x = -total / 2 + ButtonW / 2 + (n - Main.PrimeiroEspecial) * (ButtonW + gap);
+            var b = k.Ui("btn_esp" + n, panel, WindowKit.Bottom, new Vector2(x, 40 + ButtonH / 2), new Vector2(ButtonW, ButtonH));
+            WindowKit.Image(b, a.ButtonBlue, TownArt.ButtonBorder);
             b.AddComponent<UiButton>();
 
             // children in the order the button looks them up: title, bonus, cost, picture
-            var t0 = Town.Ui(scene, "titulo", b, new Vector2(0, 1), new Vector2(176, -14), new Vector2(210, 96), new Vector2(0, 1));
-            Town.Text(t0, "", 30, Color.white, TextAnchor.MiddleLeft, true);
-            var t1 = Town.Ui(scene, "bonus", b, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(ButtonW - 36, 92), new Vector2(0.5f, 0));
-            Town.Text(t1, "", 26, Town.Cream, TextAnchor.MiddleCenter, true);
-            var t2 = Town.Ui(scene, "cost", b, new Vector2(0, 0), new Vector2(84, 14), new Vector2(ButtonW - 110, 46), new Vector2(0, 0));
-            Town.Text(t2, "", 28, Town.Gold, TextAnchor.MiddleLeft, true);
-            var pic = Town.Ui(scene, "imagem", b, new Vector2(0, 1), new Vector2(88, -84), new Vector2(150, 150));
-            Town.Img(pic, null, 0, null, false).preserveAspect = true;
-            var gem = Town.Ui(scene, "gema", b, new Vector2(0, 0), new Vector2(58, 37), new Vector2(40, 40));
-            Town.Img(gem, a.GemIcon, 0, null, false);
+            var t0 = k.Ui("titulo", b, WindowKit.TopLeft, new Vector2(176, -14), new Vector2(210, 96), WindowKit.TopLeft);
+            WindowKit.Text(t0, "", 30, Color.white, TextAnchor.MiddleLeft, true);
+            var t1 = k.Ui("bonus", b, WindowKit.Bottom, new Vector2(0, 64), new Vector2(ButtonW - 36, 92), WindowKit.Bottom);
+            WindowKit.Text(t1, "", 26, WindowKit.Cream, TextAnchor.MiddleCenter, true);
+            var t2 = k.Ui("cost", b, WindowKit.BottomLeft, new Vector2(84, 14), new Vector2(ButtonW - 110, 46), WindowKit.BottomLeft);
+            WindowKit.Text(t2, "", 28, WindowKit.Gold, TextAnchor.MiddleLeft, true);
+            var pic = k.Ui("imagem", b, WindowKit.TopLeft, new Vector2(88, -84), new Vector2(150, 150));
+            WindowKit.Image(pic, null, 0, null, false).preserveAspect = true;
+            var gem = k.Ui("gema", b, WindowKit.BottomLeft, new Vector2(58, 37), new Vector2(40, 40));
+            WindowKit.Image(gem, a.GemIcon, 0, null, false);
 
-            b.AddComponent<btn_comprar_especial_script>().n = k;
+            b.AddComponent<btn_comprar_especial_script>().n = n;
         }
     }
 }
