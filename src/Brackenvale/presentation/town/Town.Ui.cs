@@ -17,5 +17,8 @@ public static partial class Town
         GemPopup.Build(k, m);
         WelcomeBackWindow.Build(k, m);
         BoostsWindow.Build(k, m);
+        CoinBuildingWindow.Build(k, m);
+        SpecialBuyWindow.Build(k, m);
+        SpecialUpgradeWindow.Build(k, m);
     }
 }
