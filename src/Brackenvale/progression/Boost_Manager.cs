@@ -240,7 +240,7 @@ public sealed class Boost_Manager : Component
     }
 
     // the coin upgrade building shows the tap value, which the Coin Booster changes
-    void AtualizarMoeda() => Find("sale_moeda")?.SendMessage("atualizarUp");
+    static void AtualizarMoeda() => Sale_moeda_Script.moeda?.atualizarUp();
 
     // ---- texts ----
     public static string Numero(float v) => v.ToString(CultureInfo.InvariantCulture);

@@ -108,8 +108,8 @@ public static partial class Town
         SceneObject Civic(string name, Picture p, float x, float y, float scale = 1f) =>
             Sprite(scene, name, p, new Vector3(x, y, 0), DepthOrder(y - p.WorldSize.Y * scale * p.Pivot.Y), root, scale);
         float P = BlockPitch;
-        Civic("fonte", a.Fountain, -2.1f, 2.0f, 0.55f);
-        Civic("flores", a.Flowers, 2.2f, 2.1f, 0.7f);
+        Civic("fonte", a.Fountain, -1.75f, -2.85f, 0.5f);
+        Civic("flores", a.Flowers, 1.6f, -2.7f, 0.7f);
         Civic("edificio_conquistas", a.AchievementsHall, -P - 1.2f, 0.9f, 0.8f);
         Civic("monumento_perks", a.PerkMonument, -P + 1.5f, -1.7f, 0.62f);
         Civic("camara", a.TownHall, -P - 1.3f, -2.0f, 0.55f);
@@ -117,9 +117,11 @@ public static partial class Town
         Civic("monumento_powerups", a.PowerUpMonument, P - 1.5f, -1.7f, 0.62f);
         Civic("pedra_milestones", a.MilestoneStone, P + 1.6f, -2.0f, 0.55f);
         Civic("galo", a.RoosterBuilding, -2.6f * P, 0.6f, 0.7f);
-        // the perk monument and the calendar kiosk open their windows when tapped
+        BuildGemLots(scene, a, root);
+        // the perk monument and the calendar kiosk open their windows when tapped; the kiosk stands
+        // at the right edge of the town, across from the rooster (the civic blocks' corners hold gem lots)
         Tappable(scene.Find("monumento_perks"), a.PerkMonument).AddComponent<Perk>();
-        Tappable(Civic("edificio_daily", a.DailyBuilding, P - 1.7f, 1.0f, 0.62f), a.DailyBuilding).AddComponent<Dailies_building_Script>();
+        Tappable(Civic("edificio_daily", a.DailyBuilding, 2.6f * P, 0.6f, 0.62f), a.DailyBuilding).AddComponent<Dailies_building_Script>();
 
         // trees and flowers along the edges of the map and in the plaza corners
         for (int i = 0; i < 70; i++)

@@ -17,6 +17,9 @@ public static partial class Town
         GemPopup.Build(k, m);
         WelcomeBackWindow.Build(k, m);
         BoostsWindow.Build(k, m);
+        CoinBuildingWindow.Build(k, m);
+        SpecialBuyWindow.Build(k, m);
+        SpecialUpgradeWindow.Build(k, m);
         PerksWindow.Build(k, m);
         DailyWindow.Build(k, m);
     }

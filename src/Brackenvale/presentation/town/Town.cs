@@ -58,6 +58,7 @@ public static partial class Town
         foreach (var p in a.Casas.Append(a.EmptyPlot)) LotPivot(p);
         // the coin's object stands at its left edge: its centre is 2 units to the right (at the scale it is drawn)
         a.BigCoin.Pivot = new Vector2(0f, 0.4f);
+        GemPivots(a);
     }
 
     static void LotPivot(Picture p)
