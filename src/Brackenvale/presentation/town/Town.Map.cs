@@ -119,9 +119,9 @@ public static partial class Town
         Civic("galo", a.RoosterBuilding, -2.6f * P, 0.6f, 0.7f);
         BuildGemLots(scene, a, root);
         // the perk monument and the calendar kiosk open their windows when tapped; the kiosk stands
-        // at the right edge of the town, across from the rooster (the civic blocks' corners hold gem lots)
+        // on the grass beyond the town's right road (the civic blocks' corners hold gem lots)
         Tappable(scene.Find("monumento_perks"), a.PerkMonument).AddComponent<Perk>();
-        Tappable(Civic("edificio_daily", a.DailyBuilding, 2.6f * P, 0.6f, 0.62f), a.DailyBuilding).AddComponent<Dailies_building_Script>();
+        Tappable(Civic("edificio_daily", a.DailyBuilding, 2.5f * P + 1.9f, 0.6f, 0.62f), a.DailyBuilding).AddComponent<Dailies_building_Script>();
 
         // trees and flowers along the edges of the map and in the plaza corners
         for (int i = 0; i < 70; i++)
