@@ -76,7 +76,12 @@ public partial class Main
 
         if (p.HasKey("milestone"))
         {
-            milestone = Math.Clamp(p.GetInt("milestone"), 0, miles_tempo.Length);
+            milestone = p.GetInt("milestone");
+            if (milestone < 0 || milestone > miles_tempo.Length)
+            {
+                Log.Info($"save: 'milestone' holds {milestone}, outside 0 to {miles_tempo.Length}; using {Math.Clamp(milestone, 0, miles_tempo.Length)}");
+                milestone = Math.Clamp(milestone, 0, miles_tempo.Length);
+            }
             for (int i = 0; i < milestone; i++)
                 if (p.HasKey("milestone_tempo" + i)) miles_tempo[i] = (long)p.GetFloat("milestone_tempo" + i);
             for (int i = 0; i < 22; i++)
