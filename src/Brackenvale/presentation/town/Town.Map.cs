@@ -110,7 +110,7 @@ public static partial class Town
         float P = BlockPitch;
         Civic("fonte", a.Fountain, -2.1f, 2.0f, 0.55f);
         Civic("flores", a.Flowers, 2.2f, 2.1f, 0.7f);
-        Civic("edificio_conquistas", a.AchievementsHall, -P - 1.2f, 0.9f, 0.8f);
+        CivicTap.Make<Achievements_Script>(Civic("edificio_conquistas", a.AchievementsHall, -P - 1.2f, 0.9f, 0.8f));
         Civic("monumento_perks", a.PerkMonument, -P + 1.5f, -1.7f, 0.62f);
         Civic("camara", a.TownHall, -P - 1.3f, -2.0f, 0.55f);
         Civic("casa_apostas", a.GamblingHouse, P + 1.2f, 0.9f, 0.8f);

@@ -149,6 +149,7 @@ public static partial class Town
         BuildLeaveWindow(scene, a, m);
         BuildGemPopup(scene, a, m);
         MilestonesWindow.Build(scene, a, m);
+        HallWindow.Build(scene, a, m);
     }
 
     static void BuildBuyWindow(Scene scene, TownArt a, Main m)
