@@ -285,7 +285,7 @@ public sealed class Achieve_Manager : Component
         }
     }
 
-    void RefrescarRoda() => Find("Spin_wheel")?.SendMessage("SetTextos");
+    void RefrescarRoda() => Find("Spin_wheel")?.SendMessage(nameof(Spin_Wheel_Script.SetTextos));
 
     // ---- unlocking ----
     public void setAtivo(int k)

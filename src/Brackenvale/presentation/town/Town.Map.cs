@@ -113,7 +113,7 @@ public static partial class Town
         CivicTap.Make<Achievements_Script>(Civic("edificio_conquistas", a.AchievementsHall, -P - 1.2f, 0.9f, 0.8f));
         Civic("monumento_perks", a.PerkMonument, -P + 1.5f, -1.7f, 0.62f);
         Civic("camara", a.TownHall, -P - 1.3f, -2.0f, 0.55f);
-        Civic("casa_apostas", a.GamblingHouse, P + 1.2f, 0.9f, 0.8f);
+        Gamble_Script.Make(CivicTap.Make<Gamble_Script>(Civic("casa_apostas", a.GamblingHouse, P + 1.2f, 0.9f, 0.8f)));
         Civic("monumento_powerups", a.PowerUpMonument, P - 1.5f, -1.7f, 0.62f);
         CivicTap.Make<Milestones_Script>(Civic("pedra_milestones", a.MilestoneStone, P + 1.6f, -2.0f, 0.55f));
         Civic("galo", a.RoosterBuilding, -2.6f * P, 0.6f, 0.7f);

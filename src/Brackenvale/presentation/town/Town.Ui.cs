@@ -150,6 +150,7 @@ public static partial class Town
         BuildGemPopup(scene, a, m);
         MilestonesWindow.Build(scene, a, m);
         HallWindow.Build(scene, a, m);
+        GambleWindow.Build(scene, a, m);
     }
 
     static void BuildBuyWindow(Scene scene, TownArt a, Main m)
