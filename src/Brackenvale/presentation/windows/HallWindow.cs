@@ -83,7 +83,7 @@ public static class HallWindow
             var fill = Town.Ui(s, "fill", track, Town.Mid, Vector2.Zero, new Vector2(166, 18));
             var fi = Town.Img(fill, a.White, 0, Color.Hex(0x67C95A), false);
             var badge = Town.Ui(s, "rank", b, new Vector2(1, 1), new Vector2(-8, -8), new Vector2(56, 56), new Vector2(1, 1));
-            Town.Img(badge, a.CloseButton, 0, Color.Hex(0xFFD54A), false);
+            Town.Img(badge, a.RankBadge, 0, null, false);
             var rank = Town.Ui(s, "txt_rank", badge, Town.Mid, Vector2.Zero, new Vector2(50, 44));
             var rl = Town.Text(rank, "", 30, Town.Ink, TextAnchor.MiddleCenter);
             script.image = pi;

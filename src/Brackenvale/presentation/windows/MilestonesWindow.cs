@@ -8,13 +8,13 @@ public static class MilestonesWindow
 {
     public static void Build(Scene scene, TownArt a, Main m)
     {
-        var (w, panel, anim) = Town.Window(scene, "janela_miles", Town.Mid, new Vector2(0, -40), new Vector2(1300, 1000));
+        var (w, panel, anim) = Town.Window(scene, "janela_miles", Town.Mid, new Vector2(0, -20), new Vector2(1300, 970));
         m.janela_miles = w;
         m.jan_miles = anim;
         Town.CloseButton(scene, panel, anim);
         Town.Caption(scene, panel, 2, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(800, 80), 56, Town.Ink);
 
-        var sheet = Town.Ui(scene, "miles_folha", panel, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(1180, 830), new Vector2(0.5f, 0));
+        var sheet = Town.Ui(scene, "miles_folha", panel, new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(1180, 808), new Vector2(0.5f, 0));
         Town.Img(sheet, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.14f), false);
 
         float[] xs = { -390, 40, 390 };
@@ -24,8 +24,8 @@ public static class MilestonesWindow
 
         UiLabel Column(string name, float x, float width, Color color)
         {
-            var o = Town.Ui(scene, name, sheet, new Vector2(0.5f, 1), new Vector2(x, -76), new Vector2(width, 736), new Vector2(0.5f, 1));
-            var l = Town.Text(o, "", 29, color, TextAnchor.UpperCenter);
+            var o = Town.Ui(scene, name, sheet, new Vector2(0.5f, 1), new Vector2(x, -74), new Vector2(width, 720), new Vector2(0.5f, 1));
+            var l = Town.Text(o, "", 28, color, TextAnchor.UpperCenter);
             l.lineSpacing = 1.1f;
             l.wrap = false;
             return l;

@@ -5,7 +5,8 @@ using static Brackenvale.Palette;
 namespace Brackenvale;
 
 /// <summary>
-/// The gambling wheel and its pointer. Angles on the wheel are counter-clockwise from the right,
+/// The pictures of the goals and the wheel: the achievement rank badge, the gambling wheel and its
+/// pointer. Angles on the wheel are counter-clockwise from the right,
 /// as on the screen: the sector that pays entry e of the multipliers spans 45 + 45e to 90 + 45e
 /// degrees, so with the wheel at rest (rotation 0) the pointer at the top rests on the edge
 /// between entries 0 and 1, and the sector of entry 0 is just clockwise of it.
@@ -15,7 +16,7 @@ public sealed partial class TownArt
     public const int WheelSize = 512;
     public const float WheelRadius = 236;
 
-    public Picture Wheel, WheelPointer;
+    public Picture Wheel, WheelPointer, RankBadge;
 
     /// <summary>Centre angle, in degrees counter-clockwise from the right, of the sector that pays entry <paramref name="e"/>.</summary>
     public static float WheelSectorAngle(int e) => 67.5f + 45f * e;
@@ -63,6 +64,15 @@ public sealed partial class TownArt
         k.C.FillInked(new Circle(c, c, 46), Paint.Vertical(c - 46, Yellow.Light(0.3f), c + 46, Orange), Ink, 3f);
         k.C.Fill(new Circle(c - 10, c - 14, 16), Rgba.White.WithAlpha(0.45f));
         return k.C.ToPicture("ui.wheel");
+    }
+
+    static Picture DrawRankBadge()
+    {
+        var k = new Sketch(64, 64);
+        k.C.Fill(new Circle(32, 35, 27), Shadow.WithAlpha(0.35f), Blend.Normal, 3f);
+        k.C.FillInked(new Circle(32, 31, 27), Paint.Vertical(4, Lemon.Light(0.35f), 58, Orange), Ink, 3f);
+        k.C.Fill(new Ellipse(32, 17, 16, 8), Rgba.White.WithAlpha(0.4f), Blend.Atop);
+        return k.C.ToPicture("ui.rank-badge");
     }
 
     static Picture DrawWheelPointer()
