@@ -20,6 +20,7 @@ public sealed class Achievement_btn_Script : Component
     public void setN(int n)
     {
         i = n;
+        gameObject.Parent?.GetComponent<Achievement_btn_Lista>()?.botoes.Add(this);
         var am = Achieve_Manager.achieve_manager;
         if (image != null)
         {
@@ -30,14 +31,43 @@ public sealed class Achievement_btn_Script : Component
         Refrescar();
     }
 
+    /// <summary>The horizontal range, relative to the list's view, in which the button is drawn.</summary>
+    public float x_min = -220, x_max = 1800;
+    UiGraphic[] componentes;
+    bool visivel = true;
+
     public override void Start()
     {
         if (slider != null && i == -1) slider.fillAmount = 0;
+        var list = new List<UiGraphic>();
+        Recolher(gameObject, list);
+        componentes = list.ToArray();
     }
 
-    public override void FixedUpdate()
+    static void Recolher(SceneObject o, List<UiGraphic> into)
+    {
+        foreach (var c in o.Components) if (c is UiGraphic g) into.Add(g);
+        foreach (var ch in o.Children) Recolher(ch, into);
+    }
+
+    // Run every physics step, for all the buttons at once, by the list they belong to
+    // (one callback for the 64 of them).
+    internal void Passo()
     {
         if (i != -1) Refrescar();
+        Recortar();
+    }
+
+    // A button scrolled out of the view is not drawn at all (its labels would only be clipped).
+    void Recortar()
+    {
+        var content = gameObject.Parent;
+        if (content == null || componentes == null) return;
+        float x = gameObject.LocalPosition.X + content.LocalPosition.X;
+        bool dentro = x > x_min && x < x_max;
+        if (dentro == visivel) return;
+        visivel = dentro;
+        foreach (var c in componentes) c.enabled = dentro;
     }
 
     void Refrescar()
@@ -87,6 +117,21 @@ public sealed class Achievement_btn_Script : Component
 
     /// <summary>The button's tap: shows this achievement in the detail bar.</summary>
     public void mudar() => Achievements_Barra_Script.barra?.Mudar(i);
+}
+
+/// <summary>The hall's row of buttons: refreshes every shown button each physics step.</summary>
+public sealed class Achievement_btn_Lista : Component
+{
+    public readonly List<Achievement_btn_Script> botoes = new();
+
+    public override void FixedUpdate()
+    {
+        for (int k = 0; k < botoes.Count; k++)
+        {
+            var b = botoes[k];
+            if (b.isActiveAndEnabled) b.Passo();
+        }
+    }
 }
 
 /// <summary>The hall's detail bar: title, rank, goal with progress, the bonus in force and the next one.</summary>

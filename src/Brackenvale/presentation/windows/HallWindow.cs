@@ -18,6 +18,7 @@ public static class HallWindow
         var view = Town.Ui(scene, "Panel_botoes_achievements", panel, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(1580, 370), new Vector2(0.5f, 1));
         Town.Img(view, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.16f));
         var content = Town.Ui(scene, "conteudo", view, new Vector2(0, 1), new Vector2(0, -4), new Vector2(210 * 64 - 10, 370), new Vector2(0, 1));
+        content.AddComponent<Achievement_btn_Lista>();
         var sv = view.AddComponent<ScrollView>();
         sv.content = content;
         sv.horizontal = true;
