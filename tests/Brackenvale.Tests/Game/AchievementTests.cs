@@ -285,4 +285,25 @@ public class AchievementTests
         Assert.Contains(g.LogLines, l => l.Contains("casas_criadas3"));
         Assert.Contains(g.LogLines, l => l.Contains("niveis_altos4"));
     }
+    [Fact]
+    public void ATownRestartClearsEveryRankAndBonusAndWritesTheKeys()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        TapCoin(g, 50);
+        m.ganhar_gamble = 1; Am.achieve_valor_atual[2 * N + 1] = 1; Am.TestaAchieve(2 * N + 1);
+        Assert.Equal(1, Rank(0));
+        Assert.Equal(0.01f, m.gambling_achieve_bonus_pos);
+
+        Am.restart();
+        Assert.All(Enumerable.Range(0, 2 * N + 4), i => Assert.Equal(0, Rank(i)));
+        Assert.Equal(0, m.ganho_moeda_achieve);
+        Assert.Equal(0, m.toques_moeda_achieve);
+        Assert.Equal(0, m.ganhar_gamble);
+        Assert.Equal(0, m.gambling_achieve_bonus_pos);
+        Assert.Equal("None", Am.achieve[0, 2]);
+        var store = PreferenceStore.Open(g.Dir);
+        Assert.Equal(1, store.GetInt("achieve_nivel0"));
+        Assert.Equal(0f, store.GetFloat("valor_atual0"));
+    }
 }
