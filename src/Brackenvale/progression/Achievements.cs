@@ -175,7 +175,11 @@ public sealed class Achievements_Barra_Script : Component
             image.color = new Color(1, 1, 1, 0);
         }
         // tabs do not draw as space in our font: the hint is centred by the label instead
-        if (txt != null) txt.text = textos[8, l].Replace("\t", "").TrimStart('\n').Trim();
+        if (txt != null)
+        {
+            txt.text = textos[8, l].Replace("\t", "").TrimStart('\n').Trim();
+            txt.alignment = TextAnchor.MiddleCenter;
+        }
     }
 
     public override void FixedUpdate()
@@ -219,6 +223,7 @@ public sealed class Achievements_Barra_Script : Component
         int L = am.achieve_nivel[i, 0], max = am.achieve_nivel[i, 1];
         if (image != null) image.color = Color.white;
         if (txt == null) return;
+        txt.alignment = TextAnchor.MiddleLeft;
         txt.text = textos[7, l] + am.achieve[i, 0] + " (" + textos[3, l] + (L - 1) + ")\n"
                    + textos[4, l] + am.achieve[i, 1] + " (" + Achieve_Manager.Num(am.achieve_valor_atual[i]) + "/" + Achieve_Manager.Num(am.Goal(i, L - 1)) + ")\n"
                    + textos[5, l] + am.achieve[i, 2] + "\n"
@@ -228,6 +233,7 @@ public sealed class Achievements_Barra_Script : Component
     public void Desativo()
     {
         int l = Main.main.lingua;
+        if (txt != null) txt.alignment = TextAnchor.MiddleLeft;
         if (txt != null) txt.text = textos[6, l] + "\n" + textos[4, l] + "??????\n" + textos[5, l] + "?????";
         if (image != null) image.color = Color.black;
     }

@@ -73,13 +73,13 @@ public static class HallWindow
             var pic = Town.Ui(s, "imagem", b, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(140, 120), new Vector2(0.5f, 1));
             var pi = Town.Img(pic, null, 0, null, false);
             pi.preserveAspect = true;
-            var name = Town.Ui(s, "nome", b, new Vector2(0.5f, 1), new Vector2(0, -138), new Vector2(184, 76), new Vector2(0.5f, 1));
+            var name = Town.Ui(s, "nome", b, new Vector2(0.5f, 1), new Vector2(0, -136), new Vector2(184, 80), new Vector2(0.5f, 1));
             var nl = Town.Text(name, "", 26, Color.white, TextAnchor.MiddleCenter, true);
             nl.minFontSize = 14;
-            var goal = Town.Ui(s, "goal", b, new Vector2(0.5f, 0), new Vector2(0, 54), new Vector2(184, 36), new Vector2(0.5f, 0));
+            var goal = Town.Ui(s, "goal", b, new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(184, 34), new Vector2(0.5f, 0));
             var gl = Town.Text(goal, "", 24, Town.Cream, TextAnchor.MiddleCenter, true);
             gl.wrap = false;
-            var track = Town.Ui(s, "barra", b, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(170, 22), new Vector2(0.5f, 0));
+            var track = Town.Ui(s, "barra", b, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(170, 22), new Vector2(0.5f, 0));
             Town.Img(track, a.SliderTrack, TownArt.SliderTrackBorder, null, false);
             var fill = Town.Ui(s, "fill", track, Town.Mid, Vector2.Zero, new Vector2(166, 18));
             var fi = Town.Img(fill, a.White, 0, Color.Hex(0x67C95A), false);
