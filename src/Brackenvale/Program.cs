@@ -7,6 +7,19 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        try
+        {
+            return Start(args);
+        }
+        catch (DataFolderException e) // no usable data folder or save: one line, no stack trace
+        {
+            Log.Info(e.Message);
+            return 1;
+        }
+    }
+
+    static int Start(string[] args)
+    {
         // the art helpers (--art-sheet, --art-map, --art-time, --art-list) need no window
         if (args.Any(a => a.StartsWith("--art-", StringComparison.Ordinal)))
             return ArtTool.Run(TownArt.Build(), args) ? 0 : 2;

@@ -49,6 +49,34 @@ public class NumberTextTests
     }
 
     [Theory]
+    [InlineData(1500d, "+", null, null, null)]
+    [InlineData(2.5e33, "Total Gains", ":\n", "/", "sec")]
+    [InlineData(0d, null, null, "/", "sec")]
+    [InlineData(double.NaN, "+", null, null, null)]
+    [InlineData(1e200, "+", null, "/", "sec")] // too long for the buffer: built the plain way
+    public void A_counter_text_is_built_only_when_it_reads_differently(double g, string before, string before2, string after, string after2)
+    {
+        var m = NewGame(0);
+        string expected = before + before2 + m.CalculaValor(g) + after + after2;
+        var first = m.ValorText("old text", before, before2, g, after, after2);
+        Assert.Equal(expected, first);
+        var copy = new string(expected.ToCharArray());
+        Assert.Same(copy, m.ValorText(copy, before, before2, g, after, after2));
+    }
+
+    [Theory]
+    [InlineData(42d)]
+    [InlineData(0.5d)]
+    [InlineData(1e20)]
+    public void The_gem_counter_text_is_built_only_when_it_reads_differently(double gems)
+    {
+        var m = NewGame(0);
+        var text = m.GeneralNumberText("41.5", gems);
+        Assert.Equal(m.GeneralNumber(gems), text);
+        Assert.Same(text, m.GeneralNumberText(text, gems));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void Every_scale_row_starts_exactly_at_its_power_of_a_thousand(int lingua)

@@ -315,4 +315,408 @@ public sealed class PreferenceStoreTests : IDisposable
             name => name == "XDG_DATA_HOME" ? xdg : null, windowsOrMac, "/home/ada", "/apps");
         Assert.Equal(expected, dir);
     }
+
+    // ---- a save that cannot be read, damaged backups and temp files, a crash at any step ----
+
+    sealed class Crash : Exception { }
+
+    /// <summary>The real files, with every step listed, a crash at a chosen step and errors on chosen reads.</summary>
+    sealed class ScriptedFiles : StoreFiles
+    {
+        public readonly List<string> Steps = new();
+        public int CrashAt = -1;
+        public Func<string, Exception> FailRead = _ => null; // by file name
+        public Exception FailCreate;
+
+        void Step(string what)
+        {
+            Steps.Add(what);
+            if (Steps.Count - 1 == CrashAt) throw new Crash();
+        }
+
+        public override void CreateFolder(string dir)
+        {
+            if (FailCreate != null) throw FailCreate;
+            base.CreateFolder(dir);
+        }
+
+        public override byte[] ReadAll(string path)
+        {
+            Step("read " + Path.GetFileName(path));
+            var e = FailRead(Path.GetFileName(path));
+            if (e != null) throw e;
+            return base.ReadAll(path);
+        }
+
+        public override void WriteDurably(string path, byte[] data, int length)
+        {
+            if (Steps.Count == CrashAt) base.WriteDurably(path, data, length / 2); // dies half-way through
+            Step("write " + Path.GetFileName(path));
+            base.WriteDurably(path, data, length);
+        }
+
+        public override void Move(string from, string to, bool overwrite)
+        {
+            Step($"move {Path.GetFileName(from)} > {Path.GetFileName(to)}");
+            base.Move(from, to, overwrite);
+        }
+
+        public override void FlushFolder(string dir)
+        {
+            Step("flush");
+            base.FlushFolder(dir);
+        }
+    }
+
+    PreferenceStore Open(StoreFiles files) => PreferenceStore.Open(_dir, _clock, files);
+
+    string TempPath => MainPath + ".tmp";
+
+    /// <summary>Every file in the data folder with its bytes.</summary>
+    Dictionary<string, byte[]> Snapshot() =>
+        Directory.GetFiles(_dir).ToDictionary(Path.GetFileName, File.ReadAllBytes);
+
+    /// <summary>Leaves only prefs.dat.tmp, complete, holding gold=<paramref name="gold"/>: the first save died before its rename.</summary>
+    void LeaveCompleteTempOnly(int gold)
+    {
+        var s = Open();
+        s.SetInt("gold", gold);
+        s.Save();
+        File.Move(MainPath, TempPath);
+    }
+
+    [Fact]
+    public void A_save_writes_the_temp_file_renames_and_then_flushes_the_folder()
+    {
+        SaveTwoGenerations();
+        var files = new ScriptedFiles();
+        var s = Open(files);
+        files.Steps.Clear();
+
+        s.SetInt("gold", 3);
+        s.Save();
+        s.SetInt("gold", 4);
+        s.Save();
+
+        Assert.Equal(new[]
+        {
+            "write prefs.dat.tmp", "read prefs.dat.bak", "move prefs.dat > prefs.dat.bak", "move prefs.dat.tmp > prefs.dat", "flush",
+            // the backup is checked once; from then on it is always the previous main file
+            "write prefs.dat.tmp", "move prefs.dat > prefs.dat.bak", "move prefs.dat.tmp > prefs.dat", "flush",
+        }, files.Steps);
+        Assert.Empty(_log);
+    }
+
+    public static TheoryData<string> CrashScenarios => new()
+    {
+        "first save", "steady saves", "first rotation over a damaged backup", "recovery from the backup", "recovery from the temp file",
+    };
+
+    /// <summary>
+    /// Dies at every step of a scenario in turn (a write dies half-way through), then starts again
+    /// on the real files: the game always starts, with the value of the save that was cut short or
+    /// of the one before it, and every damaged file is still somewhere in the folder.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CrashScenarios))]
+    public void A_crash_at_any_step_loses_no_saved_data(string scenario)
+    {
+        byte[] precious = null; // a damaged file that must survive
+        int saved = 0, saving = 0;
+
+        void Setup()
+        {
+            if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+            saved = saving = 0;
+            switch (scenario)
+            {
+                case "first save":
+                    break;
+                case "steady saves":
+                case "first rotation over a damaged backup":
+                    SaveTwoGenerations();
+                    saved = 2;
+                    if (scenario != "steady saves") File.WriteAllBytes(BackupPath, precious = "junk"u8.ToArray());
+                    break;
+                case "recovery from the backup":
+                    SaveTwoGenerations();
+                    File.WriteAllBytes(MainPath, precious = "scribbled"u8.ToArray());
+                    saved = 1;
+                    break;
+                case "recovery from the temp file":
+                    LeaveCompleteTempOnly(1);
+                    saved = 1;
+                    break;
+            }
+        }
+
+        void Play(StoreFiles files)
+        {
+            var s = Open(files);
+            for (int gold = 10; gold <= 11; gold++)
+            {
+                saving = gold;
+                s.SetInt("gold", gold);
+                s.Save();
+                saved = gold;
+            }
+        }
+
+        Setup();
+        var clean = new ScriptedFiles();
+        Play(clean);
+        Assert.Equal(11, Open().GetInt("gold"));
+
+        for (int step = 0; step < clean.Steps.Count; step++)
+        {
+            Setup();
+            var files = new ScriptedFiles { CrashAt = step };
+            Assert.Throws<Crash>(() => Play(files));
+            string at = $"died at step {step}, {files.Steps[^1]}";
+
+            var r = Open();
+            int gold = r.GetInt("gold");
+            Assert.True(gold == saved || gold == saving, $"{at}: loaded {gold}, expected {saved} or {saving}");
+            if (precious != null)
+                Assert.True(Snapshot().Values.Any(b => b.AsSpan().SequenceEqual(precious)), $"{at}: the damaged file is gone");
+
+            r.SetInt("gold", 99);
+            r.Save();
+            Assert.Equal(99, Open().GetInt("gold"));
+        }
+    }
+
+    public static TheoryData<string, string, bool> UnreadableCases => new()
+    {
+        // what is on the disk, which file cannot be read, and whether it is a disk error (else no permission)
+        { "two generations", "prefs.dat", true },
+        { "two generations", "prefs.dat", false },
+        { "a damaged main file", "prefs.dat.bak", true },
+        { "a missing main file", "prefs.dat.bak", false },
+        { "only a temp file", "prefs.dat.tmp", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableCases))]
+    public void A_save_that_cannot_be_read_is_left_as_it_is_and_the_store_refuses_to_open(string onDisk, string unreadable, bool diskError)
+    {
+        SaveTwoGenerations();
+        if (onDisk == "a damaged main file") File.WriteAllText(MainPath, "scribbled");
+        if (onDisk == "a missing main file") File.Delete(MainPath);
+        if (onDisk == "only a temp file")
+        {
+            Directory.Delete(_dir, recursive: true);
+            LeaveCompleteTempOnly(1);
+        }
+        var before = Snapshot();
+        Exception error = diskError ? new IOException("Input/output error") : new UnauthorizedAccessException("Access denied");
+        var files = new ScriptedFiles { FailRead = name => name == unreadable ? error : null };
+
+        var e = Assert.Throws<DataFolderException>(() => Open(files));
+
+        Assert.Contains(Path.Combine(_dir, unreadable), e.Message);
+        Assert.Contains(error.Message, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.Equal(before, Snapshot()); // nothing moved aside, renamed or written
+        Assert.Empty(_log); // the one line is the host's to print
+    }
+
+    [Theory]
+    [InlineData("a link in a loop")]
+    [InlineData("a link to a drive that is not there")]
+    public void A_save_that_cannot_be_read_on_the_real_disk_is_left_as_it_is(string how)
+    {
+        if (OperatingSystem.IsWindows()) return; // links need extra rights there
+        // (tests run as root, where taking away the read permission stops nothing: a link cannot be read by anyone)
+        Directory.CreateDirectory(_dir);
+        string target = how == "a link in a loop" ? MainPath : "/nonexistent-drive/brackenvale/prefs.dat";
+        File.CreateSymbolicLink(MainPath, target);
+
+        var e = Assert.Throws<DataFolderException>(() => Open());
+        Assert.Contains(MainPath, e.Message);
+        Assert.Equal(target, new FileInfo(MainPath).LinkTarget);
+        Assert.Single(Directory.GetFileSystemEntries(_dir));
+    }
+
+    [Fact]
+    public void A_main_file_that_appears_unreadable_during_play_is_never_saved_over()
+    {
+        SaveTwoGenerations();
+        File.Delete(MainPath);
+        Exception error = null;
+        var files = new ScriptedFiles { FailRead = name => name == PreferenceStore.FileName ? error : null };
+        var s = Open(files); // restored from the backup
+        _log.Clear();
+
+        byte[] theirs = File.ReadAllBytes(BackupPath); // a sound file, put there by something else
+        File.WriteAllBytes(MainPath, theirs);
+        error = new IOException("Input/output error");
+        s.SetInt("gold", 5);
+        s.Save();
+        s.Save();
+        Assert.Equal(theirs, File.ReadAllBytes(MainPath));
+        var line = Assert.Single(_log);
+        Assert.Contains("cannot be read", line);
+        Assert.Contains("not saving over it", line);
+
+        error = null; // the disk is back
+        s.Save();
+        Assert.Equal(5, Open().GetInt("gold"));
+        Assert.Equal(theirs, File.ReadAllBytes(BackupPath)); // it became the backup, as any sound main file does
+        Assert.Contains("saved", _log[^1]);
+    }
+
+    [Fact]
+    public void A_backup_that_cannot_be_read_is_left_alone_and_saves_go_on_without_a_backup()
+    {
+        SaveTwoGenerations();
+        var backup = File.ReadAllBytes(BackupPath);
+        var files = new ScriptedFiles { FailRead = name => name == "prefs.dat.bak" ? new IOException("Input/output error") : null };
+        var s = Open(files);
+
+        for (int gold = 3; gold <= 5; gold++)
+        {
+            s.SetInt("gold", gold);
+            s.Save();
+        }
+
+        Assert.Equal(5, Open().GetInt("gold"));
+        Assert.Equal(backup, File.ReadAllBytes(BackupPath));
+        var line = Assert.Single(_log);
+        Assert.Contains(BackupPath, line);
+        Assert.Contains("cannot be read", line);
+        Assert.Empty(Directory.GetFiles(_dir, "*.damaged-*"));
+    }
+
+    [Fact]
+    public void A_damaged_backup_is_kept_aside_before_the_rotation_replaces_it()
+    {
+        SaveTwoGenerations();
+        File.WriteAllText(BackupPath, "junk");
+        var s = Open();
+        s.SetInt("gold", 3);
+        s.Save();
+
+        Assert.Equal(new[] { "prefs.dat.bak.damaged-20240305-140709" }, DamagedFiles("prefs.dat.bak"));
+        string aside = Path.Combine(_dir, DamagedFiles("prefs.dat.bak")[0]);
+        Assert.Equal("junk", File.ReadAllText(aside));
+        var line = Assert.Single(_log);
+        Assert.Contains("damaged", line);
+        Assert.Contains(aside, line);
+        Assert.Equal(3, Open().GetInt("gold"));
+    }
+
+    [Fact]
+    public void A_complete_temp_file_from_a_first_save_cut_short_is_used()
+    {
+        LeaveCompleteTempOnly(7);
+        var files = new ScriptedFiles();
+
+        var s = Open(files);
+
+        Assert.Equal(7, s.GetInt("gold"));
+        var line = Assert.Single(_log);
+        Assert.Equal(line, s.LoadReport);
+        Assert.Contains(TempPath, line);
+        // put in place at once, so that the next save cannot truncate the only copy
+        Assert.Equal(new[] { "read prefs.dat.tmp", "move prefs.dat.tmp > prefs.dat", "flush" }, files.Steps);
+        Assert.False(File.Exists(TempPath));
+        var r = Open();
+        Assert.Null(r.LoadReport);
+        Assert.Equal(7, r.GetInt("gold"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_temp_file_from_a_first_save_cut_short_is_kept_aside(string how)
+    {
+        LeaveCompleteTempOnly(7);
+        var bad = Damaged(File.ReadAllBytes(TempPath), how);
+        File.WriteAllBytes(TempPath, bad);
+
+        var s = Open();
+
+        Assert.Equal(0, s.Count);
+        Assert.Equal(new[] { "prefs.dat.tmp.damaged-20240305-140709" }, DamagedFiles("prefs.dat.tmp"));
+        Assert.Equal(bad, File.ReadAllBytes(Path.Combine(_dir, "prefs.dat.tmp.damaged-20240305-140709")));
+        var line = Assert.Single(_log);
+        Assert.Contains("damaged", line);
+        Assert.Contains("empty", line);
+    }
+
+    [Theory]
+    [InlineData("the data folder is a file")]
+    [InlineData("a folder on its path is a file")]
+    [InlineData("creating it is refused")]
+    [InlineData("the system cannot create it")]
+    [InlineData("prefs.dat is a folder")]
+    [InlineData("prefs.dat.bak is a folder")]
+    public void A_data_folder_that_cannot_be_used_is_one_clear_error(string how)
+    {
+        string dir = _dir, named = _dir;
+        var files = new ScriptedFiles();
+        switch (how)
+        {
+            case "the data folder is a file":
+                File.WriteAllText(_dir, "a file");
+                break;
+            case "a folder on its path is a file":
+                File.WriteAllText(_dir, "a file");
+                dir = Path.Combine(_dir, "deeper", "brackenvale");
+                break;
+            case "creating it is refused":
+                files.FailCreate = new UnauthorizedAccessException($"Access to the path '{_dir}' is denied.");
+                break;
+            case "the system cannot create it":
+                if (!OperatingSystem.IsLinux()) return;
+                dir = named = "/proc/brackenvale-" + Guid.NewGuid().ToString("N");
+                break;
+            default:
+                Directory.CreateDirectory(named = Path.Combine(_dir, how.Split(' ')[0]));
+                break;
+        }
+
+        var e = Assert.Throws<DataFolderException>(() => PreferenceStore.Open(dir, _clock, files));
+
+        Assert.Contains(named, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.Empty(files.Steps);
+        if (how.StartsWith("prefs", StringComparison.Ordinal)) Assert.Contains("is a folder", e.Message);
+        if (File.Exists(_dir)) File.Delete(_dir);
+    }
+
+    [Theory]
+    // HOME, the account's home in the user database, where the data goes (null: one clear error)
+    [InlineData("/home/ada", "/home/acct", "/home/ada/.local/share/brackenvale")]
+    [InlineData(null, "/home/acct", "/home/acct/.local/share/brackenvale")]
+    [InlineData("", "/home/acct", "/home/acct/.local/share/brackenvale")]
+    [InlineData("ada", "/home/acct", "/home/acct/.local/share/brackenvale")]
+    [InlineData(".", "/home/acct", "/home/acct/.local/share/brackenvale")]
+    [InlineData(null, null, null)]
+    [InlineData("ada", "relative/acct", null)]
+    public void Without_a_usable_HOME_the_data_folder_comes_from_the_user_database(string home, string account, string expected)
+    {
+        if (OperatingSystem.IsWindows()) return; // the paths above are Unix-shaped
+        string Resolve() => DataFolder.Resolve(
+            name => name == "XDG_DATA_HOME" ? "relative/data" : null, false, home, null, () => account);
+        if (expected == null) Assert.Contains("--data-dir", Assert.Throws<DataFolderException>(Resolve).Message);
+        else Assert.Equal(expected, Resolve());
+    }
+
+    [Fact]
+    public void On_macOS_a_relative_home_gives_way_to_the_account_home_too()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Assert.Equal("/Users/ada/Library/Application Support/Brackenvale",
+            DataFolder.Resolve(_ => null, true, "ada", "ada/Library/Application Support", () => "/Users/ada"));
+    }
+
+    [Fact]
+    public void The_account_home_is_read_from_the_user_database()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string uid = File.ReadLines("/proc/self/status").First(l => l.StartsWith("Uid:", StringComparison.Ordinal)).Split('\t')[1];
+        string entry = File.ReadLines("/etc/passwd").Select(l => l.Split(':')).FirstOrDefault(f => f.Length > 5 && f[2] == uid)?[5];
+        Assert.Equal(entry, DataFolder.AccountHome());
+    }
 }

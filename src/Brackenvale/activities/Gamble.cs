@@ -48,13 +48,13 @@ public sealed class Gamble_Script : Component
         return o;
     }
 
-    /// <summary>Time away from the game shortens the rest by its whole seconds (the offline-earnings step calls this).</summary>
-    public static void TempoFora(long segundos)
+    /// <summary>
+    /// The offline-earnings step: a running rest is shortened by the whole seconds away (it may drop
+    /// below 0, which reads as ready); a clock that went backwards (negative seconds) lengthens it.
+    /// </summary>
+    public static void TempoFora(Main m, long segundos)
     {
-        var m = Main.main;
-        if (m == null || segundos <= 0 || !(m.cooldown_gamble > 0)) return;
-        // a rest that runs out while away is simply over
-        m.cooldown_gamble = Math.Max(0f, m.cooldown_gamble - segundos);
+        if (m.cooldown_gamble > 0) m.cooldown_gamble -= segundos;
     }
 
     public override void Start()
@@ -69,7 +69,6 @@ public sealed class Gamble_Script : Component
         var p = gameObject.Position;
         var s = gameObject.LocalScale;
         pos = new Vector3(p.X + s.X, p.Y - 0.5f * s.Y, -10);
-        Sanear(m);
         MudarTextosSpin();
         if (m.cooldown_gamble > 0)
         {
@@ -84,16 +83,20 @@ public sealed class Gamble_Script : Component
         }
     }
 
-    // A damaged save may hold any float as the rest time: keep it within a fresh rest.
-    static void Sanear(Main m)
+    /// <summary>
+    /// The saved rest time as read: a damaged save may hold any float. Below 0 is ready, as the time
+    /// away leaves it; not-a-number or minus infinity reads as ready, anything longer than a fresh
+    /// rest as a fresh rest.
+    /// </summary>
+    public static float Saneado(float c)
     {
-        float c = m.cooldown_gamble;
-        if (float.IsNaN(c) || float.IsInfinity(c) || c < 0 || c > Rest)
+        if (float.IsNaN(c) || float.IsNegativeInfinity(c) || c > Rest)
         {
-            float safe = float.IsNaN(c) || c < 0 ? 0 : Rest;
-            Log.Info($"save: 'cooldown_gamble' holds {c.ToString(CultureInfo.InvariantCulture)}, outside 0 to {Rest}; using {safe}");
-            m.cooldown_gamble = safe;
+            float safe = c > Rest ? Rest : 0;
+            Log.Info($"save: 'cooldown_gamble' holds {c.ToString(CultureInfo.InvariantCulture)}, outside a rest of {Rest}; using {safe}");
+            return safe;
         }
+        return c;
     }
 
     public override void OnPointerDown(PointerEvent e) => Main.main.select = true;

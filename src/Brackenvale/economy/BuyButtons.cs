@@ -49,7 +49,7 @@ public sealed class btn_comprar_txt : Component
         if (titulo == null) return;
         string T(int r) => m.nomes_janelas[r, m.lingua];
         titulo.text = m.casas_criadas[n] < 1 ? m.nomes[n, m.lingua] : m.nomes[n, m.lingua] + " (" + m.casas_criadas_temp[n] + ")";
-        income.text = T(14) + ": " + m.CalculaValor(m.gold_sec[n] * m.lucro * m.perk_mult_edificios[n]) + "/" + T(17);
+        income.text = T(14) + ": " + m.CalculaValor(m.RendaPorSegundo(n)) + "/" + T(17);
         double price = Price;
         cost.text = T(13) + ": " + m.CalculaValor(price);
         cost.color = price > m.gold ? vermelho : cor;

@@ -6,6 +6,20 @@ namespace Brackenvale;
 // to it, and keep the town's income and the buy menu in step.
 public partial class Main
 {
+    /// <summary>
+    /// What one business of kind n earns a second at a level: its base income plus one step per
+    /// level above the first, times the town's profit factor and the kind's perk multiplier.
+    /// The one place this formula lives: the lots, the buy buttons and the build use it.
+    /// </summary>
+    public double RendaPorSegundo(int n, int nivelCasa = 1)
+    {
+        float passos = gold_sec_inc[n] * (float)(nivelCasa - 1);
+        return (gold_sec[n] + passos) * lucro * perk_mult_edificios[n];
+    }
+
+    /// <summary>What one more level adds to the income of a business of kind n.</summary>
+    public float RendaPorNivel(int n) => gold_sec_inc[n] * lucro * perk_mult_edificios[n];
+
     /// <summary>Builds kind n on the selected lot (the buy button of kind n).</summary>
     public void Casa(int n)
     {
@@ -15,12 +29,12 @@ public partial class Main
         double price = R(custo_atual[n] * reduz);
         if (gold < price || nivel < n) return;
 
-        jan1?.SetTrigger("trig2");
-        jan1?.ResetTrigger("trig1");
+        // the window closes by the convention: DesativarJanelas hides it 0.2 s from now
+        FecharJanela(jan1);
         PlaySom(som_comprar);
 
-        gold_s += gold_sec[n] * lucro * perk_mult_edificios[n];
-        sale.SendMessage("setCasa", n);
+        gold_s += RendaPorSegundo(n);
+        sale.SendMessage(nameof(Sale_Script.setCasa), n);
 
         gold -= price;
         custo_atual[n] = R(custo_atual[n] * inc_comprar);
@@ -32,17 +46,16 @@ public partial class Main
         {
             nivel = n + 1;
             Achieve_Manager.achieve_manager?.setAtivo(n + 1);
-            Find("btn_comprar" + (n + 1))?.SendMessage("Desbloquear");
+            Find("btn_comprar" + (n + 1))?.SendMessage(nameof(btn_comprar_txt.Desbloquear));
         }
         // the lot saved itself before the price was paid: save the paid balance too, so that
         // quitting within the next second cannot keep both the business and the coins
         savePrefs();
-        Invoke("DesativarJanelas", 0.2f);
     }
 
-    public void aumentarNivel() => sale?.SendMessage("aumentarNivel");
-    public void aumentarNivelx10() => sale?.SendMessage("aumentarNivelx10");
-    public void vender() => sale?.SendMessage("vender");
+    public void aumentarNivel() => sale?.SendMessage(nameof(Sale_Script.aumentarNivel));
+    public void aumentarNivelx10() => sale?.SendMessage(nameof(Sale_Script.aumentarNivelx10));
+    public void vender() => sale?.SendMessage(nameof(Sale_Script.vender));
 
     public void RecalcularGold_s()
     {
@@ -56,12 +69,12 @@ public partial class Main
     public void atualizarComprar()
     {
         janela?.SetActive(true);
-        for (int i = 0; i < nCasas; i++) Find("btn_comprar" + i)?.SendMessage("mudarTextos");
+        for (int i = 0; i < nCasas; i++) Find("btn_comprar" + i)?.SendMessage(nameof(btn_comprar_txt.mudarTextos));
     }
 
     /// <summary>Unlocks the buy button of the saved level (buttons are found and reached while the window is hidden).</summary>
-    public void DesbloquearNivel() => Find("btn_comprar" + nivel)?.SendMessage("Desbloquear");
+    public void DesbloquearNivel() => Find("btn_comprar" + nivel)?.SendMessage(nameof(btn_comprar_txt.Desbloquear));
 
     /// <summary>Refreshes the buy button of kind n.</summary>
-    public void AtualizarBotao(int n) => Find("btn_comprar" + n)?.SendMessage("mudarTextos");
+    public void AtualizarBotao(int n) => Find("btn_comprar" + n)?.SendMessage(nameof(btn_comprar_txt.mudarTextos));
 }

@@ -28,36 +28,91 @@ public partial class Main
     // and one formatting call into a stack buffer.
     public string CalculaValor(double g)
     {
-        if (g == 0)
-            return "0$";
-
-        // Row i holds 1000^i <= g < 1000^(i+1); 10^69 and above all share row 23. Below
-        // 1000, negatives and NaN fail the first test and stay in row 0 (divisor 1).
-        int i = 0;
-        double q = g;
-        if (g >= 1e3)
-        {
-            i = 1;
-            while (i < 23 && g >= Potencias1000[i + 1])
-                i++;
-            q = g / Potencias1000[i];
-        }
-
-        // .NET's custom "#.###" is what we want: at most three decimals, rounded half away
-        // from zero (1.0625 -> "1.063"), trailing zeros and a bare point dropped, no leading
-        // zero (".5"), no grouping, "-" for negatives. A quotient that rounds up to 1000
-        // stays in its row: 999999.9 reads "1000 K $".
-        string unidade = unidades[i, lingua];
-        Span<char> buf = stackalloc char[64];
-        if (q.TryFormat(buf, out int n, "#.###", Inv))
-            return string.Concat(buf.Slice(0, n), unidade.AsSpan(), "$".AsSpan());
+        Span<char> buf = stackalloc char[128];
+        if (TryWriteValor(g, buf, out int n))
+            return new string(buf.Slice(0, n));
         // Only huge quotients (10^69 and up, or huge negatives) need more than the buffer.
-        return string.Concat(q.ToString("#.###", Inv), unidade, "$");
+        return string.Concat(Quociente(g, out int i).ToString("#.###", Inv), unidades[i, lingua], "$");
+    }
+
+    // The quotient by the scale row of g, and the row. Row i holds 1000^i <= g < 1000^(i+1);
+    // 10^69 and above all share row 23. Below 1000, negatives and NaN fail the first test and
+    // stay in row 0 (divisor 1).
+    static double Quociente(double g, out int i)
+    {
+        i = 0;
+        if (!(g >= 1e3)) return g;
+        i = 1;
+        while (i < 23 && g >= Potencias1000[i + 1])
+            i++;
+        return g / Potencias1000[i];
+    }
+
+    // Writes CalculaValor(g) into dst; false when it does not fit.
+    //
+    // .NET's custom "#.###" is what we want: at most three decimals, rounded half away from
+    // zero (1.0625 -> "1.063"), trailing zeros and a bare point dropped, no leading zero
+    // (".5"), no grouping, "-" for negatives. A quotient that rounds up to 1000 stays in its
+    // row: 999999.9 reads "1000 K $".
+    bool TryWriteValor(double g, Span<char> dst, out int written)
+    {
+        written = 0;
+        if (g == 0)
+            return Append(dst, ref written, "0$");
+        double q = Quociente(g, out int i);
+        if (!q.TryFormat(dst, out int n, "#.###", Inv))
+            return false;
+        written = n;
+        return Append(dst, ref written, unidades[i, lingua]) && Append(dst, ref written, "$");
+    }
+
+    static bool Append(Span<char> dst, ref int written, string s)
+    {
+        if (string.IsNullOrEmpty(s)) return true;
+        if (written + s.Length > dst.Length) return false;
+        s.AsSpan().CopyTo(dst.Slice(written));
+        written += s.Length;
+        return true;
+    }
+
+    /// <summary>
+    /// The text <paramref name="before"/> + <paramref name="before2"/> + CalculaValor(g) +
+    /// <paramref name="after"/> + <paramref name="after2"/>, or <paramref name="current"/> itself
+    /// when it already reads so. The counters and the income texts are refreshed on every income
+    /// tick and mostly read the same: this builds a new text only when it changes.
+    /// </summary>
+    public string ValorText(string current, string before, string before2, double g, string after = null, string after2 = null)
+    {
+        Span<char> buf = stackalloc char[256];
+        int n = 0;
+        if (Append(buf, ref n, before) && Append(buf, ref n, before2) && TryWriteValor(g, buf.Slice(n), out int k))
+        {
+            n += k;
+            if (Append(buf, ref n, after) && Append(buf, ref n, after2))
+            {
+                var text = buf.Slice(0, n);
+                return current != null && text.SequenceEqual(current.AsSpan()) ? current : new string(text);
+            }
+        }
+        var built = string.Concat(before, before2, CalculaValor(g), string.Concat(after, after2));
+        return built == current ? current : built;
     }
 
     // The general number text of a double, as the gem counter shows it: whole numbers have
     // no decimals (999 -> "999").
     public string GeneralNumber(double v) => v.ToString(Inv);
+
+    /// <summary>GeneralNumber(v), or <paramref name="current"/> itself when it already reads so.</summary>
+    public string GeneralNumberText(string current, double v)
+    {
+        Span<char> buf = stackalloc char[64];
+        if (v.TryFormat(buf, out int n, default, Inv))
+        {
+            var text = buf.Slice(0, n);
+            return current != null && text.SequenceEqual(current.AsSpan()) ? current : new string(text);
+        }
+        return GeneralNumber(v);
+    }
 
     // A whole number of seconds as days, hours, minutes and seconds, leaving out the leading
     // units that are zero: 12d03h04m05s, 1h00m00s, 1m00s, 0s. Days are not capped. A negative

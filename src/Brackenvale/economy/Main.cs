@@ -89,19 +89,20 @@ public partial class Main : Component
 
         if (prefs.HasKey("tutorial")) tutorial = prefs.GetInt("tutorial");
 
-        Invoke("DesativarJanelas", 1f);
+        Invoke(nameof(DesativarJanelas), 1f);
         if (tutorial != 0)
         {
             DesativarTut();
-            Invoke("Criado", 1.1f);
+            Invoke(nameof(Criado), 1.1f);
         }
         else
         {
-            Invoke("MostrarTut", 1.1f);
+            Invoke(nameof(MostrarTut), 1.1f);
         }
         mudarTexto();
-        InvokeRepeating("savePrefs", 1f, 1f);
-        // The power-up manager's one-time gem refund joins here once power-ups exist.
+        InvokeRepeating(nameof(savePrefs), 1f, 1f);
+        var boost = Boost_Manager.boost;
+        if (boost != null && boost.mais_baratos == 0) boost.DevolverGemas();
     }
 
     public void CarregarLingua()
@@ -123,7 +124,8 @@ public partial class Main : Component
     public void mudarTexto()
     {
         if (double.IsInfinity(gold)) gold = 9.99e35;
-        if (txt_gold != null) txt_gold.text = CalculaValor(gold);
+        // these run on every income tick of every lot: a text is rebuilt only when it reads differently
+        if (txt_gold != null) txt_gold.text = ValorText(txt_gold.text, null, null, gold);
 
         if ((gold_s < 0 || double.IsNaN(gold_s)) && !rebuilding)
         {
@@ -133,8 +135,8 @@ public partial class Main : Component
         }
 
         if (txt_gold_s != null)
-            txt_gold_s.text = calcular ? nomes_janelas[80, lingua] : CalculaValor(gold_s) + "/" + nomes_janelas[17, lingua];
-        if (txt_gold_roxo != null) txt_gold_roxo.text = GeneralNumber(gold_roxo);
+            txt_gold_s.text = calcular ? nomes_janelas[80, lingua] : ValorText(txt_gold_s.text, null, null, gold_s, "/", nomes_janelas[17, lingua]);
+        if (txt_gold_roxo != null) txt_gold_roxo.text = GeneralNumberText(txt_gold_roxo.text, gold_roxo);
     }
 
     // ---- buy buttons ----
@@ -189,14 +191,12 @@ public partial class Main : Component
         else
         {
             disabled = false;
+            pausaGravada = false;
             if (criado) calculaHora();
         }
     }
 
     public override void OnApplicationQuit() => savePrefs();
-
-    /// <summary>Pays the time away at the town's income. The welcome-back window arrives with offline earnings; until then nothing is paid.</summary>
-    public void calculaHora() { }
 
     public void PlaySom(AudioSource s)
     {

@@ -34,7 +34,7 @@ public sealed class Moeda_Grande_Script : Component
     {
         var m = M;
         if (m.ui) return;
-        if (!m.moeda_hold) CancelInvoke("CliqueMoeda");
+        if (!m.moeda_hold) CancelInvoke(nameof(CliqueMoeda));
 
         int a = Services.Random.Range(0, 1000);
         if (m.moeda_roxo_chance_boost * 10f + Perks.GemasChance * 10f > a)
@@ -54,7 +54,7 @@ public sealed class Moeda_Grande_Script : Component
 
         PartMoeda();
         m.PlaySom(som);
-        StartCoroutine("Flash");
+        StartCoroutine(nameof(Flash));
 
         m.moeda_total += 1;
         m.toques_moeda_achieve += 1;
@@ -70,11 +70,11 @@ public sealed class Moeda_Grande_Script : Component
         toques += 1;
         if (toques > 3)
         {
-            StopCoroutine("Toque");
-            StartCoroutine("Toque");
+            StopCoroutine(nameof(Toque));
+            StartCoroutine(nameof(Toque));
         }
-        StopCoroutine("ResetToques");
-        StartCoroutine("ResetToques");
+        StopCoroutine(nameof(ResetToques));
+        StartCoroutine(nameof(ResetToques));
     }
 
     public void PartMoeda()
@@ -113,10 +113,10 @@ public sealed class Moeda_Grande_Script : Component
 
     void StartAutoTap()
     {
-        CancelInvoke("CliqueMoeda");
+        CancelInvoke(nameof(CliqueMoeda));
         float rate = Math.Max(0.1f, Boost_Manager.AutoTapRate);
         CliqueMoeda();
-        InvokeRepeating("CliqueMoeda", 1f / rate, 1f / rate);
+        InvokeRepeating(nameof(CliqueMoeda), 1f / rate, 1f / rate);
     }
 
     public override void OnPointerDown(PointerEvent e)
@@ -132,12 +132,12 @@ public sealed class Moeda_Grande_Script : Component
 
     public override void OnPointerUp(PointerEvent e)
     {
-        if (M.moeda_hold) CancelInvoke("CliqueMoeda");
+        if (M.moeda_hold) CancelInvoke(nameof(CliqueMoeda));
     }
 
     public override void OnPointerExit(PointerEvent e)
     {
-        if (M.moeda_hold) CancelInvoke("CliqueMoeda");
+        if (M.moeda_hold) CancelInvoke(nameof(CliqueMoeda));
     }
 }
 
@@ -198,6 +198,6 @@ public sealed class Global : Component
         if (nextActionTime > 0) return;
         gold += 1;
         nextActionTime = 1f / gold_sec;
-        moeda?.SendMessage("Part");
+        moeda?.SendMessage(nameof(Moeda.Part));
     }
 }

@@ -101,9 +101,8 @@ public sealed class Sale_Script : Component
     public void atualizarValores()
     {
         var m = M;
-        float prod = m.gold_sec_inc[n] * (float)(nivel - 1);
-        gold_sec = (m.gold_sec[n] + prod) * m.lucro * m.perk_mult_edificios[n];
-        gold_sec_inc = m.gold_sec_inc[n] * m.lucro * m.perk_mult_edificios[n];
+        gold_sec = m.RendaPorSegundo(n, nivel);
+        gold_sec_inc = m.RendaPorNivel(n);
         custo = Price(nivel);
         double sum = 0;
         for (int k = nivel; k < nivel + 10; k++) sum += Price(k);
@@ -113,8 +112,8 @@ public sealed class Sale_Script : Component
     public void setValores()
     {
         var m = M;
-        gold_sec = m.gold_sec[n] * m.lucro * m.perk_mult_edificios[n];
-        gold_sec_inc = m.gold_sec_inc[n] * m.lucro * m.perk_mult_edificios[n];
+        gold_sec = m.RendaPorSegundo(n);
+        gold_sec_inc = m.RendaPorNivel(n);
         nome = m.nomes[n, m.lingua];
         custo_base = Main.R(m.custo_casa[n] / 10);
         custo_inc = m.custo_inc[n];
@@ -174,7 +173,7 @@ public sealed class Sale_Script : Component
         if (render != null) render.sprite = m.getSprite(n);
         setValores();
         m.AtualizarBotao(n);
-        floating_txt?.SendMessage("enable", true);
+        floating_txt?.SendMessage(nameof(floating.enable), true);
 
         if (store.HasKey("nivel" + p))
         {
@@ -226,8 +225,8 @@ public sealed class Sale_Script : Component
         }
 
         setValores();
-        floating_txt?.SendMessage("enable", true);
-        StartCoroutine("Flash");
+        floating_txt?.SendMessage(nameof(floating.enable), true);
+        StartCoroutine(nameof(Flash));
         m.mudarTexto();
         StartSec();
         StartArrowTest();
@@ -263,7 +262,7 @@ public sealed class Sale_Script : Component
 
         if (!aumentar10)
         {
-            StartCoroutine("Flash");
+            StartCoroutine(nameof(Flash));
             m.PlaySom(m.som_comprar);
         }
 
@@ -290,7 +289,7 @@ public sealed class Sale_Script : Component
             for (int i = 0; i < 10; i++) aumentarNivel();
         }
         finally { aumentar10 = false; }
-        StartCoroutine("Flash");
+        StartCoroutine(nameof(Flash));
     }
 
     public void vender()
@@ -305,18 +304,18 @@ public sealed class Sale_Script : Component
         m.ganho += refund;
 
         m.gold_s -= gold_sec;
-        StartCoroutine("Flash");
+        StartCoroutine(nameof(Flash));
 
         m.custo_atual[n] = Math.Floor(m.custo_atual[n] / m.inc_comprar);
         m.mudarTexto();
         m.casas_criadas_temp[n] -= 1;
         m.AtualizarBotao(n);
 
-        StopCoroutine("Sec");
+        StopCoroutine(nameof(Sec));
         if (floating_txt != null)
         {
             floating_txt.SetActive(true);
-            floating_txt.SendMessage("enable", false);
+            floating_txt.SendMessage(nameof(floating.enable), false);
         }
 
         nivel = 1;
@@ -324,12 +323,12 @@ public sealed class Sale_Script : Component
         savePrefs();
         m.savePrefs();
 
-        m.jan_up?.SetTrigger("trig2");
-        m.jan_up?.ResetTrigger("trig1");
-        m.ui = false;
+        // closed by the window convention: DesativarJanelas hides it 0.2 s later and frees the town
+        // then (freeing it at once would let a window opened meanwhile be hidden by that call)
+        m.FecharJanela(m.jan_up);
         if (!m.restart) m.PlaySom(m.som_comprar);
 
-        CancelInvoke("TestarUpgrade");
+        CancelInvoke(nameof(TestarUpgrade));
         seta_up?.SetActive(false);
         if (placa_spr != null && m.placas != null) placa_spr.sprite = m.placas[0];
         placa?.SetActive(false);
@@ -337,14 +336,14 @@ public sealed class Sale_Script : Component
 
     void StartSec()
     {
-        StopCoroutine("Sec");
-        StartCoroutine("Sec");
+        StopCoroutine(nameof(Sec));
+        StartCoroutine(nameof(Sec));
     }
 
     void StartArrowTest()
     {
-        CancelInvoke("TestarUpgrade");
-        InvokeRepeating("TestarUpgrade", 0.2f, 0.2f);
+        CancelInvoke(nameof(TestarUpgrade));
+        InvokeRepeating(nameof(TestarUpgrade), 0.2f, 0.2f);
     }
 
     /// <summary>The sign's number and picture for the current level.</summary>
@@ -375,12 +374,14 @@ public sealed class Sale_Script : Component
     }
 
     // ---- every second ----
+    static readonly WaitForSeconds OneSecond = new(1f);
+
     IEnumerator Sec()
     {
         while (true)
         {
             Gold_sec();
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
         }
     }
 
@@ -394,8 +395,8 @@ public sealed class Sale_Script : Component
                 if (floating_txt != null)
                 {
                     floating_txt.SetActive(true);
-                    if (txt != null) txt.text = "+" + m.CalculaValor(gold_sec);
-                    floating_txt.SendMessage("moverFade");
+                    if (txt != null) txt.text = m.ValorText(txt.text, "+", null, gold_sec);
+                    floating_txt.SendMessage(nameof(floating.moverFade));
                 }
             }
             else floating_txt?.SetActive(false);
@@ -432,8 +433,8 @@ public sealed class Sale_Script : Component
         var p = gameObject.Position;
         var s = gameObject.LocalScale;
         pos = new Vector3(p.X + s.X + 0.2f, p.Y - (s.Y * 0.5f - 0.5f), -10);
-        StopCoroutine("Cam");
-        StartCoroutine("Cam");
+        StopCoroutine(nameof(Cam));
+        StartCoroutine(nameof(Cam));
 
         m.sale = gameObject;
         m.sale_script = this;
@@ -441,13 +442,11 @@ public sealed class Sale_Script : Component
 
         if (sale)
         {
-            m.janela?.SetActive(true);
-            m.jan1?.SetTrigger("trig1");
+            Main.Abrir(m.janela, m.jan1);
         }
         else
         {
-            m.janela_up?.SetActive(true);
-            m.jan_up?.SetTrigger("trig1");
+            Main.Abrir(m.janela_up, m.jan_up);
             atualizarValores();
             atualizarUp();
         }

@@ -27,8 +27,10 @@ public partial class Main
 
         p.SetInt("nivel", nivel);
 
-        time = Services.Now;
-        p.SetString("time", DateText(time));
+        // while paused "time" keeps the moment of the pause, even if the autosave goes on
+        if (!disabled || !pausaGravada) time = Services.UtcNow;
+        pausaGravada = disabled;
+        p.SetString("time", InstantText(time));
         p.SetString("tempo_inicial", DateText(tempo_inicial));
 
         p.SetInt("facebook", facebook);
@@ -55,7 +57,7 @@ public partial class Main
         var p = prefs;
         gold = LoadDouble("gold", gold);
         gold_s = LoadDouble("gold_s", gold_s);
-        if (p.HasKey("gold_roxo")) gold_roxo = p.GetFloat("gold_roxo");
+        if (p.HasKey("gold_roxo")) gold_roxo = SoundAmount("gold_roxo", p.GetFloat("gold_roxo"), gold_roxo);
         ganho = LoadDouble("ganho", ganho);
 
         if (p.HasKey("nivel"))
@@ -69,7 +71,7 @@ public partial class Main
             Invoke("DesbloquearNivel", 2f);
         }
 
-        if (p.HasKey("cooldown_gamble")) cooldown_gamble = p.GetFloat("cooldown_gamble");
+        if (p.HasKey("cooldown_gamble")) cooldown_gamble = Gamble_Script.Saneado(p.GetFloat("cooldown_gamble"));
         if (p.HasKey("cooldown_free")) cooldown_free = p.GetFloat("cooldown_free");
 
         if (p.HasKey("tempo_inicial")) tempo_inicial = LoadDate("tempo_inicial", tempo_inicial);
@@ -88,9 +90,9 @@ public partial class Main
                 if (p.HasKey("milestone_tempo_best" + i)) miles_best_tempo[i] = (long)p.GetFloat("milestone_tempo_best" + i);
         }
 
-        if (p.HasKey("time"))
+        if (p.HasKey("time") && LoadInstant("time", out var saved))
         {
-            time = LoadDate("time", time);
+            time = saved;
             calculaHora();
         }
 
@@ -143,12 +145,23 @@ public partial class Main
     // ---- text forms ----
     public static string DateText(DateTime t) => t.ToString("o", Inv);
 
-    /// <summary>A double from its "_string" key, else from the older float key; else <paramref name="fallback"/>.</summary>
+    /// <summary>An amount from its "_string" key, else from the older float key; else (or when it is no amount) <paramref name="fallback"/>.</summary>
     double LoadDouble(string key, double fallback)
     {
-        if (prefs.HasKey(key + "_string")) return ParseDouble(key + "_string", fallback);
-        if (prefs.HasKey(key)) return prefs.GetFloat(key);
+        if (prefs.HasKey(key + "_string")) return SoundAmount(key + "_string", ParseDouble(key + "_string", fallback), fallback);
+        if (prefs.HasKey(key)) return SoundAmount(key, prefs.GetFloat(key), fallback);
         return fallback;
+    }
+
+    /// <summary>
+    /// A saved balance or income that is NaN or minus infinity would show as "NaN$" (or, for
+    /// coins, turn into the top balance) and be saved again forever: it loads as the start value.
+    /// </summary>
+    static double SoundAmount(string key, double v, double start)
+    {
+        if (!double.IsNaN(v) && !double.IsNegativeInfinity(v)) return v;
+        Log.Info($"save: '{key}' holds {v.ToString("R", Inv)}, which is no amount; using the start value {start.ToString("R", Inv)}");
+        return start;
     }
 
     double ParseDouble(string key, double fallback) => ParseStoredDouble(prefs, key, fallback);

@@ -12,14 +12,3 @@ public sealed partial class Perks : Platform.Component
     public static float GemasChance => perks?.gemas_chance ?? 0f;
     public static float MoedaIncomeMult => perks?.moeda_income_mult ?? 0f;
 }
-
-public sealed partial class Boost_Manager : Platform.Component
-{
-    [ThreadStatic] public static Boost_Manager boost;
-    /// <summary>Power-up values; element 2 is the auto-tap rate in taps per second.</summary>
-    public float[] valores = { 0, 0, 10, 0 };
-
-    public void Save() { }
-
-    public static float AutoTapRate => boost?.valores[2] ?? 10f;
-}

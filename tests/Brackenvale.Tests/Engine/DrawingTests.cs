@@ -72,4 +72,63 @@ public sealed class DrawingTests
             "text Gold",
         }, r.Calls);
     }
+
+    /// <summary>Counts measurements and keeps the texts drawn in the last pass.</summary>
+    sealed class MeasuringRenderer : IRenderer
+    {
+        public int Measures;
+        public readonly List<string> Texts = new();
+        readonly NullRenderer inner = new();
+        public void Clear(Color c) => Texts.Clear();
+        public void DrawPicture(Picture p, RectF src, RectF dst, float rot, Color tint, float flash) { }
+        public void DrawNineSlice(Picture p, RectF dst, int border, float borderPx, Color tint) { }
+        public void DrawRect(RectF dst, Color c) { }
+        public void DrawText(string text, Vector2 pos, float sizePx, Color c) => Texts.Add($"{text} @{sizePx:0.#}");
+        public Vector2 MeasureText(string text, float sizePx) { Measures++; return inner.MeasureText(text, sizePx); }
+        public void PushClip(RectF r) { }
+        public void PopClip() { }
+    }
+
+    [Fact]
+    public void A_label_wraps_once_and_again_only_when_its_text_size_font_or_scale_changes()
+    {
+        UiLabel label = null;
+        using var host = Host(s =>
+        {
+            var o = s.Create("sign", null, Space.Ui);
+            o.Size = new Vector2(240, 200);
+            label = o.AddComponent<UiLabel>();
+            label.text = "Mill Road Bakery";
+            label.fontSize = 30;
+            label.bestFit = false;
+        });
+        var r = new MeasuringRenderer();
+        var drawer = new SceneDrawer();
+        string[] Draw(out int measured)
+        {
+            r.Measures = 0;
+            drawer.Draw(host.Scene, r);
+            measured = r.Measures;
+            return r.Texts.ToArray();
+        }
+
+        // 240 layout units are 160 px; at 20 px a character is 11.2 px wide: two words to a line
+        Assert.Equal(new[] { "Mill Road @20", "Bakery @20" }, Draw(out int first));
+        Assert.True(first > 0);
+        Assert.Equal(new[] { "Mill Road @20", "Bakery @20" }, Draw(out int again));
+        Assert.Equal(0, again);
+        label.text = new string("Mill Road Bakery".ToCharArray()); // the same words: nothing to redo
+        Draw(out again);
+        Assert.Equal(0, again);
+
+        label.text = "Old Mill";
+        Assert.Equal(new[] { "Old Mill @20" }, Draw(out _));
+        label.gameObject.Size = new Vector2(90, 200);
+        Assert.Equal(new[] { "Old @20", "Mill @20" }, Draw(out _));
+        label.fontSize = 15;
+        Assert.Equal(new[] { "Old Mill @10" }, Draw(out _));
+        host.Scene.ScreenWidth = 1920;  // a wider window: the overlay's scale grows
+        host.Scene.ScreenHeight = 1080;
+        Assert.Equal(new[] { "Old Mill @15" }, Draw(out _));
+    }
 }

@@ -318,4 +318,60 @@ public sealed class SceneTests
         host.Scene.Frame(0.01); // the dropped remainder does not come back
         Assert.Equal(150 + host.Scene.MaxFixedStepsPerFrame, time.fixedStepCount);
     }
+
+    sealed class Ticker : Component
+    {
+        public int Updates, Fixed;
+        public override void Update() => Updates++;
+        public override void FixedUpdate() => Fixed++;
+    }
+
+    /// <summary>Runs the scenario's step of each frame from inside its own Update, before the tickers.</summary>
+    sealed class Director : Component
+    {
+        public Action<long> Step;
+        public override void Update() => Step(Time.frameCount);
+    }
+
+    [Fact]
+    public void Per_frame_callbacks_follow_enables_activity_additions_and_removals_made_inside_callbacks()
+    {
+        Director director = null;
+        Ticker disabled = null, hidden = null, steady = null, added = null;
+        SceneObject box = null;
+        using var host = Host(s =>
+        {
+            director = s.Create("director").AddComponent<Director>();
+            disabled = s.Create("a").AddComponent<Ticker>();
+            box = s.Create("box");
+            hidden = s.Create("b", box).AddComponent<Ticker>();
+            steady = s.Create("c").AddComponent<Ticker>();
+        });
+        director.Step = frame =>
+        {
+            switch (frame)
+            {
+                case 2:
+                    disabled.enabled = false;          // later in the list: skipped this very frame
+                    box.SetActive(false);
+                    added = host.Scene.Create("d").AddComponent<Ticker>(); // starts, then ticks, next frame
+                    break;
+                case 4:
+                    disabled.enabled = true;           // runs again from the next frame
+                    box.SetActive(true);
+                    host.Scene.Remove(added.gameObject);
+                    break;
+            }
+        };
+        for (int i = 0; i < 6; i++) host.Frame();
+
+        Assert.Equal(6, steady.Updates);
+        Assert.Equal(1 + 2, disabled.Updates);         // frames 1, then 5 and 6
+        Assert.Equal(1 + 2, hidden.Updates);
+        Assert.Equal(2, added.Updates);                // frames 3 and 4; removed at the end of 4
+        Assert.True(added.gameObject.IsRemoved);
+        // fixed steps follow the same lists: 6 frames of 1/60 s hold 5 steps
+        Assert.Equal(5, steady.Fixed);
+        Assert.True(disabled.Fixed < steady.Fixed && hidden.Fixed < steady.Fixed);
+    }
 }

@@ -228,6 +228,13 @@ public class GambleTests
         Assert.Equal(4900, g.M.gold);
     }
 
+    static void Away(TestGame g, double seconds)
+    {
+        g.Host.Pause();
+        g.Host.Now += TimeSpan.FromSeconds(seconds);
+        g.Host.Resume();
+    }
+
     [Fact]
     public void TimeAwayShortensTheRestAndARestThatRanOutEndsAtTheNextStep()
     {
@@ -237,15 +244,15 @@ public class GambleTests
         g.Host.Advance(0.5);
         Assert.Equal(149, g.M.cooldown_gamble);
 
-        Gamble_Script.TempoFora(100);
+        // time away, measured at the resume, comes off the rest by its whole seconds
+        Away(g, 100.7);
         Assert.Equal(49, g.M.cooldown_gamble);
         g.Host.Advance(1);
         Assert.Equal("00:48s", HouseLabel(g));
 
-        Gamble_Script.TempoFora(-500); // a clock that went backwards lengthens nothing
-        Assert.Equal(48, g.M.cooldown_gamble);
-        Gamble_Script.TempoFora(3600);
-        Assert.Equal(0, g.M.cooldown_gamble);
+        // a rest that ran out while away goes below nothing, which is ready
+        Away(g, 3600);
+        Assert.Equal(48 - 3600, g.M.cooldown_gamble);
         g.Host.Advance(1);
         Assert.True(Wheel(g).ativo);
         Assert.Equal("Bet!", HouseLabel(g));
@@ -301,7 +308,7 @@ public class GambleTests
 
     [Theory]
     [InlineData(float.NaN, 0f)]
-    [InlineData(-5f, 0f)]
+    [InlineData(float.NegativeInfinity, 0f)]
     [InlineData(1e30f, 180f)]
     [InlineData(float.PositiveInfinity, 180f)]
     public void ADamagedRestTimeLoadsWithinARestAndIsLogged(float saved, float expected)
@@ -311,5 +318,16 @@ public class GambleTests
         Assert.InRange(g.M.cooldown_gamble, expected - 1, expected);
         g.Host.Advance(1.2);
         Assert.Equal(expected == 0, Wheel(g).ativo);
+    }
+
+    [Fact]
+    public void ARestBelowNothingIsReadyAndLoadsAsSaved()
+    {
+        using var g = TestGame.Start(prepare: s => s.SetFloat("cooldown_gamble", -270), settle: false);
+        Assert.DoesNotContain(g.LogLines, l => l.Contains("cooldown_gamble"));
+        Assert.Equal(-270, g.M.cooldown_gamble);
+        g.Host.Advance(1.2);
+        Assert.True(Wheel(g).ativo);
+        Assert.Equal("Bet!", HouseLabel(g));
     }
 }

@@ -5,7 +5,6 @@ public sealed class SceneDrawer
 {
     readonly List<WorldGraphic> world = new();
     readonly List<SceneObject> ui = new();
-    readonly List<WorldGraphic> all = new();
     readonly Stack<SceneObject> clipStack = new();
     readonly Comparison<WorldGraphic> order = (a, b) =>
     {
@@ -25,8 +24,12 @@ public sealed class SceneDrawer
         {
             var view = cam.ViewRect(w, h);
             world.Clear();
-            foreach (var g in scene.FindComponents(all))
+            var graphics = scene.worldGraphics;
+            for (int i = 0; i < graphics.Count; i++)
+            {
+                var g = graphics[i];
                 if (g.enabled && g.gameObject.ActiveInHierarchy && g.WorldBounds().Overlaps(view)) world.Add(g);
+            }
             world.Sort(order);
             foreach (var g in world)
             {

@@ -74,6 +74,24 @@ public sealed class TextMesh : WorldGraphic
     public TextAlign align = TextAlign.Center;
     public Color outline = new(0, 0, 0, 0.55f);
 
+    // the measured size of the text, kept until the text, the pixel size or the renderer changes
+    string measuredText;
+    float measuredPx;
+    IRenderer measuredBy;
+    Vector2 measured;
+
+    Vector2 Measure(IRenderer r, float px)
+    {
+        if (!ReferenceEquals(r, measuredBy) || px != measuredPx || !string.Equals(text, measuredText, StringComparison.Ordinal))
+        {
+            measuredBy = r;
+            measuredPx = px;
+            measuredText = text;
+            measured = r.MeasureText(text, px);
+        }
+        return measured;
+    }
+
     public override RectF WorldBounds()
     {
         var p = gameObject.Position;
@@ -87,7 +105,7 @@ public sealed class TextMesh : WorldGraphic
         if (string.IsNullOrEmpty(text) || color.a * alpha <= 0.003f) return;
         float px = size / cam.UnitsPerPixel(h) * Math.Abs(gameObject.LossyScale.Y);
         if (px < 2) return;
-        var m = r.MeasureText(text, px);
+        var m = Measure(r, px);
         var c = cam.WorldToScreen(gameObject.Position, w, h);
         float x = align switch { TextAlign.Left => c.X, TextAlign.Right => c.X - m.X, _ => c.X - m.X / 2 };
         var pos = new Vector2(x, c.Y - m.Y / 2);

@@ -336,56 +336,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return tex;
     }
 
-    /// <summary>
-    /// Gives fully transparent pixels the colour of their visible neighbours (alpha stays 0), a few
-    /// pixels deep, so that smooth filtering and mipmaps do not draw dark fringes around sprites.
-    /// </summary>
-    internal static void BleedIntoTransparent(byte[] rgba, int w, int h, int depth = 8)
-    {
-        int count = w * h;
-        // 0 = transparent and not yet coloured, 1 = has a colour to spread
-        var filled = new byte[count];
-        int empty = 0;
-        for (int i = 0; i < count; i++)
-        {
-            if (rgba[i * 4 + 3] != 0) filled[i] = 1;
-            else empty++;
-        }
-        if (empty == 0 || empty == count) return;
-        var next = new List<int>();
-        for (int pass = 0; pass < depth; pass++)
-        {
-            next.Clear();
-            for (int y = 0; y < h; y++)
-                for (int x = 0; x < w; x++)
-                {
-                    int i = y * w + x;
-                    if (filled[i] != 0) continue;
-                    int r = 0, g = 0, b = 0, n = 0;
-                    for (int dy = -1; dy <= 1; dy++)
-                    {
-                        int yy = y + dy;
-                        if (yy < 0 || yy >= h) continue;
-                        for (int dx = -1; dx <= 1; dx++)
-                        {
-                            int xx = x + dx;
-                            if (xx < 0 || xx >= w || (dx == 0 && dy == 0)) continue;
-                            int j = yy * w + xx;
-                            if (filled[j] == 0) continue;
-                            r += rgba[j * 4]; g += rgba[j * 4 + 1]; b += rgba[j * 4 + 2];
-                            n++;
-                        }
-                    }
-                    if (n == 0) continue;
-                    rgba[i * 4] = (byte)(r / n);
-                    rgba[i * 4 + 1] = (byte)(g / n);
-                    rgba[i * 4 + 2] = (byte)(b / n);
-                    next.Add(i);
-                }
-            if (next.Count == 0) break;
-            foreach (int i in next) filled[i] = 1;
-        }
-    }
+    /// <summary>Gives fully transparent pixels the colour of their visible neighbours: see <see cref="AlphaBleed"/>.</summary>
+    internal static void BleedIntoTransparent(byte[] rgba, int w, int h, int depth = 8) => AlphaBleed.Apply(rgba, w, h, depth);
 
     static RColor ToRaylib(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
 

@@ -21,9 +21,25 @@ public sealed class PointerEvent
 public abstract class Component
 {
     public SceneObject gameObject { get; internal set; }
-    public bool enabled = true;
+    bool isEnabled = true;
     internal bool awoken, started;
     internal long serial;
+    internal Callbacks callbacks;
+    // visibility callbacks: the state last told, and the renderer that decides it
+    internal bool visible;
+    internal SpriteRenderer visibilityRenderer;
+
+    /// <summary>A disabled component gets no per-frame callbacks (and draws nothing, for a graphic).</summary>
+    public bool enabled
+    {
+        get => isEnabled;
+        set
+        {
+            if (isEnabled == value) return;
+            isEnabled = value;
+            if (callbacks != Callbacks.None) gameObject?.Scene.RunnableChanged();
+        }
+    }
 
     public Scene Scene => gameObject?.Scene;
     public GameTime Time => gameObject.Scene.Time;
@@ -53,11 +69,39 @@ public abstract class Component
     public virtual void OnApplicationQuit() { }
 
     // ---- timers by operation name ----
-    public void Invoke(string method, float delay) => Scene.Scheduler.Invoke(this, method, delay, -1);
-    public void InvokeRepeating(string method, float delay, float interval) => Scene.Scheduler.Invoke(this, method, delay, interval);
-    public void CancelInvoke(string method) => Scene.Scheduler.Cancel(this, method);
+    // A name with no method on this component's type is a fault (see GameServices.StrictNames).
+    public void Invoke(string method, float delay)
+    {
+        if (CheckOperation(method, "timer")) Scene.Scheduler.Invoke(this, method, delay, -1);
+    }
+
+    public void InvokeRepeating(string method, float delay, float interval)
+    {
+        if (CheckOperation(method, "timer")) Scene.Scheduler.Invoke(this, method, delay, interval);
+    }
+
+    public void CancelInvoke(string method)
+    {
+        if (CheckOperation(method, "cancelled timer")) Scene.Scheduler.Cancel(this, method);
+    }
+
     public void CancelInvoke() => Scene.Scheduler.Cancel(this, null);
-    public bool IsInvoking(string method) => Scene.Scheduler.IsInvoking(this, method);
+
+    public bool IsInvoking(string method) => CheckOperation(method, "timer") && Scene.Scheduler.IsInvoking(this, method);
+
+    bool CheckOperation(string method, string what)
+    {
+        if (Messages.HasOperation(GetType(), method)) return true;
+        Scene.UnknownName($"{what} '{method}' has no method on {GetType().Name}");
+        return false;
+    }
+
+    bool CheckRoutine(string method)
+    {
+        if (Messages.HasRoutine(GetType(), method)) return true;
+        Scene.UnknownName($"routine '{method}' has no method on {GetType().Name}");
+        return false;
+    }
 
     // ---- routines ----
     public Routine StartCoroutine(IEnumerator routine) => Scene.Scheduler.Start(this, routine, null);
@@ -67,15 +111,21 @@ public abstract class Component
         var e = Messages.CallRoutine(this, method, argument);
         return e == null ? null : Scene.Scheduler.Start(this, e, method);
     }
-    public void StopCoroutine(string method) => Scene.Scheduler.Stop(this, method);
+    public void StopCoroutine(string method)
+    {
+        if (CheckRoutine(method)) Scene.Scheduler.Stop(this, method);
+    }
     public void StopCoroutine(Routine r) => Scene.Scheduler.Stop(r);
     public void StopAllCoroutines() => Scene.Scheduler.StopAll(this);
-    public bool IsRunning(string method) => Scene.Scheduler.IsRunning(this, method);
+    public bool IsRunning(string method) => CheckRoutine(method) && Scene.Scheduler.IsRunning(this, method);
 
     // ---- conveniences ----
     public T GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public SceneObject Find(string objectName) => Scene.Find(objectName);
-    public void SendMessage(string message, object argument = null) => gameObject.SendMessage(message, argument);
+    public void SendMessage(string message) => gameObject.SendMessage(message);
+    public void SendMessage(string message, object argument) => gameObject.SendMessage(message, argument);
+    public void SendMessage(string message, SendMessageOptions options) => gameObject.SendMessage(message, options);
+    public void SendMessage(string message, object argument, SendMessageOptions options) => gameObject.SendMessage(message, argument, options);
     public SceneObject Instantiate(Template template, SceneObject parent, System.Numerics.Vector3 localPosition) => Scene.Instantiate(template, parent, localPosition);
     public void Destroy(SceneObject obj) => Scene.Remove(obj);
 }

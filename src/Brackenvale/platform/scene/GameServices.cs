@@ -14,6 +14,17 @@ public sealed class GameServices
     /// <summary>Callback errors are collected and rethrown by the headless host instead of only logged.</summary>
     public bool StrictErrors;
 
+    bool? strictNames;
+    /// <summary>
+    /// A message, timer or routine name that reaches no method throws at the call instead of being
+    /// logged once. Follows <see cref="StrictErrors"/> (the headless host's setting) unless set.
+    /// </summary>
+    public bool StrictNames
+    {
+        get => strictNames ?? StrictErrors;
+        set => strictNames = value;
+    }
+
     // application controls, set by the host
     public bool QuitRequested;
     public bool KeepScreenOn;
@@ -24,4 +35,6 @@ public sealed class GameServices
     public Action<string> OpenUrl = _ => { };
 
     public DateTime Now => Clock.Now;
+    /// <summary>The current instant in UTC (time away is measured with it).</summary>
+    public DateTime UtcNow => Clock.UtcNow;
 }

@@ -6,6 +6,8 @@ namespace Brackenvale.Platform;
 /// The scene: every object, the name index, the lifecycle of components and the frame loop.
 /// Frame order: starts, input, the fixed steps due, per-frame callbacks, timers and routines,
 /// end-of-frame routines, visibility, deferred removals. Drawing is the host's, after the frame.
+/// Only the components whose class overrides Update or FixedUpdate are walked, from lists kept
+/// by the scene; a component enabled, activated or added during a pass takes part from the next.
 /// </summary>
 public sealed class Scene
 {
@@ -21,6 +23,13 @@ public sealed class Scene
     bool loading;
     Component[] snapshot = Array.Empty<Component>();
     bool allChanged = true;
+
+    // Components of the classes that override a per-frame callback, in the order they were added,
+    // and the ones of them that may run now (started, enabled, active), rebuilt only after a change.
+    readonly CallList updates = new(), fixedUpdates = new();
+    readonly List<Component> watchers = new(); // visibility callbacks
+    internal readonly List<WorldGraphic> worldGraphics = new();
+    bool runnableChanged = true;
 
     public readonly GameTime Time = new();
     public readonly Scheduler Scheduler;
@@ -79,6 +88,28 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> FindAll(string name) =>
         index.TryGetValue(name, out var list) ? list.Where(o => !o.removed).ToList() : new List<SceneObject>();
 
+    /// <summary>The registered members of one per-frame callback and, after each change, the ones that can run.</summary>
+    sealed class CallList
+    {
+        public readonly List<Component> members = new();
+        public Component[] runnable = Array.Empty<Component>();
+        public int count;
+
+        public void Rebuild()
+        {
+            if (runnable.Length < members.Count) runnable = new Component[Math.Max(members.Count, runnable.Length * 2)];
+            int n = 0;
+            foreach (var c in members)
+                if (c.started && c.enabled && c.gameObject.ActiveInHierarchy) runnable[n++] = c;
+            // clear the tail so that removed components are not kept alive
+            if (n < count) Array.Clear(runnable, n, count - n);
+            count = n;
+        }
+    }
+
+    /// <summary>Something that decides which components run changed: an enable, an activity, a start, an add or a removal.</summary>
+    internal void RunnableChanged() => runnableChanged = true;
+
     public T FindComponent<T>() where T : class
     {
         foreach (var c in all)
@@ -130,14 +161,19 @@ public sealed class Scene
         foreach (var ch in o.children.ToArray()) RemoveNow(ch);
         foreach (var c in o.components)
         {
-            if (wasActive && c.enabled && c.awoken) Safe(c, "OnDisable", c.OnDisable);
-            if (c.awoken) Safe(c, "OnDestroy", c.OnDestroy);
+            if (wasActive && c.enabled && c.awoken) Run(c, Callback.OnDisable);
+            if (c.awoken) Run(c, Callback.OnDestroy);
         }
         Scheduler.ObjectRemoved(o);
         Router.ObjectRemoved(o);
         o.removed = true;
-        foreach (var c in o.components) all.Remove(c);
+        foreach (var c in o.components)
+        {
+            all.Remove(c);
+            Unregister(c);
+        }
         allChanged = true;
+        runnableChanged = true;
         if (o.Parent != null) o.Parent.children.Remove(o);
         else roots.Remove(o);
         if (index.TryGetValue(o.Name, out var list))
@@ -165,16 +201,35 @@ public sealed class Scene
         c.serial = ++serial;
         all.Add(c);
         allChanged = true;
+        Register(c);
         if (loading) pendingAwake.Add(c);
         else Wake(c);
+    }
+
+    void Register(Component c)
+    {
+        c.callbacks = Overrides.Of(c);
+        if ((c.callbacks & Callbacks.Update) != 0) updates.members.Add(c);
+        if ((c.callbacks & Callbacks.FixedUpdate) != 0) fixedUpdates.members.Add(c);
+        if ((c.callbacks & Callbacks.Visibility) != 0) watchers.Add(c);
+        if (c is WorldGraphic g) worldGraphics.Add(g);
+        runnableChanged = true;
+    }
+
+    void Unregister(Component c)
+    {
+        if ((c.callbacks & Callbacks.Update) != 0) updates.members.Remove(c);
+        if ((c.callbacks & Callbacks.FixedUpdate) != 0) fixedUpdates.members.Remove(c);
+        if ((c.callbacks & Callbacks.Visibility) != 0) watchers.Remove(c);
+        if (c is WorldGraphic g) worldGraphics.Remove(g);
     }
 
     void Wake(Component c)
     {
         if (c.awoken || c.gameObject.removed) return;
         c.awoken = true;
-        Safe(c, "Awake", c.Awake);
-        if (c.enabled && c.gameObject.ActiveInHierarchy) Safe(c, "OnEnable", c.OnEnable);
+        Run(c, Callback.Awake);
+        if (c.enabled && c.gameObject.ActiveInHierarchy) Run(c, Callback.OnEnable);
         pendingStart.Add(c);
     }
 
@@ -188,7 +243,8 @@ public sealed class Scene
             {
                 if (c.started || c.gameObject.removed) continue;
                 c.started = true;
-                Safe(c, "Start", c.Start);
+                runnableChanged = true;
+                Run(c, Callback.Start);
             }
         }
     }
@@ -196,6 +252,7 @@ public sealed class Scene
     internal void ActiveChanged(SceneObject o, bool nowActive)
     {
         if (!nowActive) Scheduler.ObjectDeactivated(o);
+        runnableChanged = true;
         NotifyEnable(o, nowActive, true);
     }
 
@@ -207,8 +264,7 @@ public sealed class Scene
         foreach (var c in o.components.ToArray())
             if (c.awoken && c.enabled)
             {
-                if (on) Safe(c, "OnEnable", c.OnEnable);
-                else Safe(c, "OnDisable", c.OnDisable);
+                Run(c, on ? Callback.OnEnable : Callback.OnDisable);
             }
         foreach (var ch in o.children.ToArray()) NotifyEnable(ch, on);
     }
@@ -219,18 +275,81 @@ public sealed class Scene
         if (Services.StrictErrors) errors.Add(new InvalidOperationException($"error in {where}: {ex.Message}", ex));
     }
 
-    /// <summary>Errors collected under strict mode since the last call; the list is cleared.</summary>
-    public List<Exception> TakeErrors()
+    readonly HashSet<string> reportedNames = new();
+
+    /// <summary>
+    /// A message, timer or routine name that reaches no method: under strict names it throws at
+    /// once; otherwise it is logged the first time this scene meets it.
+    /// </summary>
+    internal void UnknownName(string what, bool canThrow = true)
     {
-        var e = errors.ToList();
+        if (Services.StrictNames)
+        {
+            var ex = new UnknownNameException(what);
+            if (canThrow) throw ex;
+            errors.Add(ex);
+        }
+        if (reportedNames.Add(what)) Log.Info(what);
+    }
+
+    /// <summary>Errors collected under strict mode since the last call; the list is cleared.</summary>
+    public IReadOnlyList<Exception> TakeErrors()
+    {
+        if (errors.Count == 0) return Array.Empty<Exception>();
+        var e = errors.ToArray();
         errors.Clear();
         return e;
     }
 
-    void Safe(Component c, string what, Action a)
+    /// <summary>Runs one callback of a component; what it throws is reported, never passed on. Allocates nothing.</summary>
+    void Run(Component c, Callback what)
     {
-        try { a(); }
-        catch (Exception ex) { ReportError($"{c.GetType().Name}.{what}", ex); }
+        try
+        {
+            switch (what)
+            {
+                case Callback.Awake: c.Awake(); break;
+                case Callback.Start: c.Start(); break;
+                case Callback.Update: c.Update(); break;
+                case Callback.FixedUpdate: c.FixedUpdate(); break;
+                case Callback.OnEnable: c.OnEnable(); break;
+                case Callback.OnDisable: c.OnDisable(); break;
+                case Callback.OnDestroy: c.OnDestroy(); break;
+                case Callback.OnBecameVisible: c.OnBecameVisible(); break;
+                case Callback.OnBecameInvisible: c.OnBecameInvisible(); break;
+                case Callback.OnApplicationPaused: c.OnApplicationPause(true); break;
+                case Callback.OnApplicationResumed: c.OnApplicationPause(false); break;
+                case Callback.OnApplicationQuit: c.OnApplicationQuit(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            var name = what switch
+            {
+                Callback.OnApplicationPaused or Callback.OnApplicationResumed => "OnApplicationPause",
+                _ => what.ToString(),
+            };
+            ReportError($"{c.GetType().Name}.{name}", ex);
+        }
+    }
+
+    /// <summary>Runs the callback on every member that can run now; members switched off by an earlier one are skipped.</summary>
+    void RunAll(CallList list, Callback what)
+    {
+        if (runnableChanged)
+        {
+            updates.Rebuild();
+            fixedUpdates.Rebuild();
+            runnableChanged = false;
+        }
+        // what the callbacks add, enable or activate waits for the next pass (the list is rebuilt then)
+        var run = list.runnable;
+        int n = list.count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = run[i];
+            if (c.enabled && !c.gameObject.removed && c.gameObject.ActiveInHierarchy) Run(c, what);
+        }
     }
 
     Component[] Snapshot()
@@ -264,16 +383,12 @@ public sealed class Scene
             fixedAccumulator -= GameTime.FixedStep;
             steps++;
             Time.fixedStepCount++;
-            foreach (var c in Snapshot())
-                if (c.started && c.enabled && Overrides.Fixed(c) && c.gameObject.ActiveInHierarchy)
-                    Safe(c, "FixedUpdate", c.FixedUpdate);
+            RunAll(fixedUpdates, Callback.FixedUpdate);
             Scheduler.ResumeFixedRoutines();
         }
 
         RunStarts();
-        foreach (var c in Snapshot())
-            if (c.started && c.enabled && Overrides.Frame(c) && c.gameObject.ActiveInHierarchy)
-                Safe(c, "Update", c.Update);
+        RunAll(updates, Callback.Update);
 
         Scheduler.RunTimers(Time.time);
         Scheduler.ResumeFrameRoutines();
@@ -294,31 +409,30 @@ public sealed class Scene
     public void ApplicationPause(bool paused)
     {
         foreach (var c in Snapshot())
-            if (c.awoken && Overrides.Pause(c)) Safe(c, "OnApplicationPause", () => c.OnApplicationPause(paused));
+            if (c.awoken && (c.callbacks & Callbacks.Pause) != 0) Run(c, paused ? Callback.OnApplicationPaused : Callback.OnApplicationResumed);
     }
 
     public void ApplicationQuit()
     {
         foreach (var c in Snapshot())
-            if (c.awoken && Overrides.Quit(c)) Safe(c, "OnApplicationQuit", c.OnApplicationQuit);
+            if (c.awoken && (c.callbacks & Callbacks.Quit) != 0) Run(c, Callback.OnApplicationQuit);
     }
-
-    readonly Dictionary<Component, bool> visible = new();
 
     void UpdateVisibility()
     {
         if (MainCamera == null) return;
         var view = MainCamera.ViewRect(ScreenWidth, ScreenHeight);
-        foreach (var c in Snapshot())
+        for (int i = 0; i < watchers.Count; i++)
         {
-            if (!c.started || !Overrides.Visibility(c)) continue;
-            var r = c.gameObject.GetComponent<SpriteRenderer>();
+            var c = watchers[i];
+            if (!c.started) continue;
+            // a component is never taken off its object alone, so the renderer found once stays
+            var r = c.visibilityRenderer ??= c.gameObject.GetComponent<SpriteRenderer>();
             bool now = r != null && r.enabled && c.gameObject.ActiveInHierarchy && r.Picture != null && r.WorldBounds().Overlaps(view);
-            visible.TryGetValue(c, out bool was);
-            if (now == was) continue;
-            visible[c] = now;
-            if (now) Safe(c, "OnBecameVisible", c.OnBecameVisible);
-            else Safe(c, "OnBecameInvisible", c.OnBecameInvisible);
+            if (now == c.visible) continue;
+            c.visible = now;
+            Run(c, now ? Callback.OnBecameVisible : Callback.OnBecameInvisible);
+            // a callback may have removed watchers (only at the end of the frame) or added some (at the end of the list)
         }
     }
 
@@ -330,17 +444,24 @@ public sealed class Scene
     public Vector2 UiSize => new(ScreenWidth / UiScale, ScreenHeight / UiScale);
 }
 
+enum Callback : byte
+{
+    Awake, Start, Update, FixedUpdate, OnEnable, OnDisable, OnDestroy, OnBecameVisible, OnBecameInvisible,
+    OnApplicationPaused, OnApplicationResumed, OnApplicationQuit,
+}
+
+[Flags]
+enum Callbacks : byte
+{
+    None = 0, Update = 1, FixedUpdate = 2, Pause = 4, Quit = 8, Visibility = 16, Pointer = 32,
+}
+
 /// <summary>Which callbacks a component class overrides, found once per class.</summary>
 static class Overrides
 {
-    sealed class Info
-    {
-        public bool frame, fix, pause, quit, vis, pointer;
-    }
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Callbacks> cache = new();
 
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Info> cache = new();
-
-    static Info Get(Type t) => cache.GetOrAdd(t, type =>
+    public static Callbacks Of(Component c) => cache.GetOrAdd(c.GetType(), type =>
     {
         bool Has(string m) => type.GetMethod(m, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public, null,
             m switch
@@ -350,21 +471,16 @@ static class Overrides
                 "OnPointerDrag" => new[] { typeof(PointerEvent), typeof(Vector2) },
                 _ => Type.EmptyTypes
             }, null)?.DeclaringType != typeof(Component);
-        return new Info
-        {
-            frame = Has("Update"),
-            fix = Has("FixedUpdate"),
-            pause = Has("OnApplicationPause"),
-            quit = Has("OnApplicationQuit"),
-            vis = Has("OnBecameVisible") || Has("OnBecameInvisible"),
-            pointer = Has("OnPointerDown") || Has("OnPointerUp") || Has("OnPointerEnter") || Has("OnPointerExit") || Has("OnPointerDrag"),
-        };
+        var k = Callbacks.None;
+        if (Has("Update")) k |= Callbacks.Update;
+        if (Has("FixedUpdate")) k |= Callbacks.FixedUpdate;
+        if (Has("OnApplicationPause")) k |= Callbacks.Pause;
+        if (Has("OnApplicationQuit")) k |= Callbacks.Quit;
+        if (Has("OnBecameVisible") || Has("OnBecameInvisible")) k |= Callbacks.Visibility;
+        if (Has("OnPointerDown") || Has("OnPointerUp") || Has("OnPointerEnter") || Has("OnPointerExit") || Has("OnPointerDrag")) k |= Callbacks.Pointer;
+        return k;
     });
 
-    public static bool Frame(Component c) => Get(c.GetType()).frame;
-    public static bool Fixed(Component c) => Get(c.GetType()).fix;
-    public static bool Pause(Component c) => Get(c.GetType()).pause;
-    public static bool Quit(Component c) => Get(c.GetType()).quit;
-    public static bool Visibility(Component c) => Get(c.GetType()).vis;
-    public static bool Pointer(Component c) => Get(c.GetType()).pointer;
+    // set when the component joined the scene
+    public static bool Pointer(Component c) => (c.callbacks & Callbacks.Pointer) != 0;
 }

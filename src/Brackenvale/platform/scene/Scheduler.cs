@@ -42,6 +42,7 @@ public sealed class Scheduler
     readonly Dictionary<Component, List<Routine>> routines = new();
     List<Routine> nextFrame = new(), thisFrame = new();
     List<Routine> waitFixed = new(), waitEnd = new();
+    List<Routine> resuming = new();
     long seq;
     double? passClock;
 
@@ -104,8 +105,9 @@ public sealed class Scheduler
     internal void Stop(Component owner, string name)
     {
         if (!routines.TryGetValue(owner, out var list)) return;
-        foreach (var r in list.ToArray())
-            if (r.name == name) End(r);
+        // End takes the routine out of the list
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (i < list.Count && list[i].name == name) End(list[i]);
     }
 
     internal void Stop(Routine r)
@@ -116,7 +118,8 @@ public sealed class Scheduler
     internal void StopAll(Component owner)
     {
         if (!routines.TryGetValue(owner, out var list)) return;
-        foreach (var r in list.ToArray()) End(r);
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (i < list.Count) End(list[i]);
     }
 
     internal bool IsRunning(Component owner, string name)
@@ -212,17 +215,23 @@ public sealed class Scheduler
     internal void ResumeFixedRoutines()
     {
         if (waitFixed.Count == 0) return;
-        var list = waitFixed;
-        waitFixed = new List<Routine>();
-        foreach (var r in list) Step(r);
+        // the routines resumed now may wait again: they go to the other list
+        (resuming, waitFixed) = (waitFixed, resuming);
+        ResumeAll();
     }
 
     internal void ResumeEndOfFrameRoutines()
     {
         if (waitEnd.Count == 0) return;
-        var list = waitEnd;
-        waitEnd = new List<Routine>();
-        foreach (var r in list) Step(r);
+        (resuming, waitEnd) = (waitEnd, resuming);
+        ResumeAll();
+    }
+
+    void ResumeAll()
+    {
+        var list = resuming;
+        for (int i = 0; i < list.Count; i++) Step(list[i]);
+        list.Clear();
     }
 
     readonly List<Entry> deferred = new();

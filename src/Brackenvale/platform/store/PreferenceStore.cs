@@ -9,9 +9,13 @@ namespace Brackenvale.Platform;
 /// written whole to <c>prefs.dat</c> by <see cref="Save"/>.
 /// <para>
 /// A save writes a temporary file beside the real one, flushes it to the disk, moves the current
-/// file to <c>prefs.dat.bak</c> and renames the temporary file into place, so a crash at any
-/// point leaves either the main file or the backup sound. Each file carries a CRC-32, so a torn
-/// or damaged file is noticed on load: it is moved aside (never deleted) and the backup is used.
+/// file to <c>prefs.dat.bak</c>, renames the temporary file into place and flushes the folder, so
+/// a crash or a power cut at any point leaves the main file, the backup or the temporary file
+/// sound. Each file carries a CRC-32, so a torn or damaged file is noticed: it is moved aside as
+/// <c>NAME.damaged-YYYYMMDD-HHMMSS</c> (never deleted, never written over) and the next copy is
+/// used: the main file, then the backup, then a complete temporary file. A file that exists but
+/// cannot be read is not damaged: it is left exactly as it is, and the store refuses to open
+/// (<see cref="DataFolderException"/>) rather than start over beside it.
 /// </para>
 /// <para>
 /// File layout, little-endian:
@@ -58,15 +62,21 @@ public sealed class PreferenceStore
             Kind == other.Kind && Bits == other.Bits && string.Equals(Text, other.Text, StringComparison.Ordinal);
     }
 
-    enum ReadResult { Missing, Sound, Damaged }
+    enum ReadResult { Missing, Sound, Damaged, Unreadable }
 
     readonly string _dir;
     readonly IClock _clock;
+    readonly StoreFiles _files;
     Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     bool _dirty;
     // True when the file at FilePath is known to be sound (loaded and checked, or written by us):
     // only such a file may become the backup.
     bool _mainTrusted;
+    // The backup has been read once and found sound, or is the former trusted main file: the
+    // rotation may replace it. Until then it is checked first, so that a damaged one is kept aside.
+    bool _backupChecked;
+    // The backup exists but cannot be read: it is left alone, and saves replace the main file directly.
+    bool _backupUnreadable;
     bool _saveFailing;
     byte[] _buffer = Array.Empty<byte>();
 
@@ -77,29 +87,37 @@ public sealed class PreferenceStore
     /// </summary>
     internal Action<string> FaultBeforeRename;
 
-    PreferenceStore(string dir, IClock clock)
+    PreferenceStore(string dir, IClock clock, StoreFiles files)
     {
         _dir = dir;
         _clock = clock;
+        _files = files;
         if (dir != null) FilePath = Path.Combine(dir, FileName);
     }
 
-    /// <summary>Opens (creating the folder if needed) and loads the store in <paramref name="dataDir"/>.</summary>
+    /// <summary>
+    /// Opens (creating the folder if needed) and loads the store in <paramref name="dataDir"/>.
+    /// Throws <see cref="DataFolderException"/>, with one line for the player, when the folder
+    /// cannot be made or used, a save file is a folder, or a save exists but cannot be read.
+    /// </summary>
     public static PreferenceStore Open(string dataDir) => Open(dataDir, new SystemClock());
 
-    internal static PreferenceStore Open(string dataDir, IClock clock)
+    internal static PreferenceStore Open(string dataDir, IClock clock) => Open(dataDir, clock, StoreFiles.Real);
+
+    internal static PreferenceStore Open(string dataDir, IClock clock, StoreFiles files)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDir);
         ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(files);
         string dir = Path.GetFullPath(dataDir);
-        Directory.CreateDirectory(dir);
-        var store = new PreferenceStore(dir, clock);
+        var store = new PreferenceStore(dir, clock, files);
+        DataFolder.Prepare(dir, files, store.FilePath, store.BackupPath, store.TempPath);
         store.Load();
         return store;
     }
 
     /// <summary>A store with no file behind it: <see cref="Save"/> does nothing.</summary>
-    public static PreferenceStore InMemory() => new(null, new SystemClock());
+    public static PreferenceStore InMemory() => new(null, new SystemClock(), StoreFiles.Real);
 
     /// <summary>The main file, <c>dataDir/prefs.dat</c>; null for an in-memory store.</summary>
     public string FilePath { get; }
@@ -156,7 +174,8 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// Writes the whole store if anything changed since the last save. A failed write (disk full,
-    /// no permission) is logged once, keeps the changes in memory and is tried again next call.
+    /// no permission) is logged once, keeps the changes in memory and is tried again next call;
+    /// so is a main file that appeared but cannot be read, which is never saved over.
     /// </summary>
     public void Save()
     {
@@ -164,40 +183,69 @@ public sealed class PreferenceStore
         int length = Serialize();
         try
         {
-            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1))
-            {
-                fs.Write(_buffer, 0, length);
-                fs.Flush(true);
-            }
+            _files.WriteDurably(TempPath, _buffer, length);
 
             FaultBeforeRename?.Invoke("backup");
-            if (File.Exists(FilePath))
+            if (_files.KindOf(FilePath) != StoreFiles.Kind.None && !_mainTrusted)
             {
-                if (!_mainTrusted && ReadFile(FilePath, out _, out string reason) != ReadResult.Sound)
+                // not loaded from or written by this store: look before it becomes the backup
+                switch (ReadFile(FilePath, out _, out string reason))
                 {
-                    string aside = MoveAside(FilePath);
-                    Log.Info($"Preferences: {FilePath} was damaged ({reason}); moved it to {aside}.");
+                    case ReadResult.Unreadable:
+                        Failed($"{FilePath} exists but cannot be read ({reason}); not saving over it");
+                        return;
+                    case ReadResult.Damaged:
+                        Log.Info($"Preferences: {FilePath} was damaged ({reason}); moved it to {MoveAside(FilePath)}.");
+                        break;
+                    case ReadResult.Sound:
+                        _mainTrusted = true;
+                        break;
                 }
-                else
-                {
-                    File.Move(FilePath, BackupPath, overwrite: true);
-                }
+            }
+            if (_mainTrusted && _files.KindOf(FilePath) != StoreFiles.Kind.None)
+            {
+                CheckBackup();
+                if (!_backupUnreadable) _files.Move(FilePath, BackupPath, overwrite: true);
             }
 
             FaultBeforeRename?.Invoke("replace");
-            File.Move(TempPath, FilePath, overwrite: true);
+            _files.Move(TempPath, FilePath, overwrite: true);
+            _files.FlushFolder(_dir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_saveFailing) Log.Info($"Preferences: could not save {FilePath} ({e.Message}); will keep trying.");
-            _saveFailing = true;
+            Failed($"could not save {FilePath} ({e.Message}); will keep trying");
             return;
         }
 
         _mainTrusted = true;
+        _backupChecked = true;
         _dirty = false;
         if (_saveFailing) Log.Info($"Preferences: saved {FilePath} again.");
         _saveFailing = false;
+    }
+
+    void Failed(string what)
+    {
+        if (!_saveFailing) Log.Info($"Preferences: {what}.");
+        _saveFailing = true;
+    }
+
+    /// <summary>Before the first rotation: a damaged backup is kept aside rather than replaced, an unreadable one is left alone.</summary>
+    void CheckBackup()
+    {
+        if (_backupChecked) return;
+        switch (ReadFile(BackupPath, out _, out string reason))
+        {
+            case ReadResult.Damaged:
+                Log.Info($"Preferences: the backup {BackupPath} was damaged ({reason}); moved it to {MoveAside(BackupPath)}.");
+                break;
+            case ReadResult.Unreadable:
+                _backupUnreadable = true;
+                Log.Info($"Preferences: the backup {BackupPath} cannot be read ({reason}); leaving it as it is and saving without a backup.");
+                break;
+        }
+        _backupChecked = true;
     }
 
     // ---- loading -------------------------------------------------------------------------
@@ -211,40 +259,97 @@ public sealed class PreferenceStore
             _mainTrusted = true;
             return;
         }
+        RefuseUnreadable(main, FilePath, mainReason);
 
-        string what;
-        if (main == ReadResult.Damaged)
+        // Everything that may be needed is read before anything is moved, so that a refusal
+        // leaves the folder exactly as it was.
+        var backup = ReadFile(BackupPath, out var backupEntries, out string backupReason);
+        RefuseUnreadable(backup, BackupPath, backupReason);
+        var temp = ReadResult.Missing;
+        Dictionary<string, Entry> tempEntries = null;
+        string tempReason = null;
+        if (backup != ReadResult.Sound)
         {
-            what = $"{FilePath} was damaged ({mainReason}); " + TryMoveAside(FilePath);
+            temp = ReadFile(TempPath, out tempEntries, out tempReason);
+            RefuseUnreadable(temp, TempPath, tempReason);
+        }
+        if (main == ReadResult.Missing && backup == ReadResult.Missing && temp == ReadResult.Missing) return; // first run
+
+        var parts = new List<string>(3);
+        parts.Add(main == ReadResult.Damaged
+            ? $"{FilePath} was damaged ({mainReason}); " + TryMoveAside(FilePath)
+            : $"{FilePath} was missing");
+
+        if (backup == ReadResult.Sound)
+        {
+            _entries = backupEntries;
+            _backupChecked = true;
+            parts.Add($"restored {backupEntries.Count} keys from the backup {BackupPath}");
         }
         else
         {
-            what = $"{FilePath} was missing";
-        }
-
-        var backup = ReadFile(BackupPath, out var backupEntries, out string backupReason);
-        string outcome;
-        switch (backup)
-        {
-            case ReadResult.Sound:
-                _entries = backupEntries;
-                outcome = $"restored {backupEntries.Count} keys from the backup {BackupPath}";
-                break;
-            case ReadResult.Damaged:
+            if (backup == ReadResult.Damaged)
+            {
                 // The backup is about to be the only copy left of whatever it held: keep it.
-                outcome = $"the backup {BackupPath} was damaged too ({backupReason}); "
-                          + TryMoveAside(BackupPath) + "; starting with empty preferences";
-                break;
-            default:
-                if (main == ReadResult.Missing) return; // first run
-                outcome = "there is no backup; starting with empty preferences";
-                break;
+                parts.Add($"the backup {BackupPath} was damaged{(main == ReadResult.Damaged ? " too" : "")} ({backupReason}); " + TryMoveAside(BackupPath));
+            }
+            else if (main == ReadResult.Damaged && temp == ReadResult.Missing)
+            {
+                parts.Add("there is no backup");
+            }
+
+            if (temp == ReadResult.Sound)
+            {
+                // A save cut short before its first rename: the complete temporary file is the newest copy.
+                _entries = tempEntries;
+                parts.Add($"restored {tempEntries.Count} keys from the unfinished save {TempPath}" + TryPromoteTemp());
+            }
+            else
+            {
+                if (temp == ReadResult.Damaged)
+                    parts.Add($"the unfinished save {TempPath} was damaged ({tempReason}); " + TryMoveAside(TempPath));
+                parts[^1] += "; starting with empty preferences";
+            }
         }
 
+        TryFlushFolder();
         // Write a sound main file at the next save, even if the store stays empty.
-        _dirty = true;
-        LoadReport = $"Preferences: {what}; {outcome}.";
+        _dirty = !_mainTrusted;
+        LoadReport = $"Preferences: {string.Join("; ", parts)}.";
         Log.Info(LoadReport);
+    }
+
+    static void RefuseUnreadable(ReadResult result, string path, string reason)
+    {
+        if (result == ReadResult.Unreadable)
+            throw new DataFolderException($"Preferences: {path} exists but cannot be read ({reason}); it is left as it is and the game will not start without it. Fix it and start again");
+    }
+
+    /// <summary>Renames a sound temporary file into place at once, so that the next save cannot truncate the only copy.</summary>
+    string TryPromoteTemp()
+    {
+        try
+        {
+            _files.Move(TempPath, FilePath, overwrite: false);
+            _mainTrusted = true;
+            return $", now {FilePath}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $" (could not rename it to {FilePath}: {e.Message})";
+        }
+    }
+
+    void TryFlushFolder()
+    {
+        try
+        {
+            _files.FlushFolder(_dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"Preferences: could not flush the folder {_dir} ({e.Message}).");
+        }
     }
 
     string TryMoveAside(string path)
@@ -264,30 +369,34 @@ public sealed class PreferenceStore
     {
         string stem = path + ".damaged-" + _clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = stem;
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
+        for (int n = 2; _files.KindOf(target) != StoreFiles.Kind.None; n++)
             target = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
-        File.Move(path, target, overwrite: false);
+        _files.Move(path, target, overwrite: false);
         return target;
     }
 
-    static ReadResult ReadFile(string path, out Dictionary<string, Entry> entries, out string reason)
+    ReadResult ReadFile(string path, out Dictionary<string, Entry> entries, out string reason)
     {
         entries = null;
         reason = null;
         byte[] data;
         try
         {
-            if (!File.Exists(path)) return ReadResult.Missing;
-            data = File.ReadAllBytes(path);
-        }
-        catch (FileNotFoundException)
-        {
-            return ReadResult.Missing;
+            switch (_files.KindOf(path))
+            {
+                case StoreFiles.Kind.None: return ReadResult.Missing;
+                case StoreFiles.Kind.Folder:
+                    reason = "it is a folder";
+                    return ReadResult.Unreadable;
+            }
+            data = _files.ReadAll(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            reason = "unreadable: " + e.Message;
-            return ReadResult.Damaged;
+            // No permission, a disk error, a link to a drive that is not there: the file may be
+            // perfectly sound, so it is not damaged.
+            reason = e.Message;
+            return ReadResult.Unreadable;
         }
 
         reason = Parse(data, out entries);
@@ -432,23 +541,9 @@ public sealed class PreferenceStore
 
     // ---- where the data lives ------------------------------------------------------------
 
-    /// <summary>
-    /// The game's data folder: <c>$XDG_DATA_HOME/brackenvale</c> when that is set to an absolute
-    /// path, else <c>~/.local/share/brackenvale</c>; on Windows and macOS the local application
-    /// data folder's <c>Brackenvale</c>.
-    /// </summary>
-    public static string DefaultDataDir() => DefaultDataDir(
-        Environment.GetEnvironmentVariable,
-        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS(),
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+    /// <summary>The game's data folder (see <see cref="DataFolder.Default"/>); never relative.</summary>
+    public static string DefaultDataDir() => DataFolder.Default();
 
-    internal static string DefaultDataDir(Func<string, string> env, bool windowsOrMac, string home, string localAppData)
-    {
-        if (windowsOrMac) return Path.Combine(localAppData, "Brackenvale");
-        string xdg = env("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return Path.Combine(xdg, "brackenvale");
-        if (string.IsNullOrEmpty(home)) home = env("HOME") ?? "";
-        return Path.Combine(home, ".local", "share", "brackenvale");
-    }
+    internal static string DefaultDataDir(Func<string, string> env, bool windowsOrMac, string home, string localAppData) =>
+        DataFolder.Resolve(env, windowsOrMac, home, localAppData, DataFolder.AccountHome);
 }

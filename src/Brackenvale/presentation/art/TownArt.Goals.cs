@@ -36,7 +36,7 @@ public sealed partial class TownArt
         return new Vector2(cx + r * MathF.Cos(a), cy - r * MathF.Sin(a));
     }
 
-    static Picture DrawWheel()
+    static Sketch DrawWheel()
     {
         var k = new Sketch(WheelSize, WheelSize);
         float c = WheelSize / 2f, R = WheelRadius;
@@ -63,25 +63,25 @@ public sealed partial class TownArt
         k.C.Stroke(new Circle(c, c, R), Ink.WithAlpha(0.8f), 3f);
         k.C.FillInked(new Circle(c, c, 46), Paint.Vertical(c - 46, Yellow.Light(0.3f), c + 46, Orange), Ink, 3f);
         k.C.Fill(new Circle(c - 10, c - 14, 16), Rgba.White.WithAlpha(0.45f));
-        return k.C.ToPicture("ui.wheel");
+        return k;
     }
 
-    static Picture DrawRankBadge()
+    static Sketch DrawRankBadge()
     {
         var k = new Sketch(64, 64);
         k.C.Fill(new Circle(32, 35, 27), Shadow.WithAlpha(0.35f), Blend.Normal, 3f);
         k.C.FillInked(new Circle(32, 31, 27), Paint.Vertical(4, Lemon.Light(0.35f), 58, Orange), Ink, 3f);
         k.C.Fill(new Ellipse(32, 17, 16, 8), Rgba.White.WithAlpha(0.4f), Blend.Atop);
-        return k.C.ToPicture("ui.rank-badge");
+        return k;
     }
 
-    static Picture DrawWheelPointer()
+    static Sketch DrawWheelPointer()
     {
         var k = new Sketch(72, 100);
         var tip = Polygon.Of(8, 10, 64, 10, 36, 94);
         k.C.Fill(tip.Move(2, 3), Shadow, Blend.Normal, 3f);
         k.C.FillInked(tip, Paint.Vertical(10, Rgba.White, 94, Steel), Ink, 3f);
         k.C.FillInked(new Circle(36, 24, 12), Paint.Vertical(12, Red.Light(0.3f), 36, RedDark), Ink, 2.5f);
-        return k.C.ToPicture("ui.wheel-pointer", 0.5f, 0.5f);
+        return k;
     }
 }

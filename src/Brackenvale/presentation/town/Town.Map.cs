@@ -168,7 +168,7 @@ public static partial class Town
 public sealed class AutoDestroy : Component
 {
     public float life = 1f;
-    public override void Start() => Invoke("Fim", life);
+    public override void Start() => Invoke(nameof(Fim), life);
     public void Fim() => Destroy(gameObject);
 }
 

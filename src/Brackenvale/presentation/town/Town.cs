@@ -34,9 +34,11 @@ public static partial class Town
         var a = Art;
 
         var cam = scene.Create("Main Camera");
-        cam.LocalPosition = new Vector3(0f, -0.8f, -10);
+        // the default view shows the three rows of lots around the coin whole, below the counters'
+        // top bar (which takes 140 of the overlay's 1080 layout units: 2.1 world units of this view)
+        cam.LocalPosition = new Vector3(0f, 0.8f, -10);
         var camera = cam.AddComponent<Camera>();
-        camera.orthographicSize = 7.5f;
+        camera.orthographicSize = 8f;
         camera.background = Color.Hex(0x5FA84E);
         var drag = cam.AddComponent<CameraDragMove>();
         drag.lim_x_up = CameraLimitX; drag.lim_x_down = -CameraLimitX;

@@ -6,29 +6,30 @@ namespace Brackenvale;
 /// <summary>The achievements hall: a scrolling row of the 64 achievements, the detail bar, and the rank-up popup.</summary>
 public static class HallWindow
 {
-    public static void Build(Scene scene, TownArt a, Main m)
+    public static void Build(WindowKit k, Main m)
     {
-        var (w, panel, anim) = Town.Window(scene, "janela_hall", Town.Mid, new Vector2(0, -30), new Vector2(1780, 900));
-        m.janela_hall = w;
-        m.jan_hall = anim;
-        Town.CloseButton(scene, panel, anim);
-        Town.Caption(scene, panel, 3, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(1000, 80), 56, Town.Ink);
+        var (scene, a) = (k.Scene, k.Art);
+        var win = k.Window("janela_hall", new Vector2(1780, 900));
+        var panel = win.Panel;
+        (m.janela_hall, m.jan_hall) = (win.Root, win.Anim);
+        k.CloseButton(win);
+        k.Caption(panel, 3, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(1000, 80), 56, WindowKit.Ink);
 
         // the row of buttons
-        var view = Town.Ui(scene, "Panel_botoes_achievements", panel, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(1580, 370), new Vector2(0.5f, 1));
-        Town.Img(view, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.16f));
-        var content = Town.Ui(scene, "conteudo", view, new Vector2(0, 1), new Vector2(0, -4), new Vector2(210 * 64 - 10, 370), new Vector2(0, 1));
+        var view = k.Ui("Panel_botoes_achievements", panel, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(1580, 370), new Vector2(0.5f, 1));
+        WindowKit.Image(view, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.16f));
+        var content = k.Ui("conteudo", view, new Vector2(0, 1), new Vector2(0, -4), new Vector2(210 * 64 - 10, 370), new Vector2(0, 1));
         content.AddComponent<Achievement_btn_Lista>();
         var sv = view.AddComponent<ScrollView>();
         sv.content = content;
         sv.horizontal = true;
         sv.wheelStep = 420;
 
-        var left = Town.Ui(scene, "seta_esq", panel, new Vector2(0, 1), new Vector2(22, -305), new Vector2(64, 110), new Vector2(0, 0.5f));
-        Town.Img(left, a.ScrollArrowLeft);
+        var left = k.Ui("seta_esq", panel, new Vector2(0, 1), new Vector2(22, -305), new Vector2(64, 110), new Vector2(0, 0.5f));
+        WindowKit.Image(left, a.ScrollArrowLeft);
         left.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(840, 0));
-        var right = Town.Ui(scene, "seta_dir", panel, new Vector2(1, 1), new Vector2(-22, -305), new Vector2(64, 110), new Vector2(1, 0.5f));
-        Town.Img(right, a.ScrollArrowRight);
+        var right = k.Ui("seta_dir", panel, new Vector2(1, 1), new Vector2(-22, -305), new Vector2(64, 110), new Vector2(1, 0.5f));
+        WindowKit.Image(right, a.ScrollArrowRight);
         right.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(-840, 0));
         var arrows = view.AddComponent<Scroll_setas>();
         arrows.scroll = content;
@@ -38,19 +39,19 @@ public static class HallWindow
         arrows.pos_max = view.Size.X - content.Size.X + 2;
 
         // the detail bar
-        var bar = Town.Ui(scene, "barra_achievements", panel, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(1580, 330), new Vector2(0.5f, 0));
-        Town.Img(bar, a.CounterPanel, TownArt.CounterPanelBorder, new Color(0.3f, 0.2f, 0.12f, 0.75f));
-        var icon = Town.Ui(scene, "imagem", bar, new Vector2(0, 0.5f), new Vector2(140, 0), new Vector2(210, 210));
-        var ii = Town.Img(icon, null, 0, null, false);
+        var bar = k.Ui("barra_achievements", panel, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(1580, 330), new Vector2(0.5f, 0));
+        WindowKit.Image(bar, a.CounterPanel, TownArt.CounterPanelBorder, new Color(0.3f, 0.2f, 0.12f, 0.75f));
+        var icon = k.Ui("imagem", bar, new Vector2(0, 0.5f), new Vector2(140, 0), new Vector2(210, 210));
+        var ii = WindowKit.Image(icon, null, 0, null, false);
         ii.preserveAspect = true;
-        var text = Town.Ui(scene, "txt", bar, new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(1260, 290), new Vector2(0, 0.5f));
-        var tl = Town.Text(text, "", 40, Town.Cream, TextAnchor.MiddleLeft, true);
+        var text = k.Ui("txt", bar, new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(1260, 290), new Vector2(0, 0.5f));
+        var tl = WindowKit.Text(text, "", 40, WindowKit.Cream, TextAnchor.MiddleLeft, true);
         tl.minFontSize = 22;
         var barra = bar.AddComponent<Achievements_Barra_Script>();
         barra.txt = tl;
         barra.image = ii;
 
-        var popup = BuildPopup(scene, a);
+        var popup = BuildPopup(k);
 
         // the manager, with its button template; made after Main, so it finds the state built
         var mo = scene.Create("Achieve_Manager");
@@ -63,30 +64,29 @@ public static class HallWindow
         am.achieve_sprites[2 * m.nCasas + 3] = a.MilestoneStone;
         am.obj = new Template("btn_achieve", Space.Ui, b =>
         {
-            var s = b.Scene;
             b.Anchor = new Vector2(0, 1);
             b.Pivot = new Vector2(0.5f, 1);
             b.Size = new Vector2(200, 300);
-            Town.Img(b, a.ButtonBlue, TownArt.ButtonBorder);
+            WindowKit.Image(b, a.ButtonBlue, TownArt.ButtonBorder);
             var script = b.AddComponent<Achievement_btn_Script>();
             b.AddComponent<UiButton>().onClick = script.mudar;
-            var pic = Town.Ui(s, "imagem", b, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(140, 120), new Vector2(0.5f, 1));
-            var pi = Town.Img(pic, null, 0, null, false);
+            var pic = k.Ui("imagem", b, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(140, 120), new Vector2(0.5f, 1));
+            var pi = WindowKit.Image(pic, null, 0, null, false);
             pi.preserveAspect = true;
-            var name = Town.Ui(s, "nome", b, new Vector2(0.5f, 1), new Vector2(0, -136), new Vector2(184, 80), new Vector2(0.5f, 1));
-            var nl = Town.Text(name, "", 26, Color.white, TextAnchor.MiddleCenter, true);
+            var name = k.Ui("nome", b, new Vector2(0.5f, 1), new Vector2(0, -136), new Vector2(184, 80), new Vector2(0.5f, 1));
+            var nl = WindowKit.Text(name, "", 26, Color.white, TextAnchor.MiddleCenter, true);
             nl.minFontSize = 14;
-            var goal = Town.Ui(s, "goal", b, new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(184, 34), new Vector2(0.5f, 0));
-            var gl = Town.Text(goal, "", 24, Town.Cream, TextAnchor.MiddleCenter, true);
+            var goal = k.Ui("goal", b, new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(184, 34), new Vector2(0.5f, 0));
+            var gl = WindowKit.Text(goal, "", 24, WindowKit.Cream, TextAnchor.MiddleCenter, true);
             gl.wrap = false;
-            var track = Town.Ui(s, "barra", b, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(170, 22), new Vector2(0.5f, 0));
-            Town.Img(track, a.SliderTrack, TownArt.SliderTrackBorder, null, false);
-            var fill = Town.Ui(s, "fill", track, Town.Mid, Vector2.Zero, new Vector2(166, 18));
-            var fi = Town.Img(fill, a.White, 0, Color.Hex(0x67C95A), false);
-            var badge = Town.Ui(s, "rank", b, new Vector2(1, 1), new Vector2(-8, -8), new Vector2(56, 56), new Vector2(1, 1));
-            Town.Img(badge, a.RankBadge, 0, null, false);
-            var rank = Town.Ui(s, "txt_rank", badge, Town.Mid, Vector2.Zero, new Vector2(50, 44));
-            var rl = Town.Text(rank, "", 30, Town.Ink, TextAnchor.MiddleCenter);
+            var track = k.Ui("barra", b, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(170, 22), new Vector2(0.5f, 0));
+            WindowKit.Image(track, a.SliderTrack, TownArt.SliderTrackBorder, null, false);
+            var fill = k.Ui("fill", track, WindowKit.Mid, Vector2.Zero, new Vector2(166, 18));
+            var fi = WindowKit.Image(fill, a.White, 0, Color.Hex(0x67C95A), false);
+            var badge = k.Ui("rank", b, new Vector2(1, 1), new Vector2(-8, -8), new Vector2(56, 56), new Vector2(1, 1));
+            WindowKit.Image(badge, a.RankBadge, 0, null, false);
+            var rank = k.Ui("txt_rank", badge, WindowKit.Mid, Vector2.Zero, new Vector2(50, 44));
+            var rl = WindowKit.Text(rank, "", 30, WindowKit.Ink, TextAnchor.MiddleCenter);
             script.image = pi;
             script.txt = nl;
             script.txt_goal = gl;
@@ -95,25 +95,24 @@ public static class HallWindow
         });
     }
 
-    static SceneObject BuildPopup(Scene scene, TownArt a)
+    static SceneObject BuildPopup(WindowKit k)
     {
-        var pop = scene.Create("Achievement_Unlocked", null, Space.Ui);
+        var a = k.Art;
+        // just below the top bar, whatever the screen's height
+        var pop = k.Panel("Achievement_Unlocked", null, WindowKit.Top, new Vector2(0, -WindowKit.TopBar - 20 - 125), new Vector2(1060, 250));
         pop.SortOrder = 160;
-        pop.Anchor = new Vector2(0.5f, 0.8f);
-        pop.Size = new Vector2(1060, 250);
-        Town.Img(pop, a.WindowPanel, TownArt.WindowPanelBorder);
-        var icon = Town.Ui(scene, "imagem", pop, new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(170, 170));
-        var ii = Town.Img(icon, null, 0, null, false);
+        var icon = k.Ui("imagem", pop, new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(170, 170));
+        var ii = WindowKit.Image(icon, null, 0, null, false);
         ii.preserveAspect = true;
-        var title = Town.Ui(scene, "txt_titulo", pop, new Vector2(0, 1), new Vector2(230, -24), new Vector2(620, 64), new Vector2(0, 1));
-        var tt = Town.Text(title, "", 44, Color.Hex(0x7A4A16), TextAnchor.MiddleLeft);
-        var name = Town.Ui(scene, "txt_nome", pop, new Vector2(0, 0), new Vector2(230, 26), new Vector2(790, 136), new Vector2(0, 0));
-        var nt = Town.Text(name, "", 34, Town.Ink, TextAnchor.MiddleLeft);
+        var title = k.Ui("txt_titulo", pop, new Vector2(0, 1), new Vector2(230, -24), new Vector2(620, 64), new Vector2(0, 1));
+        var tt = WindowKit.Text(title, "", 44, Color.Hex(0x7A4A16), TextAnchor.MiddleLeft);
+        var name = k.Ui("txt_nome", pop, new Vector2(0, 0), new Vector2(230, 26), new Vector2(790, 136), new Vector2(0, 0));
+        var nt = WindowKit.Text(name, "", 34, WindowKit.Ink, TextAnchor.MiddleLeft);
         nt.minFontSize = 18;
-        var gem = Town.Ui(scene, "gema", pop, new Vector2(1, 1), new Vector2(-150, -56), new Vector2(64, 64));
-        Town.Img(gem, a.GemIcon, 0, null, false);
-        var roxos = Town.Ui(scene, "txt_roxos", pop, new Vector2(1, 1), new Vector2(-60, -56), new Vector2(100, 64));
-        var rt = Town.Text(roxos, "", 44, Color.Hex(0x7B3FC4), TextAnchor.MiddleLeft);
+        var gem = k.Ui("gema", pop, new Vector2(1, 1), new Vector2(-150, -56), new Vector2(64, 64));
+        WindowKit.Image(gem, a.GemIcon, 0, null, false);
+        var roxos = k.Ui("txt_roxos", pop, new Vector2(1, 1), new Vector2(-60, -56), new Vector2(100, 64));
+        var rt = WindowKit.Text(roxos, "", 44, Color.Hex(0x7B3FC4), TextAnchor.MiddleLeft);
 
         var anim = pop.AddComponent<Animator>();
         var au = pop.AddComponent<Achievement_Unlocked>();

@@ -4,6 +4,10 @@ using Brackenvale.Platform;
 
 namespace Brackenvale;
 
+// The game's own labels and controls: the floating income text over the lots, the counters of
+// the windows, the run clock, the fixed captions, the volume sliders and display switches, the
+// buy list's scroll hiding and the gem-award popup.
+
 /// <summary>The floating income text over a business: it rises and fades once per income tick.</summary>
 public sealed class floating : Component
 {
@@ -51,8 +55,8 @@ public sealed class floating : Component
     /// <summary>Starts a rise; a rise still running starts over from the bottom.</summary>
     public void moverFade()
     {
-        StopCoroutine("Subida");
-        StartCoroutine("Subida");
+        StopCoroutine(nameof(Subida));
+        StartCoroutine(nameof(Subida));
     }
 
     IEnumerator Subida()
@@ -99,7 +103,7 @@ public sealed class TotalGains_Script : Component
         // the text is rebuilt only when the amount changed, not on every step
         if (m.ganho.Equals(shown)) return;
         shown = m.ganho;
-        label.text = m.nomes_janelas[29, m.lingua] + ":\n" + m.CalculaValor(m.ganho);
+        label.text = m.ValorText(label.text, m.nomes_janelas[29, m.lingua], ":\n", m.ganho);
     }
 }
 
@@ -107,12 +111,16 @@ public sealed class TotalGains_Script : Component
 public sealed class Roxos_Script : Component
 {
     UiLabel label;
+    float shown = float.NaN;
     public override void Awake() => label = GetComponent<UiLabel>();
 
     public override void FixedUpdate()
     {
         var m = Main.main;
         if (m == null || !m.criado || label == null) return;
+        // rebuilt only when the amount changed
+        if (m.roxos_temp.Equals(shown)) return;
+        shown = m.roxos_temp;
         label.text = "+" + m.roxos_temp.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }
@@ -125,7 +133,7 @@ public sealed class Time_Script : Component
     public string tempo;
 
     public override void Awake() => txt = GetComponent<UiLabel>();
-    public override void Start() => InvokeRepeating("Tempo", 1f, 1f);
+    public override void Start() => InvokeRepeating(nameof(Tempo), 1f, 1f);
 
     public void Tempo()
     {
@@ -358,62 +366,4 @@ public sealed class Won_roxos_script : Component
     }
 
     public void som() => Main.main.PlaySom(Main.main.som_woof);
-}
-
-/// <summary>A drifting cloud over the town; it wraps around the map.</summary>
-public sealed class Nuvem : Component
-{
-    public float speed;
-    public float minX = -30, maxX = 30;
-
-    public override void Start()
-    {
-        var r = Services.Random;
-        speed = r.Range(0.15f, 0.45f);
-        gameObject.Position = new Vector3(r.Range(minX, maxX), r.Range(-18f, 18f), 0);
-        float s = r.Range(0.7f, 1.4f);
-        gameObject.LocalScale = new Vector3(s, s, 1);
-        var sr = GetComponent<SpriteRenderer>();
-        if (sr != null)
-        {
-            var clouds = Town.Art.Clouds;
-            sr.sprite = clouds[r.Range(0, clouds.Length)];
-            sr.color = new Color(1, 1, 1, r.Range(0.45f, 0.75f));
-        }
-    }
-
-    public override void FixedUpdate()
-    {
-        var p = gameObject.Position;
-        p.X += speed * GameTime.FixedStep;
-        if (p.X > maxX) p.X = minX;
-        gameObject.Position = p;
-    }
-}
-
-/// <summary>A short-lived burst particle: flies, falls, fades, and removes itself.</summary>
-public sealed class Particula : Component
-{
-    public Vector2 velocity;
-    public float life = 0.7f, age, spin;
-    SpriteRenderer sr;
-
-    public override void Start()
-    {
-        sr = GetComponent<SpriteRenderer>();
-        var r = Services.Random;
-        velocity = new Vector2(r.Range(-2.2f, 2.2f), r.Range(2.5f, 5f));
-        spin = r.Range(-360f, 360f);
-    }
-
-    public override void FixedUpdate()
-    {
-        float dt = GameTime.FixedStep;
-        age += dt;
-        velocity.Y -= 9f * dt;
-        gameObject.LocalPosition += new Vector3(velocity * dt, 0);
-        gameObject.Rotation += spin * dt;
-        if (sr != null) sr.color = new Color(1, 1, 1, Math.Clamp(1.4f - age / life * 1.4f, 0, 1));
-        if (age >= life) Destroy(gameObject);
-    }
 }

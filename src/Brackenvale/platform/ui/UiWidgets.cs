@@ -86,25 +86,64 @@ public sealed class UiLabel : UiGraphic
 
     public UiLabel() => raycastTarget = false;
 
-    /// <summary>The lines and size the label uses inside a rectangle of <paramref name="w"/> by <paramref name="h"/> pixels.</summary>
-    public (List<string> lines, float size) Layout(IRenderer r, float w, float h, float scale)
+    // The wrapped lines, their widths and the size they were laid out at, kept until the text,
+    // the rectangle, a font setting, the scale or the renderer changes.
+    readonly List<string> lines = new();
+    readonly List<float> widths = new();
+    float laidSize;
+    string laidText;
+    float laidW = -1, laidH = -1, laidScale, laidFontSize, laidMinFontSize, laidLineSpacing;
+    bool laidBestFit, laidWrap;
+    IRenderer laidBy;
+
+    /// <summary>The lines and size the label uses inside a rectangle of <paramref name="w"/> by <paramref name="h"/> pixels (the list is the label's own: read it, do not keep it).</summary>
+    public (IReadOnlyList<string> lines, float size) Layout(IRenderer r, float w, float h, float scale)
     {
+        EnsureLayout(r, w, h, scale);
+        return (lines, laidSize);
+    }
+
+    void EnsureLayout(IRenderer r, float w, float h, float scale)
+    {
+        var t = text ?? "";
+        if (ReferenceEquals(r, laidBy) && w == laidW && h == laidH && scale == laidScale && fontSize == laidFontSize
+            && minFontSize == laidMinFontSize && lineSpacing == laidLineSpacing && bestFit == laidBestFit && wrap == laidWrap
+            && string.Equals(t, laidText, StringComparison.Ordinal))
+            return;
+        laidBy = r;
+        laidW = w;
+        laidH = h;
+        laidScale = scale;
+        laidFontSize = fontSize;
+        laidMinFontSize = minFontSize;
+        laidLineSpacing = lineSpacing;
+        laidBestFit = bestFit;
+        laidWrap = wrap;
+        laidText = t;
+
         float size = fontSize * scale;
         float min = Math.Max(4, minFontSize * scale);
         while (true)
         {
-            var lines = Wrap(r, text ?? "", size, wrap ? w : float.MaxValue);
+            Wrap(r, t, size, wrap ? w : float.MaxValue, lines);
+            widths.Clear();
             float tw = 0;
-            foreach (var l in lines) tw = Math.Max(tw, r.MeasureText(l, size).X);
+            foreach (var l in lines)
+            {
+                float lw = r.MeasureText(l, size).X;
+                widths.Add(lw);
+                tw = Math.Max(tw, lw);
+            }
             float th = lines.Count * size * lineSpacing;
-            if (!bestFit || size <= min || (tw <= w + 0.5f && th <= h + size * 0.15f)) return (lines, size);
+            if (!bestFit || size <= min || (tw <= w + 0.5f && th <= h + size * 0.15f)) break;
             size = Math.Max(min, size * 0.92f);
         }
+        laidSize = size;
     }
 
-    static List<string> Wrap(IRenderer r, string text, float size, float width)
+    static void Wrap(IRenderer r, string text, float size, float width, List<string> result)
     {
-        var result = new List<string>();
+        result.Clear();
         foreach (var para in text.Split('\n'))
         {
             if (width == float.MaxValue || r.MeasureText(para, size).X <= width) { result.Add(para); continue; }
@@ -122,7 +161,6 @@ public sealed class UiLabel : UiGraphic
             }
             result.Add(line);
         }
-        return result;
     }
 
     internal override void Draw(IRenderer r, RectF dst, float alpha)
@@ -130,14 +168,16 @@ public sealed class UiLabel : UiGraphic
         if (string.IsNullOrEmpty(text)) return;
         var c = color.WithAlpha(color.a * alpha);
         if (c.a <= 0.003f) return;
-        var (lines, size) = Layout(r, dst.W, dst.H, Scene.UiScale);
+        EnsureLayout(r, dst.W, dst.H, Scene.UiScale);
+        float size = laidSize;
         float lh = size * lineSpacing;
         float total = lines.Count * lh - (lh - size);
         int v = (int)alignment / 3, hz = (int)alignment % 3;
         float y = v == 0 ? dst.Y : v == 1 ? dst.Y + (dst.H - total) / 2 : dst.YMax - total;
-        foreach (var line in lines)
+        for (int i = 0; i < lines.Count; i++)
         {
-            float lw = r.MeasureText(line, size).X;
+            var line = lines[i];
+            float lw = widths[i];
             float x = hz == 0 ? dst.X : hz == 1 ? dst.X + (dst.W - lw) / 2 : dst.XMax - lw;
             if (shadow.a > 0)
             {

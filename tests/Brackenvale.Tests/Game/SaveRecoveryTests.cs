@@ -1,0 +1,82 @@
+using System.Globalization;
+using Brackenvale.Platform;
+using Xunit;
+
+namespace Brackenvale.Tests.Game;
+
+public class SaveRecoveryTests
+{
+    public static TheoryData<string, object, string> NotAnAmount => new()
+    {
+        // the key as saved, what it holds, the field that loads it
+        { "gold_string", "NaN", "gold" },
+        { "gold_string", "-Infinity", "gold" },
+        { "gold", float.NaN, "gold" }, // the older float key
+        { "gold_s_string", "NaN", "gold_s" },
+        { "ganho_string", "-Infinity", "ganho" },
+        { "gold_roxo", float.NaN, "gold_roxo" },
+        { "gold_roxo", float.NegativeInfinity, "gold_roxo" },
+    };
+
+    static double Field(Main m, string name) => name switch
+    {
+        "gold" => m.gold,
+        "gold_s" => m.gold_s,
+        "ganho" => m.ganho,
+        "gold_roxo" => m.gold_roxo,
+        _ => throw new ArgumentOutOfRangeException(nameof(name)),
+    };
+
+    [Theory]
+    [MemberData(nameof(NotAnAmount))]
+    public void A_saved_amount_that_is_NaN_or_minus_infinity_loads_as_the_start_value(string key, object held, string field)
+    {
+        double start;
+        using (var fresh = TestGame.Start()) start = Field(fresh.M, field);
+
+        using var g = TestGame.Start(prepare: s =>
+        {
+            if (held is string text) s.SetString(key, text);
+            else s.SetFloat(key, (float)held);
+        });
+
+        Assert.Equal(start, Field(g.M, field));
+        var line = Assert.Single(g.LogLines, l => l.Contains($"'{key}'", StringComparison.Ordinal));
+        Assert.Contains("start value", line);
+        Assert.DoesNotContain("NaN", g.M.txt_gold.text + g.M.txt_gold_s.text + g.M.txt_gold_roxo.text);
+
+        // the next save writes the start value, not the bad one again
+        var saved = PreferenceStore.Open(g.Dir);
+        double again = field == "gold_roxo"
+            ? saved.GetFloat("gold_roxo")
+            : double.Parse(saved.GetString(field + "_string"), CultureInfo.InvariantCulture);
+        Assert.Equal(start, again);
+    }
+
+    [Theory]
+    [InlineData("the data folder is a file")]
+    [InlineData("prefs.dat is a folder")]
+    public void A_data_folder_that_cannot_be_used_ends_the_start_with_one_line_and_code_1(string how)
+    {
+        string dir = TestGame.NewDir();
+        var lines = new List<string>();
+        Log.Sink = lines.Add;
+        try
+        {
+            if (how == "the data folder is a file") File.WriteAllText(dir, "a file");
+            else Directory.CreateDirectory(Path.Combine(dir, PreferenceStore.FileName));
+
+            int code = Program.Main(new[] { "--data-dir", dir, "--frames", "1" });
+
+            Assert.Equal(1, code);
+            Assert.Equal(2, lines.Count); // the data folder in use, then what is wrong with it
+            Assert.Contains(how == "the data folder is a file" ? "is a file" : "is a folder", lines[1]);
+        }
+        finally
+        {
+            Log.Sink = null;
+            if (File.Exists(dir)) File.Delete(dir);
+            else if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+}
