@@ -119,6 +119,10 @@ public sealed partial class TownArt
         PowerUpIcon(0), PowerUpIcon(1), PowerUpIcon(2), PowerUpIcon(3),
         new("ui.power-button", DrawPowerButton, Stand.Centre, (a, p) => a.PowerButton = p),
         new("ui.power-shade", DrawPowerShade, Stand.Centre, (a, p) => a.PowerShade = p),
+
+        new("ui.wheel", DrawWheel, Stand.Centre, (a, p) => a.Wheel = p),
+        new("ui.wheel-pointer", DrawWheelPointer, Stand.Centre, (a, p) => a.WheelPointer = p),
+        new("ui.rank-badge", DrawRankBadge, Stand.Centre, (a, p) => a.RankBadge = p),
     };
 
     /// <summary>The business kinds' names, in kind order, as their pictures are named.</summary>

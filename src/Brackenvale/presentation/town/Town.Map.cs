@@ -105,17 +105,17 @@ public static partial class Town
         mg.particulas_gema = Burst("particulas_gema", a.GemParticle, 6);
         main.moeda_grande = coin;
 
-        void Civic(string name, Picture p, float x, float y, float scale = 1f) =>
+        SceneObject Civic(string name, Picture p, float x, float y, float scale = 1f) =>
             Sprite(scene, name, p, new Vector3(x, y, 0), DepthOrder(y - p.WorldSize.Y * scale * p.Pivot.Y), root, scale);
         float P = BlockPitch;
         Civic("fonte", a.Fountain, -1.75f, -2.85f, 0.5f);
         Civic("flores", a.Flowers, 1.6f, -2.7f, 0.7f);
-        Civic("edificio_conquistas", a.AchievementsHall, -P - 1.2f, 0.9f, 0.8f);
+        CivicTap.Make<Achievements_Script>(Civic("edificio_conquistas", a.AchievementsHall, -P - 1.2f, 0.9f, 0.8f));
         Civic("monumento_perks", a.PerkMonument, -P + 1.5f, -1.7f, 0.62f);
         Civic("camara", a.TownHall, -P - 1.3f, -2.0f, 0.55f);
-        Civic("casa_apostas", a.GamblingHouse, P + 1.2f, 0.9f, 0.8f);
+        Gamble_Script.Make(CivicTap.Make<Gamble_Script>(Civic("casa_apostas", a.GamblingHouse, P + 1.2f, 0.9f, 0.8f)));
         Civic("monumento_powerups", a.PowerUpMonument, P - 1.5f, -1.7f, 0.62f);
-        Civic("pedra_milestones", a.MilestoneStone, P + 1.6f, -2.0f, 0.55f);
+        CivicTap.Make<Milestones_Script>(Civic("pedra_milestones", a.MilestoneStone, P + 1.6f, -2.0f, 0.55f));
         Civic("galo", a.RoosterBuilding, -2.6f * P, 0.6f, 0.7f);
         BuildGemLots(scene, a, root);
 

@@ -20,5 +20,8 @@ public static partial class Town
         CoinBuildingWindow.Build(k, m);
         SpecialBuyWindow.Build(k, m);
         SpecialUpgradeWindow.Build(k, m);
+        MilestonesWindow.Build(k, m);
+        HallWindow.Build(k, m);
+        GambleWindow.Build(k, m);
     }
 }
