@@ -206,6 +206,8 @@ public sealed class Sale_Script : Component
         Services.Store.SetInt("casas_criadas" + n, m.casas_criadas[n]);
 
         m.niveis_altos[n] = Math.Max(m.niveis_altos[n], 1);
+        // the income the build already added to gold_s: a bonus ranked up below revalues it from there
+        setValores();
         var am = Achieve_Manager.achieve_manager;
         if (am != null)
         {

@@ -33,7 +33,7 @@ public partial class Main
             }
         }
 
-        if (cooldown_gamble > 0) cooldown_gamble -= s;
+        Gamble_Script.TempoFora(this, s);
         if (cooldown_free > 0) cooldown_free -= s;
 
         // a damaged income pays nothing rather than turning the balance into not-a-number

@@ -71,14 +71,19 @@ public partial class Main
             Invoke("DesbloquearNivel", 2f);
         }
 
-        if (p.HasKey("cooldown_gamble")) cooldown_gamble = p.GetFloat("cooldown_gamble");
+        if (p.HasKey("cooldown_gamble")) cooldown_gamble = Gamble_Script.Saneado(p.GetFloat("cooldown_gamble"));
         if (p.HasKey("cooldown_free")) cooldown_free = p.GetFloat("cooldown_free");
 
         if (p.HasKey("tempo_inicial")) tempo_inicial = LoadDate("tempo_inicial", tempo_inicial);
 
         if (p.HasKey("milestone"))
         {
-            milestone = Math.Clamp(p.GetInt("milestone"), 0, miles_tempo.Length);
+            milestone = p.GetInt("milestone");
+            if (milestone < 0 || milestone > miles_tempo.Length)
+            {
+                Log.Info($"save: 'milestone' holds {milestone}, outside 0 to {miles_tempo.Length}; using {Math.Clamp(milestone, 0, miles_tempo.Length)}");
+                milestone = Math.Clamp(milestone, 0, miles_tempo.Length);
+            }
             for (int i = 0; i < milestone; i++)
                 if (p.HasKey("milestone_tempo" + i)) miles_tempo[i] = (long)p.GetFloat("milestone_tempo" + i);
             for (int i = 0; i < 22; i++)

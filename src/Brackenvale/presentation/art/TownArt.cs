@@ -120,6 +120,10 @@ public sealed partial class TownArt
         new("ui.power-button", DrawPowerButton, Stand.Centre, (a, p) => a.PowerButton = p),
         new("ui.power-shade", DrawPowerShade, Stand.Centre, (a, p) => a.PowerShade = p),
 
+        new("ui.wheel", DrawWheel, Stand.Centre, (a, p) => a.Wheel = p),
+        new("ui.wheel-pointer", DrawWheelPointer, Stand.Centre, (a, p) => a.WheelPointer = p),
+        new("ui.rank-badge", DrawRankBadge, Stand.Centre, (a, p) => a.RankBadge = p),
+
         PerkIcon(0), PerkIcon(1), PerkIcon(2), PerkIcon(3), PerkIcon(4), PerkIcon(5),
         PerkIcon(6), PerkIcon(7), PerkIcon(8), PerkIcon(9), PerkIcon(10), PerkIcon(11),
         new("civic.daily-kiosk", DrawDailyBuilding, Stand.OnLot, (a, p) => a.DailyBuilding = p),

@@ -110,18 +110,16 @@ public static partial class Town
         float P = BlockPitch;
         Civic("fonte", a.Fountain, -1.75f, -2.85f, 0.5f);
         Civic("flores", a.Flowers, 1.6f, -2.7f, 0.7f);
-        Civic("edificio_conquistas", a.AchievementsHall, -P - 1.2f, 0.9f, 0.8f);
-        Civic("monumento_perks", a.PerkMonument, -P + 1.5f, -1.7f, 0.62f);
+        CivicTap.Make<Achievements_Script>(Civic("edificio_conquistas", a.AchievementsHall, -P - 1.2f, 0.9f, 0.8f));
+        CivicTap.Make<Perk>(Civic("monumento_perks", a.PerkMonument, -P + 1.5f, -1.7f, 0.62f));
         Civic("camara", a.TownHall, -P - 1.3f, -2.0f, 0.55f);
-        Civic("casa_apostas", a.GamblingHouse, P + 1.2f, 0.9f, 0.8f);
+        Gamble_Script.Make(CivicTap.Make<Gamble_Script>(Civic("casa_apostas", a.GamblingHouse, P + 1.2f, 0.9f, 0.8f)));
         Civic("monumento_powerups", a.PowerUpMonument, P - 1.5f, -1.7f, 0.62f);
-        Civic("pedra_milestones", a.MilestoneStone, P + 1.6f, -2.0f, 0.55f);
+        CivicTap.Make<Milestones_Script>(Civic("pedra_milestones", a.MilestoneStone, P + 1.6f, -2.0f, 0.55f));
         Civic("galo", a.RoosterBuilding, -2.6f * P, 0.6f, 0.7f);
         BuildGemLots(scene, a, root);
-        // the perk monument and the calendar kiosk open their windows when tapped; the kiosk stands
-        // on the grass beyond the town's right road (the civic blocks' corners hold gem lots)
-        Tappable(scene.Find("monumento_perks"), a.PerkMonument).AddComponent<Perk>();
-        Tappable(Civic("edificio_daily", a.DailyBuilding, 2.5f * P + 1.9f, 0.6f, 0.62f), a.DailyBuilding).AddComponent<Dailies_building_Script>();
+        // the calendar kiosk stands on the grass beyond the town's right road (the civic blocks' corners hold gem lots)
+        CivicTap.Make<Dailies_building_Script>(Civic("edificio_daily", a.DailyBuilding, 2.5f * P + 1.9f, 0.6f, 0.62f));
 
         // trees and flowers along the edges of the map and in the plaza corners
         for (int i = 0; i < 70; i++)
@@ -137,16 +135,6 @@ public static partial class Town
             Sprite(scene, "arvore", a.Bush, new Vector3(x, y, 0), DepthOrder(y), root, 0.7f);
         foreach (var (x, y) in new[] { (-3.1f, 2.9f), (3.1f, 2.9f), (-3.1f, -2.9f), (3.1f, -2.9f) })
             Sprite(scene, "candeeiro", a.Lamp, new Vector3(x, y, 0), DepthOrder(y), root, 0.6f);
-    }
-
-    /// <summary>Gives a map picture a collider over its building (the lower part of the lot left out).</summary>
-    static SceneObject Tappable(SceneObject o, Picture p)
-    {
-        var ws = p.WorldSize;
-        var col = o.AddComponent<BoxCollider>();
-        col.size = new Vector2(ws.X * 0.7f, ws.Y * 0.8f);
-        col.offset = new Vector2(0, ws.Y * (0.5f - p.Pivot.Y));
-        return o;
     }
 
     static Template FloatingTemplate(TownArt a) => new("floating", Space.World, o =>

@@ -20,6 +20,9 @@ public static partial class Town
         CoinBuildingWindow.Build(k, m);
         SpecialBuyWindow.Build(k, m);
         SpecialUpgradeWindow.Build(k, m);
+        MilestonesWindow.Build(k, m);
+        HallWindow.Build(k, m);
+        GambleWindow.Build(k, m);
         PerksWindow.Build(k, m);
         DailyWindow.Build(k, m);
     }

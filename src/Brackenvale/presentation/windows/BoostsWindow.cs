@@ -98,7 +98,8 @@ public static class BoostsWindow
             var si = WindowKit.Image(shade, a.PowerShade, 0, null, false);
             si.fillMethod = FillMethod.Vertical;
             si.fillAmount = 0;
-            var t = k.Ui("txt_tempo", o, new Vector2(0.5f, 0), new Vector2(0, -6), new Vector2(170, 40));
+            // not "txt_tempo": that name belongs to the milestone tracker, which the town restart finds by it
+            var t = k.Ui("txt_tempo_power", o, new Vector2(0.5f, 0), new Vector2(0, -6), new Vector2(170, 40));
             var tl = WindowKit.Text(t, "", 30, Color.white, TextAnchor.MiddleCenter, true);
             tl.bestFit = false;
             t.SetActive(false);
