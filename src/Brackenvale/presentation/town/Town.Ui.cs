@@ -17,5 +17,6 @@ public static partial class Town
         GemPopup.Build(k, m);
         WelcomeBackWindow.Build(k, m);
         BoostsWindow.Build(k, m);
+        VideoWindow.Build(k, m);
     }
 }
