@@ -27,14 +27,14 @@ public static class VideoWindow
         var offer = k.Ui("painel_video", panel, WindowKit.Top, new Vector2(0, -128), new Vector2(1220, 310), WindowKit.Top);
         WindowKit.Image(offer, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, 0.9f), false);
         var to = k.Ui("txt_free", offer, WindowKit.Top, new Vector2(0, -70), new Vector2(1180, 80));
-        var tl = WindowKit.Text(to, "", 42, WindowKit.Cream, TextAnchor.MiddleCenter, true);
-        tl.bestFit = false;
+        // one line: the room for the amount is a run of blanks in it
+        WindowKit.Text(to, "", 42, WindowKit.Cream, TextAnchor.MiddleCenter, true).wrap = false;
         // the gem and the amount sit in the room the text leaves for them
-        var gems = k.Ui("gems_video", offer, WindowKit.Top, new Vector2(218, -70), new Vector2(190, 80));
-        var gi = k.Ui("gema", gems, WindowKit.Left, new Vector2(30, 0), new Vector2(62, 62));
+        var gems = k.Ui("gems_video", offer, WindowKit.Top, new Vector2(160, -70), new Vector2(150, 80));
+        var gi = k.Ui("gema", gems, WindowKit.Left, new Vector2(24, 0), new Vector2(50, 50));
         WindowKit.Image(gi, a.GemIcon, 0, null, false);
-        var ga = k.Ui("txt_roxos_video", gems, WindowKit.Left, new Vector2(68, 0), new Vector2(130, 70), WindowKit.Left);
-        WindowKit.Text(ga, "", 44, Color.Hex(0xE6C8FF), TextAnchor.MiddleLeft, true).bestFit = false;
+        var ga = k.Ui("txt_roxos_video", gems, WindowKit.Left, new Vector2(52, 0), new Vector2(100, 70), WindowKit.Left);
+        WindowKit.Text(ga, "", 40, Color.Hex(0xE6C8FF), TextAnchor.MiddleLeft, true);
         ga.AddComponent<Roxos_Video>();
         var watch = k.Button("btn_ver", offer, WindowKit.Bottom, new Vector2(0, 34), new Vector2(400, 120), a.ButtonGreen, null, WindowKit.Bottom);
         k.Caption(watch, 32, WindowKit.Mid, Vector2.Zero, new Vector2(360, 90), 46, Color.white, TextAnchor.MiddleCenter, true);
@@ -60,11 +60,11 @@ public static class VideoWindow
 
         // ---- the button under the counters ----
         var hud = scene.Find("HUD");
-        var btn = k.Button("btn_free_gems", hud, WindowKit.TopLeft, new Vector2(16, -WindowKit.TopBar - 14), new Vector2(340, 96), a.ButtonGreen, () => Abrir(m), WindowKit.TopLeft);
+        var btn = k.Button("btn_free_gems", hud, WindowKit.TopLeft, new Vector2(16, -WindowKit.TopBar - 14), new Vector2(370, 96), a.ButtonGreen, () => Abrir(m), WindowKit.TopLeft);
         var bi = k.Ui("icone", btn, WindowKit.Left, new Vector2(52, 2), new Vector2(62, 62));
         WindowKit.Image(bi, a.GemIcon, 0, null, false);
-        var bt = k.Ui("free_gems", btn, WindowKit.Left, new Vector2(92, 0), new Vector2(232, 80), WindowKit.Left);
-        WindowKit.Text(bt, "", 34, Color.white, TextAnchor.MiddleCenter, true);
+        var bt = k.Ui("free_gems", btn, WindowKit.Left, new Vector2(90, 0), new Vector2(266, 86), WindowKit.Left);
+        WindowKit.Text(bt, "", 32, Color.white, TextAnchor.MiddleCenter, true);
         bt.AddComponent<Texto_Free_Gems>();
         var caixa = k.Ui("caixa_facebook", btn, WindowKit.TopRight, new Vector2(6, 10), new Vector2(46, 46));
         WindowKit.Image(caixa, a.ButtonRed, 0, null, false);
