@@ -22,7 +22,4 @@ public partial class Main
         }
         return probe.Check(answer);
     }
-
-    /// <summary>A connection attempt is on its way.</summary>
-    public bool TestarNetPendente => Services.Connectivity?.Pending ?? false;
 }

@@ -137,7 +137,7 @@ public sealed class Texto_Panel_Free : Component
             botao.SetActive(true);
         }
         // the button dims while the connection is being checked
-        bool pending = m.TestarNetPendente;
+        bool pending = Services.Connectivity?.Pending ?? false;
         if (botao_img != null && pending != esperando)
         {
             esperando = pending;

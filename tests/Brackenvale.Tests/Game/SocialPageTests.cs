@@ -126,7 +126,7 @@ public class SlowConnectionTests
             h.Advance(0.3);
             h.Click("btn_ver");
             Assert.Equal(1, probe.Checks);
-            Assert.True(m.TestarNetPendente);
+            Assert.True(probe.Pending);
 
             // frames go on (the countdown of a running rest would too), and no control starts a second attempt
             double t = h.Scene.Time.time;
