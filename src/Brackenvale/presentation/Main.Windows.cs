@@ -136,7 +136,8 @@ public partial class Main
     public override void Update()
     {
         var input = Scene.Input;
-        if (input.GetKeyDown(Key.Escape) && !Showing(janela_gamble) && !Showing(janela_sair) && !Showing(janela_halloween))
+        // while a video's clip plays, the back key closes the clip instead
+        if (input.GetKeyDown(Key.Escape) && Services.Videos is not LocalRewardedVideos { Showing: not null } && !Showing(janela_gamble) && !Showing(janela_sair) && !Showing(janela_halloween))
         {
             DesativarJanelas();
             ui = true;

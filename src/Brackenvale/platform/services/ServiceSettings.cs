@@ -14,6 +14,9 @@ public sealed class ServiceSettings
     public TimeSpan ProbeTimeout = TimeSpan.FromSeconds(3);
     /// <summary>The advertising unit that rewarded videos are asked for.</summary>
     public string VideoAdUnit = "brackenvale-free-gems";
+    /// <summary>Our own page, opened by the social offer (the domain is ours; the page is a placeholder until it goes live).</summary>
+    public const string DefaultSocialPageUrl = "https://brackenvale.example/";
+    public string SocialPageUrl = DefaultSocialPageUrl;
 
     /// <summary>Whether <paramref name="url"/> can be probed: an absolute http or https address with a host.</summary>
     public static bool IsProbeAddress(string url) =>

@@ -25,5 +25,6 @@ public static partial class Town
         GambleWindow.Build(k, m);
         PerksWindow.Build(k, m);
         DailyWindow.Build(k, m);
+        VideoWindow.Build(k, m);
     }
 }
