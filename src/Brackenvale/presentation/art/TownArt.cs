@@ -119,6 +119,8 @@ public sealed partial class TownArt
         PowerUpIcon(0), PowerUpIcon(1), PowerUpIcon(2), PowerUpIcon(3),
         new("ui.power-button", DrawPowerButton, Stand.Centre, (a, p) => a.PowerButton = p),
         new("ui.power-shade", DrawPowerShade, Stand.Centre, (a, p) => a.PowerShade = p),
+
+        new("studio.emblem", DrawStudioEmblem, Stand.Centre, (a, p) => a.StudioEmblem = p), new("studio.backdrop", DrawStudioBackdrop, Stand.Centre, (a, p) => a.StudioBackdrop = p),
     };
 
     /// <summary>The business kinds' names, in kind order, as their pictures are named.</summary>
@@ -287,6 +289,14 @@ public sealed partial class TownArt
     {
         var k = e.Draw();
         return k.C.ToPicture(e.Name, 0.5f, e.Stand.PivotY(k.H));
+    }
+
+    /// <summary>Draws the one picture of the table named <paramref name="name"/>, for what must show before the whole set is ready.</summary>
+    public static Picture DrawOne(string name)
+    {
+        foreach (var e in Table)
+            if (e.Name == name) return Draw(e);
+        throw new ArgumentException($"no picture named '{name}'", nameof(name));
     }
 
     /// <summary>Every picture, in the table's order.</summary>
