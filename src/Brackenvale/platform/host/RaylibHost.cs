@@ -44,6 +44,8 @@ public sealed class RaylibHost
         public Func<IEnumerable<Picture>> Prepare = PrepareTown;
         public Func<Task> PrepareSounds = () => Task.Run(() => _ = Brackenvale.Town.Sounds);
         public string PreparedScene = Brackenvale.GameScenes.Town;
+        /// <summary>What the first scene needs that needs no window, done while the window opens (the studio card's pictures).</summary>
+        public Action PrepareFirstScene = Brackenvale.StudioIntroScene.Prepare;
         public ServiceSettings Settings = new();
     }
 
@@ -114,6 +116,7 @@ public sealed class RaylibHost
             times.Mark("pictures");
         });
         var sounds = options.PrepareSounds?.Invoke() ?? Task.CompletedTask;
+        var first = options.PrepareFirstScene == null ? Task.CompletedTask : Task.Run(options.PrepareFirstScene);
         var fontFile = Task.Run(() => FontAtlas.Prepare(RaylibRenderer.FindSystemFont()));
         string noHook = null;
         var glfw = Task.Run(() => NativeMouseButtons.Locate(out noHook));
@@ -145,10 +148,10 @@ public sealed class RaylibHost
             Log.Info("window: could not open a window (is there a desktop with OpenGL 3.3? DISPLAY / WAYLAND_DISPLAY)");
             return 1;
         }
-        return RunInWindow(store, audio, pixels, Task.WhenAll(prepare, sounds), fontFile, glfw, () => noHook);
+        return RunInWindow(store, audio, pixels, first, Task.WhenAll(prepare, sounds), fontFile, glfw, () => noHook);
     }
 
-    int RunInWindow(PreferenceStore store, Task<IAudioBackend> audio, TexturePixels pixels, Task prepare, Task<FontAtlas> fontFile,
+    int RunInWindow(PreferenceStore store, Task<IAudioBackend> audio, TexturePixels pixels, Task first, Task prepare, Task<FontAtlas> fontFile,
         Task<NativeMouseButtons.Functions> glfw, Func<string> noHook)
     {
         // Escape is the game's back key, not a way out of the window
@@ -193,6 +196,7 @@ public sealed class RaylibHost
         {
             // the first scene builds at once unless it is the one being prepared
             if (options.FirstScene == options.PreparedScene) prepare.Wait();
+            first.Wait();
             session.Load(options.FirstScene);
             times.Mark("scene");
             Loop();

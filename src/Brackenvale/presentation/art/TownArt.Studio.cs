@@ -40,17 +40,19 @@ public sealed partial class TownArt
         // the badge: a cream rim around the scene
         k.C.Fill(new Circle(c, c + 8, R + 22), Rgba.Hex(0x000000, 0.35f), Blend.Normal, 14f);
         k.C.FillInked(new Circle(c, c, R + 18), Paint.Vertical(c - R, Cream, c + R, Rgba.Hex(0xE9D2A6)), Ink, 5f);
-        k.C.FillInked(new Circle(c, c, R), Paint.Vertical(c - R, Dusk, horizon, Peach), Ink, 4f);
 
+        // the scene inside, on a canvas of its own so that it stays within the disc
+        var v = new Sketch(S, S) { InkW = 3f };
+        v.C.Fill(new Circle(c, c, R), Paint.Vertical(c - R, Dusk, horizon, Peach));
         // the sun on the horizon, and a few soft rays
-        k.C.Fill(new Circle(c + 18, horizon, 74), Paint.Radial(c + 18, horizon, 74, Rgba.Hex(0xFFF1B8), Lemon, Orange.WithAlpha(0.0f)), Blend.Atop);
-        k.C.Fill(new Circle(c + 18, horizon, 46), Rgba.Hex(0xFFE89A), Blend.Atop);
+        v.C.Fill(new Circle(c + 18, horizon, 74), Paint.Radial(c + 18, horizon, 74, Rgba.Hex(0xFFF1B8), Lemon, Orange.WithAlpha(0.0f)), Blend.Atop);
+        v.C.Fill(new Circle(c + 18, horizon, 46), Rgba.Hex(0xFFE89A), Blend.Atop);
 
         // two rolling hills
-        k.C.Fill(new Ellipse(c - 120, horizon + 70, 230, 96), Paint.Vertical(horizon - 26, Rgba.Hex(0x7FBF5A), horizon + 120, GrassDark), Blend.Atop);
-        k.C.Stroke(new Ellipse(c - 120, horizon + 70, 230, 96), Ink.WithAlpha(0.55f), 3f, Blend.Atop);
-        k.C.Fill(new Ellipse(c + 150, horizon + 96, 250, 104), Paint.Vertical(horizon, GrassLight, horizon + 160, Green), Blend.Atop);
-        k.C.Stroke(new Ellipse(c + 150, horizon + 96, 250, 104), Ink.WithAlpha(0.55f), 3f, Blend.Atop);
+        v.C.Fill(new Ellipse(c - 120, horizon + 70, 230, 96), Paint.Vertical(horizon - 26, Rgba.Hex(0x7FBF5A), horizon + 120, GrassDark), Blend.Atop);
+        v.C.Stroke(new Ellipse(c - 120, horizon + 70, 230, 96), Ink.WithAlpha(0.55f), 3f, Blend.Atop);
+        v.C.Fill(new Ellipse(c + 150, horizon + 96, 250, 104), Paint.Vertical(horizon, GrassLight, horizon + 160, Green), Blend.Atop);
+        v.C.Stroke(new Ellipse(c + 150, horizon + 96, 250, 104), Ink.WithAlpha(0.55f), 3f, Blend.Atop);
 
         // the lane: wide at the front, winding off to the sun
         var left = new List<Vector2>();
@@ -66,15 +68,17 @@ public sealed partial class TownArt
         }
         right.Reverse();
         var lane = new Polygon(left.Concat(right).ToArray());
-        k.C.Fill(lane, Paint.Vertical(horizon, Rgba.Hex(0xF4DDB0), c + R, Dirt), Blend.Atop);
-        k.C.Stroke(lane, Ink.WithAlpha(0.6f), 3f, Blend.Atop);
+        v.C.Fill(lane, Paint.Vertical(horizon, Rgba.Hex(0xF4DDB0), c + R, Dirt), Blend.Atop);
+        v.C.Stroke(lane, Ink.WithAlpha(0.6f), 3f, Blend.Atop);
         // its verge dashes
         for (int i = 2; i < 22; i += 3)
         {
             float t = i / 24f, y = c + R + 10 - t * (R - 46);
             float x = c - 30 + 70 * MathF.Sin(t * 3.4f) * (1 - t * 0.6f) + 40 * t;
-            k.C.Fill(new Ellipse(x, y, 10 * (1 - t) + 2, 3 * (1 - t) + 1), Rgba.White.WithAlpha(0.55f), Blend.Atop);
+            v.C.Fill(new Ellipse(x, y, 10 * (1 - t) + 2, 3 * (1 - t) + 1), Rgba.White.WithAlpha(0.55f), Blend.Atop);
         }
+        k.C.Draw(v.C, 0, 0);
+        k.C.Stroke(new Circle(c, c, R), Ink, 4f);
 
         // the bracken frond, rising from the left and curling at its tip
         Vector2 p0 = new(c - 92, c + R - 6), p1 = new(c - 150, c - 40), p2 = new(c - 10, c - 118);

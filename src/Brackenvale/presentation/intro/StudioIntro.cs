@@ -67,6 +67,9 @@ public static class StudioIntroScene
     static readonly Lazy<(Picture emblem, Picture backdrop)> pictures = new(
         () => (TownArt.DrawOne("studio.emblem"), TownArt.DrawOne("studio.backdrop")), LazyThreadSafetyMode.ExecutionAndPublication);
 
+    /// <summary>Draws the card's pictures (from any thread; the window host does it while its window opens).</summary>
+    public static void Prepare() => _ = pictures.Value;
+
     public static void Build(Scene scene)
     {
         var (emblem, backdrop) = pictures.Value;
@@ -85,7 +88,7 @@ public static class StudioIntroScene
         var card = scene.Create("studio_logo", back, Space.Ui);
         card.Anchor = WindowKit.Mid;
         card.Pivot = WindowKit.Mid;
-        card.Size = new Vector2(900, 760);
+        card.Size = new Vector2(900, 690);
         card.LocalPosition = new Vector3(0, 30, 0);
         card.AddComponent<StudioFadeIn>();
 
@@ -99,7 +102,7 @@ public static class StudioIntroScene
         name.Anchor = WindowKit.Bottom;
         name.Pivot = WindowKit.Bottom;
         name.Size = new Vector2(900, 120);
-        name.LocalPosition = new Vector3(0, 40, 0);
+        name.LocalPosition = new Vector3(0, 10, 0);
         var label = WindowKit.Text(name, StudioName, 84, WindowKit.Cream, TextAnchor.MiddleCenter, shadow: true);
         label.wrap = false;
 
