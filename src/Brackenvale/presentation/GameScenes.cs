@@ -11,7 +11,7 @@ public static class GameScenes
     public const string Town = "grid 6";
 
     /// <summary>
-    /// A registry of the game's scenes. Each is always ready to build here (a build makes what it
+    /// A registry of the game's scenes, numbered in this order (the town is scene 1). Each is always ready to build here (a build makes what it
     /// still lacks); the window host makes the town wait for its background preparation.
     /// </summary>
     public static SceneRegistry Create() => new SceneRegistry()

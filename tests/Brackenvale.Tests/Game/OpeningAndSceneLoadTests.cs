@@ -105,8 +105,10 @@ public sealed class OpeningAndSceneLoadTests : IDisposable
         Assert.True(Main.main.criado);
     }
 
-    [Fact]
-    public void Reloading_the_town_keeps_the_progress_and_builds_it_again_in_the_stored_language()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // by its number, as the language switch reloads it
+    public void Reloading_the_town_keeps_the_progress_and_builds_it_again_in_the_stored_language(bool byNumber)
     {
         var g = TestGame.Start(dir: dir, prepare: s => s.SetInt("tutorial", 1));
         host = g.Host;
@@ -120,8 +122,10 @@ public sealed class OpeningAndSceneLoadTests : IDisposable
         Assert.Equal("en", host.Services.Language);
         host.Store.SetInt("lingua", 1); // what a language switch stores before it reloads
 
-        host.Session.Scenes.LoadScene(GameScenes.Town);
+        if (byNumber) host.Session.Scenes.LoadScene(1);
+        else host.Session.Scenes.LoadScene(GameScenes.Town);
         host.Frame();
+        Assert.Equal(GameScenes.Town, host.Session.Scenes.ActiveSceneName);
 
         Assert.True(oldScene.Unloaded);
         Assert.NotSame(oldMain, Main.main);

@@ -105,6 +105,8 @@ public sealed class GameSession : IDisposable
                 Scene = new Scene(Services) { ScreenWidth = old.ScreenWidth, ScreenHeight = old.ScreenHeight };
                 Scenes.ActiveSceneName = load.Name;
                 Build(Scene, build);
+                // built while the application is in the background: the new scene hears it as the old one did
+                if (Paused) Scene.ApplicationPause(true);
             }
             load.isDone = true;
         }

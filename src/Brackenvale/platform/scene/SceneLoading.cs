@@ -38,6 +38,7 @@ public sealed class SceneRegistry
     }
 
     public bool Has(string name) => name != null && entries.ContainsKey(name);
+    /// <summary>The scenes in the order they were added: a scene's number is its place here.</summary>
     public IReadOnlyList<string> Names => order;
 
     internal Action<Scene> BuilderOf(string name) => Get(name)?.Build;
@@ -96,6 +97,11 @@ public sealed class SceneManager
 
     /// <summary>Loads the named scene at the end of this frame.</summary>
     public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Ask(name, mode, false);
+
+    /// <summary>Loads the scene of this number (its place in the registry) at the end of this frame.</summary>
+    public void LoadScene(int number, LoadSceneMode mode = LoadSceneMode.Single) => Ask(NameOf(number), mode, false);
+
+    string NameOf(int number) => number >= 0 && number < registry.Names.Count ? registry.Names[number] : $"#{number}";
 
     /// <summary>Loads the named scene once its background preparation is done; the current scene goes on until then.</summary>
     public SceneLoad LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => Ask(name, mode, true);
