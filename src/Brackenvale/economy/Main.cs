@@ -198,6 +198,17 @@ public partial class Main : Component
 
     public override void OnApplicationQuit() => savePrefs();
 
+    /// <summary>
+    /// The town scene is left (a reload puts a new town in its place): a town whose start-up ran
+    /// keeps what changed since the last autosave, and <see cref="main"/> stops pointing at it.
+    /// </summary>
+    public override void OnDestroy()
+    {
+        if (main != this) return;
+        if (started) savePrefs();
+        main = null;
+    }
+
     public void PlaySom(AudioSource s)
     {
         if (s != null) s.Play();

@@ -3,17 +3,22 @@ namespace Brackenvale.Platform;
 /// <summary>
 /// The core under both hosts. It takes the services a host brings (clock, store, audio, randomness,
 /// language, screen capture), fills the outside services the host left empty with their local
-/// implementations, builds the scene and runs its load, and then runs each frame: the main-thread
-/// queue and the frame services first, then the scene, then the audio. It also owns pause, resume
-/// and quit, with the save on quit. A host adds only its input and its screen.
+/// implementations, builds scenes by name from its <see cref="SceneRegistry"/> and runs their load,
+/// and then runs each frame: the main-thread queue and the frame services first, then the scene,
+/// then the audio, then the scene loads the frame asked for (<see cref="SceneManager"/>). It also
+/// owns pause, resume and quit, with the save on quit. A host adds only its input and its screen.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
     public readonly GameServices Services;
-    public readonly Scene Scene;
-    bool quit, disposed;
+    /// <summary>Loading scenes by name; also <see cref="GameServices.Scenes"/>, for the game's code.</summary>
+    public readonly SceneManager Scenes;
+    /// <summary>The scene shown; a load in place of it puts a new one here.</summary>
+    public Scene Scene { get; private set; }
+    readonly List<Exception> carried = new();
+    bool quit, disposed, built;
 
-    public GameSession(GameServices services, int screenWidth = 1280, int screenHeight = 720)
+    public GameSession(GameServices services, int screenWidth = 1280, int screenHeight = 720, SceneRegistry scenes = null)
     {
         ArgumentNullException.ThrowIfNull(services);
         if (services.Store == null || services.Clock == null || services.Random == null)
@@ -26,16 +31,39 @@ public sealed class GameSession : IDisposable
         services.Browser ??= new DesktopUrlOpener();
         services.Videos ??= new LocalRewardedVideos();
         services.PlayServices ??= new LocalGameServices(services.MainThread);
+        Scenes = new SceneManager(scenes ?? new SceneRegistry(), () => Scene);
+        services.Scenes = Scenes;
         Scene = new Scene(services) { ScreenWidth = screenWidth, ScreenHeight = screenHeight };
         services.ScreenSize = () => (Scene.ScreenWidth, Scene.ScreenHeight);
     }
 
-    /// <summary>Builds the scene with <paramref name="build"/>; the creation steps then run in their order.</summary>
+    /// <summary>Builds the first scene with <paramref name="build"/> (a scene with no name); the creation steps then run in their order.</summary>
     public void Load(Action<Scene> build)
     {
-        Scene.BeginLoad();
-        build(Scene);
-        Scene.EndLoad();
+        ArgumentNullException.ThrowIfNull(build);
+        Build(Scene, build);
+    }
+
+    /// <summary>Builds the first scene: the registered scene <paramref name="name"/>.</summary>
+    public void Load(string name)
+    {
+        var build = Scenes.Registry.BuilderOf(name) ?? throw new ArgumentException($"no scene named '{name}'", nameof(name));
+        Scenes.ActiveSceneName = name;
+        Build(Scene, build);
+    }
+
+    /// <summary>
+    /// Runs a build between <see cref="Scene.BeginLoad"/> and <see cref="Scene.EndLoad"/>. A build that
+    /// fails leaves the scene marked unbuilt: it is neither paused nor told of the quit, so a town
+    /// whose load broke off never saves over the save it could not finish reading.
+    /// </summary>
+    void Build(Scene scene, Action<Scene> build)
+    {
+        built = false;
+        scene.BeginLoad();
+        build(scene);
+        scene.EndLoad();
+        built = true;
     }
 
     public bool QuitRequested => quit || Services.QuitRequested;
@@ -47,6 +75,52 @@ public sealed class GameSession : IDisposable
         RunMainThreadWork(seconds);
         Scene.Frame(seconds);
         Services.Audio.Update();
+        if (Scenes.pending.Count > 0) CarryOutLoads();
+    }
+
+    /// <summary>
+    /// The loads asked for, in the order asked: a background one waits (and those after it) until its
+    /// scene is ready. Nothing is loaded once the game is quitting.
+    /// </summary>
+    void CarryOutLoads()
+    {
+        var pending = Scenes.pending;
+        while (pending.Count > 0 && !QuitRequested)
+        {
+            var load = pending[0];
+            if (load.Background && !Scenes.Registry.IsReady(load.Name)) return;
+            pending.RemoveAt(0);
+            var build = Scenes.Registry.BuilderOf(load.Name);
+            if (load.Mode == LoadSceneMode.Additive)
+            {
+                // added to the scene shown: its objects join it and their creation steps run now
+                Build(Scene, build);
+            }
+            else
+            {
+                var old = Scene;
+                // the scene leaves first: its components clean up (the town saves) before the next one reads the save
+                old.Unload();
+                carried.AddRange(old.TakeErrors());
+                Scene = new Scene(Services) { ScreenWidth = old.ScreenWidth, ScreenHeight = old.ScreenHeight };
+                Scenes.ActiveSceneName = load.Name;
+                Build(Scene, build);
+                // built while the application is in the background: the new scene hears it as the old one did
+                if (Paused) Scene.ApplicationPause(true);
+            }
+            load.isDone = true;
+        }
+    }
+
+    /// <summary>Errors collected under strict mode since the last call, from the scene shown and from any it replaced; the list is cleared.</summary>
+    public IReadOnlyList<Exception> TakeErrors()
+    {
+        var now = Scene.TakeErrors();
+        if (carried.Count == 0) return now;
+        var all = new List<Exception>(carried);
+        carried.Clear();
+        all.AddRange(now);
+        return all;
     }
 
     void RunMainThreadWork(double seconds)
@@ -69,7 +143,7 @@ public sealed class GameSession : IDisposable
     public void Pause(bool paused)
     {
         Paused = paused;
-        Scene.ApplicationPause(paused);
+        if (built) Scene.ApplicationPause(paused);
     }
 
     /// <summary>The application ends: the scene hears it once, then the store is written.</summary>
@@ -77,7 +151,8 @@ public sealed class GameSession : IDisposable
     {
         if (quit) return;
         quit = true;
-        Scene.ApplicationQuit();
+        Scenes.pending.Clear();
+        if (built) Scene.ApplicationQuit();
         Services.Store.Save();
     }
 

@@ -11,7 +11,8 @@ public sealed class HeadlessHost : IDisposable
     public const double FrameSeconds = 1.0 / 60.0;
     readonly ManualClock clock;
     public readonly GameSession Session;
-    public readonly Scene Scene;
+    /// <summary>The scene shown (a load in place of it changes it).</summary>
+    public Scene Scene => Session.Scene;
     public readonly GameServices Services;
     public readonly NullRenderer Renderer = new();
     readonly SceneDrawer drawer = new();
@@ -22,19 +23,44 @@ public sealed class HeadlessHost : IDisposable
     {
         Session = session;
         Services = session.Services;
-        Scene = session.Scene;
         this.clock = clock;
     }
 
-    /// <summary>Starts the town with its save in <paramref name="dataDir"/>, the device clock at <paramref name="now"/>, a seed and the device language ("en" or "pt").</summary>
+    /// <summary>
+    /// Starts the town (the scene "grid 6", straight away: no opening scene) with its save in
+    /// <paramref name="dataDir"/>, the device clock at <paramref name="now"/>, a seed and the device
+    /// language ("en" or "pt").
+    /// </summary>
     public static HeadlessHost Start(string dataDir, DateTime now, int seed, string language) =>
-        Start(dataDir, now, seed, language, Brackenvale.Town.Build);
+        StartAt(Brackenvale.GameScenes.Town, dataDir, now, seed, language);
+
+    /// <summary>
+    /// Starts the game at the registered scene <paramref name="scene"/> (the opening scene, for a first
+    /// start as in the window). <paramref name="scenes"/> replaces the game's own registry;
+    /// <paramref name="configure"/> may put its own outside services in before the load.
+    /// </summary>
+    public static HeadlessHost StartAt(string scene, string dataDir, DateTime now, int seed, string language,
+        Action<GameServices> configure = null, SceneRegistry scenes = null)
+    {
+        var host = Create(dataDir, now, seed, language, configure, scenes ?? Brackenvale.GameScenes.Create());
+        host.Session.Load(scene);
+        host.ThrowErrors();
+        return host;
+    }
 
     public static HeadlessHost Start(string dataDir, DateTime now, int seed, string language, Action<Scene> build) =>
         Start(dataDir, now, seed, language, build, null);
 
-    /// <summary>As above; <paramref name="configure"/> may put its own outside services into the services before the load.</summary>
+    /// <summary>Starts with a scene of its own, built by <paramref name="build"/>; <paramref name="configure"/> may put its own outside services into the services before the load.</summary>
     public static HeadlessHost Start(string dataDir, DateTime now, int seed, string language, Action<Scene> build, Action<GameServices> configure)
+    {
+        var host = Create(dataDir, now, seed, language, configure, Brackenvale.GameScenes.Create());
+        host.Session.Load(build);
+        host.ThrowErrors();
+        return host;
+    }
+
+    static HeadlessHost Create(string dataDir, DateTime now, int seed, string language, Action<GameServices> configure, SceneRegistry scenes)
     {
         var clock = new ManualClock { Now = now };
         var queue = new MainThreadQueue();
@@ -52,10 +78,7 @@ public sealed class HeadlessHost : IDisposable
             Browser = new RecordingUrlOpener(),
         };
         configure?.Invoke(services);
-        var host = new HeadlessHost(new GameSession(services), clock);
-        host.Session.Load(build);
-        host.ThrowErrors();
-        return host;
+        return new HeadlessHost(new GameSession(services, scenes: scenes), clock);
     }
 
     public PreferenceStore Store => Services.Store;
@@ -88,7 +111,7 @@ public sealed class HeadlessHost : IDisposable
 
     void ThrowErrors()
     {
-        var errors = Scene.TakeErrors();
+        var errors = Session.TakeErrors();
         if (errors.Count == 1) throw errors[0];
         if (errors.Count > 1) throw new AggregateException(errors);
     }

@@ -33,18 +33,24 @@ public sealed class RaylibHost
         public int Width = 1280, Height = 720;
         /// <summary>Opens the sound device; called once, alongside the window's opening.</summary>
         public Func<IAudioBackend> Audio = () => new SilentAudio();
-        public Action<Scene> Build = Brackenvale.Town.Build;
-        /// <summary>Work the build needs that needs no window, started before the window opens; returns the pictures to prepare for upload.</summary>
+        /// <summary>The scenes the game can load by name, and the one shown first.</summary>
+        public Func<SceneRegistry> Scenes = Brackenvale.GameScenes.Create;
+        public string FirstScene = Brackenvale.GameScenes.Intro;
+        /// <summary>
+        /// Work a later scene needs that needs no window, started before the window opens: returns the
+        /// pictures to prepare for upload. Loading <see cref="PreparedScene"/> in the background waits
+        /// for it (and for <see cref="PrepareSounds"/>), while the first scene already shows.
+        /// </summary>
         public Func<IEnumerable<Picture>> Prepare = PrepareTown;
+        public Func<Task> PrepareSounds = () => Task.Run(() => _ = Brackenvale.Town.Sounds);
+        public string PreparedScene = Brackenvale.GameScenes.Town;
+        /// <summary>What the first scene needs that needs no window, done while the window opens (the studio card's pictures).</summary>
+        public Action PrepareFirstScene = Brackenvale.StudioIntroScene.Prepare;
         public ServiceSettings Settings = new();
     }
 
-    /// <summary>The town's sounds are synthesised on one task while its pictures are drawn on the others; the build waits for whichever it still needs.</summary>
-    static IEnumerable<Picture> PrepareTown()
-    {
-        _ = Task.Run(() => Brackenvale.Town.Sounds);
-        return Brackenvale.Town.Art.All();
-    }
+    /// <summary>The town's pictures, drawn (or read from the picture cache) on the other cores while its sounds are synthesised on one.</summary>
+    static IEnumerable<Picture> PrepareTown() => Brackenvale.Town.Art.All();
 
     static readonly (KeyboardKey raylib, Key key)[] Keys =
     {
@@ -83,7 +89,7 @@ public sealed class RaylibHost
     readonly List<NativeMouseButtons.Change> buttonChanges = new();
     readonly StartupTimes times = new(Environment.GetEnvironmentVariable(StartupTimesVariable) != null);
     GameSession session;
-    Scene scene;
+    Scene scene => session.Scene;
     RaylibRenderer renderer;
     string pendingShot;
     Vector2 lastMouse = new(float.NaN, float.NaN);
@@ -109,6 +115,8 @@ public sealed class RaylibHost
             if (pictures != null) pixels.PrepareAll(pictures);
             times.Mark("pictures");
         });
+        var sounds = options.PrepareSounds?.Invoke() ?? Task.CompletedTask;
+        var first = options.PrepareFirstScene == null ? Task.CompletedTask : Task.Run(options.PrepareFirstScene);
         var fontFile = Task.Run(() => FontAtlas.Prepare(RaylibRenderer.FindSystemFont()));
         string noHook = null;
         var glfw = Task.Run(() => NativeMouseButtons.Locate(out noHook));
@@ -140,10 +148,10 @@ public sealed class RaylibHost
             Log.Info("window: could not open a window (is there a desktop with OpenGL 3.3? DISPLAY / WAYLAND_DISPLAY)");
             return 1;
         }
-        return RunInWindow(store, audio, pixels, prepare, fontFile, glfw, () => noHook);
+        return RunInWindow(store, audio, pixels, first, Task.WhenAll(prepare, sounds), fontFile, glfw, () => noHook);
     }
 
-    int RunInWindow(PreferenceStore store, Task<IAudioBackend> audio, TexturePixels pixels, Task prepare, Task<FontAtlas> fontFile,
+    int RunInWindow(PreferenceStore store, Task<IAudioBackend> audio, TexturePixels pixels, Task first, Task prepare, Task<FontAtlas> fontFile,
         Task<NativeMouseButtons.Functions> glfw, Func<string> noHook)
     {
         // Escape is the game's back key, not a way out of the window
@@ -168,8 +176,10 @@ public sealed class RaylibHost
         // KeepScreenOn: nothing to do on the desktop; the loop never blocks, and the desktop's
         // screen saver is the player's to configure.
         renderer = new RaylibRenderer(fontFile, pixels);
-        session = new GameSession(services);
-        scene = session.Scene;
+        var scenes = options.Scenes?.Invoke() ?? new SceneRegistry();
+        // the prepared scene, loaded in the background, waits for its pictures and sounds
+        if (scenes.Has(options.PreparedScene)) scenes.AlsoWaitFor(options.PreparedScene, () => prepare.IsCompleted);
+        session = new GameSession(services, scenes: scenes);
         UpdateScreenSize();
         ApplyTargetFps();
         times.Mark("renderer and sound");
@@ -184,8 +194,10 @@ public sealed class RaylibHost
             .ToList();
         try
         {
-            prepare.Wait();
-            session.Load(options.Build);
+            // the first scene builds at once unless it is the one being prepared
+            if (options.FirstScene == options.PreparedScene) prepare.Wait();
+            first.Wait();
+            session.Load(options.FirstScene);
             times.Mark("scene");
             Loop();
         }

@@ -42,6 +42,9 @@ public sealed class GameServices
     public IRewardedVideos Videos;
     public IGameServicesClient PlayServices;
 
+    /// <summary>Loading scenes by name (set by the session).</summary>
+    public SceneManager Scenes;
+
     public DateTime Now => Clock.Now;
     /// <summary>The current instant in UTC (time away is measured with it).</summary>
     public DateTime UtcNow => Clock.UtcNow;

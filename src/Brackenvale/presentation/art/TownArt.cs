@@ -129,6 +129,9 @@ public sealed partial class TownArt
         new("civic.daily-kiosk", DrawDailyBuilding, Stand.OnLot, (a, p) => a.DailyBuilding = p),
         new("gift-box", () => DrawGiftBox(64), Stand.Centre, (a, p) => a.GiftBox = p),
         new("check-mark", DrawCheckMark, Stand.Centre, (a, p) => a.CheckMark = p),
+
+        new("studio.emblem", DrawStudioEmblem, Stand.Centre, (a, p) => a.StudioEmblem = p),
+        new("studio.backdrop", DrawStudioBackdrop, Stand.Centre, (a, p) => a.StudioBackdrop = p),
     };
 
     /// <summary>The business kinds' names, in kind order, as their pictures are named.</summary>
@@ -297,6 +300,14 @@ public sealed partial class TownArt
     {
         var k = e.Draw();
         return k.C.ToPicture(e.Name, 0.5f, e.Stand.PivotY(k.H));
+    }
+
+    /// <summary>Draws the one picture of the table named <paramref name="name"/>, for what must show before the whole set is ready.</summary>
+    public static Picture DrawOne(string name)
+    {
+        foreach (var e in Table)
+            if (e.Name == name) return Draw(e);
+        throw new ArgumentException($"no picture named '{name}'", nameof(name));
     }
 
     /// <summary>Every picture, in the table's order.</summary>
