@@ -26,10 +26,21 @@ public class PlayInTheWindowTests
     {
         Assert.True(Have("xvfb-run") && Have("xdotool"), "CI must install xvfb and xdotool for the window tests");
 
+        var dir = Path.Combine(Path.GetTempPath(), "bv-play-" + Guid.NewGuid().ToString("N"));
+        string rehearsal = Path.Combine(dir, "rehearsal");
+        // a player who has been through the tutorial, with nothing else yet
+        foreach (var d in new[] { dir, rehearsal })
+        {
+            var seed = PreferenceStore.Open(d);
+            seed.SetInt("tutorial", 1);
+            seed.Save();
+        }
+        File.WriteAllText(Path.Combine(dir, "seeded"), "");
+
         // where a finger would press: the same layout, worked out in the headless host at the window's size
         Vector2 plot, button, coin;
         string plotKey;
-        using (var h = HeadlessHost.Start(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en"))
+        using (var h = HeadlessHost.Start(rehearsal, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en"))
         {
             h.Advance(1.2);
             coin = h.Scene.Router.CentreOf(h.Find("moeda_grande"));
@@ -42,8 +53,6 @@ public class PlayInTheWindowTests
         }
 
         output.WriteLine($"coin at {coin}, plot at {plot}, buy button at {button}");
-        var dir = Path.Combine(Path.GetTempPath(), "bv-play-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
         try
         {
             string dll = typeof(Town).Assembly.Location;
@@ -51,7 +60,9 @@ public class PlayInTheWindowTests
             string script = $"""
                 "{WindowSmokeTests.DotnetHost()}" "{dll}" --data-dir "{dir}" --frames 900 & game=$!
                 win=$(timeout 60 xdotool search --sync --onlyvisible --name Brackenvale | head -n 1)
-                sleep 3
+                # the town saves a second after it starts (the studio card before it may take a while under load)
+                timeout 90 bash -c 'until [ "{dir}/prefs.dat" -nt "{dir}/seeded" ]; do sleep 0.2; done'
+                sleep 0.5
                 # plain clicks: press and release sent together, as a quick click or a touchpad's tap
                 xdotool mousemove --window "$win" {I(coin.X)} {I(coin.Y)} sleep 0.3
                 for i in $(seq {CoinClicks}); do xdotool click 1; sleep 0.1; done
