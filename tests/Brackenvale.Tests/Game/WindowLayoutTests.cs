@@ -141,6 +141,33 @@ public class WindowLayoutTests
     }
 
     [Fact]
+    public void ABuyButtonsNamePictureIncomeAndPriceEachHaveTheirOwnRoomInsideItsFrame()
+    {
+        using var g = At(960, 540, "pt");
+        var b = g.Host.Find("btn_comprar29");
+        var face = UiLayout.RectOf(b);
+        var parts = new List<(string name, RectF rect)>();
+        foreach (var name in new[] { "titulo", "income", "cost", "imagem", "moeda" })
+            parts.Add((name, UiLayout.RectOf(b.FindDescendant(name))));
+        foreach (var (name, r) in parts)
+            Assert.True(Inside(face, r, 5), $"{name} of a buy button: {r} not inside its frame {face}");
+        for (int i = 0; i < parts.Count; i++)
+            for (int j = i + 1; j < parts.Count; j++)
+            {
+                var (a, c) = (parts[i].rect, parts[j].rect);
+                // touching edges are fine; the float rounding of the layout is not an overlap
+                var shrunk = new RectF(a.X + 0.5f, a.Y + 0.5f, a.W - 1, a.H - 1);
+                Assert.False(shrunk.Overlaps(c), $"{parts[i].name} {a} and {parts[j].name} {c} of a buy button overlap");
+            }
+        // the income and the price may take two lines of their size
+        foreach (var name in new[] { "income", "cost" })
+        {
+            var l = b.FindDescendant(name).GetComponent<UiLabel>();
+            Assert.True(UiLayout.RectOf(l.gameObject).H >= 2 * l.fontSize * l.lineSpacing - 0.5f, $"{name} has no room for two lines");
+        }
+    }
+
+    [Fact]
     public void TheLeaveWindowsButtonsTakeAClickAtTheirCentre()
     {
         using var g = At(960, 540);

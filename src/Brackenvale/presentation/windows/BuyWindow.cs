@@ -45,15 +45,18 @@ static class BuyWindow
             b.Size = new Vector2(334, 140);
             WindowKit.Image(b, a.ButtonBlue, TownArt.ButtonBorder);
             b.AddComponent<UiButton>();
-            var t0 = k.Ui("titulo", b, WindowKit.TopLeft, new Vector2(128, -10), new Vector2(196, 44), WindowKit.TopLeft);
-            WindowKit.Text(t0, "", 27, Color.white, TextAnchor.MiddleLeft, true);
-            var t1 = k.Ui("income", b, WindowKit.Left, new Vector2(128, -4), new Vector2(196, 36), WindowKit.Left);
-            WindowKit.Text(t1, "", 23, WindowKit.Cream, TextAnchor.MiddleLeft, true);
-            var t2 = k.Ui("cost", b, WindowKit.BottomLeft, new Vector2(160, 12), new Vector2(164, 38), WindowKit.BottomLeft);
-            WindowKit.Text(t2, "", 24, WindowKit.Cream, TextAnchor.MiddleLeft, true);
-            var pic = k.Ui("imagem", b, WindowKit.Left, new Vector2(66, 0), new Vector2(118, 118));
+            // the name on one line; the income and the price may take two, so that the long amounts
+            // of the later kinds stay readable in a small window
+            var t0 = k.Ui("titulo", b, WindowKit.TopLeft, new Vector2(116, -5), new Vector2(208, 32), WindowKit.TopLeft);
+            WindowKit.Text(t0, "", 24, Color.white, TextAnchor.MiddleLeft, true);
+            var t1 = k.Ui("income", b, WindowKit.TopLeft, new Vector2(116, -38), new Vector2(208, 45), WindowKit.TopLeft);
+            WindowKit.Text(t1, "", 20, WindowKit.Cream, TextAnchor.MiddleLeft, true);
+            var t2 = k.Ui("cost", b, WindowKit.BottomLeft, new Vector2(148, 12), new Vector2(178, 45), WindowKit.BottomLeft);
+            // a darker shadow: the price turns red on the blue face while it is out of reach
+            WindowKit.Text(t2, "", 20, WindowKit.Cream, TextAnchor.MiddleLeft, true).shadow = new Color(0, 0, 0, 0.8f);
+            var pic = k.Ui("imagem", b, WindowKit.Left, new Vector2(60, 0), new Vector2(100, 100));
             WindowKit.Image(pic, null, 0, null, false).preserveAspect = true;
-            var coin = k.Ui("moeda", b, WindowKit.BottomLeft, new Vector2(142, 31), new Vector2(30, 30));
+            var coin = k.Ui("moeda", b, WindowKit.BottomLeft, new Vector2(132, 34), new Vector2(28, 28));
             WindowKit.Image(coin, a.CoinIcon, 0, null, false);
             b.AddComponent<btn_comprar_txt>();
         });

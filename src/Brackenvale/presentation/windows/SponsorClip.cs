@@ -22,6 +22,7 @@ public sealed class SponsorClip : Component
     LocalRewardedVideo atual;
     int cena = -1, segundos = -1, clipes;
     string[] restantes;
+    string patrocinadoPor;
     Vector3 imagemBase;
 
     // the taglines: English, Portuguese
@@ -43,7 +44,9 @@ public sealed class SponsorClip : Component
         restantes = new string[n + 1];
         bool pt = Main.main.lingua == 1;
         for (int i = 0; i <= n; i++) restantes[i] = pt ? "Prémio em " + i + " s" : "Reward in " + i + " s";
-        patrocinado.text = pt ? "Publicidade · Patrocinado por" : "Advertisement · Sponsored by";
+        // the line names the business on the card; it is written when the card changes
+        patrocinadoPor = pt ? "Publicidade · Patrocinado por " : "Advertisement · Sponsored by ";
+        patrocinado.text = pt ? "Publicidade" : "Advertisement";
         ecra.SetActive(false);
     }
 
@@ -103,6 +106,7 @@ public sealed class SponsorClip : Component
         int kind = ((clipes - 1) * 7 + c * 11) % n;
         imagem_img.sprite = casas[kind];
         nome.text = m.nomes[kind, m.lingua];
+        patrocinado.text = patrocinadoPor + nome.text;
         slogan.text = Slogans[(kind + clipes) % Slogans.GetLength(0), m.lingua];
     }
 
@@ -119,7 +123,7 @@ public sealed class SponsorClip : Component
         ecra.SortOrder = 1000;
         WindowKit.Image(ecra, null, 0, Color.Hex(0x1B1530));
 
-        var top = k.Ui("clip_topo", ecra, WindowKit.TopLeft, new Vector2(40, -34), new Vector2(900, 60), WindowKit.TopLeft);
+        var top = k.Ui("clip_topo", ecra, WindowKit.TopLeft, new Vector2(40, -34), new Vector2(1240, 60), WindowKit.TopLeft);
         var pl = WindowKit.Text(top, "", 34, new Color(1, 1, 1, 0.75f), TextAnchor.MiddleLeft);
         var left = k.Ui("clip_restante", ecra, WindowKit.TopRight, new Vector2(-170, -40), new Vector2(420, 60), WindowKit.TopRight);
         var ll = WindowKit.Text(left, "", 36, WindowKit.Cream, TextAnchor.MiddleRight, true);
