@@ -167,6 +167,37 @@ public class WindowLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("pt")]
+    public void TheUpgradeWindowKeepsALongIncomeOnOneLineBesideItsNextLevel(string language)
+    {
+        using var g = TestGame.Start(language, s =>
+        {
+            s.SetInt("tutorial", 1);
+            s.SetInt("nivel", 29);
+            s.SetString("gold_string", "7.77e50");
+        });
+        g.Host.Scene.ScreenWidth = 960;
+        g.Host.Scene.ScreenHeight = 540;
+        g.Build(1, 29);
+        g.OpenLot(1);
+        var m = g.M;
+        Assert.True(m.janela_up.ActiveSelf);
+        var scene = g.Host.Scene;
+        var panel = UiLayout.RectOf(m.janela_up.FindDescendant("janela_up_painel"));
+        foreach (var (label, lines) in new[] { (m.up_income_txt, 2), (m.up_income_txt_next, 1) })
+        {
+            var r = UiLayout.RectOf(label.gameObject);
+            Assert.True(Inside(panel, r, 16), $"{label.gameObject.Name}: {r} not inside the window {panel}");
+            var laid = label.Layout(g.Host.Renderer, r.W * scene.UiScale, r.H * scene.UiScale, scene.UiScale);
+            Assert.True(laid.lines.Count == lines, $"'{label.text}' takes {laid.lines.Count} lines");
+            // measured as the headless renderer does (a little narrower than the window's font)
+            float width = g.Host.Renderer.MeasureText(laid.lines[0], laid.size).X / scene.UiScale;
+            Assert.True(width <= r.W * 0.8f, $"'{laid.lines[0]}' needs {width} of {r.W} units: too little room left for a wider font");
+        }
+    }
+
     [Fact]
     public void TheLeaveWindowsButtonsTakeAClickAtTheirCentre()
     {

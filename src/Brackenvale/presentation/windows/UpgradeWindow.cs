@@ -17,11 +17,14 @@ static class UpgradeWindow
         var title = k.Ui("up_titulo_txt", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(900, 80));
         m.up_titulo_txt = WindowKit.Text(title, "", 52, WindowKit.Ink);
 
-        var inc = k.Ui("up_income_txt", panel, WindowKit.TopLeft, new Vector2(70, -120), new Vector2(560, 130), WindowKit.TopLeft);
+        // one line each, wide enough for the longest amounts: the next-level text lines up with the second line
+        var inc = k.Ui("up_income_txt", panel, WindowKit.TopLeft, new Vector2(70, -120), new Vector2(1100, 130), WindowKit.TopLeft);
         m.up_income_txt = WindowKit.Text(inc, "", 38, WindowKit.Ink, TextAnchor.UpperLeft);
         m.up_income_txt.bestFit = false;
-        var next = k.Ui("up_income_txt_next", panel, WindowKit.TopLeft, new Vector2(330, -162), new Vector2(420, 60), WindowKit.TopLeft);
+        m.up_income_txt.wrap = false;
+        var next = k.Ui("up_income_txt_next", panel, WindowKit.TopLeft, new Vector2(330, -162), new Vector2(760, 60), WindowKit.TopLeft);
         m.up_income_txt_next = WindowKit.Text(next, "", 38, Color.Hex(0x2E9E3E), TextAnchor.UpperLeft);
+        m.up_income_txt_next.wrap = false;
         next.AddComponent<next_level_txt_script>().offset_x = 64;
 
         var size = new Vector2(340, 150);
