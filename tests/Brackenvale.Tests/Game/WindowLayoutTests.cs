@@ -25,6 +25,12 @@ public class WindowLayoutTests
         inner.X >= outer.X + margin - 0.01f && inner.Y >= outer.Y + margin - 0.01f &&
         inner.XMax <= outer.XMax - margin + 0.01f && inner.YMax <= outer.YMax - margin + 0.01f;
 
+    static RectF Union(RectF a, RectF b)
+    {
+        float x = Math.Min(a.X, b.X), y = Math.Min(a.Y, b.Y);
+        return new RectF(x, y, Math.Max(a.XMax, b.XMax) - x, Math.Max(a.YMax, b.YMax) - y);
+    }
+
     /// <summary>The world rectangle of the pixels of a sprite that show (its picture's transparent margin left out).</summary>
     static RectF Drawn(SpriteRenderer sr)
     {
@@ -91,6 +97,12 @@ public class WindowLayoutTests
             g.Host.Advance(0.5);
             var popup = UiLayout.RectOf(m.roxos_won);
             Assert.True(Inside(free, popup, 0), $"the gem popup at {w}x{h}: {popup} outside {free}");
+            // the gems and the perk-point counter below them each keep their own room in the popup
+            var gems = Union(UiLayout.RectOf(m.roxos_won.FindDescendant("gema")), UiLayout.RectOf(m.roxos_won.FindDescendant("txt_roxos")));
+            var counter = UiLayout.RectOf(m.roxos_won.FindDescendant("perks"));
+            Assert.True(Inside(popup, counter, 8), $"the perk points of the gem popup at {w}x{h}: {counter} leave the popup {popup}");
+            Assert.True(Inside(popup, gems, 8), $"the gems of the gem popup at {w}x{h}: {gems} leave the popup {popup}");
+            Assert.True(gems.Y >= counter.YMax, $"the gems {gems} and the perk points {counter} of the gem popup overlap");
         }
     }
 

@@ -16,15 +16,17 @@ static class GemPopup
         var pop = k.Panel("roxos_won", null, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(520, 260));
         pop.SortOrder = 150;
         k.Caption(pop, 58, WindowKit.Top, new Vector2(0, -44), new Vector2(440, 60), 40, WindowKit.Ink);
-        var gem = k.Ui("gema", pop, WindowKit.Mid, new Vector2(-90, -8), new Vector2(80, 80));
+        var gem = k.Ui("gema", pop, WindowKit.Mid, new Vector2(-90, 4), new Vector2(80, 80));
         WindowKit.Image(gem, a.GemIcon, 0, null, false);
-        var tr = k.Ui("txt_roxos", pop, WindowKit.Mid, new Vector2(40, -8), new Vector2(200, 80));
+        var tr = k.Ui("txt_roxos", pop, WindowKit.Mid, new Vector2(40, 4), new Vector2(200, 80));
         var lr = WindowKit.Text(tr, "", 56, Color.Hex(0x7B3FC4), TextAnchor.MiddleLeft);
-        var perks = k.Ui("perks", pop, WindowKit.Bottom, new Vector2(0, 36), new Vector2(320, 60));
-        var star = k.Ui("estrela", perks, WindowKit.Left, new Vector2(40, 0), new Vector2(56, 56));
+        // the perk points on the dark counter the perks window shows them on: the pale star is lost on the cream panel
+        var perks = k.Ui("perks", pop, WindowKit.Bottom, new Vector2(0, 22), new Vector2(230, 64), WindowKit.Bottom);
+        WindowKit.Image(perks, a.CounterPanel, TownArt.CounterPanelBorder, null, false);
+        var star = k.Ui("estrela", perks, WindowKit.Left, new Vector2(44, 0), new Vector2(56, 56));
         WindowKit.Image(star, a.Sparkle, 0, null, false);
-        var tp = k.Ui("txt_perks", perks, WindowKit.Left, new Vector2(190, 0), new Vector2(200, 60));
-        var lp = WindowKit.Text(tp, "", 44, Color.Hex(0xC98A00), TextAnchor.MiddleLeft);
+        var tp = k.Ui("txt_perks", perks, WindowKit.Left, new Vector2(84, 0), new Vector2(130, 60), WindowKit.Left);
+        var lp = WindowKit.Text(tp, "", 44, WindowKit.Gold, TextAnchor.MiddleLeft, true);
         perks.SetActive(false);
 
         var anim = pop.AddComponent<Animator>();
