@@ -120,6 +120,7 @@ public sealed partial class TownArt
         jobs.Add(() => art.ScrollArrowLeft = DrawScrollArrow(left: true));
         jobs.Add(() => art.ScrollArrowRight = DrawScrollArrow(left: false));
         jobs.Add(() => art.White = DrawWhite());
+        jobs.AddRange(HalloweenJobs(art));
         // biggest jobs first so the cores finish together
         jobs.Reverse(0, BusinessCount + SpecialCount);
         Parallel.For(0, jobs.Count, i => jobs[i]());
@@ -144,6 +145,7 @@ public sealed partial class TownArt
         yield return WindowPanel; yield return ButtonGreen; yield return ButtonGrey; yield return ButtonBlue; yield return ButtonRed;
         yield return CloseButton; yield return CounterPanel; yield return SliderTrack; yield return SliderKnob;
         yield return ToggleOn; yield return ToggleOff; yield return ScrollArrowLeft; yield return ScrollArrowRight; yield return White;
+        foreach (var p in HalloweenPictures()) yield return p;
     }
 
     static string Slug(string name)

@@ -117,6 +117,7 @@ public static partial class Town
         Civic("monumento_powerups", a.PowerUpMonument, P - 1.5f, -1.7f, 0.62f);
         Civic("pedra_milestones", a.MilestoneStone, P + 1.6f, -2.0f, 0.55f);
         Civic("galo", a.RoosterBuilding, -2.6f * P, 0.6f, 0.7f);
+        BuildTownLife(scene, a, root);
 
         // trees and flowers along the edges of the map and in the plaza corners
         for (int i = 0; i < 70; i++)
@@ -160,7 +161,7 @@ public static partial class Town
             p.AddComponent<SpriteRenderer>().sprite = pic;
             p.AddComponent<Particula>();
         }
-        o.AddComponent<AutoDestroy>().life = 1.0f;
+        o.AddComponent<TimeDestroy>().time = 1.0f;
     });
 }
 

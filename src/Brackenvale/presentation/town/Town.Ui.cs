@@ -5,9 +5,9 @@ namespace Brackenvale;
 
 public static partial class Town
 {
-    static readonly Color Ink = Color.Hex(0x3B2A1A), Cream = Color.Hex(0xFFF6E2), Gold = Color.Hex(0xFFD54A), Shadow = new(0, 0, 0, 0.45f);
+    internal static readonly Color Ink = Color.Hex(0x3B2A1A), Cream = Color.Hex(0xFFF6E2), Gold = Color.Hex(0xFFD54A), Shadow = new(0, 0, 0, 0.45f);
 
-    static SceneObject Ui(Scene scene, string name, SceneObject parent, Vector2 anchor, Vector2 pos, Vector2 size, Vector2? pivot = null)
+    internal static SceneObject Ui(Scene scene, string name, SceneObject parent, Vector2 anchor, Vector2 pos, Vector2 size, Vector2? pivot = null)
     {
         var o = scene.Create(name, parent, Space.Ui);
         o.Anchor = anchor;
@@ -17,9 +17,9 @@ public static partial class Town
         return o;
     }
 
-    static readonly Vector2 Mid = new(0.5f, 0.5f);
+    internal static readonly Vector2 Mid = new(0.5f, 0.5f);
 
-    static UiImage Img(SceneObject o, Picture p, int border = 0, Color? color = null, bool raycast = true)
+    internal static UiImage Img(SceneObject o, Picture p, int border = 0, Color? color = null, bool raycast = true)
     {
         var i = o.AddComponent<UiImage>();
         i.sprite = p;
@@ -29,7 +29,7 @@ public static partial class Town
         return i;
     }
 
-    static UiLabel Text(SceneObject o, string text, float size, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool shadow = false)
+    internal static UiLabel Text(SceneObject o, string text, float size, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool shadow = false)
     {
         var l = o.AddComponent<UiLabel>();
         l.text = text;
@@ -40,7 +40,7 @@ public static partial class Town
         return l;
     }
 
-    static UiLabel Caption(Scene scene, SceneObject parent, int row, Vector2 anchor, Vector2 pos, Vector2 size, float font, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool shadow = false)
+    internal static UiLabel Caption(Scene scene, SceneObject parent, int row, Vector2 anchor, Vector2 pos, Vector2 size, float font, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool shadow = false)
     {
         var o = Ui(scene, "titulo" + row, parent, anchor, pos, size);
         var l = Text(o, "", font, color, align, shadow);
@@ -48,7 +48,7 @@ public static partial class Town
         return l;
     }
 
-    static SceneObject Button(Scene scene, string name, SceneObject parent, Vector2 anchor, Vector2 pos, Vector2 size, Picture pic, Action click)
+    internal static SceneObject Button(Scene scene, string name, SceneObject parent, Vector2 anchor, Vector2 pos, Vector2 size, Picture pic, Action click)
     {
         var o = Ui(scene, name, parent, anchor, pos, size);
         Img(o, pic, TownArt.ButtonBorder);
@@ -57,7 +57,7 @@ public static partial class Town
         return o;
     }
 
-    static SceneObject CloseButton(Scene scene, SceneObject panel, Animator anim)
+    internal static SceneObject CloseButton(Scene scene, SceneObject panel, Animator anim)
     {
         var o = Ui(scene, "fechar", panel, new Vector2(1, 1), new Vector2(-22, -22), new Vector2(96, 96), new Vector2(1, 1));
         Img(o, Art.CloseButton);
@@ -66,7 +66,7 @@ public static partial class Town
     }
 
     /// <summary>A window: a dimming backdrop that blocks the town, and a panel; opens with "trig1", closes with "trig2".</summary>
-    static (SceneObject window, SceneObject panel, Animator anim) Window(Scene scene, string name, Vector2 panelAnchor, Vector2 panelPos, Vector2 panelSize, int order = 100)
+    internal static (SceneObject window, SceneObject panel, Animator anim) Window(Scene scene, string name, Vector2 panelAnchor, Vector2 panelPos, Vector2 panelSize, int order = 100)
     {
         var w = scene.Create(name, null, Space.Ui);
         w.Size = new Vector2(8000, 6000);
@@ -148,6 +148,8 @@ public static partial class Town
         BuildSettingsWindow(scene, a, m);
         BuildLeaveWindow(scene, a, m);
         BuildGemPopup(scene, a, m);
+        HalloweenWindow.Build(scene, a, m);
+        RoosterWindow.Build(scene, a, m);
     }
 
     static void BuildBuyWindow(Scene scene, TownArt a, Main m)

@@ -105,7 +105,10 @@ public static partial class Town
             c.SortOrder = OrderCloud;
             var sr = c.AddComponent<SpriteRenderer>();
             sr.sprite = a.Clouds[0];
-            c.AddComponent<Nuvem>();
+            sr.color = new Color(1, 1, 1, 0.62f);
+            var nm = c.AddComponent<nuvem_movimento>();
+            nm.sprites = a.Clouds;
+            (nm.min_x, nm.max_x, nm.min_y, nm.max_y) = (-32f, 32f, -22f, 22f);
         });
         return m;
     }
