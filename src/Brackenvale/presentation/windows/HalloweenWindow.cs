@@ -15,6 +15,7 @@ public static class HalloweenWindow
         m.jan_halloween = anim;
         Town.Caption(scene, panel, 78, new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(1100, 84), 58, Town.Ink);
         var fechar = Town.CloseButton(scene, panel, anim);
+        fechar.Name = "fechar_halloween";
 
         var cards = new UiImage[Halloween_Script.Cartas];
         for (int i = 0; i < cards.Length; i++)

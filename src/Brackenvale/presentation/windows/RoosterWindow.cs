@@ -21,7 +21,7 @@ public static class RoosterWindow
         var (w, panel, anim) = Town.Window(scene, "janela_galo", Town.Mid, Vector2.Zero, new Vector2(1400, 720));
         m.janela_galo = w;
         m.jan_galo = anim;
-        Town.CloseButton(scene, panel, anim);
+        Town.CloseButton(scene, panel, anim).Name = "fechar_galo";
 
         var title = Town.Ui(scene, "galo_titulo", panel, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(1000, 84));
         Town.Text(title, TitleEn, 58, Town.Ink);
