@@ -138,7 +138,7 @@ public sealed partial class TownArt
         Rgba face = kind switch { 0 => Night.Light(0.15f), 1 => Lilac, 2 => Yellow.Light(0.2f), _ => Mint };
         k.Shape(card, Paint.Linear(0, 0, face.Light(0.25f), W, H, face.Dark(0.15f)), 3f);
         k.C.Fill(new Circle(cx, cy, 60), Rgba.White.WithAlpha(kind == 0 ? 0.12f : 0.4f), Blend.Atop, 18f);
-        k.Rect(18, H - 70, W - 36, 48, Paint.Vertical(H - 70, Cream, H - 22, Plaster), 12);
+        k.Rect(14, H - 70, W - 28, 48, Paint.Vertical(H - 70, Cream, H - 22, Plaster), 12);
         switch (kind)
         {
             case 0:

@@ -25,6 +25,12 @@ public static partial class Town
         bruxa.volume = 0.8f;
         h.AddComponent<Halloween_Script>();
 
+        // the camera comes to the barn from further left than a drag may go: the grass runs on past the map's edge
+        float tile = a.Grass.WorldSize.X;
+        for (float y = -MapHalfH; y < MapHalfH + tile; y += tile)
+            for (int i = 1; i <= 2; i++)
+                Sprite(scene, "relva", a.Grass, new Vector3(-MapHalfW - i * tile, y, 0), OrderGround, root);
+
         var galo = scene.Find("galo");
         if (galo != null)
         {
@@ -34,10 +40,10 @@ public static partial class Town
             galo.AddComponent<Galo_Script>();
 
             var gp = galo.Position;
-            var post = Sprite(scene, "cata_vento", a.PinwheelPost, new Vector3(gp.X - 1.35f, gp.Y - 0.1f, 0), 0, root, 0.9f);
+            var post = Sprite(scene, "cata_vento", a.PinwheelPost, new Vector3(gp.X - 1.4f, gp.Y - 0.1f, 0), 0, root, 1.1f);
             post.AddComponent<ZOrder>();
             var top = a.PinwheelPost.WorldSize.Y * (1 - a.PinwheelPost.Pivot.Y) - 0.06f;
-            var wheel = Sprite(scene, "cata_vento_roda", a.Pinwheel, new Vector3(0, top, 0), 0, post, 0.8f);
+            var wheel = Sprite(scene, "cata_vento_roda", a.Pinwheel, new Vector3(0, top, 0), 0, post, 0.9f);
             wheel.LocalPosition = new Vector3(0, top, 0);
             wheel.SortOrder = ZOrder.Ordem(post.LocalPosition.Y) + 1;
             wheel.AddComponent<rodar>();

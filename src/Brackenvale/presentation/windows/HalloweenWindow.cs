@@ -20,13 +20,13 @@ public static class HalloweenWindow
         var cards = new UiImage[Halloween_Script.Cartas];
         for (int i = 0; i < cards.Length; i++)
         {
-            var c = Town.Ui(scene, "carta" + i, panel, Town.Mid, new Vector2((i - 4) * CardPitch, 40), new Vector2(CardW, CardH));
+            var c = Town.Ui(scene, "carta" + i, panel, Town.Mid, new Vector2((i - 4) * CardPitch, 10), new Vector2(CardW, CardH));
             cards[i] = Town.Img(c, a.HalloweenCards[4], 0, null, false);
             // the prize sits on the card's cream band; it is drawn mirrored so that it reads
             // the right way round once the card has turned over
-            var t = Town.Ui(scene, "txt_valor", c, Town.Mid, new Vector2(0, -CardH * 0.29f), new Vector2(CardW * 0.78f, CardH * 0.2f));
+            var t = Town.Ui(scene, "txt_valor", c, Town.Mid, new Vector2(0, -CardH * 0.29f), new Vector2(CardW * 0.8f, CardH * 0.2f));
             t.LocalScale = new Vector3(-1, 1, 1);
-            var l = Town.Text(t, "", 30, Town.Ink);
+            var l = Town.Text(t, "", 32, Town.Ink);
             l.bestFit = false;
             l.wrap = false;
         }

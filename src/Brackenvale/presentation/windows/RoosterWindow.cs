@@ -27,10 +27,10 @@ public static class RoosterWindow
         Town.Text(title, TitleEn, 58, Town.Ink);
         Bilingue(title, TitleEn, TitlePt);
 
-        var pic = Town.Ui(scene, "galo_imagem", panel, new Vector2(0, 0.5f), new Vector2(330, -40), new Vector2(480, 480));
+        var pic = Town.Ui(scene, "galo_imagem", panel, new Vector2(0, 0.5f), new Vector2(290, -40), new Vector2(430, 430));
         Town.Img(pic, a.RoosterBuilding, 0, null, false).preserveAspect = true;
 
-        var text = Town.Ui(scene, "galo_texto", panel, new Vector2(1, 0.5f), new Vector2(-90, -40), new Vector2(760, 470), new Vector2(1, 0.5f));
+        var text = Town.Ui(scene, "galo_texto", panel, new Vector2(1, 0.5f), new Vector2(-80, -40), new Vector2(740, 470), new Vector2(1, 0.5f));
         var l = Town.Text(text, TextEn, 40, Town.Ink, TextAnchor.MiddleLeft);
         l.lineSpacing = 1.2f;
         Bilingue(text, TextEn, TextPt);
