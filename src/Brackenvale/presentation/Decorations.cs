@@ -42,7 +42,9 @@ public sealed class Galo_Script : Component
 }
 
 /// <summary>Turns its object clockwise by 3 degrees every physics step.</summary>
+#pragma warning disable CS8981 // the game's own lower-case name
 public sealed class rodar : Component
+#pragma warning restore CS8981
 {
     public override void FixedUpdate()
     {

@@ -7,7 +7,9 @@ namespace Brackenvale;
 // counter's rate. The counts belong to the class, as the stand's labels read them.
 
 /// <summary>The hot-dog stand: a press buys one more stand with the simple coin's money.</summary>
+#pragma warning disable CS8981 // the game's own lower-case name
 public sealed class cachorro : Component
+#pragma warning restore CS8981
 {
     [ThreadStatic] public static int n;
     public static int preco_ini = 20;
