@@ -1,8 +1,29 @@
+using System.Diagnostics;
 using BenchmarkDotNet.Running;
 
 namespace Brackenvale.Benchmarks;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        // plays the benchmarks' late-game town once, in memory and on disk, and says what it holds
+        if (args.Length == 1 && args[0] == "--late-town")
+        {
+            foreach (string dir in new[] { null, LateGameTown.NewDataDir() })
+            {
+                var sw = Stopwatch.StartNew();
+                using (var host = LateGameTown.Play(dir))
+                {
+                    var lots = host.Scene.FindComponents<Sale_Script>().ToList();
+                    Console.WriteLine($"{(dir == null ? "in memory" : "on disk")}: played in {sw.Elapsed.TotalSeconds:0.0} s; " +
+                                      $"{lots.Count} lots, kinds {lots.Min(l => l.n)}-{lots.Max(l => l.n)}, levels {lots.Min(l => l.nivel)}-{lots.Max(l => l.nivel)}; " +
+                                      $"{host.Store.Count} keys; income {Brackenvale.Main.main.gold_s:0.###e0}/s");
+                }
+                LateGameTown.Delete(dir);
+            }
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -4,40 +4,42 @@ using Brackenvale.Platform;
 namespace Brackenvale.Benchmarks;
 
 /// <summary>
-/// The game saves its preferences every second; a save with one change among 600 keys should stay
-/// well under 5 ms, and a save with no change should cost next to nothing.
+/// The save store with the keys a late-game save really holds (the <see cref="LateGameTown"/>, played
+/// and quit): loading it at start-up, saving after a second of play (the balance and the time
+/// change) and saving with nothing changed.
 /// </summary>
 [MemoryDiagnoser]
 public class StoreBenchmarks
 {
     string _dir;
     PreferenceStore _store;
-    int _tick;
+    long _tick;
 
     [GlobalSetup]
     public void Setup()
     {
-        _dir = Path.Combine(Path.GetTempPath(), "brackenvale-bench-" + Guid.NewGuid().ToString("N"));
+        _dir = LateGameTown.NewDataDir();
+        var host = LateGameTown.Play(_dir);
+        host.Quit();
+        host.Dispose();
         _store = PreferenceStore.Open(_dir);
-        for (int i = 0; i < 200; i++)
-        {
-            _store.SetInt($"building.{i}.level", i * 7);
-            _store.SetFloat($"building.{i}.progress", i / 200f);
-            _store.SetString($"building.{i}.name", $"Cottage no. {i} on Bracken Lane");
-        }
-        _store.Save();
+        if (_store.LoadReport != null || !_store.HasKey("gold_string") || _store.Keys.Count(k => k.StartsWith("valor", StringComparison.Ordinal)) < LateGameTown.Lots)
+            throw new InvalidOperationException("the late-game save did not load as written: " + (_store.LoadReport ?? string.Join(", ", _store.Keys.Take(20))));
+        Console.WriteLine($"// {_store.Count} keys, {new FileInfo(_store.FilePath).Length} bytes");
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
-    }
+    public void Cleanup() => LateGameTown.Delete(_dir);
 
     [Benchmark]
-    public void SaveAfterOneChange()
+    public PreferenceStore Load() => PreferenceStore.Open(_dir);
+
+    [Benchmark]
+    public void SaveAfterASecond()
     {
-        _store.SetInt("building.0.level", ++_tick);
+        _tick++;
+        _store.SetString("gold_string", (4.2e45 + _tick * 1.5e43).ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        _store.SetString("time", Main.DateText(LateGameTown.Start.AddSeconds(_tick)));
         _store.Save();
     }
 

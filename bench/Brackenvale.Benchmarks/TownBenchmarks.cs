@@ -3,41 +3,65 @@ using Brackenvale.Platform;
 
 namespace Brackenvale.Benchmarks;
 
-/// <summary>One frame of a busy town: every lot built and earning, the settings window open, drawing included.</summary>
+/// <summary>
+/// The late-game town (see <see cref="LateGameTown"/>), each part of a frame alone: the update of one
+/// frame, the draw pass of the scene into a recording renderer, and the autosave to the real save
+/// file (written, flushed and renamed into place, as every second of play does).
+/// </summary>
 [MemoryDiagnoser]
 public class TownBenchmarks
 {
     HeadlessHost host;
+    string dir;
+    readonly SceneDrawer drawer = new();
+    readonly RecordingRenderer renderer = new();
 
-    [GlobalSetup]
-    public void Setup()
+    /// <summary>The update and the draw run on a town whose save stays in memory, so neither includes the disk.</summary>
+    [GlobalSetup(Targets = new[] { nameof(Update), nameof(Draw), nameof(MudarTexto) })]
+    public void SetupInMemory()
     {
-        host = HeadlessHost.Start(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
-        host.Advance(1.5);
-        var m = Main.main;
-        m.gold = 1e30;
-        foreach (var lot in host.Scene.FindComponents<Sale_Script>())
-        {
-            m.sale = lot.gameObject;
-            m.sale_script = lot;
-            m.Casa(Math.Min(m.nivel, 9));
-        }
-        host.Advance(1.0);
-        m.painelSettings();
-        host.Advance(0.5);
-        host.DrawFrames = true;
+        host = LateGameTown.Play(null);
+        drawer.Draw(host.Scene, renderer);
+        int sprites = renderer.CountOf(RecordingRenderer.Op.Picture), texts = renderer.CountOf(RecordingRenderer.Op.Text);
+        if (sprites < 40 || texts < 10)
+            throw new InvalidOperationException($"the draw pass drew only {sprites} pictures and {texts} texts");
+        Console.WriteLine($"// draw pass: {renderer.Count} commands ({sprites} pictures, {texts} texts, " +
+                          $"{renderer.CountOf(RecordingRenderer.Op.NineSlice)} nine-slices) of {host.Scene.FindComponents<Sale_Script>().Count()} lots");
     }
 
-    [Benchmark]
-    public void Frame() => host.Frame();
+    [GlobalSetup(Target = nameof(Autosave))]
+    public void SetupOnDisk()
+    {
+        dir = LateGameTown.NewDataDir();
+        host = LateGameTown.Play(dir);
+        Console.WriteLine($"// {host.Store.Count} keys saved in {host.Store.FilePath} ({new FileInfo(host.Store.FilePath).Length} bytes)");
+    }
 
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host?.Dispose();
+        LateGameTown.Delete(dir);
+    }
+
+    /// <summary>One frame of 1/60 s: scheduler, routines, every component's update, income, labels.</summary>
     [Benchmark]
-    public void Autosave() => Main.main.savePrefs();
+    public void Update() => host.Frame();
+
+    /// <summary>The draw pass over the whole scene: culling, sorting and every visible sprite, panel and label.</summary>
+    [Benchmark]
+    public void Draw() => drawer.Draw(host.Scene, renderer);
+
+    /// <summary>The save every second of play makes: a second's income changes the balance, and the whole file is written and flushed.</summary>
+    [Benchmark]
+    public void Autosave()
+    {
+        var m = Main.main;
+        m.gold += m.gold_s;
+        m.savePrefs();
+    }
 
     /// <summary>The counters' refresh that every income tick, tap and purchase runs.</summary>
     [Benchmark]
     public void MudarTexto() => Main.main.mudarTexto();
-
-    [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
 }

@@ -47,6 +47,7 @@ public static class Program
             Frames = cl.Frames,
             ScreenshotPath = cl.Screenshot != null ? Path.GetFullPath(cl.Screenshot) : null,
             Audio = RaylibAudio.TryOpen,
+            Settings = new ServiceSettings { ProbeUrl = cl.ProbeUrl ?? ServiceSettings.DefaultProbeUrl },
         });
     }
 }
@@ -63,6 +64,8 @@ public sealed class CommandLine
                              (default: $XDG_DATA_HOME/brackenvale or ~/.local/share/brackenvale)
           --frames N         quit after N frames
           --screenshot FILE  write a PNG of the last frame to FILE before quitting
+          --probe-url URL    the http or https address tried to see whether the internet
+                             can be reached (default: https://www.google.com/)
           --help             show this text
           --version          show the version
 
@@ -72,6 +75,7 @@ public sealed class CommandLine
     public string DataDir;
     public int Frames;
     public string Screenshot;
+    public string ProbeUrl;
     public string Error;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -109,6 +113,12 @@ public sealed class CommandLine
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                         return Fail(cl, $"--screenshot writes a PNG: the file name must end in .png, not '{value}'");
                     cl.Screenshot = value;
+                    break;
+                case "--probe-url":
+                    if (!TakeValue(args, ref i, ref value, arg, cl)) return cl;
+                    if (!ServiceSettings.IsProbeAddress(value))
+                        return Fail(cl, $"--probe-url needs an http or https address, not '{value}'");
+                    cl.ProbeUrl = value;
                     break;
                 default:
                     return Fail(cl, $"unknown option '{args[i]}'");

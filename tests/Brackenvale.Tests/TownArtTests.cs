@@ -9,7 +9,7 @@ namespace Brackenvale.Tests;
 /// <summary>The art is drawn once for all the tests in this file.</summary>
 public sealed class TownArtFixture
 {
-    public readonly TownArt Art = TownArt.Build();
+    public readonly TownArt Art = TownArt.Draw();
 }
 
 public sealed class TownArtTests : IClassFixture<TownArtFixture>
@@ -196,6 +196,144 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
         Assert.Equal(p.Pixels, pixels);
     }
 
+    [Fact]
+    public void Pictures_come_out_the_same_on_one_thread_as_on_many()
+    {
+        var serial = TownArt.Draw(maxThreads: 1).All().ToList();
+        var parallel = _art.All().ToList();
+        Assert.Equal(parallel.Select(p => p.Name), serial.Select(p => p.Name));
+        for (int i = 0; i < serial.Count; i++)
+        {
+            Assert.Equal(parallel[i].Pivot, serial[i].Pivot);
+            Assert.True(parallel[i].Pixels.AsSpan().SequenceEqual(serial[i].Pixels), $"{serial[i].Name} differs when drawn alone");
+        }
+    }
+
+    [Fact]
+    public void The_bleed_matches_a_plain_full_scan_on_every_picture()
+    {
+        foreach (var p in _art.All())
+        {
+            var fast = (byte[])p.Pixels.Clone();
+            var plain = (byte[])p.Pixels.Clone();
+            AlphaBleed.Apply(fast, p.Width, p.Height);
+            PlainBleed(plain, p.Width, p.Height, 8);
+            Assert.True(fast.AsSpan().SequenceEqual(plain), $"{p.Name} bleeds differently");
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]     // all clear: nothing to spread
+    [InlineData(1)]     // one dot in a corner: the ring is cut by the edges
+    [InlineData(2)]     // all opaque
+    [InlineData(3)]     // a ragged pattern, deeper than the picture is wide
+    public void The_bleed_matches_a_plain_full_scan_on_small_cases(int pattern)
+    {
+        const int w = 7, h = 5;
+        var px = new byte[w * h * 4];
+        for (int i = 0; i < w * h; i++)
+        {
+            bool on = pattern switch { 0 => false, 1 => i == 0, 2 => true, _ => (i * 7 % 11) < 2 };
+            if (on) { px[i * 4] = (byte)(i * 37); px[i * 4 + 1] = (byte)(i * 11); px[i * 4 + 2] = (byte)(255 - i); px[i * 4 + 3] = 200; }
+        }
+        var plain = (byte[])px.Clone();
+        AlphaBleed.Apply(px, w, h, depth: 20);
+        PlainBleed(plain, w, h, 20);
+        Assert.Equal(plain, px);
+    }
+
+    [Fact]
+    public void The_cache_gives_back_every_picture_exactly()
+    {
+        var all = _art.All().ToList();
+        var data = ArtCache.Encode("key", all);
+        Assert.Null(ArtCache.Parse(data, "key", all.Select(p => p.Name).ToList(), out var back));
+        Assert.Equal(all.Count, back.Length);
+        for (int i = 0; i < all.Count; i++)
+        {
+            Assert.Equal((all[i].Name, all[i].Width, all[i].Height, all[i].Pivot, all[i].PixelsPerUnit),
+                (back[i].Name, back[i].Width, back[i].Height, back[i].Pivot, back[i].PixelsPerUnit));
+            Assert.True(all[i].Pixels.AsSpan().SequenceEqual(back[i].Pixels), all[i].Name);
+        }
+    }
+
+    public enum Spoil { Truncated, FlippedPixel, OtherKey, OtherNames, Empty, Garbage }
+
+    [Theory]
+    [InlineData(Spoil.Truncated, "is damaged")]
+    [InlineData(Spoil.FlippedPixel, "is damaged")]
+    [InlineData(Spoil.OtherKey, "is from another build")]
+    [InlineData(Spoil.OtherNames, "holds another set of pictures")]
+    [InlineData(Spoil.Empty, "is not a picture cache")]
+    [InlineData(Spoil.Garbage, "is not a picture cache")]
+    public void A_spoilt_cache_is_refused_with_its_reason(Spoil spoil, string reason)
+    {
+        var some = _art.All().Take(3).ToList();
+        var names = some.Select(p => p.Name).ToList();
+        var data = ArtCache.Encode("key", some);
+        switch (spoil)
+        {
+            case Spoil.Truncated: data = data[..(data.Length / 2)]; break;
+            case Spoil.FlippedPixel: data[data.Length - 100] ^= 0x10; break;
+            case Spoil.OtherKey: data = ArtCache.Encode("another key", some); break;
+            case Spoil.OtherNames: names[1] = "casa.01.something-else"; break;
+            case Spoil.Empty: data = Array.Empty<byte>(); break;
+            case Spoil.Garbage: data = Enumerable.Range(0, 5000).Select(i => (byte)(i * 31)).ToArray(); break;
+        }
+        Assert.StartsWith(reason, ArtCache.Parse(data, "key", names, out var pictures));
+        Assert.Null(pictures);
+    }
+
+    [Fact]
+    public void A_damaged_cache_is_drawn_again_and_rewritten_and_a_folder_that_is_a_file_is_only_logged()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), $"bv-art-cache-{Guid.NewGuid():N}");
+        var log = new List<string>();
+        Log.Sink = log.Add;
+        try
+        {
+            Directory.CreateDirectory(dir);
+            string file = Path.Combine(dir, ArtCache.FileName);
+            File.WriteAllBytes(file, "BVPICS01 but not much else"u8.ToArray());
+
+            var drawn = TownArt.Build(dir);
+            Assert.False(drawn.FromCache);
+            Assert.Contains(log, l => l.Contains("damaged") && l.Contains(file));
+            TownArt.PendingCacheWrite.Wait();
+            var cached = TownArt.Build(dir);
+            Assert.True(cached.FromCache);
+            Assert.Equal(drawn.All().Select(p => p.Name), cached.All().Select(p => p.Name));
+            Assert.True(drawn.All().Zip(cached.All()).All(p => p.First.Pixels.AsSpan().SequenceEqual(p.Second.Pixels)));
+            Assert.Equal(_art.Casas[7].Pivot, cached.Casas[7].Pivot);
+            Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+
+            // a cache folder that cannot be made: one line, and the pictures as ever
+            log.Clear();
+            string blocked = Path.Combine(file, "sub");
+            ArtCache.TryWrite(blocked, ArtCache.Key, cached.All().Take(2).ToList());
+            Assert.Null(ArtCache.TryRead(blocked, ArtCache.Key, new[] { "x" }));
+            Assert.Single(log);
+        }
+        finally
+        {
+            Log.Sink = null;
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("/xdg/cache", "/home/ann", false, "/xdg/cache/brackenvale")]
+    [InlineData("relative/cache", "/home/ann", false, "/home/ann/.cache/brackenvale")]
+    [InlineData(null, "/home/ann", false, "/home/ann/.cache/brackenvale")]
+    [InlineData(null, "", false, null)]
+    [InlineData(null, "not/absolute", false, null)]
+    [InlineData("/xdg/cache", "/home/ann", true, "/local/Brackenvale/Cache")]
+    public void The_cache_folder_follows_the_desktop_convention(string xdg, string home, bool windowsOrMac, string expected)
+    {
+        string folder = ArtCache.DefaultFolder(v => v == "XDG_CACHE_HOME" ? xdg : null, windowsOrMac, home, "/local");
+        Assert.Equal(expected, folder);
+    }
+
     /// <summary>Writes the contact sheet when BRACKENVALE_ART_SHEET names a PNG path; skipped otherwise.</summary>
     [ArtSheetFact]
     public void Write_contact_sheet()
@@ -206,6 +344,36 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
     }
 
     // ---- helpers ----
+
+    /// <summary>The bleed done the obvious way, a full scan of the picture each pass, to check the fast one against.</summary>
+    static void PlainBleed(byte[] rgba, int w, int h, int depth)
+    {
+        var filled = new bool[w * h];
+        for (int i = 0; i < w * h; i++) filled[i] = rgba[i * 4 + 3] != 0;
+        for (int pass = 0; pass < depth; pass++)
+        {
+            var now = new List<int>();
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    int i = y * w + x;
+                    if (filled[i]) continue;
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (int dy = -1; dy <= 1; dy++)
+                        for (int dx = -1; dx <= 1; dx++)
+                        {
+                            int xx = x + dx, yy = y + dy;
+                            if (xx < 0 || yy < 0 || xx >= w || yy >= h || !filled[yy * w + xx]) continue;
+                            int j = (yy * w + xx) * 4;
+                            r += rgba[j]; g += rgba[j + 1]; b += rgba[j + 2]; n++;
+                        }
+                    if (n == 0) continue;
+                    rgba[i * 4] = (byte)(r / n); rgba[i * 4 + 1] = (byte)(g / n); rgba[i * 4 + 2] = (byte)(b / n);
+                    now.Add(i);
+                }
+            foreach (int i in now) filled[i] = true;
+        }
+    }
 
     static byte Alpha(Picture p, int x, int y) => p.Pixels[(y * p.Width + x) * 4 + 3];
 

@@ -33,6 +33,53 @@ public sealed class WindowHostTests
         Assert.Equal(screenshot, cl.Screenshot);
     }
 
+    [Theory]
+    [InlineData("--probe-url http://127.0.0.1:8080/", "http://127.0.0.1:8080/")]
+    [InlineData("--probe-url=https://example.org", "https://example.org")]
+    [InlineData("--probe-url ftp://example.org/", null)]
+    [InlineData("--probe-url not-an-address", null)]
+    [InlineData("--probe-url", null)]
+    public void The_probe_address_comes_from_the_command_line_as_an_http_address(string line, string url)
+    {
+        var cl = CommandLine.Parse(line.Split(' '));
+        Assert.Equal(url == null ? CommandLine.Run.Error : CommandLine.Run.Game, cl.Action);
+        Assert.Equal(url, cl.ProbeUrl);
+        Assert.Contains("--probe-url URL", CommandLine.Usage);
+        Assert.Contains(ServiceSettings.DefaultProbeUrl, CommandLine.Usage);
+    }
+
+    [Fact]
+    public void Upload_pixels_carry_a_full_mipmap_chain_that_averages_by_alpha()
+    {
+        // 64 x 2: opaque red on the left half, clear on the right
+        var p = new Picture("strip", 64, 2);
+        for (int y = 0; y < 2; y++)
+            for (int x = 0; x < 32; x++)
+                p.Pixels[(y * 64 + x) * 4] = 255;
+        for (int y = 0; y < 2; y++)
+            for (int x = 0; x < 32; x++)
+                p.Pixels[(y * 64 + x) * 4 + 3] = 255;
+        var px = TexturePixels.Prepare(p);
+        Assert.Equal(7, px.Mipmaps);   // 64x2, 32x1, 16x1, 8x1, 4x1, 2x1, 1x1
+        Assert.Equal((64 * 2 + 32 + 16 + 8 + 4 + 2 + 1) * 4, px.Data.Length);
+        // the last level: one pixel, half covered, still pure red (the clear half adds no black)
+        var last = px.Data.AsSpan(px.Data.Length - 4);
+        Assert.Equal(new byte[] { 255, 0, 0, 128 }, last.ToArray());
+        Assert.Equal(1, TexturePixels.Prepare(new Picture("icon", 32, 32)).Mipmaps);
+    }
+
+    [Fact]
+    public void The_bundled_Raylib_library_still_names_the_GLFW_functions_that_queue_clicks()
+    {
+        if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess) return;
+        string lib = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
+        Assert.True(File.Exists(lib), $"no {lib}");
+        var found = ElfSymbols.Read(lib, "InitWindow", "glfwSetMouseButtonCallback", "glfwGetCurrentContext");
+        Assert.Equal(3, found.Count);
+        Assert.NotNull(NativeMouseButtons.Locate(out string why));
+        Assert.Null(why);
+    }
+
     [Fact]
     public void Touches_get_their_phase_and_movement_from_frame_to_frame()
     {

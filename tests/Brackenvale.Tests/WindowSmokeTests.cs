@@ -25,17 +25,11 @@ public sealed class WindowSmokeTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
-    [Fact]
+    [WindowFact("xvfb-run")]
     public void The_game_runs_in_a_window_draws_the_town_and_saves()
     {
         string xvfbRun = FindOnPath("xvfb-run");
-        if (xvfbRun == null)
-        {
-            Assert.False(!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")),
-                "xvfb-run is not installed, so the game's window cannot be tried (install xvfb and xauth; .ci/run does)");
-            output.WriteLine("note: xvfb-run is not installed; the window test did not run (apt-get install xvfb xauth)");
-            return;
-        }
+        Assert.True(xvfbRun != null, "xvfb-run is not installed, so the game's window cannot be tried (install xvfb and xauth; .ci/run does)");
 
         Directory.CreateDirectory(dir);
         string shot = Path.Combine(dir, "shot.png");
@@ -84,7 +78,6 @@ public sealed class WindowSmokeTests : IDisposable
     }
 }
 
-/// <summary>Reads 8-bit RGB and RGBA PNG files (not interlaced), as the game writes its screenshots.</summary>
 /// <summary>Runs a command under xvfb-run with its output collected into the test's output.</summary>
 static class Xvfb
 {
@@ -98,6 +91,8 @@ static class Xvfb
             RedirectStandardInput = true,
         };
         foreach (var a in args) psi.ArgumentList.Add(a);
+        // the game keeps its drawn pictures in the cache folder: the tests' copy stays out of the user's
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "brackenvale-test-cache");
         var lines = new ConcurrentQueue<string>();
         using var p = Process.Start(psi);
         p.OutputDataReceived += (_, e) => { if (e.Data != null) lines.Enqueue(e.Data); };
@@ -114,6 +109,7 @@ static class Xvfb
     }
 }
 
+/// <summary>Reads 8-bit RGB and RGBA PNG files (not interlaced), as the game writes its screenshots.</summary>
 static class Png
 {
     /// <summary>Width, height and the pixels as RGB bytes, row 0 at the top.</summary>

@@ -74,12 +74,7 @@ public sealed class Halloween_Script : Component
         if (!e.OverTarget || m.ui || camer || !m.select) return;
         StartCoroutine(nameof(Cam));
         m.PlaySom(m.som_woof);
-        if (m.janela_halloween != null)
-        {
-            m.janela_halloween.SetActive(true);
-            m.janela_halloween.SetAsLastSibling();
-        }
-        m.jan_halloween?.SetTrigger("trig1");
+        Main.Abrir(m.janela_halloween, m.jan_halloween);
         CalcularCusto();
         m.ui = true;
     }

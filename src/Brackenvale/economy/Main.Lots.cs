@@ -29,8 +29,8 @@ public partial class Main
         double price = R(custo_atual[n] * reduz);
         if (gold < price || nivel < n) return;
 
-        jan1?.SetTrigger("trig2");
-        jan1?.ResetTrigger("trig1");
+        // the window closes by the convention: DesativarJanelas hides it 0.2 s from now
+        FecharJanela(jan1);
         PlaySom(som_comprar);
 
         gold_s += RendaPorSegundo(n);
@@ -51,7 +51,6 @@ public partial class Main
         // the lot saved itself before the price was paid: save the paid balance too, so that
         // quitting within the next second cannot keep both the business and the coins
         savePrefs();
-        Invoke(nameof(DesativarJanelas), 0.2f);
     }
 
     public void aumentarNivel() => sale?.SendMessage(nameof(Sale_Script.aumentarNivel));

@@ -81,9 +81,9 @@ public partial class Main
     public DateTime tempo_inicial = DateTime.Now;
     // Now minus tempo_inicial, kept current by the run clock.
     public TimeSpan temp = TimeSpan.Zero;
-    // Moment of the last save. Until a save is loaded it is "now", so a game that was
-    // never saved has no time away to pay.
-    public DateTime time = DateTime.Now;
+    // Moment of the last save, as a UTC instant. Until a save is loaded it is "now", so a
+    // game that was never saved has no time away to pay.
+    public DateTime time = DateTime.UtcNow;
     public int milestone = 0;
     public double[] miles_valor;
     public long[] miles_tempo;

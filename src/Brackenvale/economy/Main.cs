@@ -101,7 +101,8 @@ public partial class Main : Component
         }
         mudarTexto();
         InvokeRepeating(nameof(savePrefs), 1f, 1f);
-        // The power-up manager's one-time gem refund joins here once power-ups exist.
+        var boost = Boost_Manager.boost;
+        if (boost != null && boost.mais_baratos == 0) boost.DevolverGemas();
     }
 
     public void CarregarLingua()
@@ -190,14 +191,23 @@ public partial class Main : Component
         else
         {
             disabled = false;
+            pausaGravada = false;
             if (criado) calculaHora();
         }
     }
 
     public override void OnApplicationQuit() => savePrefs();
 
-    /// <summary>Pays the time away at the town's income. The welcome-back window arrives with offline earnings; until then nothing is paid.</summary>
-    public void calculaHora() { }
+    /// <summary>
+    /// The town scene is left (a reload puts a new town in its place): a town whose start-up ran
+    /// keeps what changed since the last autosave, and <see cref="main"/> stops pointing at it.
+    /// </summary>
+    public override void OnDestroy()
+    {
+        if (main != this) return;
+        if (started) savePrefs();
+        main = null;
+    }
 
     public void PlaySom(AudioSource s)
     {

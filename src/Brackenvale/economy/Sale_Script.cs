@@ -206,6 +206,8 @@ public sealed class Sale_Script : Component
         Services.Store.SetInt("casas_criadas" + n, m.casas_criadas[n]);
 
         m.niveis_altos[n] = Math.Max(m.niveis_altos[n], 1);
+        // the income the build already added to gold_s: a bonus ranked up below revalues it from there
+        setValores();
         var am = Achieve_Manager.achieve_manager;
         if (am != null)
         {
@@ -321,9 +323,9 @@ public sealed class Sale_Script : Component
         savePrefs();
         m.savePrefs();
 
-        m.jan_up?.SetTrigger("trig2");
-        m.jan_up?.ResetTrigger("trig1");
-        m.ui = false;
+        // closed by the window convention: DesativarJanelas hides it 0.2 s later and frees the town
+        // then (freeing it at once would let a window opened meanwhile be hidden by that call)
+        m.FecharJanela(m.jan_up);
         if (!m.restart) m.PlaySom(m.som_comprar);
 
         CancelInvoke(nameof(TestarUpgrade));
@@ -440,13 +442,11 @@ public sealed class Sale_Script : Component
 
         if (sale)
         {
-            m.janela?.SetActive(true);
-            m.jan1?.SetTrigger("trig1");
+            Main.Abrir(m.janela, m.jan1);
         }
         else
         {
-            m.janela_up?.SetActive(true);
-            m.jan_up?.SetTrigger("trig1");
+            Main.Abrir(m.janela_up, m.jan_up);
             atualizarValores();
             atualizarUp();
         }

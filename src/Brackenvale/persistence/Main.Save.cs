@@ -27,8 +27,10 @@ public partial class Main
 
         p.SetInt("nivel", nivel);
 
-        time = Services.Now;
-        p.SetString("time", DateText(time));
+        // while paused "time" keeps the moment of the pause, even if the autosave goes on
+        if (!disabled || !pausaGravada) time = Services.UtcNow;
+        pausaGravada = disabled;
+        p.SetString("time", InstantText(time));
         p.SetString("tempo_inicial", DateText(tempo_inicial));
 
         p.SetInt("facebook", facebook);
@@ -69,23 +71,28 @@ public partial class Main
             Invoke("DesbloquearNivel", 2f);
         }
 
-        if (p.HasKey("cooldown_gamble")) cooldown_gamble = p.GetFloat("cooldown_gamble");
+        if (p.HasKey("cooldown_gamble")) cooldown_gamble = Gamble_Script.Saneado(p.GetFloat("cooldown_gamble"));
         if (p.HasKey("cooldown_free")) cooldown_free = p.GetFloat("cooldown_free");
 
         if (p.HasKey("tempo_inicial")) tempo_inicial = LoadDate("tempo_inicial", tempo_inicial);
 
         if (p.HasKey("milestone"))
         {
-            milestone = Math.Clamp(p.GetInt("milestone"), 0, miles_tempo.Length);
+            milestone = p.GetInt("milestone");
+            if (milestone < 0 || milestone > miles_tempo.Length)
+            {
+                Log.Info($"save: 'milestone' holds {milestone}, outside 0 to {miles_tempo.Length}; using {Math.Clamp(milestone, 0, miles_tempo.Length)}");
+                milestone = Math.Clamp(milestone, 0, miles_tempo.Length);
+            }
             for (int i = 0; i < milestone; i++)
                 if (p.HasKey("milestone_tempo" + i)) miles_tempo[i] = (long)p.GetFloat("milestone_tempo" + i);
             for (int i = 0; i < 22; i++)
                 if (p.HasKey("milestone_tempo_best" + i)) miles_best_tempo[i] = (long)p.GetFloat("milestone_tempo_best" + i);
         }
 
-        if (p.HasKey("time"))
+        if (p.HasKey("time") && LoadInstant("time", out var saved))
         {
-            time = LoadDate("time", time);
+            time = saved;
             calculaHora();
         }
 

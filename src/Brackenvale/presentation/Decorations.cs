@@ -29,12 +29,7 @@ public sealed class Galo_Script : Component
         if (!e.OverTarget || m.ui || camer || !m.select) return;
         m.PlaySom(m.som_woof);
         StartCoroutine(nameof(Cam));
-        if (m.janela_galo != null)
-        {
-            m.janela_galo.SetActive(true);
-            m.janela_galo.SetAsLastSibling();
-        }
-        m.jan_galo?.SetTrigger("trig1");
+        Main.Abrir(m.janela_galo, m.jan_galo);
         m.ui = true;
     }
 

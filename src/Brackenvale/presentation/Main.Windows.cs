@@ -48,21 +48,35 @@ public partial class Main
     public void desativarUI()
     {
         PlaySom(som_woof);
-        Invoke("DesativarJanelas", 0.2f);
+        Invoke(nameof(DesativarJanelas), 0.2f);
     }
 
     /// <summary>Closes a window with its animation; every window is hidden 0.2 s later.</summary>
     public void Fechar(Animator anim)
     {
-        if (anim != null)
-        {
-            anim.SetTrigger("trig2");
-            anim.ResetTrigger("trig1");
-        }
+        FecharAnimacao(anim);
         desativarUI();
     }
 
-    static void Abrir(SceneObject window, Animator anim)
+    /// <summary>
+    /// Closes a window as <see cref="Fechar"/> does, without the click: for a window that closes on a
+    /// purchase or a sale, whose own sound plays instead.
+    /// </summary>
+    public void FecharJanela(Animator anim)
+    {
+        FecharAnimacao(anim);
+        Invoke(nameof(DesativarJanelas), 0.2f);
+    }
+
+    static void FecharAnimacao(Animator anim)
+    {
+        if (anim == null) return;
+        anim.SetTrigger("trig2");
+        anim.ResetTrigger("trig1");
+    }
+
+    /// <summary>Opens a window: shows it in front of the others and plays its opening ("trig1"). Callers set <see cref="ui"/>.</summary>
+    public static void Abrir(SceneObject window, Animator anim)
     {
         if (window == null) return;
         window.SetActive(true);
@@ -122,7 +136,8 @@ public partial class Main
     public override void Update()
     {
         var input = Scene.Input;
-        if (input.GetKeyDown(Key.Escape) && !Showing(janela_gamble) && !Showing(janela_sair) && !Showing(janela_halloween))
+        // while a video's clip plays, the back key closes the clip instead
+        if (input.GetKeyDown(Key.Escape) && Services.Videos is not LocalRewardedVideos { Showing: not null } && !Showing(janela_gamble) && !Showing(janela_sair) && !Showing(janela_halloween))
         {
             DesativarJanelas();
             ui = true;

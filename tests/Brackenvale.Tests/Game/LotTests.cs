@@ -145,7 +145,8 @@ public class LotTests
         m.aumentarNivelx10();
         Assert.Equal(11, g.Lot(0).nivel);
         Assert.Equal(0, m.gold);
-        Assert.Equal(11, m.gold_s);
+        // level 10 ranked up the Lemonade Stand Manager: x2 on the kind's income
+        Assert.Equal(22, m.gold_s);
         Assert.Equal(11, m.niveis_altos[0]);
     }
 

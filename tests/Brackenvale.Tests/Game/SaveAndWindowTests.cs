@@ -182,6 +182,26 @@ public class WindowTests
     }
 
     [Fact]
+    public void ASaleClosesTheUpgradeWindowByTheConventionAndTheNextWindowStaysOpen()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        g.Build(0, 0);
+        g.OpenLot(0);
+        g.Host.Tap("btn_vender");
+        // until the windows are hidden the town stays closed: a lot tapped now opens nothing
+        g.Host.Tap("sale1");
+        Assert.False(m.janela.ActiveSelf);
+        g.Host.Advance(0.3);
+        Assert.False(m.janela_up.ActiveSelf);
+        Assert.False(m.ui);
+        g.OpenLot(1);
+        g.Host.Advance(1.0);
+        Assert.True(m.janela.ActiveSelf);
+        Assert.True(m.ui);
+    }
+
+    [Fact]
     public void ClosingWhileAWelcomeMessageWaitsShowsIt()
     {
         using var g = TestGame.Start();

@@ -19,22 +19,20 @@ public class PlayInTheWindowTests
 
     static bool Have(string tool) => WindowSmokeTests.FindOnPath(tool) != null;
 
-    [Fact]
+    const int CoinClicks = 20;
+
+    [WindowFact("xvfb-run", "xdotool")]
     public void BuildALemonadeStandWithTheMouse()
     {
-        if (!Have("xvfb-run") || !Have("xdotool"))
-        {
-            Assert.True(Environment.GetEnvironmentVariable("CI") == null, "CI must install xvfb and xdotool for the window tests");
-            output.WriteLine("xvfb-run or xdotool is not installed: the window test did not run");
-            return;
-        }
+        Assert.True(Have("xvfb-run") && Have("xdotool"), "CI must install xvfb and xdotool for the window tests");
 
         // where a finger would press: the same layout, worked out in the headless host at the window's size
-        Vector2 plot, button;
+        Vector2 plot, button, coin;
         string plotKey;
         using (var h = HeadlessHost.Start(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en"))
         {
             h.Advance(1.2);
+            coin = h.Scene.Router.CentreOf(h.Find("moeda_grande"));
             var lot = h.Find("sale0");
             plot = h.Scene.Router.CentreOf(lot);
             plotKey = "n" + lot.GetComponent<Sale_Script>().P;
@@ -43,7 +41,7 @@ public class PlayInTheWindowTests
             button = h.Scene.Router.CentreOf(h.Find("btn_comprar0"));
         }
 
-        output.WriteLine($"plot at {plot}, buy button at {button}");
+        output.WriteLine($"coin at {coin}, plot at {plot}, buy button at {button}");
         var dir = Path.Combine(Path.GetTempPath(), "bv-play-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
@@ -54,6 +52,10 @@ public class PlayInTheWindowTests
                 "{WindowSmokeTests.DotnetHost()}" "{dll}" --data-dir "{dir}" --frames 900 & game=$!
                 win=$(timeout 60 xdotool search --sync --onlyvisible --name Brackenvale | head -n 1)
                 sleep 3
+                # plain clicks: press and release sent together, as a quick click or a touchpad's tap
+                xdotool mousemove --window "$win" {I(coin.X)} {I(coin.Y)} sleep 0.3
+                for i in $(seq {CoinClicks}); do xdotool click 1; sleep 0.1; done
+                sleep 0.5
                 xdotool mousemove --window "$win" {I(plot.X)} {I(plot.Y)} sleep 0.2 mousedown 1 sleep 0.15 mouseup 1
                 sleep 1.5
                 xdotool mousemove --window "$win" {I(button.X)} {I(button.Y)} sleep 0.2 mousedown 1 sleep 0.15 mouseup 1
@@ -69,6 +71,7 @@ public class PlayInTheWindowTests
             double gold = double.Parse(save.GetString("gold_string", "-1"), CultureInfo.InvariantCulture);
             Assert.True(gold >= 2, $"the stand should have earned a few coins, the save holds {gold}");
             Assert.Equal(1, save.GetInt("nivel", -1));
+            Assert.Equal(CoinClicks, save.GetFloat("moeda_total", -1));
         }
         finally
         {

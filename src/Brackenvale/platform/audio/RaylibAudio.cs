@@ -39,6 +39,8 @@ public sealed unsafe class RaylibAudio : IAudioBackend
     {
         try
         {
+            QuietAudioLibrary.Silence();
+            RaylibLog.OpeningAudio = true;
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {
@@ -50,6 +52,10 @@ public sealed unsafe class RaylibAudio : IAudioBackend
         {
             Log.Info($"audio: no audio library ({e.GetType().Name}): the game runs silently");
             return new SilentAudio();
+        }
+        finally
+        {
+            RaylibLog.OpeningAudio = false;
         }
         Log.Info("audio: device ready");
         return new RaylibAudio();

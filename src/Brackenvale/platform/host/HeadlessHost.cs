@@ -10,28 +10,60 @@ public sealed class HeadlessHost : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60.0;
     readonly ManualClock clock;
-    public readonly Scene Scene;
+    public readonly GameSession Session;
+    /// <summary>The scene shown (a load in place of it changes it).</summary>
+    public Scene Scene => Session.Scene;
     public readonly GameServices Services;
     public readonly NullRenderer Renderer = new();
     readonly SceneDrawer drawer = new();
     /// <summary>Also run the drawing pass each frame (off by default; the benchmarks turn it on).</summary>
     public bool DrawFrames;
-    bool quit;
 
-    HeadlessHost(GameServices services, ManualClock clock)
+    HeadlessHost(GameSession session, ManualClock clock)
     {
-        Services = services;
+        Session = session;
+        Services = session.Services;
         this.clock = clock;
-        Scene = new Scene(services) { ScreenWidth = 1280, ScreenHeight = 720 };
     }
 
-    /// <summary>Starts the town with its save in <paramref name="dataDir"/>, the device clock at <paramref name="now"/>, a seed and the device language ("en" or "pt").</summary>
+    /// <summary>
+    /// Starts the town (the scene "grid 6", straight away: no opening scene) with its save in
+    /// <paramref name="dataDir"/>, the device clock at <paramref name="now"/>, a seed and the device
+    /// language ("en" or "pt").
+    /// </summary>
     public static HeadlessHost Start(string dataDir, DateTime now, int seed, string language) =>
-        Start(dataDir, now, seed, language, Brackenvale.Town.Build);
+        StartAt(Brackenvale.GameScenes.Town, dataDir, now, seed, language);
 
-    public static HeadlessHost Start(string dataDir, DateTime now, int seed, string language, Action<Scene> build)
+    /// <summary>
+    /// Starts the game at the registered scene <paramref name="scene"/> (the opening scene, for a first
+    /// start as in the window). <paramref name="scenes"/> replaces the game's own registry;
+    /// <paramref name="configure"/> may put its own outside services in before the load.
+    /// </summary>
+    public static HeadlessHost StartAt(string scene, string dataDir, DateTime now, int seed, string language,
+        Action<GameServices> configure = null, SceneRegistry scenes = null)
+    {
+        var host = Create(dataDir, now, seed, language, configure, scenes ?? Brackenvale.GameScenes.Create());
+        host.Session.Load(scene);
+        host.ThrowErrors();
+        return host;
+    }
+
+    public static HeadlessHost Start(string dataDir, DateTime now, int seed, string language, Action<Scene> build) =>
+        Start(dataDir, now, seed, language, build, null);
+
+    /// <summary>Starts with a scene of its own, built by <paramref name="build"/>; <paramref name="configure"/> may put its own outside services into the services before the load.</summary>
+    public static HeadlessHost Start(string dataDir, DateTime now, int seed, string language, Action<Scene> build, Action<GameServices> configure)
+    {
+        var host = Create(dataDir, now, seed, language, configure, Brackenvale.GameScenes.Create());
+        host.Session.Load(build);
+        host.ThrowErrors();
+        return host;
+    }
+
+    static HeadlessHost Create(string dataDir, DateTime now, int seed, string language, Action<GameServices> configure, SceneRegistry scenes)
     {
         var clock = new ManualClock { Now = now };
+        var queue = new MainThreadQueue();
         var services = new GameServices
         {
             Store = dataDir == null ? PreferenceStore.InMemory() : PreferenceStore.Open(dataDir),
@@ -40,14 +72,13 @@ public sealed class HeadlessHost : IDisposable
             Language = language == "pt" ? "pt" : "en",
             DataDir = dataDir,
             StrictErrors = true,
+            MainThread = queue,
+            // no network and no desktop in tests: the probe answers what a test sets, addresses are only noted
+            Connectivity = new FixedConnectivityProbe(queue),
+            Browser = new RecordingUrlOpener(),
         };
-        var host = new HeadlessHost(services, clock);
-        services.ScreenSize = () => (host.Scene.ScreenWidth, host.Scene.ScreenHeight);
-        host.Scene.BeginLoad();
-        build(host.Scene);
-        host.Scene.EndLoad();
-        host.ThrowErrors();
-        return host;
+        configure?.Invoke(services);
+        return new HeadlessHost(new GameSession(services, scenes: scenes), clock);
     }
 
     public PreferenceStore Store => Services.Store;
@@ -60,13 +91,13 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public SceneObject Find(string name) => Scene.Find(name);
-    public bool QuitRequested => Services.QuitRequested || quit;
+    public bool QuitRequested => Session.QuitRequested;
 
     /// <summary>Runs one frame of 1/60 s and moves the clock with it.</summary>
     public void Frame()
     {
         clock.Now = clock.Now.AddTicks((long)(FrameSeconds * TimeSpan.TicksPerSecond));
-        Scene.Frame(FrameSeconds);
+        Session.Frame(FrameSeconds);
         if (DrawFrames) drawer.Draw(Scene, Renderer);
         ThrowErrors();
     }
@@ -80,7 +111,7 @@ public sealed class HeadlessHost : IDisposable
 
     void ThrowErrors()
     {
-        var errors = Scene.TakeErrors();
+        var errors = Session.TakeErrors();
         if (errors.Count == 1) throw errors[0];
         if (errors.Count > 1) throw new AggregateException(errors);
     }
@@ -108,6 +139,28 @@ public sealed class HeadlessHost : IDisposable
     {
         Press(objectName);
         Release(objectName);
+    }
+
+    /// <summary>
+    /// Press and release on the named object within one frame, as a quick mouse click or a
+    /// touchpad's tap-to-click delivers them.
+    /// </summary>
+    public void Click(string objectName)
+    {
+        var o = Require(objectName);
+        var at = Scene.Router.CentreOf(o);
+        Scene.Input.PointerOn(o, true, at);
+        Scene.Input.PointerOn(o, false, at);
+        Frame();
+    }
+
+    /// <summary>A click at a screen pixel whose press and release both arrive within one frame.</summary>
+    public void ClickAt(Vector2 pixel)
+    {
+        Scene.Input.PointerMove(pixel);
+        Scene.Input.PointerDown(pixel);
+        Scene.Input.PointerUp(pixel);
+        Frame();
     }
 
     /// <summary>A tap at a screen pixel, hitting whatever lies there.</summary>
@@ -160,26 +213,21 @@ public sealed class HeadlessHost : IDisposable
 
     public void Pause()
     {
-        Scene.ApplicationPause(true);
+        Session.Pause(true);
         ThrowErrors();
     }
 
     public void Resume()
     {
-        Scene.ApplicationPause(false);
+        Session.Pause(false);
         ThrowErrors();
     }
 
     public void Quit()
     {
-        if (quit) return;
-        quit = true;
-        Scene.ApplicationQuit();
+        Session.Quit();
         ThrowErrors();
     }
 
-    public void Dispose()
-    {
-        Services.Audio.Dispose();
-    }
+    public void Dispose() => Session.Dispose();
 }

@@ -8,11 +8,21 @@ namespace Brackenvale.Platform;
 
 /// <summary>
 /// The game in a desktop window: Raylib opens it, feeds the mouse, wheel, keys and touches to the
-/// scene, runs one scene frame per screen frame and draws it with <see cref="RaylibRenderer"/>.
-/// The scene is built exactly as in <see cref="HeadlessHost"/>, with the real clock and the file store.
+/// scene, runs one frame of the <see cref="GameSession"/> per screen frame and draws it with
+/// <see cref="RaylibRenderer"/>. It brings the real clock, the file store, the sound device and the
+/// window; the session does the rest, as under <see cref="HeadlessHost"/>.
+/// <para>
+/// Start-up work that needs no window (the pictures and sounds, the texture pixels, the font's
+/// file, GLFW's callback) runs on other cores while the window opens.
+/// </para>
 /// </summary>
 public sealed class RaylibHost
 {
+    /// <summary>The smallest window the overlay stays readable in.</summary>
+    public const int MinWidth = 960, MinHeight = 540;
+    /// <summary>When this environment variable is set, the host logs how long start-up took, ending with a "first frame: N ms" line.</summary>
+    public const string StartupTimesVariable = "BRACKENVALE_STARTUP_TIMES";
+
     public sealed class Options
     {
         public string DataDir;
@@ -21,10 +31,26 @@ public sealed class RaylibHost
         /// <summary>A PNG of the last frame, written before quitting.</summary>
         public string ScreenshotPath;
         public int Width = 1280, Height = 720;
-        /// <summary>Opens the sound device; called once, after the window is open.</summary>
+        /// <summary>Opens the sound device; called once, alongside the window's opening.</summary>
         public Func<IAudioBackend> Audio = () => new SilentAudio();
-        public Action<Scene> Build = Brackenvale.Town.Build;
+        /// <summary>The scenes the game can load by name, and the one shown first.</summary>
+        public Func<SceneRegistry> Scenes = Brackenvale.GameScenes.Create;
+        public string FirstScene = Brackenvale.GameScenes.Intro;
+        /// <summary>
+        /// Work a later scene needs that needs no window, started before the window opens: returns the
+        /// pictures to prepare for upload. Loading <see cref="PreparedScene"/> in the background waits
+        /// for it (and for <see cref="PrepareSounds"/>), while the first scene already shows.
+        /// </summary>
+        public Func<IEnumerable<Picture>> Prepare = PrepareTown;
+        public Func<Task> PrepareSounds = () => Task.Run(() => _ = Brackenvale.Town.Sounds);
+        public string PreparedScene = Brackenvale.GameScenes.Town;
+        /// <summary>What the first scene needs that needs no window, done while the window opens (the studio card's pictures).</summary>
+        public Action PrepareFirstScene = Brackenvale.StudioIntroScene.Prepare;
+        public ServiceSettings Settings = new();
     }
+
+    /// <summary>The town's pictures, drawn (or read from the picture cache) on the other cores while its sounds are synthesised on one.</summary>
+    static IEnumerable<Picture> PrepareTown() => Brackenvale.Town.Art.All();
 
     static readonly (KeyboardKey raylib, Key key)[] Keys =
     {
@@ -58,13 +84,16 @@ public sealed class RaylibHost
     readonly TouchTracker touches = new();
     readonly SceneDrawer drawer = new();
     readonly HashSet<Key> heldKeys = new();
+    readonly List<Key> released = new();
     readonly List<(int id, Vector2 position)> points = new();
-    GameServices services;
-    Scene scene;
+    readonly List<NativeMouseButtons.Change> buttonChanges = new();
+    readonly StartupTimes times = new(Environment.GetEnvironmentVariable(StartupTimesVariable) != null);
+    GameSession session;
+    Scene scene => session.Scene;
     RaylibRenderer renderer;
     string pendingShot;
     Vector2 lastMouse = new(float.NaN, float.NaN);
-    bool minimized;
+    bool minimized, buttonsQueued;
     int targetFps;
     /// <summary>Set from another thread when the system asks the game to stop (Ctrl+C, kill, a closed terminal).</summary>
     volatile bool stopAsked;
@@ -78,26 +107,60 @@ public sealed class RaylibHost
     {
         var store = PreferenceStore.Open(options.DataDir);
 
-        // Raylib crashes when it cannot reach a display: find out first
-        string noDisplay = DisplayProblem();
-        if (noDisplay != null)
+        // what needs no window starts now, on other cores
+        var pixels = new TexturePixels();
+        var prepare = Task.Run(() =>
         {
-            Log.Info($"window: cannot open a window: {noDisplay}");
-            return 1;
+            var pictures = options.Prepare?.Invoke();
+            if (pictures != null) pixels.PrepareAll(pictures);
+            times.Mark("pictures");
+        });
+        var sounds = options.PrepareSounds?.Invoke() ?? Task.CompletedTask;
+        var first = options.PrepareFirstScene == null ? Task.CompletedTask : Task.Run(options.PrepareFirstScene);
+        var fontFile = Task.Run(() => FontAtlas.Prepare(RaylibRenderer.FindSystemFont()));
+        string noHook = null;
+        var glfw = Task.Run(() => NativeMouseButtons.Locate(out noHook));
+
+        RaylibLog.Install();
+        times.Mark("background work started");
+        Task<IAudioBackend> audio;
+        bool ready;
+        using (DisplayHold.Open(out string noDisplay))
+        {
+            if (noDisplay != null)
+            {
+                Log.Info($"window: cannot open a window: {noDisplay}");
+                return 1;
+            }
+            // The sound device opens alongside the window; it needs no window.
+            audio = Task.Run(OpenAudio);
+            times.Mark("display open");
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+            // Our own connection to the X server stays open until GLFW has its own: an X server
+            // that resets when its last client leaves (plain xvfb-run) cannot reset under GLFW.
+            Raylib.InitWindow(options.Width, options.Height, "Brackenvale");
+            ready = Raylib.IsWindowReady();
+            times.Mark("window");
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Brackenvale");
-        if (!Raylib.IsWindowReady())
+        if (!ready)
         {
+            audio.Result.Dispose();
             Log.Info("window: could not open a window (is there a desktop with OpenGL 3.3? DISPLAY / WAYLAND_DISPLAY)");
             return 1;
         }
+        return RunInWindow(store, audio, pixels, first, Task.WhenAll(prepare, sounds), fontFile, glfw, () => noHook);
+    }
+
+    int RunInWindow(PreferenceStore store, Task<IAudioBackend> audio, TexturePixels pixels, Task first, Task prepare, Task<FontAtlas> fontFile,
+        Task<NativeMouseButtons.Functions> glfw, Func<string> noHook)
+    {
         // Escape is the game's back key, not a way out of the window
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        buttonsQueued = NativeMouseButtons.Install(glfw.Result);
+        if (!buttonsQueued) Log.Info($"input: mouse buttons are polled once a frame ({noHook()})");
 
-        services = new GameServices
+        var services = new GameServices
         {
             Store = store,
             Clock = new SystemClock(),
@@ -106,17 +169,20 @@ public sealed class RaylibHost
             DataDir = store.FilePath != null ? Path.GetDirectoryName(store.FilePath) : options.DataDir,
             Version = AppVersion,
             StrictErrors = false,
-            Audio = OpenAudio(),
+            Audio = audio.Result,
             CaptureScreen = path => pendingShot = path,
-            OpenUrl = OpenUrl,
+            Settings = options.Settings ?? new ServiceSettings(),
         };
         // KeepScreenOn: nothing to do on the desktop; the loop never blocks, and the desktop's
         // screen saver is the player's to configure.
-        renderer = new RaylibRenderer();
-        scene = new Scene(services);
-        services.ScreenSize = () => (scene.ScreenWidth, scene.ScreenHeight);
+        renderer = new RaylibRenderer(fontFile, pixels);
+        var scenes = options.Scenes?.Invoke() ?? new SceneRegistry();
+        // the prepared scene, loaded in the background, waits for its pictures and sounds
+        if (scenes.Has(options.PreparedScene)) scenes.AlsoWaitFor(options.PreparedScene, () => prepare.IsCompleted);
+        session = new GameSession(services, scenes: scenes);
         UpdateScreenSize();
         ApplyTargetFps();
+        times.Mark("renderer and sound");
 
         // stop as if the window were closed, so that the town is saved
         var signals = new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP }
@@ -128,16 +194,17 @@ public sealed class RaylibHost
             .ToList();
         try
         {
-            scene.BeginLoad();
-            options.Build(scene);
-            scene.EndLoad();
+            // the first scene builds at once unless it is the one being prepared
+            if (options.FirstScene == options.PreparedScene) prepare.Wait();
+            first.Wait();
+            session.Load(options.FirstScene);
+            times.Mark("scene");
             Loop();
         }
         finally
         {
-            scene.ApplicationQuit();
-            services.Store.Save();
-            services.Audio.Dispose();
+            session.Quit();
+            session.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
             foreach (var r in signals) r.Dispose();
@@ -173,13 +240,14 @@ public sealed class RaylibHost
             UpdateScreenSize();
             UpdatePause();
             FeedInput();
-            scene.Frame(Raylib.GetFrameTime());
-            services.Audio.Update();
+            session.Frame(Raylib.GetFrameTime());
             ApplyTargetFps();
             frames++;
 
-            bool last = services.QuitRequested || stopAsked || (options.Frames > 0 && frames >= options.Frames);
+            bool last = session.QuitRequested || stopAsked || (options.Frames > 0 && frames >= options.Frames);
+            if (frames == 1) times.Mark("first scene frame");
             Draw(last ? options.ScreenshotPath : null);
+            if (frames == 1) times.FirstFrame();
             if (last) return;
         }
     }
@@ -237,7 +305,7 @@ public sealed class RaylibHost
         bool now = Raylib.IsWindowMinimized();
         if (now == minimized) return;
         minimized = now;
-        scene.ApplicationPause(now);
+        session.Pause(now);
     }
 
     void ApplyTargetFps()
@@ -251,17 +319,33 @@ public sealed class RaylibHost
     void FeedInput()
     {
         var input = scene.Input;
+        if (buttonsQueued)
+        {
+            // every press and release since the last frame, in order, each where the pointer was
+            foreach (var c in NativeMouseButtons.Take(buttonChanges))
+            {
+                if (c.Button > 2) continue;
+                if (c.Position != lastMouse)
+                {
+                    input.PointerMove(c.Position);
+                    lastMouse = c.Position;
+                }
+                if (c.Down) input.PointerDown(c.Position, c.Button);
+                else input.PointerUp(c.Position, c.Button);
+            }
+        }
         var mouse = Raylib.GetMousePosition();
         if (mouse != lastMouse)
         {
             input.PointerMove(mouse);
             lastMouse = mouse;
         }
-        for (int b = 0; b < Buttons.Length; b++)
-        {
-            if (Raylib.IsMouseButtonPressed(Buttons[b])) input.PointerDown(mouse, b);
-            if (Raylib.IsMouseButtonReleased(Buttons[b])) input.PointerUp(mouse, b);
-        }
+        if (!buttonsQueued)
+            for (int b = 0; b < Buttons.Length; b++)
+            {
+                if (Raylib.IsMouseButtonPressed(Buttons[b])) input.PointerDown(mouse, b);
+                if (Raylib.IsMouseButtonReleased(Buttons[b])) input.PointerUp(mouse, b);
+            }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Wheel(wheel);
         // Presses come from Raylib's queue, which also keeps a key pressed and released between two
@@ -271,15 +355,21 @@ public sealed class RaylibHost
             foreach (var (raylib, key) in Keys)
                 if ((int)raylib == code && heldKeys.Add(key)) input.KeyDown(key);
         if (heldKeys.Count > 0)
-            foreach (var key in heldKeys.ToArray())
+        {
+            released.Clear();
+            foreach (var key in heldKeys)
             {
                 bool down = false;
                 foreach (var (raylib, k) in Keys)
                     if (k == key && Raylib.IsKeyDown(raylib)) down = true;
-                if (down) continue;
+                if (!down) released.Add(key);
+            }
+            foreach (var key in released)
+            {
                 heldKeys.Remove(key);
                 input.KeyUp(key);
             }
+        }
 
         int count = Raylib.GetTouchPointCount();
         // On the desktop the left mouse button is reported as touch point 0 while it is held;
@@ -292,52 +382,82 @@ public sealed class RaylibHost
         if (list.Count > 0 || input.touchCount > 0) input.SetTouches(list);
     }
 
-    /// <summary>Why no window can be opened on this desktop, or null when an X display answers (Linux; elsewhere always null).</summary>
-    static string DisplayProblem()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        string display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display))
-            return "DISPLAY is not set (the game needs an X or XWayland desktop; for a test, run it under xvfb-run)";
-        try
-        {
-            IntPtr d = XOpenDisplay(null);
-            if (d == IntPtr.Zero) return $"the X display '{display}' does not answer";
-            XCloseDisplay(d);
-            return null;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return "libX11 is not installed";
-        }
-    }
-
-    [DllImport("libX11.so.6")]
-    static extern IntPtr XOpenDisplay(string name);
-
-    [DllImport("libX11.so.6")]
-    static extern int XCloseDisplay(IntPtr display);
-
     static int ClockSeed()
     {
         long t = DateTime.Now.Ticks;
         return unchecked((int)t ^ (int)(t >> 32));
     }
 
-    static void OpenUrl(string url)
+    /// <summary>
+    /// A connection to the X display, held while the window is made (Linux and the BSDs; elsewhere
+    /// nothing is held). Raylib crashes when GLFW cannot reach a display, so a display that does
+    /// not answer is found out first; and an X server that resets when its last client leaves
+    /// (Xvfb without -noreset) would reset between a check that closed its connection and GLFW's
+    /// own, so the connection stays open until the window exists.
+    /// </summary>
+    sealed class DisplayHold : IDisposable
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        IntPtr display;
+
+        public static DisplayHold Open(out string problem)
         {
-            Log.Info($"open url: refused {url}");
-            return;
+            problem = null;
+            var hold = new DisplayHold();
+            if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return hold;
+            string name = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(name))
+            {
+                problem = "DISPLAY is not set (the game needs an X or XWayland desktop; for a test, run it under xvfb-run)";
+                return hold;
+            }
+            try
+            {
+                hold.display = XOpenDisplay(null);
+                if (hold.display == IntPtr.Zero) problem = $"the X display '{name}' does not answer";
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                problem = "libX11 is not installed";
+            }
+            return hold;
         }
-        try
+
+        public void Dispose()
         {
-            Process.Start(new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+            if (display == IntPtr.Zero) return;
+            XCloseDisplay(display);
+            display = IntPtr.Zero;
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+
+        [DllImport("libX11.so.6")]
+        static extern IntPtr XOpenDisplay(string name);
+
+        [DllImport("libX11.so.6")]
+        static extern int XCloseDisplay(IntPtr display);
+    }
+
+    /// <summary>How long start-up took, step by step, logged when <see cref="StartupTimesVariable"/> is set.</summary>
+    sealed class StartupTimes
+    {
+        readonly bool on;
+        readonly DateTime processStart;
+
+        public StartupTimes(bool on)
         {
-            Log.Info($"open url: could not open {uri.AbsoluteUri} ({e.Message})");
+            this.on = on;
+            if (on) processStart = Process.GetCurrentProcess().StartTime;
+        }
+
+        double Ms => (DateTime.Now - processStart).TotalMilliseconds;
+
+        public void Mark(string what)
+        {
+            if (on) Log.Info($"start-up: {what} ready at {Ms:F0} ms");
+        }
+
+        public void FirstFrame()
+        {
+            if (on) Log.Info($"first frame: {Ms:F0} ms after the process started");
         }
     }
 }

@@ -9,13 +9,14 @@ namespace Brackenvale.Platform;
 /// <summary>
 /// Draws the scene in the window with Raylib. Pictures are uploaded to textures the first time
 /// they are drawn (and again when their <see cref="Picture.Version"/> changes), with mipmaps so
-/// that sprites stay smooth when the map is zoomed out. Text uses the system's DejaVu Sans Bold
+/// that sprites stay smooth when the map is zoomed out; the pixels of the upload (clear pixels
+/// bled, the mipmap chain) are made on the CPU, ahead of time and in parallel when the host hands
+/// the pictures to <see cref="TexturePixels"/> at start-up. Text uses the system's DejaVu Sans Bold
 /// through fontconfig, or Raylib's built-in font when none is found.
 /// Must be created after the window is open, and used on the window's thread only.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    const int FontBaseSize = 72;
     /// <summary>Textures not drawn for this many frames are released (a picture drawn again is uploaded again).</summary>
     const int EvictAfterFrames = 1800;
     const int MeasureCacheLimit = 8192;
@@ -56,8 +57,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     float flashValue = -1;
     int frame;
 
-    public RaylibRenderer()
+    readonly TexturePixels prepared;
+
+    /// <param name="fontAtlas">the font, when the host already prepared it (null: prepare it now)</param>
+    /// <param name="prepared">upload pixels made ahead of time (null: each picture is prepared when first drawn)</param>
+    public RaylibRenderer(Task<FontAtlas> fontAtlas = null, TexturePixels prepared = null)
     {
+        this.prepared = prepared ?? new TexturePixels();
         var fs = Marshal.StringToCoTaskMemUTF8(FlashFragmentShader);
         try
         {
@@ -70,40 +76,33 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         flashReady = Raylib.IsShaderValid(flashShader) && flashShader.Id != Rlgl.GetShaderIdDefault();
         flashLocation = flashReady ? Raylib.GetShaderLocation(flashShader, "_FlashAmount") : -1;
         if (!flashReady) Log.Info("renderer: the flash shader did not compile; sprites will not flash");
-        LoadFont();
+        LoadFont(fontAtlas != null ? fontAtlas.Result : FontAtlas.Prepare(FindSystemFont()));
     }
 
     public int TextureCount => textures.Count;
     public string FontDescription { get; private set; }
 
-    void LoadFont()
+    void LoadFont(FontAtlas atlas)
     {
-        string path = FindSystemFont();
-        if (path != null)
+        if (atlas != null)
         {
-            var codepoints = new List<int>();
-            for (int c = 32; c <= 255; c++) codepoints.Add(c);
-            // the euro sign, dashes, quotes, bullet, ellipsis and the multiplication cross of prices and counts
-            codepoints.AddRange(new[] { 0x20AC, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2212 });
-            var f = Raylib.LoadFontEx(path, FontBaseSize, codepoints.ToArray(), codepoints.Count);
+            var f = atlas.Upload();
             if (Raylib.IsFontValid(f) && f.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
+                // smooth, with mipmaps: labels are drawn from a few pixels high up to well above the atlas size
                 font = f;
                 ownFont = true;
                 hasEuro = true;
-                // smooth, with mipmaps: labels are drawn from a few pixels high up to well above the atlas size
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                FontDescription = path;
+                FontDescription = atlas.Path;
                 return;
             }
         }
         font = Raylib.GetFontDefault();
         hasEuro = false;
         FontDescription = "built-in";
-        Log.Info(path == null
-            ? "renderer: no system font found through fontconfig; using the built-in font (\"€\" shown as \"EUR\")"
-            : $"renderer: could not load the font {path}; using the built-in font (\"€\" shown as \"EUR\")");
+        Log.Info(atlas == null
+            ? "renderer: no system font found through fontconfig (or it did not load); using the built-in font (\"€\" shown as \"EUR\")"
+            : $"renderer: could not load the font {atlas.Path}; using the built-in font (\"€\" shown as \"EUR\")");
     }
 
     /// <summary>The file of DejaVu Sans Bold (or fontconfig's closest match), or null.</summary>
@@ -146,7 +145,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         frame++;
         clips.Clear();
-        if (frame % 600 == 0) EvictUnused();
+        if (frame % 600 == 0)
+        {
+            EvictUnused();
+            // pixels prepared at start-up for pictures not drawn since are made again if ever needed
+            prepared.Clear();
+        }
     }
 
     /// <summary>Called by the host before EndDrawing (and before reading the screen back).</summary>
@@ -313,81 +317,29 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return up.Texture;
     }
 
-    static unsafe Texture2D Upload(Picture p)
+    unsafe Texture2D Upload(Picture p)
     {
-        int n = p.Width * p.Height * 4;
-        var pixels = new byte[n];
-        Array.Copy(p.Pixels, pixels, Math.Min(n, p.Pixels.Length));
-        BleedIntoTransparent(pixels, p.Width, p.Height);
+        var px = prepared.Take(p);
         Texture2D tex;
-        fixed (byte* data = pixels)
+        fixed (byte* data = px.Data)
         {
             var img = new Image
             {
                 Data = data,
                 Width = p.Width,
                 Height = p.Height,
-                Mipmaps = 1,
+                Mipmaps = px.Mipmaps,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             tex = Raylib.LoadTextureFromImage(img);
         }
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(tex, px.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         return tex;
     }
 
-    /// <summary>
-    /// Gives fully transparent pixels the colour of their visible neighbours (alpha stays 0), a few
-    /// pixels deep, so that smooth filtering and mipmaps do not draw dark fringes around sprites.
-    /// </summary>
-    internal static void BleedIntoTransparent(byte[] rgba, int w, int h, int depth = 8)
-    {
-        int count = w * h;
-        // 0 = transparent and not yet coloured, 1 = has a colour to spread
-        var filled = new byte[count];
-        int empty = 0;
-        for (int i = 0; i < count; i++)
-        {
-            if (rgba[i * 4 + 3] != 0) filled[i] = 1;
-            else empty++;
-        }
-        if (empty == 0 || empty == count) return;
-        var next = new List<int>();
-        for (int pass = 0; pass < depth; pass++)
-        {
-            next.Clear();
-            for (int y = 0; y < h; y++)
-                for (int x = 0; x < w; x++)
-                {
-                    int i = y * w + x;
-                    if (filled[i] != 0) continue;
-                    int r = 0, g = 0, b = 0, n = 0;
-                    for (int dy = -1; dy <= 1; dy++)
-                    {
-                        int yy = y + dy;
-                        if (yy < 0 || yy >= h) continue;
-                        for (int dx = -1; dx <= 1; dx++)
-                        {
-                            int xx = x + dx;
-                            if (xx < 0 || xx >= w || (dx == 0 && dy == 0)) continue;
-                            int j = yy * w + xx;
-                            if (filled[j] == 0) continue;
-                            r += rgba[j * 4]; g += rgba[j * 4 + 1]; b += rgba[j * 4 + 2];
-                            n++;
-                        }
-                    }
-                    if (n == 0) continue;
-                    rgba[i * 4] = (byte)(r / n);
-                    rgba[i * 4 + 1] = (byte)(g / n);
-                    rgba[i * 4 + 2] = (byte)(b / n);
-                    next.Add(i);
-                }
-            if (next.Count == 0) break;
-            foreach (int i in next) filled[i] = 1;
-        }
-    }
+    /// <summary>Gives fully transparent pixels the colour of their visible neighbours: see <see cref="AlphaBleed"/>.</summary>
+    internal static void BleedIntoTransparent(byte[] rgba, int w, int h, int depth = 8) => AlphaBleed.Apply(rgba, w, h, depth);
 
     static RColor ToRaylib(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
 

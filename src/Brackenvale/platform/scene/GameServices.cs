@@ -31,8 +31,21 @@ public sealed class GameServices
     /// <summary>Asks the host to write a PNG of the next frame to this path.</summary>
     public Action<string> CaptureScreen = _ => { };
     public Func<(int width, int height)> ScreenSize = () => (1280, 720);
+
+    // outside services: interfaces filled by the session with their local implementations (tests put their own in)
+    /// <summary>Background results come back to the game's thread through this queue, drained between frames.</summary>
+    public MainThreadQueue MainThread = new();
+    public ServiceSettings Settings = new();
+    public IConnectivityProbe Connectivity;
     /// <summary>Opens a web address with the desktop's default handler.</summary>
-    public Action<string> OpenUrl = _ => { };
+    public IUrlOpener Browser;
+    public IRewardedVideos Videos;
+    public IGameServicesClient PlayServices;
+
+    /// <summary>Loading scenes by name (set by the session).</summary>
+    public SceneManager Scenes;
 
     public DateTime Now => Clock.Now;
+    /// <summary>The current instant in UTC (time away is measured with it).</summary>
+    public DateTime UtcNow => Clock.UtcNow;
 }

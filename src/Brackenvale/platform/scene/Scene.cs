@@ -183,6 +183,24 @@ public sealed class Scene
         }
     }
 
+    /// <summary>
+    /// Removes every object at once, as when another scene takes this one's place: each component
+    /// hears its OnDisable and OnDestroy, and its timers and routines stop. Creation and start steps
+    /// still waiting are dropped.
+    /// </summary>
+    public void Unload()
+    {
+        pendingRemoval.Clear();
+        pendingAwake.Clear();
+        pendingStart.Clear();
+        foreach (var o in roots.ToArray()) RemoveNow(o);
+        MainCamera = null;
+        Unloaded = true;
+    }
+
+    /// <summary>The scene was unloaded: nothing of it runs any more.</summary>
+    public bool Unloaded { get; private set; }
+
     // ---- lifecycle ----
     /// <summary>Between BeginLoad and EndLoad the creation steps wait, and then run ordered by ExecutionOrder.</summary>
     public void BeginLoad() => loading = true;

@@ -5,7 +5,12 @@ namespace Brackenvale.Platform;
 /// <summary>Rectangles and drawing order of the screen overlay.</summary>
 public static class UiLayout
 {
-    /// <summary>The object's rectangle in layout units, origin at the bottom-left of the screen, y up.</summary>
+    /// <summary>
+    /// The object's rectangle in layout units, origin at the bottom-left of the screen, y up. An
+    /// object is placed at one anchor point of its parent's rectangle, or stretched between two
+    /// when it has a <see cref="UiStretch"/>; either way from the parent's current rectangle, so
+    /// everything follows the screen's size the moment it changes.
+    /// </summary>
     public static RectF RectOf(SceneObject o)
     {
         RectF pr;
@@ -22,9 +27,19 @@ public static class UiLayout
             ps = o.Parent.LossyScale;
         }
         var ls = o.LossyScale;
-        float w = o.Size.X * ls.X, h = o.Size.Y * ls.Y;
-        float ax = pr.X + o.Anchor.X * pr.W + o.LocalPosition.X * ps.X;
-        float ay = pr.Y + o.Anchor.Y * pr.H + o.LocalPosition.Y * ps.Y;
+        Vector2 min = o.Anchor, max = o.Anchor;
+        var stretch = o.GetComponent<UiStretch>();
+        if (stretch != null && stretch.enabled)
+        {
+            min = stretch.min;
+            max = stretch.max;
+        }
+        // the anchors' span is measured on the parent's rectangle and then scaled by the object's own
+        // scale; Size is in the object's units (scaled by everything above it)
+        float w = (max.X - min.X) * pr.W * o.LocalScale.X + o.Size.X * ls.X;
+        float h = (max.Y - min.Y) * pr.H * o.LocalScale.Y + o.Size.Y * ls.Y;
+        float ax = pr.X + (min.X + (max.X - min.X) * o.Pivot.X) * pr.W + o.LocalPosition.X * ps.X;
+        float ay = pr.Y + (min.Y + (max.Y - min.Y) * o.Pivot.Y) * pr.H + o.LocalPosition.Y * ps.Y;
         return new RectF(ax - o.Pivot.X * w, ay - o.Pivot.Y * h, w, h);
     }
 

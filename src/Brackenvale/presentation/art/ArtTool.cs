@@ -8,8 +8,12 @@ namespace Brackenvale;
 /// <item><c>--art-sheet PATH</c> writes a contact sheet of every picture; narrow it with <c>--only A|B</c>
 /// (names containing A or B), <c>--shrink N</c> / <c>--zoom N</c> to draw at 1/N or N times, <c>--width PX</c>.</item>
 /// <item><c>--art-map PATH</c> writes a patch of town (grass, roads, a few lots) to check that tiles join.</item>
-/// <item><c>--art-time</c> draws the whole set three more times and prints how long each took.</item>
+/// <item><c>--art-time</c> prints how long the first set took (drawn, with the code's first compilation, or read
+/// from the picture cache), draws the whole set five more times, times writing and reading the cache and the
+/// window's transparent-pixel bleed, and lists the slowest pictures.</item>
 /// <item><c>--art-list</c> prints every picture's name, size and pivot.</item>
+/// <item><c>--art-hash</c> prints every picture's name and a hash of its pixels, to prove a change to the
+/// drawing code left the pictures as they were.</item>
 /// </list>
 /// </summary>
 static class ArtTool
@@ -21,12 +25,45 @@ static class ArtTool
         if (args.Contains("--art-time"))
         {
             any = true;
-            for (int i = 0; i < 3; i++) Console.WriteLine($"art again: {TownArt.Build().BuildTime.TotalMilliseconds:0} ms");
+            Console.WriteLine(art.FromCache
+                ? $"art first: {art.BuildTime.TotalMilliseconds:0} ms, read from the cache in {TownArt.CacheFolder}"
+                : $"art first: {art.BuildTime.TotalMilliseconds:0} ms wall, {Sum(art.DrawTimes):0} ms drawing, on {Environment.ProcessorCount} cores");
+            TownArt last = art;
+            for (int i = 0; i < 5; i++)
+            {
+                last = TownArt.Draw();
+                Console.WriteLine($"art again: {last.BuildTime.TotalMilliseconds:0} ms wall, {Sum(last.DrawTimes):0} ms drawing");
+            }
+            string folder = Path.Combine(Path.GetTempPath(), $"brackenvale-art-time-{Environment.ProcessId}");
+            try
+            {
+                long w0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                ArtCache.TryWrite(folder, ArtCache.Key, last.All().ToList());
+                var written = System.Diagnostics.Stopwatch.GetElapsedTime(w0);
+                long r0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                var back = ArtCache.TryRead(folder, ArtCache.Key, last.All().Select(p => p.Name).ToList());
+                var read = System.Diagnostics.Stopwatch.GetElapsedTime(r0);
+                Console.WriteLine($"cache: written in {written.TotalMilliseconds:0} ms, read back in {read.TotalMilliseconds:0} ms" +
+                    $" ({new FileInfo(Path.Combine(folder, ArtCache.FileName)).Length / 1e6:0.0} MB){(back == null ? ", NOT READ BACK" : "")}");
+            }
+            finally { if (Directory.Exists(folder)) Directory.Delete(folder, true); }
+            var pictures = last.All().ToArray();
+            var slowest = Enumerable.Range(0, pictures.Length).OrderByDescending(i => last.DrawTimes[i]).Take(5);
+            var copies = pictures.Select(p => (byte[])p.Pixels.Clone()).ToArray();
+            long b0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            for (int i = 0; i < pictures.Length; i++) RaylibRenderer.BleedIntoTransparent(copies[i], pictures[i].Width, pictures[i].Height);
+            Console.WriteLine($"bleed of every picture (as the window does on upload, one core): {System.Diagnostics.Stopwatch.GetElapsedTime(b0).TotalMilliseconds:0} ms");
+            Console.WriteLine("slowest: " + string.Join(", ", slowest.Select(i => $"{pictures[i].Name} {last.DrawTimes[i].TotalMilliseconds:0.0} ms")));
         }
         if (args.Contains("--art-list"))
         {
             any = true;
             foreach (var p in art.All()) Console.WriteLine($"{p.Name,-34} {p.Width}x{p.Height}  pivot ({p.Pivot.X:0.###}, {p.Pivot.Y:0.###})");
+        }
+        if (args.Contains("--art-hash"))
+        {
+            any = true;
+            foreach (var p in art.All()) Console.WriteLine($"{p.Name,-34} {Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(p.Pixels))[..16]}");
         }
         string map = Value(args, "--art-map");
         if (map != null) { any = true; WriteMapSample(art, map); }
@@ -43,6 +80,8 @@ static class ArtTool
         }
         return any;
     }
+
+    static double Sum(TimeSpan[] times) => times.Sum(t => t.TotalMilliseconds);
 
     static string Value(string[] args, string key)
     {

@@ -12,47 +12,6 @@ public sealed partial class TownArt
         return k;
     }
 
-    static Picture FinishBusiness(Sketch k, int i) =>
-        k.C.ToPicture($"casa.{i:00}.{Slug(BusinessNames[i])}", 0.5f, Sketch.LotBottomGap / k.H);
-
-    static Picture DrawBusiness(int i)
-    {
-        Sketch k = i switch
-        {
-            0 => LemonadeStand(),
-            1 => Kiosk(),
-            2 => IceCreamVan(),
-            3 => CupcakeShop(),
-            4 => CoffeeShop(),
-            5 => HotDogHouse(),
-            6 => FrancesinhaHouse(),
-            7 => PetShop(),
-            8 => HairSalon(),
-            9 => Bowling(),
-            10 => Arcade(),
-            11 => Motel(),
-            12 => Gym(),
-            13 => JewelryShop(),
-            14 => CarWash(),
-            15 => Disco(),
-            16 => Cinema(),
-            17 => Hotel(),
-            18 => Casino(),
-            19 => Bank(),
-            20 => MicroBot(),
-            21 => BlueCandyVan(),
-            22 => Vuvedezoduva(),
-            23 => RockCafe(),
-            24 => DudarToys(),
-            25 => BrackenThrone(),
-            26 => BrackenChups(),
-            27 => BrackenKing(),
-            28 => HashBracken(),
-            _ => BrackenDroid(),
-        };
-        return FinishBusiness(k, i);
-    }
-
     // 0 ------------------------------------------------------------------------------------------
     static Sketch LemonadeStand()
     {

@@ -6,9 +6,7 @@ namespace Brackenvale;
 
 public sealed partial class TownArt
 {
-    static Picture FinishCivic(Sketch k, string name) => FinishBig(k, "civic." + name);
-
-    static Picture DrawMilestoneStone()
+    static Sketch DrawMilestoneStone()
     {
         var k = NewBigLot(gems: false);
         float B = k.Base + 14, cx = 160;
@@ -50,10 +48,10 @@ public sealed partial class TownArt
         k.FlowerBush(cx - 80, B + 8, 0.9f, Pink);
         k.FlowerBush(cx + 80, B + 10, 0.9f, Yellow);
         for (int i = 0; i < 5; i++) k.Ellipse(cx - 40 + i * 20, B + 18 - (i % 2) * 3, 6, 4, Stone.Light(0.2f));
-        return FinishCivic(k, "milestone-stone");
+        return k;
     }
 
-    static Picture DrawAchievementsHall()
+    static Sketch DrawAchievementsHall()
     {
         var k = NewBigLot(gems: false);
         float B = k.Base, x = 40, w = 240, h = 100, cx = 160, top = B - h;
@@ -81,10 +79,10 @@ public sealed partial class TownArt
         Emblems.Trophy(k, cx, top - 96, 118);
         Emblems.Star(k, cx - 72, top - 120, 7, Rgba.White, false, 0.3f);
         Emblems.Star(k, cx + 70, top - 100, 9, Gold);
-        return FinishCivic(k, "achievements-hall");
+        return k;
     }
 
-    static Picture DrawGamblingHouse()
+    static Sketch DrawGamblingHouse()
     {
         var k = NewBigLot(gems: false);
         float B = k.Base, x = 56, w = 208, h = 98, cx = 160, top = B - h;
@@ -128,10 +126,10 @@ public sealed partial class TownArt
         k.Gloss(cx - 24, wy - 28, 16, 9, 0.4f);
         Emblems.Die(k, 40, B + 16, 34, Rgba.White, Red, 3, 1, 2);
         Emblems.Die(k, 282, B + 12, 30, Red, Rgba.White, 5, 1, 2);
-        return FinishCivic(k, "gambling-house");
+        return k;
     }
 
-    static Picture DrawPowerUpMonument()
+    static Sketch DrawPowerUpMonument()
     {
         var k = NewBigLot(gems: false);
         float B = k.Base + 10, cx = 160;
@@ -162,10 +160,10 @@ public sealed partial class TownArt
         Emblems.Star(k, cx + 62, by - 20, 9, Yellow);
         k.StreetLamp(cx - 110, B + 12, 60);
         k.StreetLamp(cx + 110, B + 12, 60);
-        return FinishCivic(k, "power-up-monument");
+        return k;
     }
 
-    static Picture DrawPerkMonument()
+    static Sketch DrawPerkMonument()
     {
         var k = NewBigLot(gems: false);
         float B = k.Base + 10, cx = 160;
@@ -202,10 +200,10 @@ public sealed partial class TownArt
         k.Gloss(cx - 14, B - 194, 12, 6, 0.6f);
         k.FlowerBush(cx - 100, B + 4, 1f, Gem.Light(0.3f));
         k.FlowerBush(cx + 100, B + 4, 1f, Yellow);
-        return FinishCivic(k, "perk-monument");
+        return k;
     }
 
-    static Picture DrawRoosterBuilding()
+    static Sketch DrawRoosterBuilding()
     {
         var k = NewBigLot(gems: false);
         float B = k.Base, x = 70, w = 180, h = 90, cx = 160, top = B - h;
@@ -246,10 +244,10 @@ public sealed partial class TownArt
             k.C.Fill(new Rect(hx - 18, hy - 7, 36, 2), GoldDark, Blend.Atop);
         }
         k.Fence(22, 60, B - 16, 22, Cream);
-        return FinishCivic(k, "rooster-building");
+        return k;
     }
 
-    static Picture DrawTownHall()
+    static Sketch DrawTownHall()
     {
         var k = NewBigLot(gems: false);
         float B = k.Base, x = 26, w = 268, h = 96, cx = 160, top = B - h;
@@ -284,12 +282,12 @@ public sealed partial class TownArt
         k.PolyFlat(Paving.Dark(0.05f), cx - 20, B + 2, cx + 20, B + 2, cx + 26, k.LotFront - 4, cx - 26, k.LotFront - 4);
         k.FlowerBush(48, B + 18, 1f, Red);
         k.FlowerBush(272, B + 18, 1f, Yellow);
-        return FinishCivic(k, "town-hall");
+        return k;
     }
 
     // ---- decor -----------------------------------------------------------------------------------
 
-    static Picture DrawTree()
+    static Sketch DrawTree()
     {
         var k = new Sketch(128, 160);
         float cx = 64, by = 150;
@@ -309,17 +307,17 @@ public sealed partial class TownArt
             k.C.FillInked(new Circle(ax, ay, 4), Red, Ink.WithAlpha(0.6f), 1.5f);
             k.C.Fill(new Circle(ax - 1.2f, ay - 1.2f, 1.2f), Rgba.White.WithAlpha(0.7f));
         }
-        return k.C.ToPicture("decor.tree", 0.5f, 10f / 160f);
+        return k;
     }
 
-    static Picture DrawBush()
+    static Sketch DrawBush()
     {
         var k = new Sketch(96, 72);
         k.Bush(48, 62, 2.1f);
-        return k.C.ToPicture("decor.bush", 0.5f, 10f / 72f);
+        return k;
     }
 
-    static Picture DrawFountain()
+    static Sketch DrawFountain()
     {
         var k = new Sketch(192, 160);
         float cx = 96, by = 140;
@@ -348,10 +346,10 @@ public sealed partial class TownArt
         }
         Emblems.Star(k, cx - 54, by - 64, 5, Rgba.White, false, 0.3f);
         Emblems.Star(k, cx + 50, by - 100, 6, Rgba.White, false, 0.3f);
-        return k.C.ToPicture("decor.fountain", 0.5f, 12f / 160f);
+        return k;
     }
 
-    static Picture DrawLamp()
+    static Sketch DrawLamp()
     {
         var k = new Sketch(48, 128);
         float x = 24, by = 120;
@@ -365,10 +363,10 @@ public sealed partial class TownArt
         k.Rect(x - 11, 4, 22, 6, Charcoal, 3);
         k.Circle(x, 3, 3, Charcoal);
         k.Rect(x - 8, 29, 16, 5, Charcoal, 2);
-        return k.C.ToPicture("decor.lamp", 0.5f, 8f / 128f);
+        return k;
     }
 
-    static Picture DrawFlowers()
+    static Sketch DrawFlowers()
     {
         var k = new Sketch(96, 64);
         float cx = 48, cy = 40;
@@ -389,12 +387,12 @@ public sealed partial class TownArt
             }
             k.C.Fill(new Circle(fx, fy - 12, 1.8f), i % cols.Length == 1 ? Orange : Yellow);
         }
-        return k.C.ToPicture("decor.flowers", 0.5f, 14f / 64f);
+        return k;
     }
 
     // ---- sky ----------------------------------------------------------------------------------------
 
-    static Picture DrawCloud(int i)
+    static Sketch DrawCloud(int i)
     {
         var k = new Sketch(300, 160);
         var rnd = new float[12];
@@ -415,6 +413,6 @@ public sealed partial class TownArt
         layer.Fill(new Rect(0, 0, 300, 160), Paint.Vertical(30, Rgba.White.WithAlpha(0), by + 2, Rgba.Hex(0xC9D6F0, 0.9f)), Blend.Atop);
         layer.Fill(new Rect(0, 0, 300, 160), Paint.Radial(120, 20, 140, Rgba.White.WithAlpha(0.6f), Rgba.White.WithAlpha(0)), Blend.Atop);
         k.C.Draw(layer, 0, 0, 0.88f);
-        return k.C.ToPicture($"cloud.{i}", 0.5f, 0.5f);
+        return k;
     }
 }

@@ -12,9 +12,7 @@ public sealed partial class TownArt
         return k;
     }
 
-    static Picture FinishBig(Sketch k, string name) => k.C.ToPicture(name, 0.5f, Sketch.LotBottomGap / k.H);
-
-    static Picture DrawSpecialPlot()
+    static Sketch DrawSpecialPlot()
     {
         var k = NewBigLot(gems: true);
         float cx = 160, cy = k.LotFront - 88;
@@ -32,21 +30,7 @@ public sealed partial class TownArt
         Emblems.Gem(k, cx, cy - 18, 44);
         Emblems.Star(k, cx + 34, cy - 44, 6, Rgba.White, false, 0.3f);
         Emblems.Star(k, cx - 38, cy - 30, 5, Rgba.White, false, 0.3f);
-        return FinishBig(k, "special-plot");
-    }
-
-    static Picture DrawSpecial(int i)
-    {
-        Sketch k = i switch
-        {
-            0 => StockExchange(),
-            1 => GoldenHandExchange(),
-            2 => TvCentral(),
-            3 => ShoppingMall(),
-            4 => DiceMonument(),
-            _ => CoinMint(),
-        };
-        return FinishBig(k, $"special.{i}.{Slug(SpecialNames[i])}");
+        return k;
     }
 
     static void CoinStack(Sketch k, float cx, float by, int n, float rx = 14)

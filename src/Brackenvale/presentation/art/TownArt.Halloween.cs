@@ -16,23 +16,11 @@ public sealed partial class TownArt
     static readonly Rgba Pumpkin = Rgba.Hex(0xF5862A), PumpkinDark = Rgba.Hex(0xC85A14), Ghost = Rgba.Hex(0xF4F0FF);
     static readonly Rgba Haunt = Rgba.Hex(0x5B4A7A), HauntDark = Rgba.Hex(0x3A2F55), Glow = Rgba.Hex(0xFFB53A);
 
-    /// <summary>Drawing jobs of these pictures, for <see cref="Build"/>.</summary>
-    static IEnumerable<Action> HalloweenJobs(TownArt art)
-    {
-        art.HalloweenCards = new Picture[5];
-        yield return () => art.HauntedHouse = DrawHauntedHouse();
-        for (int i = 0; i < 5; i++) { int n = i; yield return () => art.HalloweenCards[n] = DrawHalloweenCard(n); }
-        yield return () => art.Pinwheel = DrawPinwheel();
-        yield return () => art.PinwheelPost = DrawPinwheelPost();
-    }
+    /// <summary>The index of the card back in <see cref="HalloweenCards"/>, after the four faces.</summary>
+    public const int HalloweenCardBack = 4;
 
-    IEnumerable<Picture> HalloweenPictures()
-    {
-        yield return HauntedHouse;
-        foreach (var p in HalloweenCards) yield return p;
-        yield return Pinwheel;
-        yield return PinwheelPost;
-    }
+    static Entry HalloweenCard(int i) =>
+        new(i == HalloweenCardBack ? "halloween.card-back" : $"halloween.card-{i}", () => DrawHalloweenCard(i), Stand.Centre, (a, p) => Put(ref a.HalloweenCards, i, p));
 
     static void PumpkinAt(Sketch k, float cx, float by, float r, bool face)
     {
@@ -66,7 +54,7 @@ public sealed partial class TownArt
         k.C.Fill(new Circle(cx + s * 0.1f, cy - s * 0.05f, s * 0.05f), Glow);
     }
 
-    static Picture DrawHauntedHouse()
+    static Sketch DrawHauntedHouse()
     {
         var k = NewBigLot(gems: false);
         float B = k.Base, x = 62, w = 196, h = 84, cx = 160, top = B - h;
@@ -109,16 +97,16 @@ public sealed partial class TownArt
         Bat(k, 246, top - 56, 16);
         Bat(k, 70, tt - 40, 11);
         Emblems.Star(k, 286, top - 80, 6, Lemon, false);
-        return FinishCivic(k, "haunted-house");
+        return k;
     }
 
-    static Picture DrawHalloweenCard(int kind)
+    static Sketch DrawHalloweenCard(int kind)
     {
         const int W = CardWidth, H = CardHeight;
         var k = new Sketch(W, H);
         float cx = W / 2f, cy = 86;
         var card = new Rect(6, 6, W - 12, H - 12, 16);
-        if (kind == 4)
+        if (kind == HalloweenCardBack)
         {
             // the back: a night-purple card with a pumpkin and a border of little stars
             k.Shape(card, Paint.Linear(0, 0, Purple.Light(0.1f), W, H, PurpleDark.Dark(0.2f)), 3f);
@@ -131,7 +119,7 @@ public sealed partial class TownArt
             k.C.Fill(new Circle(cx, H / 2f, 46), Glow.WithAlpha(0.35f), Blend.Atop, 16f);
             PumpkinAt(k, cx, H / 2f + 38, 36, face: true);
             k.Gloss(48, 34, 26, 10, 0.35f);
-            return k.C.ToPicture("halloween.card-back");
+            return k;
         }
 
         // a face: a coloured card with its picture above a cream band for the prize
@@ -174,19 +162,11 @@ public sealed partial class TownArt
         }
         k.Gloss(44, 30, 22, 8, 0.35f);
         // the card is seen from its back side once it has turned, so its face is drawn mirrored
-        return Mirror(k.C.ToPicture($"halloween.card-{kind}"));
+        k.C.MirrorX();
+        return k;
     }
 
-    static Picture Mirror(Picture p)
-    {
-        var o = new byte[p.Pixels.Length];
-        for (int y = 0; y < p.Height; y++)
-            for (int x = 0; x < p.Width; x++)
-                Array.Copy(p.Pixels, (y * p.Width + x) * 4, o, (y * p.Width + (p.Width - 1 - x)) * 4, 4);
-        return new Picture(p.Name, p.Width, p.Height, o) { Pivot = new System.Numerics.Vector2(1 - p.Pivot.X, p.Pivot.Y), PixelsPerUnit = p.PixelsPerUnit };
-    }
-
-    static Picture DrawPinwheel()
+    static Sketch DrawPinwheel()
     {
         var k = new Sketch(96, 96);
         float c = 48, r = 40;
@@ -200,14 +180,14 @@ public sealed partial class TownArt
             k.C.Fill(Polygon.Of(c, c, ax, ay, c + MathF.Cos(a + 0.35f) * r * 0.45f, c + MathF.Sin(a + 0.35f) * r * 0.45f), blades[i].Dark(0.25f).WithAlpha(0.6f));
         }
         k.C.FillInked(new Circle(c, c, 6), Paint.Radial(c - 2, c - 2, 7, GoldLight, GoldDark), Ink, 1.5f);
-        return k.C.ToPicture("decor.pinwheel");
+        return k;
     }
 
-    static Picture DrawPinwheelPost()
+    static Sketch DrawPinwheelPost()
     {
         var k = new Sketch(24, 140);
         k.GroundShadow(2, 128, 20, 8, 0.35f, 4);
         k.Rect(9, 6, 6, 128, Sketch.Lit(9, 6, 6, 128, Wood), 2);
-        return k.C.ToPicture("decor.pinwheel-post", 0.5f, 8f / 140f);
+        return k;
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class TownArt
             }
     }
 
-    static Picture DrawGrass()
+    static Sketch DrawGrass()
     {
         int n = GrassTile;
         var k = new Sketch(n, n);
@@ -48,7 +48,7 @@ public sealed partial class TownArt
             float x = ValueNoise.Hash(i, 5, 105) * n, y = ValueNoise.Hash(i, 6, 105) * n;
             Wrapped(n, x, y, 6, (px, py) => k.C.Fill(new Ellipse(px, py, 3, 2), Stone.Light(0.1f).WithAlpha(0.8f)));
         }
-        return k.C.ToPicture("map.grass");
+        return k;
     }
 
     /// <summary>
@@ -56,7 +56,7 @@ public sealed partial class TownArt
     /// same profile (pavement, curb, asphalt, curb, pavement), and the textures repeat every tile, so
     /// straight pieces and crossings join without seams.
     /// </summary>
-    static Picture DrawRoad(string name, bool horizontal, bool vertical)
+    static Sketch DrawRoad(bool horizontal, bool vertical)
     {
         int n = RoadTile;
         var k = new Sketch(n, n);
@@ -88,7 +88,7 @@ public sealed partial class TownArt
             RoadLayers(k, new Union<Rect, Rect>(new Rect(-20, -20, RoadWalk + 20, n + 40), new Rect(n - RoadWalk, -20, RoadWalk + 20, n + 40)));
             for (float y = 16; y < n; y += 64) k.C.Fill(new Rect(n * 0.5f - 2, y, 4, 32, 2), Rgba.Hex(0xFFF4D6));
         }
-        return k.C.ToPicture("map." + name);
+        return k;
     }
 
     const float RoadWalk = 22, RoadCurb = 5;
@@ -113,7 +113,7 @@ public sealed partial class TownArt
         k.C.Stroke(new Inflate<T>(walk, 0.75f), Rgba.White.WithAlpha(0.6f), 1.5f);
     }
 
-    static Picture DrawWater()
+    static Sketch DrawWater()
     {
         int n = 128;
         var k = new Sketch(n, n);
@@ -128,6 +128,6 @@ public sealed partial class TownArt
             float x = ValueNoise.Hash(i, 3, 123) * n, y = ValueNoise.Hash(i, 4, 123) * n;
             Wrapped(n, x, y, 4, (px, py) => k.C.Fill(new Circle(px, py, 1.4f), Rgba.White.WithAlpha(0.8f)));
         }
-        return k.C.ToPicture("map.water");
+        return k;
     }
 }

@@ -7,7 +7,7 @@ public sealed partial class TownArt
 {
     // ---- the empty lot ----------------------------------------------------------------------------
 
-    static Picture DrawEmptyPlot()
+    static Sketch DrawEmptyPlot()
     {
         var k = NewLot(256, Sketch.LotStyle.Grass, 40);
         float x = Sketch.LotX, back = k.LotBack, front = k.LotFront, cx = 128;
@@ -42,7 +42,7 @@ public sealed partial class TownArt
         k.Board(px0 - 48, py0 - 64, 52, 36, Red, 6);
         Emblems.Coin(k, px0 - 22, py0 - 46, 12);
         k.Bush(40, front - 4, 0.8f);
-        return k.C.ToPicture("empty-plot", 0.5f, Sketch.LotBottomGap / k.H);
+        return k;
     }
 
     // ---- coins, gems, sparkles ------------------------------------------------------------------------
@@ -54,7 +54,7 @@ public sealed partial class TownArt
         draw(cx, cy, face);
     }
 
-    static Picture DrawBigCoin()
+    static Sketch DrawBigCoin()
     {
         var k = new Sketch(360, 360) { InkW = 4.5f };
         float cx = 180, cy = 172, R = 152;
@@ -88,7 +88,7 @@ public sealed partial class TownArt
         k.C.Stroke(new Arc(cx, cy, R - 5, MathF.PI * 1.05f, MathF.PI * 1.45f, 1), Rgba.White.WithAlpha(0.8f), 4f);
         SparkleShape(k, cx - 96, cy - 100, 22, Rgba.White);
         SparkleShape(k, cx + 110, cy + 70, 12, Rgba.White);
-        return k.C.ToPicture("big-coin", 0.5f, 0.5f);
+        return k;
     }
 
     /// <summary>A flat crown silhouette, for embossing.</summary>
@@ -101,7 +101,7 @@ public sealed partial class TownArt
         k.C.Fill(new Circle(cx + s * 0.5f, cy - s * 0.26f, s * 0.07f), c);
     }
 
-    static Picture DrawCoinIcon(string name, int size)
+    static Sketch DrawCoinIcon(int size)
     {
         var k = new Sketch(size, size) { InkW = size >= 48 ? 2.5f : 2f };
         float cx = size * 0.5f, cy = size * 0.47f, R = size * 0.43f;
@@ -113,14 +113,14 @@ public sealed partial class TownArt
         if (size >= 40) Emboss(k, (x, y, c) => Emblems.Fern(k, x, y + 1, R * 1.3f, c, ink: false), cx, cy, 1f, GoldLight);
         else Emblems.Star(k, cx, cy, R * 0.42f, GoldLight, ink: false);
         k.C.Fill(new Intersect<Polygon, Circle>(Polygon.Of(cx - R, cy + R * 0.1f, cx - R * 0.25f, cy - R, cx + R * 0.1f, cy - R, cx - R * 0.7f, cy + R * 0.45f), face), Rgba.White.WithAlpha(0.35f), Blend.Atop);
-        return k.C.ToPicture(name);
+        return k;
     }
 
-    static Picture DrawGemIcon(string name, int size)
+    static Sketch DrawGemIcon(int size)
     {
         var k = new Sketch(size, size) { InkW = size >= 48 ? 2.5f : 2f };
         Emblems.Diamond(k, size * 0.5f, size * 0.52f, size * 0.86f, Gem);
-        return k.C.ToPicture(name);
+        return k;
     }
 
     static void SparkleShape(Sketch k, float cx, float cy, float r, Rgba c)
@@ -130,15 +130,15 @@ public sealed partial class TownArt
         k.C.Fill(new Circle(cx, cy, r * 0.16f), Rgba.White);
     }
 
-    static Picture DrawSparkle()
+    static Sketch DrawSparkle()
     {
         var k = new Sketch(32, 32);
         k.C.Fill(new Circle(16, 16, 12), GoldLight.WithAlpha(0.45f), Blend.Normal, 10f);
         SparkleShape(k, 16, 16, 15, Rgba.Hex(0xFFF8D8));
-        return k.C.ToPicture("sparkle");
+        return k;
     }
 
-    static Picture DrawUpArrow()
+    static Sketch DrawUpArrow()
     {
         var k = new Sketch(48, 64) { InkW = 3f };
         var arrow = new Polygon(FillRule.NonZero, 2.5f, new[] { new[] {
@@ -146,12 +146,12 @@ public sealed partial class TownArt
         k.C.Fill(arrow.Move(2, 3), Shadow, Blend.Normal, 3f);
         k.Shape(arrow, Paint.Vertical(4, Lime.Light(0.3f), 60, GreenDark));
         k.C.Fill(new Intersect<Polygon, Rect>(Polygon.Of(24, 9, 8, 27, 19, 27, 19, 55, 23, 55, 23, 9), new Rect(0, 0, 48, 64)), Rgba.White.WithAlpha(0.35f), Blend.Atop);
-        return k.C.ToPicture("up-arrow");
+        return k;
     }
 
     // ---- level signs ----------------------------------------------------------------------------------
 
-    static Picture DrawLevelSign(int tier)
+    static Sketch DrawLevelSign(int tier)
     {
         var k = new Sketch(64, 48) { InkW = 2.5f };
         bool crown = tier == 10;
@@ -206,6 +206,6 @@ public sealed partial class TownArt
             SparkleShape(k, px + 8, py + ph - 3, 4, Rgba.White);
         }
         if (crown) Emblems.Crown(k, 32, 9, 26, Gold);
-        return k.C.ToPicture($"placa.{tier:00}.{LevelSignTiers[tier]}", 0.5f, 2f / 48f);
+        return k;
     }
 }

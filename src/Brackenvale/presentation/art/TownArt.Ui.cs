@@ -9,7 +9,7 @@ namespace Brackenvale;
 /// </summary>
 public sealed partial class TownArt
 {
-    static Picture DrawWindowPanel()
+    static Sketch DrawWindowPanel()
     {
         var k = new Sketch(128, 128);
         var frame = new Rect(3, 2, 122, 122, 26);
@@ -24,10 +24,10 @@ public sealed partial class TownArt
         {
             k.C.FillInked(new Circle(x, y, 4.5f), Paint.Radial(x - 1.5f, y - 1.5f, 5, GoldLight, GoldDark), Ink, 1.5f);
         }
-        return k.C.ToPicture("ui.window-panel");
+        return k;
     }
 
-    static Picture DrawButton(string name, Rgba c)
+    static Sketch DrawButton(Rgba c)
     {
         var k = new Sketch(96, 96);
         var lip = new Rect(3, 8, 90, 85, 24);
@@ -38,10 +38,10 @@ public sealed partial class TownArt
         k.C.Fill(new Rect(10, 8, 76, 20, 12), Paint.Vertical(8, Rgba.White.WithAlpha(0.5f), 28, Rgba.White.WithAlpha(0.1f)));
         k.C.Fill(new Ellipse(17, 15, 5, 3.5f), Rgba.White.WithAlpha(0.8f));
         k.C.Stroke(new Rect(6, 6, 84, 78, 21), Rgba.White.WithAlpha(0.2f), 1.5f);
-        return k.C.ToPicture("ui." + name);
+        return k;
     }
 
-    static Picture DrawCloseButton()
+    static Sketch DrawCloseButton()
     {
         var k = new Sketch(64, 64);
         k.C.Fill(new Circle(32, 36, 28), Shadow.WithAlpha(0.35f), Blend.Normal, 3f);
@@ -54,10 +54,10 @@ public sealed partial class TownArt
             k.C.Fill(new Segment(ax, ay, bx, by, 13), Ink);
             k.C.Fill(new Segment(ax, ay, bx, by, 8), Rgba.White);
         }
-        return k.C.ToPicture("ui.close-button");
+        return k;
     }
 
-    static Picture DrawCounterPanel()
+    static Sketch DrawCounterPanel()
     {
         var k = new Sketch(96, 64);
         var bar = new Rect(2, 2, 92, 60, 24);
@@ -65,20 +65,20 @@ public sealed partial class TownArt
         k.C.Fill(new Rect(2, 2, 92, 18, 24, 24, 0, 0), Rgba.White.WithAlpha(0.08f), Blend.Atop);
         k.C.Stroke(new Rect(3, 3, 90, 58, 23), Rgba.White.WithAlpha(0.22f), 2f);
         k.C.Stroke(bar, Night.WithAlpha(0.5f), 1.5f);
-        return k.C.ToPicture("ui.counter-panel");
+        return k;
     }
 
-    static Picture DrawSliderTrack()
+    static Sketch DrawSliderTrack()
     {
         var k = new Sketch(64, 24);
         var track = new Rect(2, 4, 60, 16, 8);
         k.C.FillInked(track, Paint.Vertical(4, Night.Light(0.15f), 20, Night.Light(0.35f)), Ink, 2f);
         k.C.Fill(new Rect(4, 6, 56, 4, 2), Night.WithAlpha(0.5f), Blend.Atop);
         k.C.Stroke(new Rect(3, 5, 58, 14, 7), Rgba.White.WithAlpha(0.15f), 1f);
-        return k.C.ToPicture("ui.slider-track");
+        return k;
     }
 
-    static Picture DrawSliderKnob()
+    static Sketch DrawSliderKnob()
     {
         var k = new Sketch(40, 40);
         k.C.Fill(new Circle(20, 22, 16), Shadow.WithAlpha(0.4f), Blend.Normal, 3f);
@@ -86,10 +86,10 @@ public sealed partial class TownArt
         k.C.FillInked(knob, Paint.Vertical(3, Rgba.White, 35, Parchment.Dark(0.12f)), Ink, 2.5f);
         k.C.FillInked(new Circle(20, 19, 9), Paint.Radial(17, 16, 11, GoldLight, GoldDark), GoldDeep, 1.5f);
         k.C.Fill(new Ellipse(15, 11, 5, 3), Rgba.White.WithAlpha(0.9f));
-        return k.C.ToPicture("ui.slider-knob");
+        return k;
     }
 
-    static Picture DrawToggle(bool on)
+    static Sketch DrawToggle(bool on)
     {
         var k = new Sketch(80, 44);
         var c = on ? UiGreen : UiGrey;
@@ -110,10 +110,10 @@ public sealed partial class TownArt
         k.C.Fill(new Circle(kx + 1, 24, 14), Shadow.WithAlpha(0.4f), Blend.Normal, 3f);
         k.C.FillInked(new Circle(kx, 21, 14), Paint.Vertical(7, Rgba.White, 35, Parchment.Dark(0.12f)), Ink, 2.5f);
         k.C.Fill(new Ellipse(kx - 5, 14, 5, 3), Rgba.White.WithAlpha(0.9f));
-        return k.C.ToPicture(on ? "ui.toggle-on" : "ui.toggle-off");
+        return k;
     }
 
-    static Picture DrawScrollArrow(bool left)
+    static Sketch DrawScrollArrow(bool left)
     {
         var k = new Sketch(48, 64);
         float tip = left ? 7 : 41, back = left ? 39 : 9;
@@ -122,13 +122,13 @@ public sealed partial class TownArt
         k.C.FillInked(arrow, Paint.Vertical(6, Parchment.Light(0.3f), 58, ParchmentDark.Dark(0.1f)), Ink, 3f);
         k.C.Fill(new Intersect<Polygon, Rect>(arrow, new Rect(0, 0, 48, 28)), Rgba.White.WithAlpha(0.35f), Blend.Atop);
         k.C.Stroke(new Inflate<Polygon>(arrow, -5f), WoodDark.WithAlpha(0.5f), 1.5f);
-        return k.C.ToPicture(left ? "ui.scroll-left" : "ui.scroll-right");
+        return k;
     }
 
-    static Picture DrawWhite()
+    static Sketch DrawWhite()
     {
-        var c = new Canvas(4, 4);
-        c.Clear(Rgba.White);
-        return c.ToPicture("ui.white");
+        var k = new Sketch(4, 4);
+        k.C.Clear(Rgba.White);
+        return k;
     }
 }

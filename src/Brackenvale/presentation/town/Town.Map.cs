@@ -105,18 +105,21 @@ public static partial class Town
         mg.particulas_gema = Burst("particulas_gema", a.GemParticle, 6);
         main.moeda_grande = coin;
 
-        void Civic(string name, Picture p, float x, float y, float scale = 1f) =>
+        SceneObject Civic(string name, Picture p, float x, float y, float scale = 1f) =>
             Sprite(scene, name, p, new Vector3(x, y, 0), DepthOrder(y - p.WorldSize.Y * scale * p.Pivot.Y), root, scale);
         float P = BlockPitch;
-        Civic("fonte", a.Fountain, -2.1f, 2.0f, 0.55f);
-        Civic("flores", a.Flowers, 2.2f, 2.1f, 0.7f);
-        Civic("edificio_conquistas", a.AchievementsHall, -P - 1.2f, 0.9f, 0.8f);
-        Civic("monumento_perks", a.PerkMonument, -P + 1.5f, -1.7f, 0.62f);
+        Civic("fonte", a.Fountain, -1.75f, -2.85f, 0.5f);
+        Civic("flores", a.Flowers, 1.6f, -2.7f, 0.7f);
+        CivicTap.Make<Achievements_Script>(Civic("edificio_conquistas", a.AchievementsHall, -P - 1.2f, 0.9f, 0.8f));
+        CivicTap.Make<Perk>(Civic("monumento_perks", a.PerkMonument, -P + 1.5f, -1.7f, 0.62f));
         Civic("camara", a.TownHall, -P - 1.3f, -2.0f, 0.55f);
-        Civic("casa_apostas", a.GamblingHouse, P + 1.2f, 0.9f, 0.8f);
+        Gamble_Script.Make(CivicTap.Make<Gamble_Script>(Civic("casa_apostas", a.GamblingHouse, P + 1.2f, 0.9f, 0.8f)));
         Civic("monumento_powerups", a.PowerUpMonument, P - 1.5f, -1.7f, 0.62f);
-        Civic("pedra_milestones", a.MilestoneStone, P + 1.6f, -2.0f, 0.55f);
-        Civic("galo", a.RoosterBuilding, -2.6f * P, 0.6f, 0.7f);
+        CivicTap.Make<Milestones_Script>(Civic("pedra_milestones", a.MilestoneStone, P + 1.6f, -2.0f, 0.55f));
+        CivicTap.Make<Galo_Script>(Civic("galo", a.RoosterBuilding, -2.6f * P, 0.6f, 0.7f));
+        BuildGemLots(scene, a, root);
+        // the calendar kiosk stands on the grass beyond the town's right road (the civic blocks' corners hold gem lots)
+        CivicTap.Make<Dailies_building_Script>(Civic("edificio_daily", a.DailyBuilding, 2.5f * P + 1.9f, 0.6f, 0.62f));
         BuildTownLife(scene, a, root);
 
         // trees and flowers along the edges of the map and in the plaza corners
@@ -163,14 +166,6 @@ public static partial class Town
         }
         o.AddComponent<TimeDestroy>().time = 1.0f;
     });
-}
-
-/// <summary>Removes its object after <see cref="life"/> seconds.</summary>
-public sealed class AutoDestroy : Component
-{
-    public float life = 1f;
-    public override void Start() => Invoke(nameof(Fim), life);
-    public void Fim() => Destroy(gameObject);
 }
 
 /// <summary>A gentle up-and-down bob (the upgrade arrows).</summary>

@@ -18,6 +18,7 @@ public static partial class Town
     static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> sounds = new(SoundSynth.MakeAll, LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static TownArt Art => art.Value;
+    public static IReadOnlyDictionary<string, AudioClip> Sounds => sounds.Value;
 
     // map geometry, world units
     public const float BlockPitch = 7.28f, Road = 1.28f, Cell = 3.0f;
@@ -34,9 +35,11 @@ public static partial class Town
         var a = Art;
 
         var cam = scene.Create("Main Camera");
-        cam.LocalPosition = new Vector3(0f, -0.8f, -10);
+        // the default view shows the three rows of lots around the coin whole, below the counters'
+        // top bar (which takes 140 of the overlay's 1080 layout units: 2.1 world units of this view)
+        cam.LocalPosition = new Vector3(0f, 0.8f, -10);
         var camera = cam.AddComponent<Camera>();
-        camera.orthographicSize = 7.5f;
+        camera.orthographicSize = 8f;
         camera.background = Color.Hex(0x5FA84E);
         var drag = cam.AddComponent<CameraDragMove>();
         drag.lim_x_up = CameraLimitX; drag.lim_x_down = -CameraLimitX;
@@ -55,6 +58,7 @@ public static partial class Town
         foreach (var p in a.Casas.Append(a.EmptyPlot)) LotPivot(p);
         // the coin's object stands at its left edge: its centre is 2 units to the right (at the scale it is drawn)
         a.BigCoin.Pivot = new Vector2(0f, 0.4f);
+        GemPivots(a);
     }
 
     static void LotPivot(Picture p)
@@ -74,7 +78,7 @@ public static partial class Town
         return o;
     }
 
-    static int DepthOrder(float y) => -20 - (int)Math.Truncate(2 * y);
+    static int DepthOrder(float y) => ZOrder.Ordem(y);
 
     // ---- Main and its sounds ----
     static Main BuildMain(Scene scene, TownArt a)

@@ -1,0 +1,60 @@
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The one-time reward for visiting our page: its control opens the page in the desktop's browser
+/// and pays the gems once; without an internet connection it opens nothing and shows a notice.
+/// </summary>
+public sealed class Facebook : Component
+{
+    public SceneObject panel_net, panel_free_gems, caixa;
+    public int roxos_reward = 50;
+
+    public override void Start()
+    {
+        // any value but 0 means paid (Reward pays only from 0)
+        if (Main.main.facebook != 0) Esconder();
+    }
+
+    void Esconder()
+    {
+        panel_free_gems?.SetActive(false);
+        caixa?.SetActive(false);
+    }
+
+    /// <summary>The offer's control.</summary>
+    public void Link() => Main.main.TestarNet(Resposta);
+
+    void Resposta(bool net)
+    {
+        if (gameObject == null || gameObject.IsRemoved) return;
+        if (net)
+        {
+            Services.Browser?.Open(Services.Settings.SocialPageUrl);
+            Reward();
+        }
+        else
+        {
+            CancelInvoke(nameof(Desativar));
+            panel_net?.SetActive(true);
+            panel_net?.SetAsLastSibling();
+            Invoke(nameof(Desativar), 2f);
+        }
+    }
+
+    /// <summary>Pays the reward, once.</summary>
+    public void Reward()
+    {
+        var m = Main.main;
+        if (m.facebook != 0) return;
+        m.gold_roxo += roxos_reward;
+        m.MostrarRoxosWon(roxos_reward, 0);
+        m.facebook = 1;
+        Esconder();
+        m.mudarTexto();
+        m.savePrefs();
+    }
+
+    public void Desativar() => panel_net?.SetActive(false);
+}

@@ -1,0 +1,425 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The gambling house on the map ("Gamble"): a tap opens the wheel window; after a spin it
+/// counts the 180 s rest down on its label.
+/// </summary>
+public sealed class Gamble_Script : Component
+{
+    public const float Rest = 180f;
+
+    public TextMesh txt;
+    public Animator txt_anim;
+    public bool camer;
+    public Vector3 pos;
+    public UiLabel txt_cooldown_panel;
+    public Spin_Wheel_Script spin;
+    public string[,] textos;
+
+    /// <summary>Names the plaza's gambling house and gives it its label.</summary>
+    public static SceneObject Make(SceneObject o)
+    {
+        o.Name = "Gamble";
+        var g = o.GetComponent<Gamble_Script>();
+        var pic = o.GetComponent<SpriteRenderer>()?.sprite;
+        var label = o.Scene.Create("gamble_txt", o);
+        float h = pic != null ? pic.WorldSize.Y * (1 - pic.Pivot.Y) : 2.5f;
+        label.LocalPosition = new Vector3(0, h * 0.93f, 0);
+        label.SortOrder = o.SortOrder + 2;
+        var tm = label.AddComponent<TextMesh>();
+        tm.size = 0.62f;
+        tm.color = Color.Hex(0xFFE45C);
+        tm.outline = new Color(0.22f, 0.08f, 0.1f, 0.95f);
+        var anim = label.AddComponent<Animator>();
+        anim.AddState("idle", 0, (t, _) => t.LocalScale = Vector3.One);
+        anim.AddState("pulse", 1.1f, (t, x) =>
+        {
+            float s = 1f + 0.09f * MathF.Sin(x * 2 * MathF.PI);
+            t.LocalScale = new Vector3(s, s, 1);
+        }, loop: true);
+        anim.defaultState = "idle";
+        g.txt = tm;
+        g.txt_anim = anim;
+        return o;
+    }
+
+    /// <summary>
+    /// The offline-earnings step: a running rest is shortened by the whole seconds away (it may drop
+    /// below 0, which reads as ready); a clock that went backwards (negative seconds) lengthens it.
+    /// </summary>
+    public static void TempoFora(Main m, long segundos)
+    {
+        if (m.cooldown_gamble > 0) m.cooldown_gamble -= segundos;
+    }
+
+    public override void Start()
+    {
+        var m = Main.main;
+        textos = new string[,]
+        {
+            { "Bet!", "Aposta!" },
+            { "Test your luck! Spin to bet your money!", "Testa a tua sorte! Roda para apostar o teu dinheiro!" },
+            { "You need to wait € to spin", "Tens de esperar € para rodar" },
+        };
+        var p = gameObject.Position;
+        var s = gameObject.LocalScale;
+        pos = new Vector3(p.X + s.X, p.Y - 0.5f * s.Y, -10);
+        MudarTextosSpin();
+        if (m.cooldown_gamble > 0)
+        {
+            txt_anim?.Play("idle");
+            StartCoroutine(nameof(Cooldown));
+        }
+        else
+        {
+            if (txt != null) txt.text = textos[0, m.lingua];
+            txt_anim?.Play("pulse");
+            if (txt_cooldown_panel != null) txt_cooldown_panel.text = textos[1, m.lingua];
+        }
+    }
+
+    /// <summary>
+    /// The saved rest time as read: a damaged save may hold any float. Below 0 is ready, as the time
+    /// away leaves it; not-a-number or minus infinity reads as ready, anything longer than a fresh
+    /// rest as a fresh rest.
+    /// </summary>
+    public static float Saneado(float c)
+    {
+        if (float.IsNaN(c) || float.IsNegativeInfinity(c) || c > Rest)
+        {
+            float safe = c > Rest ? Rest : 0;
+            Log.Info($"save: 'cooldown_gamble' holds {c.ToString(CultureInfo.InvariantCulture)}, outside a rest of {Rest}; using {safe}");
+            return safe;
+        }
+        return c;
+    }
+
+    public override void OnPointerDown(PointerEvent e) => Main.main.select = true;
+
+    public override void OnPointerUp(PointerEvent e)
+    {
+        var m = Main.main;
+        if (!e.OverTarget || m.ui || camer || !m.select) return;
+        StartCoroutine(nameof(Cam));
+        m.PlaySom(m.som_woof);
+        m.janela_gamble?.SetActive(true);
+        m.janela_gamble?.SetAsLastSibling();
+        m.jan_gamble?.SetTrigger("trig1");
+        m.ui = true;
+    }
+
+    IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
+
+    /// <summary>Starts the countdown of a fresh rest.</summary>
+    public void IniciarCooldown()
+    {
+        StopCoroutine(nameof(Cooldown));
+        StartCoroutine(nameof(Cooldown));
+    }
+
+    IEnumerator Cooldown()
+    {
+        var m = Main.main;
+        txt_anim?.Play("idle");
+        while (m.cooldown_gamble > 1)
+        {
+            m.cooldown_gamble -= 1;
+            string t = tempo(m.cooldown_gamble) + "s";
+            if (txt_cooldown_panel != null) txt_cooldown_panel.text = textos[2, m.lingua].Replace("€", t);
+            if (txt != null) txt.text = t;
+            yield return new WaitForSeconds(1f);
+        }
+        m.cooldown_gamble = 0;
+        if (txt_cooldown_panel != null) txt_cooldown_panel.text = textos[1, m.lingua];
+        spin?.Ativar();
+        if (txt != null) txt.text = textos[0, m.lingua];
+        txt_anim?.Play("pulse");
+    }
+
+    /// <summary>t seconds as "mm:ss" (hours left off).</summary>
+    public static string tempo(float t)
+    {
+        var span = TimeSpan.FromSeconds(Math.Clamp(Math.Truncate((double)t), 0, 86399));
+        return span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture).Substring(3);
+    }
+
+    public void diminuirCooldown() => Main.main.cooldown_gamble -= 1;
+
+    /// <summary>The multipliers in force from their base values and the bonuses; then the sector labels.</summary>
+    public void MudarTextosSpin()
+    {
+        var m = Main.main;
+        for (int i = 0; i < m.percents.Length; i++)
+            m.percents[i] = i % 2 == 0
+                ? m.gambling_bonus + m.percents_iniciais[i] + m.gambling_achieve_bonus_pos
+                : m.percents_iniciais[i] + m.gambling_achieve_bonus_neg;
+        spin?.SetTextos();
+    }
+}
+
+/// <summary>
+/// The wheel ("Spin_wheel"): a spin body that a random torque sets turning and a random angular
+/// drag slows down. Where it stops picks the multiplier applied to the whole coin balance.
+/// </summary>
+public sealed class Spin_Wheel_Script : Component
+{
+    // A solid disc of radius 0.5 m and 2.88 kg: I = m r² / 2 = 0.36 kg m².
+    // A torque of 1000 to 3999 for one 0.02 s step then turns it 2.6 to 4.6 s and 1060 to 6360
+    // degrees; the drag drawn between 2 and 3 alone spreads even the weakest torque over 530
+    // degrees, so that every torque can end on every sector.
+    public const float Massa = 2.88f, Raio = 0.5f, Inercia = Massa * Raio * Raio / 2f;
+
+    public UiLabel txt, txt_custo, txt_need;
+    public bool rodar;
+    public bool ativo = true;
+    public float angulo;
+    public float percent;
+    public float ang_lim = 45;
+    public double valor;
+    public string ganhou;
+    public UiButton fechar;
+    public double minimo = 1000;
+    public double custo = 100;
+    public Gamble_Script gamble;
+    public UiLabel[] texto;
+    public AudioSource som_ganhar, som_perder;
+    public SceneObject seta;
+    public string[,] textos;
+
+    public SpinBody body;
+    /// <summary>Where label i sits on the wheel at rest (layout units from the wheel's centre).</summary>
+    public Vector2[] texto_pos;
+    float shownRotation = float.NaN;
+
+    public override void Awake()
+    {
+        body ??= GetComponent<SpinBody>();
+        if (body != null) body.inertia = Inercia;
+    }
+
+    public override void Start()
+    {
+        var m = Main.main;
+        ang_lim = 45;
+        som_ganhar = m.som_roleta_ganhar;
+        som_perder = m.som_roleta_perder;
+        SetTextos();
+        fechar = Find("fechar_gamble")?.GetComponent<UiButton>();
+        if (txt_custo != null) txt_custo.text = m.nomes_janelas[13, m.lingua] + ": " + m.CalculaValor(custo);
+        if (txt_need != null) txt_need.text = m.nomes_janelas[12, m.lingua] + ": " + m.CalculaValor(minimo);
+        if (m.cooldown_gamble > 0) ativo = false;
+        string amount = m.CalculaValor(minimo);
+        textos = new string[,]
+        {
+            { "Good Luck!!", "Boa Sorte!!" },
+            { "You need at least " + amount + " to spin", "Precisas de pelo menos " + amount + " para rodar" },
+            { "You Won: ", "Ganhaste: " },
+            { "You Lost: ", "Perdeste: " },
+            { "Test your luck! Spin to bet your money!", "Testa a tua sorte! Roda e aposta o teu dinheiro!" },
+        };
+        mensagemInicial();
+        PlaceLabels();
+    }
+
+    string T(int row) => textos[row, Main.main.lingua];
+
+    /// <summary>The sector labels: label i shows the multiplier of entry i as a percentage.</summary>
+    public void SetTextos()
+    {
+        var m = Main.main;
+        if (texto == null) return;
+        for (int i = 0; i < texto.Length && i < m.percents.Length; i++)
+        {
+            float v = m.percents[i];
+            int p = (int)MathF.Round((v - 1f) * 100f, MidpointRounding.ToEven);
+            if (texto[i] != null) texto[i].text = (v > 1 ? "+" : "") + p.ToString(CultureInfo.InvariantCulture) + "%";
+        }
+    }
+
+    public void mensagemInicial()
+    {
+        if (txt != null) txt.text = T(4);
+    }
+
+    /// <summary>The spin button.</summary>
+    public void Rodar()
+    {
+        var m = Main.main;
+        if (!(m.cooldown_gamble <= 0) || !ativo || rodar) return;
+        if (m.gold < minimo)
+        {
+            if (txt != null) txt.text = T(1);
+            CancelInvoke(nameof(mensagemInicial));
+            Invoke(nameof(mensagemInicial), 4f);
+            return;
+        }
+        ativo = false;
+        m.gold -= custo;
+        m.mudarTexto();
+        if (fechar != null) fechar.interactable = false;
+        CancelInvoke(nameof(mensagemInicial));
+        if (txt != null) txt.text = T(0);
+
+        var rng = Services.Random;
+        body.AddTorque(rng.Range(1000, 4000));
+        body.angularDrag = rng.Range(2f, 3f);
+        Invoke(nameof(Roda), 0.5f);
+    }
+
+    public void Roda() => rodar = true;
+    public void Ativar() => ativo = true;
+
+    public override void FixedUpdate()
+    {
+        // keep the rotation within one turn, so that it never loses precision over many spins
+        angulo = Wrap(gameObject.Rotation);
+        gameObject.Rotation = angulo;
+
+        if (angulo >= ang_lim && ang_lim < 360)
+        {
+            setaSom();
+            ang_lim += 45;
+        }
+        if (angulo >= 0 && angulo <= 45 && ang_lim >= 360)
+        {
+            setaSom();
+            ang_lim = 45;
+        }
+
+        if (rodar && body.angularVelocity < 1.5f)
+        {
+            if (fechar != null) fechar.interactable = false;
+            body.angularVelocity = 0;
+            angulo = Wrap(gameObject.Rotation);
+            rodar = false;
+            TestaAngulo(angulo);
+        }
+        PlaceLabels();
+    }
+
+    static float Wrap(float a)
+    {
+        a %= 360f;
+        if (a < 0) a += 360f;
+        return a >= 360f ? 0f : a;
+    }
+
+    /// <summary>Turns the sector labels with the wheel; they stay upright.</summary>
+    void PlaceLabels()
+    {
+        float r = gameObject.Rotation;
+        if (r == shownRotation || texto == null || texto_pos == null) return;
+        shownRotation = r;
+        float a = r * MathF.PI / 180f, c = MathF.Cos(a), s = MathF.Sin(a);
+        for (int i = 0; i < texto.Length; i++)
+        {
+            var p = texto_pos[i];
+            if (texto[i] != null) texto[i].gameObject.LocalPosition = new Vector3(p.X * c - p.Y * s, p.X * s + p.Y * c, 0);
+        }
+    }
+
+    public void setaSom()
+    {
+        var m = Main.main;
+        m.PlaySom(m.som_seta);
+        if (seta == null) return;
+        seta.Rotation += 3;
+        Invoke(nameof(rodaSeta), 0.04f);
+    }
+
+    public void rodaSeta()
+    {
+        if (seta != null) seta.Rotation -= 3;
+    }
+
+    /// <summary>The entry of the multipliers that pays at a stopping angle: the k-th 45-degree range gives (8 - k) mod 8.</summary>
+    public static int Entrada(float ang)
+    {
+        int k = Math.Clamp((int)MathF.Floor(ang / 45f), 0, 7);
+        return (8 - k) % 8;
+    }
+
+    public void TestaAngulo(float ang)
+    {
+        percent = Main.main.percents[Entrada(ang)];
+        CalculaGanho();
+    }
+
+    public void CalculaGanho()
+    {
+        var m = Main.main;
+        var am = Achieve_Manager.achieve_manager;
+        double novo = Main.R(m.gold * percent);
+        valor = novo - m.gold;
+        string sinal;
+        bool subiu = false;
+        int n = m.nCasas;
+        if (percent >= 1)
+        {
+            m.PlaySom(som_ganhar);
+            ganhou = T(2);
+            m.ganho += novo - m.gold;
+            m.ganhar_gamble += 1;
+            if (am != null)
+            {
+                am.achieve_valor_atual[2 * n + 1] = m.ganhar_gamble;
+                subiu = am.TestaAchieve(2 * n + 1);
+            }
+            sinal = "+";
+        }
+        else
+        {
+            m.PlaySom(som_perder);
+            ganhou = T(3);
+            m.perder_gamble += 1;
+            if (am != null)
+            {
+                am.achieve_valor_atual[2 * n + 2] = m.perder_gamble;
+                subiu = am.TestaAchieve(2 * n + 2);
+            }
+            sinal = "";
+        }
+        if (subiu) SetTextos();
+        int p = (int)MathF.Round((percent - 1f) * 100f, MidpointRounding.ToEven);
+        if (txt != null) txt.text = ganhou + m.CalculaValor(Math.Abs(valor)) + " (" + sinal + p.ToString(CultureInfo.InvariantCulture) + "%)";
+        m.gold = novo;
+        m.mudarTexto();
+        Invoke(nameof(Cooldown), 3f);
+    }
+
+    public void Cooldown()
+    {
+        if (fechar != null) fechar.interactable = true;
+        Main.main.cooldown_gamble = Gamble_Script.Rest;
+        gamble?.IniciarCooldown();
+    }
+}
+
+/// <summary>A label that shows a percentage (for a control of the window's layout).</summary>
+public sealed class Txt_Bet_Percent : Component
+{
+    public void mudarValor(float v)
+    {
+        var l = GetComponent<UiLabel>();
+        if (l != null) l.text = ((int)v).ToString(CultureInfo.InvariantCulture) + "%";
+    }
+}
+
+/// <summary>The wheel's face: its picture drawn turned by its object's rotation (counter-clockwise).</summary>
+public sealed class WheelFace : UiGraphic
+{
+    public Picture sprite;
+
+    public WheelFace() => raycastTarget = false;
+
+    internal override void Draw(IRenderer r, RectF dst, float alpha)
+    {
+        if (sprite == null) return;
+        r.DrawPicture(sprite, new RectF(0, 0, sprite.Width, sprite.Height), dst, -gameObject.Rotation, color.WithAlpha(color.a * alpha), 0);
+    }
+}

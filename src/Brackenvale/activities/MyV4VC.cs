@@ -1,0 +1,104 @@
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The rewarded-video client of the free-gems offer: keeps one video loading or loaded, shows it
+/// from the watch control, and pays it when the advertising client says it was watched to the end.
+/// </summary>
+public sealed class MyV4VC : Component
+{
+    /// <summary>Seconds the offer rests after a paid video.</summary>
+    public const float Descanso = 900;
+
+    IRewardedVideo rewardedAd;
+    /// <summary>The notice that no internet connection is available.</summary>
+    public SceneObject panel_net;
+
+    public override void Start() => CreateAndLoadRewardedAd();
+
+    public void CreateAndLoadRewardedAd()
+    {
+        var videos = Services.Videos;
+        if (videos == null) return;
+        if (rewardedAd != null)
+        {
+            rewardedAd.Loaded -= HandleRewardedAdLoaded;
+            rewardedAd.Rewarded -= HandleUserEarnedReward;
+            rewardedAd.Closed -= HandleRewardedAdClosed;
+        }
+        rewardedAd = videos.Create(Services.Settings.VideoAdUnit);
+        rewardedAd.Loaded += HandleRewardedAdLoaded;
+        rewardedAd.Rewarded += HandleUserEarnedReward;
+        rewardedAd.Closed += HandleRewardedAdClosed;
+        rewardedAd.Load();
+    }
+
+    public void HandleRewardedAdLoaded() => Log.Info("HandleRewardedAdLoaded event received");
+
+    public void HandleUserEarnedReward(VideoReward reward)
+    {
+        Log.Info("HandleRewardedAdRewarded event received for " + reward.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + reward.Type);
+        Completo();
+    }
+
+    public void HandleRewardedAdClosed() => CreateAndLoadRewardedAd();
+
+    /// <summary>Whether the offer can be taken now: the rest is over and no power-up runs.</summary>
+    static bool Disponivel()
+    {
+        var m = Main.main;
+        if (m == null || m.cooldown_free > 0) return false;
+        var b = Boost_Manager.boost;
+        return b == null || !b.TestarAtivos();
+    }
+
+    /// <summary>The watch control: asks whether the internet can be reached, then shows the loaded video.</summary>
+    public void mostrar()
+    {
+        if (!Disponivel()) return;
+        Main.main.TestarNet(Resposta);
+    }
+
+    void Resposta(bool net)
+    {
+        if (gameObject == null || gameObject.IsRemoved) return;
+        if (!net)
+        {
+            CancelInvoke(nameof(Desativar));
+            panel_net?.SetActive(true);
+            panel_net?.SetAsLastSibling();
+            Invoke(nameof(Desativar), 2f);
+            return;
+        }
+        // the answer can take a few seconds: the rest or a power-up may have started meanwhile,
+        // or the player may have closed the window
+        if (!Disponivel()) return;
+        var w = Main.main.janela_video;
+        if (w != null && !w.ActiveSelf) return;
+        if (rewardedAd != null && rewardedAd.IsLoaded) rewardedAd.Show();
+    }
+
+    /// <summary>Pays a video watched to the end.</summary>
+    public void Completo()
+    {
+        var m = Main.main;
+        m.gold_roxo += m.roxos_ganhos_ad;
+        Cooldown();
+        m.MostrarRoxosWon(m.roxos_ganhos_ad, 0);
+        m.roxos_ganhos_ad += 1;
+        m.mudarTexto();
+    }
+
+    /// <summary>Starts the rest and its countdown on the free-gems button.</summary>
+    public void Cooldown()
+    {
+        Main.main.cooldown_free = Descanso;
+        Find("free_gems")?.SendMessage(nameof(Texto_Free_Gems.Cooldown));
+    }
+
+    public void Desativar() => panel_net?.SetActive(false);
+
+    /// <summary>The video this client holds (tests look at it).</summary>
+    public IRewardedVideo Video => rewardedAd;
+}

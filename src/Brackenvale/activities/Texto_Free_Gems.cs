@@ -1,0 +1,168 @@
+using System.Collections;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The free-gems button's label: "Get free Gems !" while the offer is open, the time left of its
+/// rest otherwise, counted down once a second. It also keeps the offer panel's text in <see cref="str"/>.
+/// </summary>
+public sealed class Texto_Free_Gems : Component
+{
+    /// <summary>The offer panel's text: the invitation, or how long to wait.</summary>
+    [ThreadStatic] public static string str;
+
+    UiLabel txt;
+    public string[,] textos;
+
+    public override void Awake()
+    {
+        textos = new string[,]
+        {
+            { "You need to wait €s before watch another ad", "Precisas de esperar €s antes de ver outro anúncio" }, // 0
+            { "Watch an ad and get                for free !", "Vê um anúncio e ganha              grátis !" }, // 1
+            { "Get free Gems !", "Ganha gemas grátis !" }, // 2
+        };
+        txt = GetComponent<UiLabel>();
+    }
+
+    public override void Start()
+    {
+        var m = Main.main;
+        m.cooldown_free = DescansoValido(m.cooldown_free);
+        if (m.cooldown_free > 0)
+        {
+            Espera(m);
+            StartCoroutine(nameof(Cooldown));
+        }
+        else Livre(m);
+    }
+
+    /// <summary>
+    /// A rest is never longer than a video's: a longer one (a damaged save, or a device clock set
+    /// back while the game was away) is cut to a full rest, and a rest that is no number is over.
+    /// </summary>
+    static float DescansoValido(float t)
+    {
+        if (float.IsNaN(t))
+        {
+            Log.Info("free gems: the rest time is not a number; the offer is open");
+            return 0;
+        }
+        if (t > MyV4VC.Descanso)
+        {
+            Log.Info($"free gems: a rest of {t:0} s is longer than {MyV4VC.Descanso:0} s; it is cut to {MyV4VC.Descanso:0} s");
+            return MyV4VC.Descanso;
+        }
+        return t;
+    }
+
+    /// <summary>t seconds as minutes and seconds, "15:00" for 900.</summary>
+    public static string tempo(float t) => TimeSpan.FromSeconds(t).ToString(@"hh\:mm\:ss").Substring(3);
+
+    void Espera(Main m)
+    {
+        string t = tempo(m.cooldown_free);
+        str = textos[0, m.lingua].Replace("€", t);
+        if (txt != null) txt.text = t + "s";
+    }
+
+    void Livre(Main m)
+    {
+        str = textos[1, m.lingua];
+        if (txt != null) txt.text = textos[2, m.lingua];
+    }
+
+    /// <summary>The countdown: takes a second off at once, then one a second, until the offer opens again.</summary>
+    public IEnumerator Cooldown()
+    {
+        var m = Main.main;
+        while (true)
+        {
+            // time away can lengthen (a clock set back) or end the rest between two seconds
+            m.cooldown_free = DescansoValido(m.cooldown_free);
+            if (m.cooldown_free > 1)
+            {
+                m.cooldown_free -= 1;
+                Espera(m);
+                yield return new WaitForSeconds(1f);
+            }
+            else
+            {
+                m.cooldown_free = 0;
+                Livre(m);
+                yield break;
+            }
+        }
+    }
+}
+
+/// <summary>
+/// The offer panel of the free-gems window: the text of <see cref="Texto_Free_Gems.str"/>, and the
+/// gem icon with the amount and the watch button, shown only while the offer is open.
+/// </summary>
+public sealed class Texto_Panel_Free : Component
+{
+    public SceneObject gems, botao;
+    UiLabel txt;
+    UiImage botao_img;
+    bool esperando;
+
+    // after the frame's other work
+    public override int ExecutionOrder => 100;
+
+    public override void Start()
+    {
+        txt = GetComponent<UiLabel>();
+        botao_img = botao?.GetComponent<UiImage>();
+        // the English text leaves its room for the amount a little further left
+        if (Main.main.lingua == 0 && gems != null)
+            gems.LocalPosition = gems.LocalPosition with { X = gems.LocalPosition.X - 17 };
+    }
+
+    public override void Update()
+    {
+        var m = Main.main;
+        if (txt != null && Texto_Free_Gems.str != null) txt.text = Texto_Free_Gems.str;
+        if (gems == null || botao == null) return;
+        bool shown = gems.ActiveSelf && botao.ActiveSelf;
+        if (shown && m.cooldown_free > 0)
+        {
+            gems.SetActive(false);
+            botao.SetActive(false);
+        }
+        else if (!shown && m.cooldown_free <= 0)
+        {
+            gems.SetActive(true);
+            botao.SetActive(true);
+        }
+        // the button dims while the connection is being checked
+        bool pending = Services.Connectivity?.Pending ?? false;
+        if (botao_img != null && pending != esperando)
+        {
+            esperando = pending;
+            botao_img.color = pending ? new Color(0.7f, 0.7f, 0.7f, 1) : Color.white;
+        }
+    }
+}
+
+/// <summary>The amount the next video pays, "+" and the gems.</summary>
+public sealed class Roxos_Video : Component
+{
+    UiLabel texto;
+    int mostrado = int.MinValue;
+
+    public override void Start()
+    {
+        texto = GetComponent<UiLabel>();
+        FixedUpdate();
+    }
+
+    public override void FixedUpdate()
+    {
+        int n = Main.main.roxos_ganhos_ad;
+        if (texto == null || n == mostrado) return;
+        mostrado = n;
+        texto.text = "+" + n;
+    }
+}

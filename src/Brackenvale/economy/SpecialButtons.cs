@@ -1,0 +1,77 @@
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// One buy button of the special buy window ("btn_esp" + kind): the building's name, its
+/// level-1 bonus and its gem price, or "Already Owned" while a lot holds the kind.
+/// </summary>
+public sealed class btn_comprar_especial_script : Component
+{
+    public int n;
+    public UiLabel titulo, bonus, cost;
+    public UiImage image;
+    /// <summary>The gem beside the price (child 4 when the layout has one), hidden while the kind is owned.</summary>
+    public UiImage gema;
+
+    static Main M => Main.main;
+
+    public override void Start()
+    {
+        titulo = gameObject.GetChild(0).GetComponent<UiLabel>();
+        bonus = gameObject.GetChild(1).GetComponent<UiLabel>();
+        cost = gameObject.GetChild(2).GetComponent<UiLabel>();
+        image = gameObject.GetChild(3).GetComponent<UiImage>();
+        if (gameObject.ChildCount > 4) gema = gameObject.GetChild(4).GetComponent<UiImage>();
+        var m = M;
+        titulo.text = m.nomes_especial[n, m.lingua];
+        image.sprite = m.casas_especiais[n];
+        var button = GetComponent<UiButton>();
+        if (button != null) button.onClick = Comprar;
+        mudarTextos();
+    }
+
+    public void Comprar() => M.Casa_especial(n);
+
+    /// <summary>The bonus line of kind k at level 1, from the table's unrounded value: "Bonus: x2 each tap on the Coin".</summary>
+    public static string TextoBonus(Main m, int k)
+    {
+        string T(int r) => m.nomes_janelas[r, m.lingua];
+        float v = m.casa_especial_valores[k];
+        return k switch
+        {
+            0 => T(34) + ": " + Main.FloatText(100 * v) + T(36),
+            1 => T(34) + ": x" + Main.FloatText(v) + T(47),
+            2 => T(34) + ": -" + Main.FloatText(100 * (1 - v)) + T(37),
+            3 => T(34) + ": x" + Main.FloatText(v) + T(38),
+            _ => T(34) + ": +" + Main.FloatText(100 * v) + T(50),
+        };
+    }
+
+    public void mudarTextos()
+    {
+        var m = M;
+        // a refresh that arrives before the button has found its labels is done at its start
+        if (cost == null) return;
+        bonus.text = TextoBonus(m, n);
+        float p = m.custo_casa_especial_atual[n];
+        cost.text = p != 0 ? m.nomes_janelas[13, m.lingua] + ": " + Main.FloatText(p) : m.nomes_janelas[39, m.lingua];
+        if (gema != null) gema.enabled = p != 0;
+    }
+}
+
+/// <summary>Tints the special upgrade window's upgrade button green while the next level is affordable.</summary>
+public sealed class btn_up_esp_script : Component
+{
+    [ThreadStatic] public static double valor;
+    /// <summary>The building in the window is at its highest level: the button stays grey.</summary>
+    [ThreadStatic] public static bool max;
+
+    public override void FixedUpdate()
+    {
+        var m = Main.main;
+        if (m?.btn_up_esp == null) return;
+        var want = !max && m.gold_roxo >= valor ? m.verde : m.cinza;
+        if (m.btn_up_esp.color != want) m.btn_up_esp.color = want;
+    }
+}

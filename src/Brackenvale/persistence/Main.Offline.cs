@@ -1,0 +1,110 @@
+using System.Globalization;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+// Earnings while the game is closed or paused. Time away is the distance between two instants
+// (the last save and now, both in UTC), so a daylight-saving or time-zone change on the device
+// is neither time away nor a clock running backwards.
+public partial class Main
+{
+    /// <summary>A clock that went back by less than this is the device correcting itself, not a player winding it back.</summary>
+    public const long ClockCorrectionTicks = 120 * TimeSpan.TicksPerSecond;
+
+    // the pause has been saved: while paused, the autosave keeps "time" at the moment of the pause
+    bool pausaGravada;
+
+    /// <summary>Pays the town's income for every whole second since the last save and shortens the running rest times by it.</summary>
+    public void calculaHora()
+    {
+        long d = (Services.UtcNow - time).Ticks;
+        long s = d / TimeSpan.TicksPerSecond;
+        if (d < 0)
+        {
+            if (d > -ClockCorrectionTicks)
+            {
+                s = 0;
+            }
+            else
+            {
+                if (blacklist == 0) Log.Info($"clock: the device clock went back {-s} s since the last save");
+                blacklist = 1;
+                prefs.SetInt("blacklist", 1);
+            }
+        }
+
+        Gamble_Script.TempoFora(this, s);
+        if (cooldown_free > 0) cooldown_free -= s;
+
+        // a damaged income pays nothing rather than turning the balance into not-a-number
+        double rate = gold_s > 0 ? gold_s : 0;
+        double gain = rate * s;
+        gold = Credit(gold, gain);
+        ganho = Credit(ganho, gain);
+        welcome_gold = gain;
+
+        if (gain > 0)
+        {
+            if (ui) welcome = true;
+            else MostrarWelcome();
+        }
+
+        Boost_Manager.boost?.DescontarTempo(s);
+        mudarTexto();
+    }
+
+    // a clock set back takes its time's income away again, but never below nothing
+    static double Credit(double balance, double gain) =>
+        gain >= 0 ? balance + gain : Math.Max(Math.Min(balance, 0), balance + gain);
+
+    /// <summary>The instant as UTC round-trip text, e.g. 2026-12-23T10:00:00.0000000Z.</summary>
+    public static string InstantText(DateTime utc) => DateTime.SpecifyKind(utc, DateTimeKind.Utc).ToString("o", Inv);
+
+    /// <summary>
+    /// Reads an instant. Text with a zone ("Z" or an offset) is exact. Older saves wrote the local
+    /// wall-clock time without a zone: that is read as a time on the device's clock as it reads now.
+    /// </summary>
+    bool LoadInstant(string key, out DateTime utc)
+    {
+        var s = prefs.GetString(key, null);
+        if (TryParseInstant(s, Services.Now, Services.UtcNow, out utc)) return true;
+        Log.Info($"save: '{key}' holds '{s}', which is not a date; no time away is paid");
+        return false;
+    }
+
+    public static bool TryParseInstant(string s, DateTime localNow, DateTime utcNow, out DateTime utc)
+    {
+        utc = default;
+        if (string.IsNullOrWhiteSpace(s)) return false;
+        if (DateTime.TryParse(s, Inv, DateTimeStyles.RoundtripKind, out var t))
+        {
+            if (t.Kind != DateTimeKind.Unspecified && DateTimeOffset.TryParse(s, Inv, DateTimeStyles.None, out var dto))
+            {
+                utc = dto.UtcDateTime;
+                return true;
+            }
+        }
+        else if (!DateTime.TryParse(s, CultureInfo.CurrentCulture, DateTimeStyles.None, out t))
+        {
+            return false;
+        }
+        // a wall-clock time with no zone: as far from now as the device's clock says
+        utc = DateTime.SpecifyKind(utcNow - (localNow - DateTime.SpecifyKind(t, DateTimeKind.Unspecified)), DateTimeKind.Utc);
+        return true;
+    }
+}
+
+/// <summary>The welcome-back window's text: what the buildings earned while the player was out.</summary>
+public sealed class welcome_back_script : Component
+{
+    public UiLabel texto;
+
+    public override void Awake() => texto = GetComponent<UiLabel>();
+
+    public override void OnEnable()
+    {
+        var m = Main.main;
+        if (texto == null || m?.nomes_janelas == null) return;
+        texto.text = m.nomes_janelas[46, m.lingua].Replace("€", m.CalculaValor(m.welcome_gold));
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The coin upgrade building's window: its title and level, what one tap pays now and what the
+/// next level adds, and the one-level and ten-level upgrade buttons (the ten-level one shows
+/// only while it can be paid). It sits low, so the building the camera glides to stays in view.
+/// </summary>
+public static class CoinBuildingWindow
+{
+    public static void Build(WindowKit k, Main m)
+    {
+        var (scene, a) = (k.Scene, k.Art);
+        var w = k.Window("janela_up_moeda", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
+        var panel = w.Panel;
+        m.janela_up_moeda = w.Root;
+        m.jan_up_moeda = w.Anim;
+        k.CloseButton(w);
+        var b = scene.Find("sale_moeda")?.GetComponent<Sale_moeda_Script>();
+
+        var title = k.Ui("up_titulo_moeda_txt", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(900, 80));
+        var lt = WindowKit.Text(title, "", 52, WindowKit.Ink);
+
+        var pic = k.Ui("imagem_moeda", panel, WindowKit.Right, new Vector2(-230, -10), new Vector2(300, 300));
+        WindowKit.Image(pic, a.CasasEspeciais[Main.LinhaMoeda], 0, null, false).preserveAspect = true;
+
+        // one line each, wide enough for the longest amounts: the next-level text lines up with the second line
+        var inc = k.Ui("up_income_moeda_txt", panel, WindowKit.TopLeft, new Vector2(70, -120), new Vector2(780, 130), WindowKit.TopLeft);
+        var li = WindowKit.Text(inc, "", 36, WindowKit.Ink, TextAnchor.UpperLeft);
+        li.bestFit = false;
+        li.wrap = false;
+        var next = k.Ui("up_income_moeda_txt_next", panel, WindowKit.TopLeft, new Vector2(316, -160), new Vector2(460, 60), WindowKit.TopLeft);
+        var ln = WindowKit.Text(next, "", 36, Color.Hex(0x2E9E3E), TextAnchor.UpperLeft);
+        ln.wrap = false;
+        next.AddComponent<next_level_txt_script>().offset_x = 60;
+
+        var size = new Vector2(340, 150);
+        var up = k.Button("btn_up_moeda", panel, WindowKit.BottomLeft, new Vector2(70, 50), size, a.ButtonGreen, () => Main.main.aumentarNivel(), WindowKit.BottomLeft);
+        m.btn_up_moeda = up.GetComponent<UiImage>();
+        up.AddComponent<btn_up_moeda_script>();
+        var upl = k.Ui("up_upgrade_moeda", up, WindowKit.Mid, Vector2.Zero, new Vector2(300, 130));
+        var lu = WindowKit.Text(upl, "", 36, Color.white, TextAnchor.MiddleCenter, true);
+        lu.wrap = false;
+
+        var x10 = k.Button("btn_upx10_moeda", panel, WindowKit.BottomLeft, new Vector2(450, 50), size, a.ButtonGreen, () => Main.main.aumentarNivelx10(), WindowKit.BottomLeft);
+        m.btn_upx10_moeda = x10.GetComponent<UiImage>();
+        x10.AddComponent<btn_upx10_moeda_script>();
+        var x10l = k.Ui("up_upgradex10_moeda", x10, WindowKit.Mid, Vector2.Zero, new Vector2(300, 130));
+        m.up_upgradex10_moeda = WindowKit.Text(x10l, "", 36, Color.white, TextAnchor.MiddleCenter, true);
+        m.up_upgradex10_moeda.wrap = false;
+
+        if (b == null) return;
+        b.up_titulo_txt = lt;
+        b.up_income_txt = li;
+        b.up_income_txt_next = ln;
+        b.up_upgrade = lu;
+        b.up_upgradex10 = m.up_upgradex10_moeda;
+    }
+}

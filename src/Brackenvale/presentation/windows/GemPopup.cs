@@ -1,0 +1,47 @@
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The gem-award popup: "+" gems and, when there are any, a row of "+" perk points. It is not a
+/// window of the convention: it has its own animation ("achievement", then "acabar") and hides
+/// itself at the end of it or when tapped.
+/// </summary>
+static class GemPopup
+{
+    public static void Build(WindowKit k, Main m)
+    {
+        var a = k.Art;
+        var pop = k.Panel("roxos_won", null, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(520, 260));
+        pop.SortOrder = 150;
+        k.Caption(pop, 58, WindowKit.Top, new Vector2(0, -44), new Vector2(440, 60), 40, WindowKit.Ink);
+        var gem = k.Ui("gema", pop, WindowKit.Mid, new Vector2(-90, -8), new Vector2(80, 80));
+        WindowKit.Image(gem, a.GemIcon, 0, null, false);
+        var tr = k.Ui("txt_roxos", pop, WindowKit.Mid, new Vector2(40, -8), new Vector2(200, 80));
+        var lr = WindowKit.Text(tr, "", 56, Color.Hex(0x7B3FC4), TextAnchor.MiddleLeft);
+        var perks = k.Ui("perks", pop, WindowKit.Bottom, new Vector2(0, 36), new Vector2(320, 60));
+        var star = k.Ui("estrela", perks, WindowKit.Left, new Vector2(40, 0), new Vector2(56, 56));
+        WindowKit.Image(star, a.Sparkle, 0, null, false);
+        var tp = k.Ui("txt_perks", perks, WindowKit.Left, new Vector2(190, 0), new Vector2(200, 60));
+        var lp = WindowKit.Text(tp, "", 44, Color.Hex(0xC98A00), TextAnchor.MiddleLeft);
+        perks.SetActive(false);
+
+        var anim = pop.AddComponent<Animator>();
+        var ws = pop.AddComponent<Won_roxos_script>();
+        ws.perks = perks;
+        ws.txt_roxos = lr;
+        ws.txt_perks = lp;
+        ws.anim = anim;
+        anim.AddState("achievement", 2.6f, (o, t) =>
+        {
+            float s = t < 0.1f ? 0.6f + 4f * t : 1f;
+            o.LocalScale = new Vector3(s, s, 1);
+            o.Alpha = t < 0.85f ? 1 : Math.Max(0, (1 - t) / 0.15f);
+        }, false, () => ws.Desativar());
+        anim.AddState("idle", 0, (o, t) => { });
+        anim.defaultState = "idle";
+        pop.AddComponent<UiButton>().onClick = () => ws.Desativar();
+        m.roxos_won = pop;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>The achievements hall: a scrolling row of the 64 achievements, the detail bar, and the rank-up popup.</summary>
+public static class HallWindow
+{
+    public static void Build(WindowKit k, Main m)
+    {
+        var (scene, a) = (k.Scene, k.Art);
+        var win = k.Window("janela_hall", new Vector2(1780, 900));
+        var panel = win.Panel;
+        (m.janela_hall, m.jan_hall) = (win.Root, win.Anim);
+        k.CloseButton(win);
+        k.Caption(panel, 3, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(1000, 80), 56, WindowKit.Ink);
+
+        // the row of buttons
+        var view = k.Ui("Panel_botoes_achievements", panel, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(1580, 370), new Vector2(0.5f, 1));
+        WindowKit.Image(view, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.16f));
+        var content = k.Ui("conteudo", view, new Vector2(0, 1), new Vector2(0, -4), new Vector2(210 * 64 - 10, 370), new Vector2(0, 1));
+        content.AddComponent<Achievement_btn_Lista>();
+        var sv = view.AddComponent<ScrollView>();
+        sv.content = content;
+        sv.horizontal = true;
+        sv.wheelStep = 420;
+
+        var left = k.Ui("seta_esq", panel, new Vector2(0, 1), new Vector2(22, -305), new Vector2(64, 110), new Vector2(0, 0.5f));
+        WindowKit.Image(left, a.ScrollArrowLeft);
+        left.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(840, 0));
+        var right = k.Ui("seta_dir", panel, new Vector2(1, 1), new Vector2(-22, -305), new Vector2(64, 110), new Vector2(1, 0.5f));
+        WindowKit.Image(right, a.ScrollArrowRight);
+        right.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(-840, 0));
+        var arrows = view.AddComponent<Scroll_setas>();
+        arrows.scroll = content;
+        arrows.seta_esq = left;
+        arrows.seta_dir = right;
+        arrows.vertical = false;
+        arrows.pos_max = view.Size.X - content.Size.X + 2;
+
+        // the detail bar
+        var bar = k.Ui("barra_achievements", panel, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(1580, 330), new Vector2(0.5f, 0));
+        WindowKit.Image(bar, a.CounterPanel, TownArt.CounterPanelBorder, new Color(0.3f, 0.2f, 0.12f, 0.75f));
+        var icon = k.Ui("imagem", bar, new Vector2(0, 0.5f), new Vector2(140, 0), new Vector2(210, 210));
+        var ii = WindowKit.Image(icon, null, 0, null, false);
+        ii.preserveAspect = true;
+        var text = k.Ui("txt", bar, new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(1260, 290), new Vector2(0, 0.5f));
+        var tl = WindowKit.Text(text, "", 40, WindowKit.Cream, TextAnchor.MiddleLeft, true);
+        tl.minFontSize = 22;
+        var barra = bar.AddComponent<Achievements_Barra_Script>();
+        barra.txt = tl;
+        barra.image = ii;
+
+        var popup = BuildPopup(k);
+
+        // the manager, with its button template; made after Main, so it finds the state built
+        var mo = scene.Create("Achieve_Manager");
+        var am = mo.AddComponent<Achieve_Manager>();
+        am.achievement = popup;
+        am.achieve_sprites = new Picture[2 * m.nCasas + 4];
+        am.achieve_sprites[0] = a.CoinIcon;
+        am.achieve_sprites[2 * m.nCasas + 1] = a.GamblingHouse;
+        am.achieve_sprites[2 * m.nCasas + 2] = a.GamblingHouse;
+        am.achieve_sprites[2 * m.nCasas + 3] = a.MilestoneStone;
+        am.obj = new Template("btn_achieve", Space.Ui, b =>
+        {
+            b.Anchor = new Vector2(0, 1);
+            b.Pivot = new Vector2(0.5f, 1);
+            b.Size = new Vector2(200, 300);
+            WindowKit.Image(b, a.ButtonBlue, TownArt.ButtonBorder);
+            var script = b.AddComponent<Achievement_btn_Script>();
+            b.AddComponent<UiButton>().onClick = script.mudar;
+            var pic = k.Ui("imagem", b, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(140, 120), new Vector2(0.5f, 1));
+            var pi = WindowKit.Image(pic, null, 0, null, false);
+            pi.preserveAspect = true;
+            var name = k.Ui("nome", b, new Vector2(0.5f, 1), new Vector2(0, -136), new Vector2(184, 80), new Vector2(0.5f, 1));
+            var nl = WindowKit.Text(name, "", 26, Color.white, TextAnchor.MiddleCenter, true);
+            nl.minFontSize = 14;
+            var goal = k.Ui("goal", b, new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(184, 34), new Vector2(0.5f, 0));
+            var gl = WindowKit.Text(goal, "", 24, WindowKit.Cream, TextAnchor.MiddleCenter, true);
+            gl.wrap = false;
+            var track = k.Ui("barra", b, new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(170, 22), new Vector2(0.5f, 0));
+            WindowKit.Image(track, a.SliderTrack, TownArt.SliderTrackBorder, null, false);
+            var fill = k.Ui("fill", track, WindowKit.Mid, Vector2.Zero, new Vector2(166, 18));
+            var fi = WindowKit.Image(fill, a.White, 0, Color.Hex(0x67C95A), false);
+            var badge = k.Ui("rank", b, new Vector2(1, 1), new Vector2(-8, -8), new Vector2(56, 56), new Vector2(1, 1));
+            WindowKit.Image(badge, a.RankBadge, 0, null, false);
+            var rank = k.Ui("txt_rank", badge, WindowKit.Mid, Vector2.Zero, new Vector2(50, 44));
+            var rl = WindowKit.Text(rank, "", 30, WindowKit.Ink, TextAnchor.MiddleCenter);
+            script.image = pi;
+            script.txt = nl;
+            script.txt_goal = gl;
+            script.txt_rank = rl;
+            script.slider = fi;
+        });
+    }
+
+    static SceneObject BuildPopup(WindowKit k)
+    {
+        var a = k.Art;
+        // just below the top bar, whatever the screen's height
+        var pop = k.Panel("Achievement_Unlocked", null, WindowKit.Top, new Vector2(0, -WindowKit.TopBar - 20 - 125), new Vector2(1060, 250));
+        pop.SortOrder = 160;
+        var icon = k.Ui("imagem", pop, new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(170, 170));
+        var ii = WindowKit.Image(icon, null, 0, null, false);
+        ii.preserveAspect = true;
+        var title = k.Ui("txt_titulo", pop, new Vector2(0, 1), new Vector2(230, -24), new Vector2(620, 64), new Vector2(0, 1));
+        var tt = WindowKit.Text(title, "", 44, Color.Hex(0x7A4A16), TextAnchor.MiddleLeft);
+        var name = k.Ui("txt_nome", pop, new Vector2(0, 0), new Vector2(230, 26), new Vector2(790, 136), new Vector2(0, 0));
+        var nt = WindowKit.Text(name, "", 34, WindowKit.Ink, TextAnchor.MiddleLeft);
+        nt.minFontSize = 18;
+        var gem = k.Ui("gema", pop, new Vector2(1, 1), new Vector2(-150, -56), new Vector2(64, 64));
+        WindowKit.Image(gem, a.GemIcon, 0, null, false);
+        var roxos = k.Ui("txt_roxos", pop, new Vector2(1, 1), new Vector2(-60, -56), new Vector2(100, 64));
+        var rt = WindowKit.Text(roxos, "", 44, Color.Hex(0x7B3FC4), TextAnchor.MiddleLeft);
+
+        var anim = pop.AddComponent<Animator>();
+        var au = pop.AddComponent<Achievement_Unlocked>();
+        au.image = ii;
+        au.txt_titulo = tt;
+        au.txt_nome = nt;
+        au.txt_roxos = rt;
+        au.anim = anim;
+        anim.AddState("achievement", 3.2f, (o, t) =>
+        {
+            float s = t < 0.08f ? 0.6f + 5f * t : 1f;
+            o.LocalScale = new Vector3(s, s, 1);
+            o.Alpha = t < 0.88f ? 1 : Math.Max(0, (1 - t) / 0.12f);
+        }, false, () => au.Desativar());
+        anim.AddState("idle", 0, (o, t) => { });
+        anim.defaultState = "idle";
+        pop.AddComponent<UiButton>().onClick = () => au.Desativar();
+        return pop;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>The milestone window: the 22 goals, this run's times and the best times.</summary>
+public static class MilestonesWindow
+{
+    public static void Build(WindowKit k, Main m)
+    {
+        var win = k.Window("janela_miles", new Vector2(1300, 920));
+        var panel = win.Panel;
+        (m.janela_miles, m.jan_miles) = (win.Root, win.Anim);
+        k.CloseButton(win);
+        k.Caption(panel, 2, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(800, 80), 56, WindowKit.Ink);
+
+        var sheet = k.Ui("miles_folha", panel, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1180, 764), new Vector2(0.5f, 0));
+        WindowKit.Image(sheet, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.14f), false);
+
+        float[] xs = { -390, 40, 390 };
+        int[] heads = { 28, 26, 27 };
+        for (int c = 0; c < 3; c++)
+            k.Caption(sheet, heads[c], new Vector2(0.5f, 1), new Vector2(xs[c], -36), new Vector2(c == 0 ? 380 : 320, 56), 38, Color.Hex(0x7A4A16));
+
+        UiLabel Column(string name, float x, float width, Color color)
+        {
+            var o = k.Ui(name, sheet, new Vector2(0.5f, 1), new Vector2(x, -72), new Vector2(width, 684), new Vector2(0.5f, 1));
+            var l = WindowKit.Text(o, "", 28, color, TextAnchor.UpperCenter);
+            l.lineSpacing = 1.1f;
+            l.wrap = false;
+            return l;
+        }
+        Column("txt_miles", xs[0], 380, WindowKit.Ink).gameObject.AddComponent<Milestones_txt_Script>();
+        var now = Column("txt_tempo", xs[1], 320, Color.Hex(0x2E7D32));
+        var best = Column("txt_tempo_best", xs[2], 320, Color.Hex(0x8A5A00));
+        var tracker = now.gameObject.AddComponent<Milestones_Time_Script>();
+        tracker.txt_best = best;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>The settings: music and effects volumes, and the three display switches (floating texts, upgrade arrows, level signs).</summary>
+static class SettingsWindow
+{
+    public static void Build(WindowKit k, Main m)
+    {
+        var w = k.Window("janela_settings", new Vector2(1100, 820));
+        var panel = w.Panel;
+        m.janela_settings = w.Root;
+        m.jan_settings = w.Anim;
+        k.CloseButton(w);
+        k.Title(w, 40);
+
+        // volumes
+        k.Caption(panel, 51, WindowKit.TopLeft, new Vector2(360, -160), new Vector2(560, 56), 40, WindowKit.Ink);
+        UiSlider Volume(string name, float y, string en, string pt)
+        {
+            var label = k.Ui(name + "_icone", panel, WindowKit.TopLeft, new Vector2(150, y), new Vector2(160, 56));
+            k.Bilingual(label, en, pt, 32, WindowKit.Ink, TextAnchor.MiddleLeft);
+            return k.Slider(name, panel, WindowKit.TopLeft, new Vector2(620, y), new Vector2(640, 40));
+        }
+        Volume("slider_musica", -240, "Music", "Música").gameObject.AddComponent<slider_musica>();
+        Volume("slider_som", -330, "Effects", "Efeitos").gameObject.AddComponent<slider_som>();
+
+        // display switches
+        k.Caption(panel, 52, WindowKit.TopLeft, new Vector2(360, -430), new Vector2(560, 56), 40, WindowKit.Ink);
+        for (int i = 0; i < 3; i++)
+        {
+            float y = -510 - 92 * i;
+            k.Caption(panel, 53 + i, WindowKit.TopLeft, new Vector2(470, y), new Vector2(680, 60), 36, WindowKit.Ink, TextAnchor.MiddleLeft);
+            k.Toggle("toggle" + i, panel, WindowKit.TopLeft, new Vector2(940, y), new Vector2(130, 70)).gameObject.AddComponent<toogle>().n = i;
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The special buy window of an empty special lot: one button per kind the town offers
+/// ("btn_esp1" to "btn_esp4"), each with the building's picture, name, level-1 bonus and gem
+/// price, or "Already Owned" while another lot holds the kind.
+/// </summary>
+public static class SpecialBuyWindow
+{
+    public const float ButtonW = 400, ButtonH = 300;
+
+    public static void Build(WindowKit k, Main m)
+    {
+        var a = k.Art;
+        var w = k.Window("janela_especial", new Vector2(1760, 452), WindowKit.Bottom, new Vector2(0, 12));
+        var panel = w.Panel;
+        m.janela_especial = w.Root;
+        m.jan_especial = w.Anim;
+        k.Caption(panel, 1, WindowKit.Top, new Vector2(0, -46), new Vector2(900, 70), 50, WindowKit.Ink);
+        k.CloseButton(w);
+
+        int count = Main.UltimoEspecial - Main.PrimeiroEspecial + 1;
+        float gap = 24, total = count * ButtonW + (count - 1) * gap;
+        for (int n = Main.PrimeiroEspecial; n <= Main.UltimoEspecial; n++)
+        {
+            float x = -total / 2 + ButtonW / 2 + (n - Main.PrimeiroEspecial) * (ButtonW + gap);
+            var b = k.Ui("btn_esp" + n, panel, WindowKit.Bottom, new Vector2(x, 40 + ButtonH / 2), new Vector2(ButtonW, ButtonH));
+            WindowKit.Image(b, a.ButtonBlue, TownArt.ButtonBorder);
+            b.AddComponent<UiButton>();
+
+            // children in the order the button looks them up: title, bonus, cost, picture
+            var t0 = k.Ui("titulo", b, WindowKit.TopLeft, new Vector2(176, -14), new Vector2(210, 96), WindowKit.TopLeft);
+            WindowKit.Text(t0, "", 30, Color.white, TextAnchor.MiddleLeft, true);
+            var t1 = k.Ui("bonus", b, WindowKit.Bottom, new Vector2(0, 64), new Vector2(ButtonW - 36, 92), WindowKit.Bottom);
+            WindowKit.Text(t1, "", 26, WindowKit.Cream, TextAnchor.MiddleCenter, true);
+            var t2 = k.Ui("cost", b, WindowKit.BottomLeft, new Vector2(84, 14), new Vector2(ButtonW - 110, 46), WindowKit.BottomLeft);
+            WindowKit.Text(t2, "", 28, WindowKit.Gold, TextAnchor.MiddleLeft, true);
+            var pic = k.Ui("imagem", b, WindowKit.TopLeft, new Vector2(88, -84), new Vector2(150, 150));
+            WindowKit.Image(pic, null, 0, null, false).preserveAspect = true;
+            var gem = k.Ui("gema", b, WindowKit.BottomLeft, new Vector2(58, 37), new Vector2(40, 40));
+            WindowKit.Image(gem, a.GemIcon, 0, null, false);
+
+            b.AddComponent<btn_comprar_especial_script>().n = n;
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The upgrade window of a built special lot: title and level, the bonus now and at the next
+/// level, the gem upgrade button ("Max" at the highest level) and the sell button.
+/// </summary>
+public static class SpecialUpgradeWindow
+{
+    public static void Build(WindowKit k, Main m)
+    {
+        var a = k.Art;
+        var w = k.Window("janela_up_especial", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
+        var panel = w.Panel;
+        m.janela_up_especial = w.Root;
+        m.jan_up_especial = w.Anim;
+        k.CloseButton(w);
+        var title = k.Ui("up_titulo_esp_txt", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(900, 80));
+        m.up_titulo_esp_txt = WindowKit.Text(title, "", 52, WindowKit.Ink);
+
+        var inc = k.Ui("up_income_esp_txt", panel, WindowKit.TopLeft, new Vector2(70, -118), new Vector2(1100, 130), WindowKit.TopLeft);
+        m.up_income_esp_txt = WindowKit.Text(inc, "", 36, WindowKit.Ink, TextAnchor.UpperLeft);
+        m.up_income_esp_txt.bestFit = false;
+        var next = k.Ui("up_income_esp_txt_next", panel, WindowKit.TopLeft, new Vector2(400, -158), new Vector2(420, 60), WindowKit.TopLeft);
+        m.up_income_esp_txt_next = WindowKit.Text(next, "", 36, Color.Hex(0x2E9E3E), TextAnchor.UpperLeft);
+        next.AddComponent<next_level_txt_script>().offset_x = 40;
+
+        var up = k.Button("btn_up_esp", panel, WindowKit.BottomLeft, new Vector2(70, 50), new Vector2(340, 150), a.ButtonGreen, () => Main.main.aumentarNivel(), WindowKit.BottomLeft);
+        m.btn_up_esp = up.GetComponent<UiImage>();
+        up.AddComponent<btn_up_esp_script>();
+        var upl = k.Ui("up_upgrade_esp", up, WindowKit.Mid, new Vector2(18, 0), new Vector2(260, 130));
+        m.up_upgrade_esp = WindowKit.Text(upl, "", 36, Color.white, TextAnchor.MiddleCenter, true);
+        var gem = k.Ui("gema", up, WindowKit.Left, new Vector2(40, -22), new Vector2(44, 44));
+        WindowKit.Image(gem, a.GemIcon, 0, null, false);
+
+        var pic = k.Ui("imagem_esp", panel, WindowKit.Bottom, new Vector2(0, 130), new Vector2(230, 230));
+        var img = WindowKit.Image(pic, null, 0, null, false);
+        img.preserveAspect = true;
+        pic.AddComponent<ImagemEspecial>().image = img;
+
+        var sell = k.Button("btn_vender_esp", panel, WindowKit.BottomRight, new Vector2(-70, 50), new Vector2(340, 150), a.ButtonRed, () => Main.main.vender(), WindowKit.BottomRight);
+        var selll = k.Ui("up_sell_esp", sell, WindowKit.Mid, new Vector2(18, 0), new Vector2(260, 130));
+        m.up_sell_esp = WindowKit.Text(selll, "", 36, Color.white, TextAnchor.MiddleCenter, true);
+        var gem2 = k.Ui("gema", sell, WindowKit.Left, new Vector2(40, -22), new Vector2(44, 44));
+        WindowKit.Image(gem2, a.GemIcon, 0, null, false);
+    }
+}
+
+/// <summary>The picture of the special building whose window is open.</summary>
+public sealed class ImagemEspecial : Component
+{
+    public UiImage image;
+
+    public override void Update()
+    {
+        var lot = Main.main?.sale?.GetComponent<Sale_special_Script>();
+        var want = lot != null && lot.n >= 0 ? Main.main.getSpriteEspecial(lot.n) : null;
+        if (image != null && image.sprite != want) image.sprite = want;
+    }
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The builders every window of the town is made of: panels, captions, buttons, sliders, switches,
+/// and the window itself (a dimmed backdrop over the whole screen, a framed panel, and the opening
+/// and closing animation of the window convention). A new window is one short file:
+/// <code>
+/// static class MilesWindow
+/// {
+///     public static void Build(WindowKit k, Main m)
+///     {
+///         var w = k.Window("janela_miles", new Vector2(1200, 700));     // centred below the top bar
+///         (m.janela_miles, m.jan_miles) = (w.Root, w.Anim);
+///         k.Title(w, 70);                                               // nomes_janelas row 70
+///         k.CloseButton(w);                                             // closes by the convention
+///         k.Button("btn_reset", w.Panel, WindowKit.Bottom, new Vector2(0, 50), new Vector2(340, 130),
+///                  k.Art.ButtonGreen, () => Main.main.painelReset(), WindowKit.Bottom);
+///     }
+/// }
+/// </code>
+/// plus one line in <see cref="Town"/>'s list of windows. It opens with
+/// <see cref="Main.Abrir"/> and <c>ui = true</c>, and closes with <see cref="Main.Fechar"/>.
+/// </summary>
+public sealed class WindowKit
+{
+    public static readonly Color Ink = Color.Hex(0x3B2A1A), Cream = Color.Hex(0xFFF6E2), Gold = Color.Hex(0xFFD54A), Shadow = new(0, 0, 0, 0.45f);
+
+    // anchor points of a parent's rectangle
+    public static readonly Vector2 Mid = new(0.5f, 0.5f), Top = new(0.5f, 1), Bottom = new(0.5f, 0),
+        Left = new(0, 0.5f), Right = new(1, 0.5f), TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0);
+
+    /// <summary>Layout units along the top of the screen kept for the counters; windows open below them.</summary>
+    public const float TopBar = 140;
+
+    /// <summary>Drawing order of the counters: above every window's backdrop, below the gem popup.</summary>
+    public const int CounterOrder = 140;
+
+    public readonly Scene Scene;
+    public readonly TownArt Art;
+
+    public WindowKit(Scene scene, TownArt art)
+    {
+        Scene = scene;
+        Art = art;
+    }
+
+    /// <summary>The parts of a window: the backdrop (the object that shows and hides), its panel, and its animation.</summary>
+    public readonly record struct UiWindow(SceneObject Root, SceneObject Panel, Animator Anim);
+
+    // ---- pieces ----
+    /// <summary>An overlay object placed at an anchor of its parent; its pivot is the centre unless told.</summary>
+    public SceneObject Ui(string name, SceneObject parent, Vector2 anchor, Vector2 pos, Vector2 size, Vector2? pivot = null)
+    {
+        var o = Scene.Create(name, parent, Space.Ui);
+        o.Anchor = anchor;
+        o.Pivot = pivot ?? Mid;
+        o.LocalPosition = new Vector3(pos, 0);
+        o.Size = size;
+        return o;
+    }
+
+    /// <summary>A picture (or, without one, a plain colour) over the object's rectangle.</summary>
+    public static UiImage Image(SceneObject o, Picture p, int border = 0, Color? color = null, bool raycast = true)
+    {
+        var i = o.AddComponent<UiImage>();
+        i.sprite = p;
+        i.border = border;
+        i.color = color ?? Color.white;
+        i.raycastTarget = raycast;
+        return i;
+    }
+
+    public static UiLabel Text(SceneObject o, string text, float size, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool shadow = false)
+    {
+        var l = o.AddComponent<UiLabel>();
+        l.text = text;
+        l.fontSize = size;
+        l.color = color;
+        l.alignment = align;
+        if (shadow) l.shadow = Shadow;
+        return l;
+    }
+
+    /// <summary>A framed panel, the kind a window or a popup is drawn on.</summary>
+    public SceneObject Panel(string name, SceneObject parent, Vector2 anchor, Vector2 pos, Vector2 size, Vector2? pivot = null)
+    {
+        var o = Ui(name, parent, anchor, pos, size, pivot);
+        Image(o, Art.WindowPanel, TownArt.WindowPanelBorder);
+        return o;
+    }
+
+    /// <summary>A fixed caption "titulo" + row, showing row <paramref name="row"/> of the window texts in the game's language.</summary>
+    public UiLabel Caption(SceneObject parent, int row, Vector2 anchor, Vector2 pos, Vector2 size, float font, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool shadow = false)
+    {
+        var o = Ui("titulo" + row, parent, anchor, pos, size);
+        var l = Text(o, "", font, color, align, shadow);
+        o.AddComponent<titulo_script>().n = row;
+        return l;
+    }
+
+    /// <summary>A window's title: a caption of row <paramref name="row"/> along the top of its panel.</summary>
+    public UiLabel Title(UiWindow w, int row, float topOffset = -60, float font = 56) =>
+        Caption(w.Panel, row, Top, new Vector2(0, topOffset), new Vector2(800, 80), font, Ink);
+
+    /// <summary>A caption of our own, in English or Portuguese as the game speaks.</summary>
+    public UiLabel Bilingual(SceneObject o, string en, string pt, float font, Color color, TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        var l = Text(o, en, font, color, align);
+        var words = o.AddComponent<TextoBilingue>();
+        words.en = en;
+        words.pt = pt;
+        return l;
+    }
+
+    /// <summary>A button with a nine-sliced picture that runs <paramref name="click"/>.</summary>
+    public SceneObject Button(string name, SceneObject parent, Vector2 anchor, Vector2 pos, Vector2 size, Picture pic, Action click, Vector2? pivot = null)
+    {
+        var o = Ui(name, parent, anchor, pos, size, pivot);
+        Image(o, pic, TownArt.ButtonBorder);
+        o.AddComponent<UiButton>().onClick = click;
+        return o;
+    }
+
+    /// <summary>A button's label, the size of the button less a margin.</summary>
+    public UiLabel ButtonLabel(SceneObject button, string name, float font)
+    {
+        var o = Ui(name, button, Mid, Vector2.Zero, button.Size - new Vector2(40, 20));
+        return Text(o, "", font, Color.white, TextAnchor.MiddleCenter, true);
+    }
+
+    /// <summary>The "fechar" button in the panel's top-right corner: closes the window by the convention.</summary>
+    public SceneObject CloseButton(UiWindow w)
+    {
+        var anim = w.Anim;
+        var o = Ui("fechar", w.Panel, TopRight, new Vector2(-22, -22), new Vector2(96, 96), TopRight);
+        Image(o, Art.CloseButton);
+        o.AddComponent<UiButton>().onClick = () => Main.main.Fechar(anim);
+        return o;
+    }
+
+    /// <summary>A horizontal slider: a track, its green fill, and a knob.</summary>
+    public UiSlider Slider(string name, SceneObject parent, Vector2 anchor, Vector2 pos, Vector2 size)
+    {
+        var s = Ui(name, parent, anchor, pos, size);
+        Image(s, Art.SliderTrack, TownArt.SliderTrackBorder);
+        var fill = Ui(name + "_fill", s, Mid, Vector2.Zero, size);
+        var fi = Image(fill, Art.SliderTrack, 0, Color.Hex(0x67C95A), false);
+        var knob = Ui(name + "_knob", s, Mid, Vector2.Zero, new Vector2(size.Y * 1.8f, size.Y * 1.8f));
+        Image(knob, Art.SliderKnob, 0, null, false);
+        var sl = s.AddComponent<UiSlider>();
+        sl.knob = knob;
+        sl.fill = fi;
+        return sl;
+    }
+
+    /// <summary>An on/off switch.</summary>
+    public UiToggle Toggle(string name, SceneObject parent, Vector2 anchor, Vector2 pos, Vector2 size)
+    {
+        var t = Ui(name, parent, anchor, pos, size);
+        var img = Image(t, Art.ToggleOn);
+        var tog = t.AddComponent<UiToggle>();
+        tog.image = img;
+        tog.onPicture = Art.ToggleOn;
+        tog.offPicture = Art.ToggleOff;
+        return tog;
+    }
+
+    // ---- the window ----
+    /// <summary>
+    /// A window, hidden until it opens: a dimmed backdrop over the whole screen that keeps the
+    /// pointer from the town, and a framed panel placed at <paramref name="anchor"/> of the screen
+    /// below the top bar (its pivot is the same point, so <see cref="Bottom"/> with an offset of
+    /// (0, 12) sits 12 units above the bottom edge), with the animation of the window convention:
+    /// "trig1" opens, "trig2" closes.
+    /// </summary>
+    public UiWindow Window(string name, Vector2 size, Vector2? anchor = null, Vector2 offset = default, int order = 100)
+    {
+        var a = anchor ?? Mid;
+        var w = Scene.Create(name, null, Space.Ui);
+        UiStretch.Fill(w);
+        w.SortOrder = order;
+        Image(w, null, 0, new Color(0.05f, 0.04f, 0.1f, 0.35f));
+        // the screen below the top bar, where panels are placed
+        var area = Ui(name + "_area", w, Bottom, Vector2.Zero, Vector2.Zero, Bottom);
+        UiStretch.Set(area, Vector2.Zero, Vector2.One, new Vector2(0, -TopBar));
+        var panel = Panel(name + "_painel", area, a, offset, size, a);
+        var anim = Animate(w, panel);
+        w.SetActive(false);
+        return new UiWindow(w, panel, anim);
+    }
+
+    /// <summary>
+    /// The window animation: "trig1" fades the backdrop in and pops the panel open, "trig2" fades
+    /// and shrinks them away. The backdrop only fades (it always covers the screen); while closing
+    /// the window lets the pointer through, so its buttons cannot be pressed twice.
+    /// </summary>
+    public static Animator Animate(SceneObject window, SceneObject panel, float seconds = 0.22f)
+    {
+        var a = window.AddComponent<Animator>();
+        a.AddState("idle", 0, (o, t) =>
+        {
+            o.Alpha = 1;
+            o.Interactive = true;
+            panel.LocalScale = Vector3.One;
+        });
+        a.AddState("open", seconds, (o, t) =>
+        {
+            o.Interactive = true;
+            float s = 0.82f + 0.18f * EaseOutBack(t);
+            panel.LocalScale = new Vector3(s, s, 1);
+            o.Alpha = Math.Min(1, t * 1.6f);
+        });
+        a.AddState("close", seconds * 0.8f, (o, t) =>
+        {
+            o.Interactive = false;
+            float s = 1 - 0.12f * t;
+            panel.LocalScale = new Vector3(s, s, 1);
+            o.Alpha = 1 - t;
+        });
+        a.defaultState = "idle";
+        a.AddTrigger("trig1", "open");
+        a.AddTrigger("trig2", "close");
+        return a;
+    }
+
+    static float EaseOutBack(float t)
+    {
+        const float c1 = 1.70158f, c3 = c1 + 1;
+        float u = t - 1;
+        return 1 + c3 * u * u * u + c1 * u * u;
+    }
+}
+
+/// <summary>A caption of our own layout, in the game's language once it is known.</summary>
+public sealed class TextoBilingue : Component
+{
+    public string en, pt;
+
+    public override void Start()
+    {
+        var l = GetComponent<UiLabel>();
+        if (l != null) l.text = Main.main?.lingua == 1 ? pt : en;
+    }
+}

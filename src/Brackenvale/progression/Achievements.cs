@@ -1,0 +1,321 @@
+using System.Collections;
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>One button of the hall: icon, name, progress toward the next rank and the rank.</summary>
+public sealed class Achievement_btn_Script : Component
+{
+    public UiImage image;
+    public UiLabel txt, txt_goal, txt_rank;
+    public int i = -1;
+    public UiImage slider;
+
+    // what the labels show now; they are rewritten only when one of these changes
+    int shownVersion = -1, shownLevel = -1;
+    double shownProgress = double.NaN;
+    bool shownActive;
+
+    public void setN(int n)
+    {
+        i = n;
+        gameObject.Parent?.GetComponent<Achievement_btn_Lista>()?.botoes.Add(this);
+        var am = Achieve_Manager.achieve_manager;
+        if (image != null)
+        {
+            image.color = Color.white;
+            image.sprite = am.achieve_sprites[i];
+        }
+        shownVersion = -1;
+        Refrescar();
+    }
+
+    /// <summary>The horizontal range, relative to the list's view, in which the button is drawn.</summary>
+    public float x_min = -220, x_max = 1800;
+    UiGraphic[] componentes;
+    bool visivel = true;
+
+    public override void Start()
+    {
+        if (slider != null && i == -1) slider.fillAmount = 0;
+        var list = new List<UiGraphic>();
+        Recolher(gameObject, list);
+        componentes = list.ToArray();
+    }
+
+    static void Recolher(SceneObject o, List<UiGraphic> into)
+    {
+        foreach (var c in o.Components) if (c is UiGraphic g) into.Add(g);
+        foreach (var ch in o.Children) Recolher(ch, into);
+    }
+
+    // Run every physics step, for all the buttons at once, by the list they belong to
+    // (one callback for the 64 of them).
+    internal void Passo()
+    {
+        if (i != -1) Refrescar();
+        Recortar();
+    }
+
+    // A button scrolled out of the view is not drawn at all (its labels would only be clipped).
+    void Recortar()
+    {
+        var content = gameObject.Parent;
+        if (content == null || componentes == null) return;
+        float x = gameObject.LocalPosition.X + content.LocalPosition.X;
+        bool dentro = x > x_min && x < x_max;
+        if (dentro == visivel) return;
+        visivel = dentro;
+        foreach (var c in componentes) c.enabled = dentro;
+    }
+
+    void Refrescar()
+    {
+        var am = Achieve_Manager.achieve_manager;
+        if (am == null) return;
+        bool ativo = am.achieve_ativo[i];
+        int L = am.achieve_nivel[i, 0];
+        double p = am.achieve_valor_atual[i];
+        if (ativo == shownActive && L == shownLevel && p == shownProgress && am.versao == shownVersion) return;
+        shownActive = ativo;
+        shownLevel = L;
+        shownProgress = p;
+        shownVersion = am.versao;
+        if (ativo) Textos(); else Desativo();
+    }
+
+    public void Textos()
+    {
+        var am = Achieve_Manager.achieve_manager;
+        int L = am.achieve_nivel[i, 0], max = am.achieve_nivel[i, 1];
+        if (image != null) image.color = Color.white;
+        if (txt != null) txt.text = am.achieve[i, 0];
+        double p = am.achieve_valor_atual[i];
+        if (L - 1 < max)
+        {
+            double goal = am.Goal(i, L - 1);
+            if (txt_goal != null) txt_goal.text = "(" + Achieve_Manager.Num(p) + "/" + Achieve_Manager.Num(goal) + ")";
+            if (slider != null) slider.fillAmount = goal > 0 ? (float)Math.Clamp(p / goal, 0, 1) : 0;
+        }
+        else
+        {
+            if (txt_goal != null) txt_goal.text = "Max";
+            if (slider != null) slider.fillAmount = 1;
+        }
+        if (txt_rank != null) txt_rank.text = (L - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void Desativo()
+    {
+        if (txt != null) txt.text = "????";
+        if (txt_goal != null) txt_goal.text = "????";
+        if (txt_rank != null) txt_rank.text = "0";
+        if (slider != null) slider.fillAmount = 0;
+        if (image != null) image.color = Color.black;
+    }
+
+    /// <summary>The button's tap: shows this achievement in the detail bar.</summary>
+    public void mudar() => Achievements_Barra_Script.barra?.Mudar(i);
+}
+
+/// <summary>The hall's row of buttons: refreshes every shown button each physics step.</summary>
+public sealed class Achievement_btn_Lista : Component
+{
+    public readonly List<Achievement_btn_Script> botoes = new();
+
+    public override void FixedUpdate()
+    {
+        for (int k = 0; k < botoes.Count; k++)
+        {
+            var b = botoes[k];
+            if (b.isActiveAndEnabled) b.Passo();
+        }
+    }
+}
+
+/// <summary>The hall's detail bar: title, rank, goal with progress, the bonus in force and the next one.</summary>
+public sealed class Achievements_Barra_Script : Component
+{
+    public UiLabel txt;
+    public UiImage image;
+    public int n = -1;
+    public string bonus;
+    [ThreadStatic] public static Achievements_Barra_Script barra;
+    public string[,] textos;
+
+    int shownVersion = -1, shownLevel = -1, shownN = -1;
+    double shownProgress = double.NaN;
+    bool shownActive;
+
+    public override void Awake()
+    {
+        textos = new string[,]
+        {
+            { "None", "Nenhum" },
+            { "Next Rank Bonus: ", "Bónus do proximo nível: " },
+            { "You Reached Max Rank", "Atingiste o nível máximo" },
+            { "Rank ", "Nível " },
+            { "Description: ", "Descrição: " },
+            { "Current Bonus: ", "Bónus Atual: " },
+            { "Achievement Locked", "Conquista Bloqueada" },
+            { "Title: ", "Título: " },
+            { "\n\t\t    Tap an achievement to get more info.", "\n\t\tToca na conquista para saber mais sobre ela." },
+        };
+        barra = this;
+    }
+
+    public override void Start()
+    {
+        int l = Main.main.lingua;
+        bonus = textos[0, l];
+        if (image != null)
+        {
+            image.sprite = null;
+            image.color = new Color(1, 1, 1, 0);
+        }
+        // tabs do not draw as space in our font: the hint is centred by the label instead
+        if (txt != null)
+        {
+            txt.text = textos[8, l].Replace("\t", "").TrimStart('\n').Trim();
+            txt.alignment = TextAnchor.MiddleCenter;
+        }
+    }
+
+    public override void FixedUpdate()
+    {
+        if (n != -1) Refrescar();
+    }
+
+    void Refrescar()
+    {
+        var am = Achieve_Manager.achieve_manager;
+        bool ativo = am.achieve_ativo[n];
+        int L = am.achieve_nivel[n, 0];
+        double p = am.achieve_valor_atual[n];
+        if (n == shownN && ativo == shownActive && L == shownLevel && p == shownProgress && am.versao == shownVersion) return;
+        shownN = n;
+        shownActive = ativo;
+        shownLevel = L;
+        shownProgress = p;
+        shownVersion = am.versao;
+        if (ativo) Textos(n); else Desativo();
+    }
+
+    public void Mudar(int i)
+    {
+        var am = Achieve_Manager.achieve_manager;
+        if (am == null || i < 0 || i >= am.n_achieves) return;
+        n = i;
+        if (image != null) image.sprite = am.achieve_sprites[i];
+        shownN = -1;
+        if (am.achieve_ativo[i])
+        {
+            if (image != null) image.color = Color.white;
+        }
+        Refrescar();
+    }
+
+    public void Textos(int i)
+    {
+        var am = Achieve_Manager.achieve_manager;
+        int l = Main.main.lingua;
+        int L = am.achieve_nivel[i, 0], max = am.achieve_nivel[i, 1];
+        if (image != null) image.color = Color.white;
+        if (txt == null) return;
+        txt.alignment = TextAnchor.MiddleLeft;
+        txt.text = textos[7, l] + am.achieve[i, 0] + " (" + textos[3, l] + (L - 1) + ")\n"
+                   + textos[4, l] + am.achieve[i, 1] + " (" + Achieve_Manager.Num(am.achieve_valor_atual[i]) + "/" + Achieve_Manager.Num(am.Goal(i, L - 1)) + ")\n"
+                   + textos[5, l] + am.achieve[i, 2] + "\n"
+                   + (L - 1 < max ? textos[1, l] + am.achieve[i, 3] : textos[2, l]);
+    }
+
+    public void Desativo()
+    {
+        int l = Main.main.lingua;
+        if (txt != null) txt.alignment = TextAnchor.MiddleLeft;
+        if (txt != null) txt.text = textos[6, l] + "\n" + textos[4, l] + "??????\n" + textos[5, l] + "?????";
+        if (image != null) image.color = Color.black;
+    }
+}
+
+/// <summary>The rank-up popup.</summary>
+public sealed class Achievement_Unlocked : Component
+{
+    public UiImage image;
+    public UiLabel txt_titulo, txt_nome, txt_roxos;
+    public Animator anim;
+    public string[,] textos;
+
+    public override void Start()
+    {
+        textos ??= Textos();
+        anim ??= GetComponent<Animator>();
+        // a rank-up in the very first frames may already have shown it
+        if (anim == null || anim.CurrentState != "achievement") gameObject.SetActive(false);
+    }
+
+    static string[,] Textos() => new string[,]
+    {
+        { "Achievement Ranked Up", "Conquista Ganha" },
+        { "Rank", "Nivel" },
+        { "Bonus: ", "Bónus: " },
+    };
+
+    public void Mostrar(int i)
+    {
+        var m = Main.main;
+        var am = Achieve_Manager.achieve_manager;
+        textos ??= Textos();
+        int l = m.lingua;
+        m.PlaySom(m.som_achieve);
+        anim?.Play("achievement");
+        if (image != null) image.sprite = am.achieve_sprites[i];
+        if (txt_titulo != null) txt_titulo.text = textos[0, l];
+        if (txt_roxos != null) txt_roxos.text = "+" + Achieve_Manager.Num(am.bonus_roxos);
+        if (txt_nome != null) txt_nome.text = am.achieve[i, 0] + " (" + textos[1, l] + " " + (am.achieve_nivel[i, 0] - 1) + ")\n" + textos[2, l] + am.achieve[i, 3];
+    }
+
+    public void Desativar()
+    {
+        anim?.SetTrigger("acabar");
+        gameObject.SetActive(false);
+    }
+
+    public void som() => Main.main.PlaySom(Main.main.som_woof);
+}
+
+/// <summary>A sound hook for the hall's controls.</summary>
+public sealed class som_achieve : Component
+{
+    public void som() => Main.main.PlaySom(Main.main.som_woof);
+}
+
+/// <summary>The achievements hall on the map: a tap opens the hall window.</summary>
+public sealed class Achievements_Script : Component
+{
+    public bool camer;
+    public Vector3 pos;
+
+    public override void Start()
+    {
+        var p = gameObject.Position;
+        pos = new Vector3(p.X + 2, p.Y - 1, -10);
+    }
+
+    public override void OnPointerDown(PointerEvent e) => Main.main.select = true;
+
+    public override void OnPointerUp(PointerEvent e)
+    {
+        var m = Main.main;
+        if (!e.OverTarget || m.ui || camer || !m.select) return;
+        m.PlaySom(m.som_woof);
+        StartCoroutine(nameof(Cam));
+        m.janela_hall?.SetActive(true);
+        m.janela_hall?.SetAsLastSibling();
+        m.jan_hall?.SetTrigger("trig1");
+        m.ui = true;
+    }
+
+    IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
+}

@@ -1,0 +1,547 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The four power-ups: bought and upgraded with gems, then run for free for a while, followed by a
+/// long rest. Their levels and timers are loaded before Main's state, so the time away can shorten them.
+/// </summary>
+public sealed class Boost_Manager : Component
+{
+    [ThreadStatic] public static Boost_Manager boost;
+
+    /// <summary>A sanity bound for damaged saves: far beyond what any gem balance buys (every price stays finite).</summary>
+    public const int NivelMaximo = 100;
+
+    public int n_boosts = 4;
+    public string[,] nomes_boosts, nomes_efeitos_boosts;
+    public string[] nome_cooldown;
+    public int[] niveis;
+    public float[] valores_iniciais, valores_inc, valores;
+    public float[] custo_inicial, custo_inc, custo;
+    public float[] duracao_inicial, duracao;
+    public float[] cooldown_inicial, cooldown;
+    public float[] cooldown_atual, cooldown_atual_dur;
+    public Picture[] icones;
+    public Color[] cores;
+    public int mais_baratos;
+
+    // the layout: the panel template, the window's panel container, the activation bar
+    public Template btn_boost;
+    public SceneObject panel_boosts, btn_powers;
+    /// <summary>Where the panels go in their container: x, the first panel's y, and the step down to the next.</summary>
+    public float panel_x = -7, panel_y0 = 365, panel_pitch = 100;
+
+    /// <summary>Auto-tap rate of the big coin, in taps per second (the Tap Spree strength).</summary>
+    public static float AutoTapRate => boost?.valores[2] ?? 20f;
+
+    PreferenceStore prefs => Services.Store;
+
+    // created before Main: Main's load shortens these timers by the time away
+    public override int ExecutionOrder => -100;
+
+    public override void Awake()
+    {
+        boost = this;
+        nomes_boosts = new string[,]
+        {
+            { "Coin Booster", "Moeda Potente" },
+            { "Time Skip", "Saltar Tempo" },
+            { "Tap Spree", "Toque Maluco" },
+            { "Gem Frenzy", "Loucura de Gemas" },
+        };
+        nomes_efeitos_boosts = new string[,]
+        {
+            { "Increases €x Coin Tap value for & seconds.", "€x os lucros do Toque na Moeda por & segundos." },
+            { "Get what would you earn in € minutes (&).", "Recebe o que ganharias em € minutos (&)." },
+            { "Hold the coin to tap € times per sec. for & secs. ", "Pressiona a moeda para tocar € vezes p/seg. por & segs." },
+            { "€% chance to earn 1 gem for each Coin Tap for & secs.", "€% de ganhar 1 gema em cada Toque na Moeda por & segs." },
+        };
+        nome_cooldown = new[] { "Cooldown: € minutes", "Tempo de espera: € minutos" };
+        valores_iniciais = new float[] { 2, 30, 20, 10 };
+        valores_inc = new float[] { 1, 10, 5, 5 };
+        custo_inicial = new float[] { 50, 150, 120, 100 };
+        custo_inc = new float[] { 1.8f, 1.9f, 1.95f, 2f };
+        duracao_inicial = new float[] { 30, 1, 20, 15 };
+        cooldown_inicial = new float[] { 3600, 10800, 5400, 14400 };
+        valores = (float[])valores_iniciais.Clone();
+        custo = (float[])custo_inicial.Clone();
+        duracao = (float[])duracao_inicial.Clone();
+        cooldown = (float[])cooldown_inicial.Clone();
+        niveis = new int[n_boosts];
+        cooldown_atual = new float[n_boosts];
+        cooldown_atual_dur = new float[n_boosts];
+        icones ??= new Picture[n_boosts];
+        cores ??= new[] { Color.Hex(0xF2B630), Color.Hex(0x4FA3E8), Color.Hex(0xE8643C), Color.Hex(0xA463E0) };
+        Load();
+    }
+
+    public override void Start()
+    {
+        for (int p = 0; p < n_boosts; p++)
+        {
+            SetValores(p);
+            btn_powers?.SetActive(true);
+            if (btn_boost == null || panel_boosts == null) continue;
+            var panel = Instantiate(btn_boost, panel_boosts, new Vector3(panel_x, panel_y0 - panel_pitch * p, 0));
+            panel.Name = "panel_boost" + p;
+            panel.LocalScale = Vector3.One;
+            panel.SendMessage(nameof(Btn_Boost.SetN), p);
+        }
+    }
+
+    public void Load()
+    {
+        btn_powers?.SetActive(false);
+        var s = prefs;
+        for (int p = 0; p < n_boosts; p++)
+        {
+            string k = "nivel_boost" + p;
+            if (s.HasKey(k))
+            {
+                int l = s.GetInt(k);
+                if (l < 0 || l > NivelMaximo)
+                {
+                    int c = Math.Clamp(l, 0, NivelMaximo);
+                    Log.Info($"save: '{k}' holds {l}, outside 0 to {NivelMaximo}; using {c}");
+                    l = c;
+                }
+                niveis[p] = l;
+                SetValores(p);
+            }
+            cooldown_atual_dur[p] = LoadTempo("cooldown_atual_dur" + p);
+            cooldown_atual[p] = LoadTempo("cooldown_atual" + p);
+        }
+        if (s.HasKey("mais_baratos")) mais_baratos = s.GetInt("mais_baratos") != 0 ? 1 : 0;
+    }
+
+    // a rest or run time of a damaged save (negative, not a number, endless) reads as ended
+    float LoadTempo(string key)
+    {
+        if (!prefs.HasKey(key)) return 0;
+        float v = prefs.GetFloat(key);
+        if (float.IsFinite(v) && v >= 0) return v;
+        Log.Info($"save: '{key}' holds {v.ToString(CultureInfo.InvariantCulture)}, which is not a time left; using 0");
+        return 0;
+    }
+
+    public void Save()
+    {
+        var s = prefs;
+        for (int p = 0; p < n_boosts; p++)
+        {
+            s.SetInt("nivel_boost" + p, niveis[p]);
+            // 0 or less both mean "ended": a time away can push them below 0, which is kept as 0
+            s.SetFloat("cooldown_atual_dur" + p, cooldown_atual_dur[p] > 0 ? cooldown_atual_dur[p] : 0);
+            s.SetFloat("cooldown_atual" + p, cooldown_atual[p] > 0 ? cooldown_atual[p] : 0);
+        }
+    }
+
+    /// <summary>Strength and next price of power-up p at its level.</summary>
+    public void SetValores(int p)
+    {
+        int l = niveis[p];
+        if (l > 1) valores[p] = valores_iniciais[p] + valores_inc[p] * (l - 1);
+        if (l >= 1) custo[p] = MathF.Round(MathF.Pow(custo_inc[p], l) * custo_inicial[p], MidpointRounding.ToEven);
+    }
+
+    /// <summary>True while any power-up's effect runs.</summary>
+    public bool TestarAtivos()
+    {
+        for (int p = 0; p < n_boosts; p++)
+            if (cooldown_atual_dur[p] > 0) return true;
+        return false;
+    }
+
+    /// <summary>Time away (whole seconds; negative when the clock went back) shortens every running timer.</summary>
+    public void DescontarTempo(long s)
+    {
+        for (int p = 0; p < n_boosts; p++)
+        {
+            if (cooldown_atual[p] > 0) cooldown_atual[p] -= s;
+            if (cooldown_atual_dur[p] > 0) cooldown_atual_dur[p] -= s;
+        }
+    }
+
+    /// <summary>The one-time gem refund for power-ups unlocked when they were dearer.</summary>
+    public void DevolverGemas()
+    {
+        var m = Main.main;
+        int r = 0;
+        if (niveis[0] > 0) r += 450;
+        if (niveis[1] > 0) r += 850;
+        if (niveis[2] > 0) r += 580;
+        if (niveis[3] > 0) r += 500;
+        if (r > 0)
+        {
+            devolvidas = r;
+            // shown on the next frame: during the start steps the popup is still setting itself up (hidden)
+            Invoke(nameof(MostrarDevolucao), 0f);
+            m.gold_roxo += r;
+            m.mudarTexto();
+        }
+        mais_baratos = 1;
+        prefs.SetInt("mais_baratos", 1);
+        // the flag and the gems reach the disk together, so the refund is paid exactly once
+        if (r > 0) m.savePrefs();
+    }
+
+    int devolvidas;
+
+    public void MostrarDevolucao() => Main.main.MostrarRoxosWon(devolvidas, 0);
+
+    // ---- effects ----
+    /// <summary>Starts the effect of power-up p. <paramref name="retomado"/>: an effect still running when the game was loaded.</summary>
+    public void IniciarEfeito(int p, bool retomado)
+    {
+        var m = Main.main;
+        switch (p)
+        {
+            case 0:
+                m.moeda_mult_boost = valores[0];
+                AtualizarMoeda();
+                break;
+            case 1:
+                // the payment is the whole effect: a run resumed after a restart was paid already
+                if (retomado) break;
+                double g = m.gold_s * (valores[1] * 60);
+                m.gold += g;
+                m.ganho += g;
+                m.mudarTexto();
+                break;
+            case 2:
+                m.moeda_hold = true;
+                break;
+            case 3:
+                m.moeda_roxo_chance_boost = valores[3];
+                break;
+        }
+    }
+
+    public void TerminarEfeito(int p)
+    {
+        var m = Main.main;
+        switch (p)
+        {
+            case 0:
+                m.moeda_mult_boost = 1;
+                AtualizarMoeda();
+                break;
+            case 2:
+                m.moeda_hold = false;
+                break;
+            case 3:
+                m.moeda_roxo_chance_boost = 0;
+                break;
+        }
+    }
+
+    // the coin upgrade building shows the tap value, which the Coin Booster changes
+    static void AtualizarMoeda() => Sale_moeda_Script.moeda?.atualizarUp();
+
+    // ---- texts ----
+    public static string Numero(float v) => v.ToString(CultureInfo.InvariantCulture);
+}
+
+/// <summary>One power-up's panel in the power-ups window: its texts and its unlock / upgrade button.</summary>
+public sealed class Btn_Boost : Component
+{
+    public int n;
+    public UiLabel txt_titulo, txt_descricao, txt_cooldown, txt_upgrade, txt_preco, txt_next;
+    public UiImage btn, icone, btn_comprar;
+
+    static Boost_Manager B => Boost_Manager.boost;
+
+    public override void Awake()
+    {
+        UiLabel L(string name) => gameObject.FindDescendant(name)?.GetComponent<UiLabel>();
+        UiImage I(string name) => gameObject.FindDescendant(name)?.GetComponent<UiImage>();
+        txt_titulo ??= L("txt_titulo");
+        txt_descricao ??= L("txt_descricao");
+        txt_cooldown ??= L("txt_cooldown");
+        txt_upgrade ??= L("txt_upgrade");
+        txt_preco ??= L("txt_preco");
+        txt_next ??= L("txt_next");
+        btn ??= GetComponent<UiImage>();
+        icone ??= I("icone");
+        btn_comprar ??= I("btn_comprar");
+    }
+
+    public void SetN(int n)
+    {
+        this.n = n;
+        InvokeRepeating(nameof(TestarCompra), 1f, 0.5f);
+        SetTextos();
+    }
+
+    public override void OnEnable()
+    {
+        if (started) SetTextos();
+    }
+
+    public void SetTextos()
+    {
+        var b = B;
+        var m = Main.main;
+        if (b == null || m == null) return;
+        int p = n, lg = m.lingua;
+        string nome = b.nomes_boosts[p, lg];
+        string e = b.nomes_efeitos_boosts[p, lg];
+        int l = b.niveis[p];
+        if (txt_titulo != null) txt_titulo.text = l == 0 ? nome : nome + " (" + m.T(24) + " " + l + ")";
+        if (txt_descricao != null) txt_descricao.text = m.T(34) + ": " + Efeito(e, b.valores[p], p, m);
+        if (txt_next != null) txt_next.text = l == 0 ? "" : m.T(16) + ": " + Efeito(e, b.valores[p] + b.valores_inc[p], p, m);
+        if (txt_cooldown != null) txt_cooldown.text = b.nome_cooldown[lg].Replace("€", Boost_Manager.Numero(b.cooldown[p] / 60));
+        if (txt_upgrade != null) txt_upgrade.text = m.T(l == 0 ? 64 : 8);
+        if (txt_preco != null) txt_preco.text = Boost_Manager.Numero(b.custo[p]);
+        if (btn != null) btn.color = b.cores[p];
+        if (icone != null) icone.sprite = b.icones[p];
+        TestarCompra();
+    }
+
+    string Efeito(string e, float forca, int p, Main m)
+    {
+        var b = B;
+        string amp = p == 1 ? m.CalculaValor(m.gold_s * forca * 60) : Boost_Manager.Numero(b.duracao[p]);
+        return e.Replace("€", Boost_Manager.Numero(forca)).Replace("&", amp);
+    }
+
+    public void TestarCompra()
+    {
+        var b = B;
+        var m = Main.main;
+        if (btn_comprar == null || b == null || m == null) return;
+        var c = m.gold_roxo >= b.custo[n] ? m.verde : m.cinza;
+        if (btn_comprar.color != c) btn_comprar.color = c;
+    }
+
+    public void Comprar()
+    {
+        var b = B;
+        var m = Main.main;
+        int p = n;
+        if (m.gold_roxo < b.custo[p]) return;
+        m.PlaySom(m.som_comprar);
+        m.gold_roxo -= b.custo[p];
+        b.niveis[p] += 1;
+        b.SetValores(p);
+        SetTextos();
+        m.mudarTexto();
+        var power = Find("btn_power" + (p + 1));
+        if (power != null && power.ActiveInHierarchy) power.SendMessage(nameof(Btn_Power_Script.TestarAtivo));
+    }
+}
+
+/// <summary>A power-up's button on the activation bar: runs it, and shows its run time and rest time.</summary>
+public sealed class Btn_Power_Script : Component
+{
+    public int n;
+    public UiImage img, icone, img_cooldown;
+    public UiLabel txt_tempo;
+    public Animator anim;
+    public Color bloqueado = new(0.55f, 0.55f, 0.58f, 1f);
+
+    // the timer label's text is rebuilt only when its whole second changes
+    int mostrado = -1;
+
+    static Boost_Manager B => Boost_Manager.boost;
+
+    public override void OnEnable()
+    {
+        if (started) TestarAtivo();
+    }
+
+    public override void Start()
+    {
+        var b = B;
+        if (icone != null && b != null) icone.sprite = b.icones[n];
+        TestarAtivo();
+        TestarCooldown();
+    }
+
+    public override void OnPointerDown(PointerEvent e) => Main.main?.Select(true);
+
+    public void TestarAtivo()
+    {
+        var b = B;
+        if (img == null || b == null) return;
+        img.color = b.niveis[n] == 0 ? bloqueado : b.cores[n];
+    }
+
+    void TestarCooldown()
+    {
+        var b = B;
+        if (b == null) return;
+        if (b.cooldown_atual[n] > 0)
+        {
+            InvokeRepeating(nameof(DiminuirCooldown), 0f, 0.5f);
+            Texto(b.cooldown_atual[n]);
+        }
+        if (b.cooldown_atual_dur[n] > 0)
+        {
+            StartCoroutine(Efeito(true));
+            Texto(b.cooldown_atual_dur[n]);
+        }
+        else if (b.cooldown_atual[n] <= 0)
+        {
+            Texto(0);
+        }
+    }
+
+    public void AtivarPower()
+    {
+        var b = B;
+        var m = Main.main;
+        int p = n;
+        if (b.niveis[p] == 0)
+        {
+            if (!m.ui && m.select) Find("PowerUp")?.SendMessage(nameof(Power_UP.Mostrar));
+            return;
+        }
+        if (b.cooldown_atual[p] > 0 || b.cooldown_atual_dur[p] > 0) return;
+        b.cooldown_atual_dur[p] = b.duracao[p];
+        StartCoroutine(Efeito(false));
+        anim?.Play("btn_powers");
+    }
+
+    IEnumerator Efeito(bool retomado)
+    {
+        var b = B;
+        int p = n;
+        b.IniciarEfeito(p, retomado);
+        float d = b.duracao[p];
+        while (b.cooldown_atual_dur[p] > 0)
+        {
+            yield return WaitForFixedUpdate.Instance;
+            // ended meanwhile by the time away of a pause
+            if (b.cooldown_atual_dur[p] <= 0) break;
+            b.cooldown_atual_dur[p] -= Time.fixedDeltaTime;
+            if (img_cooldown != null) img_cooldown.fillAmount = Math.Clamp(1 - b.cooldown_atual_dur[p] / d, 0, 1);
+            Texto(b.cooldown_atual_dur[p]);
+        }
+        b.cooldown_atual[p] = b.cooldown[p];
+        b.cooldown_atual_dur[p] = 0;
+        Texto(b.cooldown_atual[p]);
+        InvokeRepeating(nameof(DiminuirCooldown), 0f, 0.5f);
+        b.TerminarEfeito(p);
+        anim?.Play("parado");
+    }
+
+    public void DiminuirCooldown()
+    {
+        var b = B;
+        int p = n;
+        if (b.cooldown_atual[p] <= 0)
+        {
+            b.cooldown_atual[p] = 0;
+            if (img_cooldown != null) img_cooldown.fillAmount = 0;
+            Texto(0);
+            CancelInvoke(nameof(DiminuirCooldown));
+            return;
+        }
+        b.cooldown_atual[p] -= 0.5f;
+        if (img_cooldown != null) img_cooldown.fillAmount = Math.Clamp(b.cooldown_atual[p] / b.cooldown[p], 0, 1);
+        Texto(b.cooldown_atual[p]);
+    }
+
+    /// <summary>The timer label: hidden at 0 or less, else mm:ss, or h:mm:ss from an hour up.</summary>
+    public void Texto(float t)
+    {
+        if (txt_tempo == null) return;
+        var o = txt_tempo.gameObject;
+        if (!(t > 0))
+        {
+            if (o.ActiveSelf) o.SetActive(false);
+            return;
+        }
+        if (!o.ActiveSelf) o.SetActive(true);
+        int s = t >= int.MaxValue ? int.MaxValue : (int)t;
+        if (s == mostrado) return;
+        mostrado = s;
+        txt_tempo.text = TempoTexto(s);
+    }
+
+    public static string TempoTexto(int s)
+    {
+        int h = s / 3600, mi = s / 60 % 60, se = s % 60;
+        return h == 0 ? mi.ToString("D2", CultureInfo.InvariantCulture) + ":" + se.ToString("D2", CultureInfo.InvariantCulture)
+            : h.ToString("D0", CultureInfo.InvariantCulture) + ":" + mi.ToString("D2", CultureInfo.InvariantCulture) + ":" + se.ToString("D2", CultureInfo.InvariantCulture);
+    }
+}
+
+/// <summary>The small toggle beside the activation bar: slides the bar out of the way and back.</summary>
+public sealed class Powers_Script : Component
+{
+    public bool ativo = true, visivel = true;
+    public SceneObject barra;
+    /// <summary>The bar's x when shown and when tucked away.</summary>
+    public float x_visivel, x_escondido;
+    /// <summary>The toggle's arrow: points the way the bar will go.</summary>
+    public UiImage seta;
+    public Picture seta_esconder, seta_mostrar;
+
+    public void Clicar()
+    {
+        var m = Main.main;
+        if (m.ui || !ativo) return;
+        if (visivel)
+        {
+            // a running effect keeps its timer in view
+            if (Boost_Manager.boost != null && Boost_Manager.boost.TestarAtivos()) return;
+            visivel = false;
+        }
+        else
+        {
+            visivel = true;
+            m.PlaySom(m.som_woof);
+        }
+        if (seta != null) seta.sprite = visivel ? seta_esconder : seta_mostrar;
+    }
+
+    public override void Update()
+    {
+        if (barra == null) return;
+        var p = barra.LocalPosition;
+        float target = visivel ? x_visivel : x_escondido;
+        if (p.X == target) return;
+        float x = p.X + (target - p.X) * 0.25f;
+        if (Math.Abs(target - x) < 0.5f) x = target;
+        barra.LocalPosition = new Vector3(x, p.Y, p.Z);
+    }
+}
+
+/// <summary>The power-up monument in the plaza: a tap brings the camera over and opens the power-ups window.</summary>
+public sealed class Power_UP : Component
+{
+    public bool camer;
+    public Vector3 pos;
+
+    public override void Start()
+    {
+        var p = gameObject.Position;
+        pos = new Vector3(p.X + 1, p.Y, -10);
+    }
+
+    public override void OnPointerDown(PointerEvent e) => Main.main.select = true;
+
+    public override void OnPointerUp(PointerEvent e)
+    {
+        var m = Main.main;
+        if (!e.OverTarget || m.ui || camer || !m.select) return;
+        Mostrar();
+    }
+
+    public void Mostrar()
+    {
+        var m = Main.main;
+        m.PlaySom(m.som_woof);
+        StopCoroutine(nameof(Cam));
+        StartCoroutine(nameof(Cam));
+        m.MostrarBoosts();
+    }
+
+    IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using System.Text;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The milestone tracker on "txt_tempo": completes the milestones of the run as the coins earned
+/// reach them, keeps the run's times and the best times, and shows both columns.
+/// </summary>
+public sealed class Milestones_Time_Script : Component
+{
+    public const int Count = 22;
+
+    public long[] tempos;
+    public long[] tempos_best;
+    public UiLabel txt;
+    public UiLabel txt_best;
+    public float font;
+
+    // the columns are rebuilt only when a time changes; the builder is kept between rebuilds
+    readonly StringBuilder sb = new(512);
+
+    public override void Awake() => txt = GetComponent<UiLabel>();
+
+    public override void Start()
+    {
+        var m = Main.main;
+        if (txt != null && font <= 0) font = txt.fontSize;
+        tempos = m.miles_tempo;
+        tempos_best = m.miles_best_tempo;
+        Sanear(tempos, "milestone_tempo");
+        Sanear(tempos_best, "milestone_tempo_best");
+        Atualizar();
+        InvokeRepeating(nameof(Testar), 1f, 1f);
+    }
+
+    // A time read back as negative (a damaged save) counts as no time.
+    static void Sanear(long[] t, string key)
+    {
+        for (int i = 0; i < t.Length; i++)
+            if (t[i] < 0)
+            {
+                Log.Info($"save: '{key}{i}' holds {t[i]}, a negative time; using none");
+                t[i] = 0;
+            }
+    }
+
+    /// <summary>Completes every milestone that the coins earned in this run have reached.</summary>
+    public void Testar()
+    {
+        var m = Main.main;
+        bool any = false;
+        while (m.criado && m.milestone < Count && m.ganho >= m.miles_valor[m.milestone])
+        {
+            long t = (long)Math.Truncate(m.temp.TotalSeconds);
+            int i = m.milestone;
+            m.miles_tempo[i] = t;
+            if (m.miles_best_tempo[i] <= 0 || t < m.miles_best_tempo[i]) m.miles_best_tempo[i] = t;
+            m.milestone += 1;
+
+            var am = Achieve_Manager.achieve_manager;
+            if (am != null)
+            {
+                int k = 2 * m.nCasas + 3;
+                if (am.achieve_valor_atual[k] < m.milestone)
+                {
+                    am.achieve_valor_atual[k] = m.milestone;
+                    am.TestaAchieve(k);
+                }
+            }
+            SaveMilestone();
+            any = true;
+        }
+        if (any) Atualizar();
+    }
+
+    /// <summary>Writes the milestone just completed and flushes.</summary>
+    public void SaveMilestone()
+    {
+        var m = Main.main;
+        int i = m.milestone - 1;
+        if (i < 0) return;
+        var p = Services.Store;
+        p.SetFloat("milestone_tempo" + i, m.miles_tempo[i]);
+        p.SetFloat("milestone_tempo_best" + i, m.miles_best_tempo[i]);
+        p.SetInt("milestone", m.milestone);
+        p.Save();
+    }
+
+    /// <summary>Refreshes the run's column and the best column.</summary>
+    public void Atualizar()
+    {
+        if (txt != null) txt.text = Coluna(tempos);
+        if (txt_best != null) txt_best.text = Coluna(tempos_best);
+    }
+
+    string Coluna(long[] t)
+    {
+        sb.Clear();
+        for (int i = 0; i < Count; i++)
+        {
+            if (i > 0) sb.Append('\n');
+            sb.Append(Formatar(t[i]));
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The duration text of <paramref name="time"/> seconds; no time reads "None".</summary>
+    public static string Formatar(long time)
+    {
+        var m = Main.main;
+        return time <= 0 ? m.nomes_janelas[31, m.lingua] : Main.Duracao(time);
+    }
+
+    /// <summary>The town restart: a new run with no times; the best times stay.</summary>
+    public void Reset()
+    {
+        var m = Main.main;
+        tempos = m.miles_tempo;
+        var p = Services.Store;
+        for (int i = 0; i < Count; i++) p.SetFloat("milestone_tempo" + i, tempos[i]);
+        p.SetInt("milestone", 0);
+        Atualizar();
+        if (txt != null && font > 0) txt.fontSize = font;
+    }
+}
+
+/// <summary>The goals column of the milestone window.</summary>
+public sealed class Milestones_txt_Script : Component
+{
+    public override void Start()
+    {
+        var m = Main.main;
+        var l = GetComponent<UiLabel>();
+        if (l == null) return;
+        var sb = new StringBuilder();
+        for (int i = 0; i < m.miles_valor.Length; i++)
+        {
+            if (i > 0) sb.Append('\n');
+            sb.Append(m.CalculaValor(m.miles_valor[i]));
+        }
+        l.text = sb.ToString();
+    }
+}
+
+/// <summary>The milestone building on the map: a tap opens the milestone window.</summary>
+public sealed class Milestones_Script : Component
+{
+    public bool camer;
+    public Vector3 pos;
+
+    public override void Start()
+    {
+        var p = gameObject.Position;
+        pos = new Vector3(p.X + 2, p.Y - 1, -10);
+    }
+
+    public override void OnPointerDown(PointerEvent e) => Main.main.select = true;
+
+    public override void OnPointerUp(PointerEvent e)
+    {
+        var m = Main.main;
+        if (!e.OverTarget || m.ui || camer || !m.select) return;
+        m.PlaySom(m.som_woof);
+        StartCoroutine(nameof(Cam));
+        m.janela_miles?.SetActive(true);
+        m.janela_miles?.SetAsLastSibling();
+        m.jan_miles?.SetTrigger("trig1");
+        m.ui = true;
+    }
+
+    System.Collections.IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
+}

@@ -1,0 +1,309 @@
+using Brackenvale.Platform;
+using Xunit;
+
+namespace Brackenvale.Tests.Game;
+
+public class AchievementTests
+{
+    const int N = 30;
+    static Achieve_Manager Am => Achieve_Manager.achieve_manager;
+    static int Rank(int i) => Am.achieve_nivel[i, 0] - 1;
+    static string Label(TestGame g, string path) => Obj(g, path).GetComponent<UiLabel>().text;
+
+    /// <summary>An object by name, or "parent/child" for a child of a named object.</summary>
+    internal static SceneObject Obj(TestGame g, string path)
+    {
+        var parts = path.Split('/');
+        var o = g.Host.Find(parts[0]);
+        for (int i = 1; i < parts.Length; i++) o = o.FindDescendant(parts[i]);
+        return o;
+    }
+
+    static void TapCoin(TestGame g, int times)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            g.Host.Tap("moeda_grande");
+            g.Host.Advance(0.1);
+        }
+    }
+
+    [Fact]
+    public void CoinTapsRankUpCoinTapperPayingOneGemAndTheBonusOfTheNewRankReplacesTheOld()
+    {
+        using var g = TestGame.Start();
+        double gems = g.M.gold_roxo;
+        TapCoin(g, 49);
+        Assert.Equal(0, Rank(0));
+        TapCoin(g, 1);
+        Assert.Equal(1, Rank(0));
+        Assert.Equal(1, g.M.ganho_moeda_achieve);
+        Assert.Equal(gems + 1, g.M.gold_roxo, 0);
+
+        // the popup of the first rank
+        var pop = g.Host.Find("Achievement_Unlocked");
+        Assert.True(pop.ActiveSelf);
+        Assert.Equal("Achievement Ranked Up", Label(g, "Achievement_Unlocked/txt_titulo"));
+        Assert.Equal("Coin Tapper (Rank 1)\nBonus: +1$ for each Coin Tap.", Label(g, "Achievement_Unlocked/txt_nome"));
+        Assert.Equal("+1", Label(g, "Achievement_Unlocked/txt_roxos"));
+
+        TapCoin(g, 50);
+        Assert.Equal(2, Rank(0));
+        Assert.Equal(3, g.M.ganho_moeda_achieve); // rank 2's bonus, not 1 + 3
+        Assert.Equal(gems + 2, g.M.gold_roxo, 0);
+    }
+
+    [Fact]
+    public void ProgressPastSeveralGoalsRanksUpOncePerTestAndTheLastRanksShowMax()
+    {
+        using var g = TestGame.Start();
+        double gems = g.M.gold_roxo;
+        Am.achieve_valor_atual[0] = 20000; // past ranks 1 to 11
+        Assert.True(Am.TestaAchieve(0));
+        Assert.Equal(1, Rank(0));
+        for (int k = 0; k < 10; k++) Assert.True(Am.TestaAchieve(0));
+        Assert.False(Am.TestaAchieve(0));
+        Assert.Equal(11, Rank(0));
+        Assert.Equal(100000, g.M.ganho_moeda_achieve);
+        Assert.Equal(gems + 11, g.M.gold_roxo, 0);
+
+        Am.achieve_valor_atual[0] = 50000;
+        Assert.True(Am.TestaAchieve(0));
+        Assert.Equal(10000, g.M.ganho_moeda_achieve); // rank 12 grants less than rank 11
+        Am.achieve_valor_atual[0] = 1e9;
+        Assert.False(Am.TestaAchieve(0));
+
+        g.Host.Tap("edificio_conquistas");
+        g.Host.Advance(0.3);
+        Assert.Equal("Max", Label(g, "btn_achieve0/goal"));
+        g.Host.Tap("btn_achieve0");
+        g.Host.Advance(0.1);
+        var bar = Label(g, "barra_achievements/txt");
+        Assert.EndsWith("You Reached Max Rank", bar);
+        Assert.Contains("Tap the coin 100000 times.", bar);
+    }
+
+    [Fact]
+    public void UpgradingALotRanksUpItsManagerAndTheBonusRevaluesEveryLotOfTheKind()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        g.Build(0, 0);
+        m.gold = 1e9;
+        g.Build(1, 0);
+        g.OpenLot(0);
+        for (int k = 1; k < 10; k++) m.aumentarNivel();
+        Assert.Equal(1, Rank(1));
+        Assert.Equal(2 * m.gold_sec_inicial[0], m.gold_sec[0]);
+        Assert.Equal(2 * m.gold_sec_inc_inicial[0], m.gold_sec_inc[0], 4);
+        // the town's income counts each lot once, at its new value
+        double sum = g.Lot(0).gold_sec + g.Lot(1).gold_sec;
+        Assert.Equal(sum, m.gold_s, 6);
+        m.RecalcularGold_s();
+        Assert.Equal(sum, m.gold_s, 6);
+
+        // the rank stays when the lot is sold: the progress is the highest level of the run
+        m.vender();
+        g.Host.Advance(0.3);
+        Assert.Equal(1, Rank(1));
+    }
+
+    [Fact]
+    public void BuildersCountLotsStandingAtOnceAndABuildThatRanksUpCountsItsIncomeOnce()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.gold = 1e12;
+        g.Build(0, 0);
+        g.OpenLot(0);
+        m.vender();
+        g.Host.Advance(0.3);
+        g.Build(0, 0);
+        Assert.Equal(1, Am.achieve_valor_atual[N + 1]);
+        g.Build(1, 0);
+        g.Build(2, 0); // the third standing at once: rank 1, x2
+        Assert.Equal(1, Rank(N + 1));
+        Assert.Equal(2 * m.gold_sec_inicial[0], m.gold_sec[0]);
+        double sum = g.Lot(0).gold_sec + g.Lot(1).gold_sec + g.Lot(2).gold_sec;
+        Assert.Equal(3 * 2 * m.gold_sec_inicial[0], sum, 6);
+        Assert.Equal(sum, m.gold_s, 6);
+    }
+
+    [Fact]
+    public void GamblingAndMilestoneAchievementsPutTheirBonusesInForce()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.ganhar_gamble = 3;
+        Am.achieve_valor_atual[2 * N + 1] = 3;
+        Am.TestaAchieve(2 * N + 1);
+        Am.TestaAchieve(2 * N + 1);
+        Assert.Equal(2, Rank(2 * N + 1));
+        Assert.Equal(0.02f, m.gambling_achieve_bonus_pos);
+        Assert.Equal(2.02f, m.percents[0]);
+        Assert.Equal(0.75f, m.percents[1]);
+
+        Am.achieve_valor_atual[2 * N + 2] = 1;
+        Am.TestaAchieve(2 * N + 2);
+        Assert.Equal(0.01f, m.gambling_achieve_bonus_neg);
+        Assert.Equal(0.76f, m.percents[1]);
+        Assert.Equal(0.01f, m.percents[5]);
+
+        m.ganho = 1e6;
+        g.Host.Advance(1.1);
+        Assert.Equal(3, m.milestone);
+        Assert.Equal(3, Rank(2 * N + 3));
+        Assert.Equal(5f, m.roxos_temp);
+    }
+
+    [Fact]
+    public void TheRebuildAtStartUpRestoresTheRanksAndBonusesOfPlayWithoutPayingGems()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.gold = 1e12;
+        for (int lot = 0; lot < 5; lot++) g.Build(lot, 0);
+        g.Build(5, 1);
+        g.OpenLot(5);
+        for (int k = 1; k < 20; k++) m.aumentarNivel();
+        m.DesativarJanelas();
+        TapCoin(g, 105);
+        m.ganhar_gamble = 4; Am.achieve_valor_atual[2 * N + 1] = 4;
+        while (Am.TestaAchieve(2 * N + 1)) { }
+        m.perder_gamble = 1; Am.achieve_valor_atual[2 * N + 2] = 1;
+        Am.TestaAchieve(2 * N + 2);
+        m.ganho = 2e9;
+        g.Host.Advance(1.1);
+
+        var ranks = new int[2 * N + 4];
+        for (int i = 0; i < ranks.Length; i++) ranks[i] = Rank(i);
+        Assert.Equal(2, ranks[0]);
+        Assert.Equal(2, ranks[N + 1]);
+        Assert.Equal(2, ranks[2]);
+        var goldSec = (double[])m.gold_sec.Clone();
+        var goldSecInc = (float[])m.gold_sec_inc.Clone();
+        var percents = (float[])m.percents.Clone();
+        var (tap, roxos, gs) = (m.ganho_moeda_achieve, m.roxos_temp, m.gold_s);
+
+        g.Restart(1.4);
+        double gems = g.M.gold_roxo;
+        Assert.All(Enumerable.Range(0, ranks.Length), i => Assert.Equal(0, Rank(i)));
+        g.Host.Advance(0.2);
+        Assert.True(g.M.calcular);
+        Assert.Equal("Calculating...", Label(g, "Txt_gold_s"));
+        g.Host.Advance(2);
+        Assert.False(g.M.calcular);
+
+        for (int i = 0; i < ranks.Length; i++) Assert.Equal(ranks[i], Rank(i));
+        Assert.Equal(goldSec, g.M.gold_sec);
+        Assert.Equal(goldSecInc, g.M.gold_sec_inc);
+        Assert.Equal(percents, g.M.percents);
+        Assert.Equal(tap, g.M.ganho_moeda_achieve);
+        Assert.Equal(roxos, g.M.roxos_temp);
+        Assert.Equal(gs, g.M.gold_s, 6);
+        Assert.Equal(gems, g.M.gold_roxo);
+        Assert.False(g.Host.Find("Achievement_Unlocked").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheHallShowsTheHintLockedAchievementsAndADetailBarInPortuguese()
+    {
+        using var g = TestGame.Start("pt");
+        g.Host.Tap("edificio_conquistas");
+        g.Host.Advance(0.3);
+        Assert.True(g.M.janela_hall.ActiveSelf);
+        Assert.True(g.M.ui);
+        var content = Obj(g, "Panel_botoes_achievements/conteudo");
+        Assert.Equal(64, content.ChildCount);
+        Assert.Contains("Toca na conquista", Label(g, "barra_achievements/txt"));
+
+        // kind 5's achievements are locked until kind 5 unlocks
+        Assert.Equal("????", Label(g, "btn_achieve6/nome"));
+        g.Host.Tap("btn_achieve6");
+        g.Host.Advance(0.1);
+        Assert.StartsWith("Conquista Bloqueada", Label(g, "barra_achievements/txt"));
+
+        g.Host.Tap("btn_achieve1");
+        g.Host.Advance(0.1);
+        Assert.Equal("Título: Gestor de Banca de Limonada (Nível 0)\nDescrição: Ter um/uma Banca de Limonada nivel 10. (0/10)\n"
+                     + "Bónus Atual: Nenhum\nBónus do proximo nível: x2 ganhos para todos os Banca de Limonada.", Label(g, "barra_achievements/txt"));
+        Assert.Equal("(0/10)", Label(g, "btn_achieve1/goal"));
+    }
+
+    [Fact]
+    public void ButtonLabelsAreRewrittenOnlyWhenTheirAchievementChanges()
+    {
+        using var g = TestGame.Start();
+        g.Host.Tap("edificio_conquistas");
+        g.Host.Advance(3);
+        var goal = Obj(g, "btn_achieve0/goal").GetComponent<UiLabel>();
+        var bar = Obj(g, "barra_achievements/txt").GetComponent<UiLabel>();
+        g.Host.Tap("btn_achieve0");
+        string a = goal.text, b = bar.text;
+        g.Host.Advance(1);
+        Assert.Same(a, goal.text);
+        Assert.Same(b, bar.text);
+        Am.achieve_valor_atual[0] = 7;
+        g.Host.Advance(0.1);
+        Assert.Equal("(7/50)", goal.text);
+        Assert.Contains("(7/50)", bar.text);
+    }
+
+    [Fact]
+    public void ProgressAndRankKeysAreWrittenButRanksComeBackFromTheCounters()
+    {
+        using var g = TestGame.Start();
+        TapCoin(g, 50);
+        g.Host.Advance(1.1);
+        Assert.Equal(50f, g.Host.Store.GetFloat("valor_atual0"));
+        Assert.Equal(2, g.Host.Store.GetInt("achieve_nivel0"));
+        // a rank key alone does not rank up
+        g.Host.Store.SetInt("achieve_nivel1", 7);
+        g.Restart(3.5);
+        Assert.Equal(1, Rank(0));
+        Assert.Equal(0, Rank(1));
+        Assert.Equal(1, g.M.ganho_moeda_achieve);
+    }
+
+    [Fact]
+    public void NegativeSavedCountersLoadAsZeroAndAreLogged()
+    {
+        using var g = TestGame.Start(prepare: s =>
+        {
+            s.SetFloat("toques_moeda_achieve", -40);
+            s.SetFloat("ganhar_gamble", float.NaN);
+            s.SetInt("casas_criadas3", -2);
+            s.SetInt("niveis_altos4", -9);
+        }, settle: false);
+        g.Host.Advance(3.5);
+        Assert.Equal(0, g.M.toques_moeda_achieve);
+        Assert.Equal(0, g.M.ganhar_gamble);
+        Assert.Equal(0, g.M.casas_criadas[3]);
+        Assert.Equal(0, g.M.niveis_altos[4]);
+        Assert.All(Enumerable.Range(0, 2 * N + 4), i => Assert.Equal(0, Rank(i)));
+        Assert.Contains(g.LogLines, l => l.Contains("toques_moeda_achieve") && l.Contains("-40"));
+        Assert.Contains(g.LogLines, l => l.Contains("casas_criadas3"));
+        Assert.Contains(g.LogLines, l => l.Contains("niveis_altos4"));
+    }
+    [Fact]
+    public void ATownRestartClearsEveryRankAndBonusAndWritesTheKeys()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        TapCoin(g, 50);
+        m.ganhar_gamble = 1; Am.achieve_valor_atual[2 * N + 1] = 1; Am.TestaAchieve(2 * N + 1);
+        Assert.Equal(1, Rank(0));
+        Assert.Equal(0.01f, m.gambling_achieve_bonus_pos);
+
+        Am.restart();
+        Assert.All(Enumerable.Range(0, 2 * N + 4), i => Assert.Equal(0, Rank(i)));
+        Assert.Equal(0, m.ganho_moeda_achieve);
+        Assert.Equal(0, m.toques_moeda_achieve);
+        Assert.Equal(0, m.ganhar_gamble);
+        Assert.Equal(0, m.gambling_achieve_bonus_pos);
+        Assert.Equal("None", Am.achieve[0, 2]);
+        var store = PreferenceStore.Open(g.Dir);
+        Assert.Equal(1, store.GetInt("achieve_nivel0"));
+        Assert.Equal(0f, store.GetFloat("valor_atual0"));
+    }
+}

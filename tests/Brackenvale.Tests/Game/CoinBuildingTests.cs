@@ -1,0 +1,255 @@
+using Brackenvale.Platform;
+using Xunit;
+
+namespace Brackenvale.Tests.Game;
+
+public class CoinBuildingTests
+{
+    static Sale_moeda_Script Coin(TestGame g) => g.Host.Find("sale_moeda").GetComponent<Sale_moeda_Script>();
+
+    static void Open(TestGame g)
+    {
+        g.Host.Tap("sale_moeda");
+        g.Host.Advance(0.5);
+    }
+
+    static void Close(TestGame g)
+    {
+        g.M.Fechar(g.M.jan_up_moeda);
+        g.Host.Advance(0.5);
+    }
+
+    /// <summary>What one tap on the big coin pays right now.</summary>
+    static double TapPays(TestGame g)
+    {
+        double before = g.M.gold;
+        g.Host.Tap("moeda_grande");
+        g.Host.Advance(0.5);
+        return g.M.gold - before;
+    }
+
+    [Fact]
+    public void LevelByLevelThePricesFollowTheTableAndEveryTapPaysMore()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        var coin = Coin(g);
+        Assert.Same(coin, Sale_moeda_Script.moeda);
+        // level, val, val_inc, custo, custox10
+        var table = new (int, double, double, double, double)[]
+        {
+            (1, 1, 1, 132, 6213), (2, 2, 1, 174, 8201), (3, 3, 1, 230, 10825), (4, 4, 1, 304, 14289), (5, 5, 2, 401, 18861),
+            (6, 7, 2, 529, 24896), (7, 9, 3, 698, 32862), (8, 12, 3, 922, 43378), (9, 15, 4, 1217, 57258), (10, 19, 5, 1606, 75580),
+        };
+        double lastTap = 0;
+        foreach (var (level, val, inc, custo, x10) in table)
+        {
+            Assert.Equal(level, coin.nivel);
+            Assert.Equal(val, coin.val);
+            Assert.Equal(inc, coin.val_inc);
+            Assert.Equal(custo, coin.custo);
+            Assert.Equal(x10, coin.custox10);
+            double tap = TapPays(g);
+            Assert.Equal(val, tap);
+            Assert.True(tap > lastTap || level == 1);
+            lastTap = tap;
+
+            m.gold = custo + 5;
+            Open(g);
+            Assert.True(m.janela_up_moeda.ActiveSelf);
+            Assert.Same(coin.gameObject, m.sale);
+            g.Host.Tap("btn_up_moeda");
+            Assert.Equal(5, m.gold);
+            Close(g);
+        }
+        Assert.Equal(11, coin.nivel);
+        Assert.Equal(24, coin.val);
+    }
+
+    [Fact]
+    public void TheWindowShowsTitleTapValueAndBothPrices()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        var coin = Coin(g);
+        m.gold = 132 + 174;
+        Open(g);
+        m.aumentarNivel();
+        m.aumentarNivel();
+        Assert.Equal("Coin Upgrade (Level 3)", coin.up_titulo_txt.text);
+        Assert.Equal("Each Tap: 3$\nNext Level: ", coin.up_income_txt.text);
+        Assert.Equal("+1$", coin.up_income_txt_next.text);
+        Assert.Equal("Upgrade:\n230$", coin.up_upgrade.text);
+        Assert.Equal("Upgrade (x10) :\n10.825 K $", coin.up_upgradex10.text);
+        Assert.Equal(230, btn_up_moeda_script.valor);
+        Assert.Equal(10825, btn_upx10_moeda_script.valor);
+        // the ten-level button hides while ten levels cannot be paid; the one-level button greys
+        g.Host.Advance(0.1);
+        Assert.Equal(Color.clear, m.btn_upx10_moeda.color);
+        Assert.Equal(m.cinza, m.btn_up_moeda.color);
+        m.gold = 10825;
+        g.Host.Advance(0.1);
+        Assert.Equal(m.verde, m.btn_upx10_moeda.color);
+        Assert.Equal(m.verde, m.btn_up_moeda.color);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void TenLevelsAtOnceNeedTheWholeSum(double spare, bool bought)
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        var coin = Coin(g);
+        m.gold = 6213 + spare;
+        Open(g);
+        g.Host.Tap("btn_upx10_moeda");
+        Assert.Equal(bought ? 11 : 1, coin.nivel);
+        Assert.Equal(bought ? 0 : 6212, m.gold);
+        Assert.Equal(bought ? 24 : 1, m.ganho_moeda);
+    }
+
+    [Fact]
+    public void ArrowFollowsTheBalanceAndTheSetting()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        var coin = Coin(g);
+        g.Host.Advance(0.5);
+        Assert.False(coin.seta_up.ActiveSelf);
+        m.gold = 132;
+        g.Host.Advance(0.5);
+        Assert.True(coin.seta_up.ActiveSelf);
+        m.setas = 0;
+        g.Host.Advance(0.5);
+        Assert.False(coin.seta_up.ActiveSelf);
+    }
+
+    [Fact]
+    public void LevelAndValueSurviveAReloadAndTheOlderFloatValueIsRead()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.gold = 6213;
+        Open(g);
+        m.aumentarNivelx10();
+        Close(g);
+        string key = "nivel" + Coin(g).P;
+        Assert.Equal(11, g.Host.Store.GetInt(key));
+        Assert.Equal("24", g.Host.Store.GetString("val_string", null));
+
+        g.Restart();
+        Assert.Equal(11, Coin(g).nivel);
+        Assert.Equal(24, Coin(g).val);
+        Assert.Equal(24, g.M.ganho_moeda);
+        Assert.Equal(24, TapPays(g));
+        Assert.Equal(Math.Round(Math.Pow(1.32f, 11) * 100, MidpointRounding.ToEven), Coin(g).custo);
+
+        // an older save: the level and the float "val", no "val_string"
+        using var old = TestGame.Start(prepare: s =>
+        {
+            s.SetInt(key, 4);
+            s.SetFloat("val", 4f);
+        });
+        Assert.Equal(4, Coin(old).nivel);
+        Assert.Equal(4, old.M.ganho_moeda);
+        Assert.Equal(304, Coin(old).custo);
+        // without the level key nothing is read, not even a value
+        using var none = TestGame.Start(prepare: s => s.SetString("val_string", "50"));
+        Assert.Equal(1, Coin(none).nivel);
+        Assert.Equal(1, none.M.ganho_moeda);
+    }
+
+    [Theory]
+    [InlineData(0, "7", 1, 7)]          // a level below 1
+    [InlineData(-40, null, 1, 1)]
+    [InlineData(int.MaxValue, null, -1, -1)] // far beyond any price that can be written
+    [InlineData(6, "NaN", 6, 7)]        // a value that is not a number: the value of the level
+    [InlineData(6, "-3", 6, 7)]
+    [InlineData(6, "oops", 6, 7)]
+    public void ABadSavedLevelOrValueLoadsClampedWithOneLine(int level, string val, int wantLevel, double wantVal)
+    {
+        string key = null;
+        using (var probe = TestGame.Start()) key = "nivel" + Coin(probe).P;
+        using var g = TestGame.Start(prepare: s =>
+        {
+            s.SetInt(key, level);
+            if (val != null) s.SetString("val_string", val);
+            s.SetString("gold_string", "777");
+        });
+        var coin = Coin(g);
+        if (wantLevel < 0)
+        {
+            Assert.InRange(coin.nivel, 2000, 3000);
+            Assert.True(double.IsFinite(coin.custox10));
+        }
+        else
+        {
+            Assert.Equal(wantLevel, coin.nivel);
+            Assert.Equal(wantVal, coin.val);
+            Assert.Equal(wantVal, g.M.ganho_moeda);
+        }
+        Assert.Equal(777, g.M.gold); // nothing else is lost
+        Assert.Single(g.LogLines, l => l.StartsWith("save:"));
+    }
+
+    [Fact]
+    public void ResetGoesBackToLevelOneAndSavesIt()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.gold = 6213;
+        Open(g);
+        m.aumentarNivelx10();
+        Close(g);
+        g.Host.Find("sale_moeda").SendMessage(nameof(Sale_moeda_Script.Reset));
+        var coin = Coin(g);
+        Assert.Equal(1, coin.nivel);
+        Assert.Equal(1, m.ganho_moeda);
+        Assert.Equal(132, coin.custo);
+        Assert.Equal(1, g.Host.Store.GetInt("nivel" + coin.P));
+        Assert.Equal("1", g.Host.Store.GetString("val_string", null));
+        Assert.Equal(1, TapPays(g));
+    }
+
+    [Fact]
+    public void ASaleDeliveredToTheBuildingChangesNothing()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.gold = 132;
+        Open(g);
+        m.aumentarNivel();
+        m.vender();
+        Assert.Equal(2, Coin(g).nivel);
+        Assert.Equal(0, m.gold);
+        Assert.Equal(2, m.ganho_moeda);
+    }
+
+    [Fact]
+    public void PortugueseTexts()
+    {
+        using var g = TestGame.Start("pt");
+        var coin = Coin(g);
+        Open(g);
+        Assert.Equal("Melhoria da Moeda (Nível 1)", coin.up_titulo_txt.text);
+        Assert.Equal("Cada Toque: 1$\nPróx. Nível: ", coin.up_income_txt.text);
+        Assert.Equal("Melhorar:\n132$", coin.up_upgrade.text);
+        Assert.Equal("Melhorar (x10) :\n6.213 K $", coin.up_upgradex10.text);
+    }
+
+    [Fact]
+    public void TheCoinBoosterRefreshesTheOpenWindowWhenItStartsAndEnds()
+    {
+        using var g = TestGame.Start();
+        var coin = Coin(g);
+        g.Host.Find("panel_boost0").GetComponent<Btn_Boost>().Comprar();
+        Open(g);
+        Assert.Equal("Each Tap: 1$\nNext Level: ", coin.up_income_txt.text);
+        Boost_Manager.boost.IniciarEfeito(0, false);
+        Assert.Equal(2, g.M.moeda_mult_boost);
+        Assert.Equal("Each Tap: 2$\nNext Level: ", coin.up_income_txt.text);
+        Boost_Manager.boost.TerminarEfeito(0);
+        Assert.Equal("Each Tap: 1$\nNext Level: ", coin.up_income_txt.text);
+    }
+}

@@ -1,0 +1,333 @@
+using System.Numerics;
+using Brackenvale.Platform;
+using Xunit;
+
+namespace Brackenvale.Tests.Game;
+
+public class GambleTests
+{
+    static Spin_Wheel_Script Wheel(TestGame g) => g.Host.Find("Spin_wheel").GetComponent<Spin_Wheel_Script>();
+    static string Text(TestGame g, string name) => g.Host.Find(name).GetComponent<UiLabel>().text;
+    static string HouseLabel(TestGame g) => g.Host.Find("gamble_txt").GetComponent<TextMesh>().text;
+
+    static void OpenWheel(TestGame g)
+    {
+        g.Host.Tap("Gamble");
+        g.Host.Advance(0.3);
+        Assert.True(g.M.janela_gamble.ActiveSelf);
+    }
+
+    /// <summary>Spins and runs until the wheel has stopped; returns the balance after the fee and the stopping angle.</summary>
+    static (double afterFee, float angle) Spin(TestGame g)
+    {
+        var w = Wheel(g);
+        double before = g.M.gold;
+        g.Host.Tap("btn_rodar");
+        Assert.Equal(before - w.custo, g.M.gold);
+        double afterFee = g.M.gold;
+        for (int i = 0; i < 60 * 10 && (w.rodar || !w.IsInvoking(nameof(Spin_Wheel_Script.Cooldown))); i++) g.Host.Frame();
+        Assert.False(w.rodar);
+        Assert.Equal(0, w.body.angularVelocity);
+        return (afterFee, w.angulo);
+    }
+
+    [Fact]
+    public void BelowTheMinimumNothingIsChargedAndTheMessageGoesBackAfterFourSeconds()
+    {
+        using var g = TestGame.Start();
+        OpenWheel(g);
+        var w = Wheel(g);
+        g.M.gold = w.minimo - 1;
+        g.Host.Tap("btn_rodar");
+        Assert.Equal(w.minimo - 1, g.M.gold);
+        Assert.Equal("You need at least 1 K $ to spin", Text(g, "txt_roleta"));
+        Assert.True(w.ativo);
+        g.Host.Advance(4.1);
+        Assert.Equal("Test your luck! Spin to bet your money!", Text(g, "txt_roleta"));
+        Assert.Equal("Cost: 100$", Text(g, "txt_custo"));
+        Assert.Equal("Need: 1 K $", Text(g, "txt_need"));
+        Assert.True(w.minimo >= w.custo);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void ASpinPaysTheBalanceTimesTheMultiplierOfTheSectorItStopsOn(int seed)
+    {
+        using var g = TestGame.Start(seed: seed);
+        OpenWheel(g);
+        g.M.gold = 12_345;
+        double ganho = g.M.ganho;
+        var percents = (float[])g.M.percents.Clone(); // the first win or loss then raises them a little
+        var (afterFee, angle) = Spin(g);
+        int entry = Spin_Wheel_Script.Entrada(angle);
+        float p = percents[entry];
+        double expected = Math.Round(afterFee * p, MidpointRounding.ToEven);
+        Assert.Equal(expected, g.M.gold);
+        if (p >= 1)
+        {
+            Assert.Equal(ganho + expected - afterFee, g.M.ganho);
+            Assert.Equal(1, g.M.ganhar_gamble);
+            Assert.StartsWith("You Won: ", Text(g, "txt_roleta"));
+        }
+        else
+        {
+            Assert.Equal(ganho, g.M.ganho);
+            Assert.Equal(1, g.M.perder_gamble);
+            Assert.StartsWith("You Lost: ", Text(g, "txt_roleta"));
+        }
+        int pct = (int)Math.Round((p - 1) * 100);
+        Assert.EndsWith("(" + (p >= 1 ? "+" : "") + pct + "%)", Text(g, "txt_roleta"));
+        // one achievement test per spin: the first win or loss ranks its achievement up
+        Assert.Equal(1, Achieve_Manager.achieve_manager.achieve_nivel[p >= 1 ? 61 : 62, 0] - 1);
+    }
+
+    [Fact]
+    public void TheSameRandomSourceGivesTheSameSpin()
+    {
+        float[] angles = new float[2];
+        for (int k = 0; k < 2; k++)
+        {
+            using var g = TestGame.Start(seed: 42);
+            OpenWheel(g);
+            g.M.gold = 5000;
+            angles[k] = Spin(g).angle;
+        }
+        Assert.Equal(angles[0], angles[1]);
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(44.99f, 0)]
+    [InlineData(45f, 7)]
+    [InlineData(90f, 6)]
+    [InlineData(135f, 5)]
+    [InlineData(180f, 4)]
+    [InlineData(225f, 3)]
+    [InlineData(270f, 2)]
+    [InlineData(315f, 1)]
+    [InlineData(359.99f, 1)]
+    public void TheStoppingAngleMapsToItsEntry(float angle, int entry) => Assert.Equal(entry, Spin_Wheel_Script.Entrada(angle));
+
+    [Fact]
+    public void AtEveryStoppingAngleTheLabelUnderThePointerIsTheSectorThatPays()
+    {
+        using var g = TestGame.Start();
+        OpenWheel(g);
+        var w = Wheel(g);
+        var pic = Town.Art.Wheel;
+        for (int k = 0; k < 8; k++)
+            foreach (float off in new[] { 3f, 22.5f, 42f })
+            {
+                float angle = 45 * k + off;
+                w.gameObject.Rotation = angle;
+                g.Host.Frame();
+                int entry = Spin_Wheel_Script.Entrada(angle);
+                // the label nearest to the pointer, straight above the centre
+                int nearest = -1;
+                float best = float.MaxValue;
+                for (int i = 0; i < 8; i++)
+                {
+                    var p = w.texto[i].gameObject.LocalPosition;
+                    float d = Vector2.Distance(Vector2.Normalize(new Vector2(p.X, p.Y)), Vector2.UnitY);
+                    if (d < best) { best = d; nearest = i; }
+                }
+                Assert.Equal(entry, nearest);
+                Assert.Equal(WheelLabel(g.M.percents[entry]), w.texto[nearest].text);
+            }
+
+        // the picture: each label's resting place lies in a sector of its own kind, green for a win, red for a loss
+        for (int i = 0; i < 8; i++)
+        {
+            float a = TownArt.WheelSectorAngle(i) * MathF.PI / 180f;
+            float r = TownArt.WheelRadius * 0.66f;
+            int x = (int)(TownArt.WheelSize / 2f + r * MathF.Cos(a)), y = (int)(TownArt.WheelSize / 2f - r * MathF.Sin(a));
+            int o = (y * pic.Width + x) * 4;
+            byte red = pic.Pixels[o], green = pic.Pixels[o + 1];
+            Assert.True(g.M.percents[i] >= 1 ? green > red : red > green, $"label {i} sits on a sector of the other kind");
+            var pos = w.texto_pos[i];
+            Assert.Equal(Wrap(TownArt.WheelSectorAngle(i)), Wrap(MathF.Atan2(pos.Y, pos.X) * 180 / MathF.PI), 3);
+        }
+    }
+
+    static float Wrap(float a) => (a % 360 + 360) % 360;
+    static string WheelLabel(float v) => (v > 1 ? "+" : "") + (int)Math.Round((v - 1) * 100, MidpointRounding.ToEven) + "%";
+
+    [Fact]
+    public void EveryTorqueCanStopOnEverySectorWithinAFewSeconds()
+    {
+        foreach (int torque in new[] { 1000, 2500, 3999 })
+        {
+            var sectors = new HashSet<int>();
+            for (int k = 0; k < 120; k++)
+            {
+                float drag = 2 + k / 119f;
+                var (angle, seconds) = FreeSpin(torque, drag);
+                sectors.Add(Spin_Wheel_Script.Entrada(angle));
+                Assert.InRange(seconds, 2, 6);
+            }
+            Assert.True(sectors.Count == 8, $"torque {torque} reaches only {string.Join(",", sectors.Order())}");
+        }
+    }
+
+    // The wheel's body alone: one torque, the drag, and the stop test's threshold.
+    static (float angle, double seconds) FreeSpin(int torque, float drag)
+    {
+        SpinBody body = null;
+        using var host = HeadlessHost.Start(null, TestGame.T0, 1, "en", s =>
+        {
+            body = s.Create("roda").AddComponent<SpinBody>();
+            body.inertia = Spin_Wheel_Script.Inercia;
+        });
+        body.AddTorque(torque);
+        body.angularDrag = drag;
+        long start = host.Scene.Time.fixedStepCount;
+        host.Advance(0.5);
+        while (body.angularVelocity >= 1.5f) host.Frame();
+        return (Wrap(body.gameObject.Rotation), (host.Scene.Time.fixedStepCount - start) * GameTime.FixedStep);
+    }
+
+    [Fact]
+    public void TheRestRefusesASecondSpinCountsDownOnTheHouseAndEndsReady()
+    {
+        using var g = TestGame.Start();
+        OpenWheel(g);
+        var w = Wheel(g);
+        g.M.gold = 100_000;
+        Assert.Equal("Bet!", HouseLabel(g));
+        Spin(g);
+        var fechar = g.Host.Find("fechar_gamble").GetComponent<UiButton>();
+        Assert.False(fechar.interactable);
+        g.Host.Advance(3.05);
+        Assert.True(fechar.interactable);
+        Assert.Equal(179, g.M.cooldown_gamble);
+        Assert.Equal("02:59s", HouseLabel(g));
+        Assert.Equal("You need to wait 02:59s to spin", Text(g, "txt_cooldown_panel"));
+
+        double gold = g.M.gold;
+        g.Host.Tap("btn_rodar");
+        Assert.Equal(gold, g.M.gold);
+        Assert.False(w.rodar);
+
+        g.Host.Advance(177);
+        Assert.Equal("00:02s", HouseLabel(g));
+        Assert.False(w.ativo);
+        g.Host.Advance(1);
+        Assert.Equal("00:01s", HouseLabel(g));
+        g.Host.Advance(1.05);
+        Assert.Equal(0, g.M.cooldown_gamble);
+        Assert.True(w.ativo);
+        Assert.Equal("Bet!", HouseLabel(g));
+        Assert.Equal("Test your luck! Spin to bet your money!", Text(g, "txt_cooldown_panel"));
+        g.M.gold = 5000;
+        g.Host.Tap("btn_rodar");
+        Assert.Equal(4900, g.M.gold);
+    }
+
+    static void Away(TestGame g, double seconds)
+    {
+        g.Host.Pause();
+        g.Host.Now += TimeSpan.FromSeconds(seconds);
+        g.Host.Resume();
+    }
+
+    [Fact]
+    public void TimeAwayShortensTheRestAndARestThatRanOutEndsAtTheNextStep()
+    {
+        using var g = TestGame.Start();
+        g.M.cooldown_gamble = 150;
+        g.Host.Find("Gamble").GetComponent<Gamble_Script>().IniciarCooldown();
+        g.Host.Advance(0.5);
+        Assert.Equal(149, g.M.cooldown_gamble);
+
+        // time away, measured at the resume, comes off the rest by its whole seconds
+        Away(g, 100.7);
+        Assert.Equal(49, g.M.cooldown_gamble);
+        g.Host.Advance(1);
+        Assert.Equal("00:48s", HouseLabel(g));
+
+        // a rest that ran out while away goes below nothing, which is ready
+        Away(g, 3600);
+        Assert.Equal(48 - 3600, g.M.cooldown_gamble);
+        g.Host.Advance(1);
+        Assert.True(Wheel(g).ativo);
+        Assert.Equal("Bet!", HouseLabel(g));
+    }
+
+    [Fact]
+    public void TheRestAndTheCountersSurviveAReload()
+    {
+        using var g = TestGame.Start();
+        OpenWheel(g);
+        g.M.gold = 20_000;
+        Spin(g);
+        g.Host.Advance(3.05 + 10);
+        var (won, lost, cd) = (g.M.ganhar_gamble, g.M.perder_gamble, g.M.cooldown_gamble);
+        Assert.Equal(1, won + lost);
+        g.Restart();
+        Assert.Equal(won, g.M.ganhar_gamble);
+        Assert.Equal(lost, g.M.perder_gamble);
+        Assert.InRange(g.M.cooldown_gamble, cd - 2, cd);
+        Assert.False(Wheel(g).ativo);
+        Assert.Equal(Gamble_Script.tempo(g.M.cooldown_gamble) + "s", HouseLabel(g));
+        // the rebuild at start brings the gambling achievement's bonus back
+        g.Host.Advance(2.5);
+        Assert.Equal(0.01f, won > 0 ? g.M.gambling_achieve_bonus_pos : g.M.gambling_achieve_bonus_neg);
+    }
+
+    [Fact]
+    public void TheWheelWindowBlocksTheTownAndTheBackKeyWhileItShows()
+    {
+        using var g = TestGame.Start();
+        OpenWheel(g);
+        Assert.True(g.M.ui);
+        g.Host.Tap("sale0");
+        g.Host.Tap("pedra_milestones");
+        g.Host.Advance(0.3);
+        Assert.False(g.M.janela.ActiveSelf);
+        Assert.False(g.M.janela_miles.ActiveSelf);
+        g.Host.Key(Key.Escape);
+        g.Host.Advance(0.3);
+        Assert.False(g.M.janela_sair.ActiveSelf);
+        Assert.True(g.M.janela_gamble.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheGamblingBuildingsBonusRaisesTheWinningSectors()
+    {
+        using var g = TestGame.Start();
+        g.M.gambling_bonus = 0.2f;
+        g.Host.Find("Gamble").SendMessage(nameof(Gamble_Script.MudarTextosSpin));
+        var labels = Wheel(g).texto.Select(l => l.text).ToArray();
+        Assert.Equal(new[] { "+120%", "-25%", "+70%", "-10%", "+45%", "-100%", "+30%", "-50%" }, labels);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.NegativeInfinity, 0f)]
+    [InlineData(1e30f, 180f)]
+    [InlineData(float.PositiveInfinity, 180f)]
+    public void ADamagedRestTimeLoadsWithinARestAndIsLogged(float saved, float expected)
+    {
+        using var g = TestGame.Start(prepare: s => s.SetFloat("cooldown_gamble", saved), settle: false);
+        Assert.Contains(g.LogLines, l => l.Contains("cooldown_gamble"));
+        Assert.InRange(g.M.cooldown_gamble, expected - 1, expected);
+        g.Host.Advance(1.2);
+        Assert.Equal(expected == 0, Wheel(g).ativo);
+    }
+
+    [Fact]
+    public void ARestBelowNothingIsReadyAndLoadsAsSaved()
+    {
+        using var g = TestGame.Start(prepare: s => s.SetFloat("cooldown_gamble", -270), settle: false);
+        Assert.DoesNotContain(g.LogLines, l => l.Contains("cooldown_gamble"));
+        Assert.Equal(-270, g.M.cooldown_gamble);
+        g.Host.Advance(1.2);
+        Assert.True(Wheel(g).ativo);
+        Assert.Equal("Bet!", HouseLabel(g));
+    }
+}

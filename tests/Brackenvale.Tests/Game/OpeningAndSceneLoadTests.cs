@@ -1,0 +1,167 @@
+using Brackenvale.Platform;
+using Xunit;
+
+namespace Brackenvale.Tests.Game;
+
+/// <summary>The opening scene with the studio card, scenes loaded by name, and the town's reload.</summary>
+public sealed class OpeningAndSceneLoadTests : IDisposable
+{
+    readonly string dir = TestGame.NewDir();
+    HeadlessHost host;
+
+    public OpeningAndSceneLoadTests() => Directory.CreateDirectory(dir);
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        try { Directory.Delete(dir, true); } catch { }
+    }
+
+    HeadlessHost StartAt(string scene, SceneRegistry scenes = null) =>
+        host = HeadlessHost.StartAt(scene, dir, TestGame.T0, 1, "en", scenes: scenes);
+
+    bool TownShown => host.Find("Main") != null && host.Session.Scenes.ActiveSceneName == GameScenes.Town;
+
+    [Fact]
+    public void The_studio_card_shows_for_2_3_seconds_then_the_town_replaces_it_and_starts_up()
+    {
+        StartAt(GameScenes.Intro);
+        Assert.NotNull(host.Find("studio_logo"));
+        Assert.Null(host.Find("Main"));
+        var intro = host.Scene;
+
+        host.Advance(2.25);
+        Assert.NotNull(host.Find("studio_logo"));
+        Assert.False(TownShown);
+
+        host.Advance(0.1);
+        Assert.True(TownShown);
+        Assert.True(intro.Unloaded);
+        Assert.Null(host.Find("studio_intro"));
+        Assert.Empty(intro.Roots);
+
+        // the town's own start-up then runs as at any start
+        host.Advance(1.2);
+        Assert.True(Main.main.criado);
+        Assert.Same(host.Find("Main").GetComponent<Main>(), Main.main);
+    }
+
+    [Fact]
+    public void The_town_loaded_in_the_background_waits_for_its_preparation_while_the_card_stays()
+    {
+        bool prepared = false;
+        var scenes = GameScenes.Create();
+        scenes.AlsoWaitFor(GameScenes.Town, () => prepared);
+        StartAt(GameScenes.Intro, scenes);
+
+        host.Advance(4);
+        Assert.NotNull(host.Find("studio_logo"));
+        Assert.False(TownShown);
+
+        prepared = true;
+        host.Frame();
+        Assert.True(TownShown);
+    }
+
+    [Fact]
+    public void Mudar_with_another_name_loads_that_scene_at_once_without_waiting_for_readiness()
+    {
+        var scenes = GameScenes.Create().Add("credits", s => s.Create("credits_roll"), ready: () => false);
+        StartAt(GameScenes.Intro, scenes);
+        host.Find("studio_intro").GetComponent<studio_intro>().nome = "credits";
+
+        host.Advance(2.35);
+        Assert.NotNull(host.Find("credits_roll"));
+        Assert.Null(host.Find("studio_logo"));
+        Assert.Equal("credits", host.Session.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_scene_name_no_builder_answers_to_is_a_fault()
+    {
+        StartAt(GameScenes.Intro);
+        host.Find("studio_intro").GetComponent<studio_intro>().nome = "grid 7";
+        var e = Assert.ThrowsAny<InvalidOperationException>(() => host.Advance(2.4));
+        Assert.IsType<UnknownNameException>(e.InnerException ?? e);
+        Assert.Throws<ArgumentException>(() => HeadlessHost.StartAt("nowhere", null, TestGame.T0, 1, "en"));
+    }
+
+    [Fact]
+    public void Load_main_level_adds_the_town_to_its_scene_which_stays()
+    {
+        var scenes = GameScenes.Create().Add("lobby", s =>
+        {
+            s.Create("lobby_sign");
+            s.Create("loader").AddComponent<load_main_level>();
+        });
+        StartAt("lobby", scenes);
+        var lobby = host.Scene;
+        host.Frame();
+
+        Assert.Same(lobby, host.Scene);
+        Assert.NotNull(host.Find("lobby_sign"));
+        Assert.NotNull(host.Find("Main"));
+        host.Advance(1.2);
+        Assert.True(Main.main.criado);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // by its number, as the language switch reloads it
+    public void Reloading_the_town_keeps_the_progress_and_builds_it_again_in_the_stored_language(bool byNumber)
+    {
+        var g = TestGame.Start(dir: dir, prepare: s => s.SetInt("tutorial", 1));
+        host = g.Host;
+        g.Build(0, 0);
+        host.Advance(1.0);
+        var oldMain = Main.main;
+        var oldScene = host.Scene;
+        // earned after the last autosave: the reload must not lose it
+        oldMain.gold += 777;
+        double gold = oldMain.gold, gems = oldMain.gold_roxo;
+        Assert.Equal("en", host.Services.Language);
+        host.Store.SetInt("lingua", 1); // what a language switch stores before it reloads
+
+        if (byNumber) host.Session.Scenes.LoadScene(1);
+        else host.Session.Scenes.LoadScene(GameScenes.Town);
+        host.Frame();
+        Assert.Equal(GameScenes.Town, host.Session.Scenes.ActiveSceneName);
+
+        Assert.True(oldScene.Unloaded);
+        Assert.NotSame(oldMain, Main.main);
+        var m = Main.main;
+        // (the old town's last frame may still have paid one income tick before it left)
+        Assert.InRange(m.gold, gold, gold + oldMain.gold_s);
+        Assert.Equal(gems, m.gold_roxo);
+        Assert.Equal(0, g.Lot(0).n);
+        Assert.Equal(1, m.lingua);
+        Assert.Contains(m.nomes_janelas[17, 1], m.txt_gold_s.text);
+
+        // the old town is gone for good: its timers and income ticks no longer run
+        host.Advance(2.5);
+        Assert.Single(host.Scene.FindComponents<Main>());
+        Assert.True(m.criado);
+    }
+
+    [Fact]
+    public void Quitting_during_the_card_builds_no_town_and_leaves_the_save_as_it_was()
+    {
+        var store = PreferenceStore.Open(dir);
+        store.SetString("gold_string", "5000");
+        store.Save();
+        bool prepared = false;
+        var scenes = GameScenes.Create();
+        scenes.AlsoWaitFor(GameScenes.Town, () => prepared);
+        StartAt(GameScenes.Intro, scenes);
+
+        host.Advance(3); // the town's load is waiting
+        prepared = true;
+        host.Quit();
+        host.Frame();
+        Assert.Null(host.Find("Main"));
+        host.Dispose();
+        host = null;
+
+        Assert.Equal("5000", PreferenceStore.Open(dir).GetString("gold_string"));
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Brackenvale.Platform;
+using Xunit;
+
+namespace Brackenvale.Tests.Game;
+
+/// <summary>The town's overlay at the window sizes a player may give it: every window fits, the counters keep the top bar.</summary>
+public class WindowLayoutTests
+{
+    public static readonly TheoryData<int, int> Sizes = new()
+    {
+        { 1280, 720 }, { 960, 540 }, { 1600, 600 }, { 1024, 768 }, { 2560, 1080 }, { 1920, 1200 },
+    };
+
+    static TestGame At(int w, int h, string language = "en")
+    {
+        var g = TestGame.Start(language);
+        g.Host.Scene.ScreenWidth = w;
+        g.Host.Scene.ScreenHeight = h;
+        g.Host.Frame();
+        return g;
+    }
+
+    static bool Inside(RectF outer, RectF inner, float margin) =>
+        inner.X >= outer.X + margin - 0.01f && inner.Y >= outer.Y + margin - 0.01f &&
+        inner.XMax <= outer.XMax - margin + 0.01f && inner.YMax <= outer.YMax - margin + 0.01f;
+
+    /// <summary>The world rectangle of the pixels of a sprite that show (its picture's transparent margin left out).</summary>
+    static RectF Drawn(SpriteRenderer sr)
+    {
+        var p = sr.Picture;
+        int x0 = p.Width, x1 = -1, y0 = p.Height, y1 = -1;
+        for (int y = 0; y < p.Height; y++)
+            for (int x = 0; x < p.Width; x++)
+                if (p.Pixels[(y * p.Width + x) * 4 + 3] > 64)
+                {
+                    x0 = Math.Min(x0, x); x1 = Math.Max(x1, x);
+                    y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
+                }
+        var b = sr.WorldBounds();
+        float kx = b.W / p.Width, ky = b.H / p.Height;
+        // picture rows run downwards from the top
+        return new RectF(b.X + x0 * kx, b.YMax - (y1 + 1) * ky, (x1 - x0 + 1) * kx, (y1 - y0 + 1) * ky);
+    }
+
+    static IEnumerable<SceneObject> Below(SceneObject o)
+    {
+        foreach (var c in o.Children)
+        {
+            yield return c;
+            foreach (var d in Below(c)) yield return d;
+        }
+    }
+
+    static bool UnderAScrollList(SceneObject o)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p.GetComponent<ScrollView>() != null) return true;
+        return false;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void EveryWindowFitsBelowTheTopBarWithItsButtonsInsideItsFrame(int w, int h)
+    {
+        foreach (var language in new[] { "en", "pt" })
+        {
+            using var g = At(w, h, language);
+            var m = g.M;
+            var ui = g.Host.Scene.UiSize;
+            var free = new RectF(0, 0, ui.X, ui.Y - WindowKit.TopBar);
+            foreach (var (window, anim) in new[] { (m.janela, m.jan1), (m.janela_up, m.jan_up), (m.janela_settings, m.jan_settings), (m.janela_sair, m.jan_sair),
+                         (m.janela_up_moeda, m.jan_up_moeda), (m.janela_especial, m.jan_especial), (m.janela_up_especial, m.jan_up_especial),
+                         (m.janela_perks, m.jan_perks), (m.janela_daily, m.jan_daily), (m.janela_halloween, m.jan_halloween), (m.janela_galo, m.jan_galo) })
+            {
+                Main.Abrir(window, anim);
+                g.Host.Advance(0.3);
+                var panel = UiLayout.RectOf(window.FindDescendant(window.Name + "_painel"));
+                Assert.True(Inside(free, panel, 0), $"{window.Name} at {w}x{h}: {panel} outside {free}");
+                foreach (var b in Below(window.FindDescendant(window.Name + "_painel")))
+                {
+                    if (b.GetComponent<UiButton>() == null || UnderAScrollList(b)) continue;
+                    var r = UiLayout.RectOf(b);
+                    Assert.True(Inside(panel, r, 16), $"{b.Name} of {window.Name} at {w}x{h}: {r} not inside the frame {panel}");
+                }
+                m.Fechar(anim);
+                g.Host.Advance(0.3);
+                Assert.False(window.ActiveSelf);
+            }
+            m.MostrarRoxosWon(70, 5);
+            g.Host.Advance(0.5);
+            var popup = UiLayout.RectOf(m.roxos_won);
+            Assert.True(Inside(free, popup, 0), $"the gem popup at {w}x{h}: {popup} outside {free}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheCountersKeepToTheTopBarAndTheDefaultViewShowsNoLotUnderIt(int w, int h)
+    {
+        using var g = At(w, h);
+        var scene = g.Host.Scene;
+        var bar = UiLayout.RectOf(g.Host.Find("barra_topo"));
+        Assert.Equal(scene.UiSize.Y - WindowKit.TopBar, bar.Y, 2);
+        foreach (var name in new[] { "painel_gold", "Panel_gold_s", "painel_gemas", "painel_info", "btn_settings" })
+        {
+            var r = UiLayout.RectOf(g.Host.Find(name));
+            Assert.True(Inside(bar, r, 0), $"{name} at {w}x{h}: {r} leaves the top bar {bar}");
+        }
+
+        // a lot shows whole below the bar, or not at all
+        var cam = scene.MainCamera;
+        var screen = new RectF(0, 0, scene.UiSize.X, scene.UiSize.Y);
+        int whole = 0;
+        for (int i = 0; i < Town.LotCount; i++)
+        {
+            var b = Drawn(g.Host.Find("sale" + i).GetComponent<SpriteRenderer>());
+            var lo = UiLayout.ScreenToLayout(scene, cam.WorldToScreenPoint(new Vector3(b.X, b.Y, 0)));
+            var hi = UiLayout.ScreenToLayout(scene, cam.WorldToScreenPoint(new Vector3(b.XMax, b.YMax, 0)));
+            var r = new RectF(lo.X, lo.Y, hi.X - lo.X, hi.Y - lo.Y);
+            if (!r.Overlaps(screen) || r.Y >= bar.Y) continue;
+            Assert.True(r.YMax <= bar.Y, $"sale{i} at {w}x{h}: {r} reaches under the top bar from {bar.Y}");
+            if (r.X >= 0 && r.XMax <= screen.W && r.Y >= 0) whole++;
+        }
+        Assert.True(whole >= 12, $"only {whole} lots show whole at {w}x{h}");
+    }
+
+    [Fact]
+    public void TheCountersDrawAboveAnOpenWindowsBackdropAndTheRestOfTheBarBelowIt()
+    {
+        using var g = TestGame.Start();
+        g.OpenLot(0);
+        var order = new List<SceneObject>();
+        UiLayout.Ordered(g.Host.Scene, order);
+        int window = order.IndexOf(g.M.janela);
+        Assert.True(window >= 0);
+        foreach (var name in new[] { "Txt_Gold", "Txt_gold_s", "Txt_Gold_roxo" })
+            Assert.True(order.IndexOf(g.Host.Find(name)) > window, name + " is drawn under the buy window's backdrop");
+        foreach (var name in new[] { "btn_settings", "barra_topo" })
+            Assert.True(order.IndexOf(g.Host.Find(name)) < window, name + " is drawn over the buy window's backdrop");
+    }
+
+    [Fact]
+    public void TheLeaveWindowsButtonsTakeAClickAtTheirCentre()
+    {
+        using var g = At(960, 540);
+        g.Host.Key(Key.Escape);
+        g.Host.Advance(0.3);
+        g.Host.TapAt(g.Host.Scene.Router.CentreOf(g.Host.Find("btn_nao")));
+        g.Host.Advance(0.3);
+        Assert.False(g.M.janela_sair.ActiveSelf);
+        Assert.False(g.M.ui);
+    }
+}

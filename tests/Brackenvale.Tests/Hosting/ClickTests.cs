@@ -1,0 +1,32 @@
+using Brackenvale.Tests.Game;
+using Xunit;
+
+namespace Brackenvale.Tests.Hosting;
+
+/// <summary>A click whose press and release arrive within one frame (a quick click, a touchpad's tap) counts like a slow one.</summary>
+public sealed class ClickTests
+{
+    [Fact]
+    public void Same_frame_clicks_on_the_big_coin_each_count()
+    {
+        using var g = TestGame.Start();
+        double before = g.M.moeda_total;
+        for (int i = 0; i < 5; i++) g.Host.Click("moeda_grande");
+        var coin = g.Host.Scene.Router.CentreOf(g.Host.Find("moeda_grande"));
+        for (int i = 0; i < 5; i++) g.Host.ClickAt(coin);
+        Assert.Equal(before + 10, g.M.moeda_total);
+        Assert.False(g.Host.Scene.Input.GetMouseButton(0), "the button is up after a click");
+    }
+
+    [Fact]
+    public void Same_frame_clicks_build_a_stand_on_an_empty_lot_through_its_buy_window()
+    {
+        using var g = TestGame.Start();
+        g.Host.ClickAt(g.Host.Scene.Router.CentreOf(g.Host.Find("sale0")));
+        g.Host.Advance(1.0);
+        g.Host.ClickAt(g.Host.Scene.Router.CentreOf(g.Host.Find("btn_comprar0")));
+        g.Host.Advance(0.5);
+        Assert.False(g.Lot(0).sale);
+        Assert.Equal(0, g.Lot(0).n);
+    }
+}
