@@ -222,4 +222,33 @@ public class DecorationTests
         Assert.Equal(title, g.Host.Find("galo_titulo").GetComponent<UiLabel>().text);
         Assert.Equal(text, g.Host.Find("galo_texto").GetComponent<UiLabel>().text);
     }
+
+    static IEnumerable<SceneObject> AllBelow(SceneObject o)
+    {
+        yield return o;
+        foreach (var c in o.Children)
+            foreach (var d in AllBelow(c)) yield return d;
+    }
+
+    [Theory]
+    [InlineData("casa_halloween")]
+    [InlineData("galo")]
+    [InlineData("cata_vento")]
+    [InlineData("cata_vento_roda")]
+    public void TheHauntedHouseTheBarnAndItsPinwheelStandClearOfEveryRoadLotBuildingAndTree(string name)
+    {
+        using var g = TestGame.Start();
+        var mine = g.Host.Find(name);
+        var drawn = WindowLayoutTests.Drawn(mine.GetComponent<SpriteRenderer>());
+        foreach (var root in g.Host.Scene.Roots)
+            foreach (var o in AllBelow(root))
+            {
+                var sr = o.GetComponent<SpriteRenderer>();
+                // the pinwheel's post carries its wheel
+                bool sameThing = o == mine || o.Parent == mine || mine.Parent == o;
+                if (sameThing || sr?.Picture == null || !o.ActiveInHierarchy || o.Name == "relva" || o.GetComponent<nuvem_movimento>() != null) continue;
+                var r = WindowLayoutTests.Drawn(sr);
+                Assert.False(r.Overlaps(drawn), $"{o.Name} at {o.Position} ({r}) overlaps {name} ({drawn})");
+            }
+    }
 }

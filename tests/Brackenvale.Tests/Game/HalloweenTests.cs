@@ -267,44 +267,4 @@ public class HalloweenTests
         Assert.Equal(new System.Numerics.Vector3(p.X + s.X, p.Y - 0.5f * s.Y, -10), g.Host.Scene.MainCamera.position);
         Assert.False(h.camer);
     }
-
-    /// <summary>The world rectangle of the pixels of a sprite that show (its picture's clear margin left out).</summary>
-    static RectF Drawn(SpriteRenderer sr)
-    {
-        var p = sr.Picture;
-        int x0 = p.Width, x1 = -1, y0 = p.Height, y1 = -1;
-        for (int y = 0; y < p.Height; y++)
-            for (int x = 0; x < p.Width; x++)
-                if (p.Pixels[(y * p.Width + x) * 4 + 3] > 64)
-                {
-                    x0 = Math.Min(x0, x); x1 = Math.Max(x1, x);
-                    y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
-                }
-        var b = sr.WorldBounds();
-        float kx = b.W / p.Width, ky = b.H / p.Height;
-        return new RectF(b.X + x0 * kx, b.YMax - (y1 + 1) * ky, (x1 - x0 + 1) * kx, (y1 - y0 + 1) * ky);
-    }
-
-    static IEnumerable<SceneObject> AllBelow(SceneObject o)
-    {
-        yield return o;
-        foreach (var c in o.Children)
-            foreach (var d in AllBelow(c)) yield return d;
-    }
-
-    [Fact]
-    public void TheHauntedHouseStandsClearOfEveryLotBuildingRoadAndTree()
-    {
-        using var g = TestGame.Start();
-        var house = g.Host.Find("casa_halloween");
-        var mine = Drawn(house.GetComponent<SpriteRenderer>());
-        foreach (var root in g.Host.Scene.Roots)
-            foreach (var o in AllBelow(root))
-            {
-                var sr = o.GetComponent<SpriteRenderer>();
-                if (o == house || sr?.Picture == null || !o.ActiveInHierarchy || o.Name == "relva" || o.GetComponent<nuvem_movimento>() != null) continue;
-                var r = Drawn(sr);
-                Assert.False(r.Overlaps(mine), $"{o.Name} at {o.Position} ({r}) overlaps the haunted house ({mine})");
-            }
-    }
 }

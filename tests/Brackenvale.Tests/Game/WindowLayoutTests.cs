@@ -26,7 +26,7 @@ public class WindowLayoutTests
         inner.XMax <= outer.XMax - margin + 0.01f && inner.YMax <= outer.YMax - margin + 0.01f;
 
     /// <summary>The world rectangle of the pixels of a sprite that show (its picture's transparent margin left out).</summary>
-    static RectF Drawn(SpriteRenderer sr)
+    internal static RectF Drawn(SpriteRenderer sr)
     {
         var p = sr.Picture;
         int x0 = p.Width, x1 = -1, y0 = p.Height, y1 = -1;

@@ -116,7 +116,6 @@ public static partial class Town
         Gamble_Script.Make(CivicTap.Make<Gamble_Script>(Civic("casa_apostas", a.GamblingHouse, P + 1.2f, 0.9f, 0.8f)));
         Civic("monumento_powerups", a.PowerUpMonument, P - 1.5f, -1.7f, 0.62f);
         CivicTap.Make<Milestones_Script>(Civic("pedra_milestones", a.MilestoneStone, P + 1.6f, -2.0f, 0.55f));
-        CivicTap.Make<Galo_Script>(Civic("galo", a.RoosterBuilding, -2.6f * P, 0.6f, 0.7f));
         BuildGemLots(scene, a, root);
         // the calendar kiosk stands on the grass beyond the town's right road (the civic blocks' corners hold gem lots)
         CivicTap.Make<Dailies_building_Script>(Civic("edificio_daily", a.DailyBuilding, 2.5f * P + 1.9f, 0.6f, 0.62f));

@@ -3,7 +3,10 @@ using Brackenvale.Platform;
 
 namespace Brackenvale;
 
-/// <summary>The trick-or-treat window: the title, nine cards in a row, the price of a play and the play button.</summary>
+/// <summary>
+/// The trick-or-treat window: the title, nine cards in a row, the price of a play and the play
+/// button. It sits low on the screen, so that the gem popup of a prize shows above it, over the town.
+/// </summary>
 public static class HalloweenWindow
 {
     public const float CardW = 150, CardH = 210, CardPitch = 170;
@@ -11,17 +14,17 @@ public static class HalloweenWindow
     public static void Build(WindowKit k, Main m)
     {
         var (scene, a) = (k.Scene, k.Art);
-        var win = k.Window("janela_halloween", new Vector2(1640, 760));
+        var win = k.Window("janela_halloween", new Vector2(1640, 620), WindowKit.Bottom, new Vector2(0, 12));
         var panel = win.Panel;
         (m.janela_halloween, m.jan_halloween) = (win.Root, win.Anim);
-        k.Caption(panel, 78, WindowKit.Top, new Vector2(0, -64), new Vector2(1100, 84), 58, WindowKit.Ink);
+        k.Caption(panel, 78, WindowKit.Top, new Vector2(0, -56), new Vector2(1100, 84), 58, WindowKit.Ink);
         var fechar = k.CloseButton(win);
         fechar.Name = "fechar_halloween";
 
         var cards = new UiImage[Halloween_Script.Cartas];
         for (int i = 0; i < cards.Length; i++)
         {
-            var c = k.Ui("carta" + i, panel, WindowKit.Mid, new Vector2((i - 4) * CardPitch, 10), new Vector2(CardW, CardH));
+            var c = k.Ui("carta" + i, panel, WindowKit.Mid, new Vector2((i - 4) * CardPitch, 20), new Vector2(CardW, CardH));
             cards[i] = WindowKit.Image(c, a.HalloweenCards[TownArt.HalloweenCardBack], 0, null, false);
             // the prize sits on the card's cream band; it is drawn mirrored so that it reads
             // the right way round once the card has turned over
@@ -32,11 +35,11 @@ public static class HalloweenWindow
             l.wrap = false;
         }
 
-        var price = k.Ui("txt_custo", panel, WindowKit.Bottom, new Vector2(-260, 110), new Vector2(860, 80));
+        var price = k.Ui("txt_custo", panel, WindowKit.Bottom, new Vector2(-260, 92), new Vector2(860, 80));
         var custo = WindowKit.Text(price, "", 46, WindowKit.Ink, TextAnchor.MiddleRight);
 
         var h = scene.Find("casa_halloween")?.GetComponent<Halloween_Script>();
-        var play = k.Button("btn_jogar", panel, WindowKit.Bottom, new Vector2(400, 110), new Vector2(380, 136), a.ButtonGreen, () => h?.Jogar());
+        var play = k.Button("btn_jogar", panel, WindowKit.Bottom, new Vector2(400, 92), new Vector2(380, 136), a.ButtonGreen, () => h?.Jogar());
         k.Caption(play, 79, WindowKit.Mid, Vector2.Zero, new Vector2(330, 110), 52, Color.white, TextAnchor.MiddleCenter, true);
 
         if (h == null) return;
