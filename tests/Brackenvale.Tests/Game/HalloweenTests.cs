@@ -137,6 +137,8 @@ public class HalloweenTests
                         Assert.Same(h.icones[play.kinds[i]], h.imagens[i].sprite);
                         Assert.True(label.ActiveSelf);
                         Assert.Equal(h.StringPremio(play.kinds[i]), h.txt_valores[i].text);
+                        // a card that landed before this frame shows its prize in full
+                        if (i < paidCount - 1) Assert.Equal(1f, label.Alpha);
                     }
                     if (i == paidCount && s == -1f) play.paid[paidCount++] = now;
                 }

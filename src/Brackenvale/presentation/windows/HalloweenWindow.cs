@@ -33,6 +33,7 @@ public static class HalloweenWindow
             var l = WindowKit.Text(t, "", 32, WindowKit.Ink);
             l.bestFit = false;
             l.wrap = false;
+            t.AddComponent<CardLabelFade>();
         }
 
         var price = k.Ui("txt_custo", panel, WindowKit.Bottom, new Vector2(-260, 92), new Vector2(860, 80));
@@ -48,5 +49,26 @@ public static class HalloweenWindow
         h.txt_custo = custo;
         h.btn_jogar = play.GetComponent<UiButton>();
         h.btn_fechar = fechar.GetComponent<UiButton>();
+    }
+}
+
+/// <summary>
+/// A card's prize label fades in as the card finishes turning: text keeps its width while the
+/// card narrows, so on a card seen edge-on it would stand out past both sides.
+/// </summary>
+public sealed class CardLabelFade : Component
+{
+    SceneObject card;
+    float shown = -1;
+
+    public override void Start() => card = gameObject.Parent;
+
+    public override void Update()
+    {
+        if (card == null) return;
+        float a = Math.Clamp((Math.Abs(card.LocalScale.X) - 0.5f) * 2f, 0f, 1f);
+        if (a == shown) return;
+        shown = a;
+        gameObject.Alpha = a;
     }
 }
