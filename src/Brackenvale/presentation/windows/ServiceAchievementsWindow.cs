@@ -104,6 +104,7 @@ public sealed class Lista_Conquistas_Servico : Component
             nomes[i].text = ServiceAchievementsWindow.Nomes[i, l];
             icones[i].color = at != null ? Color.white : Apagado;
             nomes[i].color = at != null ? WindowKit.Cream : new Color(1, 1, 1, 0.6f);
+            datas[i].color = at != null ? WindowKit.Gold : new Color(1, 1, 1, 0.6f);
             if (at != null) feitas++;
             datas[i].text = at == null ? m?.nomes_janelas[25, l] ?? "Locked"
                 : at.Value == DateTime.MinValue ? (l == 1 ? "Desbloqueada" : "Unlocked")

@@ -41,7 +41,7 @@ static class SettingsWindow
         // game services: the switch reads "Connected" or "Disconnected" and takes the services badge's colour
         var gl = k.Ui("servicos_legenda", panel, WindowKit.TopLeft, new Vector2(470, -786), new Vector2(680, 60));
         k.Bilingual(gl, "Game Services", "Serviços de Jogo", 36, WindowKit.Ink, TextAnchor.MiddleLeft);
-        var sw = k.Button("toggle_servicos", panel, WindowKit.TopLeft, new Vector2(940, -786), new Vector2(260, 76), k.Art.ServiceSwitch, null);
+        var sw = k.Button("toggle_servicos", panel, WindowKit.TopLeft, new Vector2(875, -786), new Vector2(260, 76), k.Art.ServiceSwitch, null);
         k.ButtonLabel(sw, "txt_toggle_servicos", 32);
     }
 }
