@@ -404,4 +404,23 @@ public class LocalGameServicesTests
         g.Restart();
         Assert.True(Local(g).IsUnlocked(ServiceIds.achievement_studio_supporter));
     }
+
+    [Fact]
+    public void AProfileThatCannotBeUsedLeavesTheServicesInMemoryForTheSessionAndTheGameStarts()
+    {
+        string dir = TestGame.NewDir();
+        Directory.CreateDirectory(Path.Combine(dir, LocalGameServices.FileName));
+        using var g = TestGame.Start(prepare: FreeGemsVideoTests.Save(), dir: dir);
+        var about = g.LogLines.Where(l => l.Contains(LocalGameServices.FileName)).ToList();
+        Assert.Single(about);
+        Assert.StartsWith("Game services: ", about[0]);
+        Assert.EndsWith("the game services keep this session's results in memory only.", about[0]);
+        Assert.Null(Local(g).FilePath);
+        var gs = g.Host.Find("GameServices").GetComponent<GameServices_Script>();
+        gs.Clicar();
+        g.Host.Frame();
+        Assert.True(gs.ligado);
+        Assert.True(Directory.Exists(Path.Combine(dir, LocalGameServices.FileName)));
+        Assert.Equal(1, g.Host.Store.GetInt("tutorial"));
+    }
 }

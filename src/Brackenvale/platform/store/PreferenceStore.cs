@@ -124,7 +124,7 @@ public sealed class PreferenceStore
         ArgumentNullException.ThrowIfNull(files);
         string dir = Path.GetFullPath(dataDir);
         var store = new PreferenceStore(dir, clock, files, fileName, label);
-        DataFolder.Prepare(dir, files, store.FilePath, store.BackupPath, store.TempPath);
+        DataFolder.Prepare(dir, files, label, store.FilePath, store.BackupPath, store.TempPath);
         store.Load();
         return store;
     }
