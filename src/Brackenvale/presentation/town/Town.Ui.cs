@@ -28,5 +28,6 @@ public static partial class Town
         VideoWindow.Build(k, m);
         HalloweenWindow.Build(k, m);
         RoosterWindow.Build(k, m);
+        ServicesMenu.Build(k, m);
     }
 }
