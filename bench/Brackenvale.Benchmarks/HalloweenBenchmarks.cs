@@ -31,4 +31,32 @@ public class HalloweenBenchmarks
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
+
+    /// <summary>
+    /// Bytes allocated per drawn frame with the window open and idle, and over whole plays (the
+    /// play's routine, the prize texts and the gem popup included), without BenchmarkDotNet.
+    /// </summary>
+    public static (double idleBytes, double playBytes, int playFrames) Probe(int plays = 5)
+    {
+        var b = new HalloweenBenchmarks();
+        b.Setup();
+        try
+        {
+            b.host.Advance(2);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 300; i++) b.host.Frame();
+            double idle = (GC.GetAllocatedBytesForCurrentThread() - before) / 300.0;
+
+            int frames = 0;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            for (int p = 0; p < plays; p++)
+            {
+                b.house.Jogar();
+                while (!b.house.ativo) { b.host.Frame(); frames++; }
+            }
+            double play = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+            return (idle, play, frames / plays);
+        }
+        finally { b.Cleanup(); }
+    }
 }
