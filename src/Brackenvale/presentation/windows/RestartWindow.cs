@@ -21,10 +21,10 @@ public static class RestartWindow
         k.CloseButton(win);
 
         // the question ends in "Reward:", with the two amounts below it
-        var q = k.Caption(panel, 23, WindowKit.Top, new Vector2(0, -250), new Vector2(1000, 210), 40, WindowKit.Ink);
+        var q = k.Caption(panel, 23, WindowKit.Top, new Vector2(0, -230), new Vector2(1000, 190), 40, WindowKit.Ink);
         q.lineSpacing = 1.1f;
 
-        var reward = k.Ui("recompensa", panel, WindowKit.Bottom, new Vector2(0, 250), new Vector2(820, 110));
+        var reward = k.Ui("recompensa", panel, WindowKit.Bottom, new Vector2(0, 285), new Vector2(820, 110));
         WindowKit.Image(reward, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, 0.35f), false);
 
         var star = k.Ui("estrela", reward, WindowKit.Left, new Vector2(70, 0), new Vector2(80, 80));
