@@ -64,17 +64,23 @@ public partial class Main
         // with restart set only the run's tables are built again
         IniciarValores();
 
+        // the buy buttons and the wheel are refreshed with their windows shown, and the windows
+        // are hidden again at once, so that neither shows over the town for a moment
+        bool buyShown = janela != null && janela.ActiveSelf;
         janela?.SetActive(true);
         for (int i = 0; i < nCasas; i++) Find("btn_comprar" + i)?.SendMessage(nameof(btn_comprar_txt.mudarTextos));
+        if (!buyShown) janela?.SetActive(false);
 
+        bool gambleShown = janela_gamble != null && janela_gamble.ActiveSelf;
         janela_gamble?.SetActive(true);
         Find("Spin_wheel")?.SendMessage(nameof(Spin_Wheel_Script.SetTextos));
         Find(NomeGamble)?.SendMessage(nameof(Gamble_Script.MudarTextosSpin));
+        if (!gambleShown) janela_gamble?.SetActive(false);
 
         Find("txt_tempo")?.SendMessage(nameof(Milestones_Time_Script.Reset));
         Find("sale_moeda")?.SendMessage(nameof(Sale_moeda_Script.Reset));
 
-        // hides the two windows shown above for their messages
+        // the restart window (and the milestone window behind it) close by the window convention
         Invoke(nameof(DesativarJanelas), 0.1f);
 
         mudarTexto();

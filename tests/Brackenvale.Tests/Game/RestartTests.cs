@@ -170,6 +170,11 @@ public class RestartTests
 
         OpenRestart(g);
         Confirm(g);
+        // the buy menu and the wheel were refreshed without showing over the town
+        Assert.False(m.janela.ActiveSelf);
+        Assert.False(m.janela_gamble.ActiveSelf);
+        Assert.Equal("Cost: " + m.CalculaValor(Main.R(100 * m.reduz)), g.BuyButton(0).cost.text);
+        Assert.True(g.BuyButton(2).Locked); // the kinds unlock again one by one
 
         for (int i = 0; i < kept.Length; i++)
             Assert.True(Same(before[i], kept[i].value()), $"{kept[i].what}: {before[i]} became {kept[i].value()}");
