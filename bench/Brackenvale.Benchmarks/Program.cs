@@ -24,6 +24,12 @@ public static class Program
             }
             return;
         }
+        // the services' figures in one quick pass
+        if (args.Length == 1 && args[0] == "--services")
+        {
+            ServicesBenchmarks.Probe();
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

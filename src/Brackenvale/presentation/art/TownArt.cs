@@ -130,6 +130,11 @@ public sealed partial class TownArt
         new("gift-box", () => DrawGiftBox(64), Stand.Centre, (a, p) => a.GiftBox = p),
         new("check-mark", DrawCheckMark, Stand.Centre, (a, p) => a.CheckMark = p),
 
+        new("services.badge", DrawServicesBadge, Stand.Centre, (a, p) => a.ServicesBadge = p),
+        new("services.trophy", DrawServiceTrophy, Stand.Centre, (a, p) => a.ServiceTrophy = p),
+        new("services.podium", DrawServicePodium, Stand.Centre, (a, p) => a.ServicePodium = p),
+        new("services.switch", () => DrawButton(Rgba.Hex(0xF2F2F2)), Stand.Centre, (a, p) => a.ServiceSwitch = p),
+
         new("studio.emblem", DrawStudioEmblem, Stand.Centre, (a, p) => a.StudioEmblem = p),
         new("studio.backdrop", DrawStudioBackdrop, Stand.Centre, (a, p) => a.StudioBackdrop = p),
     };

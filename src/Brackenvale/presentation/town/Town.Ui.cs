@@ -27,5 +27,6 @@ public static partial class Town
         PerksWindow.Build(k, m);
         DailyWindow.Build(k, m);
         VideoWindow.Build(k, m);
+        ServicesMenu.Build(k, m);
     }
 }
