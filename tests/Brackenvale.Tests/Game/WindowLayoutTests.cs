@@ -78,6 +78,7 @@ public class WindowLayoutTests
             foreach (var (window, anim) in new[] { (m.janela, m.jan1), (m.janela_up, m.jan_up), (m.janela_settings, m.jan_settings), (m.janela_sair, m.jan_sair),
                          (m.janela_up_moeda, m.jan_up_moeda), (m.janela_especial, m.jan_especial), (m.janela_up_especial, m.jan_up_especial),
                          (m.janela_perks, m.jan_perks), (m.janela_daily, m.jan_daily), (m.janela_halloween, m.jan_halloween), (m.janela_galo, m.jan_galo),
+                         (m.janela_miles, m.jan_miles), (m.janela_reset, m.jan_reset),
                          Own(g, "janela_servicos_conquistas"), Own(g, "janela_servicos_placares") })
             {
                 Main.Abrir(window, anim);

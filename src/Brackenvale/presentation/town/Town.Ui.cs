@@ -21,6 +21,7 @@ public static partial class Town
         SpecialBuyWindow.Build(k, m);
         SpecialUpgradeWindow.Build(k, m);
         MilestonesWindow.Build(k, m);
+        RestartWindow.Build(k, m);
         HallWindow.Build(k, m);
         GambleWindow.Build(k, m);
         PerksWindow.Build(k, m);
