@@ -3,12 +3,15 @@ using Brackenvale.Platform;
 
 namespace Brackenvale;
 
-/// <summary>The settings: music and effects volumes, and the three display switches (floating texts, upgrade arrows, level signs).</summary>
+/// <summary>
+/// The settings: music and effects volumes, the three display switches (floating texts, upgrade
+/// arrows, level signs), and the game-services sign-in switch (wired by <see cref="ServicesMenu"/>).
+/// </summary>
 static class SettingsWindow
 {
     public static void Build(WindowKit k, Main m)
     {
-        var w = k.Window("janela_settings", new Vector2(1100, 820));
+        var w = k.Window("janela_settings", new Vector2(1100, 900));
         var panel = w.Panel;
         m.janela_settings = w.Root;
         m.jan_settings = w.Anim;
@@ -34,5 +37,11 @@ static class SettingsWindow
             k.Caption(panel, 53 + i, WindowKit.TopLeft, new Vector2(470, y), new Vector2(680, 60), 36, WindowKit.Ink, TextAnchor.MiddleLeft);
             k.Toggle("toggle" + i, panel, WindowKit.TopLeft, new Vector2(940, y), new Vector2(130, 70)).gameObject.AddComponent<toogle>().n = i;
         }
+
+        // game services: the switch reads "Connected" or "Disconnected" and takes the services badge's colour
+        var gl = k.Ui("servicos_legenda", panel, WindowKit.TopLeft, new Vector2(470, -786), new Vector2(680, 60));
+        k.Bilingual(gl, "Game Services", "Serviços de Jogo", 36, WindowKit.Ink, TextAnchor.MiddleLeft);
+        var sw = k.Button("toggle_servicos", panel, WindowKit.TopLeft, new Vector2(875, -786), new Vector2(260, 76), k.Art.ServiceSwitch, null);
+        k.ButtonLabel(sw, "txt_toggle_servicos", 32);
     }
 }
