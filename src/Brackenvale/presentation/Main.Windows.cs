@@ -15,7 +15,7 @@ public partial class Main
         yield return janela_perks; yield return janela_boosts; yield return janela_daily; yield return janela_halloween;
     }
 
-    /// <summary>Hides every window but the tutorial's; then shows a waiting welcome-back message, or frees the town.</summary>
+    /// <summary>Hides every window but the tutorial's; then shows a waiting welcome-back message, or frees the town unless the tutorial shows.</summary>
     public void DesativarJanelas()
     {
         foreach (var j in Janelas()) j?.SetActive(false);
@@ -25,8 +25,9 @@ public partial class Main
             MostrarWelcome();
             welcome = false;
         }
-        else if (tutorial != 0)
+        else if (tutorial != 0 && !Showing(janela_tut))
         {
+            // (while the tutorial shows, its page number is in tutorial: the town stays closed to taps)
             ui = false;
         }
     }

@@ -16,8 +16,12 @@ public sealed class TestGame : IDisposable
 
     public static string NewDir() => Path.Combine(Path.GetTempPath(), "bv-test-" + Guid.NewGuid().ToString("N"));
 
-    /// <summary>Starts a town; <paramref name="prepare"/> may write a save first. Runs past start-up unless told not to.</summary>
-    public static TestGame Start(string language = "en", Action<PreferenceStore> prepare = null, bool settle = true, string dir = null, int seed = 1, DateTime? now = null)
+    /// <summary>
+    /// Starts a town; <paramref name="prepare"/> may write a save first. Runs past start-up unless told not to.
+    /// The player has been through the tutorial unless the save says otherwise or <paramref name="firstStart"/>
+    /// asks for a real first start (the tutorial opens).
+    /// </summary>
+    public static TestGame Start(string language = "en", Action<PreferenceStore> prepare = null, bool settle = true, string dir = null, int seed = 1, DateTime? now = null, bool firstStart = false)
     {
         var g = new TestGame(dir ?? NewDir());
         Directory.CreateDirectory(g.Dir);
@@ -28,7 +32,7 @@ public sealed class TestGame : IDisposable
             store.Save();
         }
         Log.Sink = g.LogLines.Add;
-        g.Host = HeadlessHost.Start(g.Dir, now ?? T0, seed, language);
+        g.Host = firstStart ? HeadlessHost.Start(g.Dir, now ?? T0, seed, language) : HeadlessHost.StartPastTutorial(g.Dir, now ?? T0, seed, language);
         if (settle) g.Host.Advance(1.2);
         return g;
     }

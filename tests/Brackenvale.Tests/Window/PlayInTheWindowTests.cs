@@ -29,7 +29,7 @@ public class PlayInTheWindowTests
         // where a finger would press: the same layout, worked out in the headless host at the window's size
         Vector2 plot, button, coin;
         string plotKey;
-        using (var h = HeadlessHost.Start(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en"))
+        using (var h = HeadlessHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en"))
         {
             h.Advance(1.2);
             coin = h.Scene.Router.CentreOf(h.Find("moeda_grande"));
@@ -46,6 +46,11 @@ public class PlayInTheWindowTests
         Directory.CreateDirectory(dir);
         try
         {
+            // a player who has been through the tutorial (a first start opens it, and it keeps the town from taps)
+            var seed = PreferenceStore.Open(dir);
+            HeadlessHost.PastTutorial(seed, "en");
+            seed.Save();
+
             string dll = typeof(Town).Assembly.Location;
             string I(float v) => ((int)Math.Round(v)).ToString(CultureInfo.InvariantCulture);
             string script = $"""

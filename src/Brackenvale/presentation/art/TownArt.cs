@@ -132,6 +132,9 @@ public sealed partial class TownArt
 
         new("studio.emblem", DrawStudioEmblem, Stand.Centre, (a, p) => a.StudioEmblem = p),
         new("studio.backdrop", DrawStudioBackdrop, Stand.Centre, (a, p) => a.StudioBackdrop = p),
+
+        new("ui.flag-english", DrawFlagEnglish, Stand.Centre, (a, p) => a.FlagEnglish = p),
+        new("ui.flag-portuguese", DrawFlagPortuguese, Stand.Centre, (a, p) => a.FlagPortuguese = p),
     };
 
     /// <summary>The business kinds' names, in kind order, as their pictures are named.</summary>
@@ -220,6 +223,7 @@ public sealed partial class TownArt
     // ---- interface ----
     public Picture WindowPanel, ButtonGreen, ButtonGrey, ButtonBlue, ButtonRed, CloseButton, CounterPanel;
     public Picture SliderTrack, SliderKnob, ToggleOn, ToggleOff, ScrollArrowLeft, ScrollArrowRight, White;
+    public Picture FlagEnglish, FlagPortuguese;
 
     Picture[] _all;
 

@@ -26,5 +26,7 @@ public static partial class Town
         PerksWindow.Build(k, m);
         DailyWindow.Build(k, m);
         VideoWindow.Build(k, m);
+        TutorialWindow.Build(k, m);
+        LanguageConfirmWindow.Build(k, m);
     }
 }

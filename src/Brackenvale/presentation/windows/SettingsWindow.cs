@@ -3,12 +3,12 @@ using Brackenvale.Platform;
 
 namespace Brackenvale;
 
-/// <summary>The settings: music and effects volumes, and the three display switches (floating texts, upgrade arrows, level signs).</summary>
+/// <summary>The settings: music and effects volumes, the three display switches (floating texts, upgrade arrows, level signs) and the language flags.</summary>
 static class SettingsWindow
 {
     public static void Build(WindowKit k, Main m)
     {
-        var w = k.Window("janela_settings", new Vector2(1100, 820));
+        var w = k.Window("janela_settings", new Vector2(1560, 820));
         var panel = w.Panel;
         m.janela_settings = w.Root;
         m.jan_settings = w.Anim;
@@ -34,5 +34,23 @@ static class SettingsWindow
             k.Caption(panel, 53 + i, WindowKit.TopLeft, new Vector2(470, y), new Vector2(680, 60), 36, WindowKit.Ink, TextAnchor.MiddleLeft);
             k.Toggle("toggle" + i, panel, WindowKit.TopLeft, new Vector2(940, y), new Vector2(130, 70)).gameObject.AddComponent<toogle>().n = i;
         }
+
+        // language: a flag for each, the game's own bright
+        var rule = k.Ui("separador", panel, WindowKit.TopLeft, new Vector2(1110, -440), new Vector2(6, 600));
+        WindowKit.Image(rule, null, 0, WindowKit.Ink.WithAlpha(0.25f), false);
+        k.Caption(panel, 41, WindowKit.TopLeft, new Vector2(1320, -160), new Vector2(380, 56), 40, WindowKit.Ink);
+        bandeira_script Flag(string name, int lingua, Picture pic, float y)
+        {
+            var f = k.Button(name, panel, WindowKit.TopLeft, new Vector2(1320, y), new Vector2(270, 180), pic, null);
+            f.GetComponent<UiImage>().border = 0;
+            var b = f.AddComponent<bandeira_script>();
+            b.lingua = lingua;
+            f.GetComponent<UiButton>().onClick = b.MudarLingua;
+            return b;
+        }
+        var us = Flag("bandeira_us", 0, k.Art.FlagEnglish, -320);
+        var pt = Flag("bandeira_pt", 1, k.Art.FlagPortuguese, -560);
+        us.img_outra = pt.GetComponent<UiImage>();
+        pt.img_outra = us.GetComponent<UiImage>();
     }
 }
