@@ -71,7 +71,7 @@ public class WindowLayoutTests
             var free = new RectF(0, 0, ui.X, ui.Y - WindowKit.TopBar);
             foreach (var (window, anim) in new[] { (m.janela, m.jan1), (m.janela_up, m.jan_up), (m.janela_settings, m.jan_settings), (m.janela_sair, m.jan_sair),
                          (m.janela_up_moeda, m.jan_up_moeda), (m.janela_especial, m.jan_especial), (m.janela_up_especial, m.jan_up_especial),
-                         (m.janela_perks, m.jan_perks), (m.janela_daily, m.jan_daily) })
+                         (m.janela_perks, m.jan_perks), (m.janela_daily, m.jan_daily), (m.janela_tut, m.jan_tut), (m.janela_confirm_lang, m.jan_confirm_lang) })
             {
                 Main.Abrir(window, anim);
                 g.Host.Advance(0.3);
@@ -84,6 +84,7 @@ public class WindowLayoutTests
                     Assert.True(Inside(panel, r, 16), $"{b.Name} of {window.Name} at {w}x{h}: {r} not inside the frame {panel}");
                 }
                 m.Fechar(anim);
+                if (window == m.janela_tut) m.CloseTut(); // the tutorial's window outlives the others' closing
                 g.Host.Advance(0.3);
                 Assert.False(window.ActiveSelf);
             }
