@@ -13,13 +13,13 @@ static class TutorialWindow
     public static void Build(WindowKit k, Main m)
     {
         var a = k.Art;
-        var w = k.Window("janela_tut", new Vector2(1560, 340), WindowKit.Bottom, new Vector2(0, 14), order: 90);
+        var w = k.Window("janela_tut", new Vector2(1460, 360), WindowKit.Bottom, new Vector2(0, 14), order: 90);
         var panel = w.Panel;
         (m.janela_tut, m.jan_tut) = (w.Root, w.Anim);
         // the backdrop stays clear: it only keeps the pointer from the town
         w.Root.GetComponent<UiImage>().color = new Color(0, 0, 0, 0);
 
-        var text = k.Ui("tut_txt", panel, WindowKit.Top, new Vector2(0, -36), new Vector2(1440, 150), WindowKit.Top);
+        var text = k.Ui("tut_txt", panel, WindowKit.Top, new Vector2(0, -28), new Vector2(1340, 150), WindowKit.Top);
         m.tut_txt = WindowKit.Text(text, "", 46, WindowKit.Ink);
 
         var size = new Vector2(360, 118);
