@@ -24,6 +24,19 @@ public static class Program
             }
             return;
         }
+        // the services' figures in one quick pass
+        if (args.Length == 1 && args[0] == "--services")
+        {
+            ServicesBenchmarks.Probe();
+            return;
+        }
+        // trick-or-treat's allocations, idle and while the cards turn
+        if (args.Length == 1 && args[0] == "--halloween")
+        {
+            var (idle, play, frames) = HalloweenBenchmarks.Probe();
+            Console.WriteLine($"trick-or-treat window open: {idle:0} B a drawn frame idle, {play:0} B a drawn frame over plays of {frames} frames");
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

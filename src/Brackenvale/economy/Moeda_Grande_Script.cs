@@ -104,7 +104,7 @@ public sealed class Moeda_Grande_Script : Component
     IEnumerator Flash() => FlashEffect.Run(render, v => f = v);
 
     /// <summary>After a town restart the camera glides back here; arriving ends the restart.</summary>
-    IEnumerator Cam()
+    public IEnumerator Cam()
     {
         var glide = CameraGlide.Glide(Scene.MainCamera, pos2, v => camer = v);
         while (glide.MoveNext()) yield return glide.Current;

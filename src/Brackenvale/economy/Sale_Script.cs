@@ -321,7 +321,9 @@ public sealed class Sale_Script : Component
         nivel = 1;
         n = -1;
         savePrefs();
-        m.savePrefs();
+        // a town restart sells every lot and then saves once, when the whole restart is done:
+        // one write instead of one per lot, and no half-restarted town on disk
+        if (!m.restart) m.savePrefs();
 
         // closed by the window convention: DesativarJanelas hides it 0.2 s later and frees the town
         // then (freeing it at once would let a window opened meanwhile be hidden by that call)

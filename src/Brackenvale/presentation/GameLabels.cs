@@ -107,24 +107,6 @@ public sealed class TotalGains_Script : Component
     }
 }
 
-/// <summary>The gems a town restart would give now.</summary>
-public sealed class Roxos_Script : Component
-{
-    UiLabel label;
-    float shown = float.NaN;
-    public override void Awake() => label = GetComponent<UiLabel>();
-
-    public override void FixedUpdate()
-    {
-        var m = Main.main;
-        if (m == null || !m.criado || label == null) return;
-        // rebuilt only when the amount changed
-        if (m.roxos_temp.Equals(shown)) return;
-        shown = m.roxos_temp;
-        label.text = "+" + m.roxos_temp.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-}
-
 /// <summary>The run clock: every second it shows how long this run has lasted and keeps Main.temp current.</summary>
 public sealed class Time_Script : Component
 {

@@ -13,7 +13,11 @@ public partial class Main
         yield return janela_reset; yield return janela_settings; yield return janela_confirm_lang;
         yield return janela_welcome_back; yield return janela_video; yield return janela_up_moeda; yield return janela_sair;
         yield return janela_perks; yield return janela_boosts; yield return janela_daily; yield return janela_halloween;
+        foreach (var j in outras_janelas) yield return j;
     }
+
+    /// <summary>Windows of our own beyond the town's (the screens of the game services), hidden with the others.</summary>
+    public readonly List<SceneObject> outras_janelas = new();
 
     /// <summary>Hides every window but the tutorial's; then shows a waiting welcome-back message, or frees the town unless the tutorial shows.</summary>
     public void DesativarJanelas()

@@ -5,33 +5,37 @@ namespace Brackenvale;
 
 // What moves over the town map on its own: the clouds and the burst particles.
 
-/// <summary>A drifting cloud over the town; it wraps around the map.</summary>
-public sealed class Nuvem : Component
+/// <summary>
+/// A drifting cloud over the town: it drifts down and to the left, twice as fast sideways, and
+/// comes back in at the far edge of its area when it leaves it.
+/// </summary>
+public sealed class nuvem_movimento : Component
 {
     public float speed;
-    public float minX = -30, maxX = 30;
+    /// <summary>The area the clouds drift in, in world units (from the cloud template).</summary>
+    public float min_x, max_x, min_y, max_y;
+    /// <summary>The three cloud pictures.</summary>
+    public Picture[] sprites;
 
     public override void Start()
     {
         var r = Services.Random;
-        speed = r.Range(0.15f, 0.45f);
-        gameObject.Position = new Vector3(r.Range(minX, maxX), r.Range(-18f, 18f), 0);
-        float s = r.Range(0.7f, 1.4f);
-        gameObject.LocalScale = new Vector3(s, s, 1);
+        int n = r.Range(0, 3);
         var sr = GetComponent<SpriteRenderer>();
-        if (sr != null)
-        {
-            var clouds = Town.Art.Clouds;
-            sr.sprite = clouds[r.Range(0, clouds.Length)];
-            sr.color = new Color(1, 1, 1, r.Range(0.45f, 0.75f));
-        }
+        if (sr != null && sprites != null && n < sprites.Length) sr.sprite = sprites[n];
+        speed = r.Range(-0.004f, -0.001f);
+        float x = r.Range(min_x + 1, max_x - 1);
+        float y = r.Range(min_y + 1, max_y - 1);
+        gameObject.Position = new Vector3(x, y, 0);
     }
 
     public override void FixedUpdate()
     {
         var p = gameObject.Position;
-        p.X += speed * GameTime.FixedStep;
-        if (p.X > maxX) p.X = minX;
+        p.X += 2 * speed;
+        p.Y += speed;
+        if (p.X < min_x) p.X = max_x;
+        if (p.Y < min_y) p.Y = max_y;
         gameObject.Position = p;
     }
 }

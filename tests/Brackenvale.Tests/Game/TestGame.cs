@@ -12,16 +12,20 @@ public sealed class TestGame : IDisposable
 
     public Main M => Main.main;
 
+    Action<GameServices> configure;
+
     TestGame(string dir) => Dir = dir;
 
     public static string NewDir() => Path.Combine(Path.GetTempPath(), "bv-test-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>
-    /// Starts a town; <paramref name="prepare"/> may write a save first. Runs past start-up unless told not to.
+    /// Starts a town; <paramref name="prepare"/> may write a save first, <paramref name="configure"/>
+    /// may put its own outside services in (again at every restart). Runs past start-up unless told not to.
     /// The player has been through the tutorial unless the save says otherwise or <paramref name="firstStart"/>
     /// asks for a real first start (the tutorial opens).
     /// </summary>
-    public static TestGame Start(string language = "en", Action<PreferenceStore> prepare = null, bool settle = true, string dir = null, int seed = 1, DateTime? now = null, bool firstStart = false)
+    public static TestGame Start(string language = "en", Action<PreferenceStore> prepare = null, bool settle = true, string dir = null, int seed = 1, DateTime? now = null,
+        Action<GameServices> configure = null, bool firstStart = false)
     {
         var g = new TestGame(dir ?? NewDir());
         Directory.CreateDirectory(g.Dir);
@@ -32,18 +36,25 @@ public sealed class TestGame : IDisposable
             store.Save();
         }
         Log.Sink = g.LogLines.Add;
-        g.Host = firstStart ? HeadlessHost.Start(g.Dir, now ?? T0, seed, language) : HeadlessHost.StartPastTutorial(g.Dir, now ?? T0, seed, language);
+        g.configure = configure;
+        Action<GameServices> first = firstStart ? configure : s =>
+        {
+            configure?.Invoke(s);
+            HeadlessHost.PastTutorial(s.Store, language);
+        };
+        g.Host = HeadlessHost.StartAt(GameScenes.Town, g.Dir, now ?? T0, seed, language, first);
         if (settle) g.Host.Advance(1.2);
         return g;
     }
 
-    /// <summary>Quits this run (saving as the game does) and starts the same save again.</summary>
-    public void Restart(double settle = 1.2)
+    /// <summary>Quits this run (saving as the game does) and starts the same save again; <paramref name="between"/> runs while the game is closed.</summary>
+    public void Restart(double settle = 1.2, Action between = null)
     {
         var now = Host.Now;
         Host.Quit();
         Host.Dispose();
-        Host = HeadlessHost.Start(Dir, now, 2, "en");
+        between?.Invoke();
+        Host = HeadlessHost.StartAt(GameScenes.Town, Dir, now, 2, "en", configure);
         Host.Advance(settle);
     }
 

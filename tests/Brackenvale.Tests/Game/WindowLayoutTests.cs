@@ -21,12 +21,18 @@ public class WindowLayoutTests
         return g;
     }
 
+    static (SceneObject, Animator) Own(TestGame g, string name)
+    {
+        var w = g.Host.Find(name);
+        return (w, w.GetComponent<Animator>());
+    }
+
     static bool Inside(RectF outer, RectF inner, float margin) =>
         inner.X >= outer.X + margin - 0.01f && inner.Y >= outer.Y + margin - 0.01f &&
         inner.XMax <= outer.XMax - margin + 0.01f && inner.YMax <= outer.YMax - margin + 0.01f;
 
     /// <summary>The world rectangle of the pixels of a sprite that show (its picture's transparent margin left out).</summary>
-    static RectF Drawn(SpriteRenderer sr)
+    internal static RectF Drawn(SpriteRenderer sr)
     {
         var p = sr.Picture;
         int x0 = p.Width, x1 = -1, y0 = p.Height, y1 = -1;
@@ -71,7 +77,10 @@ public class WindowLayoutTests
             var free = new RectF(0, 0, ui.X, ui.Y - WindowKit.TopBar);
             foreach (var (window, anim) in new[] { (m.janela, m.jan1), (m.janela_up, m.jan_up), (m.janela_settings, m.jan_settings), (m.janela_sair, m.jan_sair),
                          (m.janela_up_moeda, m.jan_up_moeda), (m.janela_especial, m.jan_especial), (m.janela_up_especial, m.jan_up_especial),
-                         (m.janela_perks, m.jan_perks), (m.janela_daily, m.jan_daily), (m.janela_tut, m.jan_tut), (m.janela_confirm_lang, m.jan_confirm_lang) })
+                         (m.janela_perks, m.jan_perks), (m.janela_daily, m.jan_daily), (m.janela_halloween, m.jan_halloween), (m.janela_galo, m.jan_galo),
+                         (m.janela_miles, m.jan_miles), (m.janela_reset, m.jan_reset),
+                         Own(g, "janela_servicos_conquistas"), Own(g, "janela_servicos_placares"),
+                         (m.janela_tut, m.jan_tut), (m.janela_confirm_lang, m.jan_confirm_lang) })
             {
                 Main.Abrir(window, anim);
                 g.Host.Advance(0.3);
@@ -92,6 +101,16 @@ public class WindowLayoutTests
             g.Host.Advance(0.5);
             var popup = UiLayout.RectOf(m.roxos_won);
             Assert.True(Inside(free, popup, 0), $"the gem popup at {w}x{h}: {popup} outside {free}");
+
+            // the services menu drops below the top bar, whole on the screen
+            var menu = g.Host.Find("menu_servicos");
+            menu.GetComponent<Animator>().SetBool("visivel", true);
+            g.Host.Advance(0.3);
+            var mr = UiLayout.RectOf(g.Host.Find("menu_servicos_painel"));
+            Assert.True(Inside(free, mr, 0), $"the services menu at {w}x{h}: {mr} outside {free}");
+            foreach (var b in Below(menu))
+                if (b.GetComponent<UiButton>() != null)
+                    Assert.True(Inside(mr, UiLayout.RectOf(b), 12), $"{b.Name} of the services menu at {w}x{h} leaves its frame {mr}");
         }
     }
 
@@ -103,11 +122,14 @@ public class WindowLayoutTests
         var scene = g.Host.Scene;
         var bar = UiLayout.RectOf(g.Host.Find("barra_topo"));
         Assert.Equal(scene.UiSize.Y - WindowKit.TopBar, bar.Y, 2);
-        foreach (var name in new[] { "painel_gold", "Panel_gold_s", "painel_gemas", "painel_info", "btn_settings" })
+        foreach (var name in new[] { "painel_gold", "Panel_gold_s", "painel_gemas", "painel_info", "btn_settings", "btn_servicos" })
         {
             var r = UiLayout.RectOf(g.Host.Find(name));
             Assert.True(Inside(bar, r, 0), $"{name} at {w}x{h}: {r} leaves the top bar {bar}");
         }
+        var services = UiLayout.RectOf(g.Host.Find("btn_servicos"));
+        foreach (var name in new[] { "painel_gemas", "painel_info" })
+            Assert.False(services.Overlaps(UiLayout.RectOf(g.Host.Find(name))), $"the services button at {w}x{h} overlaps {name}");
 
         // a lot shows whole below the bar, or not at all
         var cam = scene.MainCamera;

@@ -30,7 +30,7 @@ public sealed class GameSession : IDisposable
         services.Connectivity ??= new TcpConnectivityProbe(services.Settings.ProbeUrl, services.Settings.ProbeTimeout, services.MainThread);
         services.Browser ??= new DesktopUrlOpener();
         services.Videos ??= new LocalRewardedVideos();
-        services.PlayServices ??= new LocalGameServices(services.MainThread);
+        services.PlayServices ??= LocalGameServices.Open(services.DataDir, services.Clock, services.MainThread);
         Scenes = new SceneManager(scenes ?? new SceneRegistry(), () => Scene);
         services.Scenes = Scenes;
         Scene = new Scene(services) { ScreenWidth = screenWidth, ScreenHeight = screenHeight };
@@ -146,7 +146,7 @@ public sealed class GameSession : IDisposable
         if (built) Scene.ApplicationPause(paused);
     }
 
-    /// <summary>The application ends: the scene hears it once, then the store is written.</summary>
+    /// <summary>The application ends: the scene hears it once, then the store (and the local game-services profile) is written.</summary>
     public void Quit()
     {
         if (quit) return;
@@ -154,6 +154,7 @@ public sealed class GameSession : IDisposable
         Scenes.pending.Clear();
         if (built) Scene.ApplicationQuit();
         Services.Store.Save();
+        if (Services.PlayServices is LocalGameServices local) local.Save();
     }
 
     public void Dispose()

@@ -181,8 +181,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawPicture(Picture p, RectF src, RectF dst, float rotationDegrees, Color tint, float flash)
     {
         if (p == null || p.Width <= 0 || p.Height <= 0 || tint.a <= 0.003f) return;
-        if (dst.W < 0) { dst.X += dst.W; dst.W = -dst.W; src.X += src.W; src.W = -src.W; }
-        if (dst.H < 0) { dst.Y += dst.H; dst.H = -dst.H; src.Y += src.H; src.H = -src.H; }
+        // A mirrored destination mirrors the same source region: Raylib reads a negative source
+        // size as that region (from its x, y) turned over, so only the sign changes.
+        if (dst.W < 0) { dst.X += dst.W; dst.W = -dst.W; src.W = -src.W; }
+        if (dst.H < 0) { dst.Y += dst.H; dst.H = -dst.H; src.H = -src.H; }
         if (dst.W <= 0 || dst.H <= 0) return;
         var tex = TextureOf(p);
         UseFlash(flash);

@@ -70,9 +70,10 @@ public static class DataFolder
 
     /// <summary>
     /// Creates <paramref name="dir"/> if needed and checks that the save's files are not folders.
-    /// Throws <see cref="DataFolderException"/> with one clear line when the folder cannot be used.
+    /// Throws <see cref="DataFolderException"/> with one clear line (beginning with <paramref name="label"/>
+    /// when it is about one of the files) when the folder cannot be used.
     /// </summary>
-    internal static void Prepare(string dir, StoreFiles files, params string[] filePaths)
+    internal static void Prepare(string dir, StoreFiles files, string label, params string[] filePaths)
     {
         // the folder itself, or the nearest part of its path that exists, must not be a file
         for (string at = dir; at != null; at = Path.GetDirectoryName(at))
@@ -94,7 +95,7 @@ public static class DataFolder
         foreach (string path in filePaths)
         {
             if (files.KindOf(path) == StoreFiles.Kind.Folder)
-                throw new DataFolderException($"Preferences: {path} is a folder, not a file; move it out of the way and start the game again");
+                throw new DataFolderException($"{label}: {path} is a folder, not a file; move it out of the way and start the game again");
         }
     }
 

@@ -65,6 +65,8 @@ public sealed class PreferenceStore
     enum ReadResult { Missing, Sound, Damaged, Unreadable }
 
     readonly string _dir;
+    // what the log lines call this store ("Preferences" for the save)
+    readonly string _label;
     readonly IClock _clock;
     readonly StoreFiles _files;
     Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
@@ -87,12 +89,13 @@ public sealed class PreferenceStore
     /// </summary>
     internal Action<string> FaultBeforeRename;
 
-    PreferenceStore(string dir, IClock clock, StoreFiles files)
+    PreferenceStore(string dir, IClock clock, StoreFiles files, string fileName = FileName, string label = "Preferences")
     {
         _dir = dir;
+        _label = label;
         _clock = clock;
         _files = files;
-        if (dir != null) FilePath = Path.Combine(dir, FileName);
+        if (dir != null) FilePath = Path.Combine(dir, fileName);
     }
 
     /// <summary>
@@ -104,14 +107,24 @@ public sealed class PreferenceStore
 
     internal static PreferenceStore Open(string dataDir, IClock clock) => Open(dataDir, clock, StoreFiles.Real);
 
-    internal static PreferenceStore Open(string dataDir, IClock clock, StoreFiles files)
+    internal static PreferenceStore Open(string dataDir, IClock clock, StoreFiles files) => Open(dataDir, clock, files, FileName, "Preferences");
+
+    /// <summary>
+    /// Another file of the same kind beside the save, <paramref name="fileName"/> in
+    /// <paramref name="dataDir"/>, with the same safe writing, backup and recovery; its log lines
+    /// begin with <paramref name="label"/>.
+    /// </summary>
+    public static PreferenceStore Open(string dataDir, IClock clock, string fileName, string label) => Open(dataDir, clock, StoreFiles.Real, fileName, label);
+
+    internal static PreferenceStore Open(string dataDir, IClock clock, StoreFiles files, string fileName, string label)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDir);
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
         ArgumentNullException.ThrowIfNull(clock);
         ArgumentNullException.ThrowIfNull(files);
         string dir = Path.GetFullPath(dataDir);
-        var store = new PreferenceStore(dir, clock, files);
-        DataFolder.Prepare(dir, files, store.FilePath, store.BackupPath, store.TempPath);
+        var store = new PreferenceStore(dir, clock, files, fileName, label);
+        DataFolder.Prepare(dir, files, label, store.FilePath, store.BackupPath, store.TempPath);
         store.Load();
         return store;
     }
@@ -119,7 +132,7 @@ public sealed class PreferenceStore
     /// <summary>A store with no file behind it: <see cref="Save"/> does nothing.</summary>
     public static PreferenceStore InMemory() => new(null, new SystemClock(), StoreFiles.Real);
 
-    /// <summary>The main file, <c>dataDir/prefs.dat</c>; null for an in-memory store.</summary>
+    /// <summary>The main file, <c>dataDir/prefs.dat</c> for the save; null for an in-memory store.</summary>
     public string FilePath { get; }
 
     internal string BackupPath => FilePath + ".bak";
@@ -195,7 +208,7 @@ public sealed class PreferenceStore
                         Failed($"{FilePath} exists but cannot be read ({reason}); not saving over it");
                         return;
                     case ReadResult.Damaged:
-                        Log.Info($"Preferences: {FilePath} was damaged ({reason}); moved it to {MoveAside(FilePath)}.");
+                        Log.Info($"{_label}: {FilePath} was damaged ({reason}); moved it to {MoveAside(FilePath)}.");
                         break;
                     case ReadResult.Sound:
                         _mainTrusted = true;
@@ -221,13 +234,13 @@ public sealed class PreferenceStore
         _mainTrusted = true;
         _backupChecked = true;
         _dirty = false;
-        if (_saveFailing) Log.Info($"Preferences: saved {FilePath} again.");
+        if (_saveFailing) Log.Info($"{_label}: saved {FilePath} again.");
         _saveFailing = false;
     }
 
     void Failed(string what)
     {
-        if (!_saveFailing) Log.Info($"Preferences: {what}.");
+        if (!_saveFailing) Log.Info($"{_label}: {what}.");
         _saveFailing = true;
     }
 
@@ -238,11 +251,11 @@ public sealed class PreferenceStore
         switch (ReadFile(BackupPath, out _, out string reason))
         {
             case ReadResult.Damaged:
-                Log.Info($"Preferences: the backup {BackupPath} was damaged ({reason}); moved it to {MoveAside(BackupPath)}.");
+                Log.Info($"{_label}: the backup {BackupPath} was damaged ({reason}); moved it to {MoveAside(BackupPath)}.");
                 break;
             case ReadResult.Unreadable:
                 _backupUnreadable = true;
-                Log.Info($"Preferences: the backup {BackupPath} cannot be read ({reason}); leaving it as it is and saving without a backup.");
+                Log.Info($"{_label}: the backup {BackupPath} cannot be read ({reason}); leaving it as it is and saving without a backup.");
                 break;
         }
         _backupChecked = true;
@@ -315,14 +328,14 @@ public sealed class PreferenceStore
         TryFlushFolder();
         // Write a sound main file at the next save, even if the store stays empty.
         _dirty = !_mainTrusted;
-        LoadReport = $"Preferences: {string.Join("; ", parts)}.";
+        LoadReport = $"{_label}: {string.Join("; ", parts)}.";
         Log.Info(LoadReport);
     }
 
-    static void RefuseUnreadable(ReadResult result, string path, string reason)
+    void RefuseUnreadable(ReadResult result, string path, string reason)
     {
         if (result == ReadResult.Unreadable)
-            throw new DataFolderException($"Preferences: {path} exists but cannot be read ({reason}); it is left as it is and the game will not start without it. Fix it and start again");
+            throw new DataFolderException($"{_label}: {path} exists but cannot be read ({reason}); it is left as it is and the game will not start without it. Fix it and start again");
     }
 
     /// <summary>Renames a sound temporary file into place at once, so that the next save cannot truncate the only copy.</summary>
@@ -348,7 +361,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"Preferences: could not flush the folder {_dir} ({e.Message}).");
+            Log.Info($"{_label}: could not flush the folder {_dir} ({e.Message}).");
         }
     }
 

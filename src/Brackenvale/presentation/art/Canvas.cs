@@ -476,6 +476,14 @@ public sealed class Canvas
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static byte ToByte(float v) => (byte)(v <= 0f ? 0 : v >= 1f ? 255 : (int)(v * 255f + 0.5f));
 
+    /// <summary>Turns the canvas over left to right, in place.</summary>
+    public void MirrorX()
+    {
+        for (int y = 0; y < Height; y++)
+            for (int l = y * Width * 4, r = l + (Width - 1) * 4; l < r; l += 4, r -= 4)
+                for (int c = 0; c < 4; c++) (_p[l + c], _p[r + c]) = (_p[r + c], _p[l + c]);
+    }
+
     public Picture ToPicture(string name, float pivotX = 0.5f, float pivotY = 0.5f, float pixelsPerUnit = 100f) =>
         new(name, Width, Height, ToBytes()) { Pivot = new Vector2(pivotX, pivotY), PixelsPerUnit = pixelsPerUnit };
 }

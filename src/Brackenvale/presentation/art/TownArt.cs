@@ -130,8 +130,18 @@ public sealed partial class TownArt
         new("gift-box", () => DrawGiftBox(64), Stand.Centre, (a, p) => a.GiftBox = p),
         new("check-mark", DrawCheckMark, Stand.Centre, (a, p) => a.CheckMark = p),
 
+        new("services.badge", DrawServicesBadge, Stand.Centre, (a, p) => a.ServicesBadge = p),
+        new("services.trophy", DrawServiceTrophy, Stand.Centre, (a, p) => a.ServiceTrophy = p),
+        new("services.podium", DrawServicePodium, Stand.Centre, (a, p) => a.ServicePodium = p),
+        new("services.switch", () => DrawButton(Rgba.Hex(0xF2F2F2)), Stand.Centre, (a, p) => a.ServiceSwitch = p),
+
         new("studio.emblem", DrawStudioEmblem, Stand.Centre, (a, p) => a.StudioEmblem = p),
         new("studio.backdrop", DrawStudioBackdrop, Stand.Centre, (a, p) => a.StudioBackdrop = p),
+
+        new("civic.haunted-house", DrawHauntedHouse, Stand.OnLot, (a, p) => a.HauntedHouse = p),
+        HalloweenCard(0), HalloweenCard(1), HalloweenCard(2), HalloweenCard(3), HalloweenCard(HalloweenCardBack),
+        new("decor.pinwheel", DrawPinwheel, Stand.Centre, (a, p) => a.Pinwheel = p),
+        new("decor.pinwheel-post", DrawPinwheelPost, Stand.Feet(8), (a, p) => a.PinwheelPost = p),
 
         new("ui.flag-english", DrawFlagEnglish, Stand.Centre, (a, p) => a.FlagEnglish = p),
         new("ui.flag-portuguese", DrawFlagPortuguese, Stand.Centre, (a, p) => a.FlagPortuguese = p),
@@ -295,7 +305,7 @@ public sealed partial class TownArt
     {
         var art = new TownArt { _all = pictures };
         for (int i = 0; i < Table.Length; i++) Table[i].Store(art, pictures[i]);
-        foreach (var set in new[] { art.Casas, art.CasasEspeciais, art.Placas, art.Clouds })
+        foreach (var set in new[] { art.Casas, art.CasasEspeciais, art.Placas, art.Clouds, art.HalloweenCards })
             if (Array.IndexOf(set, null) is int hole and >= 0) throw new InvalidOperationException($"no picture at index {hole} of a set");
         return art;
     }

@@ -116,10 +116,10 @@ public static partial class Town
         Gamble_Script.Make(CivicTap.Make<Gamble_Script>(Civic("casa_apostas", a.GamblingHouse, P + 1.2f, 0.9f, 0.8f)));
         Civic("monumento_powerups", a.PowerUpMonument, P - 1.5f, -1.7f, 0.62f);
         CivicTap.Make<Milestones_Script>(Civic("pedra_milestones", a.MilestoneStone, P + 1.6f, -2.0f, 0.55f));
-        Civic("galo", a.RoosterBuilding, -2.6f * P, 0.6f, 0.7f);
         BuildGemLots(scene, a, root);
         // the calendar kiosk stands on the grass beyond the town's right road (the civic blocks' corners hold gem lots)
         CivicTap.Make<Dailies_building_Script>(Civic("edificio_daily", a.DailyBuilding, 2.5f * P + 1.9f, 0.6f, 0.62f));
+        BuildTownLife(scene, a, root);
 
         // trees and flowers along the edges of the map and in the plaza corners
         for (int i = 0; i < 70; i++)
@@ -163,16 +163,8 @@ public static partial class Town
             p.AddComponent<SpriteRenderer>().sprite = pic;
             p.AddComponent<Particula>();
         }
-        o.AddComponent<AutoDestroy>().life = 1.0f;
+        o.AddComponent<TimeDestroy>().time = 1.0f;
     });
-}
-
-/// <summary>Removes its object after <see cref="life"/> seconds.</summary>
-public sealed class AutoDestroy : Component
-{
-    public float life = 1f;
-    public override void Start() => Invoke(nameof(Fim), life);
-    public void Fim() => Destroy(gameObject);
 }
 
 /// <summary>A gentle up-and-down bob (the upgrade arrows).</summary>

@@ -21,11 +21,15 @@ public static partial class Town
         SpecialBuyWindow.Build(k, m);
         SpecialUpgradeWindow.Build(k, m);
         MilestonesWindow.Build(k, m);
+        RestartWindow.Build(k, m);
         HallWindow.Build(k, m);
         GambleWindow.Build(k, m);
         PerksWindow.Build(k, m);
         DailyWindow.Build(k, m);
         VideoWindow.Build(k, m);
+        HalloweenWindow.Build(k, m);
+        RoosterWindow.Build(k, m);
+        ServicesMenu.Build(k, m);
         TutorialWindow.Build(k, m);
         LanguageConfirmWindow.Build(k, m);
     }

@@ -78,7 +78,7 @@ public static partial class Town
         return o;
     }
 
-    static int DepthOrder(float y) => -20 - (int)Math.Truncate(2 * y);
+    static int DepthOrder(float y) => ZOrder.Ordem(y);
 
     // ---- Main and its sounds ----
     static Main BuildMain(Scene scene, TownArt a)
@@ -109,7 +109,10 @@ public static partial class Town
             c.SortOrder = OrderCloud;
             var sr = c.AddComponent<SpriteRenderer>();
             sr.sprite = a.Clouds[0];
-            c.AddComponent<Nuvem>();
+            sr.color = new Color(1, 1, 1, 0.62f);
+            var nm = c.AddComponent<nuvem_movimento>();
+            nm.sprites = a.Clouds;
+            (nm.min_x, nm.max_x, nm.min_y, nm.max_y) = (-32f, 32f, -22f, 22f);
         });
         return m;
     }

@@ -3,7 +3,7 @@ using Brackenvale.Platform;
 
 namespace Brackenvale;
 
-/// <summary>The milestone window: the 22 goals, this run's times and the best times.</summary>
+/// <summary>The milestone window: the 22 goals, this run's times and the best times, and the button to the town restart.</summary>
 public static class MilestonesWindow
 {
     public static void Build(WindowKit k, Main m)
@@ -13,6 +13,10 @@ public static class MilestonesWindow
         (m.janela_miles, m.jan_miles) = (win.Root, win.Anim);
         k.CloseButton(win);
         k.Caption(panel, 2, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(800, 80), 56, WindowKit.Ink);
+
+        // the town restart, top left
+        var reset = k.Button("btn_reset", panel, WindowKit.TopLeft, new Vector2(34, -22), new Vector2(300, 100), k.Art.ButtonRed, () => Main.main.painelReset(), WindowKit.TopLeft);
+        k.Caption(reset, 30, WindowKit.Mid, Vector2.Zero, new Vector2(260, 80), 42, Color.white, TextAnchor.MiddleCenter, true);
 
         var sheet = k.Ui("miles_folha", panel, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1180, 764), new Vector2(0.5f, 0));
         WindowKit.Image(sheet, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.14f), false);

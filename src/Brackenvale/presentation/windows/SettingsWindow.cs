@@ -3,12 +3,16 @@ using Brackenvale.Platform;
 
 namespace Brackenvale;
 
-/// <summary>The settings: music and effects volumes, the three display switches (floating texts, upgrade arrows, level signs) and the language flags.</summary>
+/// <summary>
+/// The settings: music and effects volumes, the three display switches (floating texts, upgrade
+/// arrows, level signs), the game-services sign-in switch (wired by <see cref="ServicesMenu"/>)
+/// and the language flags.
+/// </summary>
 static class SettingsWindow
 {
     public static void Build(WindowKit k, Main m)
     {
-        var w = k.Window("janela_settings", new Vector2(1560, 820));
+        var w = k.Window("janela_settings", new Vector2(1560, 900));
         var panel = w.Panel;
         m.janela_settings = w.Root;
         m.jan_settings = w.Anim;
@@ -35,8 +39,14 @@ static class SettingsWindow
             k.Toggle("toggle" + i, panel, WindowKit.TopLeft, new Vector2(940, y), new Vector2(130, 70)).gameObject.AddComponent<toogle>().n = i;
         }
 
+        // game services: the switch reads "Connected" or "Disconnected" and takes the services badge's colour
+        var gl = k.Ui("servicos_legenda", panel, WindowKit.TopLeft, new Vector2(470, -786), new Vector2(680, 60));
+        k.Bilingual(gl, "Game Services", "Serviços de Jogo", 36, WindowKit.Ink, TextAnchor.MiddleLeft);
+        var sw = k.Button("toggle_servicos", panel, WindowKit.TopLeft, new Vector2(875, -786), new Vector2(260, 76), k.Art.ServiceSwitch, null);
+        k.ButtonLabel(sw, "txt_toggle_servicos", 32);
+
         // language: a flag for each, the game's own bright
-        var rule = k.Ui("separador", panel, WindowKit.TopLeft, new Vector2(1110, -440), new Vector2(6, 600));
+        var rule = k.Ui("separador", panel, WindowKit.TopLeft, new Vector2(1110, -480), new Vector2(6, 680));
         WindowKit.Image(rule, null, 0, WindowKit.Ink.WithAlpha(0.25f), false);
         k.Caption(panel, 41, WindowKit.TopLeft, new Vector2(1320, -160), new Vector2(380, 56), 40, WindowKit.Ink);
         bandeira_script Flag(string name, int lingua, Picture pic, float y)

@@ -1,0 +1,52 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Brackenvale.Platform;
+
+namespace Brackenvale.Benchmarks;
+
+/// <summary>
+/// The town restart of a full town: the 48 businesses are sold, the run's tables rebuilt and the
+/// result written to a save on disk. Each restart is measured on a freshly built town.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, iterationCount: 20, invocationCount: 1)]
+public class RestartBenchmarks
+{
+    HeadlessHost host;
+    string dir;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        dir = Path.Combine(Path.GetTempPath(), "bv-bench-restart-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        host = HeadlessHost.StartPastTutorial(dir, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
+        host.Advance(1.5);
+    }
+
+    [IterationSetup]
+    public void FillTheTown()
+    {
+        var m = Main.main;
+        host.Advance(1.5); // the last restart's glide back to the coin is over
+        m.gold = 1e30;
+        foreach (var lot in host.Scene.FindComponents<Sale_Script>())
+        {
+            m.sale = lot.gameObject;
+            m.sale_script = lot;
+            m.Casa(0);
+        }
+        m.milestone = 8;
+        host.Advance(0.5);
+    }
+
+    [Benchmark]
+    public void Restart() => Main.main.Reset();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        try { Directory.Delete(dir, true); } catch { }
+    }
+}

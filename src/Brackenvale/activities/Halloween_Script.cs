@@ -1,0 +1,262 @@
+using System.Collections;
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// Trick-or-treat in the haunted house. Tapping the house opens its window with the price of a
+/// play and nine face-down cards. A paid play turns the cards over one after the other; each
+/// one is nothing, gems, perk points or 30 seconds of the town's income, paid as it shows.
+/// After a pause the cards turn back and the game may be played again.
+/// </summary>
+public sealed class Halloween_Script : Component
+{
+    public const int Cartas = 9;
+
+    public bool camer;
+    public Vector3 pos;
+    public double custo;
+    public UiLabel txt_custo;
+    public AudioSource som_bruxa;
+    /// <summary>Faces of the four card kinds (0 nothing, 1 gems, 2 perk points, 3 coins), then the back.</summary>
+    public Picture[] icones;
+    public UiImage[] imagens;
+    public UiLabel[] txt_valores;
+    public UiButton btn_jogar, btn_fechar;
+    public int[] valores;
+    public double[] premios;
+    public bool ativo = true;
+
+    // the play button's image, and the colour it shows (changed only when it differs)
+    UiImage img_jogar;
+
+    static Main M => Main.main;
+
+    public override void Start()
+    {
+        som_bruxa = GetComponent<AudioSource>();
+        valores = new int[Cartas];
+        premios = new double[Cartas];
+        var p = gameObject.Position;
+        var s = gameObject.LocalScale;
+        pos = new Vector3(p.X + s.X, p.Y - 0.5f * s.Y, -10);
+        if (imagens != null)
+        {
+            txt_valores = new UiLabel[imagens.Length];
+            for (int i = 0; i < imagens.Length; i++)
+            {
+                var label = imagens[i] != null ? RotuloDe(imagens[i].gameObject) : null;
+                txt_valores[i] = label;
+                label?.gameObject.SetActive(false);
+            }
+        }
+        img_jogar = btn_jogar?.GetComponent<UiImage>();
+    }
+
+    // the text label among a card's children
+    static UiLabel RotuloDe(SceneObject carta)
+    {
+        foreach (var c in carta.Children)
+        {
+            var l = c.GetComponent<UiLabel>();
+            if (l != null) return l;
+        }
+        return null;
+    }
+
+    // ---- the tap on the house ----
+    public override void OnPointerDown(PointerEvent e) => M.select = true;
+
+    public override void OnPointerUp(PointerEvent e)
+    {
+        var m = M;
+        if (!e.OverTarget || m.ui || camer || !m.select) return;
+        StartCoroutine(nameof(Cam));
+        m.PlaySom(m.som_woof);
+        Main.Abrir(m.janela_halloween, m.jan_halloween);
+        CalcularCusto();
+        m.ui = true;
+    }
+
+    IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
+
+    /// <summary>200 seconds of income plus twenty taps per milestone of the run, at least a million coins.</summary>
+    public void CalcularCusto()
+    {
+        var m = M;
+        double a = Main.R(m.gold_s * 200);
+        double b = (m.ganho_moeda + m.ganho_moeda_achieve) * m.ganho_moeda_mult * (m.milestone * 20);
+        custo = Math.Max(a + b, 1_000_000);
+        if (txt_custo != null) txt_custo.text = m.nomes_janelas[15, m.lingua] + ": " + m.CalculaValor(custo);
+    }
+
+    /// <summary>The play button.</summary>
+    public void Jogar()
+    {
+        var m = M;
+        if (!ativo || !(m.gold >= custo)) return;
+        m.gold -= custo;
+        m.mudarTexto();
+        StartCoroutine(nameof(ComecarJogo));
+    }
+
+    /// <summary>One play: the nine cards turn over and pay, a pause, then they turn back.</summary>
+    IEnumerator ComecarJogo()
+    {
+        var m = M;
+        ativo = false;
+        Pintar(m.cinza);
+        SetBotoes(false);
+        GerarValores();
+
+        for (int i = 0; i < Cartas; i++)
+        {
+            var carta = imagens[i].gameObject;
+            bool virada = false;
+            while (true)
+            {
+                var sc = carta.LocalScale;
+                sc.X -= 0.05f;
+                carta.LocalScale = sc;
+                if (!virada && sc.X <= 0)
+                {
+                    virada = true;
+                    imagens[i].sprite = icones[valores[i]];
+                    var label = txt_valores[i];
+                    if (label != null)
+                    {
+                        label.text = StringPremio(valores[i]);
+                        label.gameObject.SetActive(true);
+                    }
+                }
+                if (sc.X <= -1f)
+                {
+                    sc.X = -1f;
+                    carta.LocalScale = sc;
+                    ReceberPremio(valores[i]);
+                    m.mudarTexto();
+                    TocarSom(valores[i]);
+                    break; // the next card starts turning in this same frame
+                }
+                yield return null;
+            }
+        }
+
+        yield return new WaitForSeconds(1f);
+        m.PlaySom(m.som_woof);
+
+        while (true)
+        {
+            for (int i = 0; i < Cartas; i++)
+            {
+                var carta = imagens[i].gameObject;
+                var sc = carta.LocalScale;
+                sc.X += 0.1f;
+                carta.LocalScale = sc;
+                if (sc.X >= 0)
+                {
+                    imagens[i].sprite = icones[4];
+                    var label = txt_valores[i];
+                    if (label != null && label.gameObject.ActiveSelf) label.gameObject.SetActive(false);
+                }
+            }
+            if (imagens[Cartas - 1].gameObject.LocalScale.X > 1f) break;
+            yield return null;
+        }
+
+        for (int i = 0; i < Cartas; i++)
+        {
+            var carta = imagens[i].gameObject;
+            carta.LocalScale = new Vector3(1f, carta.LocalScale.Y, carta.LocalScale.Z);
+        }
+        ativo = true;
+        SetBotoes(true);
+        Pintar(m.verde);
+        m.savePrefs();
+    }
+
+    /// <summary>Draws the nine kinds, each 0 to 3 with the same chance, and the prize of each kind.</summary>
+    public void GerarValores()
+    {
+        var m = M;
+        var r = Services.Random;
+        for (int i = 0; i < Cartas; i++) valores[i] = r.Range(0, 4);
+
+        double gemas = Main.R(m.roxos_temp / 20f);
+        premios[1] = gemas <= 5 ? 2 : gemas;
+        double perks = Main.R(m.perk_points_temp / 20);
+        premios[2] = perks <= 1 ? 1 : perks;
+        premios[3] = Main.R(m.gold_s * 30);
+    }
+
+    /// <summary>What a card of kind <paramref name="i"/> says on its face.</summary>
+    public string StringPremio(int i)
+    {
+        var m = M;
+        return i switch
+        {
+            1 or 2 => m.GeneralNumber(premios[i]),
+            3 => "30 " + m.nomes_janelas[17, m.lingua],
+            _ => "",
+        };
+    }
+
+    /// <summary>Pays a card of kind <paramref name="i"/>.</summary>
+    public void ReceberPremio(int i)
+    {
+        var m = M;
+        switch (i)
+        {
+            case 1:
+                m.gold_roxo += premios[1];
+                m.MostrarRoxosWon((int)premios[1], 0);
+                break;
+            case 2:
+                m.perk_points += premios[2];
+                m.MostrarRoxosWon(0, (int)premios[2]);
+                break;
+            case 3:
+                m.gold += premios[3];
+                m.ganho += premios[3];
+                break;
+        }
+    }
+
+    void TocarSom(int kind)
+    {
+        var m = M;
+        switch (kind)
+        {
+            case 0: m.PlaySom(som_bruxa); break;
+            case 1: m.PlaySom(m.som_gema); break;
+            default: m.PlaySom(m.som_roleta_ganhar); break;
+        }
+    }
+
+    /// <summary>The wheel's rest time, one second shorter.</summary>
+    public void diminuirCooldown() => M.cooldown_gamble -= 1;
+
+    // the play button shows whether a play can be paid, while the price line is up and no play runs
+    public override void FixedUpdate()
+    {
+        if (!ativo || txt_custo == null || !txt_custo.gameObject.ActiveInHierarchy) return;
+        var m = M;
+        Pintar(m.gold >= custo ? m.verde : m.cinza);
+    }
+
+    void Pintar(Color c)
+    {
+        if (img_jogar != null && img_jogar.color != c) img_jogar.color = c;
+    }
+
+    void SetBotoes(bool on)
+    {
+        if (btn_jogar != null) btn_jogar.interactable = on;
+        if (btn_fechar != null)
+        {
+            btn_fechar.interactable = on;
+            btn_fechar.gameObject.Alpha = on ? 1f : 0.45f;
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+// The town restart: the run is given up for perk points (and the "Milestone Runner" gems).
+// Every business is sold, coins go back to 100 and the run's counters and tables start again;
+// gems, special buildings, power-ups, perks and the best milestone times stay.
+public partial class Main
+{
+    /// <summary>The restart button of the milestone window: closes it and opens the restart window.</summary>
+    public void painelReset()
+    {
+        jan_miles?.SetTrigger("trig2");
+        PlaySom(som_woof);
+        Abrir(janela_reset, jan_reset);
+    }
+
+    /// <summary>The confirm button of the restart window: carries out the restart and saves it.</summary>
+    public void Reset()
+    {
+        // from here until the camera is back at the big coin: no drags, no pinches, silent sales
+        restart = true;
+
+        // what the sales pay back is overwritten just below
+        foreach (var lot in Scene.FindComponents<Sale_Script>())
+            if (!lot.sale && lot.n >= 0) lot.vender();
+
+        gold = 100;
+        ganho = 0;
+        gold_roxo += roxos_temp;
+        gold_s = 0;
+        ganho_moeda = 1;
+        perk_points += perk_points_temp;
+        nivel = 0;
+
+        if (roxos_temp > 0) MostrarRoxosWon((int)roxos_temp, (int)perk_points_temp);
+
+        perk_points_temp = 0;
+        roxos_temp = 0;
+        milestone = 0;
+        if (perk_points < 0) perk_points = -perk_points;
+
+        // the run counters the achievements count
+        ganho_moeda_achieve = 0;
+        toques_moeda_achieve = 0;
+        ganhar_gamble = 0;
+        perder_gamble = 0;
+
+        jan_reset?.SetTrigger("trig2");
+        jan_reset?.ResetTrigger("trig1");
+
+        // a new run starts now, on the clock the run clock reads
+        tempo_inicial = Services.Now;
+        temp = TimeSpan.Zero;
+
+        for (int i = 0; i < nCasas; i++)
+        {
+            casas_criadas[i] = 0;
+            niveis_altos[i] = 0;
+        }
+
+        Achieve_Manager.achieve_manager?.restart();
+
+        // with restart set only the run's tables are built again
+        IniciarValores();
+
+        // the buy buttons and the wheel are refreshed with their windows shown, and the windows
+        // are hidden again at once, so that neither shows over the town for a moment
+        bool buyShown = janela != null && janela.ActiveSelf;
+        janela?.SetActive(true);
+        for (int i = 0; i < nCasas; i++) Find("btn_comprar" + i)?.SendMessage(nameof(btn_comprar_txt.mudarTextos));
+        if (!buyShown) janela?.SetActive(false);
+
+        bool gambleShown = janela_gamble != null && janela_gamble.ActiveSelf;
+        janela_gamble?.SetActive(true);
+        Find("Spin_wheel")?.SendMessage(nameof(Spin_Wheel_Script.SetTextos));
+        Find(NomeGamble)?.SendMessage(nameof(Gamble_Script.MudarTextosSpin));
+        if (!gambleShown) janela_gamble?.SetActive(false);
+
+        Find("txt_tempo")?.SendMessage(nameof(Milestones_Time_Script.Reset));
+        Find("sale_moeda")?.SendMessage(nameof(Sale_moeda_Script.Reset));
+
+        // the restart window (and the milestone window behind it) close by the window convention
+        Invoke(nameof(DesativarJanelas), 0.1f);
+
+        mudarTexto();
+
+        var coin = moeda_grande?.GetComponent<Moeda_Grande_Script>();
+        if (coin != null) coin.StartCoroutine(nameof(Moeda_Grande_Script.Cam));
+        else restart = false; // no coin to glide back to: nothing would end the restart
+
+        savePrefs();
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The restart window, opened from the milestone window: the question, the reward (perk points
+/// and the "Milestone Runner" gems) and "Yes" (restart) or "No".
+/// </summary>
+public static class RestartWindow
+{
+    static readonly Color GemText = Color.Hex(0x7B3FC4), PerkText = Color.Hex(0xC98A00);
+
+    public static void Build(WindowKit k, Main m)
+    {
+        var a = k.Art;
+        var win = k.Window("janela_reset", new Vector2(1160, 700));
+        var panel = win.Panel;
+        (m.janela_reset, m.jan_reset) = (win.Root, win.Anim);
+        k.Title(win, 30, -64);
+        k.CloseButton(win);
+
+        // the question ends in "Reward:", with the two amounts below it
+        var q = k.Caption(panel, 23, WindowKit.Top, new Vector2(0, -230), new Vector2(1000, 190), 40, WindowKit.Ink);
+        q.lineSpacing = 1.1f;
+
+        var reward = k.Ui("recompensa", panel, WindowKit.Bottom, new Vector2(0, 285), new Vector2(820, 110));
+        WindowKit.Image(reward, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, 0.35f), false);
+
+        var star = k.Ui("estrela", reward, WindowKit.Left, new Vector2(70, 0), new Vector2(80, 80));
+        WindowKit.Image(star, a.Sparkle, 0, null, false);
+        var perks = k.Ui("txt_perks_reset", reward, WindowKit.Left, new Vector2(120, 0), new Vector2(270, 90), WindowKit.Left);
+        WindowKit.Text(perks, "+0", 56, PerkText, TextAnchor.MiddleLeft);
+        perks.AddComponent<Perk_Reset_Script>();
+        perks.AddComponent<Perk_reset>();
+
+        var gem = k.Ui("gema", reward, WindowKit.Left, new Vector2(470, 0), new Vector2(80, 80));
+        WindowKit.Image(gem, a.GemIcon, 0, null, false);
+        var gems = k.Ui("txt_roxos_reset", reward, WindowKit.Left, new Vector2(520, 0), new Vector2(280, 90), WindowKit.Left);
+        WindowKit.Text(gems, "+0", 56, GemText, TextAnchor.MiddleLeft);
+        gems.AddComponent<Roxos_reset>();
+
+        var size = new Vector2(300, 120);
+        var yes = k.Button("btn_reset_sim", panel, WindowKit.Bottom, new Vector2(-190, 56), size, a.ButtonGreen, () => Main.main.Reset(), WindowKit.Bottom);
+        k.Caption(yes, 21, WindowKit.Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
+        var no = k.Button("btn_reset_nao", panel, WindowKit.Bottom, new Vector2(190, 56), size, a.ButtonRed, () => Main.main.Fechar(Main.main.jan_reset), WindowKit.Bottom);
+        k.Caption(no, 43, WindowKit.Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
+    }
+}
