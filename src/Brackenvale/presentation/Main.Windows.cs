@@ -141,6 +141,12 @@ public partial class Main
     public override void Update()
     {
         var input = Scene.Input;
+        // on the language question the back key means "No": the old language stays, stored
+        if (input.GetKeyDown(Key.Escape) && Showing(janela_confirm_lang))
+        {
+            janela_confirm_lang.FindDescendant("btn_nao_lingua")?.GetComponent<restore_lingua>()?.Restore();
+            return;
+        }
         // while a video's clip plays, the back key closes the clip instead
         if (input.GetKeyDown(Key.Escape) && Services.Videos is not LocalRewardedVideos { Showing: not null } && !Showing(janela_gamble) && !Showing(janela_sair) && !Showing(janela_halloween))
         {

@@ -289,14 +289,17 @@ public class LanguageSwitchTests
         Assert.False(m.janela_tut.ActiveSelf);
     }
 
-    [Fact]
-    public void NoKeepsTheOldLanguageNowAndAtTheNextStart()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the back key on the question is a "No" too
+    public void NoKeepsTheOldLanguageNowAndAtTheNextStart(bool backKey)
     {
         var dir = TestGame.NewDir();
         using var g = TownWithSettingsOpen(dir);
         g.Host.Click("bandeira_pt");
         g.Host.Advance(0.3);
-        g.Host.Click("btn_nao_lingua");
+        if (backKey) g.Host.Key(Key.Escape);
+        else g.Host.Click("btn_nao_lingua");
         g.Host.Advance(0.3);
         var m = g.M;
         Assert.Equal(0, m.lingua);
