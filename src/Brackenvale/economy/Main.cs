@@ -51,7 +51,7 @@ public partial class Main : Component
         // Until the tutorial has been finished the language follows the device at every start.
         if (!prefs.HasKey("tutorial") || prefs.GetInt("tutorial") == 0)
         {
-            lingua = Services.Language == "pt" ? 1 : 0;
+            lingua = LinguaDoDispositivo();
             prefs.SetInt("lingua", lingua);
         }
 
@@ -105,11 +105,6 @@ public partial class Main : Component
         if (boost != null && boost.mais_baratos == 0) boost.DevolverGemas();
     }
 
-    public void CarregarLingua()
-    {
-        if (prefs.HasKey("lingua")) lingua = prefs.GetInt("lingua") == 1 ? 1 : 0;
-    }
-
     public void Criado() => criado = true;
 
     public Picture getSprite(int n) => casas != null && n >= 0 && n < casas.Length ? casas[n] : null;
@@ -161,23 +156,6 @@ public partial class Main : Component
     {
         var am = Achieve_Manager.achieve_manager;
         if (am != null) moeda_total = Math.Max(moeda_total, am.achieve_valor_atual[0]);
-    }
-
-    // ---- tutorial: until it exists, start-up takes the path of a finished tutorial ----
-    public void MostrarTut()
-    {
-        tutorial = 1; // in memory only: the tutorial itself will store it once it has been shown
-        if (janela_tut != null) janela_tut.SetActive(false);
-        ui = false;
-        criado = true;
-    }
-
-    public void DesativarTut()
-    {
-        if (janela_tut != null) janela_tut.SetActive(false);
-        ui = false;
-        tutorial = 1;
-        prefs.SetInt("tutorial", 1);
     }
 
     // ---- application pause, resume and quit ----

@@ -19,7 +19,7 @@ public partial class Main
     /// <summary>Windows of our own beyond the town's (the screens of the game services), hidden with the others.</summary>
     public readonly List<SceneObject> outras_janelas = new();
 
-    /// <summary>Hides every window but the tutorial's; then shows a waiting welcome-back message, or frees the town.</summary>
+    /// <summary>Hides every window but the tutorial's; then shows a waiting welcome-back message, or frees the town unless the tutorial shows.</summary>
     public void DesativarJanelas()
     {
         foreach (var j in Janelas()) j?.SetActive(false);
@@ -29,8 +29,9 @@ public partial class Main
             MostrarWelcome();
             welcome = false;
         }
-        else if (tutorial != 0)
+        else if (tutorial != 0 && !Showing(janela_tut))
         {
+            // (while the tutorial shows, its page number is in tutorial: the town stays closed to taps)
             ui = false;
         }
     }
@@ -140,6 +141,12 @@ public partial class Main
     public override void Update()
     {
         var input = Scene.Input;
+        // on the language question the back key means "No": the old language stays, stored
+        if (input.GetKeyDown(Key.Escape) && Showing(janela_confirm_lang))
+        {
+            janela_confirm_lang.FindDescendant("btn_nao_lingua")?.GetComponent<restore_lingua>()?.Restore();
+            return;
+        }
         // while a video's clip plays, the back key closes the clip instead
         if (input.GetKeyDown(Key.Escape) && Services.Videos is not LocalRewardedVideos { Showing: not null } && !Showing(janela_gamble) && !Showing(janela_sair) && !Showing(janela_halloween))
         {

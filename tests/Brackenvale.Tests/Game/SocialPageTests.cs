@@ -117,7 +117,11 @@ public class SlowConnectionTests
         Log.Sink = _ => { };
         try
         {
-            using var h = HeadlessHost.Start(null, TestGame.T0, 1, "en", Town.Build, s => s.Connectivity = probe = new HeldProbe(s.MainThread));
+            using var h = HeadlessHost.Start(null, TestGame.T0, 1, "en", Town.Build, s =>
+            {
+                HeadlessHost.PastTutorial(s.Store, "en");
+                s.Connectivity = probe = new HeldProbe(s.MainThread);
+            });
             h.Advance(1.2);
             var m = Main.main;
             double gems = m.gold_roxo;

@@ -26,15 +26,31 @@ public class StartupTests
     [Fact]
     public void TownIsBlockedUntilStartUpCompletes()
     {
-        using var g = TestGame.Start(settle: false);
+        // a first start: the town waits for start-up, then for the tutorial
+        using var g = TestGame.Start(settle: false, firstStart: true);
         g.Host.Advance(0.5);
         Assert.True(g.M.ui);
+        Assert.False(g.M.criado);
         g.Host.Tap("moeda_grande");
         Assert.Equal(100, g.M.gold);
         g.Host.Advance(0.7);
+        Assert.True(g.M.criado);
+        Assert.True(g.M.janela_tut.ActiveSelf);
+        g.Host.Tap("moeda_grande");
+        Assert.Equal(100, g.M.gold);
+        g.Host.Click("btn_saltar");
+        g.Host.Advance(0.6);
         Assert.False(g.M.ui);
         g.Host.Tap("moeda_grande");
         Assert.Equal(101, g.M.gold);
+
+        // a start past the tutorial frees the town in its start step; start-up completes 1.1 s later
+        using var r = TestGame.Start(settle: false);
+        r.Host.Frame();
+        Assert.False(r.M.ui);
+        Assert.False(r.M.criado);
+        r.Host.Advance(1.2);
+        Assert.True(r.M.criado);
     }
 
     [Fact]

@@ -21,9 +21,11 @@ public sealed class TestGame : IDisposable
     /// <summary>
     /// Starts a town; <paramref name="prepare"/> may write a save first, <paramref name="configure"/>
     /// may put its own outside services in (again at every restart). Runs past start-up unless told not to.
+    /// The player has been through the tutorial unless the save says otherwise or <paramref name="firstStart"/>
+    /// asks for a real first start (the tutorial opens).
     /// </summary>
     public static TestGame Start(string language = "en", Action<PreferenceStore> prepare = null, bool settle = true, string dir = null, int seed = 1, DateTime? now = null,
-        Action<GameServices> configure = null)
+        Action<GameServices> configure = null, bool firstStart = false)
     {
         var g = new TestGame(dir ?? NewDir());
         Directory.CreateDirectory(g.Dir);
@@ -35,7 +37,12 @@ public sealed class TestGame : IDisposable
         }
         Log.Sink = g.LogLines.Add;
         g.configure = configure;
-        g.Host = HeadlessHost.StartAt(GameScenes.Town, g.Dir, now ?? T0, seed, language, configure);
+        Action<GameServices> first = firstStart ? configure : s =>
+        {
+            configure?.Invoke(s);
+            HeadlessHost.PastTutorial(s.Store, language);
+        };
+        g.Host = HeadlessHost.StartAt(GameScenes.Town, g.Dir, now ?? T0, seed, language, first);
         if (settle) g.Host.Advance(1.2);
         return g;
     }

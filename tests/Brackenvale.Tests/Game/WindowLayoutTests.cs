@@ -85,7 +85,8 @@ public class WindowLayoutTests
                          (m.janela_up_moeda, m.jan_up_moeda), (m.janela_especial, m.jan_especial), (m.janela_up_especial, m.jan_up_especial),
                          (m.janela_perks, m.jan_perks), (m.janela_daily, m.jan_daily), (m.janela_halloween, m.jan_halloween), (m.janela_galo, m.jan_galo),
                          (m.janela_miles, m.jan_miles), (m.janela_reset, m.jan_reset),
-                         Own(g, "janela_servicos_conquistas"), Own(g, "janela_servicos_placares") })
+                         Own(g, "janela_servicos_conquistas"), Own(g, "janela_servicos_placares"),
+                         (m.janela_tut, m.jan_tut), (m.janela_confirm_lang, m.jan_confirm_lang) })
             {
                 Main.Abrir(window, anim);
                 g.Host.Advance(0.3);
@@ -98,6 +99,7 @@ public class WindowLayoutTests
                     Assert.True(Inside(panel, r, 16), $"{b.Name} of {window.Name} at {w}x{h}: {r} not inside the frame {panel}");
                 }
                 m.Fechar(anim);
+                if (window == m.janela_tut) m.CloseTut(); // the tutorial's window outlives the others' closing
                 g.Host.Advance(0.3);
                 Assert.False(window.ActiveSelf);
             }

@@ -28,11 +28,11 @@ public class PlayInTheWindowTests
 
         var dir = Path.Combine(Path.GetTempPath(), "bv-play-" + Guid.NewGuid().ToString("N"));
         string rehearsal = Path.Combine(dir, "rehearsal");
-        // a player who has been through the tutorial, with nothing else yet
+        // a player who has been through the tutorial (a first start opens it, and it keeps the town from taps)
         foreach (var d in new[] { dir, rehearsal })
         {
             var seed = PreferenceStore.Open(d);
-            seed.SetInt("tutorial", 1);
+            HeadlessHost.PastTutorial(seed, "en");
             seed.Save();
         }
         File.WriteAllText(Path.Combine(dir, "seeded"), "");

@@ -35,6 +35,22 @@ public sealed class HeadlessHost : IDisposable
         StartAt(Brackenvale.GameScenes.Town, dataDir, now, seed, language);
 
     /// <summary>
+    /// As <see cref="Start(string, DateTime, int, string)"/>, for a player who has been through the
+    /// tutorial: a save that does not say so yet is first marked as past it (<see cref="PastTutorial"/>).
+    /// A real first start, the default of the other starts, opens the tutorial, which keeps the town from taps.
+    /// </summary>
+    public static HeadlessHost StartPastTutorial(string dataDir, DateTime now, int seed, string language) =>
+        StartAt(Brackenvale.GameScenes.Town, dataDir, now, seed, language, s => PastTutorial(s.Store, language));
+
+    /// <summary>Marks a save as past the tutorial ("tutorial" = 1), in the device's language unless it holds one, when it does not say either yet.</summary>
+    public static void PastTutorial(PreferenceStore store, string language)
+    {
+        if (store.HasKey("tutorial")) return;
+        store.SetInt("tutorial", 1);
+        if (!store.HasKey("lingua")) store.SetInt("lingua", language == "pt" ? 1 : 0);
+    }
+
+    /// <summary>
     /// Starts the game at the registered scene <paramref name="scene"/> (the opening scene, for a first
     /// start as in the window). <paramref name="scenes"/> replaces the game's own registry;
     /// <paramref name="configure"/> may put its own outside services in before the load.

@@ -142,6 +142,9 @@ public sealed partial class TownArt
         HalloweenCard(0), HalloweenCard(1), HalloweenCard(2), HalloweenCard(3), HalloweenCard(HalloweenCardBack),
         new("decor.pinwheel", DrawPinwheel, Stand.Centre, (a, p) => a.Pinwheel = p),
         new("decor.pinwheel-post", DrawPinwheelPost, Stand.Feet(8), (a, p) => a.PinwheelPost = p),
+
+        new("ui.flag-english", DrawFlagEnglish, Stand.Centre, (a, p) => a.FlagEnglish = p),
+        new("ui.flag-portuguese", DrawFlagPortuguese, Stand.Centre, (a, p) => a.FlagPortuguese = p),
     };
 
     /// <summary>The business kinds' names, in kind order, as their pictures are named.</summary>
@@ -230,6 +233,7 @@ public sealed partial class TownArt
     // ---- interface ----
     public Picture WindowPanel, ButtonGreen, ButtonGrey, ButtonBlue, ButtonRed, CloseButton, CounterPanel;
     public Picture SliderTrack, SliderKnob, ToggleOn, ToggleOff, ScrollArrowLeft, ScrollArrowRight, White;
+    public Picture FlagEnglish, FlagPortuguese;
 
     Picture[] _all;
 

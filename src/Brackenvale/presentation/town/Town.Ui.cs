@@ -30,5 +30,7 @@ public static partial class Town
         HalloweenWindow.Build(k, m);
         RoosterWindow.Build(k, m);
         ServicesMenu.Build(k, m);
+        TutorialWindow.Build(k, m);
+        LanguageConfirmWindow.Build(k, m);
     }
 }

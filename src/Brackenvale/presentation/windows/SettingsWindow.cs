@@ -5,13 +5,14 @@ namespace Brackenvale;
 
 /// <summary>
 /// The settings: music and effects volumes, the three display switches (floating texts, upgrade
-/// arrows, level signs), and the game-services sign-in switch (wired by <see cref="ServicesMenu"/>).
+/// arrows, level signs), the game-services sign-in switch (wired by <see cref="ServicesMenu"/>)
+/// and the language flags.
 /// </summary>
 static class SettingsWindow
 {
     public static void Build(WindowKit k, Main m)
     {
-        var w = k.Window("janela_settings", new Vector2(1100, 900));
+        var w = k.Window("janela_settings", new Vector2(1560, 900));
         var panel = w.Panel;
         m.janela_settings = w.Root;
         m.jan_settings = w.Anim;
@@ -43,5 +44,23 @@ static class SettingsWindow
         k.Bilingual(gl, "Game Services", "Serviços de Jogo", 36, WindowKit.Ink, TextAnchor.MiddleLeft);
         var sw = k.Button("toggle_servicos", panel, WindowKit.TopLeft, new Vector2(875, -786), new Vector2(260, 76), k.Art.ServiceSwitch, null);
         k.ButtonLabel(sw, "txt_toggle_servicos", 32);
+
+        // language: a flag for each, the game's own bright
+        var rule = k.Ui("separador", panel, WindowKit.TopLeft, new Vector2(1110, -480), new Vector2(6, 680));
+        WindowKit.Image(rule, null, 0, WindowKit.Ink.WithAlpha(0.25f), false);
+        k.Caption(panel, 41, WindowKit.TopLeft, new Vector2(1320, -160), new Vector2(380, 56), 40, WindowKit.Ink);
+        bandeira_script Flag(string name, int lingua, Picture pic, float y)
+        {
+            var f = k.Button(name, panel, WindowKit.TopLeft, new Vector2(1320, y), new Vector2(270, 180), pic, null);
+            f.GetComponent<UiImage>().border = 0;
+            var b = f.AddComponent<bandeira_script>();
+            b.lingua = lingua;
+            f.GetComponent<UiButton>().onClick = b.MudarLingua;
+            return b;
+        }
+        var us = Flag("bandeira_us", 0, k.Art.FlagEnglish, -320);
+        var pt = Flag("bandeira_pt", 1, k.Art.FlagPortuguese, -560);
+        us.img_outra = pt.GetComponent<UiImage>();
+        pt.img_outra = us.GetComponent<UiImage>();
     }
 }

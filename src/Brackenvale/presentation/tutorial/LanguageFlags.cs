@@ -1,0 +1,60 @@
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>A language flag of the settings window: bright for the game's language, dimmed for the other; a tap on the dimmed one switches.</summary>
+public sealed class bandeira_script : Component
+{
+    /// <summary>The language of this flag: 0 English, 1 Portuguese.</summary>
+    public int lingua;
+    public UiImage img, img_outra;
+    /// <summary>The colour of the flag that is not the game's language.</summary>
+    public Color cor = new(0.45f, 0.45f, 0.45f, 0.85f);
+
+    public override void Start()
+    {
+        img = GetComponent<UiImage>();
+        if (Main.main != null && Main.main.lingua != lingua && img != null) img.color = cor;
+    }
+
+    public void AtualizarBandeira()
+    {
+        img ??= GetComponent<UiImage>();
+        bool atual = Main.main.lingua == lingua;
+        if (img != null) img.color = atual ? Color.white : cor;
+        if (img_outra != null) img_outra.color = atual ? cor : Color.white;
+    }
+
+    /// <summary>The tap: the game's language becomes this flag's (stored at once), and the player is asked to restart.</summary>
+    public void MudarLingua()
+    {
+        var m = Main.main;
+        if (m.lingua == lingua) return;
+        m.lingua = lingua;
+        m.GravarLingua();
+        AtualizarBandeira();
+        m.ConfirmLingua();
+    }
+}
+
+/// <summary>"No" of the language question: the game keeps the language it speaks, now and at the next start.</summary>
+public sealed class restore_lingua : Component
+{
+    /// <summary>The English and the Portuguese flags.</summary>
+    public SceneObject us, pt;
+
+    public void Restore()
+    {
+        var m = Main.main;
+        m.lingua = m.lingua == 0 ? 1 : 0;
+        foreach (var flag in new[] { us, pt })
+        {
+            if (flag == null) continue;
+            flag.SetActive(true);
+            flag.SendMessage(nameof(bandeira_script.AtualizarBandeira));
+        }
+        // the flag's tap stored the language declined: store the one kept, or the next start would speak the other
+        m.GravarLingua();
+        m.RestoreLingua();
+    }
+}

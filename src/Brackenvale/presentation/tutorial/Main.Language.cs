@@ -1,0 +1,55 @@
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+// The language switch of the settings window. Most texts are taken from the tables when their
+// objects start, so a new language takes effect by building the town again.
+public partial class Main
+{
+    /// <summary>The language of the device: 1 (Portuguese) for a Portuguese system, else 0 (English).</summary>
+    public int LinguaDoDispositivo() => Services.Language == "pt" ? 1 : 0;
+
+    /// <summary>The stored language, when there is one; a value that is no language gives way to the device's.</summary>
+    public void CarregarLingua()
+    {
+        if (!prefs.HasKey("lingua")) return;
+        int v = prefs.GetInt("lingua");
+        if (v == 0 || v == 1)
+        {
+            lingua = v;
+            return;
+        }
+        lingua = LinguaDoDispositivo();
+        Log.Info($"lingua: the saved language {v} is neither 0 nor 1; using the device's ({(lingua == 1 ? "Portuguese" : "English")})");
+    }
+
+    public void GravarLingua()
+    {
+        prefs.SetInt("lingua", lingua);
+        prefs.Save();
+    }
+
+    /// <summary>A flag of the other language was tapped: the settings close and the question opens.</summary>
+    public void ConfirmLingua()
+    {
+        PlaySom(som_woof);
+        FecharAnimacao(jan_settings);
+        Abrir(janela_confirm_lang, jan_confirm_lang);
+    }
+
+    /// <summary>"Yes": the town is built again, in the language now stored, with everything saved first.</summary>
+    public void Reload()
+    {
+        savePrefs();
+        prefs.Save();
+        Services.Scenes.LoadScene(1);
+    }
+
+    /// <summary>After "No": the question closes and the settings open again.</summary>
+    public void RestoreLingua()
+    {
+        PlaySom(som_woof);
+        FecharAnimacao(jan_confirm_lang);
+        Abrir(janela_settings, jan_settings);
+    }
+}

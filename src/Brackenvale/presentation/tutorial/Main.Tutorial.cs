@@ -1,0 +1,175 @@
+using System.Collections;
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+// The tutorial of the first start: thirteen pages in the tutorial window, each gliding the
+// camera to the building it explains and making that building flash.
+public partial class Main
+{
+    // ---- references the town layout fills in ----
+    public UiLabel tut_txt, txt_btn_prev, txt_btn_next;
+    public SceneObject btn_prev;
+    /// <summary>The camera targets of the pages: the big coin, a lot, the milestone stone, the hall, the gambling house, a special lot, the coin building, the power-up and perk monuments.</summary>
+    public SceneObject vec_moedaGrande, vec_terreno, vec_miles, vec_achieve, vec_gamble, vec_terreno_esp, vec_sale_moeda, vec_boosts, vec_perks;
+
+    /// <summary>The object flashing on the page shown.</summary>
+    public SceneObject flash_obj;
+    /// <summary>A page's flash is running.</summary>
+    public bool flash;
+    /// <summary>Where the camera glides (<see cref="Cam"/>), and whether it is still on its way.</summary>
+    public Vector3 pos;
+    public bool camer;
+
+    /// <summary>Opens the tutorial at the page in <see cref="tutorial"/> (a first start: page 0); start-up is complete from here.</summary>
+    public void MostrarTut()
+    {
+        ui = true;
+        Abrir(janela_tut, jan_tut);
+        PlaySom(som_woof);
+        if (tut_txt != null) tut_txt.text = textos_tut[tutorial, lingua];
+        btn_prev?.SetActive(false);
+        if (txt_btn_prev != null) txt_btn_prev.text = T(19);
+        if (txt_btn_next != null) txt_btn_next.text = T(18);
+        criado = true;
+        MoverCamer();
+    }
+
+    /// <summary>The camera target, its offset and whether it flashes, for each page.</summary>
+    (SceneObject target, Vector2 offset, bool flashes) Pagina(int page) => page switch
+    {
+        0 => (vec_moedaGrande, new Vector2(2, 1), false),
+        1 => (vec_moedaGrande, new Vector2(2, 1), true),
+        2 => (vec_sale_moeda, new Vector2(1.5f, 0.8f), true),
+        3 => (vec_terreno, new Vector2(1, 0.7f), true),
+        4 => (vec_terreno, new Vector2(1, 0.7f), true),
+        5 => (vec_miles, new Vector2(2, 1), true),
+        6 => (vec_achieve, new Vector2(2, 1), true),
+        7 => (vec_gamble, new Vector2(1.2f, 2), true),
+        8 => (vec_terreno_esp, new Vector2(2, 0.5f), true),
+        9 => (vec_boosts, new Vector2(1, 1.2f), true),
+        10 => (vec_perks, new Vector2(1, 1.2f), true),
+        _ => (vec_moedaGrande, new Vector2(2, -0.1f), false),
+    };
+
+    /// <summary>Glides the camera to the page's building and makes it flash (ending the flash of the page before).</summary>
+    public void MoverCamer()
+    {
+        EndFlash();
+        var (target, offset, flashes) = Pagina(tutorial);
+        if (target == null) return;
+        var p = target.Position;
+        pos = new Vector3(p.X + offset.X, p.Y + offset.Y, -10);
+        if (flashes)
+        {
+            flash_obj = target;
+            flash = true;
+            StartCoroutine(nameof(Flash));
+        }
+        StopCoroutine(nameof(Cam));
+        StartCoroutine(nameof(Cam));
+    }
+
+    /// <summary>The next button: the following page; on the last one the tutorial closes and is stored as done.</summary>
+    public void TutorialNext()
+    {
+        if (camer) return;
+        if (tutorial <= 11) tutorial += 1;
+        if (tut_txt != null) tut_txt.text = textos_tut[tutorial, lingua];
+        if (tutorial == 1) btn_prev?.SetActive(true);
+        if (tutorial == 11 && txt_btn_next != null) txt_btn_next.text = T(20);
+        if (tutorial == 12)
+        {
+            FecharAnimacao(jan_tut);
+            PlaySom(som_woof);
+            Invoke(nameof(DesativarTut), 0.2f);
+        }
+        MoverCamer();
+    }
+
+    /// <summary>The back button: the page before.</summary>
+    public void TutorialPrev()
+    {
+        if (camer || tutorial <= 0) return;
+        tutorial -= 1;
+        if (tut_txt != null) tut_txt.text = textos_tut[tutorial, lingua];
+        MoverCamer();
+        if (tutorial == 0) btn_prev?.SetActive(false);
+        if (tutorial == 10 && txt_btn_next != null) txt_btn_next.text = T(18);
+    }
+
+    /// <summary>Marks the tutorial done (stored at once) and hides its window half a second later.</summary>
+    public void EndTut()
+    {
+        tutorial = 1;
+        prefs.SetInt("tutorial", 1);
+        prefs.Save();
+        Invoke(nameof(CloseTut), 0.5f);
+    }
+
+    public void CloseTut() => janela_tut?.SetActive(false);
+
+    /// <summary>
+    /// The skip button: the tutorial is done at whatever page it shows. The window closes with its
+    /// animation, the flash ends and the town takes taps again.
+    /// </summary>
+    public void SaltarTut()
+    {
+        FecharAnimacao(jan_tut);
+        PlaySom(som_woof);
+        EndFlash();
+        EndTut();
+        ui = false;
+    }
+
+    /// <summary>The tutorial is over (or was before this start): its window hides, the town takes taps, and it is stored as done.</summary>
+    public void DesativarTut()
+    {
+        janela_tut?.SetActive(false);
+        ui = false;
+        EndFlash();
+        prefs.SetInt("tutorial", 1);
+        prefs.Save();
+    }
+
+    /// <summary>Stops a page's flash: the object is drawn normally again.</summary>
+    public void EndFlash()
+    {
+        if (flash_obj != null)
+        {
+            var sr = flash_obj.GetComponent<SpriteRenderer>();
+            if (sr != null)
+            {
+                sr.material?.SetFloat("_FlashAmount", 0);
+                sr.sharedMaterial = mat_normal;
+            }
+            StopCoroutine(nameof(Flash));
+        }
+        flash = false;
+    }
+
+    IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
+
+    static readonly WaitForSeconds FlashPausa = new(0.02f);
+
+    /// <summary>The flash of a page: the object whitens and clears, up to half white, one rise and fall every 0.833 s.</summary>
+    IEnumerator Flash()
+    {
+        var sr = flash_obj?.GetComponent<SpriteRenderer>();
+        if (sr != null) sr.material = mat_flash;
+        while (flash)
+        {
+            sr?.material?.SetFloat("_FlashAmount", FlashAmount(Time.time));
+            yield return FlashPausa;
+        }
+        EndFlash();
+    }
+
+    /// <summary>The triangle wave of the tutorial's flash at game time <paramref name="t"/>: 0 up to 0.5 and back, with t × 1.2 as its argument.</summary>
+    public static float FlashAmount(double t)
+    {
+        double x = t * 1.2 % 1.0;
+        return (float)(x <= 0.5 ? x : 1.0 - x);
+    }
+}

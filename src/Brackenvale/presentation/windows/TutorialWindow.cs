@@ -1,0 +1,47 @@
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The tutorial: a strip along the bottom of the screen with the page's text, back, skip and next.
+/// It does not dim the town (the building it explains flashes above it), and it names the
+/// buildings the pages glide the camera to.
+/// </summary>
+static class TutorialWindow
+{
+    public static void Build(WindowKit k, Main m)
+    {
+        var a = k.Art;
+        var w = k.Window("janela_tut", new Vector2(1460, 360), WindowKit.Bottom, new Vector2(0, 14), order: 90);
+        var panel = w.Panel;
+        (m.janela_tut, m.jan_tut) = (w.Root, w.Anim);
+        // the backdrop stays clear: it only keeps the pointer from the town
+        w.Root.GetComponent<UiImage>().color = new Color(0, 0, 0, 0);
+
+        var text = k.Ui("tut_txt", panel, WindowKit.Top, new Vector2(0, -28), new Vector2(1340, 150), WindowKit.Top);
+        m.tut_txt = WindowKit.Text(text, "", 46, WindowKit.Ink);
+
+        var size = new Vector2(360, 118);
+        var back = k.Button("btn_prev", panel, WindowKit.BottomLeft, new Vector2(44, 40), size, a.ButtonBlue, () => Main.main.TutorialPrev(), WindowKit.BottomLeft);
+        m.btn_prev = back;
+        m.txt_btn_prev = k.ButtonLabel(back, "txt_btn_prev", 46);
+        var next = k.Button("btn_next", panel, WindowKit.BottomRight, new Vector2(-44, 40), size, a.ButtonGreen, () => Main.main.TutorialNext(), WindowKit.BottomRight);
+        m.txt_btn_next = k.ButtonLabel(next, "txt_btn_next", 46);
+        var skip = k.Button("btn_saltar", panel, WindowKit.Bottom, new Vector2(0, 48), new Vector2(280, 100), a.ButtonGrey, () => Main.main.SaltarTut(), WindowKit.Bottom);
+        var sl = k.Ui("txt_saltar", skip, WindowKit.Mid, Vector2.Zero, new Vector2(240, 80));
+        k.Bilingual(sl, "Skip", "Saltar", 40, Color.white).shadow = WindowKit.Shadow;
+
+        // what the pages show (the power-up monument is named by the power-ups' window)
+        var s = k.Scene;
+        m.vec_moedaGrande = s.Find("moeda_grande");
+        m.vec_sale_moeda = s.Find("sale_moeda");
+        m.vec_terreno = s.Find("sale0");
+        m.vec_miles = s.Find("pedra_milestones");
+        m.vec_achieve = s.Find("edificio_conquistas");
+        m.vec_gamble = s.Find("Gamble");
+        m.vec_terreno_esp = s.Find("sale_esp0");
+        m.vec_boosts = s.Find("PowerUp") ?? s.Find("monumento_powerups");
+        m.vec_perks = s.Find("monumento_perks");
+    }
+}

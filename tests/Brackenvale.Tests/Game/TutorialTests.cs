@@ -1,0 +1,327 @@
+using System.Numerics;
+using Brackenvale.Platform;
+using Xunit;
+
+namespace Brackenvale.Tests.Game;
+
+public class TutorialTests
+{
+    /// <summary>Each page: the object the camera glides to, the camera's offset from it, and whether that object flashes.</summary>
+    static readonly (string target, float dx, float dy, bool flashes)[] Pages =
+    {
+        ("moeda_grande", 2, 1, false),
+        ("moeda_grande", 2, 1, true),
+        ("sale_moeda", 1.5f, 0.8f, true),
+        ("sale0", 1, 0.7f, true),
+        ("sale0", 1, 0.7f, true),
+        ("pedra_milestones", 2, 1, true),
+        ("edificio_conquistas", 2, 1, true),
+        ("Gamble", 1.2f, 2, true),
+        ("sale_esp0", 2, 0.5f, true),
+        ("PowerUp", 1, 1.2f, true),
+        ("monumento_perks", 1, 1.2f, true),
+        ("moeda_grande", 2, -0.1f, false),
+        ("moeda_grande", 2, -0.1f, false),
+    };
+
+    /// <summary>A first start, past the opening of the tutorial and its first glide.</summary>
+    static TestGame FirstStart(string language = "en", string dir = null)
+    {
+        var g = TestGame.Start(language, firstStart: true, dir: dir);
+        g.Host.Advance(1.0);
+        return g;
+    }
+
+    static void Next(TestGame g)
+    {
+        g.Host.Click("btn_next");
+        g.Host.Advance(1.0);
+    }
+
+    static void Back(TestGame g)
+    {
+        g.Host.Click("btn_prev");
+        g.Host.Advance(1.0);
+    }
+
+    static SpriteRenderer Sprite(TestGame g, string name) => g.Host.Find(name).GetComponent<SpriteRenderer>();
+
+    static void AssertPage(TestGame g, int page, string language = "en")
+    {
+        var m = g.M;
+        Assert.Equal(page, m.tutorial);
+        Assert.Equal(m.textos_tut[page, language == "pt" ? 1 : 0], m.tut_txt.text);
+        var (target, dx, dy, flashes) = Pages[page];
+        var at = g.Host.Find(target).Position;
+        Assert.Equal(new Vector3(at.X + dx, at.Y + dy, -10), g.Host.Scene.MainCamera.position);
+        Assert.False(m.camer);
+        Assert.Equal(flashes, m.flash);
+        // only the page's object flashes; what flashed before is drawn normally again
+        foreach (var name in Pages.Select(p => p.target).Distinct())
+        {
+            var sr = Sprite(g, name);
+            bool lit = flashes && name == target;
+            Assert.True(lit == (sr.material is { Flash: true }), $"page {page}: {name} flashing is {!lit}");
+            if (lit) Assert.InRange(sr.material.GetFloat("_FlashAmount"), 0f, 0.5f);
+            else Assert.Equal(0f, sr.FlashAmount);
+        }
+    }
+
+    [Fact]
+    public void AFirstStartOpensTheTutorialAndEachNextGlidesToTheNextBuildingAndFlashesIt()
+    {
+        using var g = FirstStart();
+        var m = g.M;
+        Assert.True(m.criado);
+        Assert.True(m.ui);
+        Assert.True(m.janela_tut.ActiveSelf);
+        Assert.False(m.btn_prev.ActiveSelf);
+        Assert.Equal("Back", m.txt_btn_prev.text);
+        Assert.Equal("Next", m.txt_btn_next.text);
+        AssertPage(g, 0);
+        // the town does not take taps under the tutorial
+        g.Host.Tap("moeda_grande");
+        Assert.Equal(100, m.gold);
+
+        for (int page = 1; page <= 11; page++)
+        {
+            Next(g);
+            AssertPage(g, page);
+            Assert.True(m.btn_prev.ActiveSelf);
+        }
+        Assert.Equal("Lets Go!", m.txt_btn_next.text);
+        Assert.False(g.Host.Store.HasKey("tutorial"));
+    }
+
+    [Fact]
+    public void TheFlashRisesToHalfWhiteAndFallsBackEvery0833Seconds()
+    {
+        foreach (var (t, amount) in new[] { (0.0, 0f), (0.2083333, 0.25f), (0.4166667, 0.5f), (0.625, 0.25f), (0.8333333, 0f), (10.0 / 1.2 + 0.125 / 1.2, 0.125f) })
+            Assert.Equal(amount, Main.FlashAmount(t), 3);
+
+        using var g = FirstStart();
+        Next(g);
+        var sr = Sprite(g, "moeda_grande");
+        var seen = new List<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            g.Host.Frame();
+            seen.Add(sr.material.GetFloat("_FlashAmount"));
+        }
+        Assert.InRange(seen.Max(), 0.45f, 0.5f);
+        Assert.InRange(seen.Min(), 0f, 0.05f);
+    }
+
+    [Fact]
+    public void NextAndBackAreIgnoredWhileTheCameraGlides()
+    {
+        using var g = FirstStart();
+        Next(g);
+        g.Host.Click("btn_next");
+        Assert.True(g.M.camer);
+        g.Host.Click("btn_next");
+        g.Host.Click("btn_prev");
+        Assert.Equal(2, g.M.tutorial);
+        g.Host.Advance(1.0);
+        AssertPage(g, 2);
+    }
+
+    [Fact]
+    public void BackReturnsAPageHidesItselfOnTheFirstAndGivesNextItsCaptionBack()
+    {
+        using var g = FirstStart();
+        Next(g);
+        Back(g);
+        AssertPage(g, 0);
+        Assert.False(g.M.btn_prev.ActiveSelf);
+
+        for (int i = 0; i < 11; i++) Next(g);
+        Assert.Equal("Lets Go!", g.M.txt_btn_next.text);
+        Back(g);
+        AssertPage(g, 10);
+        Assert.Equal("Next", g.M.txt_btn_next.text);
+        Assert.True(g.M.btn_prev.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheLastNextClosesTheTutorialStoresItAndLaterStartsSkipIt()
+    {
+        var dir = TestGame.NewDir();
+        using var g = FirstStart(dir: dir);
+        for (int i = 0; i < 11; i++) Next(g);
+        g.Host.Click("btn_next");
+        Assert.Equal(12, g.M.tutorial);
+        g.Host.Advance(0.3);
+        var m = g.M;
+        Assert.False(m.janela_tut.ActiveSelf);
+        Assert.False(m.ui);
+        Assert.False(m.flash);
+        // written to the file at once, not at the next autosave
+        Assert.Equal(1, PreferenceStore.Open(dir).GetInt("tutorial"));
+        g.Host.Advance(0.5);
+        AssertPage(g, 12); // the last glide goes back to the coin
+        g.Host.Tap("moeda_grande");
+        Assert.Equal(101, m.gold);
+
+        g.Restart();
+        Assert.False(g.M.janela_tut.ActiveSelf);
+        Assert.False(g.M.ui);
+        Assert.Equal(1, g.M.tutorial);
+    }
+
+    [Fact]
+    public void SkippingEndsTheTutorialAtAnyPageAndFreesTheTown()
+    {
+        var dir = TestGame.NewDir();
+        using var g = FirstStart(dir: dir);
+        for (int i = 0; i < 3; i++) Next(g);
+        Assert.True(Sprite(g, "sale0").material.Flash);
+        g.Host.Click("btn_saltar");
+        var m = g.M;
+        Assert.Equal(1, PreferenceStore.Open(dir).GetInt("tutorial"));
+        Assert.False(m.ui);
+        Assert.False(m.flash);
+        Assert.False(Sprite(g, "sale0").material.Flash);
+        g.Host.Advance(0.6);
+        Assert.False(m.janela_tut.ActiveSelf);
+        g.OpenLot(0);
+        Assert.True(m.janela.ActiveSelf);
+
+        g.Restart();
+        Assert.False(g.M.janela_tut.ActiveSelf);
+        Assert.False(g.M.ui);
+    }
+
+    [Fact]
+    public void ATutorialLeftHalfWayStartsAgainAtTheNextStart()
+    {
+        using var g = FirstStart();
+        for (int i = 0; i < 5; i++) Next(g);
+        g.Restart();
+        Assert.False(g.Host.Store.HasKey("tutorial"));
+        Assert.True(g.M.janela_tut.ActiveSelf);
+        Assert.True(g.M.ui);
+        g.Host.Advance(1.0);
+        AssertPage(g, 0);
+    }
+
+    [Fact]
+    public void TheLeaveWindowAnsweredNoDuringTheTutorialKeepsTheTownClosedToTaps()
+    {
+        using var g = FirstStart();
+        Next(g);
+        g.Host.Key(Key.Escape);
+        g.Host.Advance(0.3);
+        g.Host.Click("btn_nao");
+        g.Host.Advance(0.3);
+        Assert.False(g.M.janela_sair.ActiveSelf);
+        Assert.True(g.M.janela_tut.ActiveSelf);
+        Assert.True(g.M.ui);
+        g.Host.Tap("moeda_grande");
+        Assert.Equal(100, g.M.gold);
+    }
+
+    [Fact]
+    public void APortugueseDeviceGetsThePortugueseTutorial()
+    {
+        using var g = FirstStart("pt");
+        Assert.Equal(1, g.M.lingua);
+        Assert.Equal("Anterior", g.M.txt_btn_prev.text);
+        Assert.Equal("Próximo", g.M.txt_btn_next.text);
+        AssertPage(g, 0, "pt");
+    }
+}
+
+public class LanguageSwitchTests
+{
+    /// <summary>An English town past the tutorial with a lemonade stand, and its settings open.</summary>
+    static TestGame TownWithSettingsOpen(string dir)
+    {
+        var g = TestGame.Start(dir: dir);
+        g.M.gold = 5000;
+        g.Build(0, 0);
+        g.Host.Click("btn_settings");
+        g.Host.Advance(0.3);
+        Assert.True(g.M.janela_settings.ActiveSelf);
+        return g;
+    }
+
+    static UiImage Flag(TestGame g, string name) => g.Host.Find(name).GetComponent<UiImage>();
+
+    [Fact]
+    public void TheGamesFlagIsBrightTheOtherDimmedAndATapOnTheGamesOwnDoesNothing()
+    {
+        using var g = TownWithSettingsOpen(null);
+        Assert.Equal(Color.white, Flag(g, "bandeira_us").color);
+        Assert.NotEqual(Color.white, Flag(g, "bandeira_pt").color);
+        g.Host.Click("bandeira_us");
+        g.Host.Advance(0.3);
+        Assert.False(g.M.janela_confirm_lang.ActiveSelf);
+        Assert.Equal(0, g.M.lingua);
+    }
+
+    [Fact]
+    public void YesBuildsTheTownAgainInTheOtherLanguageWithItsProgress()
+    {
+        var dir = TestGame.NewDir();
+        using var g = TownWithSettingsOpen(dir);
+        var oldMain = g.M;
+        g.Host.Click("bandeira_pt");
+        Assert.Equal(1, PreferenceStore.Open(dir).GetInt("lingua"));
+        g.Host.Advance(0.3);
+        Assert.True(oldMain.janela_confirm_lang.ActiveSelf);
+        Assert.Equal(Color.white, Flag(g, "bandeira_pt").color);
+        Assert.NotEqual(Color.white, Flag(g, "bandeira_us").color);
+        double gold = oldMain.gold, gems = oldMain.gold_roxo;
+
+        g.Host.Click("btn_sim_lingua");
+        g.Host.Advance(1.2);
+        var m = g.M;
+        Assert.NotSame(oldMain, m);
+        Assert.Equal(1, m.lingua);
+        Assert.InRange(m.gold, gold, gold + 2 * oldMain.gold_s);
+        Assert.Equal(gems, m.gold_roxo);
+        Assert.Equal(0, g.Lot(0).n);
+        Assert.EndsWith("/seg.", m.txt_gold_s.text);
+        Assert.Equal("Definições", g.Host.Find("janela_settings").FindDescendant("titulo40").GetComponent<UiLabel>().text);
+        Assert.Equal(Color.white, Flag(g, "bandeira_pt").color);
+        Assert.False(m.ui);
+        Assert.False(m.janela_tut.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the back key on the question is a "No" too
+    public void NoKeepsTheOldLanguageNowAndAtTheNextStart(bool backKey)
+    {
+        var dir = TestGame.NewDir();
+        using var g = TownWithSettingsOpen(dir);
+        g.Host.Click("bandeira_pt");
+        g.Host.Advance(0.3);
+        if (backKey) g.Host.Key(Key.Escape);
+        else g.Host.Click("btn_nao_lingua");
+        g.Host.Advance(0.3);
+        var m = g.M;
+        Assert.Equal(0, m.lingua);
+        Assert.True(m.janela_settings.ActiveSelf);
+        Assert.Equal("open", m.jan_settings.CurrentState);
+        Assert.Equal("close", m.jan_confirm_lang.CurrentState);
+        Assert.Equal(Color.white, Flag(g, "bandeira_us").color);
+        Assert.NotEqual(Color.white, Flag(g, "bandeira_pt").color);
+        Assert.Equal(0, PreferenceStore.Open(dir).GetInt("lingua", -1));
+
+        g.Restart();
+        Assert.Equal(0, g.M.lingua);
+        Assert.EndsWith("/sec.", g.M.txt_gold_s.text);
+    }
+
+    [Theory]
+    [InlineData("pt", 1)]
+    [InlineData("en", 0)]
+    public void ASavedLanguageThatIsNoneOfTheTwoGivesWayToTheDevicesWithOneLogLine(string device, int expected)
+    {
+        using var g = TestGame.Start(device, s => { s.SetInt("tutorial", 1); s.SetInt("lingua", 7); });
+        Assert.Equal(expected, g.M.lingua);
+        Assert.Single(g.LogLines, l => l.Contains("lingua") && l.Contains('7'));
+    }
+}
