@@ -183,6 +183,8 @@ public sealed class Spin_Wheel_Script : Component
     public double valor;
     public string ganhou;
     public UiButton fechar;
+    /// <summary>The spin button: dimmed while the wheel turns or rests, when a tap would do nothing.</summary>
+    public UiButton btn_rodar;
     public double minimo = 1000;
     public double custo = 100;
     public Gamble_Script gamble;
@@ -276,6 +278,12 @@ public sealed class Spin_Wheel_Script : Component
 
     public override void FixedUpdate()
     {
+        if (btn_rodar != null)
+        {
+            bool pode = Main.main.cooldown_gamble <= 0 && ativo && !rodar;
+            if (btn_rodar.interactable != pode) btn_rodar.interactable = pode;
+        }
+
         // keep the rotation within one turn, so that it never loses precision over many spins
         angulo = Wrap(gameObject.Rotation);
         gameObject.Rotation = angulo;

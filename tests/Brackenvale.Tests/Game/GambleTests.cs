@@ -207,6 +207,8 @@ public class GambleTests
         Assert.Equal(179, g.M.cooldown_gamble);
         Assert.Equal("02:59s", HouseLabel(g));
         Assert.Equal("You need to wait 02:59s to spin", Text(g, "txt_cooldown_panel"));
+        var spinButton = g.Host.Find("btn_rodar").GetComponent<UiButton>();
+        Assert.False(spinButton.interactable); // dimmed: a tap would do nothing
 
         double gold = g.M.gold;
         g.Host.Tap("btn_rodar");
@@ -223,6 +225,7 @@ public class GambleTests
         Assert.True(w.ativo);
         Assert.Equal("Bet!", HouseLabel(g));
         Assert.Equal("Test your luck! Spin to bet your money!", Text(g, "txt_cooldown_panel"));
+        Assert.True(spinButton.interactable);
         g.M.gold = 5000;
         g.Host.Tap("btn_rodar");
         Assert.Equal(4900, g.M.gold);

@@ -49,6 +49,7 @@ public static class GambleWindow
         spin.txt_need = WindowKit.Text(Col("txt_need", -405, 60), "", 38, Color.Hex(0x7A4A16));
         var btn = k.Button("btn_rodar", panel, new Vector2(0, 1), new Vector2(x + colW / 2, -560), new Vector2(380, 150), a.ButtonGreen, () => spin.Rodar());
         k.Caption(btn, 7, WindowKit.Mid, Vector2.Zero, new Vector2(340, 120), 54, Color.white, TextAnchor.MiddleCenter, true);
+        spin.btn_rodar = btn.GetComponent<UiButton>();
         var cool = WindowKit.Text(Col("txt_cooldown_panel", -690, 130), "", 36, WindowKit.Ink);
         cool.minFontSize = 20;
 
