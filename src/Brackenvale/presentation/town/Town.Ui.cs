@@ -18,8 +18,8 @@ public static partial class Town
         WelcomeBackWindow.Build(k, m);
         BoostsWindow.Build(k, m);
         CoinBuildingWindow.Build(k, m);
-        SpecialBuyWindow.Build(k, m);
-        SpecialUpgradeWindow.Build(k, m);
+        GemBuildingBuyWindow.Build(k, m);
+        GemBuildingUpgradeWindow.Build(k, m);
         MilestonesWindow.Build(k, m);
         RestartWindow.Build(k, m);
         HallWindow.Build(k, m);

@@ -8,7 +8,7 @@ namespace Brackenvale;
 /// ("btn_esp1" to "btn_esp4"), each with the building's picture, name, level-1 bonus and gem
 /// price, or "Already Owned" while another lot holds the kind.
 /// </summary>
-public static class SpecialBuyWindow
+public static class GemBuildingBuyWindow
 {
     public const float ButtonW = 400, ButtonH = 300;
 

@@ -7,7 +7,7 @@ namespace Brackenvale;
 /// The upgrade window of a built special lot: title and level, the bonus now and at the next
 /// level, the gem upgrade button ("Max" at the highest level) and the sell button.
 /// </summary>
-public static class SpecialUpgradeWindow
+public static class GemBuildingUpgradeWindow
 {
     public static void Build(WindowKit k, Main m)
     {

@@ -94,7 +94,7 @@ static class Gems
     }
 }
 
-public class SpecialBuildingTests
+public class GemBuildingTests
 {
     [Fact]
     public void TheTownOffersKindsOneToFourOnFourLots()
