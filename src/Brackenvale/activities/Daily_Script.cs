@@ -194,30 +194,9 @@ public sealed class Daily_Script : Component
 }
 
 /// <summary>The calendar's building on the map: a tap glides the camera to it and opens the daily window.</summary>
-public sealed class Dailies_building_Script : Component
+public sealed class Dailies_building_Script : MapBuilding
 {
-    public bool camer;
-    public Vector3 pos;
-
-    public override void Start()
-    {
-        var p = gameObject.Position;
-        pos = new Vector3(p.X + 1, p.Y, -10);
-    }
-
-    public override void OnPointerDown(PointerEvent e) => Main.main.select = true;
-
-    public override void OnPointerUp(PointerEvent e)
-    {
-        var m = Main.main;
-        if (!e.OverTarget || m.ui || camer || !m.select) return;
-        m.PlaySom(m.som_woof);
-        StopCoroutine(nameof(Cam));
-        StartCoroutine(nameof(Cam));
-        m.MostrarDaily();
-    }
-
-    System.Collections.IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
+    protected override void Abrir(Main m) => m.MostrarDaily();
 }
 
 /// <summary>The caption of a day button: "Day" and its number.</summary>

@@ -8,32 +8,15 @@ namespace Brackenvale;
 // sort themselves by depth or vanish after a while. (The clouds are in MapEffects.cs.)
 
 /// <summary>The rooster's barn: a tap glides the camera to it and opens the rooster's window.</summary>
-public sealed class Galo_Script : Component
+public sealed class Galo_Script : MapBuilding
 {
-    public bool camer;
-    public Vector3 pos;
+    protected override Vector2 Vista => new(2.2f, 1);
 
-    static Main M => Main.main;
-
-    public override void Start()
+    protected override void Abrir(Main m)
     {
-        var p = gameObject.Position;
-        pos = new Vector3(p.X + 2.2f, p.Y + 1, -10);
-    }
-
-    public override void OnPointerDown(PointerEvent e) => M.select = true;
-
-    public override void OnPointerUp(PointerEvent e)
-    {
-        var m = M;
-        if (!e.OverTarget || m.ui || camer || !m.select) return;
-        m.PlaySom(m.som_woof);
-        StartCoroutine(nameof(Cam));
         Main.Abrir(m.janela_galo, m.jan_galo);
         m.ui = true;
     }
-
-    IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
 }
 
 /// <summary>Turns its object clockwise by 3 degrees every physics step.</summary>

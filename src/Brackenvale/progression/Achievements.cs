@@ -292,30 +292,13 @@ public sealed class som_achieve : Component
 }
 
 /// <summary>The achievements hall on the map: a tap opens the hall window.</summary>
-public sealed class Achievements_Script : Component
+public sealed class Achievements_Script : MapBuilding
 {
-    public bool camer;
-    public Vector3 pos;
+    protected override Vector2 Vista => new(2, -1);
 
-    public override void Start()
+    protected override void Abrir(Main m)
     {
-        var p = gameObject.Position;
-        pos = new Vector3(p.X + 2, p.Y - 1, -10);
-    }
-
-    public override void OnPointerDown(PointerEvent e) => Main.main.select = true;
-
-    public override void OnPointerUp(PointerEvent e)
-    {
-        var m = Main.main;
-        if (!e.OverTarget || m.ui || camer || !m.select) return;
-        m.PlaySom(m.som_woof);
-        StartCoroutine(nameof(Cam));
-        m.janela_hall?.SetActive(true);
-        m.janela_hall?.SetAsLastSibling();
-        m.jan_hall?.SetTrigger("trig1");
+        Main.Abrir(m.janela_hall, m.jan_hall);
         m.ui = true;
     }
-
-    IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
 }

@@ -514,34 +514,7 @@ public sealed class Powers_Script : Component
 }
 
 /// <summary>The power-up monument in the plaza: a tap brings the camera over and opens the power-ups window.</summary>
-public sealed class Power_UP : Component
+public sealed class Power_UP : MapBuilding
 {
-    public bool camer;
-    public Vector3 pos;
-
-    public override void Start()
-    {
-        var p = gameObject.Position;
-        pos = new Vector3(p.X + 1, p.Y, -10);
-    }
-
-    public override void OnPointerDown(PointerEvent e) => Main.main.select = true;
-
-    public override void OnPointerUp(PointerEvent e)
-    {
-        var m = Main.main;
-        if (!e.OverTarget || m.ui || camer || !m.select) return;
-        Mostrar();
-    }
-
-    public void Mostrar()
-    {
-        var m = Main.main;
-        m.PlaySom(m.som_woof);
-        StopCoroutine(nameof(Cam));
-        StartCoroutine(nameof(Cam));
-        m.MostrarBoosts();
-    }
-
-    IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
+    protected override void Abrir(Main m) => m.MostrarBoosts();
 }

@@ -145,30 +145,13 @@ public sealed class Milestones_txt_Script : Component
 }
 
 /// <summary>The milestone building on the map: a tap opens the milestone window.</summary>
-public sealed class Milestones_Script : Component
+public sealed class Milestones_Script : MapBuilding
 {
-    public bool camer;
-    public Vector3 pos;
+    protected override Vector2 Vista => new(2, -1);
 
-    public override void Start()
+    protected override void Abrir(Main m)
     {
-        var p = gameObject.Position;
-        pos = new Vector3(p.X + 2, p.Y - 1, -10);
-    }
-
-    public override void OnPointerDown(PointerEvent e) => Main.main.select = true;
-
-    public override void OnPointerUp(PointerEvent e)
-    {
-        var m = Main.main;
-        if (!e.OverTarget || m.ui || camer || !m.select) return;
-        m.PlaySom(m.som_woof);
-        StartCoroutine(nameof(Cam));
-        m.janela_miles?.SetActive(true);
-        m.janela_miles?.SetAsLastSibling();
-        m.jan_miles?.SetTrigger("trig1");
+        Main.Abrir(m.janela_miles, m.jan_miles);
         m.ui = true;
     }
-
-    System.Collections.IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
 }

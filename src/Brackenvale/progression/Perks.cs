@@ -352,28 +352,7 @@ public sealed class Perk_Points : Component
 }
 
 /// <summary>The perk monument in the plaza: a tap glides the camera to it and opens the perks window.</summary>
-public sealed class Perk : Component
+public sealed class Perk : MapBuilding
 {
-    public Vector3 pos;
-    public bool camer;
-
-    public override void Start()
-    {
-        var p = gameObject.Position;
-        pos = new Vector3(p.X + 1, p.Y, -10);
-    }
-
-    public override void OnPointerDown(PointerEvent e) => Main.main.select = true;
-
-    public override void OnPointerUp(PointerEvent e)
-    {
-        var m = Main.main;
-        if (!e.OverTarget || m.ui || camer || !m.select) return;
-        m.PlaySom(m.som_woof);
-        StopCoroutine(nameof(Cam));
-        StartCoroutine(nameof(Cam));
-        m.MostrarPerks();
-    }
-
-    System.Collections.IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
+    protected override void Abrir(Main m) => m.MostrarPerks();
 }
