@@ -29,21 +29,11 @@ static class GemPopup
         var lp = WindowKit.Text(tp, "", 44, WindowKit.Gold, TextAnchor.MiddleLeft, true);
         perks.SetActive(false);
 
-        var anim = pop.AddComponent<Animator>();
         var ws = pop.AddComponent<Won_roxos_script>();
         ws.perks = perks;
         ws.txt_roxos = lr;
         ws.txt_perks = lp;
-        ws.anim = anim;
-        anim.AddState("achievement", 2.6f, (o, t) =>
-        {
-            float s = t < 0.1f ? 0.6f + 4f * t : 1f;
-            o.LocalScale = new Vector3(s, s, 1);
-            o.Alpha = t < 0.85f ? 1 : Math.Max(0, (1 - t) / 0.15f);
-        }, false, () => ws.Desativar());
-        anim.AddState("idle", 0, (o, t) => { });
-        anim.defaultState = "idle";
-        pop.AddComponent<UiButton>().onClick = () => ws.Desativar();
+        ws.anim = WindowKit.Popup(pop, 2.6f, 0.1f, 0.15f, () => ws.Desativar());
         m.roxos_won = pop;
     }
 }

@@ -114,22 +114,12 @@ public static class HallWindow
         var roxos = k.Ui("txt_roxos", pop, new Vector2(1, 1), new Vector2(-60, -56), new Vector2(100, 64));
         var rt = WindowKit.Text(roxos, "", 44, Color.Hex(0x7B3FC4), TextAnchor.MiddleLeft);
 
-        var anim = pop.AddComponent<Animator>();
         var au = pop.AddComponent<Achievement_Unlocked>();
         au.image = ii;
         au.txt_titulo = tt;
         au.txt_nome = nt;
         au.txt_roxos = rt;
-        au.anim = anim;
-        anim.AddState("achievement", 3.2f, (o, t) =>
-        {
-            float s = t < 0.08f ? 0.6f + 5f * t : 1f;
-            o.LocalScale = new Vector3(s, s, 1);
-            o.Alpha = t < 0.88f ? 1 : Math.Max(0, (1 - t) / 0.12f);
-        }, false, () => au.Desativar());
-        anim.AddState("idle", 0, (o, t) => { });
-        anim.defaultState = "idle";
-        pop.AddComponent<UiButton>().onClick = () => au.Desativar();
+        au.anim = WindowKit.Popup(pop, 3.2f, 0.08f, 0.12f, () => au.Desativar());
         return pop;
     }
 }

@@ -226,6 +226,26 @@ public sealed class WindowKit
         return a;
     }
 
+    /// <summary>
+    /// A popup's animation, played by name as "achievement": it grows to full size over the first
+    /// <paramref name="grow"/> of its time, fades out over the last <paramref name="fade"/>, then
+    /// <paramref name="ended"/> runs. A tap on it ends it at once.
+    /// </summary>
+    public static Animator Popup(SceneObject pop, float seconds, float grow, float fade, Action ended)
+    {
+        var anim = pop.AddComponent<Animator>();
+        anim.AddState("achievement", seconds, (o, t) =>
+        {
+            float s = t < grow ? 0.6f + 0.4f * t / grow : 1f;
+            o.LocalScale = new Vector3(s, s, 1);
+            o.Alpha = t < 1 - fade ? 1 : Math.Max(0, (1 - t) / fade);
+        }, false, ended);
+        anim.AddState("idle", 0, (o, t) => { });
+        anim.defaultState = "idle";
+        pop.AddComponent<UiButton>().onClick = ended;
+        return anim;
+    }
+
     static float EaseOutBack(float t)
     {
         const float c1 = 1.70158f, c3 = c1 + 1;
