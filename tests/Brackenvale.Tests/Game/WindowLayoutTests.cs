@@ -9,7 +9,7 @@ public class WindowLayoutTests
 {
     public static readonly TheoryData<int, int> Sizes = new()
     {
-        { 1280, 720 }, { 960, 540 }, { 1600, 600 }, { 1024, 768 }, { 2560, 1080 }, { 1920, 1200 },
+        { 1280, 720 }, { 960, 540 }, { 1600, 600 }, { 1024, 768 }, { 2560, 1080 }, { 1920, 1200 }, { 640, 480 },
     };
 
     static TestGame At(int w, int h, string language = "en")

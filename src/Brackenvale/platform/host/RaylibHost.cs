@@ -23,6 +23,27 @@ public sealed class RaylibHost
     /// <summary>When this environment variable is set, the host logs how long start-up took, ending with a "first frame: N ms" line.</summary>
     public const string StartupTimesVariable = "BRACKENVALE_STARTUP_TIMES";
 
+    /// <summary>
+    /// The window's size and smallest size on a screen of <paramref name="screenW"/> × <paramref name="screenH"/>:
+    /// as asked, and never below <see cref="MinWidth"/> × <see cref="MinHeight"/>, unless the screen itself is
+    /// smaller, when both fit the screen. A screen of unknown size (0) changes nothing.
+    /// </summary>
+    public static (int Width, int Height, int MinWidth, int MinHeight) FitToScreen(int width, int height, int screenW, int screenH)
+    {
+        int minW = MinWidth, minH = MinHeight;
+        if (screenW > 0)
+        {
+            width = Math.Min(width, screenW);
+            minW = Math.Min(minW, screenW);
+        }
+        if (screenH > 0)
+        {
+            height = Math.Min(height, screenH);
+            minH = Math.Min(minH, screenH);
+        }
+        return (width, height, minW, minH);
+    }
+
     public sealed class Options
     {
         public string DataDir;
@@ -156,7 +177,16 @@ public sealed class RaylibHost
     {
         // Escape is the game's back key, not a way out of the window
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // a screen smaller than the window (or than its smallest size) gets a window that fits it
+        int monitor = Raylib.GetCurrentMonitor();
+        var fit = FitToScreen(options.Width, options.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fit.Width != Raylib.GetScreenWidth() || fit.Height != Raylib.GetScreenHeight())
+        {
+            Log.Info($"window: the screen is {Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)}; the window opens at {fit.Width}x{fit.Height}");
+            Raylib.SetWindowSize(fit.Width, fit.Height);
+            Raylib.SetWindowPosition(0, 0);
+        }
+        Raylib.SetWindowMinSize(fit.MinWidth, fit.MinHeight);
         buttonsQueued = NativeMouseButtons.Install(glfw.Result);
         if (!buttonsQueued) Log.Info($"input: mouse buttons are polled once a frame ({noHook()})");
 
