@@ -250,14 +250,12 @@ public sealed class Sale_special_Script : Component
         savePrefs();
         m.savePrefs();
 
-        m.jan_up_especial?.SetTrigger("trig2");
-        m.jan_up_especial?.ResetTrigger("trig1");
-        m.ui = false;
+        // closed by the window convention: DesativarJanelas hides it 0.2 s later and frees the town
+        // then (freeing it at once would let a window opened meanwhile be hidden by that call)
+        m.FecharJanela(m.jan_up_especial);
         m.PlaySom(m.som_comprar);
         CancelInvoke(nameof(TestarUpgrade));
         seta_up?.SetActive(false);
-        // the window closes as every window does
-        m.Invoke(nameof(Main.DesativarJanelas), 0.2f);
     }
 
     void StartArrowTest()

@@ -31,8 +31,8 @@ public partial class Main
         double p = custo_casa_especial_atual[n];
         if (gold_roxo < p || p == 0 || especiais[n]) return;
 
-        jan_especial?.SetTrigger("trig2");
-        jan_especial?.ResetTrigger("trig1");
+        // the window closes by the convention: DesativarJanelas hides it 0.2 s from now
+        FecharJanela(jan_especial);
         PlaySom(som_comprar);
         var render = sale.GetComponent<SpriteRenderer>();
         if (render != null) render.sprite = getSpriteEspecial(n);
@@ -44,7 +44,6 @@ public partial class Main
         AtualizarBotaoEspecial(n);
         // the lot saved itself before the gems were paid: save the balance too
         savePrefs();
-        Invoke(nameof(DesativarJanelas), 0.2f);
     }
 
     /// <summary>Refreshes the special buy button of kind n.</summary>

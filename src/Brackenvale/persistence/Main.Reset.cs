@@ -46,8 +46,7 @@ public partial class Main
         ganhar_gamble = 0;
         perder_gamble = 0;
 
-        jan_reset?.SetTrigger("trig2");
-        jan_reset?.ResetTrigger("trig1");
+        FecharAnimacao(jan_reset);
 
         // a new run starts now, on the clock the run clock reads
         tempo_inicial = Services.Now;

@@ -229,6 +229,26 @@ public class GemBuildingTests
     }
 
     [Fact]
+    public void WhileTheSoldBuildingsWindowClosesTheTownStaysClosedToTaps()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        g.BuySpecial(1, 3);
+        g.OpenSpecial(1);
+        g.Host.Tap("btn_vender_esp");
+        Assert.True(m.ui);
+        // a tap on the next lot before the window has gone would open a window that the closing hides
+        g.Host.Tap("sale_esp0");
+        g.Host.Advance(0.1);
+        Assert.False(m.janela_especial.ActiveSelf);
+        g.Host.Advance(0.4);
+        Assert.False(m.ui);
+        Assert.False(m.janela_up_especial.ActiveSelf);
+        g.OpenSpecial(0);
+        Assert.True(m.janela_especial.ActiveSelf);
+    }
+
+    [Fact]
     public void SellingTheTapBuildingLeavesTheCoinBuildingsValue()
     {
         using var g = TestGame.Start();
