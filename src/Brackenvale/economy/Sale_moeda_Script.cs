@@ -224,7 +224,8 @@ public sealed class Sale_moeda_Script : Component
         // the level-1 price, not the bare base price setValores leaves (the arrow tests it)
         atualizarValores();
         savePrefs();
-        M.savePrefs();
+        // within a town restart the restart itself saves once it is done
+        if (!M.restart) M.savePrefs();
     }
 
     public void dividir_lucro()

@@ -360,6 +360,7 @@ public sealed class Achieve_Manager : Component
         m.gambling_achieve_bonus_pos = 0;
         m.gambling_achieve_bonus_neg = 0;
         NomesAchieve();
-        store.Save();
+        // within a town restart the restart itself saves once it is done
+        if (!m.restart) store.Save();
     }
 }
