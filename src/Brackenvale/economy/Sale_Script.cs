@@ -275,7 +275,8 @@ public sealed class Sale_Script : Component
         MostrarNivel();
 
         savePrefs();
-        m.savePrefs();
+        // ten levels at once are written once, after the tenth
+        if (!aumentar10) m.savePrefs();
     }
 
     public void aumentarNivelx10()
@@ -289,6 +290,7 @@ public sealed class Sale_Script : Component
             for (int i = 0; i < 10; i++) aumentarNivel();
         }
         finally { aumentar10 = false; }
+        m.savePrefs();
         StartCoroutine(nameof(Flash));
     }
 

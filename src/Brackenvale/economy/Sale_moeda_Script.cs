@@ -195,7 +195,8 @@ public sealed class Sale_moeda_Script : Component
         atualizarUp();
         m.mudarTexto();
         savePrefs();
-        m.savePrefs();
+        // ten levels at once are written once, after the tenth
+        if (!aumentar10) m.savePrefs();
     }
 
     public void aumentarNivelx10()
@@ -209,6 +210,7 @@ public sealed class Sale_moeda_Script : Component
             for (int i = 0; i < 10; i++) aumentarNivel();
         }
         finally { aumentar10 = false; }
+        m.savePrefs();
         StartCoroutine(nameof(Flash));
     }
 

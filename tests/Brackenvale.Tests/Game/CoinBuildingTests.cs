@@ -136,6 +136,10 @@ public class CoinBuildingTests
         Close(g);
         string key = "nivel" + Coin(g).P;
         Assert.Equal(11, g.Host.Store.GetInt(key));
+        // the ten levels are on disk, with the coins they cost
+        var disk = PreferenceStore.Open(g.Dir);
+        Assert.Equal(11, disk.GetInt(key));
+        Assert.Equal(m.gold.ToString("R", System.Globalization.CultureInfo.InvariantCulture), disk.GetString("gold_string", null));
         Assert.Equal("24", g.Host.Store.GetString("val_string", null));
 
         g.Restart();
