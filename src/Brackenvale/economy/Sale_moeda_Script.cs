@@ -53,6 +53,7 @@ public sealed class Sale_moeda_Script : Component
             seta_up.Position = new Vector3(p.X + 1.5f, p.Y - 0.8f, p.Z);
             seta_up.SetActive(false);
         }
+        // the arrow's one test, whether a level was saved or not
         InvokeRepeating(nameof(TestarUpgrade), 0.5f, 0.3f);
     }
 
@@ -132,7 +133,6 @@ public sealed class Sale_moeda_Script : Component
 
         atualizarValores();
         atualizarUp();
-        InvokeRepeating(nameof(TestarUpgrade), 0.2f, 0.2f);
     }
 
     /// <summary>The highest level whose next price is still a number.</summary>
