@@ -59,7 +59,7 @@ public partial class Main
     public void reduzPreco(float v)
     {
         reduz = v;
-        AtualizarComprarSemMostrar();
+        AtualizarBotoes();
         Sale_moeda_Script.moeda?.atualizarValores();
     }
 
@@ -67,7 +67,7 @@ public partial class Main
     public void aumentaLucro(float v)
     {
         lucro = v;
-        AtualizarComprarSemMostrar();
+        AtualizarBotoes();
         foreach (var lot in Scene.FindComponents<Sale_Script>())
         {
             if (lot.sale || lot.n < 0) continue;
@@ -83,15 +83,6 @@ public partial class Main
     {
         gambling_bonus = v;
         Find(NomeGamble)?.SendMessage(MensagemSpin);
-    }
-
-    // The buy buttons are refreshed by message; the buy window keeps whatever visibility it
-    // had, so a special building changed from its own window never uncovers the business menu.
-    void AtualizarComprarSemMostrar()
-    {
-        bool shown = janela != null && janela.ActiveSelf;
-        atualizarComprar();
-        if (!shown) janela?.SetActive(false);
     }
 }
 

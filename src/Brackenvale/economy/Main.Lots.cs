@@ -65,11 +65,20 @@ public partial class Main
         mudarTexto();
     }
 
-    /// <summary>Shows the buy window and refreshes every buy button.</summary>
-    public void atualizarComprar()
+    /// <summary>Refreshes every buy button.</summary>
+    public void AtualizarBotoes() => AtualizarBotoes(0, nCasas - 1);
+
+    /// <summary>
+    /// Refreshes the buy buttons of kinds min to max. They are refreshed with the buy window shown,
+    /// and the window keeps the visibility it had, so that a change made elsewhere (a special
+    /// building, a perk, the town restart) never uncovers the business menu.
+    /// </summary>
+    public void AtualizarBotoes(int min, int max)
     {
+        bool shown = janela != null && janela.ActiveSelf;
         janela?.SetActive(true);
-        for (int i = 0; i < nCasas; i++) Find("btn_comprar" + i)?.SendMessage(nameof(btn_comprar_txt.mudarTextos));
+        for (int i = min; i <= max; i++) AtualizarBotao(i);
+        if (!shown) janela?.SetActive(false);
     }
 
     /// <summary>Unlocks the buy button of the saved level (buttons are found and reached while the window is hidden).</summary>

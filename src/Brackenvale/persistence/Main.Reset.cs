@@ -65,10 +65,7 @@ public partial class Main
 
         // the buy buttons and the wheel are refreshed with their windows shown, and the windows
         // are hidden again at once, so that neither shows over the town for a moment
-        bool buyShown = janela != null && janela.ActiveSelf;
-        janela?.SetActive(true);
-        for (int i = 0; i < nCasas; i++) Find("btn_comprar" + i)?.SendMessage(nameof(btn_comprar_txt.mudarTextos));
-        if (!buyShown) janela?.SetActive(false);
+        AtualizarBotoes();
 
         bool gambleShown = janela_gamble != null && janela_gamble.ActiveSelf;
         janela_gamble?.SetActive(true);

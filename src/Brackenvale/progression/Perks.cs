@@ -221,11 +221,7 @@ public sealed class Perks : Component
         var m = M;
         foreach (var lot in Scene.FindComponents<Sale_Script>())
             if (!lot.sale && lot.n >= min && lot.n <= max) lot.atualizarValores();
-        bool ativa = m.janela != null && m.janela.ActiveSelf;
-        m.janela?.SetActive(true);
-        for (int k = min; k <= max; k++)
-            Find("btn_comprar" + k)?.SendMessage(nameof(btn_comprar_txt.mudarTextos));
-        if (!ativa) m.janela?.SetActive(false);
+        m.AtualizarBotoes(min, max);
         m.RecalcularGold_s();
     }
 
