@@ -10,7 +10,7 @@ namespace Brackenvale;
 /// bought with coins, raises the base coins of one tap on the big coin. Its keys are the level
 /// under "nivel" + its position text and the tap value under "val_string".
 /// </summary>
-public sealed class Sale_moeda_Script : Component
+public sealed class Sale_moeda_Script : MapBuilding
 {
     [ThreadStatic] public static Sale_moeda_Script moeda;
 
@@ -24,8 +24,6 @@ public sealed class Sale_moeda_Script : Component
     public double custox10;
     public string nome;
     public bool aumentar10;
-    public bool camer;
-    public Vector3 pos;
     public SceneObject seta_up;
     public float f;
     public UiLabel up_titulo_txt, up_income_txt, up_income_txt_next, up_upgrade, up_upgradex10;
@@ -46,7 +44,6 @@ public sealed class Sale_moeda_Script : Component
         gameObject.SortOrder = -(int)Math.Truncate(2 * p.Y) - 20;
         render = GetComponent<SpriteRenderer>();
         if (M != null && render != null) render.sharedMaterial = M.mat_normal;
-        pos = CameraTarget();
         if (seta_template != null)
         {
             seta_up = Instantiate(seta_template, gameObject, Vector3.Zero);
@@ -62,13 +59,14 @@ public sealed class Sale_moeda_Script : Component
         if (moeda == this) moeda = null;
     }
 
-    public override void Start() => loadPrefs();
-
-    Vector3 CameraTarget()
+    public override void Start()
     {
-        var p = gameObject.Position;
-        return new Vector3(p.X + 1.6f, p.Y + 0.3f, -10);
+        base.Start();
+        loadPrefs();
     }
+
+    /// <summary>The camera stops beside the building.</summary>
+    protected override Vector2 Vista => new(1.6f, 0.3f);
 
     /// <summary>The position text that ends the level key.</summary>
     public string P
@@ -274,21 +272,11 @@ public sealed class Sale_moeda_Script : Component
 
     IEnumerator Flash() => FlashEffect.Run(render, v => f = v);
 
-    IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
-
-    // ---- taps ----
-    public override void OnPointerDown(PointerEvent e) => M.select = true;
-
-    public override void OnPointerUp(PointerEvent e)
+    // ---- the tap (the woof and the camera's glide come with the map building) ----
+    protected override void Abrir(Main m)
     {
-        var m = M;
-        if (!e.OverTarget || m.ui || camer || !m.select) return;
-        pos = CameraTarget();
-        StopCoroutine(nameof(Cam));
-        StartCoroutine(nameof(Cam));
         m.sale = gameObject;
         m.sale_script = null;
-        m.PlaySom(m.som_woof);
         Main.Abrir(m.janela_up_moeda, m.jan_up_moeda);
         atualizarValores();
         atualizarUp();
