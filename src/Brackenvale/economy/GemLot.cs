@@ -10,7 +10,7 @@ namespace Brackenvale;
 /// one economy multiplier, opens its upgrade window (upgrade with gems, sell for gems) and
 /// shows an arrow while the next level is affordable. Its keys end with its position text.
 /// </summary>
-public sealed class Sale_special_Script : Component
+public sealed class Sale_special_Script : MapBuilding
 {
     public bool sale = true;
     public int n = -1;
@@ -23,7 +23,6 @@ public sealed class Sale_special_Script : Component
     public double valor;
     public double gold_sec;
     public string nome;
-    public bool camer;
     public SceneObject seta_up;
     public Picture spr_inicial;
     public float f;
@@ -32,7 +31,6 @@ public sealed class Sale_special_Script : Component
     public Template seta_template;
 
     SpriteRenderer render;
-    Vector3 pos;
 
     /// <summary>Cost factor per level of each kind; kind 0 has none (it is no longer offered).</summary>
     public static readonly float[] CustoIncs = { 0f, 1.2f, 2.5f, 1.2f, 1.25f };
@@ -58,7 +56,21 @@ public sealed class Sale_special_Script : Component
         }
     }
 
-    public override void Start() => loadPrefs();
+    public override void Start()
+    {
+        base.Start();
+        loadPrefs();
+    }
+
+    /// <summary>The camera stops to the right of the lot, by its size.</summary>
+    protected override Vector2 Vista
+    {
+        get
+        {
+            var s = gameObject.LocalScale;
+            return new(s.X + 1f, -(0.5f * s.Y + 0.2f));
+        }
+    }
 
     /// <summary>The position text that ends this lot's keys.</summary>
     public string P
@@ -330,23 +342,11 @@ public sealed class Sale_special_Script : Component
     // ---- effects ----
     IEnumerator Flash() => FlashEffect.Run(render, v => f = v);
 
-    IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
-
-    // ---- taps ----
-    public override void OnPointerDown(PointerEvent e) => M.select = true;
-
-    public override void OnPointerUp(PointerEvent e)
+    // ---- the tap (the woof and the camera's glide come with the map building) ----
+    protected override void Abrir(Main m)
     {
-        var m = M;
-        if (!e.OverTarget || m.ui || camer || !m.select) return;
-        var p = gameObject.Position;
-        var s = gameObject.LocalScale;
-        pos = new Vector3(p.X + s.X + 1f, p.Y - (0.5f * s.Y + 0.2f), -10);
-        StopCoroutine(nameof(Cam));
-        StartCoroutine(nameof(Cam));
         m.sale = gameObject;
         m.sale_script = null;
-        m.PlaySom(m.som_woof);
         if (sale)
         {
             Main.Abrir(m.janela_especial, m.jan_especial);
