@@ -98,15 +98,7 @@ public sealed class Sale_moeda_Script : MapBuilding
             return;
         }
 
-        int lv = store.GetInt(key);
-        int max = NivelMax(custo_base, custo_inc);
-        if (lv < 1 || lv > max)
-        {
-            int c = Math.Clamp(lv, 1, max);
-            Log.Info($"save: '{key}' holds coin upgrade level {lv}, outside 1 to {max}; using {c}");
-            lv = c;
-        }
-        nivel = lv;
+        nivel = Main.Entre(store.GetInt(key), 1, NivelMax(custo_base, custo_inc), key);
 
         string text = null;
         double v = val;

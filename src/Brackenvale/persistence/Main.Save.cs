@@ -78,16 +78,11 @@ public partial class Main
 
         if (p.HasKey("milestone"))
         {
-            milestone = p.GetInt("milestone");
-            if (milestone < 0 || milestone > miles_tempo.Length)
-            {
-                Log.Info($"save: 'milestone' holds {milestone}, outside 0 to {miles_tempo.Length}; using {Math.Clamp(milestone, 0, miles_tempo.Length)}");
-                milestone = Math.Clamp(milestone, 0, miles_tempo.Length);
-            }
+            milestone = Entre(p.GetInt("milestone"), 0, miles_tempo.Length, "milestone");
             for (int i = 0; i < milestone; i++)
-                if (p.HasKey("milestone_tempo" + i)) miles_tempo[i] = (long)p.GetFloat("milestone_tempo" + i);
+                if (p.HasKey("milestone_tempo" + i)) miles_tempo[i] = Tempo("milestone_tempo" + i);
             for (int i = 0; i < 22; i++)
-                if (p.HasKey("milestone_tempo_best" + i)) miles_best_tempo[i] = (long)p.GetFloat("milestone_tempo_best" + i);
+                if (p.HasKey("milestone_tempo_best" + i)) miles_best_tempo[i] = Tempo("milestone_tempo_best" + i);
         }
 
         if (p.HasKey("time") && LoadInstant("time", out var saved))
@@ -103,14 +98,15 @@ public partial class Main
         if (p.HasKey("moeda_total")) moeda_total = p.GetFloat("moeda_total");
         if (p.HasKey("blacklist")) blacklist = p.GetInt("blacklist");
 
-        if (p.HasKey("toques_moeda_achieve")) toques_moeda_achieve = p.GetFloat("toques_moeda_achieve");
-        if (p.HasKey("ganhar_gamble")) ganhar_gamble = p.GetFloat("ganhar_gamble");
-        if (p.HasKey("perder_gamble")) perder_gamble = p.GetFloat("perder_gamble");
+        // the counters the achievements are rebuilt from
+        if (p.HasKey("toques_moeda_achieve")) toques_moeda_achieve = Contagem("toques_moeda_achieve");
+        if (p.HasKey("ganhar_gamble")) ganhar_gamble = Contagem("ganhar_gamble");
+        if (p.HasKey("perder_gamble")) perder_gamble = Contagem("perder_gamble");
 
         for (int i = 0; i < nCasas; i++)
         {
-            if (p.HasKey("casas_criadas" + i)) casas_criadas[i] = p.GetInt("casas_criadas" + i);
-            if (p.HasKey("niveis_altos" + i)) niveis_altos[i] = p.GetInt("niveis_altos" + i);
+            if (p.HasKey("casas_criadas" + i)) casas_criadas[i] = Contagem("casas_criadas" + i, "a count");
+            if (p.HasKey("niveis_altos" + i)) niveis_altos[i] = Contagem("niveis_altos" + i, "a level");
         }
 
         if (p.HasKey("perks_string")) perk_points = ParseDouble("perks_string", perk_points);
@@ -140,6 +136,44 @@ public partial class Main
         prefs.SetFloat("vol_musica", vol_musica);
         prefs.SetFloat("vol_som", vol_som);
         prefs.Save();
+    }
+
+    // ---- damaged values ----
+
+    /// <summary>A whole number saved under <paramref name="key"/>, kept within min to max: a value outside is a damaged save, taken to the nearer end with one log line.</summary>
+    public static int Entre(int v, int min, int max, string key)
+    {
+        if (v >= min && v <= max) return v;
+        int c = Math.Clamp(v, min, max);
+        Log.Info($"save: '{key}' holds {v}, outside {min} to {max}; using {c}");
+        return c;
+    }
+
+    /// <summary>A saved count (taps, spins): below zero, or not a number, it reads 0, with one log line.</summary>
+    float Contagem(string key)
+    {
+        float v = prefs.GetFloat(key);
+        if (v >= 0) return v;
+        Log.Info($"save: '{key}' holds {v.ToString(Inv)}, not a count; using 0");
+        return 0;
+    }
+
+    /// <summary>A saved whole count (<paramref name="what"/>: "a count", "a level"): below zero it reads 0, with one log line.</summary>
+    int Contagem(string key, string what)
+    {
+        int v = prefs.GetInt(key);
+        if (v >= 0) return v;
+        Log.Info($"save: '{key}' holds {v}, not {what}; using 0");
+        return 0;
+    }
+
+    /// <summary>A saved milestone time in seconds: a negative one counts as no time, with one log line.</summary>
+    long Tempo(string key)
+    {
+        long t = (long)prefs.GetFloat(key);
+        if (t >= 0) return t;
+        Log.Info($"save: '{key}' holds {t}, a negative time; using none");
+        return 0;
     }
 
     // ---- text forms ----

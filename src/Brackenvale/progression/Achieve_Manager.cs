@@ -58,30 +58,10 @@ public sealed class Achieve_Manager : Component
         n = m.nCasas;
         n_achieves = 2 * n + 4;
         achieve_manager = this;
-        SanearContadores(m);
         IniciarAchieves();
     }
 
     public override void Start() => LoadAtivos();
-
-    // A damaged save may hold a negative (or not-a-number) counter; the rebuild would read it as progress.
-    void SanearContadores(Main m)
-    {
-        float F(float v, string key)
-        {
-            if (v >= 0) return v;
-            Log.Info($"save: '{key}' holds {v.ToString(Inv)}, not a count; using 0");
-            return 0;
-        }
-        m.toques_moeda_achieve = F(m.toques_moeda_achieve, "toques_moeda_achieve");
-        m.ganhar_gamble = F(m.ganhar_gamble, "ganhar_gamble");
-        m.perder_gamble = F(m.perder_gamble, "perder_gamble");
-        for (int b = 0; b < n; b++)
-        {
-            if (m.casas_criadas[b] < 0) { Log.Info($"save: 'casas_criadas{b}' holds {m.casas_criadas[b]}, not a count; using 0"); m.casas_criadas[b] = 0; }
-            if (m.niveis_altos[b] < 0) { Log.Info($"save: 'niveis_altos{b}' holds {m.niveis_altos[b]}, not a level; using 0"); m.niveis_altos[b] = 0; }
-        }
-    }
 
     // ---- tables ----
     public void IniciarAchieves()

@@ -29,21 +29,8 @@ public sealed class Milestones_Time_Script : Component
         if (txt != null && font <= 0) font = txt.fontSize;
         tempos = m.miles_tempo;
         tempos_best = m.miles_best_tempo;
-        Sanear(tempos, "milestone_tempo");
-        Sanear(tempos_best, "milestone_tempo_best");
         Atualizar();
         InvokeRepeating(nameof(Testar), 1f, 1f);
-    }
-
-    // A time read back as negative (a damaged save) counts as no time.
-    static void Sanear(long[] t, string key)
-    {
-        for (int i = 0; i < t.Length; i++)
-            if (t[i] < 0)
-            {
-                Log.Info($"save: '{key}{i}' holds {t[i]}, a negative time; using none");
-                t[i] = 0;
-            }
     }
 
     /// <summary>Completes every milestone that the coins earned in this run have reached.</summary>

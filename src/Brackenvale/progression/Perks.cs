@@ -147,11 +147,7 @@ public sealed class Perks : Component
         {
             string key = "perks_nivel" + i;
             if (!store.HasKey(key)) continue;
-            int saved = store.GetInt(key);
-            int nivel = Math.Clamp(saved, 0, niveis_max[i]);
-            if (nivel != saved)
-                Log.Info($"save: '{key}' holds {saved}, outside 0 to {niveis_max[i]}; using {nivel}");
-            niveis[i] = nivel;
+            niveis[i] = Main.Entre(store.GetInt(key), 0, niveis_max[i], key);
             SetValores(i);
             if (niveis[i] > 0) Bonus(i, true);
         }
