@@ -305,11 +305,11 @@ public sealed class Achieve_Manager : Component
         for (int i = 0; i < n_achieves; i++)
         {
             // the after-last entry repeats the last goal: stop at the highest rank
+            int antes = achieve_nivel[i, 0];
             while (achieve_valor_atual[i] >= Goal(i, achieve_nivel[i, 0] - 1) && achieve_nivel[i, 0] <= achieve_nivel[i, 1])
-            {
                 achieve_nivel[i, 0] += 1;
-                Bonus(i);
-            }
+            // a bonus depends only on the rank reached: it is put in force once, not once per rank
+            if (achieve_nivel[i, 0] != antes) Bonus(i);
             yield return WaitForEndOfFrame.Instance;
         }
         int r = 2 * n + 3;
