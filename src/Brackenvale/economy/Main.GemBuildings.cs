@@ -36,14 +36,13 @@ public partial class Main
         PlaySom(som_comprar);
         var render = sale.GetComponent<SpriteRenderer>();
         if (render != null) render.sprite = getSpriteEspecial(n);
-        sale.SendMessage(nameof(Sale_special_Script.setCasa), n);
+        // paid first, so that the save the lot writes once it is built holds the balance too
         gold_roxo -= p;
+        sale.SendMessage(nameof(Sale_special_Script.setCasa), n);
         custo_casa_especial_atual[n] = 0;
         mudarTexto();
         especiais[n] = true;
         AtualizarBotaoEspecial(n);
-        // the lot saved itself before the gems were paid: save the balance too
-        savePrefs();
     }
 
     /// <summary>Refreshes the special buy button of kind n.</summary>

@@ -229,6 +229,21 @@ public class GemBuildingTests
     }
 
     [Fact]
+    public void ABoughtGemBuildingIsOnDiskWithTheGemsItCost()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.gold_roxo = 1000;
+        double price = m.custo_casa_especial_atual[3];
+        g.OpenSpecial(1);
+        g.Host.Tap("btn_esp3");
+        var disk = PreferenceStore.Open(g.Dir);
+        Assert.Equal((float)(1000 - price), disk.GetFloat("gold_roxo"));
+        Assert.Equal(3, disk.GetInt("n" + g.Esp(1).P));
+        Assert.Equal(1, disk.GetInt("nivel" + g.Esp(1).P));
+    }
+
+    [Fact]
     public void WhileTheSoldBuildingsWindowClosesTheTownStaysClosedToTaps()
     {
         using var g = TestGame.Start();
