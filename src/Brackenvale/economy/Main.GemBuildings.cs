@@ -17,7 +17,7 @@ public partial class Main
     public const float NeutroMoeda = 1f, NeutroReduz = 1f, NeutroLucro = 1f, NeutroGambling = 0f;
 
     /// <summary>The gambling house's wheel, which adds the gambling bonus to its winning segments.</summary>
-    public const string NomeGamble = "Gamble", MensagemSpin = "MudarTextosSpin";
+    public const string NomeGamble = "Gamble";
 
     public static bool EspecialOferecido(int n) => n >= PrimeiroEspecial && n <= UltimoEspecial;
 
@@ -81,7 +81,7 @@ public partial class Main
     public void aumentaGambling(float v)
     {
         gambling_bonus = v;
-        Find(NomeGamble)?.SendMessage(MensagemSpin);
+        Find(NomeGamble)?.SendMessage(nameof(Gamble_Script.MudarTextosSpin));
     }
 }
 
