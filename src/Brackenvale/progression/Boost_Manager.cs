@@ -102,14 +102,7 @@ public sealed class Boost_Manager : Component
             string k = "nivel_boost" + p;
             if (s.HasKey(k))
             {
-                int l = s.GetInt(k);
-                if (l < 0 || l > NivelMaximo)
-                {
-                    int c = Math.Clamp(l, 0, NivelMaximo);
-                    Log.Info($"save: '{k}' holds {l}, outside 0 to {NivelMaximo}; using {c}");
-                    l = c;
-                }
-                niveis[p] = l;
+                niveis[p] = Main.Entre(s.GetInt(k), 0, NivelMaximo, k);
                 SetValores(p);
             }
             cooldown_atual_dur[p] = LoadTempo("cooldown_atual_dur" + p);
