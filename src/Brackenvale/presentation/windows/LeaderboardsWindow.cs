@@ -47,8 +47,7 @@ public static class LeaderboardsWindow
         var a = k.Art;
         var w = k.Window("janela_servicos_placares", new Vector2(1400, 880));
         var panel = w.Panel;
-        var title = k.Ui("titulo", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(800, 80));
-        k.Bilingual(title, "Leaderboards", "Classificações", 56, WindowKit.Ink);
+        k.Title(w, "Leaderboards", "Classificações");
         k.CloseButton(w);
         var q = panel.AddComponent<Quadro_Servico>();
 

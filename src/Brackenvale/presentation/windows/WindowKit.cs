@@ -105,6 +105,10 @@ public sealed class WindowKit
     public UiLabel Title(UiWindow w, int row, float topOffset = -60, float font = 56) =>
         Caption(w.Panel, row, Top, new Vector2(0, topOffset), new Vector2(800, 80), font, Ink);
 
+    /// <summary>A window's title of our own words (not a row of the window texts), along the top of its panel.</summary>
+    public UiLabel Title(UiWindow w, string en, string pt, float topOffset = -60, float font = 56) =>
+        Bilingual(Ui("titulo", w.Panel, Top, new Vector2(0, topOffset), new Vector2(800, 80)), en, pt, font, Ink);
+
     /// <summary>A caption of our own, in English or Portuguese as the game speaks.</summary>
     public UiLabel Bilingual(SceneObject o, string en, string pt, float font, Color color, TextAnchor align = TextAnchor.MiddleCenter)
     {
