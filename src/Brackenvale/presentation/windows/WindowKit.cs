@@ -172,6 +172,36 @@ public sealed class WindowKit
         return tog;
     }
 
+    /// <summary>
+    /// A list scrolled sideways: <paramref name="view"/> shows part of <paramref name="content"/>,
+    /// the mouse wheel moves it by <paramref name="wheelStep"/>, and an arrow at each side of the
+    /// panel (level with the middle of the view, shown only while there is more on its side)
+    /// moves it by two steps.
+    /// </summary>
+    public ScrollView SideScroll(SceneObject panel, SceneObject view, SceneObject content, float wheelStep)
+    {
+        var sv = view.AddComponent<ScrollView>();
+        sv.content = content;
+        sv.horizontal = true;
+        sv.wheelStep = wheelStep;
+
+        // the middle of the view, in units up from the panel's bottom edge
+        float y = view.Anchor.Y * panel.Size.Y + view.LocalPosition.Y + (0.5f - view.Pivot.Y) * view.Size.Y;
+        var left = Ui("seta_esq", panel, BottomLeft, new Vector2(22, y), new Vector2(64, 110), Left);
+        Image(left, Art.ScrollArrowLeft);
+        left.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(2 * wheelStep, 0));
+        var right = Ui("seta_dir", panel, BottomRight, new Vector2(-22, y), new Vector2(64, 110), Right);
+        Image(right, Art.ScrollArrowRight);
+        right.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(-2 * wheelStep, 0));
+        var arrows = view.AddComponent<Scroll_setas>();
+        arrows.scroll = content;
+        arrows.seta_esq = left;
+        arrows.seta_dir = right;
+        arrows.vertical = false;
+        arrows.pos_max = view.Size.X - content.Size.X + 2;
+        return sv;
+    }
+
     // ---- the window ----
     /// <summary>
     /// A window, hidden until it opens: a dimmed backdrop over the whole screen that keeps the
