@@ -61,10 +61,10 @@ public class GameServicesTests
     static UiImage Badge(TestGame g) => g.Host.Find("img_servicos").GetComponent<UiImage>();
     static UiImage Switch(TestGame g) => g.Host.Find("toggle_servicos").GetComponent<UiImage>();
     static string SwitchText(TestGame g) => g.Host.Find("txt_toggle_servicos").GetComponent<UiLabel>().text;
-    static bool MenuShown(TestGame g) => g.Host.Find("menu_servicos_painel").ActiveSelf;
+    internal static bool MenuShown(TestGame g) => g.Host.Find("menu_servicos_painel").ActiveSelf;
 
     /// <summary>A tap where the player sees the control, so that whatever covers it would take the tap instead.</summary>
-    static void TapOn(TestGame g, string name)
+    internal static void TapOn(TestGame g, string name)
     {
         g.Host.TapAt(g.Host.Scene.Router.CentreOf(g.Host.Find(name)));
         g.Host.Advance(0.2);
@@ -317,6 +317,27 @@ public class LocalGameServicesTests
         g.Restart();
         Assert.False(Local(g).IsSignedIn);
         Assert.True(Local(g).IsUnlocked(ServiceIds.achievement_10k_milestone));
+    }
+
+    [Theory]
+    [InlineData("btn_servicos_conquistas", "janela_servicos_conquistas")]
+    [InlineData("btn_servicos_placares", "janela_servicos_placares")]
+    public void AScreenOpenedFromTheMenuFoldsTheMenuAwaySoItDoesNotCoverTheScreen(string item, string screen)
+    {
+        using var g = TestGame.Start(prepare: FreeGemsVideoTests.Save());
+        g.Host.Find("GameServices").GetComponent<GameServices_Script>().Clicar();
+        g.Host.Frame();
+        GameServicesTests.TapOn(g, "btn_servicos");
+        Assert.True(GameServicesTests.MenuShown(g));
+        GameServicesTests.TapOn(g, item);
+        g.Host.Advance(0.3);
+        Assert.True(g.Host.Find(screen).ActiveSelf);
+        Assert.False(GameServicesTests.MenuShown(g));
+        // the menu opens again as usual once the screen is closed
+        g.Host.Find(screen).FindDescendant("fechar").GetComponent<UiButton>().Click();
+        g.Host.Advance(0.3);
+        GameServicesTests.TapOn(g, "btn_servicos");
+        Assert.True(GameServicesTests.MenuShown(g));
     }
 
     [Fact]
