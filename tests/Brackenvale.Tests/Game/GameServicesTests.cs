@@ -427,6 +427,34 @@ public class LocalGameServicesTests
     }
 
     [Fact]
+    public void AProfileThatCannotBeWrittenIsTriedAgainOnceASecondNotEveryFrameAndWrittenWhenTheDiskRecovers()
+    {
+        string dir = TestGame.NewDir();
+        var gs = LocalGameServices.Open(dir, new ManualClock(), new MainThreadQueue());
+        int tries = 0;
+        bool diskFull = true;
+        gs.Profile.FaultBeforeRename = stage =>
+        {
+            if (stage != "backup") return;
+            tries++;
+            if (diskFull) throw new IOException("no space left on device");
+        };
+        gs.SignIn(false, null);
+        gs.ReportProgress(ServiceIds.achievement_gambler, 100);
+        for (int i = 0; i < 120; i++) gs.Tick(1 / 60.0);      // two seconds of frames
+        Assert.InRange(tries, 2, 3);
+        Assert.True(gs.Profile.SaveFailing);
+
+        diskFull = false;
+        for (int i = 0; i < 70; i++) gs.Tick(1 / 60.0);
+        Assert.False(gs.Profile.SaveFailing);
+        int afterRecovery = tries;
+        for (int i = 0; i < 120; i++) gs.Tick(1 / 60.0);
+        Assert.Equal(afterRecovery, tries);                   // nothing changed, nothing written
+        Assert.True(LocalGameServices.Open(dir, new ManualClock(), new MainThreadQueue()).IsUnlocked(ServiceIds.achievement_gambler));
+    }
+
+    [Fact]
     public void AProfileThatCannotBeUsedLeavesTheServicesInMemoryForTheSessionAndTheGameStarts()
     {
         string dir = TestGame.NewDir();
