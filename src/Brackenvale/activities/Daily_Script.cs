@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -88,11 +87,10 @@ public sealed class Daily_Script : Component
         if (dia < 6) dia += 1;
         else
         {
+            // a new week: every reward grows (the buttons and labels are refreshed below)
             dia = 0;
             semana += 1;
             AtualizarRewards();
-            SetCores();
-            SetTextos();
         }
         prox_dia = Agora.AddHours(24);
         SetCores();
@@ -182,7 +180,7 @@ public sealed class Daily_Script : Component
             else
             {
                 long s = (long)(prox_dia - agora).TotalSeconds;
-                if (s != mostrado || mostrado < 0)
+                if (s != mostrado)
                 {
                     texto.text = m.T(74).Replace("$", Formatar(s));
                     mostrado = s;

@@ -36,10 +36,8 @@ public sealed class Facebook : Component
         }
         else
         {
-            CancelInvoke(nameof(Desativar));
-            panel_net?.SetActive(true);
-            panel_net?.SetAsLastSibling();
-            Invoke(nameof(Desativar), 2f);
+            // one notice for the video and the page: its own timer, so neither hides the other's early
+            panel_net?.GetComponent<UiNotice>()?.Show(2f);
         }
     }
 
@@ -55,6 +53,4 @@ public sealed class Facebook : Component
         m.mudarTexto();
         m.savePrefs();
     }
-
-    public void Desativar() => panel_net?.SetActive(false);
 }

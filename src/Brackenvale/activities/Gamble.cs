@@ -6,17 +6,15 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 /// <summary>
-/// The gambling house on the map ("Gamble"): a tap opens the wheel window; after a spin it
-/// counts the 180 s rest down on its label.
+/// The gambling house on the map ("Gamble"): a tap glides the camera to it and opens the wheel
+/// window; after a spin it counts the 180 s rest down on its label.
 /// </summary>
-public sealed class Gamble_Script : Component
+public sealed class Gamble_Script : MapBuilding
 {
     public const float Rest = 180f;
 
     public TextMesh txt;
     public Animator txt_anim;
-    public bool camer;
-    public Vector3 pos;
     public UiLabel txt_cooldown_panel;
     public Spin_Wheel_Script spin;
     public string[,] textos;
@@ -57,8 +55,12 @@ public sealed class Gamble_Script : Component
         if (m.cooldown_gamble > 0) m.cooldown_gamble -= segundos;
     }
 
+    // the camera stops beside the house, by its size
+    protected override Vector2 Vista => new(gameObject.LocalScale.X, -0.5f * gameObject.LocalScale.Y);
+
     public override void Start()
     {
+        base.Start();
         var m = Main.main;
         textos = new string[,]
         {
@@ -66,9 +68,6 @@ public sealed class Gamble_Script : Component
             { "Test your luck! Spin to bet your money!", "Testa a tua sorte! Roda para apostar o teu dinheiro!" },
             { "You need to wait € to spin", "Tens de esperar € para rodar" },
         };
-        var p = gameObject.Position;
-        var s = gameObject.LocalScale;
-        pos = new Vector3(p.X + s.X, p.Y - 0.5f * s.Y, -10);
         MudarTextosSpin();
         if (m.cooldown_gamble > 0)
         {
@@ -99,21 +98,11 @@ public sealed class Gamble_Script : Component
         return c;
     }
 
-    public override void OnPointerDown(PointerEvent e) => Main.main.select = true;
-
-    public override void OnPointerUp(PointerEvent e)
+    protected override void Abrir(Main m)
     {
-        var m = Main.main;
-        if (!e.OverTarget || m.ui || camer || !m.select) return;
-        StartCoroutine(nameof(Cam));
-        m.PlaySom(m.som_woof);
-        m.janela_gamble?.SetActive(true);
-        m.janela_gamble?.SetAsLastSibling();
-        m.jan_gamble?.SetTrigger("trig1");
+        Main.Abrir(m.janela_gamble, m.jan_gamble);
         m.ui = true;
     }
-
-    IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
 
     /// <summary>Starts the countdown of a fresh rest.</summary>
     public void IniciarCooldown()

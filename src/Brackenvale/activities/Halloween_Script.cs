@@ -10,12 +10,10 @@ namespace Brackenvale;
 /// one is nothing, gems, perk points or 30 seconds of the town's income, paid as it shows.
 /// After a pause the cards turn back and the game may be played again.
 /// </summary>
-public sealed class Halloween_Script : Component
+public sealed class Halloween_Script : MapBuilding
 {
     public const int Cartas = 9;
 
-    public bool camer;
-    public Vector3 pos;
     public double custo;
     public UiLabel txt_custo;
     public AudioSource som_bruxa;
@@ -33,14 +31,15 @@ public sealed class Halloween_Script : Component
 
     static Main M => Main.main;
 
+    // the camera stops beside the house, by its size
+    protected override Vector2 Vista => new(gameObject.LocalScale.X, -0.5f * gameObject.LocalScale.Y);
+
     public override void Start()
     {
+        base.Start();
         som_bruxa = GetComponent<AudioSource>();
         valores = new int[Cartas];
         premios = new double[Cartas];
-        var p = gameObject.Position;
-        var s = gameObject.LocalScale;
-        pos = new Vector3(p.X + s.X, p.Y - 0.5f * s.Y, -10);
         if (imagens != null)
         {
             txt_valores = new UiLabel[imagens.Length];
@@ -65,21 +64,13 @@ public sealed class Halloween_Script : Component
         return null;
     }
 
-    // ---- the tap on the house ----
-    public override void OnPointerDown(PointerEvent e) => M.select = true;
-
-    public override void OnPointerUp(PointerEvent e)
+    // the tap on the house
+    protected override void Abrir(Main m)
     {
-        var m = M;
-        if (!e.OverTarget || m.ui || camer || !m.select) return;
-        StartCoroutine(nameof(Cam));
-        m.PlaySom(m.som_woof);
         Main.Abrir(m.janela_halloween, m.jan_halloween);
         CalcularCusto();
         m.ui = true;
     }
-
-    IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
 
     /// <summary>200 seconds of income plus twenty taps per milestone of the run, at least a million coins.</summary>
     public void CalcularCusto()

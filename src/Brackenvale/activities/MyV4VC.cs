@@ -65,10 +65,8 @@ public sealed class MyV4VC : Component
         if (gameObject == null || gameObject.IsRemoved) return;
         if (!net)
         {
-            CancelInvoke(nameof(Desativar));
-            panel_net?.SetActive(true);
-            panel_net?.SetAsLastSibling();
-            Invoke(nameof(Desativar), 2f);
+            // one notice for the video and the page: its own timer, so neither hides the other's early
+            panel_net?.GetComponent<UiNotice>()?.Show(2f);
             return;
         }
         // the answer can take a few seconds: the rest or a power-up may have started meanwhile,
@@ -96,8 +94,6 @@ public sealed class MyV4VC : Component
         Main.main.cooldown_free = Descanso;
         Find("free_gems")?.SendMessage(nameof(Texto_Free_Gems.Cooldown));
     }
-
-    public void Desativar() => panel_net?.SetActive(false);
 
     /// <summary>The video this client holds (tests look at it).</summary>
     public IRewardedVideo Video => rewardedAd;

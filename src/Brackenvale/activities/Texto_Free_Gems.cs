@@ -57,8 +57,8 @@ public sealed class Texto_Free_Gems : Component
         return t;
     }
 
-    /// <summary>t seconds as minutes and seconds, "15:00" for 900.</summary>
-    public static string tempo(float t) => TimeSpan.FromSeconds(t).ToString(@"hh\:mm\:ss").Substring(3);
+    /// <summary>t seconds as minutes and seconds, "15:00" for 900 (as the wheel's rest reads).</summary>
+    public static string tempo(float t) => Gamble_Script.tempo(t);
 
     void Espera(Main m)
     {

@@ -69,7 +69,7 @@ public sealed class GameServices_Script : Component
     {
         var m = Main.main;
         if (img != null) img.color = c;
-        if (img_toogle != null) img_toogle.color = img != null ? img.color : c;
+        if (img_toogle != null) img_toogle.color = c;
         if (txt_toogle != null && m != null) txt_toogle.text = m.nomes_janelas[row, m.lingua];
     }
 

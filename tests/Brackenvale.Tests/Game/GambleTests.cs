@@ -32,6 +32,26 @@ public class GambleTests
     }
 
     [Fact]
+    public void TheHouseOpensOnlyFromATapWithTheTownFreeAndTheCameraStopsBesideIt()
+    {
+        using var g = TestGame.Start();
+        g.M.ui = true;                                   // some window is up
+        g.Host.Tap("Gamble");
+        g.Host.Advance(0.3);
+        Assert.False(g.M.janela_gamble.ActiveSelf);
+
+        g.M.ui = false;
+        OpenWheel(g);
+        Assert.True(g.M.ui);
+        g.Host.Advance(1);
+        var house = g.Host.Find("Gamble");
+        var p = house.Position;
+        var s = house.LocalScale;
+        Assert.Equal(new Vector3(p.X + s.X, p.Y - 0.5f * s.Y, -10), g.Host.Scene.MainCamera.position);
+        Assert.False(house.GetComponent<Gamble_Script>().camer);
+    }
+
+    [Fact]
     public void BelowTheMinimumNothingIsChargedAndTheMessageGoesBackAfterFourSeconds()
     {
         using var g = TestGame.Start();

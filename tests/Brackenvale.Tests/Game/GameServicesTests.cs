@@ -61,10 +61,10 @@ public class GameServicesTests
     static UiImage Badge(TestGame g) => g.Host.Find("img_servicos").GetComponent<UiImage>();
     static UiImage Switch(TestGame g) => g.Host.Find("toggle_servicos").GetComponent<UiImage>();
     static string SwitchText(TestGame g) => g.Host.Find("txt_toggle_servicos").GetComponent<UiLabel>().text;
-    static bool MenuShown(TestGame g) => g.Host.Find("menu_servicos_painel").ActiveSelf;
+    internal static bool MenuShown(TestGame g) => g.Host.Find("menu_servicos_painel").ActiveSelf;
 
     /// <summary>A tap where the player sees the control, so that whatever covers it would take the tap instead.</summary>
-    static void TapOn(TestGame g, string name)
+    internal static void TapOn(TestGame g, string name)
     {
         g.Host.TapAt(g.Host.Scene.Router.CentreOf(g.Host.Find(name)));
         g.Host.Advance(0.2);
@@ -319,6 +319,27 @@ public class LocalGameServicesTests
         Assert.True(Local(g).IsUnlocked(ServiceIds.achievement_10k_milestone));
     }
 
+    [Theory]
+    [InlineData("btn_servicos_conquistas", "janela_servicos_conquistas")]
+    [InlineData("btn_servicos_placares", "janela_servicos_placares")]
+    public void AScreenOpenedFromTheMenuFoldsTheMenuAwaySoItDoesNotCoverTheScreen(string item, string screen)
+    {
+        using var g = TestGame.Start(prepare: FreeGemsVideoTests.Save());
+        g.Host.Find("GameServices").GetComponent<GameServices_Script>().Clicar();
+        g.Host.Frame();
+        GameServicesTests.TapOn(g, "btn_servicos");
+        Assert.True(GameServicesTests.MenuShown(g));
+        GameServicesTests.TapOn(g, item);
+        g.Host.Advance(0.3);
+        Assert.True(g.Host.Find(screen).ActiveSelf);
+        Assert.False(GameServicesTests.MenuShown(g));
+        // the menu opens again as usual once the screen is closed
+        g.Host.Find(screen).FindDescendant("fechar").GetComponent<UiButton>().Click();
+        g.Host.Advance(0.3);
+        GameServicesTests.TapOn(g, "btn_servicos");
+        Assert.True(GameServicesTests.MenuShown(g));
+    }
+
     [Fact]
     public void TheScreensShowTheUnlockedDatesAndEachBoardsBestTenWithTimesSmallestFirst()
     {
@@ -403,6 +424,34 @@ public class LocalGameServicesTests
         gs.AbrirAchievements();
         g.Restart();
         Assert.True(Local(g).IsUnlocked(ServiceIds.achievement_studio_supporter));
+    }
+
+    [Fact]
+    public void AProfileThatCannotBeWrittenIsTriedAgainOnceASecondNotEveryFrameAndWrittenWhenTheDiskRecovers()
+    {
+        string dir = TestGame.NewDir();
+        var gs = LocalGameServices.Open(dir, new ManualClock(), new MainThreadQueue());
+        int tries = 0;
+        bool diskFull = true;
+        gs.Profile.FaultBeforeRename = stage =>
+        {
+            if (stage != "backup") return;
+            tries++;
+            if (diskFull) throw new IOException("no space left on device");
+        };
+        gs.SignIn(false, null);
+        gs.ReportProgress(ServiceIds.achievement_gambler, 100);
+        for (int i = 0; i < 120; i++) gs.Tick(1 / 60.0);      // two seconds of frames
+        Assert.InRange(tries, 2, 3);
+        Assert.True(gs.Profile.SaveFailing);
+
+        diskFull = false;
+        for (int i = 0; i < 70; i++) gs.Tick(1 / 60.0);
+        Assert.False(gs.Profile.SaveFailing);
+        int afterRecovery = tries;
+        for (int i = 0; i < 120; i++) gs.Tick(1 / 60.0);
+        Assert.Equal(afterRecovery, tries);                   // nothing changed, nothing written
+        Assert.True(LocalGameServices.Open(dir, new ManualClock(), new MainThreadQueue()).IsUnlocked(ServiceIds.achievement_gambler));
     }
 
     [Fact]

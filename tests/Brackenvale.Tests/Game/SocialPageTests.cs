@@ -49,6 +49,24 @@ public class SocialPageTests
     }
 
     [Fact]
+    public void TheVideosAndThePagesNoticeAreOneWhoeverShowsItLastGivesItItsTwoSeconds()
+    {
+        using var g = TestGame.Start(prepare: FreeGemsVideoTests.Save());
+        Probe(g).Reachable = false;
+        g.Host.Click("btn_free_gems");
+        g.Host.Advance(0.3);
+        var net = g.Host.Find("panel_net");
+        g.Host.Click("btn_ver");
+        g.Host.Frame();
+        g.Host.Advance(1.5);
+        Visit(g);
+        g.Host.Advance(1.5);
+        Assert.True(net.ActiveSelf);
+        g.Host.Advance(0.6);
+        Assert.False(net.ActiveSelf);
+    }
+
+    [Fact]
     public void WithoutAConnectionThePageIsNotOpenedAndNothingIsPaid()
     {
         using var g = TestGame.Start(prepare: FreeGemsVideoTests.Save());

@@ -106,7 +106,9 @@ public class TutorialTests
         for (int i = 0; i < 60; i++)
         {
             g.Host.Frame();
-            seen.Add(sr.material.GetFloat("_FlashAmount"));
+            float now = sr.material.GetFloat("_FlashAmount");
+            Assert.Equal(Main.FlashAmount(g.Host.Scene.Time.time), now, 4);
+            seen.Add(now);
         }
         Assert.InRange(seen.Max(), 0.45f, 0.5f);
         Assert.InRange(seen.Min(), 0f, 0.05f);

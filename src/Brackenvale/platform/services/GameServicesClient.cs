@@ -181,8 +181,27 @@ public sealed class LocalGameServices : IGameServicesClient, IFrameService
     public void ShowAchievements() => ScreenRequested?.Invoke(Screen.Achievements);
     public void ShowLeaderboards() => ScreenRequested?.Invoke(Screen.Leaderboards);
 
-    /// <summary>Writes what changed in the frame.</summary>
-    public void Tick(double seconds) => profile.Save();
+    /// <summary>How long a profile that could not be written waits before it is tried again.</summary>
+    public const double RetrySeconds = 1;
+    double sinceFailure;
+
+    /// <summary>
+    /// Writes what changed in the frame. After a failed write (a full or read-only disk) the next
+    /// try waits <see cref="RetrySeconds"/>, as the save's does, instead of coming every frame.
+    /// </summary>
+    public void Tick(double seconds)
+    {
+        if (profile.SaveFailing)
+        {
+            sinceFailure += seconds;
+            if (sinceFailure < RetrySeconds) return;
+        }
+        sinceFailure = 0;
+        profile.Save();
+    }
+
+    /// <summary>The store behind the profile (tests look at its writes).</summary>
+    internal PreferenceStore Profile => profile;
 
     /// <summary>Writes what changed now (the game is quitting).</summary>
     public void Save() => profile.Save();

@@ -141,6 +141,9 @@ public sealed class PreferenceStore
     /// <summary>Null when the load was clean; otherwise the one line that was logged about it.</summary>
     public string LoadReport { get; private set; }
 
+    /// <summary>True from a failed <see cref="Save"/> until one succeeds (what is unsaved is kept and written then).</summary>
+    public bool SaveFailing => _saveFailing;
+
     public int Count => _entries.Count;
 
     public IEnumerable<string> Keys => _entries.Keys;

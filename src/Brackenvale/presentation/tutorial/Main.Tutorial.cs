@@ -151,9 +151,11 @@ public partial class Main
 
     IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
 
-    static readonly WaitForSeconds FlashPausa = new(0.02f);
-
-    /// <summary>The flash of a page: the object whitens and clears, up to half white, one rise and fall every 0.833 s.</summary>
+    /// <summary>
+    /// The flash of a page: the object whitens and clears, up to half white, one rise and fall every
+    /// 0.833 s. The amount follows the game clock, so it is set once a frame; waiting in between
+    /// would only queue a timer each time and leave the amount a frame behind.
+    /// </summary>
     IEnumerator Flash()
     {
         var sr = flash_obj?.GetComponent<SpriteRenderer>();
@@ -161,7 +163,7 @@ public partial class Main
         while (flash)
         {
             sr?.material?.SetFloat("_FlashAmount", FlashAmount(Time.time));
-            yield return FlashPausa;
+            yield return null;
         }
         EndFlash();
     }

@@ -20,23 +20,7 @@ static class BuyWindow
         var view = k.Ui("Panel_botoes", panel, WindowKit.Bottom, new Vector2(0, 36), new Vector2(1560, 318), WindowKit.Bottom);
         WindowKit.Image(view, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.18f));
         var content = k.Ui("conteudo", view, WindowKit.Left, new Vector2(0, 25), new Vector2(350 * 15 + 6, 318), WindowKit.Left);
-        var sv = view.AddComponent<ScrollView>();
-        sv.content = content;
-        sv.horizontal = true;
-        sv.wheelStep = 350;
-
-        var left = k.Ui("seta_esq", panel, WindowKit.BottomLeft, new Vector2(22, 195), new Vector2(64, 110), WindowKit.Left);
-        WindowKit.Image(left, a.ScrollArrowLeft);
-        left.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(700, 0));
-        var right = k.Ui("seta_dir", panel, WindowKit.BottomRight, new Vector2(-22, 195), new Vector2(64, 110), WindowKit.Right);
-        WindowKit.Image(right, a.ScrollArrowRight);
-        right.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(-700, 0));
-        var arrows = view.AddComponent<Scroll_setas>();
-        arrows.scroll = content;
-        arrows.seta_esq = left;
-        arrows.seta_dir = right;
-        arrows.vertical = false;
-        arrows.pos_max = view.Size.X - content.Size.X + 2;
+        k.SideScroll(panel, view, content, 350);
 
         // one buy button; Main makes one per kind under "conteudo"
         m.btn_casa = new Template("btn_casa", Space.Ui, b =>

@@ -30,10 +30,7 @@ public static class GemBuildingUpgradeWindow
         var up = k.Button("btn_up_esp", panel, WindowKit.BottomLeft, new Vector2(70, 50), new Vector2(340, 150), a.ButtonGreen, () => Main.main.aumentarNivel(), WindowKit.BottomLeft);
         m.btn_up_esp = up.GetComponent<UiImage>();
         up.AddComponent<btn_up_esp_script>();
-        var upl = k.Ui("up_upgrade_esp", up, WindowKit.Mid, new Vector2(18, 0), new Vector2(260, 130));
-        m.up_upgrade_esp = WindowKit.Text(upl, "", 36, Color.white, TextAnchor.MiddleCenter, true);
-        var gem = k.Ui("gema", up, WindowKit.Left, new Vector2(40, -22), new Vector2(44, 44));
-        WindowKit.Image(gem, a.GemIcon, 0, null, false);
+        m.up_upgrade_esp = GemLabel(k, up, "up_upgrade_esp");
 
         var pic = k.Ui("imagem_esp", panel, WindowKit.Bottom, new Vector2(0, 130), new Vector2(230, 230));
         var img = WindowKit.Image(pic, null, 0, null, false);
@@ -41,10 +38,16 @@ public static class GemBuildingUpgradeWindow
         pic.AddComponent<ImagemEspecial>().image = img;
 
         var sell = k.Button("btn_vender_esp", panel, WindowKit.BottomRight, new Vector2(-70, 50), new Vector2(340, 150), a.ButtonRed, () => Main.main.vender(), WindowKit.BottomRight);
-        var selll = k.Ui("up_sell_esp", sell, WindowKit.Mid, new Vector2(18, 0), new Vector2(260, 130));
-        m.up_sell_esp = WindowKit.Text(selll, "", 36, Color.white, TextAnchor.MiddleCenter, true);
-        var gem2 = k.Ui("gema", sell, WindowKit.Left, new Vector2(40, -22), new Vector2(44, 44));
-        WindowKit.Image(gem2, a.GemIcon, 0, null, false);
+        m.up_sell_esp = GemLabel(k, sell, "up_sell_esp");
+    }
+
+    /// <summary>The label of a button priced in gems: the text beside a gem at the button's left.</summary>
+    static UiLabel GemLabel(WindowKit k, SceneObject button, string name)
+    {
+        var o = k.Ui(name, button, WindowKit.Mid, new Vector2(18, 0), new Vector2(260, 130));
+        var gem = k.Ui("gema", button, WindowKit.Left, new Vector2(40, -22), new Vector2(44, 44));
+        WindowKit.Image(gem, k.Art.GemIcon, 0, null, false);
+        return WindowKit.Text(o, "", 36, Color.white, TextAnchor.MiddleCenter, true);
     }
 }
 

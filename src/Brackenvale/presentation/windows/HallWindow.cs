@@ -20,23 +20,7 @@ public static class HallWindow
         WindowKit.Image(view, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.16f));
         var content = k.Ui("conteudo", view, new Vector2(0, 1), new Vector2(0, -4), new Vector2(210 * 64 - 10, 370), new Vector2(0, 1));
         content.AddComponent<Achievement_btn_Lista>();
-        var sv = view.AddComponent<ScrollView>();
-        sv.content = content;
-        sv.horizontal = true;
-        sv.wheelStep = 420;
-
-        var left = k.Ui("seta_esq", panel, new Vector2(0, 1), new Vector2(22, -305), new Vector2(64, 110), new Vector2(0, 0.5f));
-        WindowKit.Image(left, a.ScrollArrowLeft);
-        left.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(840, 0));
-        var right = k.Ui("seta_dir", panel, new Vector2(1, 1), new Vector2(-22, -305), new Vector2(64, 110), new Vector2(1, 0.5f));
-        WindowKit.Image(right, a.ScrollArrowRight);
-        right.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(-840, 0));
-        var arrows = view.AddComponent<Scroll_setas>();
-        arrows.scroll = content;
-        arrows.seta_esq = left;
-        arrows.seta_dir = right;
-        arrows.vertical = false;
-        arrows.pos_max = view.Size.X - content.Size.X + 2;
+        k.SideScroll(panel, view, content, 420);
 
         // the detail bar
         var bar = k.Ui("barra_achievements", panel, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(1580, 330), new Vector2(0.5f, 0));

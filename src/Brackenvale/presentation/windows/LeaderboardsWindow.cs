@@ -47,8 +47,7 @@ public static class LeaderboardsWindow
         var a = k.Art;
         var w = k.Window("janela_servicos_placares", new Vector2(1400, 880));
         var panel = w.Panel;
-        var title = k.Ui("titulo", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(800, 80));
-        k.Bilingual(title, "Leaderboards", "Classificações", 56, WindowKit.Ink);
+        k.Title(w, "Leaderboards", "Classificações");
         k.CloseButton(w);
         var q = panel.AddComponent<Quadro_Servico>();
 
@@ -81,9 +80,11 @@ public static class LeaderboardsWindow
             return l;
         }
         var head = k.Ui("cabecalho", panel, WindowKit.Top, new Vector2(0, -310), new Vector2(1000, Pitch));
-        Bilingual(Cell(head, "h_pos", 30, 120, TextAnchor.MiddleCenter, 32, WindowKit.Ink), "#", "#");
-        Bilingual(Cell(head, "h_pontos", 190, 420, TextAnchor.MiddleLeft, 32, WindowKit.Ink), "Score", "Pontuação");
-        Bilingual(Cell(head, "h_data", 650, 320, TextAnchor.MiddleLeft, 32, WindowKit.Ink), "Date", "Data");
+        void Heading(string name, float x, float width, TextAnchor align, string en, string pt) =>
+            k.Bilingual(k.Ui(name, head, WindowKit.Left, new Vector2(x, 0), new Vector2(width, Pitch - 8), WindowKit.Left), en, pt, 32, WindowKit.Ink, align).wrap = false;
+        Heading("h_pos", 30, 120, TextAnchor.MiddleCenter, "#", "#");
+        Heading("h_pontos", 190, 420, TextAnchor.MiddleLeft, "Score", "Pontuação");
+        Heading("h_data", 650, 320, TextAnchor.MiddleLeft, "Date", "Data");
 
         int n = LocalGameServices.BoardLength;
         q.linhas = new SceneObject[n];
@@ -102,15 +103,6 @@ public static class LeaderboardsWindow
         var vazio = k.Ui("txt_vazio", panel, WindowKit.Top, new Vector2(0, FirstRow - 2 * Pitch), new Vector2(1000, 70));
         q.vazio = k.Bilingual(vazio, "No scores posted yet", "Ainda sem pontuações", 38, WindowKit.Ink);
         return w;
-    }
-
-    static void Bilingual(UiLabel l, string en, string pt)
-    {
-        l.shadow = default;
-        var words = l.gameObject.AddComponent<TextoBilingue>();
-        words.en = en;
-        words.pt = pt;
-        l.text = en;
     }
 }
 

@@ -44,8 +44,7 @@ public static class ServiceAchievementsWindow
         var a = k.Art;
         var w = k.Window("janela_servicos_conquistas", new Vector2(1680, 880));
         var panel = w.Panel;
-        var title = k.Ui("titulo", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(800, 80));
-        k.Bilingual(title, "Achievements", "Conquistas", 56, WindowKit.Ink);
+        k.Title(w, "Achievements", "Conquistas");
         k.CloseButton(w);
         var count = k.Ui("txt_contagem", panel, WindowKit.TopLeft, new Vector2(60, -60), new Vector2(300, 70), WindowKit.Left);
         var lista = panel.AddComponent<Lista_Conquistas_Servico>();

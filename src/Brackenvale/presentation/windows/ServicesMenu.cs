@@ -122,6 +122,13 @@ public sealed class Telas_Servicos : Component
         var m = Main.main;
         if (m == null) return;
         var w = s == LocalGameServices.Screen.Achievements ? conquistas : placares;
+        // the menu is drawn with the top bar, over every window: it folds away as the screen opens
+        var gs = GetComponent<GameServices_Script>();
+        if (gs != null && gs.visivel)
+        {
+            gs.CancelInvoke(nameof(GameServices_Script.Invisivel));
+            gs.Invisivel();
+        }
         m.ui = true;
         m.PlaySom(m.som_woof);
         Main.Abrir(w.Root, w.Anim);

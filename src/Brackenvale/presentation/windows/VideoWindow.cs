@@ -83,6 +83,7 @@ public static class VideoWindow
         net.SortOrder = 160;
         net.GetComponent<UiImage>().raycastTarget = false;
         k.Caption(net, 59, WindowKit.Mid, Vector2.Zero, new Vector2(900, 110), 50, WindowKit.Ink);
+        net.AddComponent<UiNotice>();
         net.SetActive(false);
 
         // ---- the video client and the page offer ----

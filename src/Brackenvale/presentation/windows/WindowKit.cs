@@ -105,6 +105,10 @@ public sealed class WindowKit
     public UiLabel Title(UiWindow w, int row, float topOffset = -60, float font = 56) =>
         Caption(w.Panel, row, Top, new Vector2(0, topOffset), new Vector2(800, 80), font, Ink);
 
+    /// <summary>A window's title of our own words (not a row of the window texts), along the top of its panel.</summary>
+    public UiLabel Title(UiWindow w, string en, string pt, float topOffset = -60, float font = 56) =>
+        Bilingual(Ui("titulo", w.Panel, Top, new Vector2(0, topOffset), new Vector2(800, 80)), en, pt, font, Ink);
+
     /// <summary>A caption of our own, in English or Portuguese as the game speaks.</summary>
     public UiLabel Bilingual(SceneObject o, string en, string pt, float font, Color color, TextAnchor align = TextAnchor.MiddleCenter)
     {
@@ -166,6 +170,36 @@ public sealed class WindowKit
         tog.onPicture = Art.ToggleOn;
         tog.offPicture = Art.ToggleOff;
         return tog;
+    }
+
+    /// <summary>
+    /// A list scrolled sideways: <paramref name="view"/> shows part of <paramref name="content"/>,
+    /// the mouse wheel moves it by <paramref name="wheelStep"/>, and an arrow at each side of the
+    /// panel (level with the middle of the view, shown only while there is more on its side)
+    /// moves it by two steps.
+    /// </summary>
+    public ScrollView SideScroll(SceneObject panel, SceneObject view, SceneObject content, float wheelStep)
+    {
+        var sv = view.AddComponent<ScrollView>();
+        sv.content = content;
+        sv.horizontal = true;
+        sv.wheelStep = wheelStep;
+
+        // the middle of the view, in units up from the panel's bottom edge
+        float y = view.Anchor.Y * panel.Size.Y + view.LocalPosition.Y + (0.5f - view.Pivot.Y) * view.Size.Y;
+        var left = Ui("seta_esq", panel, BottomLeft, new Vector2(22, y), new Vector2(64, 110), Left);
+        Image(left, Art.ScrollArrowLeft);
+        left.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(2 * wheelStep, 0));
+        var right = Ui("seta_dir", panel, BottomRight, new Vector2(-22, y), new Vector2(64, 110), Right);
+        Image(right, Art.ScrollArrowRight);
+        right.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(-2 * wheelStep, 0));
+        var arrows = view.AddComponent<Scroll_setas>();
+        arrows.scroll = content;
+        arrows.seta_esq = left;
+        arrows.seta_dir = right;
+        arrows.vertical = false;
+        arrows.pos_max = view.Size.X - content.Size.X + 2;
+        return sv;
     }
 
     // ---- the window ----

@@ -1,0 +1,18 @@
+namespace Brackenvale.Platform;
+
+/// <summary>
+/// A notice shown for a while above its siblings. Shown again while it shows, its time starts
+/// again, whoever shows it: the notice keeps its one timer.
+/// </summary>
+public sealed class UiNotice : Component
+{
+    public void Show(float seconds)
+    {
+        gameObject.SetActive(true);
+        gameObject.SetAsLastSibling();
+        CancelInvoke(nameof(Hide));
+        Invoke(nameof(Hide), seconds);
+    }
+
+    public void Hide() => gameObject.SetActive(false);
+}
