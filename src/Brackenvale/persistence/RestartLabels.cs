@@ -5,13 +5,12 @@ namespace Brackenvale;
 
 /// <summary>
 /// The perk-point reward of the restart window: works out what a town restart would pay now
-/// (<see cref="Main.perk_points_temp"/>) and shows it. It works it out the moment its window
-/// shows, so a restart confirmed at once pays the milestones reached, and every second after
-/// that while the window stays open.
+/// (<see cref="Main.perk_points_temp"/>); the <see cref="Perk_reset"/> beside it on the label
+/// shows it. It works it out the moment its window shows, so a restart confirmed at once pays
+/// the milestones reached, and every second after that while the window stays open.
 /// </summary>
 public sealed class Perk_Reset_Script : Component
 {
-    public UiLabel txt;
 
     /// <summary>Perk points paid by a restart after 0, 1, 2, ... 20 milestones; 21 or more pay the last.</summary>
     static readonly double[] PorMilestones =
@@ -20,8 +19,6 @@ public sealed class Perk_Reset_Script : Component
     /// <summary>The perk points a run that reached <paramref name="milestones"/> milestones is worth.</summary>
     public static double Pontos(int milestones) =>
         milestones <= 0 ? 0 : PorMilestones[Math.Min(milestones, PorMilestones.Length - 1)];
-
-    public override void Awake() => txt = GetComponent<UiLabel>();
 
     public override void Start() => InvokeRepeating(nameof(CalculaPerk), 1f, 1f);
 
@@ -33,7 +30,6 @@ public sealed class Perk_Reset_Script : Component
         if (m == null || !gameObject.ActiveInHierarchy) return;
         // below three milestones nothing is paid: the value stays as the last restart left it (0)
         if (m.milestone >= 3) m.perk_points_temp = Pontos(m.milestone);
-        if (m.criado && txt != null) txt.text = "+" + m.perk_points_temp.ToString(CultureInfo.InvariantCulture);
     }
 }
 
