@@ -241,12 +241,12 @@ public sealed class Sale_special_Script : MapBuilding
         {
             case 1:
                 m.aumentaMoeda(Main.NeutroMoeda);
-                Find("sale_moeda")?.SendMessage(nameof(Sale_moeda_Script.dividir_moeda));
+                Sale_moeda_Script.moeda?.dividir_moeda();
                 break;
             case 2: m.reduzPreco(Main.NeutroReduz); break;
             case 3:
                 m.aumentaLucro(Main.NeutroLucro);
-                Find("sale_moeda")?.SendMessage(nameof(Sale_moeda_Script.dividir_lucro));
+                Sale_moeda_Script.moeda?.dividir_lucro();
                 break;
             case 4: m.aumentaGambling(Main.NeutroGambling); break;
         }

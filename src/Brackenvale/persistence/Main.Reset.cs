@@ -74,7 +74,7 @@ public partial class Main
         if (!gambleShown) janela_gamble?.SetActive(false);
 
         Find("txt_tempo")?.SendMessage(nameof(Milestones_Time_Script.Reset));
-        Find("sale_moeda")?.SendMessage(nameof(Sale_moeda_Script.Reset));
+        Sale_moeda_Script.moeda?.Reset();
 
         // the restart window (and the milestone window behind it) close by the window convention
         Invoke(nameof(DesativarJanelas), 0.1f);
