@@ -88,7 +88,7 @@ public class FrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = HeadlessHost.Start(null, new DateTime(2024, 5, 1, 9, 0, 0), 11, "en", Build);
+        host = TownHost.Start(null, new DateTime(2024, 5, 1, 9, 0, 0), 11, "en", Build);
         host.DrawFrames = true;
         host.Advance(3); // past the first ticks, every routine waiting
         int draws = host.Renderer.Draws;

@@ -16,7 +16,7 @@ public class GoalsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = HeadlessHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
+        host = TownHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
         var m = Main.main;
         m.gold = 1e30;

@@ -13,7 +13,7 @@ public class HalloweenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = HeadlessHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
+        host = TownHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
         Main.main.gold = 1e30;
         host.Tap("casa_halloween");

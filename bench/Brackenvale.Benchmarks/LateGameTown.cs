@@ -16,7 +16,7 @@ public static class LateGameTown
     /// <summary>Starts the town with its save in <paramref name="dataDir"/> (in memory when null) and plays it to the late game.</summary>
     public static HeadlessHost Play(string dataDir)
     {
-        var host = HeadlessHost.StartPastTutorial(dataDir, Start, 1, "en");
+        var host = TownHost.StartPastTutorial(dataDir, Start, 1, "en");
         host.Advance(1.5);
         var m = Main.main;
         var lots = Enumerable.Range(0, Lots).Select(i => host.Find("sale" + i)?.GetComponent<Sale_Script>()

@@ -18,7 +18,7 @@ public class LateTownAllocationBenchmarks
     /// <summary>Builds the late town in a fresh headless host (in-memory save).</summary>
     public static HeadlessHost LateTown()
     {
-        var host = HeadlessHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
+        var host = TownHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
         var m = Main.main;
         m.nivel = m.nCasas - 1;

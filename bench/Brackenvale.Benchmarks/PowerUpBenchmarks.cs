@@ -15,7 +15,7 @@ public class PowerUpBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = HeadlessHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
+        host = TownHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
         var m = Main.main;
         m.gold = 1e30;

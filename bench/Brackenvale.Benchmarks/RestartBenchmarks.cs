@@ -20,7 +20,7 @@ public class RestartBenchmarks
     {
         dir = Path.Combine(Path.GetTempPath(), "bv-bench-restart-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        host = HeadlessHost.StartPastTutorial(dir, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
+        host = TownHost.StartPastTutorial(dir, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
     }
 

@@ -19,7 +19,7 @@ public class ServicesBenchmarks
 
     public static HeadlessHost Town(string dir, out GameServices_Script gs)
     {
-        var host = HeadlessHost.StartPastTutorial(dir, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
+        var host = TownHost.StartPastTutorial(dir, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
         gs = host.Find("GameServices").GetComponent<GameServices_Script>();
         gs.Clicar();

@@ -5,6 +5,9 @@ namespace Brackenvale;
 
 public static class Program
 {
+    /// <summary>When this environment variable is set, the window logs how long start-up took, ending with a "first frame: N ms" line.</summary>
+    public const string StartupTimesVariable = "BRACKENVALE_STARTUP_TIMES";
+
     public static int Main(string[] args)
     {
         try
@@ -31,7 +34,7 @@ public static class Program
                 Console.Out.Write(CommandLine.Usage);
                 return 0;
             case CommandLine.Run.Version:
-                Console.Out.WriteLine($"Brackenvale {RaylibHost.AppVersion}");
+                Console.Out.WriteLine($"Brackenvale {BrackenvaleGame.Instance.Version}");
                 return 0;
             case CommandLine.Run.Error:
                 Console.Error.WriteLine($"brackenvale: {cl.Error}");
@@ -40,9 +43,11 @@ public static class Program
         }
 
         string dataDir = Path.GetFullPath(cl.DataDir ?? PreferenceStore.DefaultDataDir());
-        Log.Info($"Brackenvale {RaylibHost.AppVersion}: data folder {dataDir}");
+        Log.Info($"Brackenvale {BrackenvaleGame.Instance.Version}: data folder {dataDir}");
         return RaylibHost.Run(new RaylibHost.Options
         {
+            Game = BrackenvaleGame.Instance,
+            LogStartupTimes = Environment.GetEnvironmentVariable(StartupTimesVariable) != null,
             DataDir = dataDir,
             Frames = cl.Frames,
             ScreenshotPath = cl.Screenshot != null ? Path.GetFullPath(cl.Screenshot) : null,

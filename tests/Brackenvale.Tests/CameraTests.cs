@@ -31,7 +31,7 @@ public sealed class CameraTests
     // The camera at (0, 0, -10), half-height 5 on a 1280x720 screen (72 pixels per unit), bounds
     // ±20 by ±15, and a 2x2 house "casa" at the origin.
     static HeadlessHost Town(Action<Scene> more = null) =>
-        HeadlessHost.Start(null, new DateTime(2024, 3, 1, 12, 0, 0), 1, "en", scene =>
+        TownHost.Start(null, new DateTime(2024, 3, 1, 12, 0, 0), 1, "en", scene =>
         {
             var c = scene.Create("Main Camera");
             c.LocalPosition = new Vector3(0, 0, -10);

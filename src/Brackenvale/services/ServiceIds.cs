@@ -6,6 +6,11 @@ namespace Brackenvale;
 /// </summary>
 public static class ServiceIds
 {
+    /// <summary>The advertising unit that the free-gems videos are asked for.</summary>
+    public const string VideoAdUnit = "brackenvale-free-gems";
+    /// <summary>Our own page, opened by the social offer (the domain is ours; the page is a placeholder until it goes live).</summary>
+    public const string SocialPageUrl = "https://brackenvale.example/";
+
     public const string achievement_10k_milestone = "bv.achievement.10k_milestone";
     public const string achievement_100k_milestone = "bv.achievement.100k_milestone";
     public const string achievement_1_million_milestone = "bv.achievement.1_million_milestone";

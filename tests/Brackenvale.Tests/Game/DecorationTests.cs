@@ -7,7 +7,7 @@ namespace Brackenvale.Tests.Game;
 public class DecorationTests
 {
     // a bare scene with a camera and whatever the test puts in it
-    static HeadlessHost Bare(Action<Scene> build) => HeadlessHost.Start(null, TestGame.T0, 1, "en", scene =>
+    static HeadlessHost Bare(Action<Scene> build) => TownHost.Start(null, TestGame.T0, 1, "en", scene =>
     {
         var cam = scene.Create("Main Camera");
         cam.LocalPosition = new Vector3(0, 0, -10);

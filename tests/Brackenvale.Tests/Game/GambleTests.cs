@@ -198,7 +198,7 @@ public class GambleTests
     static (float angle, double seconds) FreeSpin(int torque, float drag)
     {
         SpinBody body = null;
-        using var host = HeadlessHost.Start(null, TestGame.T0, 1, "en", s =>
+        using var host = TownHost.Start(null, TestGame.T0, 1, "en", s =>
         {
             body = s.Create("roda").AddComponent<SpinBody>();
             body.inertia = Spin_Wheel_Script.Inercia;

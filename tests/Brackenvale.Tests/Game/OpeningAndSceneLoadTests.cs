@@ -18,7 +18,7 @@ public sealed class OpeningAndSceneLoadTests : IDisposable
     }
 
     HeadlessHost StartAt(string scene, SceneRegistry scenes = null) =>
-        host = HeadlessHost.StartAt(scene, dir, TestGame.T0, 1, "en", scenes: scenes);
+        host = TownHost.StartAt(scene, dir, TestGame.T0, 1, "en", scenes: scenes);
 
     bool TownShown => host.Find("Main") != null && host.Session.Scenes.ActiveSceneName == GameScenes.Town;
 
@@ -83,7 +83,7 @@ public sealed class OpeningAndSceneLoadTests : IDisposable
         host.Find("studio_intro").GetComponent<studio_intro>().nome = "grid 7";
         var e = Assert.ThrowsAny<InvalidOperationException>(() => host.Advance(2.4));
         Assert.IsType<UnknownNameException>(e.InnerException ?? e);
-        Assert.Throws<ArgumentException>(() => HeadlessHost.StartAt("nowhere", null, TestGame.T0, 1, "en"));
+        Assert.Throws<ArgumentException>(() => TownHost.StartAt("nowhere", null, TestGame.T0, 1, "en"));
     }
 
     [Fact]

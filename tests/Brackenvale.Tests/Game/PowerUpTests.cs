@@ -27,7 +27,7 @@ public class PowerUpTests
         var now = h.Now;
         h.Quit();
         h.Dispose();
-        var n = HeadlessHost.Start(dir, now + away, 2, "en");
+        var n = TownHost.Start(dir, now + away, 2, "en");
         n.Advance(1.2);
         return n;
     }

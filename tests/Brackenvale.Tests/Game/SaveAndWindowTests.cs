@@ -53,7 +53,7 @@ public class SavedStateTests
                 g.Host.Quit();
                 g.Host.Dispose();
                 CultureInfo.CurrentCulture = new CultureInfo("en-US");
-                var h = HeadlessHost.Start(dir, TestGame.T0.AddMinutes(1), 3, "en");
+                var h = TownHost.Start(dir, TestGame.T0.AddMinutes(1), 3, "en");
                 h.Advance(1.2);
                 Assert.Equal(1234.75, Main.main.gold);
                 Assert.Equal(0.5, Main.main.ganho);

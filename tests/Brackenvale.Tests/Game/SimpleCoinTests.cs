@@ -8,7 +8,7 @@ public class SimpleCoinTests
     [Fact]
     public void TheCounterEarnsOneCoinEveryOneOverItsRateAndTapsAddOne()
     {
-        using var h = HeadlessHost.Start(null, TestGame.T0, 1, "en", scene =>
+        using var h = TownHost.Start(null, TestGame.T0, 1, "en", scene =>
         {
             var cam = scene.Create("Main Camera");
             cam.LocalPosition = new System.Numerics.Vector3(0, 0, -10);

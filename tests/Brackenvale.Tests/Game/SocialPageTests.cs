@@ -26,7 +26,7 @@ public class SocialPageTests
         Assert.True(g.Host.Find("caixa_facebook").ActiveSelf);
 
         Visit(g);
-        Assert.Equal(new[] { ServiceSettings.DefaultSocialPageUrl }, Browser(g).Opened);
+        Assert.Equal(new[] { ServiceIds.SocialPageUrl }, Browser(g).Opened);
         Assert.Equal(gems + 50, m.gold_roxo);
         Assert.Equal(1, m.facebook);
         Assert.Equal("+50", g.Host.Find("txt_roxos").GetComponent<UiLabel>().text);
@@ -135,9 +135,9 @@ public class SlowConnectionTests
         Log.Sink = _ => { };
         try
         {
-            using var h = HeadlessHost.Start(null, TestGame.T0, 1, "en", Town.Build, s =>
+            using var h = TownHost.Start(null, TestGame.T0, 1, "en", Town.Build, s =>
             {
-                HeadlessHost.PastTutorial(s.Store, "en");
+                TownHost.PastTutorial(s.Store, "en");
                 s.Connectivity = probe = new HeldProbe(s.MainThread);
             });
             h.Advance(1.2);

@@ -40,9 +40,9 @@ public sealed class TestGame : IDisposable
         Action<GameServices> first = firstStart ? configure : s =>
         {
             configure?.Invoke(s);
-            HeadlessHost.PastTutorial(s.Store, language);
+            TownHost.PastTutorial(s.Store, language);
         };
-        g.Host = HeadlessHost.StartAt(GameScenes.Town, g.Dir, now ?? T0, seed, language, first);
+        g.Host = TownHost.StartAt(GameScenes.Town, g.Dir, now ?? T0, seed, language, first);
         if (settle) g.Host.Advance(1.2);
         return g;
     }
@@ -54,7 +54,7 @@ public sealed class TestGame : IDisposable
         Host.Quit();
         Host.Dispose();
         between?.Invoke();
-        Host = HeadlessHost.StartAt(GameScenes.Town, Dir, now, 2, "en", configure);
+        Host = TownHost.StartAt(GameScenes.Town, Dir, now, 2, "en", configure);
         Host.Advance(settle);
     }
 

@@ -26,7 +26,7 @@ public class FirstStartWindowTests
 
         // where the buttons are: the same layout, worked out in the headless host at the window's size
         Vector2 next, back, leaveYes;
-        using (var h = HeadlessHost.Start(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en"))
+        using (var h = TownHost.Start(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en"))
         {
             h.Advance(2.5);
             next = h.Scene.Router.CentreOf(h.Find("btn_next"));

@@ -43,7 +43,7 @@ public class GambleInTheWindowTests
     /// </summary>
     static Plan Rehearse(string dir)
     {
-        using var h = HeadlessHost.Start(dir, Morning, 1, "en");
+        using var h = TownHost.Start(dir, Morning, 1, "en");
         h.Advance(1.5);
         var m = Main.main;
         Assert.Equal(Coins, m.gold);

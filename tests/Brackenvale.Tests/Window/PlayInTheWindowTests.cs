@@ -32,7 +32,7 @@ public class PlayInTheWindowTests
         foreach (var d in new[] { dir, rehearsal })
         {
             var seed = PreferenceStore.Open(d);
-            HeadlessHost.PastTutorial(seed, "en");
+            TownHost.PastTutorial(seed, "en");
             seed.Save();
         }
         File.WriteAllText(Path.Combine(dir, "seeded"), "");
@@ -40,7 +40,7 @@ public class PlayInTheWindowTests
         // where a finger would press: the same layout, worked out in the headless host at the window's size
         Vector2 plot, button, coin;
         string plotKey;
-        using (var h = HeadlessHost.Start(rehearsal, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en"))
+        using (var h = TownHost.Start(rehearsal, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en"))
         {
             h.Advance(1.2);
             coin = h.Scene.Router.CentreOf(h.Find("moeda_grande"));

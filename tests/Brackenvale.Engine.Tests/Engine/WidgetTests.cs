@@ -16,9 +16,32 @@ public sealed class WidgetTests
         var host = Host(s =>
         {
             window = s.Create("window", null, Space.Ui);
-            anim = Animator.ForWindow(window);
+            anim = ScaleAndFade(window);
         });
         return (host, window, anim);
+    }
+
+    /// <summary>A window's animation: "trig1" opens it with a scale-and-fade, "trig2" closes it.</summary>
+    static Animator ScaleAndFade(SceneObject window, float seconds = 0.22f)
+    {
+        var a = window.AddComponent<Animator>();
+        a.AddState("idle", 0, (o, t) => { o.LocalScale = Vector3.One; o.Alpha = 1; });
+        a.AddState("open", seconds, (o, t) =>
+        {
+            float s = 0.82f + 0.18f * t;
+            o.LocalScale = new Vector3(s, s, 1);
+            o.Alpha = Math.Min(1, t * 1.6f);
+        });
+        a.AddState("close", seconds * 0.8f, (o, t) =>
+        {
+            float s = 1 - 0.12f * t;
+            o.LocalScale = new Vector3(s, s, 1);
+            o.Alpha = 1 - t;
+        });
+        a.defaultState = "idle";
+        a.AddTrigger("trig1", "open");
+        a.AddTrigger("trig2", "close");
+        return a;
     }
 
     [Fact]

@@ -10,7 +10,8 @@ public sealed class GameServices
     public string Language = "en";
     public IAudioBackend Audio = new SilentAudio();
     public string DataDir;
-    public string Version = "0.1.0";
+    /// <summary>The game's version (set by the host from the game).</summary>
+    public string Version = "";
     /// <summary>Callback errors are collected and rethrown by the headless host instead of only logged.</summary>
     public bool StrictErrors;
 

@@ -20,8 +20,6 @@ public sealed class RaylibHost
 {
     /// <summary>The smallest window the overlay stays readable in.</summary>
     public const int MinWidth = 960, MinHeight = 540;
-    /// <summary>When this environment variable is set, the host logs how long start-up took, ending with a "first frame: N ms" line.</summary>
-    public const string StartupTimesVariable = "BRACKENVALE_STARTUP_TIMES";
 
     /// <summary>
     /// The window's size and smallest size on a screen of <paramref name="screenW"/> × <paramref name="screenH"/>:
@@ -54,24 +52,12 @@ public sealed class RaylibHost
         public int Width = 1280, Height = 720;
         /// <summary>Opens the sound device; called once, alongside the window's opening.</summary>
         public Func<IAudioBackend> Audio = () => new SilentAudio();
-        /// <summary>The scenes the game can load by name, and the one shown first.</summary>
-        public Func<SceneRegistry> Scenes = Brackenvale.GameScenes.Create;
-        public string FirstScene = Brackenvale.GameScenes.Intro;
-        /// <summary>
-        /// Work a later scene needs that needs no window, started before the window opens: returns the
-        /// pictures to prepare for upload. Loading <see cref="PreparedScene"/> in the background waits
-        /// for it (and for <see cref="PrepareSounds"/>), while the first scene already shows.
-        /// </summary>
-        public Func<IEnumerable<Picture>> Prepare = PrepareTown;
-        public Func<Task> PrepareSounds = () => Task.Run(() => _ = Brackenvale.Town.Sounds);
-        public string PreparedScene = Brackenvale.GameScenes.Town;
-        /// <summary>What the first scene needs that needs no window, done while the window opens (the studio card's pictures).</summary>
-        public Action PrepareFirstScene = Brackenvale.StudioIntroScene.Prepare;
+        /// <summary>The game the window runs.</summary>
+        public Game Game;
+        /// <summary>Log how long start-up took, step by step, ending with a "first frame: N ms" line.</summary>
+        public bool LogStartupTimes;
         public ServiceSettings Settings = new();
     }
-
-    /// <summary>The town's pictures, drawn (or read from the picture cache) on the other cores while its sounds are synthesised on one.</summary>
-    static IEnumerable<Picture> PrepareTown() => Brackenvale.Town.Art.All();
 
     static readonly (KeyboardKey raylib, Key key)[] Keys =
     {
@@ -89,18 +75,6 @@ public sealed class RaylibHost
 
     static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
-    /// <summary>The game's version, from the assembly's informational version without the build metadata.</summary>
-    public static string AppVersion
-    {
-        get
-        {
-            var v = typeof(RaylibHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-            if (string.IsNullOrEmpty(v)) return "0.1.0";
-            int plus = v.IndexOf('+');
-            return plus >= 0 ? v[..plus] : v;
-        }
-    }
-
     readonly Options options;
     readonly TouchTracker touches = new();
     readonly SceneDrawer drawer = new();
@@ -108,7 +82,8 @@ public sealed class RaylibHost
     readonly List<Key> released = new();
     readonly List<(int id, Vector2 position)> points = new();
     readonly List<NativeMouseButtons.Change> buttonChanges = new();
-    readonly StartupTimes times = new(Environment.GetEnvironmentVariable(StartupTimesVariable) != null);
+    readonly Game game;
+    readonly StartupTimes times;
     GameSession session;
     Scene scene => session.Scene;
     RaylibRenderer renderer;
@@ -119,7 +94,12 @@ public sealed class RaylibHost
     /// <summary>Set from another thread when the system asks the game to stop (Ctrl+C, kill, a closed terminal).</summary>
     volatile bool stopAsked;
 
-    RaylibHost(Options options) => this.options = options;
+    RaylibHost(Options options)
+    {
+        this.options = options;
+        game = options.Game ?? throw new ArgumentException("the window needs a game to run", nameof(options));
+        times = new StartupTimes(options.LogStartupTimes);
+    }
 
     /// <summary>Opens the window and runs the game until it quits. Returns the process exit code.</summary>
     public static int Run(Options options) => new RaylibHost(options).Run();
@@ -132,12 +112,12 @@ public sealed class RaylibHost
         var pixels = new TexturePixels();
         var prepare = Task.Run(() =>
         {
-            var pictures = options.Prepare?.Invoke();
+            var pictures = game.PreparePictures();
             if (pictures != null) pixels.PrepareAll(pictures);
             times.Mark("pictures");
         });
-        var sounds = options.PrepareSounds?.Invoke() ?? Task.CompletedTask;
-        var first = options.PrepareFirstScene == null ? Task.CompletedTask : Task.Run(options.PrepareFirstScene);
+        var sounds = game.PrepareSounds() ?? Task.CompletedTask;
+        var first = Task.Run(game.PrepareFirstScene);
         var fontFile = Task.Run(() => FontAtlas.Prepare(RaylibRenderer.FindSystemFont()));
         string noHook = null;
         var glfw = Task.Run(() => NativeMouseButtons.Locate(out noHook));
@@ -159,7 +139,7 @@ public sealed class RaylibHost
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
             // Our own connection to the X server stays open until GLFW has its own: an X server
             // that resets when its last client leaves (plain xvfb-run) cannot reset under GLFW.
-            Raylib.InitWindow(options.Width, options.Height, "Brackenvale");
+            Raylib.InitWindow(options.Width, options.Height, game.Title);
             ready = Raylib.IsWindowReady();
             times.Mark("window");
         }
@@ -197,7 +177,7 @@ public sealed class RaylibHost
             Random = new RandomSource(ClockSeed()),
             Language = DeviceLanguage.Current(),
             DataDir = store.FilePath != null ? Path.GetDirectoryName(store.FilePath) : options.DataDir,
-            Version = AppVersion,
+            Version = game.Version,
             StrictErrors = false,
             Audio = audio.Result,
             CaptureScreen = path => pendingShot = path,
@@ -206,9 +186,10 @@ public sealed class RaylibHost
         // KeepScreenOn: nothing to do on the desktop; the loop never blocks, and the desktop's
         // screen saver is the player's to configure.
         renderer = new RaylibRenderer(fontFile, pixels);
-        var scenes = options.Scenes?.Invoke() ?? new SceneRegistry();
-        // the prepared scene, loaded in the background, waits for its pictures and sounds
-        if (scenes.Has(options.PreparedScene)) scenes.AlsoWaitFor(options.PreparedScene, () => prepare.IsCompleted);
+        game.Configure(services);
+        var scenes = game.CreateScenes();
+        // the main scene, loaded in the background, waits for its pictures and sounds
+        if (scenes.Has(game.MainScene)) scenes.AlsoWaitFor(game.MainScene, () => prepare.IsCompleted);
         session = new GameSession(services, scenes: scenes);
         UpdateScreenSize();
         ApplyTargetFps();
@@ -225,9 +206,9 @@ public sealed class RaylibHost
         try
         {
             // the first scene builds at once unless it is the one being prepared
-            if (options.FirstScene == options.PreparedScene) prepare.Wait();
+            if (game.FirstScene == game.MainScene) prepare.Wait();
             first.Wait();
-            session.Load(options.FirstScene);
+            session.Load(game.FirstScene);
             times.Mark("scene");
             Loop();
         }
@@ -466,7 +447,7 @@ public sealed class RaylibHost
         static extern int XCloseDisplay(IntPtr display);
     }
 
-    /// <summary>How long start-up took, step by step, logged when <see cref="StartupTimesVariable"/> is set.</summary>
+    /// <summary>How long start-up took, step by step, logged when <see cref="Options.LogStartupTimes"/> is set.</summary>
     sealed class StartupTimes
     {
         readonly bool on;

@@ -12,11 +12,10 @@ public sealed class ServiceSettings
     public string ProbeUrl = DefaultProbeUrl;
     /// <summary>How long a connection attempt may take before it counts as "no connection".</summary>
     public TimeSpan ProbeTimeout = TimeSpan.FromSeconds(3);
-    /// <summary>The advertising unit that rewarded videos are asked for.</summary>
-    public string VideoAdUnit = "brackenvale-free-gems";
-    /// <summary>Our own page, opened by the social offer (the domain is ours; the page is a placeholder until it goes live).</summary>
-    public const string DefaultSocialPageUrl = "https://brackenvale.example/";
-    public string SocialPageUrl = DefaultSocialPageUrl;
+    /// <summary>The advertising unit that rewarded videos are asked for (the game fills its own in).</summary>
+    public string VideoAdUnit;
+    /// <summary>The page opened by the social offer (the game fills its own in).</summary>
+    public string SocialPageUrl;
 
     /// <summary>Whether <paramref name="url"/> can be probed: an absolute http or https address with a host.</summary>
     public static bool IsProbeAddress(string url) =>

@@ -27,57 +27,39 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>
-    /// Starts the town (the scene "grid 6", straight away: no opening scene) with its save in
-    /// <paramref name="dataDir"/>, the device clock at <paramref name="now"/>, a seed and the device
-    /// language ("en" or "pt").
+    /// Starts <paramref name="game"/> at its main scene, straight away (no opening scene), with its
+    /// save in <paramref name="dataDir"/> (in memory when null), the device clock at
+    /// <paramref name="now"/>, a seed and the device language ("en" or "pt").
     /// </summary>
-    public static HeadlessHost Start(string dataDir, DateTime now, int seed, string language) =>
-        StartAt(Brackenvale.GameScenes.Town, dataDir, now, seed, language);
+    public static HeadlessHost Start(Game game, string dataDir, DateTime now, int seed, string language) =>
+        StartAt(game, game.MainScene, dataDir, now, seed, language);
 
     /// <summary>
-    /// As <see cref="Start(string, DateTime, int, string)"/>, for a player who has been through the
-    /// tutorial: a save that does not say so yet is first marked as past it (<see cref="PastTutorial"/>).
-    /// A real first start, the default of the other starts, opens the tutorial, which keeps the town from taps.
+    /// Starts the game at the registered scene <paramref name="scene"/>. <paramref name="prepare"/>
+    /// may change the store or put its own outside services in before the load;
+    /// <paramref name="scenes"/> replaces the game's own registry.
     /// </summary>
-    public static HeadlessHost StartPastTutorial(string dataDir, DateTime now, int seed, string language) =>
-        StartAt(Brackenvale.GameScenes.Town, dataDir, now, seed, language, s => PastTutorial(s.Store, language));
-
-    /// <summary>Marks a save as past the tutorial ("tutorial" = 1), in the device's language unless it holds one, when it does not say either yet.</summary>
-    public static void PastTutorial(PreferenceStore store, string language)
+    public static HeadlessHost StartAt(Game game, string scene, string dataDir, DateTime now, int seed, string language,
+        Action<GameServices> prepare = null, SceneRegistry scenes = null)
     {
-        if (store.HasKey("tutorial")) return;
-        store.SetInt("tutorial", 1);
-        if (!store.HasKey("lingua")) store.SetInt("lingua", language == "pt" ? 1 : 0);
-    }
-
-    /// <summary>
-    /// Starts the game at the registered scene <paramref name="scene"/> (the opening scene, for a first
-    /// start as in the window). <paramref name="scenes"/> replaces the game's own registry;
-    /// <paramref name="configure"/> may put its own outside services in before the load.
-    /// </summary>
-    public static HeadlessHost StartAt(string scene, string dataDir, DateTime now, int seed, string language,
-        Action<GameServices> configure = null, SceneRegistry scenes = null)
-    {
-        var host = Create(dataDir, now, seed, language, configure, scenes ?? Brackenvale.GameScenes.Create());
+        var host = Create(game, dataDir, now, seed, language, prepare, scenes);
         host.Session.Load(scene);
         host.ThrowErrors();
         return host;
     }
 
-    public static HeadlessHost Start(string dataDir, DateTime now, int seed, string language, Action<Scene> build) =>
-        Start(dataDir, now, seed, language, build, null);
-
-    /// <summary>Starts with a scene of its own, built by <paramref name="build"/>; <paramref name="configure"/> may put its own outside services into the services before the load.</summary>
-    public static HeadlessHost Start(string dataDir, DateTime now, int seed, string language, Action<Scene> build, Action<GameServices> configure)
+    /// <summary>Starts with a scene of its own, built by <paramref name="build"/>; <paramref name="prepare"/> may put its own outside services into the services before the load.</summary>
+    public static HeadlessHost Start(Game game, string dataDir, DateTime now, int seed, string language, Action<Scene> build, Action<GameServices> prepare = null)
     {
-        var host = Create(dataDir, now, seed, language, configure, Brackenvale.GameScenes.Create());
+        var host = Create(game, dataDir, now, seed, language, prepare, null);
         host.Session.Load(build);
         host.ThrowErrors();
         return host;
     }
 
-    static HeadlessHost Create(string dataDir, DateTime now, int seed, string language, Action<GameServices> configure, SceneRegistry scenes)
+    static HeadlessHost Create(Game game, string dataDir, DateTime now, int seed, string language, Action<GameServices> configure, SceneRegistry scenes)
     {
+        ArgumentNullException.ThrowIfNull(game);
         var clock = new ManualClock { Now = now };
         var queue = new MainThreadQueue();
         var services = new GameServices
@@ -92,9 +74,11 @@ public sealed class HeadlessHost : IDisposable
             // no network and no desktop in tests: the probe answers what a test sets, addresses are only noted
             Connectivity = new FixedConnectivityProbe(queue),
             Browser = new RecordingUrlOpener(),
+            Version = game.Version,
         };
+        game.Configure(services);
         configure?.Invoke(services);
-        return new HeadlessHost(new GameSession(services, scenes: scenes), clock);
+        return new HeadlessHost(new GameSession(services, scenes: scenes ?? game.CreateScenes()), clock);
     }
 
     public PreferenceStore Store => Services.Store;

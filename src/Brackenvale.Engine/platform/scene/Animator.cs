@@ -100,39 +100,6 @@ public sealed class Animator : Component
             current.onEnd?.Invoke();
         }
     }
-
-    // ---- common tweens ----
-    static float EaseOutBack(float t)
-    {
-        const float c1 = 1.70158f, c3 = c1 + 1;
-        return 1 + c3 * MathF.Pow(t - 1, 3) + c1 * MathF.Pow(t - 1, 2);
-    }
-
-    /// <summary>The window animation: "trig1" opens with a scale-and-fade, "trig2" closes.</summary>
-    public static Animator ForWindow(SceneObject window, float seconds = 0.22f)
-    {
-        var a = window.AddComponent<Animator>();
-        a.AddState("idle", 0, (o, t) => { o.LocalScale = Vector3.One; o.Alpha = 1; o.Interactive = true; });
-        a.AddState("open", seconds, (o, t) =>
-        {
-            o.Interactive = true;
-            float s = 0.82f + 0.18f * EaseOutBack(t);
-            o.LocalScale = new Vector3(s, s, 1);
-            o.Alpha = Math.Min(1, t * 1.6f);
-        });
-        // a closing window no longer takes the pointer: its buttons cannot be pressed again
-        a.AddState("close", seconds * 0.8f, (o, t) =>
-        {
-            o.Interactive = false;
-            float s = 1 - 0.12f * t;
-            o.LocalScale = new Vector3(s, s, 1);
-            o.Alpha = 1 - t;
-        });
-        a.defaultState = "idle";
-        a.AddTrigger("trig1", "open");
-        a.AddTrigger("trig2", "close");
-        return a;
-    }
 }
 
 /// <summary>A sound source on an object: a clip, a volume, and whether it loops (music).</summary>

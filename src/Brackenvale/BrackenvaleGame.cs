@@ -1,0 +1,29 @@
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The game as the hosts see it: its scenes (the studio card, then the town), what the town needs
+/// drawn and synthesised before it shows, and the identifiers of our outside services.
+/// </summary>
+public sealed class BrackenvaleGame : Game
+{
+    public static readonly BrackenvaleGame Instance = new();
+
+    public override string Title => "Brackenvale";
+    public override SceneRegistry CreateScenes() => GameScenes.Create();
+    public override string FirstScene => GameScenes.Intro;
+    public override string MainScene => GameScenes.Town;
+
+    /// <summary>The town's pictures, drawn (or read from the picture cache) on the other cores while its sounds are synthesised on one.</summary>
+    public override IEnumerable<Picture> PreparePictures() => Town.Art.All();
+    public override Task PrepareSounds() => Task.Run(() => _ = Town.Sounds);
+    /// <summary>The studio card's pictures.</summary>
+    public override void PrepareFirstScene() => StudioIntroScene.Prepare();
+
+    public override void Configure(GameServices services)
+    {
+        services.Settings.VideoAdUnit ??= ServiceIds.VideoAdUnit;
+        services.Settings.SocialPageUrl ??= ServiceIds.SocialPageUrl;
+    }
+}

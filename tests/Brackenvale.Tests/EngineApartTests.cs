@@ -1,0 +1,64 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Brackenvale.Platform;
+using Xunit;
+
+namespace Brackenvale.Tests;
+
+/// <summary>The engine knows nothing of the game: no reference to it, no game type named in its code, no save key of the game's.</summary>
+public sealed class EngineApartTests
+{
+    static string EngineSource()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Brackenvale.sln"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        return Path.Combine(dir.FullName, "src", "Brackenvale.Engine");
+    }
+
+    static IEnumerable<(string File, string Text)> EngineFiles() =>
+        Directory.EnumerateFiles(EngineSource(), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") &&
+                        !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"))
+            .Select(f => (Path.GetRelativePath(EngineSource(), f), File.ReadAllText(f)));
+
+    [Fact]
+    public void The_engine_assembly_references_no_game_assembly()
+    {
+        var game = typeof(BrackenvaleGame).Assembly.GetName().Name;
+        var refs = typeof(Scene).Assembly.GetReferencedAssemblies().Select(a => a.Name);
+        Assert.DoesNotContain(game, refs);
+        Assert.NotEqual(typeof(BrackenvaleGame).Assembly, typeof(Scene).Assembly);
+    }
+
+    [Fact]
+    public void The_engine_source_names_no_game_type()
+    {
+        var names = typeof(BrackenvaleGame).Assembly.GetTypes()
+            .Where(t => t.Namespace == "Brackenvale" && !t.IsNested && !t.Name.Contains('<') && !t.Name.Contains('`') && t.Name.Length > 2)
+            .Select(t => t.Name)
+            .ToHashSet();
+        Assert.Contains("Main", names);
+        var found = new List<string>();
+        foreach (var (file, text) in EngineFiles())
+            foreach (var name in names)
+                if (Regex.IsMatch(text, $@"(?<!\w){Regex.Escape(name)}(?!\w)"))
+                    found.Add($"{file}: {name}");
+        Assert.Empty(found);
+    }
+
+    [Fact]
+    public void The_engine_source_holds_none_of_the_game_save_keys()
+    {
+        using var host = TownHost.StartPastTutorial(null, new DateTime(2026, 3, 1, 10, 0, 0), 1, "en");
+        host.Advance(2);
+        var keys = host.Store.Keys.ToList();
+        Assert.Contains("moeda_total", keys);
+        var found = new List<string>();
+        foreach (var (file, text) in EngineFiles())
+            foreach (var key in keys)
+                if (text.Contains($"\"{key}\"", StringComparison.Ordinal))
+                    found.Add($"{file}: \"{key}\"");
+        Assert.Empty(found);
+    }
+}
