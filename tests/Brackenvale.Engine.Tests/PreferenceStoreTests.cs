@@ -117,7 +117,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("backup")]  // temp written and flushed, nothing renamed
     [InlineData("replace")] // main already moved to the backup, temp not yet in place
-    public void A_save_cut_short_before_the_rename_leaves_the_old_data(string stage)
+    public void A_save_cut_short_after_its_temp_file_is_complete_is_the_newest_generation(string stage)
     {
         var s = Open();
         s.SetInt("gold", 1);
@@ -127,26 +127,90 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => s.Save());
 
         var r = Open();
-        Assert.Equal(1, r.GetInt("gold"));
+        Assert.Equal(2, r.GetInt("gold"));
+        Assert.Equal(2UL, r.Generation);
         Assert.Empty(DamagedFiles());
-        if (stage == "replace")
-        {
-            Assert.Single(_log);
-            Assert.Contains("missing", r.LoadReport);
-            Assert.Contains(BackupPath, r.LoadReport);
-        }
-        else
-        {
-            Assert.Empty(_log);
-            Assert.Null(r.LoadReport);
-        }
+        var line = Assert.Single(_log);
+        Assert.Equal(line, r.LoadReport);
+        Assert.Contains(TempPath, line);
+        Assert.Contains(stage == "replace" ? "newer than the backup" : "newer than", line);
+        // the rotation the save was making is finished: the older generation is the backup
+        Assert.False(File.Exists(TempPath));
+        Assert.Equal(1, ReadBackupGold());
 
-        // The store carries on, and the backup is still the last good generation.
+        // The store carries on, and the backup is the generation before the last.
         r.SetInt("gold", 3);
         r.Save();
         Assert.Equal(3, Open().GetInt("gold"));
         File.Delete(MainPath);
-        Assert.Equal(1, Open().GetInt("gold"));
+        Assert.Equal(2, Open().GetInt("gold"));
+    }
+
+    int ReadBackupGold()
+    {
+        string copy = _dir + "-bak";
+        Directory.CreateDirectory(copy);
+        try
+        {
+            File.Copy(BackupPath, Path.Combine(copy, PreferenceStore.FileName));
+            return PreferenceStore.Open(copy, _clock).GetInt("gold");
+        }
+        finally { Directory.Delete(copy, recursive: true); }
+    }
+
+    /// <summary>The newest sound copy wins by the generation it carries, not by its name; the older one is kept.</summary>
+    [Fact]
+    public void With_the_save_missing_a_complete_temp_file_newer_than_the_backup_is_used_and_survives_the_next_save()
+    {
+        var s = Open();
+        s.SetString("moedas", "1000100");
+        s.Save();
+        s.SetString("moedas", "2000100");
+        s.Save();
+        s.SetString("moedas", "3000100");
+        s.FaultBeforeRename = at => { if (at == "replace") throw new InvalidOperationException("power cut"); };
+        Assert.Throws<InvalidOperationException>(() => s.Save());
+        // prefs.dat went to the backup; the newest generation is only in the complete temp file
+        Assert.False(File.Exists(MainPath));
+
+        var r = Open();
+        Assert.Equal("3000100", r.GetString("moedas"));
+        Assert.Equal(3UL, r.Generation);
+        Assert.Contains("newer than the backup", Assert.Single(_log));
+        Assert.True(File.Exists(BackupPath), "the older backup is kept");
+        r.SetInt("taps", 1);
+        r.Save();
+        var again = Open();
+        Assert.Equal("3000100", again.GetString("moedas"));
+        Assert.Equal(4UL, again.Generation);
+        File.Delete(MainPath);
+        Assert.Equal("3000100", Open().GetString("moedas"));
+    }
+
+    /// <summary>A file of the first format (no generation) still loads, as generation 0, and the next save writes the new format.</summary>
+    [Fact]
+    public void A_save_of_the_first_format_loads_unchanged()
+    {
+        var s = Open();
+        s.SetInt("gold", 41);
+        s.SetString("town", "Brackenvale");
+        s.Save();
+        var v2 = File.ReadAllBytes(MainPath);
+        var v1 = new List<byte>(v2[..20]);
+        v1.AddRange(v2[28..^4]);
+        v1[8] = 1;
+        v1.AddRange(BitConverter.GetBytes(Crc32.Compute(v1.ToArray())));
+        File.WriteAllBytes(MainPath, v1.ToArray());
+
+        var r = Open();
+        Assert.Null(r.LoadReport);
+        Assert.Equal(41, r.GetInt("gold"));
+        Assert.Equal("Brackenvale", r.GetString("town"));
+        Assert.Equal(0UL, r.Generation);
+        r.SetInt("gold", 42);
+        r.Save();
+        Assert.Equal(2, BitConverter.ToUInt16(File.ReadAllBytes(MainPath), 8));
+        Assert.Equal(42, Open().GetInt("gold"));
     }
 
     [Fact]

@@ -12,8 +12,10 @@ namespace Brackenvale.Platform;
 /// file to <c>prefs.dat.bak</c>, renames the temporary file into place and flushes the folder, so
 /// a crash or a power cut at any point leaves the main file, the backup or the temporary file
 /// sound. Each file carries a CRC-32, so a torn or damaged file is noticed: it is moved aside as
-/// <c>NAME.damaged-YYYYMMDD-HHMMSS</c> (never deleted, never written over) and the next copy is
-/// used: the main file, then the backup, then a complete temporary file. A file that exists but
+/// <c>NAME.damaged-YYYYMMDD-HHMMSS</c> (never deleted, never written over). Each file also carries
+/// its generation, one more at every save, and of the sound copies (the main file, the backup and
+/// a complete temporary file left by a save cut short) the newest generation is loaded, whatever
+/// its name; an older copy stays where it is. A file that exists but
 /// cannot be read is not damaged: it is left exactly as it is, and the store refuses to open
 /// (<see cref="DataFolderException"/>) rather than start over beside it.
 /// </para>
@@ -21,10 +23,11 @@ namespace Brackenvale.Platform;
 /// File layout, little-endian:
 /// <code>
 ///   magic   8 bytes   89 'B' 'V' 'P' 'F' 0D 0A 1A
-///   version u16       1
+///   version u16       2 (1: as 2, without the generation, which reads as 0)
 ///   flags   u16       0
 ///   count   u32       number of entries
 ///   length  u32       byte length of the entries
+///   gen     u64       the generation: 1 for the first save, one more at each save
 ///   entries           tag u8 (1 int, 2 float, 3 string), key, value
 ///   crc     u32       CRC-32 of every byte before it
 /// </code>
@@ -38,8 +41,9 @@ public sealed class PreferenceStore
 {
     public const string FileName = "prefs.dat";
 
-    const ushort FormatVersion = 1;
-    const int HeaderSize = 20;
+    const ushort FormatVersion = 2;
+    const int HeaderSizeV1 = 20;
+    const int HeaderSize = 28;
     const int TrailerSize = 4;
     static ReadOnlySpan<byte> Magic => [0x89, (byte)'B', (byte)'V', (byte)'P', (byte)'F', 0x0D, 0x0A, 0x1A];
 
@@ -81,6 +85,8 @@ public sealed class PreferenceStore
     bool _backupUnreadable;
     bool _saveFailing;
     byte[] _buffer = Array.Empty<byte>();
+    // the newest generation seen in any sound copy, or written: the next save writes one more
+    ulong _generation;
 
     /// <summary>
     /// Test hook, called during a save with "backup" (temporary file written and flushed, nothing
@@ -146,6 +152,9 @@ public sealed class PreferenceStore
 
     public int Count => _entries.Count;
 
+    /// <summary>The generation of the data in memory: that of the copy loaded, then of each save written.</summary>
+    public ulong Generation => _generation;
+
     public IEnumerable<string> Keys => _entries.Keys;
 
     public bool HasKey(string key)
@@ -196,7 +205,7 @@ public sealed class PreferenceStore
     public void Save()
     {
         if (FilePath == null || !_dirty) return;
-        int length = Serialize();
+        int length = Serialize(_generation + 1);
         try
         {
             _files.WriteDurably(TempPath, _buffer, length);
@@ -205,7 +214,7 @@ public sealed class PreferenceStore
             if (_files.KindOf(FilePath) != StoreFiles.Kind.None && !_mainTrusted)
             {
                 // not loaded from or written by this store: look before it becomes the backup
-                switch (ReadFile(FilePath, out _, out string reason))
+                switch (ReadFile(FilePath, out _, out _, out string reason))
                 {
                     case ReadResult.Unreadable:
                         Failed($"{FilePath} exists but cannot be read ({reason}); not saving over it");
@@ -234,6 +243,7 @@ public sealed class PreferenceStore
             return;
         }
 
+        _generation++;
         _mainTrusted = true;
         _backupChecked = true;
         _dirty = false;
@@ -251,7 +261,7 @@ public sealed class PreferenceStore
     void CheckBackup()
     {
         if (_backupChecked) return;
-        switch (ReadFile(BackupPath, out _, out string reason))
+        switch (ReadFile(BackupPath, out _, out _, out string reason))
         {
             case ReadResult.Damaged:
                 Log.Info($"{_label}: the backup {BackupPath} was damaged ({reason}); moved it to {MoveAside(BackupPath)}.");
@@ -268,27 +278,48 @@ public sealed class PreferenceStore
 
     void Load()
     {
-        var main = ReadFile(FilePath, out var entries, out string mainReason);
+        var main = ReadFile(FilePath, out var entries, out ulong mainGen, out string mainReason);
         if (main == ReadResult.Sound)
         {
             _entries = entries;
+            _generation = mainGen;
             _mainTrusted = true;
+            // A save that died after writing its temporary file in full, before its renames, left
+            // the newest generation there: the rotation it was making is finished now.
+            if (ReadFile(TempPath, out var newer, out ulong tempGen, out _) == ReadResult.Sound && tempGen > mainGen)
+            {
+                _entries = newer;
+                _generation = tempGen;
+                // a damaged backup is kept aside first, an unreadable one left alone
+                CheckBackup();
+                string moved;
+                try
+                {
+                    if (_backupUnreadable) throw new IOException($"the backup {BackupPath} cannot be read");
+                    _files.Move(FilePath, BackupPath, overwrite: true);
+                    _files.Move(TempPath, FilePath, overwrite: true);
+                    _files.FlushFolder(_dir);
+                    moved = $"; {FilePath} is now the backup";
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // what was read is kept in memory and written by the next save
+                    _dirty = true;
+                    moved = $" (not renamed into place: {e.Message}; the next save writes it)";
+                }
+                LoadReport = $"{_label}: restored {newer.Count} keys from the unfinished save {TempPath}, newer than {FilePath}{moved}.";
+                Log.Info(LoadReport);
+            }
             return;
         }
         RefuseUnreadable(main, FilePath, mainReason);
 
         // Everything that may be needed is read before anything is moved, so that a refusal
         // leaves the folder exactly as it was.
-        var backup = ReadFile(BackupPath, out var backupEntries, out string backupReason);
+        var backup = ReadFile(BackupPath, out var backupEntries, out ulong backupGen, out string backupReason);
         RefuseUnreadable(backup, BackupPath, backupReason);
-        var temp = ReadResult.Missing;
-        Dictionary<string, Entry> tempEntries = null;
-        string tempReason = null;
-        if (backup != ReadResult.Sound)
-        {
-            temp = ReadFile(TempPath, out tempEntries, out tempReason);
-            RefuseUnreadable(temp, TempPath, tempReason);
-        }
+        var temp = ReadFile(TempPath, out var tempEntries, out ulong tempGen2, out string tempReason);
+        if (backup != ReadResult.Sound) RefuseUnreadable(temp, TempPath, tempReason);
         if (main == ReadResult.Missing && backup == ReadResult.Missing && temp == ReadResult.Missing) return; // first run
 
         var parts = new List<string>(3);
@@ -296,9 +327,12 @@ public sealed class PreferenceStore
             ? $"{FilePath} was damaged ({mainReason}); " + TryMoveAside(FilePath)
             : $"{FilePath} was missing");
 
-        if (backup == ReadResult.Sound)
+        // the newest sound copy wins; the backup, on a tie (both written before generations were kept)
+        bool tempWins = temp == ReadResult.Sound && (backup != ReadResult.Sound || tempGen2 > backupGen);
+        if (backup == ReadResult.Sound && !tempWins)
         {
             _entries = backupEntries;
+            _generation = Math.Max(backupGen, temp == ReadResult.Sound ? tempGen2 : 0);
             _backupChecked = true;
             parts.Add($"restored {backupEntries.Count} keys from the backup {BackupPath}");
         }
@@ -314,11 +348,15 @@ public sealed class PreferenceStore
                 parts.Add("there is no backup");
             }
 
-            if (temp == ReadResult.Sound)
+            if (tempWins)
             {
-                // A save cut short before its first rename: the complete temporary file is the newest copy.
+                // A save cut short before its last rename: the complete temporary file is the newest
+                // copy. The older backup stays the backup.
                 _entries = tempEntries;
-                parts.Add($"restored {tempEntries.Count} keys from the unfinished save {TempPath}" + TryPromoteTemp());
+                _generation = tempGen2;
+                _backupChecked = backup == ReadResult.Sound;
+                parts.Add($"restored {tempEntries.Count} keys from the unfinished save {TempPath}" +
+                          (backup == ReadResult.Sound ? $", newer than the backup {BackupPath}" : "") + TryPromoteTemp());
             }
             else
             {
@@ -391,9 +429,10 @@ public sealed class PreferenceStore
         return target;
     }
 
-    ReadResult ReadFile(string path, out Dictionary<string, Entry> entries, out string reason)
+    ReadResult ReadFile(string path, out Dictionary<string, Entry> entries, out ulong generation, out string reason)
     {
         entries = null;
+        generation = 0;
         reason = null;
         byte[] data;
         try
@@ -415,25 +454,29 @@ public sealed class PreferenceStore
             return ReadResult.Unreadable;
         }
 
-        reason = Parse(data, out entries);
+        reason = Parse(data, out entries, out generation);
         return reason == null ? ReadResult.Sound : ReadResult.Damaged;
     }
 
     /// <summary>Checks and decodes a whole file; returns null when sound, else what is wrong with it.</summary>
-    static string Parse(ReadOnlySpan<byte> data, out Dictionary<string, Entry> entries)
+    static string Parse(ReadOnlySpan<byte> data, out Dictionary<string, Entry> entries, out ulong generation)
     {
         entries = null;
+        generation = 0;
         if (data.Length == 0) return "the file is empty";
         if (data.Length < Magic.Length || !data[..Magic.Length].SequenceEqual(Magic))
             return "not a preferences file";
-        if (data.Length < HeaderSize + TrailerSize)
+        if (data.Length < HeaderSizeV1 + TrailerSize)
             return $"truncated at {data.Length} bytes";
 
         ushort version = BinaryPrimitives.ReadUInt16LittleEndian(data[8..]);
-        if (version != FormatVersion) return $"unknown format version {version}";
+        if (version != 1 && version != FormatVersion) return $"unknown format version {version}";
+        int headerSize = version == 1 ? HeaderSizeV1 : HeaderSize;
+        if (data.Length < headerSize + TrailerSize)
+            return $"truncated at {data.Length} bytes";
         uint count = BinaryPrimitives.ReadUInt32LittleEndian(data[12..]);
         uint payload = BinaryPrimitives.ReadUInt32LittleEndian(data[16..]);
-        long expected = HeaderSize + (long)payload + TrailerSize;
+        long expected = headerSize + (long)payload + TrailerSize;
         if (data.Length < expected) return $"truncated at {data.Length} of {expected} bytes";
         if (data.Length > expected) return $"{data.Length - expected} unexpected bytes at the end";
 
@@ -441,7 +484,8 @@ public sealed class PreferenceStore
         uint stored = BinaryPrimitives.ReadUInt32LittleEndian(data[crcAt..]);
         if (Crc32.Compute(data[..crcAt]) != stored) return "checksum mismatch";
 
-        var body = data[HeaderSize..crcAt];
+        if (version != 1) generation = BinaryPrimitives.ReadUInt64LittleEndian(data[20..]);
+        var body = data[headerSize..crcAt];
         var result = new Dictionary<string, Entry>((int)Math.Min(count, (uint)body.Length / 9 + 1), StringComparer.Ordinal);
         int pos = 0;
         for (uint i = 0; i < count; i++)
@@ -501,7 +545,7 @@ public sealed class PreferenceStore
     // ---- writing -------------------------------------------------------------------------
 
     /// <summary>Encodes the whole store into <see cref="_buffer"/>; returns the byte count.</summary>
-    int Serialize()
+    int Serialize(ulong generation)
     {
         long size = HeaderSize + TrailerSize;
         foreach (var (key, e) in _entries)
@@ -515,6 +559,7 @@ public sealed class PreferenceStore
         BinaryPrimitives.WriteUInt16LittleEndian(span[10..], 0);
         BinaryPrimitives.WriteUInt32LittleEndian(span[12..], (uint)_entries.Count);
         BinaryPrimitives.WriteUInt32LittleEndian(span[16..], (uint)(size - HeaderSize - TrailerSize));
+        BinaryPrimitives.WriteUInt64LittleEndian(span[20..], generation);
 
         int pos = HeaderSize;
         foreach (var (key, e) in _entries)
