@@ -3,7 +3,7 @@ using Brackenvale.Platform;
 
 namespace Brackenvale;
 
-public static class Program
+public static partial class Program
 {
     /// <summary>When this environment variable is set, the window logs how long start-up took, ending with a "first frame: N ms" line.</summary>
     public const string StartupTimesVariable = "BRACKENVALE_STARTUP_TIMES";
@@ -44,6 +44,9 @@ public static class Program
 
         string dataDir = Path.GetFullPath(cl.DataDir ?? PreferenceStore.DefaultDataDir());
         Log.Info($"Brackenvale {BrackenvaleGame.Instance.Version}: data folder {dataDir}");
+        // one game per data folder: a second copy would write over the first one's progress
+        if (AlreadyRunning(dataDir, cl.Frames, out var folderLock)) return 1;
+        using var held = folderLock;
         return RaylibHost.Run(new RaylibHost.Options
         {
             Game = BrackenvaleGame.Instance,
@@ -54,6 +57,27 @@ public static class Program
             Audio = RaylibAudio.TryOpen,
             Settings = new ServiceSettings { ProbeUrl = cl.ProbeUrl ?? ServiceSettings.DefaultProbeUrl },
         });
+    }
+}
+
+public static partial class Program
+{
+    /// <summary>
+    /// Takes the data folder's lock. When another copy of the game holds it, says so in one line and
+    /// in a small window, and returns true: this copy then ends without writing anything.
+    /// </summary>
+    static bool AlreadyRunning(string dataDir, int frames, out DataFolderLock folderLock)
+    {
+        if (DataFolderLock.TryAcquire(dataDir, out folderLock, out _) != DataFolderLock.Outcome.HeldElsewhere) return false;
+        bool pt = DeviceLanguage.Current() == "pt";
+        Log.Info(pt
+            ? $"O Brackenvale já está aberto com a pasta de dados {dataDir}; esta cópia fecha sem gravar nada."
+            : $"Brackenvale is already running with the data folder {dataDir}; this copy closes without writing anything.");
+        MessageWindow.Show("Brackenvale", pt
+            ? new[] { "O Brackenvale já está aberto com a pasta de dados:", dataDir, "Volte à janela do jogo que está aberta." }
+            : new[] { "Brackenvale is already running with the data folder:", dataDir, "Switch to the game's window that is open." },
+            "OK", frames);
+        return true;
     }
 }
 
