@@ -14,31 +14,58 @@ public partial class Main
     // the pause has been saved: while paused, the autosave keeps "time" at the moment of the pause
     bool pausaGravada;
 
+    // What time away has paid and not yet been taken back by a clock that went back: coins and
+    // seconds. A clock set back undoes at most this, so a clock reset to 1970 by a flat battery, or
+    // a saved time damaged into the far future, takes nothing that time away did not pay.
+    public double fora_pago;
+    public long fora_segundos;
+    /// <summary>The coins the last backwards clock took back, told in the clock window.</summary>
+    public double relogio_tirado;
+    public SceneObject janela_relogio;
+    public Animator jan_relogio;
+    public UiLabel relogio_txt;
+
     /// <summary>Pays the town's income for every whole second since the last save and shortens the running rest times by it.</summary>
     public void calculaHora()
     {
         long d = (Services.UtcNow - time).Ticks;
         long s = d / TimeSpan.TicksPerSecond;
-        if (d < 0)
+        // a damaged income pays nothing rather than turning the balance into not-a-number
+        double rate = gold_s > 0 ? gold_s : 0;
+        double gain;
+        if (d < 0 && d > -ClockCorrectionTicks)
         {
-            if (d > -ClockCorrectionTicks)
-            {
-                s = 0;
-            }
-            else
-            {
-                if (blacklist == 0) Log.Info($"clock: the device clock went back {-s} s since the last save");
-                blacklist = 1;
-                prefs.SetInt("blacklist", 1);
-            }
+            s = 0;
+            gain = 0;
+        }
+        else if (d < 0)
+        {
+            if (blacklist == 0) Log.Info($"clock: the device clock went back {-s} s since the last save");
+            blacklist = 1;
+            prefs.SetInt("blacklist", 1);
+            // the time going back undoes the time away paid before it, and no more
+            long back = Math.Min(-s, fora_segundos);
+            double taken = Math.Min(rate * (double)-s, fora_pago);
+            if (!(taken >= 0)) taken = 0;
+            if (back < -s || taken < rate * (double)-s)
+                Log.Info($"clock: {-s} s back, of which time away had paid {fora_segundos} s ({fora_pago.ToString("R", Inv)} coins): taking back {back} s and {taken.ToString("R", Inv)} coins");
+            fora_segundos -= back;
+            fora_pago -= taken;
+            s = -back;
+            gain = -taken;
+            relogio_tirado = taken;
+            AvisarRelogio();
+        }
+        else
+        {
+            gain = rate * s;
+            fora_segundos = fora_segundos > long.MaxValue - s ? long.MaxValue : fora_segundos + s;
+            if (gain > 0 && double.IsFinite(fora_pago + gain)) fora_pago += gain;
         }
 
         Gamble_Script.TempoFora(this, s);
         if (cooldown_free > 0) cooldown_free -= s;
 
-        // a damaged income pays nothing rather than turning the balance into not-a-number
-        double rate = gold_s > 0 ? gold_s : 0;
-        double gain = rate * s;
         gold = Credit(gold, gain);
         ganho = Credit(ganho, gain);
         welcome_gold = gain;
@@ -51,6 +78,47 @@ public partial class Main
 
         Boost_Manager.boost?.DescontarTempo(s);
         mudarTexto();
+    }
+
+    /// <summary>What time away has paid and not yet been taken back ("fora_pago", "fora_segundos"); odd values read as nothing paid.</summary>
+    void LoadTempoFora()
+    {
+        fora_pago = 0;
+        fora_segundos = 0;
+        if (prefs.HasKey("fora_pago"))
+        {
+            double v = ParseDouble("fora_pago", 0);
+            if (double.IsFinite(v) && v >= 0) fora_pago = v;
+            else Log.Info($"save: 'fora_pago' holds {v.ToString("R", Inv)}, not an amount paid; using 0");
+        }
+        if (prefs.HasKey("fora_segundos"))
+        {
+            double v = ParseDouble("fora_segundos", 0);
+            if (double.IsFinite(v) && v >= 0 && v < long.MaxValue) fora_segundos = (long)v;
+            else Log.Info($"save: 'fora_segundos' holds {v.ToString("R", Inv)}, not a time; using 0");
+        }
+    }
+
+    void SaveTempoFora(PreferenceStore p)
+    {
+        p.SetString("fora_pago", fora_pago.ToString("R", Inv));
+        p.SetString("fora_segundos", fora_segundos.ToString(Inv));
+    }
+
+    /// <summary>Tells the player, once the windows are free, that the clock went back: what it took back and that the online services are off.</summary>
+    public void AvisarRelogio()
+    {
+        if (janela_relogio == null) return;
+        if (ui || !criado)
+        {
+            // at start-up or over another window: as soon as the town is free
+            if (!IsInvoking(nameof(AvisarRelogio))) Invoke(nameof(AvisarRelogio), 1f);
+            return;
+        }
+        CancelInvoke(nameof(AvisarRelogio));
+        ui = true;
+        if (relogio_txt != null) relogio_txt.text = ClockWindow.Text(lingua, CalculaValor(relogio_tirado), relogio_tirado > 0);
+        Abrir(janela_relogio, jan_relogio);
     }
 
     // a clock set back takes its time's income away again, but never below nothing

@@ -31,6 +31,7 @@ public partial class Main
         if (!disabled || !pausaGravada) time = Services.UtcNow;
         pausaGravada = disabled;
         p.SetString("time", InstantText(time));
+        SaveTempoFora(p);
         p.SetString("tempo_inicial", DateText(tempo_inicial));
 
         p.SetInt("facebook", facebook);
@@ -85,6 +86,7 @@ public partial class Main
                 if (p.HasKey("milestone_tempo_best" + i)) miles_best_tempo[i] = Tempo("milestone_tempo_best" + i);
         }
 
+        LoadTempoFora();
         if (p.HasKey("time") && LoadInstant("time", out var saved))
         {
             time = saved;

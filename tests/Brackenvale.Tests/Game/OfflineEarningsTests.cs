@@ -154,29 +154,100 @@ public class OfflineEarningsTests
     // a small correction of the device clock: nothing paid or taken, no mark
     [InlineData(-10.0, 0, 0, 100f)]
     [InlineData(-119.9, 0, 0, 100f)]
-    // set back for real: the mark, the income of that time taken back, longer rest times
+    // set back for real after as much time ahead was paid: the mark, that income taken back, longer rest times
     [InlineData(-120.0, 240, 1, 220f)]
     [InlineData(-600.0, 1200, 1, 700f)]
-    public void AClockSetBack(double seconds, double lost, int mark, float wheelRest)
+    public void AClockSetBackAfterTimeAheadWasPaid(double seconds, double lost, int mark, float wheelRest)
     {
         using var g = TestGame.Start();
         var m = g.M;
         m.gold = m.ganho = 5000;
         m.gold_s = 2;
+        g.Host.Pause();
+        g.Host.Now += TimeSpan.FromSeconds(-seconds);
+        g.Host.Resume();
+        double paid = 2 * Math.Floor(-seconds);
+        Assert.Equal(5000 + paid, m.gold);
+        m.Fechar(m.jan_welcome_back);
+        g.Host.Advance(0.5);
         m.cooldown_gamble = 100;
         m.cooldown_free = 0;
 
         g.Host.Pause();
         g.Host.Now += TimeSpan.FromSeconds(seconds);
         g.Host.Resume();
-        Assert.Equal(5000 - lost, m.gold);
-        Assert.Equal(5000 - lost, m.ganho);
+        Assert.Equal(5000 + paid - lost, m.gold);
+        Assert.Equal(5000 + paid - lost, m.ganho);
         Assert.Equal(mark, m.blacklist);
         Assert.Equal(mark, g.Host.Store.GetInt("blacklist"));
         Assert.Equal(wheelRest, m.cooldown_gamble);
         Assert.Equal(0, m.cooldown_free);
         Assert.False(m.janela_welcome_back.ActiveSelf);
         Assert.Equal(mark == 1 ? 1 : 0, g.LogLines.Count(l => l.Contains("clock: ")));
+        // the player is told, once: what was taken back, and that the online services are off
+        Assert.Equal(mark == 1, m.janela_relogio.ActiveSelf);
+        if (mark == 1) Assert.Contains(m.CalculaValor(lost), m.relogio_txt.text);
+    }
+
+    [Theory]
+    // a flat motherboard battery: the clock starts again in 1970 or 2000
+    [InlineData("1970-01-01T00:00:00")]
+    [InlineData("2000-01-01T00:00:00")]
+    // the saved time damaged into the far future
+    [InlineData("9999-06-01T00:00:00")]
+    public void AClockResetOrADamagedSavedTimeTakesNothingThatTimeAwayDidNotPay(string when)
+    {
+        var at = DateTime.Parse(when, CultureInfo.InvariantCulture);
+        bool futureSave = at > T0;
+        using var g = TestGame.Start(now: futureSave ? T0 : at, prepare: s =>
+        {
+            s.SetInt("tutorial", 1);
+            s.SetString("gold_string", "2000100");
+            s.SetString("ganho_string", "2000000");
+            s.SetString("gold_s_string", "1000");
+            s.SetFloat("cooldown_gamble", 90);
+            s.SetString("time", Main.InstantText(DateTime.SpecifyKind(futureSave ? at : T0, DateTimeKind.Utc)));
+            // what earlier time away paid: the most a clock going back can take
+            s.SetString("fora_pago", "3600");
+            s.SetString("fora_segundos", "3600");
+        });
+        Assert.Equal(2000100 - 3600, g.M.gold);
+        Assert.Equal(2000000 - 3600, g.M.ganho);
+        Assert.InRange(g.M.cooldown_gamble, 90 + 3600 - 3, 90 + 3600); // (less the seconds played since)
+        Assert.Equal(1, g.M.blacklist);
+        // a second reset finds nothing left to take back
+        g.Host.Pause();
+        g.Host.Now = g.Host.Now.AddYears(-20);
+        g.Host.Resume();
+        Assert.Equal(2000100 - 3600, g.M.gold);
+        // told once the start-up has closed the windows
+        g.Host.Advance(3);
+        Assert.True(g.M.janela_relogio.ActiveSelf);
+        Assert.All(g.Host.Store.Keys, k => Assert.DoesNotContain("Infinity", g.Host.Store.GetString(k, "0")));
+    }
+
+    [Fact]
+    public void AForwardCheatOfAYearIsUndoneInFullBySettingTheClockBack()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.gold = m.ganho = 100;
+        m.gold_s = 3;
+        g.Host.Pause();
+        g.Host.Now = g.Host.Now.AddDays(365);
+        g.Host.Resume();
+        Assert.Equal(100 + 3.0 * 365 * 86400, m.gold);
+        g.Host.Advance(2); // played a little at the wrong date: the autosave keeps it
+        double played = m.gold - (100 + 3.0 * 365 * 86400);
+
+        g.Host.Pause();
+        g.Host.Now = g.Host.Now.AddDays(-365);
+        g.Host.Resume();
+        Assert.Equal(100 + played, m.gold, 6);
+        Assert.Equal(1, m.blacklist);
+        // and what was taken back stays taken after a restart of the game
+        g.Restart();
+        Assert.Equal(100 + played, g.M.gold, 6);
     }
 
     [Fact]
@@ -186,6 +257,8 @@ public class OfflineEarningsTests
         {
             s.SetString("gold_string", "500");
             s.SetString("ganho_string", "300");
+            s.SetString("fora_pago", "5000");
+            s.SetString("fora_segundos", "5000");
         }));
         Assert.Equal(0, g.M.gold);
         Assert.Equal(0, g.M.ganho);

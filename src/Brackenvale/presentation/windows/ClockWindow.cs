@@ -1,0 +1,40 @@
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The clock window: the computer's clock went back since the last save. It says what the town
+/// gave back for it and that the online services are off for this save from now on.
+/// </summary>
+public static class ClockWindow
+{
+    public static void Build(WindowKit k, Main m)
+    {
+        var a = k.Art;
+        var win = k.Window("janela_relogio", new Vector2(1120, 640), order: 115);
+        (m.janela_relogio, m.jan_relogio) = (win.Root, win.Anim);
+        m.outras_janelas.Add(win.Root);
+        k.CloseButton(win);
+        k.Title(win, "The clock went back", "O relógio recuou");
+
+        var clock = k.Ui("relogio_icone", win.Panel, WindowKit.Mid, new Vector2(-440, 30), new Vector2(130, 130));
+        WindowKit.Image(clock, a.PowerUpIcons[1], 0, null, false);
+        var txt = k.Ui("relogio_txt", win.Panel, WindowKit.Mid, new Vector2(80, 30), new Vector2(820, 300));
+        m.relogio_txt = WindowKit.Text(txt, "", 36, WindowKit.Ink);
+
+        var ok = k.Button("btn_relogio_ok", win.Panel, WindowKit.Bottom, new Vector2(0, 100), new Vector2(340, 120), a.ButtonGreen,
+            () => Main.main.Fechar(Main.main.jan_relogio));
+        var label = k.Ui("txt", ok, WindowKit.Mid, Vector2.Zero, new Vector2(300, 100));
+        k.Bilingual(label, "OK", "OK", 48, Color.white).shadow = WindowKit.Shadow;
+    }
+
+    /// <summary>The window's text in <paramref name="lingua"/> (0 English, 1 Portuguese), with the amount taken back.</summary>
+    public static string Text(int lingua, string amount, bool tookSomething) => (lingua == 1, tookSomething) switch
+    {
+        (false, true) => $"Your computer's clock went back since the last save, so the town gave back {amount} that time away had paid.\nThe online services (achievements and leaderboards) are off for this save from now on.",
+        (false, false) => "Your computer's clock went back since the last save. Time away had not paid for it, so nothing was taken back.\nThe online services (achievements and leaderboards) are off for this save from now on.",
+        (true, true) => $"O relógio do computador recuou desde a última gravação, por isso a cidade devolveu {amount} que o tempo fora tinha pago.\nOs serviços online (conquistas e classificações) ficam desligados neste jogo a partir de agora.",
+        (true, false) => "O relógio do computador recuou desde a última gravação. O tempo fora não tinha pago esse tempo, por isso nada foi devolvido.\nOs serviços online (conquistas e classificações) ficam desligados neste jogo a partir de agora.",
+    };
+}
