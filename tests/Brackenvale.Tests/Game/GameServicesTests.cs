@@ -247,6 +247,9 @@ public class GameServicesTests
         g.Host.Now -= TimeSpan.FromMinutes(10);
         g.Host.Resume();
         Assert.Equal(1, m.blacklist);
+        // (the player is told in a window of its own first)
+        m.Fechar(m.jan_relogio);
+        g.Host.Advance(0.5);
 
         rec.Calls.Clear();
         Gs(g).TestarAchieves();

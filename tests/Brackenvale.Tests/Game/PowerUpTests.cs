@@ -256,7 +256,13 @@ public class PowerUpTests
     [Fact]
     public void AClockSetBackLengthensTheRest()
     {
-        using var g = TestGame.Start(prepare: Save(s => { s.SetInt("nivel_boost0", 1); s.SetFloat("cooldown_atual0", 100); }, TimeSpan.FromMinutes(-5)));
+        using var g = TestGame.Start(prepare: Save(s =>
+        {
+            s.SetInt("nivel_boost0", 1);
+            s.SetFloat("cooldown_atual0", 100);
+            // time away had paid those five minutes before the clock went back
+            s.SetString("fora_segundos", "300");
+        }, TimeSpan.FromMinutes(-5)));
         Assert.Equal(1, g.M.blacklist);
         Assert.InRange(B.cooldown_atual[0], 398, 400);
     }
