@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Brackenvale.Platform;
 
-/// <summary>Something drawn on the town map, ordered by its object's sort order.</summary>
+/// <summary>Something drawn in the world, ordered by its object's sort order.</summary>
 public abstract class WorldGraphic : Component
 {
     public Color color = Color.white;

@@ -54,7 +54,7 @@ public sealed class GameSession : IDisposable
 
     /// <summary>
     /// Runs a build between <see cref="Scene.BeginLoad"/> and <see cref="Scene.EndLoad"/>. A build that
-    /// fails leaves the scene marked unbuilt: it is neither paused nor told of the quit, so a town
+    /// fails leaves the scene marked unbuilt: it is neither paused nor told of the quit, so a scene
     /// whose load broke off never saves over the save it could not finish reading.
     /// </summary>
     void Build(Scene scene, Action<Scene> build)
@@ -99,7 +99,7 @@ public sealed class GameSession : IDisposable
             else
             {
                 var old = Scene;
-                // the scene leaves first: its components clean up (the town saves) before the next one reads the save
+                // the scene leaves first: its components clean up (and save) before the next one reads the save
                 old.Unload();
                 carried.AddRange(old.TakeErrors());
                 Scene = new Scene(Services) { ScreenWidth = old.ScreenWidth, ScreenHeight = old.ScreenHeight };

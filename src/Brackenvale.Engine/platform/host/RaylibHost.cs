@@ -195,7 +195,7 @@ public sealed class RaylibHost
         ApplyTargetFps();
         times.Mark("renderer and sound");
 
-        // stop as if the window were closed, so that the town is saved
+        // stop as if the window were closed, so that the game saves
         var signals = new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP }
             .Select(sig => PosixSignalRegistration.Create(sig, ctx =>
             {

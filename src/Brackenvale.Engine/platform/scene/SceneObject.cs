@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Brackenvale.Platform;
 
-/// <summary>Where an object lives: on the town map (world units, seen by the camera) or on the screen overlay.</summary>
+/// <summary>Where an object lives: in the world (world units, seen by the camera) or on the screen overlay.</summary>
 public enum Space { World, Ui }
 
 /// <summary>

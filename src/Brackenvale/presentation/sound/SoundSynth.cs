@@ -1,4 +1,6 @@
-namespace Brackenvale.Platform;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
 
 /// <summary>
 /// Makes every sound of the game in code, as 16-bit mono PCM WAV files: nothing is loaded from disk.
