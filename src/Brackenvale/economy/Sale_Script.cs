@@ -243,8 +243,10 @@ public sealed class Sale_Script : Component
     {
         var m = M;
         if (sale || n < 0 || m.gold < custo) return;
+        // the price of this level: a rank-up below re-prices the lot before the sale value takes its half
+        double pago = custo;
         gold_temp = gold_sec;
-        m.gold -= custo;
+        m.gold -= pago;
         nivel += 1;
         m.niveis_altos[n] = Math.Max(m.niveis_altos[n], nivel);
 
@@ -266,7 +268,7 @@ public sealed class Sale_Script : Component
             m.PlaySom(m.som_comprar);
         }
 
-        valor += Main.R(0.5 * custo);
+        valor += Main.R(0.5 * pago);
 
         atualizarValores();
         atualizarUp();

@@ -365,7 +365,7 @@ public class GemBuildingTests
             for (int i = 0; i < Gems.Lots; i++) Assert.Equal(before[i], (g.Esp(i).n, g.Esp(i).sale ? 1 : g.Esp(i).nivel));
             g.AssertMultipliersMatchTheStandingBuildings();
             // every message sent on the way reached a receiver
-            Assert.DoesNotContain(g.LogLines, l => l.Contains("has no receiver"));
+            Assert.DoesNotContain(g.LogLines, l => l.Contains("reached no receiver"));
         }
     }
 

@@ -63,6 +63,37 @@ public class LotTests
         Assert.Equal("Upgrade (x10):\n374$", m.up_upgradex10.text);
     }
 
+    [Theory]
+    [InlineData(0, 10, false, 174)]   // level 10 ranks the Manager achievement up, which re-prices the lot
+    [InlineData(0, 11, true, 205)]    // the same rank-up inside a ten-level upgrade from level 1
+    [InlineData(1, 30, false, 203357)] // three rank-ups on the way (each one used to add half of the next price instead)
+    public void TheSaleValueAddsHalfOfEachPriceActuallyPaid(int kind, int level, bool tenAtOnce, double worth)
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.gold = 1e12;
+        if (kind > 0) g.Build(1, 0);
+        g.Build(0, kind);
+        g.OpenLot(0);
+        var lot = g.Lot(0);
+        double expected = lot.valor;
+        if (tenAtOnce)
+        {
+            // the ten prices as they stand before the upgrade
+            expected += Enumerable.Range(1, 10).Sum(i => Main.R(0.5 * Main.R(Math.Pow(lot.custo_inc, i) * lot.custo_base * m.reduz)));
+            m.aumentarNivelx10();
+        }
+        else
+            while (lot.nivel < level)
+            {
+                expected += Main.R(0.5 * lot.custo);
+                m.aumentarNivel();
+            }
+        Assert.Equal(level, lot.nivel);
+        Assert.Equal(worth, lot.valor);
+        Assert.Equal(expected, lot.valor);
+    }
+
     [Fact]
     public void SellingRefundsAndRestoresTheBuildPrice()
     {
