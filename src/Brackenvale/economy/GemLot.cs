@@ -357,6 +357,5 @@ public sealed class Sale_special_Script : MapBuilding
             atualizarValores();
             atualizarUp();
         }
-        m.ui = true;
     }
 }

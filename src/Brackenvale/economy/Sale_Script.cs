@@ -456,7 +456,6 @@ public sealed class Sale_Script : Component
             atualizarValores();
             atualizarUp();
         }
-        m.ui = true;
     }
 
     public override void OnBecameVisible() => visivel = true;

@@ -272,7 +272,6 @@ public sealed class Sale_moeda_Script : MapBuilding
         Main.Abrir(m.janela_up_moeda, m.jan_up_moeda);
         atualizarValores();
         atualizarUp();
-        m.ui = true;
     }
 }
 

@@ -114,6 +114,48 @@ public class LotTests
         Assert.Equal("Lemonade Stand (0)", g.BuyButton(0).titulo.text);
     }
 
+    [Theory]
+    [InlineData("en", "Sell Lemonade Stand (level 43) for 63.513 K $?", "yes")]
+    [InlineData("pt", "Vender Banca de Limonada (nível 43) por 63.513 K $?", "enter")]
+    [InlineData("en", "Sell Lemonade Stand (level 43) for 63.513 K $?", "no")]
+    [InlineData("en", "Sell Lemonade Stand (level 43) for 63.513 K $?", "escape")]
+    public void SellingAsksFirstWithTheNameLevelAndPrice(string language, string question, string answer)
+    {
+        using var g = TestGame.Start(language);
+        var m = g.M;
+        m.gold = 1e9;
+        g.Build(0, 0);
+        var lot = g.Lot(0);
+        g.OpenLot(0);
+        while (lot.nivel < 43) m.aumentarNivel();
+        g.Host.Tap("btn_vender");
+        Assert.True(m.janela_vender.ActiveSelf);
+        Assert.Equal(question, m.txt_vender.text);
+        Assert.False(lot.sale);                     // nothing is sold yet
+        double gold = m.gold;
+
+        switch (answer)
+        {
+            case "yes": g.Host.Tap("btn_sim_venda"); break;
+            case "enter": g.Host.Key(Key.Enter); break;
+            case "no": g.Host.Tap("btn_nao_venda"); break;
+            default: g.Host.Key(Key.Escape); break;
+        }
+        g.Host.Advance(0.3);
+        bool sold = answer is "yes" or "enter";
+        Assert.Equal(sold, lot.sale);
+        Assert.Equal(sold ? gold + 63513 : gold, m.gold, 6);
+        Assert.False(m.janela_vender.ActiveSelf);
+        Assert.Equal(!sold, m.janela_up.ActiveSelf); // "No" goes back to the upgrade window
+        Assert.Equal(!sold, m.ui);
+        if (!sold)
+        {
+            g.Host.Key(Key.Enter);                   // the upgrade window asks nothing: Enter sells nothing
+            g.Host.Advance(0.3);
+            Assert.False(lot.sale);
+        }
+    }
+
     [Fact]
     public void ButtonsOfAClosingWindowTakeNoSecondPress()
     {
@@ -130,6 +172,7 @@ public class LotTests
 
         g.OpenLot(0);
         g.Host.Tap("btn_vender");
+        g.Host.Tap("btn_sim_venda"); // "Yes" to the sell question
         double gold = m.gold;
         g.Host.Tap("btn_up");
         g.Host.Tap("btn_upx10");
