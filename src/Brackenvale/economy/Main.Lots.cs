@@ -34,7 +34,7 @@ public partial class Main
         PlaySom(som_comprar);
 
         gold_s += RendaPorSegundo(n);
-        sale.SendMessage(nameof(Sale_Script.setCasa), n);
+        lot.setCasa(n);
 
         gold -= price;
         custo_atual[n] = R(custo_atual[n] * inc_comprar);
