@@ -169,8 +169,6 @@ public partial class Main
         roxos_won.GetComponent<Won_roxos_script>()?.Mostrar(r, p);
     }
 
-    bool Showing(SceneObject w) => w != null && w.ActiveSelf;
-
     // ---- every frame: the developer screenshot key (the back key and Enter are the window root's) ----
     public override void Update()
     {

@@ -9,7 +9,7 @@ namespace Brackenvale.Platform;
 /// <para>
 /// Each press acts once: the root takes the key from the frame's input, so no other reader sees
 /// it. Something drawn over the windows (a clip, say) can take the back key first through
-/// <see cref="BackTakenBy"/>.
+/// <see cref="TakeBackFirst"/>.
 /// </para>
 /// </summary>
 public sealed class WindowRoot : Component
@@ -59,12 +59,20 @@ public sealed class WindowRoot : Component
     public Action Hidden;
     /// <summary>The back key with no window up.</summary>
     public Action BareBack;
-    /// <summary>Asked first on every back key: true when something over the windows took it.</summary>
-    public Func<bool> BackTakenBy;
+    readonly List<Func<bool>> backTakers = new();
     /// <summary>Runs when the back key closes a window (the click of a close button, say).</summary>
     public Action<Window> ClosedByBack;
 
     public IReadOnlyList<Window> Windows => windows;
+
+    /// <summary>
+    /// Something over the windows (a clip, a drop-down menu) is asked first on every back key, in
+    /// the order they were added: <paramref name="taker"/> returns true when it took the press.
+    /// </summary>
+    public void TakeBackFirst(Func<bool> taker)
+    {
+        if (taker != null) backTakers.Add(taker);
+    }
 
     /// <summary>Registers a window (hidden until it opens); registering it again returns the same entry.</summary>
     public Window Register(SceneObject root, Animator anim)
@@ -218,7 +226,8 @@ public sealed class WindowRoot : Component
     /// </summary>
     public void BackKey()
     {
-        if (BackTakenBy != null && BackTakenBy()) return;
+        for (int i = 0; i < backTakers.Count; i++)
+            if (backTakers[i]()) return;
         var top = Top;
         if (top != null)
         {

@@ -165,7 +165,7 @@ public sealed class SponsorClip : Component
         clip.restante = ll;
         clip.patrocinado = pl;
         clip.casas = a.Casas;
-        if (k.Windows != null) k.Windows.BackTakenBy = clip.Voltar;
+        k.Windows?.TakeBackFirst(clip.Voltar);
         ecra.SetActive(false);
     }
 }
