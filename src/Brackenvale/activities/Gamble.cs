@@ -101,7 +101,6 @@ public sealed class Gamble_Script : MapBuilding
     protected override void Abrir(Main m)
     {
         Main.Abrir(m.janela_gamble, m.jan_gamble);
-        m.ui = true;
     }
 
     /// <summary>Starts the countdown of a fresh rest.</summary>

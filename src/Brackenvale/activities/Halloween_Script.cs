@@ -69,7 +69,6 @@ public sealed class Halloween_Script : MapBuilding
     {
         Main.Abrir(m.janela_halloween, m.jan_halloween);
         CalcularCusto();
-        m.ui = true;
     }
 
     /// <summary>200 seconds of income plus twenty taps per milestone of the run, at least a million coins.</summary>

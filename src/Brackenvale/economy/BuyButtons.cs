@@ -94,6 +94,32 @@ public sealed class btn_comprar_txt : Component
     }
 }
 
+/// <summary>
+/// The tint of the upgrade windows' buttons, one rule for the lot's, the coin building's and the
+/// gem lot's windows: the one-level button is green while its price is covered, grey otherwise;
+/// the ten-level button and its label show only while ten levels are covered (fully transparent
+/// otherwise). A colour is written only when it changes.
+/// </summary>
+public static class UpgradeTint
+{
+    public static void UmNivel(Main m, UiImage button, bool covered)
+    {
+        if (button == null) return;
+        var want = covered ? m.verde : m.cinza;
+        if (button.color != want) button.color = want;
+    }
+
+    public static void DezNiveis(Main m, UiImage button, UiLabel label, bool covered)
+    {
+        if (button == null) return;
+        var tint = covered ? m.verde : Color.clear;
+        if (button.color != tint) button.color = tint;
+        if (label == null) return;
+        var lc = covered ? Color.white : Color.clear;
+        if (label.color != lc) label.color = lc;
+    }
+}
+
 /// <summary>Tints the one-level upgrade button green while the upgrade is affordable.</summary>
 public sealed class btn_up_script : Component
 {
@@ -102,9 +128,7 @@ public sealed class btn_up_script : Component
     public override void FixedUpdate()
     {
         var m = Main.main;
-        if (m?.btn_up == null) return;
-        var want = m.gold >= valor ? m.verde : m.cinza;
-        if (m.btn_up.color != want) m.btn_up.color = want;
+        if (m != null) UpgradeTint.UmNivel(m, m.btn_up, m.gold >= valor);
     }
 }
 
@@ -116,14 +140,6 @@ public sealed class btn_upx10_script : Component
     public override void FixedUpdate()
     {
         var m = Main.main;
-        if (m?.btn_upx10 == null) return;
-        bool can = m.gold >= valor;
-        var tint = can ? m.verde : Color.clear;
-        if (m.btn_upx10.color != tint) m.btn_upx10.color = tint;
-        if (m.up_upgradex10 != null)
-        {
-            var lc = can ? Color.white : Color.clear;
-            if (m.up_upgradex10.color != lc) m.up_upgradex10.color = lc;
-        }
+        if (m != null) UpgradeTint.DezNiveis(m, m.btn_upx10, m.up_upgradex10, m.gold >= valor);
     }
 }

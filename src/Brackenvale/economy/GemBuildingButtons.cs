@@ -70,8 +70,6 @@ public sealed class btn_up_esp_script : Component
     public override void FixedUpdate()
     {
         var m = Main.main;
-        if (m?.btn_up_esp == null) return;
-        var want = !max && m.gold_roxo >= valor ? m.verde : m.cinza;
-        if (m.btn_up_esp.color != want) m.btn_up_esp.color = want;
+        if (m != null) UpgradeTint.UmNivel(m, m.btn_up_esp, !max && m.gold_roxo >= valor);
     }
 }

@@ -334,8 +334,7 @@ public sealed class Sale_special_Script : MapBuilding
         if (m.up_income_esp_txt != null) m.up_income_esp_txt.text = T(34) + linha + "\n" + T(35) + ": ";
         if (m.up_income_esp_txt_next != null) m.up_income_esp_txt_next.text = proximo;
 
-        if (tint && !max && m.btn_up_esp != null) m.btn_up_esp.color = m.gold_roxo >= custo ? m.verde : m.cinza;
-        if (max && m.btn_up_esp != null) m.btn_up_esp.color = m.cinza;
+        if (tint || max) UpgradeTint.UmNivel(m, m.btn_up_esp, !max && m.gold_roxo >= custo);
         btn_up_esp_script.max = max;
     }
 
@@ -357,6 +356,5 @@ public sealed class Sale_special_Script : MapBuilding
             atualizarValores();
             atualizarUp();
         }
-        m.ui = true;
     }
 }

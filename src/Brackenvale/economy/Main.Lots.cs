@@ -34,7 +34,7 @@ public partial class Main
         PlaySom(som_comprar);
 
         gold_s += RendaPorSegundo(n);
-        sale.SendMessage(nameof(Sale_Script.setCasa), n);
+        lot.setCasa(n);
 
         gold -= price;
         custo_atual[n] = R(custo_atual[n] * inc_comprar);
@@ -55,7 +55,63 @@ public partial class Main
 
     public void aumentarNivel() => sale?.SendMessage(nameof(Sale_Script.aumentarNivel));
     public void aumentarNivelx10() => sale?.SendMessage(nameof(Sale_Script.aumentarNivelx10));
+    /// <summary>Sells the selected lot (the "Yes" of the sell question; the town restart sells each lot itself).</summary>
     public void vender() => sale?.SendMessage(nameof(Sale_Script.vender));
+
+    // ---- the sell question ----
+    /// <summary>The question before a sale and its text (presentation/windows/SellConfirmWindow.cs).</summary>
+    public SceneObject janela_vender;
+    public Animator jan_vender;
+    public UiLabel txt_vender;
+
+    static readonly string[] PerguntaVenda = { "Sell {0} ({1} {2}) for {3}?", "Vender {0} ({1} {2}) por {3}?" };
+    static readonly string[] Gemas = { "gems", "gemas" };
+
+    /// <summary>The question for a building of this name and level sold for <paramref name="amount"/> (already written).</summary>
+    public string TextoVenda(string nome, int nivelCasa, string amount) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, PerguntaVenda[lingua == 1 ? 1 : 0],
+            nome, T(24).ToLowerInvariant(), nivelCasa, amount);
+
+    /// <summary>The sell button of an upgrade window: asks first, with the name, level and what the sale pays.</summary>
+    public void PerguntarVenda()
+    {
+        string text;
+        var lot = sale?.GetComponent<Sale_Script>();
+        var esp = sale?.GetComponent<Sale_special_Script>();
+        if (lot != null && !lot.sale && lot.n >= 0)
+            text = TextoVenda(lot.nome, lot.nivel, CalculaValor(lot.PrecoVenda));
+        else if (esp != null && !esp.sale && esp.n >= 0)
+            text = TextoVenda(esp.nome, esp.nivel, esp.valor.ToString(Inv) + " " + Gemas[lingua == 1 ? 1 : 0]);
+        else return;
+        if (txt_vender != null) txt_vender.text = text;
+        PlaySom(som_woof);
+        Abrir(janela_vender, jan_vender);
+    }
+
+    /// <summary>"Yes": the sale; the question closes with the upgrade window, by the lot's sale.</summary>
+    public void ConfirmarVenda()
+    {
+        var lot = sale?.GetComponent<Sale_Script>();
+        var esp = sale?.GetComponent<Sale_special_Script>();
+        bool sells = (lot != null && !lot.sale && lot.n >= 0) || (esp != null && !esp.sale && esp.n >= 0);
+        if (!sells)
+        {
+            var w = janelas?.Of(janela_vender);
+            if (w != null) janelas.CloseOnly(w);
+            return;
+        }
+        FecharAnimacao(jan_vender);
+        vender();
+    }
+
+    /// <summary>"No": the question closes and the upgrade window stays as it was.</summary>
+    public void RecusarVenda()
+    {
+        PlaySom(som_woof);
+        var w = janelas?.Of(janela_vender);
+        if (w != null) janelas.CloseOnly(w);
+        else Fechar(jan_vender);
+    }
 
     public void RecalcularGold_s()
     {

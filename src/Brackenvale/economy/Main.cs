@@ -59,6 +59,7 @@ public partial class Main : Component
         tempo_inicial = Services.Now;
         ui = true;
         main = this;
+        LigarJanelas();
         Services.KeepScreenOn = true;
 
         CarregarLingua();

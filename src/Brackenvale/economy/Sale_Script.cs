@@ -9,7 +9,7 @@ namespace Brackenvale;
 /// built, it earns every second, shows its floating income, upgrade arrow and level sign, and
 /// opens the upgrade window. Its saved keys end with its position text.
 /// </summary>
-public sealed class Sale_Script : Component
+public sealed class Sale_Script : MapBuilding
 {
     public bool sale = true;
     public int n = -1;
@@ -25,12 +25,10 @@ public sealed class Sale_Script : Component
     public floating floating_script;
     public TextMesh txt;
     public string nome;
-    public bool camer;
-    public Vector3 pos, pos_seta, pos_placa;
+    public Vector3 pos_seta, pos_placa;
     public Picture spr_inicial;
     public SpriteRenderer render;
     public double valor;
-    public bool aumentar10;
     public float f;
     public SceneObject seta_up;
     public SceneObject placa;
@@ -54,11 +52,10 @@ public sealed class Sale_Script : Component
         if (M != null && render != null) render.sharedMaterial = M.mat_normal;
         spr_inicial = render?.sprite;
 
-        pos = new Vector3(p.X + 1, p.Y + s.Y / 1.5f, -5);
         if (floating_template != null)
         {
             floating_txt = Instantiate(floating_template, gameObject, Vector3.Zero);
-            floating_txt.Position = pos;
+            floating_txt.Position = new Vector3(p.X + 1, p.Y + s.Y / 1.5f, -5);
             floating_script = floating_txt.GetComponent<floating>();
             txt = floating_txt.GetComponent<TextMesh>();
         }
@@ -83,7 +80,21 @@ public sealed class Sale_Script : Component
         }
     }
 
-    public override void Start() => loadPrefs();
+    public override void Start()
+    {
+        base.Start();
+        loadPrefs();
+    }
+
+    /// <summary>The camera stops to the right of the lot, by its size.</summary>
+    protected override Vector2 Vista
+    {
+        get
+        {
+            var s = gameObject.LocalScale;
+            return new(s.X + 0.2f, -(s.Y * 0.5f - 0.5f));
+        }
+    }
 
     /// <summary>The position text that ends this lot's keys.</summary>
     public string P
@@ -243,8 +254,10 @@ public sealed class Sale_Script : Component
     {
         var m = M;
         if (sale || n < 0 || m.gold < custo) return;
+        // the price of this level: a rank-up below re-prices the lot before the sale value takes its half
+        double pago = custo;
         gold_temp = gold_sec;
-        m.gold -= custo;
+        m.gold -= pago;
         nivel += 1;
         m.niveis_altos[n] = Math.Max(m.niveis_altos[n], nivel);
 
@@ -266,7 +279,7 @@ public sealed class Sale_Script : Component
             m.PlaySom(m.som_comprar);
         }
 
-        valor += Main.R(0.5 * custo);
+        valor += Main.R(0.5 * pago);
 
         atualizarValores();
         atualizarUp();
@@ -281,17 +294,8 @@ public sealed class Sale_Script : Component
 
     public void aumentarNivelx10()
     {
-        var m = M;
-        if (sale || n < 0 || m.gold < custox10) return;
-        m.PlaySom(m.som_comprar);
-        aumentar10 = true;
-        try
-        {
-            for (int i = 0; i < 10; i++) aumentarNivel();
-        }
-        finally { aumentar10 = false; }
-        m.savePrefs();
-        StartCoroutine(nameof(Flash));
+        if (sale || n < 0) return;
+        if (ComprarDezNiveis(custox10, aumentarNivel)) StartCoroutine(nameof(Flash));
     }
 
     public void vender()
@@ -374,7 +378,7 @@ public sealed class Sale_Script : Component
         if (m.up_upgradex10 != null) m.up_upgradex10.text = T(8) + " (x10):\n" + m.CalculaValor(custox10);
         btn_up_script.valor = custo;
         btn_upx10_script.valor = custox10;
-        if (m.btn_up != null) m.btn_up.color = m.gold >= custo ? m.verde : m.cinza;
+        UpgradeTint.UmNivel(m, m.btn_up, m.gold >= custo);
     }
 
     // ---- every second ----
@@ -425,25 +429,11 @@ public sealed class Sale_Script : Component
 
     IEnumerator Flash() => FlashEffect.Run(render, v => f = v);
 
-    IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
-
-    // ---- taps ----
-    public override void OnPointerDown(PointerEvent e) => M.select = true;
-
-    public override void OnPointerUp(PointerEvent e)
+    // ---- the tap (the woof and the camera's glide come with the map building) ----
+    protected override void Abrir(Main m)
     {
-        var m = M;
-        if (!e.OverTarget || m.ui || camer || !m.select) return;
-        var p = gameObject.Position;
-        var s = gameObject.LocalScale;
-        pos = new Vector3(p.X + s.X + 0.2f, p.Y - (s.Y * 0.5f - 0.5f), -10);
-        StopCoroutine(nameof(Cam));
-        StartCoroutine(nameof(Cam));
-
         m.sale = gameObject;
         m.sale_script = this;
-        m.PlaySom(m.som_woof);
-
         if (sale)
         {
             Main.Abrir(m.janela, m.jan1);
@@ -454,7 +444,6 @@ public sealed class Sale_Script : Component
             atualizarValores();
             atualizarUp();
         }
-        m.ui = true;
     }
 
     public override void OnBecameVisible() => visivel = true;

@@ -23,7 +23,6 @@ public sealed class Sale_moeda_Script : MapBuilding
     public double custo;
     public double custox10;
     public string nome;
-    public bool aumentar10;
     public SceneObject seta_up;
     public float f;
     public UiLabel up_titulo_txt, up_income_txt, up_income_txt_next, up_upgrade, up_upgradex10;
@@ -191,17 +190,7 @@ public sealed class Sale_moeda_Script : MapBuilding
 
     public void aumentarNivelx10()
     {
-        var m = M;
-        if (m.gold < custox10) return;
-        m.PlaySom(m.som_comprar);
-        aumentar10 = true;
-        try
-        {
-            for (int i = 0; i < 10; i++) aumentarNivel();
-        }
-        finally { aumentar10 = false; }
-        m.savePrefs();
-        StartCoroutine(nameof(Flash));
+        if (ComprarDezNiveis(custox10, aumentarNivel)) StartCoroutine(nameof(Flash));
     }
 
     /// <summary>The building is never sold: a sale delivered to it changes nothing.</summary>
@@ -272,7 +261,6 @@ public sealed class Sale_moeda_Script : MapBuilding
         Main.Abrir(m.janela_up_moeda, m.jan_up_moeda);
         atualizarValores();
         atualizarUp();
-        m.ui = true;
     }
 }
 
@@ -284,9 +272,7 @@ public sealed class btn_up_moeda_script : Component
     public override void FixedUpdate()
     {
         var m = Main.main;
-        if (m?.btn_up_moeda == null) return;
-        var want = m.gold >= valor ? m.verde : m.cinza;
-        if (m.btn_up_moeda.color != want) m.btn_up_moeda.color = want;
+        if (m != null) UpgradeTint.UmNivel(m, m.btn_up_moeda, m.gold >= valor);
     }
 }
 
@@ -298,14 +284,6 @@ public sealed class btn_upx10_moeda_script : Component
     public override void FixedUpdate()
     {
         var m = Main.main;
-        if (m?.btn_upx10_moeda == null) return;
-        bool can = m.gold >= valor;
-        var tint = can ? m.verde : Color.clear;
-        if (m.btn_upx10_moeda.color != tint) m.btn_upx10_moeda.color = tint;
-        if (m.up_upgradex10_moeda != null)
-        {
-            var lc = can ? Color.white : Color.clear;
-            if (m.up_upgradex10_moeda.color != lc) m.up_upgradex10_moeda.color = lc;
-        }
+        if (m != null) UpgradeTint.DezNiveis(m, m.btn_upx10_moeda, m.up_upgradex10_moeda, m.gold >= valor);
     }
 }

@@ -116,7 +116,6 @@ public partial class Main
             return;
         }
         CancelInvoke(nameof(AvisarRelogio));
-        ui = true;
         if (relogio_txt != null) relogio_txt.text = ClockWindow.Text(lingua, CalculaValor(relogio_tirado), relogio_tirado > 0);
         Abrir(janela_relogio, jan_relogio);
     }

@@ -10,7 +10,7 @@ public partial class Main
     /// <summary>The restart button of the milestone window: closes it and opens the restart window.</summary>
     public void painelReset()
     {
-        jan_miles?.SetTrigger("trig2");
+        FecharAnimacao(jan_miles);
         PlaySom(som_woof);
         Abrir(janela_reset, jan_reset);
     }

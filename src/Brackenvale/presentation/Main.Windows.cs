@@ -2,38 +2,53 @@ using Brackenvale.Platform;
 
 namespace Brackenvale;
 
-// The window convention: a window opens with "trig1" and sets ui; it closes with "trig2",
-// and DesativarJanelas hides every window 0.2 s later.
+// The town's side of the window root (platform/ui/WindowRoot.cs): every window of
+// presentation/windows registers with the root as it is built, opens with Abrir ("trig1") and
+// closes with Fechar or FecharJanela ("trig2"; DesativarJanelas hides every window 0.2 s later).
+// ui follows the root: true while a window shows.
 public partial class Main
 {
-    IEnumerable<SceneObject> Janelas()
+    /// <summary>The window root of the town; the town layout makes it before the windows.</summary>
+    public WindowRoot janelas;
+
+    /// <summary>Hooks the town's rules into the window root: ui, the welcome-back message, the leave question and the click of the back key.</summary>
+    void LigarJanelas()
     {
-        yield return janela; yield return janela_up; yield return janela_gamble; yield return janela_galo;
-        yield return janela_miles; yield return janela_hall; yield return janela_especial; yield return janela_up_especial;
-        yield return janela_reset; yield return janela_settings; yield return janela_confirm_lang;
-        yield return janela_welcome_back; yield return janela_video; yield return janela_up_moeda; yield return janela_sair;
-        yield return janela_perks; yield return janela_boosts; yield return janela_daily; yield return janela_halloween;
-        foreach (var j in outras_janelas) yield return j;
+        if (janelas == null) return;
+        janelas.Changed = SeguirJanelas;
+        janelas.Hidden = AposEsconder;
+        janelas.BareBack = PerguntarSair;
+        janelas.ClosedByBack = _ => PlaySom(som_woof);
     }
 
-    /// <summary>Windows of our own beyond the town's (the screens of the game services), hidden with the others.</summary>
-    public readonly List<SceneObject> outras_janelas = new();
+    /// <summary>
+    /// ui follows the windows: true while one shows; once none shows the town takes taps again,
+    /// unless the tutorial has not started yet on a first start (it holds the town until it is done).
+    /// </summary>
+    void SeguirJanelas()
+    {
+        if (janelas != null && janelas.AnyShowing) ui = true;
+        else if (tutorial != 0) ui = false;
+    }
+
+    /// <summary>After the windows are hidden: a waiting welcome-back message shows now.</summary>
+    void AposEsconder()
+    {
+        if (!welcome) return;
+        MostrarWelcome();
+        welcome = false;
+    }
 
     /// <summary>Hides every window but the tutorial's; then shows a waiting welcome-back message, or frees the town unless the tutorial shows.</summary>
     public void DesativarJanelas()
     {
-        foreach (var j in Janelas()) j?.SetActive(false);
-        if (welcome)
+        if (janelas != null)
         {
-            ui = true;
-            MostrarWelcome();
-            welcome = false;
+            janelas.HideAll();
+            return;
         }
-        else if (tutorial != 0 && !Showing(janela_tut))
-        {
-            // (while the tutorial shows, its page number is in tutorial: the town stays closed to taps)
-            ui = false;
-        }
+        AposEsconder();
+        SeguirJanelas();
     }
 
     /// <summary>Shows the welcome-back window once per launch (offline earnings fill it in).</summary>
@@ -41,19 +56,18 @@ public partial class Main
     {
         if (welcome_primeira && janela_welcome_back != null)
         {
-            ui = true;
             Abrir(janela_welcome_back, jan_welcome_back);
             if (welcome_txt != null) welcome_txt.text = nomes_janelas[46, lingua].Replace("€", CalculaValor(welcome_gold));
             welcome_primeira = false;
         }
-        else ui = false;
+        else SeguirJanelas();
     }
 
     /// <summary>The close control of a window.</summary>
     public void desativarUI()
     {
         PlaySom(som_woof);
-        Invoke(nameof(DesativarJanelas), 0.2f);
+        Invoke(nameof(DesativarJanelas), WindowRoot.HideDelay);
     }
 
     /// <summary>Closes a window with its animation; every window is hidden 0.2 s later.</summary>
@@ -70,48 +84,68 @@ public partial class Main
     public void FecharJanela(Animator anim)
     {
         FecharAnimacao(anim);
-        Invoke(nameof(DesativarJanelas), 0.2f);
+        Invoke(nameof(DesativarJanelas), WindowRoot.HideDelay);
     }
 
+    /// <summary>Plays a window's closing ("trig2"); whoever calls it sees that the window is hidden.</summary>
     static void FecharAnimacao(Animator anim)
     {
         if (anim == null) return;
-        anim.SetTrigger("trig2");
-        anim.ResetTrigger("trig1");
+        var root = main?.janelas;
+        var w = root?.Of(anim);
+        if (w != null)
+        {
+            root.PlayClose(w);
+            return;
+        }
+        anim.SetTrigger(WindowRoot.CloseTrigger);
+        anim.ResetTrigger(WindowRoot.OpenTrigger);
     }
 
-    /// <summary>Opens a window: shows it in front of the others and plays its opening ("trig1"). Callers set <see cref="ui"/>.</summary>
+    /// <summary>Opens a window: shows it in front of the others and plays its opening ("trig1"); ui follows.</summary>
     public static void Abrir(SceneObject window, Animator anim)
     {
         if (window == null) return;
+        var root = main?.janelas;
+        var w = root?.Of(window);
+        if (w != null)
+        {
+            root.Open(w);
+            return;
+        }
+        // an object the root does not know is shown the same way
         window.SetActive(true);
         window.SetAsLastSibling();
-        anim?.SetTrigger("trig1");
+        anim?.SetTrigger(WindowRoot.OpenTrigger);
+        if (main != null) main.ui = true;
+    }
+
+    /// <summary>The back key on the bare town (no window up, or only the tutorial along the bottom): the leave question.</summary>
+    public void PerguntarSair()
+    {
+        PlaySom(som_woof);
+        Abrir(janela_sair, jan_sair);
     }
 
     public void painelSettings()
     {
         if (ui || !criado) return;
-        ui = true;
         PlaySom(som_woof);
         Abrir(janela_settings, jan_settings);
     }
 
     public void MostrarBoosts()
     {
-        ui = true;
         Abrir(janela_boosts, jan_boosts);
     }
 
     public void MostrarPerks()
     {
-        ui = true;
         Abrir(janela_perks, jan_perks);
     }
 
     public void MostrarDaily()
     {
-        ui = true;
         Abrir(janela_daily, jan_daily);
     }
 
@@ -135,26 +169,10 @@ public partial class Main
         roxos_won.GetComponent<Won_roxos_script>()?.Mostrar(r, p);
     }
 
-    bool Showing(SceneObject w) => w != null && w.ActiveSelf;
-
-    // ---- every frame: the back key and the developer screenshot key ----
+    // ---- every frame: the developer screenshot key (the back key and Enter are the window root's) ----
     public override void Update()
     {
         var input = Scene.Input;
-        // on the language question the back key means "No": the old language stays, stored
-        if (input.GetKeyDown(Key.Escape) && Showing(janela_confirm_lang))
-        {
-            janela_confirm_lang.FindDescendant("btn_nao_lingua")?.GetComponent<restore_lingua>()?.Restore();
-            return;
-        }
-        // while a video's clip plays, the back key closes the clip instead
-        if (input.GetKeyDown(Key.Escape) && Services.Videos is not LocalRewardedVideos { Showing: not null } && !Showing(janela_gamble) && !Showing(janela_sair) && !Showing(janela_halloween))
-        {
-            DesativarJanelas();
-            ui = true;
-            PlaySom(som_woof);
-            Abrir(janela_sair, jan_sair);
-        }
         if (input.GetKeyDown(Key.A))
         {
             var (w, h) = Services.ScreenSize();

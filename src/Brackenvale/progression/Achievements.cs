@@ -299,6 +299,5 @@ public sealed class Achievements_Script : MapBuilding
     protected override void Abrir(Main m)
     {
         Main.Abrir(m.janela_hall, m.jan_hall);
-        m.ui = true;
     }
 }

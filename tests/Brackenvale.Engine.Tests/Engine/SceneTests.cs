@@ -319,6 +319,36 @@ public sealed class SceneTests
         Assert.Equal(150 + host.Scene.MaxFixedStepsPerFrame, time.fixedStepCount);
     }
 
+    [Fact]
+    public void Dropped_fixed_steps_are_logged_at_most_once_every_fifteen_seconds()
+    {
+        var logged = new List<string>();
+        var before = Log.Sink;
+        Log.Sink = logged.Add;
+        try
+        {
+            using var host = Host(_ => { });
+            var scene = host.Scene;
+            List<string> Drops() => logged.Where(l => l.Contains("fixed steps dropped")).ToList();
+
+            host.Advance(1);
+            Assert.Empty(Drops());                          // steady frames drop nothing
+
+            scene.Frame(1.0);                               // 50 steps due, 10 run: 0.80 s dropped
+            Assert.Equal(new[] { "scene: running behind: 1 frame(s) needed more than 10 fixed steps; 0.80 s of fixed steps dropped" }, Drops());
+
+            for (int i = 0; i < 5; i++) scene.Frame(0.5);   // four more long frames within 15 s: counted, not logged
+            host.Advance(11);
+            Assert.Single(Drops());
+            host.Advance(1);
+
+            scene.Frame(0.5);                               // 15 s on: one line for everything dropped since
+            Assert.Equal(2, Drops().Count);
+            Assert.Equal("scene: running behind: 6 frame(s) needed more than 10 fixed steps; 1.80 s of fixed steps dropped", Drops()[1]);
+        }
+        finally { Log.Sink = before; }
+    }
+
     sealed class Ticker : Component
     {
         public int Updates, Fixed;

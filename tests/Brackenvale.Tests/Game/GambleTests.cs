@@ -303,9 +303,10 @@ public class GambleTests
     }
 
     [Fact]
-    public void TheWheelWindowBlocksTheTownAndTheBackKeyWhileItShows()
+    public void TheWheelWindowBlocksTheTownAndTheBackKeyClosesItUnlessItSpins()
     {
         using var g = TestGame.Start();
+        g.M.gold = 1_000_000;
         OpenWheel(g);
         Assert.True(g.M.ui);
         g.Host.Tap("sale0");
@@ -313,10 +314,33 @@ public class GambleTests
         g.Host.Advance(0.3);
         Assert.False(g.M.janela.ActiveSelf);
         Assert.False(g.M.janela_miles.ActiveSelf);
+
+        // while the wheel turns, and until its result has been shown, the window holds (as its close button does)
+        g.Host.Tap("btn_rodar");
+        g.Host.Advance(0.6);
         g.Host.Key(Key.Escape);
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela_sair.ActiveSelf);
         Assert.True(g.M.janela_gamble.ActiveSelf);
+        Spin2End(g);
+        g.Host.Key(Key.Escape);
+        g.Host.Advance(0.3);
+        Assert.True(g.M.janela_gamble.ActiveSelf);
+        Assert.False(g.M.janela_sair.ActiveSelf);
+
+        g.Host.Advance(3);
+        g.Host.Key(Key.Escape);                     // at rest: one press closes it, and asks nothing
+        g.Host.Advance(0.3);
+        Assert.False(g.M.janela_gamble.ActiveSelf);
+        Assert.False(g.M.janela_sair.ActiveSelf);
+        Assert.False(g.M.ui);
+    }
+
+    /// <summary>Runs until the turning wheel has stopped and its result shows.</summary>
+    static void Spin2End(TestGame g)
+    {
+        var w = Wheel(g);
+        for (int i = 0; i < 60 * 10 && (w.rodar || !w.IsInvoking(nameof(Spin_Wheel_Script.Cooldown))); i++) g.Host.Frame();
+        Assert.False(w.rodar);
     }
 
     [Fact]

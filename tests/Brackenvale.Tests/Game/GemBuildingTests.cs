@@ -46,6 +46,7 @@ static class Gems
     {
         g.OpenSpecial(lot);
         g.Host.Tap("btn_vender_esp");
+        g.Host.Tap("btn_sim_venda"); // "Yes" to the sell question
         g.Host.Advance(0.5);
     }
 
@@ -195,6 +196,7 @@ public class GemBuildingTests
             m.gold_roxo = 0;
         }
         g.Host.Tap("btn_vender_esp");
+        g.Host.Tap("btn_sim_venda"); // "Yes" to the sell question
         g.Host.Advance(0.5);
         Assert.True(lot.sale);
         Assert.False(m.ui);
@@ -243,6 +245,34 @@ public class GemBuildingTests
         Assert.Equal(1, disk.GetInt("nivel" + g.Esp(1).P));
     }
 
+    [Theory]
+    [InlineData("en", "Sell Shopping Mall (level 1) for 45 gems?")]
+    [InlineData("pt", "Vender Centro Comercial (nível 1) por 45 gemas?")]
+    public void SellingAGemBuildingAsksFirst(string language, string question)
+    {
+        using var g = TestGame.Start(language);
+        var m = g.M;
+        m.gold_roxo = 1000;
+        g.BuySpecial(1, 3);
+        var lot = g.Esp(1);
+        g.OpenSpecial(1);
+        g.Host.Tap("btn_vender_esp");
+        Assert.Equal(question, m.txt_vender.text);
+        Assert.False(lot.sale);
+        g.Host.Key(Key.Escape);
+        g.Host.Advance(0.3);
+        Assert.False(lot.sale);
+        Assert.True(m.janela_up_especial.ActiveSelf);
+        double gems = m.gold_roxo;
+        g.Host.Tap("btn_vender_esp");
+        g.Host.Key(Key.Enter);
+        g.Host.Advance(0.5);
+        Assert.True(lot.sale);
+        Assert.Equal(gems + 45, m.gold_roxo);
+        Assert.False(m.janela_up_especial.ActiveSelf);
+        Assert.False(m.ui);
+    }
+
     [Fact]
     public void WhileTheSoldBuildingsWindowClosesTheTownStaysClosedToTaps()
     {
@@ -251,6 +281,7 @@ public class GemBuildingTests
         g.BuySpecial(1, 3);
         g.OpenSpecial(1);
         g.Host.Tap("btn_vender_esp");
+        g.Host.Tap("btn_sim_venda"); // "Yes" to the sell question
         Assert.True(m.ui);
         // a tap on the next lot before the window has gone would open a window that the closing hides
         g.Host.Tap("sale_esp0");
@@ -365,7 +396,7 @@ public class GemBuildingTests
             for (int i = 0; i < Gems.Lots; i++) Assert.Equal(before[i], (g.Esp(i).n, g.Esp(i).sale ? 1 : g.Esp(i).nivel));
             g.AssertMultipliersMatchTheStandingBuildings();
             // every message sent on the way reached a receiver
-            Assert.DoesNotContain(g.LogLines, l => l.Contains("has no receiver"));
+            Assert.DoesNotContain(g.LogLines, l => l.Contains("reached no receiver"));
         }
     }
 
@@ -445,6 +476,7 @@ public class GemBuildingTests
         Assert.Equal(3, lot.nivel);
         Assert.Equal(10, m.gold_roxo);
         g.Host.Tap("btn_vender_esp");
+        g.Host.Tap("btn_sim_venda"); // "Yes" to the sell question
         g.Host.Advance(0.5);
         Assert.True(lot.sale);
         Assert.Equal(10 + 75, m.gold_roxo);

@@ -63,6 +63,37 @@ public class LotTests
         Assert.Equal("Upgrade (x10):\n374$", m.up_upgradex10.text);
     }
 
+    [Theory]
+    [InlineData(0, 10, false, 174)]   // level 10 ranks the Manager achievement up, which re-prices the lot
+    [InlineData(0, 11, true, 205)]    // the same rank-up inside a ten-level upgrade from level 1
+    [InlineData(1, 30, false, 203357)] // three rank-ups on the way (each one used to add half of the next price instead)
+    public void TheSaleValueAddsHalfOfEachPriceActuallyPaid(int kind, int level, bool tenAtOnce, double worth)
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.gold = 1e12;
+        if (kind > 0) g.Build(1, 0);
+        g.Build(0, kind);
+        g.OpenLot(0);
+        var lot = g.Lot(0);
+        double expected = lot.valor;
+        if (tenAtOnce)
+        {
+            // the ten prices as they stand before the upgrade
+            expected += Enumerable.Range(1, 10).Sum(i => Main.R(0.5 * Main.R(Math.Pow(lot.custo_inc, i) * lot.custo_base * m.reduz)));
+            m.aumentarNivelx10();
+        }
+        else
+            while (lot.nivel < level)
+            {
+                expected += Main.R(0.5 * lot.custo);
+                m.aumentarNivel();
+            }
+        Assert.Equal(level, lot.nivel);
+        Assert.Equal(worth, lot.valor);
+        Assert.Equal(expected, lot.valor);
+    }
+
     [Fact]
     public void SellingRefundsAndRestoresTheBuildPrice()
     {
@@ -83,6 +114,48 @@ public class LotTests
         Assert.Equal("Lemonade Stand (0)", g.BuyButton(0).titulo.text);
     }
 
+    [Theory]
+    [InlineData("en", "Sell Lemonade Stand (level 43) for 63.513 K $?", "yes")]
+    [InlineData("pt", "Vender Banca de Limonada (nível 43) por 63.513 K $?", "enter")]
+    [InlineData("en", "Sell Lemonade Stand (level 43) for 63.513 K $?", "no")]
+    [InlineData("en", "Sell Lemonade Stand (level 43) for 63.513 K $?", "escape")]
+    public void SellingAsksFirstWithTheNameLevelAndPrice(string language, string question, string answer)
+    {
+        using var g = TestGame.Start(language);
+        var m = g.M;
+        m.gold = 1e9;
+        g.Build(0, 0);
+        var lot = g.Lot(0);
+        g.OpenLot(0);
+        while (lot.nivel < 43) m.aumentarNivel();
+        g.Host.Tap("btn_vender");
+        Assert.True(m.janela_vender.ActiveSelf);
+        Assert.Equal(question, m.txt_vender.text);
+        Assert.False(lot.sale);                     // nothing is sold yet
+        double gold = m.gold;
+
+        switch (answer)
+        {
+            case "yes": g.Host.Tap("btn_sim_venda"); break;
+            case "enter": g.Host.Key(Key.Enter); break;
+            case "no": g.Host.Tap("btn_nao_venda"); break;
+            default: g.Host.Key(Key.Escape); break;
+        }
+        g.Host.Advance(0.3);
+        bool sold = answer is "yes" or "enter";
+        Assert.Equal(sold, lot.sale);
+        Assert.Equal(sold ? gold + 63513 : gold, m.gold, 6);
+        Assert.False(m.janela_vender.ActiveSelf);
+        Assert.Equal(!sold, m.janela_up.ActiveSelf); // "No" goes back to the upgrade window
+        Assert.Equal(!sold, m.ui);
+        if (!sold)
+        {
+            g.Host.Key(Key.Enter);                   // the upgrade window asks nothing: Enter sells nothing
+            g.Host.Advance(0.3);
+            Assert.False(lot.sale);
+        }
+    }
+
     [Fact]
     public void ButtonsOfAClosingWindowTakeNoSecondPress()
     {
@@ -99,6 +172,7 @@ public class LotTests
 
         g.OpenLot(0);
         g.Host.Tap("btn_vender");
+        g.Host.Tap("btn_sim_venda"); // "Yes" to the sell question
         double gold = m.gold;
         g.Host.Tap("btn_up");
         g.Host.Tap("btn_upx10");

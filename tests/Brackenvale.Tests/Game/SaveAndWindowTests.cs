@@ -141,26 +141,111 @@ public class SavedStateTests
 public class WindowTests
 {
     [Fact]
-    public void BackKeyClosesTheBuyMenuAndAsksToLeave()
+    public void EachBackKeyActsOnceTheTopWindowClosesThenTheTownAsksToLeaveThenTheQuestionHearsNo()
     {
         using var g = TestGame.Start();
+        var m = g.M;
         g.OpenLot(0);
-        Assert.True(g.M.janela.ActiveSelf);
-        g.Host.Key(Key.Escape);
-        Assert.False(g.M.janela.ActiveSelf);
-        Assert.True(g.M.janela_sair.ActiveSelf);
-        Assert.True(g.M.ui);
+        g.Host.Key(Key.Escape);                     // the buy menu closes, and nothing else happens
+        Assert.Equal("close", m.jan1.CurrentState);
+        Assert.False(m.janela_sair.ActiveSelf);
+        g.Host.Key(Key.Escape);                     // while it is still on its way out: nothing
+        g.Host.Advance(0.3);
+        Assert.False(m.janela.ActiveSelf);
+        Assert.False(m.janela_sair.ActiveSelf);
+        Assert.False(m.ui);
+
+        g.Host.Key(Key.Escape);                     // the bare town: the leave question
+        Assert.True(m.janela_sair.ActiveSelf);
+        Assert.True(m.ui);
         Assert.Equal("Exit Game", g.Host.Find("janela_sair").FindDescendant("titulo62").GetComponent<UiLabel>().text);
+        g.Host.Advance(0.3);
+        g.Host.Key(Key.Escape);                     // over the question: "No"
+        g.Host.Advance(0.3);
+        Assert.False(m.janela_sair.ActiveSelf);
+        Assert.False(m.ui);
+        Assert.False(g.Host.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("sale0", "janela")]
+    [InlineData("pedra_milestones", "janela_miles")]
+    [InlineData("Gamble", "janela_gamble")]
+    [InlineData("sale_moeda", "janela_up_moeda")]
+    [InlineData("btn_settings", "janela_settings")]
+    public void OneBackKeyClosesTheOpenWindowWithoutAskingToLeave(string opener, string window)
+    {
+        using var g = TestGame.Start();
+        g.Host.Click(opener);
+        g.Host.Advance(0.3);
+        var w = g.Host.Find(window);
+        Assert.True(w.ActiveSelf);
+        g.Host.Key(Key.Escape);
+        g.Host.Advance(0.3);
+        Assert.False(w.ActiveSelf);
+        Assert.False(g.M.janela_sair.ActiveSelf);
+        Assert.False(g.M.ui);
     }
 
     [Fact]
-    public void BackKeyDoesNothingWhileTheWheelIsOpen()
+    public void TheBackKeyClosesTheQuestionOnTopAndLeavesTheWindowUnderIt()
     {
         using var g = TestGame.Start();
-        var wheel = g.Host.Scene.Create("janela_gamble", null, Space.Ui);
-        g.M.janela_gamble = wheel;
+        var m = g.M;
+        g.Build(0, 0);
+        g.OpenLot(0);
+        g.Host.Tap("btn_vender");
+        Assert.True(m.janela_vender.ActiveSelf);
+        g.Host.Key(Key.Escape);                     // "No" to the sell question
+        g.Host.Advance(0.3);
+        Assert.False(m.janela_vender.ActiveSelf);
+        Assert.True(m.janela_up.ActiveSelf);
+        Assert.False(g.Lot(0).sale);
+        Assert.True(m.ui);
+        g.Host.Key(Key.Escape);                     // then the upgrade window
+        g.Host.Advance(0.3);
+        Assert.False(m.janela_up.ActiveSelf);
+        Assert.False(m.janela_sair.ActiveSelf);
+        Assert.False(m.ui);
+    }
+
+    [Fact]
+    public void EnterAnswersYesOnTheLeaveQuestionAndNothingOverTheTownOrAWindowThatAsksNothing()
+    {
+        using var g = TestGame.Start();
+        g.Host.Key(Key.Enter);                      // the bare town
+        g.OpenLot(0);
+        g.Host.Key(Key.Enter);                      // the buy menu asks nothing
+        g.Host.Advance(0.3);
+        Assert.True(g.M.janela.ActiveSelf);
+        Assert.False(g.Host.QuitRequested);
         g.Host.Key(Key.Escape);
-        Assert.False(g.M.janela_sair.ActiveSelf);
+        g.Host.Advance(0.3);
+        g.Host.Key(Key.Escape);
+        g.Host.Advance(0.3);
+        g.M.gold = 4321;
+        g.Host.Key(Key.Enter);
+        Assert.True(g.Host.QuitRequested);
+        Assert.Equal("4321", PreferenceStore.Open(g.Dir).GetString("gold_string"));
+    }
+
+    [Fact]
+    public void EnterAnswersYesOnTheRestartQuestion()
+    {
+        using var g = TestGame.Start();
+        g.M.gold = 5000;
+        g.Build(0, 0);
+        g.Host.Click("pedra_milestones");
+        g.Host.Advance(0.3);
+        g.M.painelReset();
+        g.Host.Advance(0.3);
+        Assert.True(g.M.janela_reset.ActiveSelf);
+        g.Host.Key(Key.Enter);
+        Assert.Equal(100, g.M.gold);
+        Assert.True(g.Lot(0).sale);
+        g.Host.Advance(3);
+        Assert.False(g.M.janela_reset.ActiveSelf);
+        Assert.False(g.M.janela_miles.ActiveSelf);
     }
 
     [Fact]
@@ -189,6 +274,7 @@ public class WindowTests
         g.Build(0, 0);
         g.OpenLot(0);
         g.Host.Tap("btn_vender");
+        g.Host.Tap("btn_sim_venda"); // "Yes" to the sell question
         // until the windows are hidden the town stays closed: a lot tapped now opens nothing
         g.Host.Tap("sale1");
         Assert.False(m.janela.ActiveSelf);

@@ -21,12 +21,6 @@ public class WindowLayoutTests
         return g;
     }
 
-    static (SceneObject, Animator) Own(TestGame g, string name)
-    {
-        var w = g.Host.Find(name);
-        return (w, w.GetComponent<Animator>());
-    }
-
     static bool Inside(RectF outer, RectF inner, float margin) =>
         inner.X >= outer.X + margin - 0.01f && inner.Y >= outer.Y + margin - 0.01f &&
         inner.XMax <= outer.XMax - margin + 0.01f && inner.YMax <= outer.YMax - margin + 0.01f;
@@ -81,12 +75,8 @@ public class WindowLayoutTests
             var m = g.M;
             var ui = g.Host.Scene.UiSize;
             var free = new RectF(0, 0, ui.X, ui.Y - WindowKit.TopBar);
-            foreach (var (window, anim) in new[] { (m.janela, m.jan1), (m.janela_up, m.jan_up), (m.janela_settings, m.jan_settings), (m.janela_sair, m.jan_sair),
-                         (m.janela_up_moeda, m.jan_up_moeda), (m.janela_especial, m.jan_especial), (m.janela_up_especial, m.jan_up_especial),
-                         (m.janela_perks, m.jan_perks), (m.janela_daily, m.jan_daily), (m.janela_halloween, m.jan_halloween), (m.janela_galo, m.jan_galo),
-                         (m.janela_miles, m.jan_miles), (m.janela_reset, m.jan_reset),
-                         Own(g, "janela_servicos_conquistas"), Own(g, "janela_servicos_placares"),
-                         (m.janela_tut, m.jan_tut), (m.janela_confirm_lang, m.jan_confirm_lang) })
+            // every window the window root knows
+            foreach (var (window, anim) in m.janelas.Windows.Select(e => (e.Root, e.Anim)).ToArray())
             {
                 Main.Abrir(window, anim);
                 g.Host.Advance(0.3);

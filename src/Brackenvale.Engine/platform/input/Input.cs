@@ -39,6 +39,8 @@ public sealed class Input
     public bool GetMouseButtonDown(int b) => b is >= 0 and < 3 && down[b];
     public bool GetMouseButtonUp(int b) => b is >= 0 and < 3 && up[b];
     public bool GetKeyDown(Key k) => keysDown.Contains(k);
+    /// <summary>Whether the key went down this frame, taking the press: later readers in this frame no longer see it.</summary>
+    public bool UseKeyDown(Key k) => keysDown.Remove(k);
     public bool GetKey(Key k) => keysHeld.Contains(k);
     public int touchCount => touches.Count;
     public Touch GetTouch(int i) => touches[i];

@@ -397,7 +397,11 @@ public sealed class Scene
         int steps = 0;
         while (fixedAccumulator >= GameTime.FixedStep - 1e-9)
         {
-            if (steps == MaxFixedStepsPerFrame) { fixedAccumulator = 0; break; }
+            if (steps == MaxFixedStepsPerFrame)
+            {
+                DropSteps();
+                break;
+            }
             fixedAccumulator -= GameTime.FixedStep;
             steps++;
             Time.fixedStepCount++;
@@ -421,6 +425,31 @@ public sealed class Scene
             foreach (var o in list) RemoveNow(o);
         }
         Input.EndFrame();
+    }
+
+    /// <summary>Seconds of scene time between two log lines about dropped fixed steps.</summary>
+    public const double DroppedStepsLogInterval = 15;
+
+    double droppedSeconds;
+    long droppingFrames;
+    double lastDropLog = double.NegativeInfinity;
+
+    /// <summary>
+    /// A frame ran longer than the fixed steps it may run: the rest of its time is dropped (the
+    /// simulation runs slower rather than falling further behind), and the log says so, at most
+    /// once every <see cref="DroppedStepsLogInterval"/> seconds, counting what was dropped since.
+    /// </summary>
+    void DropSteps()
+    {
+        droppedSeconds += fixedAccumulator;
+        droppingFrames++;
+        fixedAccumulator = 0;
+        if (Time.time - lastDropLog < DroppedStepsLogInterval) return;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        Log.Info($"scene: running behind: {droppingFrames.ToString(inv)} frame(s) needed more than {MaxFixedStepsPerFrame.ToString(inv)} fixed steps; {droppedSeconds.ToString("0.00", inv)} s of fixed steps dropped");
+        lastDropLog = Time.time;
+        droppedSeconds = 0;
+        droppingFrames = 0;
     }
 
     /// <summary>Application paused or resumed: every component hears it.</summary>

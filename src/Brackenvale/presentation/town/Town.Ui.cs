@@ -6,10 +6,14 @@ public static partial class Town
 {
     static void BuildHud(Scene scene, TownArt a) => Hud.Build(new WindowKit(scene, a));
 
-    /// <summary>Every window of the town, one file each under presentation/windows; a new window is one more line here.</summary>
+    /// <summary>
+    /// Every window of the town, one file each under presentation/windows; a new window is one more
+    /// line here (it registers with the window root as it is built).
+    /// </summary>
     static void BuildWindows(Scene scene, TownArt a, Main m)
     {
-        var k = new WindowKit(scene, a);
+        m.janelas = scene.Create("janelas").AddComponent<WindowRoot>();
+        var k = new WindowKit(scene, a, m.janelas);
         BuyWindow.Build(k, m);
         UpgradeWindow.Build(k, m);
         SettingsWindow.Build(k, m);
@@ -33,5 +37,6 @@ public static partial class Town
         TutorialWindow.Build(k, m);
         LanguageConfirmWindow.Build(k, m);
         ClockWindow.Build(k, m);
+        SellConfirmWindow.Build(k, m);
     }
 }

@@ -25,7 +25,6 @@ public partial class Main
     /// <summary>Opens the tutorial at the page in <see cref="tutorial"/> (a first start: page 0); start-up is complete from here.</summary>
     public void MostrarTut()
     {
-        ui = true;
         Abrir(janela_tut, jan_tut);
         PlaySom(som_woof);
         if (tut_txt != null) tut_txt.text = textos_tut[tutorial, lingua];
@@ -108,7 +107,15 @@ public partial class Main
         Invoke(nameof(CloseTut), 0.5f);
     }
 
-    public void CloseTut() => janela_tut?.SetActive(false);
+    public void CloseTut() => EsconderTut();
+
+    /// <summary>Hides the tutorial window at once (it outlives the hiding of the other windows).</summary>
+    void EsconderTut()
+    {
+        var w = janelas?.Of(janela_tut);
+        if (w != null) janelas.Hide(w);
+        else janela_tut?.SetActive(false);
+    }
 
     /// <summary>
     /// The skip button: the tutorial is done at whatever page it shows. The window closes with its
@@ -126,8 +133,7 @@ public partial class Main
     /// <summary>The tutorial is over (or was before this start): its window hides, the town takes taps, and it is stored as done.</summary>
     public void DesativarTut()
     {
-        janela_tut?.SetActive(false);
-        ui = false;
+        EsconderTut();
         EndFlash();
         prefs.SetInt("tutorial", 1);
         prefs.Save();

@@ -14,7 +14,6 @@ public static class ClockWindow
         var a = k.Art;
         var win = k.Window("janela_relogio", new Vector2(1120, 640), order: 115);
         (m.janela_relogio, m.jan_relogio) = (win.Root, win.Anim);
-        m.outras_janelas.Add(win.Root);
         k.CloseButton(win);
         k.Title(win, "The clock went back", "O relógio recuou");
 

@@ -37,7 +37,7 @@ public static class GemBuildingUpgradeWindow
         img.preserveAspect = true;
         pic.AddComponent<ImagemEspecial>().image = img;
 
-        var sell = k.Button("btn_vender_esp", panel, WindowKit.BottomRight, new Vector2(-70, 50), new Vector2(340, 150), a.ButtonRed, () => Main.main.vender(), WindowKit.BottomRight);
+        var sell = k.Button("btn_vender_esp", panel, WindowKit.BottomRight, new Vector2(-70, 50), new Vector2(340, 150), a.ButtonRed, () => Main.main.PerguntarVenda(), WindowKit.BottomRight);
         m.up_sell_esp = GemLabel(k, sell, "up_sell_esp");
     }
 

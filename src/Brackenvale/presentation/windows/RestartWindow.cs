@@ -40,10 +40,7 @@ public static class RestartWindow
         WindowKit.Text(gems, "+0", 56, GemText, TextAnchor.MiddleLeft);
         gems.AddComponent<Roxos_reset>();
 
-        var size = new Vector2(300, 120);
-        var yes = k.Button("btn_reset_sim", panel, WindowKit.Bottom, new Vector2(-190, 56), size, a.ButtonGreen, () => Main.main.Reset(), WindowKit.Bottom);
-        k.Caption(yes, 21, WindowKit.Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
-        var no = k.Button("btn_reset_nao", panel, WindowKit.Bottom, new Vector2(190, 56), size, a.ButtonRed, () => Main.main.Fechar(Main.main.jan_reset), WindowKit.Bottom);
-        k.Caption(no, 43, WindowKit.Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
+        // Enter is "Yes", the back key "No"
+        k.YesNo(win, "btn_reset_sim", "btn_reset_nao", () => Main.main.Reset(), () => Main.main.Fechar(Main.main.jan_reset));
     }
 }

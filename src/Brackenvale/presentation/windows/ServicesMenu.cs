@@ -62,8 +62,6 @@ public static class ServicesMenu
         var screens = go.AddComponent<Telas_Servicos>();
         screens.conquistas = conquistas;
         screens.placares = placares;
-        m.outras_janelas.Add(conquistas.Root);
-        m.outras_janelas.Add(placares.Root);
     }
 
     static readonly string[,] Meses =
@@ -129,7 +127,6 @@ public sealed class Telas_Servicos : Component
             gs.CancelInvoke(nameof(GameServices_Script.Invisivel));
             gs.Invisivel();
         }
-        m.ui = true;
         m.PlaySom(m.som_woof);
         Main.Abrir(w.Root, w.Anim);
     }

@@ -69,12 +69,6 @@ public sealed class SponsorClip : Component
         }
         if (v == null) return;
 
-        if (Scene.Input.GetKeyDown(Key.Escape))
-        {
-            v.CloseEarly();
-            return;
-        }
-
         float t = (float)v.Elapsed.TotalSeconds;
         int c = Math.Min(Cenas - 1, (int)(t / Cena));
         if (c != cena)
@@ -112,6 +106,15 @@ public sealed class SponsorClip : Component
 
     /// <summary>The close button: leaves the clip before its end (nothing is paid).</summary>
     public void Fechar() => atual?.CloseEarly();
+
+    /// <summary>The back key, asked before the windows' (the clip is drawn over them): while a clip plays it leaves it, as the close button does.</summary>
+    public bool Voltar()
+    {
+        var v = (Services.Videos as LocalRewardedVideos)?.Showing;
+        if (v == null) return false;
+        v.CloseEarly();
+        return true;
+    }
 
     static float EaseOut(float x) => 1 - (1 - x) * (1 - x);
 
@@ -162,6 +165,7 @@ public sealed class SponsorClip : Component
         clip.restante = ll;
         clip.patrocinado = pl;
         clip.casas = a.Casas;
+        k.Windows?.TakeBackFirst(clip.Voltar);
         ecra.SetActive(false);
     }
 }

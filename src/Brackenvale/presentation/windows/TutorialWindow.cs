@@ -16,6 +16,13 @@ static class TutorialWindow
         var w = k.Window("janela_tut", new Vector2(1460, 360), WindowKit.Bottom, new Vector2(0, 14), order: 90);
         var panel = w.Panel;
         (m.janela_tut, m.jan_tut) = (w.Root, w.Anim);
+        // the guide along the bottom outlives the other windows, and the back key looks past it:
+        // over the tutorial alone it asks whether to leave, as over the bare town
+        if (w.Entry != null)
+        {
+            w.Entry.KeptOnHide = true;
+            w.Entry.PassesBack = true;
+        }
         // the backdrop stays clear: it only keeps the pointer from the town
         w.Root.GetComponent<UiImage>().color = new Color(0, 0, 0, 0);
 

@@ -38,7 +38,7 @@ static class UpgradeWindow
         x10.AddComponent<btn_upx10_script>();
         m.up_upgradex10 = k.ButtonLabel(x10, "up_upgradex10", 36);
 
-        var sell = k.Button("btn_vender", panel, WindowKit.BottomRight, new Vector2(-70, 50), size, a.ButtonRed, () => Main.main.vender(), WindowKit.BottomRight);
+        var sell = k.Button("btn_vender", panel, WindowKit.BottomRight, new Vector2(-70, 50), size, a.ButtonRed, () => Main.main.PerguntarVenda(), WindowKit.BottomRight);
         m.up_sell = k.ButtonLabel(sell, "up_sell", 36);
     }
 }

@@ -107,7 +107,6 @@ public static class VideoWindow
     static void Abrir(Main m)
     {
         if (m.ui || !m.criado) return;
-        m.ui = true;
         m.PlaySom(m.som_woof);
         Main.Abrir(m.janela_video, m.jan_video);
     }

@@ -21,8 +21,10 @@ namespace Brackenvale;
 ///     }
 /// }
 /// </code>
-/// plus one line in <see cref="Town"/>'s list of windows. It opens with
-/// <see cref="Main.Abrir"/> and <c>ui = true</c>, and closes with <see cref="Main.Fechar"/>.
+/// plus one line in <see cref="Town"/>'s list of windows. <see cref="Window"/> registers it with the
+/// town's <see cref="WindowRoot"/>, which hides it with the others, gives it the back key when it
+/// is on top (it closes; <see cref="UiWindow.Entry"/> says otherwise) and keeps <c>Main.ui</c> set
+/// while it shows. It opens with <see cref="Main.Abrir"/> and closes with <see cref="Main.Fechar"/>.
 /// </summary>
 public sealed class WindowKit
 {
@@ -40,15 +42,21 @@ public sealed class WindowKit
 
     public readonly Scene Scene;
     public readonly TownArt Art;
+    /// <summary>Where the windows built with this kit register (none for a kit that builds no window).</summary>
+    public readonly WindowRoot Windows;
 
-    public WindowKit(Scene scene, TownArt art)
+    public WindowKit(Scene scene, TownArt art, WindowRoot windows = null)
     {
         Scene = scene;
         Art = art;
+        Windows = windows;
     }
 
-    /// <summary>The parts of a window: the backdrop (the object that shows and hides), its panel, and its animation.</summary>
-    public readonly record struct UiWindow(SceneObject Root, SceneObject Panel, Animator Anim);
+    /// <summary>
+    /// The parts of a window: the backdrop (the object that shows and hides), its panel, its
+    /// animation, and its entry in the window root (what its back key and Enter do).
+    /// </summary>
+    public readonly record struct UiWindow(SceneObject Root, SceneObject Panel, Animator Anim, WindowRoot.Window Entry);
 
     // ---- pieces ----
     /// <summary>An overlay object placed at an anchor of its parent; its pivot is the centre unless told.</summary>
@@ -135,14 +143,42 @@ public sealed class WindowKit
         return Text(o, "", font, Color.white, TextAnchor.MiddleCenter, true);
     }
 
-    /// <summary>The "fechar" button in the panel's top-right corner: closes the window by the convention.</summary>
+    /// <summary>
+    /// The "fechar" button in the panel's top-right corner: closes the window by the convention.
+    /// The back key closes the window only while this button could (a window that holds itself
+    /// open, a spinning wheel say, makes it not interactable).
+    /// </summary>
     public SceneObject CloseButton(UiWindow w)
     {
         var anim = w.Anim;
         var o = Ui("fechar", w.Panel, TopRight, new Vector2(-22, -22), new Vector2(96, 96), TopRight);
         Image(o, Art.CloseButton);
-        o.AddComponent<UiButton>().onClick = () => Main.main.Fechar(anim);
+        var button = o.AddComponent<UiButton>();
+        button.onClick = () => Main.main.Fechar(anim);
+        if (w.Entry != null) w.Entry.CanClose = () => button.interactable;
         return o;
+    }
+
+    /// <summary>
+    /// The "Yes" and "No" buttons of a question along the bottom of its panel, named
+    /// <paramref name="yesName"/> and <paramref name="noName"/>: Enter answers Yes, the back key No.
+    /// </summary>
+    public (SceneObject yes, SceneObject no) YesNo(UiWindow w, string yesName, string noName, Action yes, Action no)
+    {
+        var size = new Vector2(300, 120);
+        var y = Button(yesName, w.Panel, Bottom, new Vector2(-190, 56), size, Art.ButtonGreen, yes, Bottom);
+        Caption(y, 21, Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
+        var n = Button(noName, w.Panel, Bottom, new Vector2(190, 56), size, Art.ButtonRed, no, Bottom);
+        Caption(n, 43, Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
+        if (w.Entry != null)
+        {
+            var yb = y.GetComponent<UiButton>();
+            var nb = n.GetComponent<UiButton>();
+            // as a press of the button would: not while the window closes (it takes no pointer then)
+            w.Entry.Confirm = () => { if (yb.interactable && w.Root.InteractiveInHierarchy) yb.onClick?.Invoke(); };
+            w.Entry.Back = () => { if (nb.interactable && w.Root.InteractiveInHierarchy) nb.onClick?.Invoke(); };
+        }
+        return (y, n);
     }
 
     /// <summary>A horizontal slider: a track, its green fill, and a knob.</summary>
@@ -223,7 +259,7 @@ public sealed class WindowKit
         var panel = Panel(name + "_painel", area, a, offset, size, a);
         var anim = Animate(w, panel);
         w.SetActive(false);
-        return new UiWindow(w, panel, anim);
+        return new UiWindow(w, panel, anim, Windows?.Register(w, anim));
     }
 
     /// <summary>

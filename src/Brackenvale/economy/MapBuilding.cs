@@ -1,0 +1,74 @@
+using System.Collections;
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// A building on the map that opens its window when tapped: the business lots, the gem lots, the
+/// coin upgrade building and the civic buildings. A tap brings the woof, the camera gliding to the
+/// building's viewpoint and the window; it is ignored while a window is open, while the camera
+/// still glides there, and when the press did not start on the map. The buildings bought level by
+/// level share the ten-level purchase.
+/// </summary>
+public abstract class MapBuilding : Component
+{
+    public bool camer;
+    /// <summary>The camera's viewpoint for this building.</summary>
+    public Vector3 pos;
+    /// <summary>Set while ten levels are bought at once: each level leaves out its own sound, flash and save.</summary>
+    public bool aumentar10;
+
+    /// <summary>Where the camera stops, from the building's position.</summary>
+    protected virtual Vector2 Vista => new(1, 0);
+
+    public override void Start()
+    {
+        var p = gameObject.Position;
+        pos = new Vector3(p.X + Vista.X, p.Y + Vista.Y, -10);
+    }
+
+    public override void OnPointerDown(PointerEvent e) => Main.main.select = true;
+
+    public override void OnPointerUp(PointerEvent e)
+    {
+        var m = Main.main;
+        if (!e.OverTarget || m.ui || camer || !m.select) return;
+        Mostrar();
+    }
+
+    /// <summary>Opens the building as a tap does.</summary>
+    public void Mostrar()
+    {
+        var m = Main.main;
+        m.PlaySom(m.som_woof);
+        StopCoroutine(nameof(Cam));
+        StartCoroutine(nameof(Cam));
+        Abrir(m);
+    }
+
+    /// <summary>Opens the building's window.</summary>
+    protected abstract void Abrir(Main m);
+
+    protected IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
+
+    /// <summary>
+    /// Ten levels at once for <paramref name="price"/> coins, when the balance covers it: the
+    /// purchase sound, ten single levels (<paramref name="umNivel"/>, silent and unsaved while
+    /// <see cref="aumentar10"/> is set), then one save. True when they were bought (the caller flashes).
+    /// </summary>
+    protected bool ComprarDezNiveis(double price, Action umNivel)
+    {
+        var m = Main.main;
+        if (m.gold < price) return false;
+        m.PlaySom(m.som_comprar);
+        aumentar10 = true;
+        try
+        {
+            for (int i = 0; i < 10; i++) umNivel();
+        }
+        finally { aumentar10 = false; }
+        m.savePrefs();
+        return true;
+    }
+}

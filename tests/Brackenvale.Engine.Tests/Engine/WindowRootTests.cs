@@ -1,0 +1,117 @@
+using Brackenvale.Platform;
+using Xunit;
+using static Brackenvale.Tests.Engine.EngineFixture;
+
+namespace Brackenvale.Tests.Engine;
+
+public sealed class WindowRootTests
+{
+    sealed class Town
+    {
+        public WindowRoot Root;
+        public WindowRoot.Window Menu, Question, Guide;
+        public readonly List<string> Lines = new();
+    }
+
+    /// <summary>A root with a menu, a question drawn above it and a guide the back key looks past; each window a bare animator.</summary>
+    static (HeadlessHost host, Town t) Start()
+    {
+        var t = new Town();
+        var host = Host(s =>
+        {
+            t.Root = s.Create("windows").AddComponent<WindowRoot>();
+            WindowRoot.Window W(string name, int order)
+            {
+                var o = s.Create(name, null, Space.Ui);
+                o.SortOrder = order;
+                var a = o.AddComponent<Animator>();
+                a.AddState("idle", 0, (_, _) => { });
+                a.AddState("open", 0.1f, (_, _) => { });
+                a.AddState("close", 0.1f, (_, _) => { });
+                a.defaultState = "idle";
+                a.AddTrigger(WindowRoot.OpenTrigger, "open");
+                a.AddTrigger(WindowRoot.CloseTrigger, "close");
+                o.SetActive(false);
+                return t.Root.Register(o, a);
+            }
+            t.Menu = W("menu", 100);
+            t.Question = W("question", 110);
+            t.Guide = W("guide", 90);
+        });
+        t.Guide.KeptOnHide = t.Guide.PassesBack = true;
+        t.Question.Back = () => t.Lines.Add("no");
+        t.Question.Confirm = () => t.Lines.Add("yes");
+        t.Root.BareBack = () => t.Lines.Add("bare");
+        t.Root.ClosedByBack = w => t.Lines.Add("closed " + w.Root.Name);
+        return (host, t);
+    }
+
+    [Fact]
+    public void The_back_key_speaks_to_the_top_window_once_and_to_the_bare_scene_only_when_nothing_shows()
+    {
+        var (host, t) = Start();
+        using var _ = host;
+        t.Root.Open(t.Guide);
+        t.Root.Open(t.Question);
+        t.Root.Open(t.Menu);                        // opened last, but drawn under the question
+        Assert.Same(t.Question, t.Root.Top);
+        host.Key(Key.Escape);
+        host.Key(Key.Enter);
+        Assert.Equal(new[] { "no", "yes" }, t.Lines);
+
+        t.Root.Hide(t.Question);
+        host.Key(Key.Escape);                       // the menu closes: nothing else happens in that press
+        Assert.Equal("closed menu", t.Lines[^1]);
+        Assert.True(t.Menu.Closing);
+        host.Key(Key.Escape);                       // still on its way out: nothing
+        Assert.Equal(3, t.Lines.Count);
+        host.Advance(WindowRoot.HideDelay + 0.05);
+        Assert.False(t.Menu.Showing);
+        Assert.True(t.Guide.Showing);               // kept on hide
+        Assert.True(t.Root.AnyShowing);
+        host.Key(Key.Escape);                       // only the guide, which the back key looks past
+        Assert.Equal("bare", t.Lines[^1]);
+    }
+
+    [Fact]
+    public void A_press_taken_first_reaches_no_window_and_a_window_that_may_not_close_stays()
+    {
+        var (host, t) = Start();
+        using var _ = host;
+        bool overlay = true, mayClose = false;
+        t.Root.TakeBackFirst(() => overlay);
+        t.Menu.CanClose = () => mayClose;
+        t.Root.Open(t.Menu);
+        host.Key(Key.Escape);
+        overlay = false;
+        host.Key(Key.Escape);
+        Assert.Empty(t.Lines);
+        Assert.False(t.Menu.Closing);
+        mayClose = true;
+        host.Key(Key.Escape);
+        Assert.Equal(new[] { "closed menu" }, t.Lines);
+    }
+
+    [Fact]
+    public void Closing_one_window_alone_leaves_the_one_under_it_and_a_reopened_window_stays()
+    {
+        var (host, t) = Start();
+        using var _ = host;
+        int changes = 0;
+        t.Root.Changed = () => changes++;
+        t.Root.Open(t.Menu);
+        t.Root.Open(t.Question);
+        t.Root.CloseOnly(t.Question);
+        host.Advance(WindowRoot.HideDelay + 0.05);
+        Assert.False(t.Question.Showing);
+        Assert.True(t.Menu.Showing);
+        Assert.Same(t.Menu, t.Root.Top);
+
+        t.Root.Open(t.Question);
+        t.Root.CloseOnly(t.Question);
+        t.Root.Open(t.Question);                    // opened again before it was hidden
+        host.Advance(WindowRoot.HideDelay + 0.05);
+        Assert.True(t.Question.Showing);
+        Assert.Equal(5, changes);                   // four openings, one hiding
+    }
+}
