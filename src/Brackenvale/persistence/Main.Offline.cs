@@ -27,7 +27,7 @@ public partial class Main
             }
             else
             {
-                if (blacklist == 0) Log.Info($"clock: the device clock went back {-s} s since the last save");
+                if (blacklist == 0) Log.Warn($"clock: the device clock went back {-s} s since the last save");
                 blacklist = 1;
                 prefs.SetInt("blacklist", 1);
             }
@@ -68,7 +68,7 @@ public partial class Main
     {
         var s = prefs.GetString(key, null);
         if (TryParseInstant(s, Services.Now, Services.UtcNow, out utc)) return true;
-        Log.Info($"save: '{key}' holds '{s}', which is not a date; no time away is paid");
+        Log.Warn($"save: '{key}' holds '{s}', which is not a date; no time away is paid");
         return false;
     }
 
