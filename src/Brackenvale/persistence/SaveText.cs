@@ -8,7 +8,7 @@ namespace Brackenvale;
 /// The whole save as one line of text, to carry it to another computer or keep it anywhere:
 /// <code>
 ///   brackenvale-save:1:1a2b3c4d:eJy...
-///   format name : format version : CRC-32 of the save (hex) : the save file's bytes, deflated, in base64
+///   format name : format version : CRC-32 (hex) of the carried bytes : the save file's bytes, deflated (zlib), in base64
 /// </code>
 /// Reading one back refuses, with one line in the player's language, anything that is not a
 /// sound save of this game: not our format, another format version, a text cut short or changed
@@ -34,9 +34,11 @@ public static class SaveText
         using var packed = new MemoryStream();
         using (var z = new ZLibStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
             z.Write(raw);
-        uint crc = Crc32.Compute(raw);
+        // the checksum covers the bytes the text carries: a text cut short or changed on its way is caught before it is unpacked
+        var carried = packed.GetBuffer().AsSpan(0, (int)packed.Length);
+        uint crc = Crc32.Compute(carried);
         return string.Concat(Format, ":", Version.ToString(CultureInfo.InvariantCulture), ":",
-            crc.ToString("x8", CultureInfo.InvariantCulture), ":", Convert.ToBase64String(packed.GetBuffer(), 0, (int)packed.Length));
+            crc.ToString("x8", CultureInfo.InvariantCulture), ":", Convert.ToBase64String(carried));
     }
 
     /// <summary>The save a text holds, as a store in memory; null, with <paramref name="why"/>, when it is refused.</summary>
@@ -74,10 +76,23 @@ public static class SaveText
             return null;
         }
 
-        byte[] raw;
+        byte[] raw, packed;
         try
         {
-            byte[] packed = Convert.FromBase64String(parts[3]);
+            packed = Convert.FromBase64String(parts[3]);
+        }
+        catch (FormatException)
+        {
+            why = Broken;
+            return null;
+        }
+        if (Crc32.Compute(packed) != crc)
+        {
+            why = Broken;
+            return null;
+        }
+        try
+        {
             using var z = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
             using var unpacked = new MemoryStream();
             var chunk = new byte[16384];
@@ -89,12 +104,7 @@ public static class SaveText
             }
             raw = unpacked.ToArray();
         }
-        catch (Exception e) when (e is FormatException or InvalidDataException or IOException)
-        {
-            why = Broken;
-            return null;
-        }
-        if (Crc32.Compute(raw) != crc)
+        catch (Exception e) when (e is InvalidDataException or IOException)
         {
             why = Broken;
             return null;
