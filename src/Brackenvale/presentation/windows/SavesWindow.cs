@@ -109,7 +109,9 @@ public static class SavesWindow
         if (settings == null) return;
         var size = new Vector2(300, 92);
         var b = k.Button("btn_saves", settings, WindowKit.TopLeft, new Vector2(1320, -786), size, k.Art.ButtonBlue, c.Abrir);
-        k.Bilingual(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(30, 16)), "Saves", "Jogos Guardados", 34, Color.white).shadow = WindowKit.Shadow;
+        var label = k.Bilingual(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(30, 16)), "Saves", "Jogos Guardados", 34, Color.white);
+        label.shadow = WindowKit.Shadow;
+        label.wrap = false;
     }
 }
 
