@@ -162,7 +162,7 @@ public sealed class Janela_Copias : Component
             linhas[i].SetActive(has);
             if (!has) continue;
             var s = copias[i];
-            var local = s.TakenUtc.ToLocalTime();
+            var local = Local(s.TakenUtc);
             datas[i].text = ServicesMenu.Data(local, l) + "  " + local.ToString("HH:mm", CultureInfo.InvariantCulture);
             bool sound = !s.Damaged;
             moedas[i].gameObject.SetActive(sound);
@@ -188,7 +188,7 @@ public sealed class Janela_Copias : Component
     {
         if (i < 0 || i >= copias.Count || copias[i].Damaged) return;
         var s = copias[i];
-        var local = s.TakenUtc.ToLocalTime();
+        var local = Local(s.TakenUtc);
         string when = ServicesMenu.Data(local, Lingua) + " " + local.ToString("HH:mm", CultureInfo.InvariantCulture);
         Perguntar(s.Save, "the snapshot " + Path.GetFileName(s.Path),
             L($"Restore the snapshot of {when}: {Resumo(s.Save)}? The town now is kept as a snapshot first.",
@@ -280,6 +280,9 @@ public sealed class Janela_Copias : Component
     }
 
     public void EsconderPergunta() => confirmacao.Root.SetActive(false);
+
+    /// <summary>A moment as the device's clock reads it.</summary>
+    DateTime Local(DateTime utc) => utc + (Services.Now - Services.UtcNow);
 
     /// <summary>What a save holds, in a few words: its coins and its run time.</summary>
     string Resumo(PreferenceStore save)
