@@ -20,6 +20,9 @@ public static class Log
 {
     [ThreadStatic] public static Action<string> Sink;
 
+    /// <summary>For tests: what this thread would print on the terminal goes here instead (when no <see cref="Sink"/> is set).</summary>
+    [ThreadStatic] internal static TextWriter Terminal;
+
     /// <summary>Every line to the terminal too (the command line's <c>--verbose</c>).</summary>
     public static bool Verbose;
 
@@ -40,7 +43,7 @@ public static class Log
             sink(line);
             return;
         }
-        if (terminal) Console.Error.WriteLine(line);
+        if (terminal) (Terminal ?? Console.Error).WriteLine(line);
         LogFile.Current.Write(line);
     }
 
