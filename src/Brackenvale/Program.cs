@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -16,7 +15,7 @@ public static partial class Program
         }
         catch (DataFolderException e) // no usable data folder or save: one line, no stack trace
         {
-            Log.Info(e.Message);
+            Log.Warn(e.Message);
             return 1;
         }
     }
@@ -28,6 +27,7 @@ public static partial class Program
             return ArtTool.Run(TownArt.Build(), args) ? 0 : 2;
 
         var cl = CommandLine.Parse(args);
+        Log.Verbose = cl.Verbose;
         switch (cl.Action)
         {
             case CommandLine.Run.Help:
@@ -43,15 +43,21 @@ public static partial class Program
         }
 
         string dataDir = Path.GetFullPath(cl.DataDir ?? PreferenceStore.DefaultDataDir());
-        Log.Info($"Brackenvale {BrackenvaleGame.Instance.Version}: data folder {dataDir}");
-        // one game per data folder: a second copy would write over the first one's progress
+        // --export only reads the save: it needs no lock and no window
+        if (cl.Action == CommandLine.Run.Export) return SaveTransfer.ExportCommand(dataDir, cl.TransferFile);
+
+        // one game per data folder: a second copy (or an import) would write over the running one's progress
         if (AlreadyRunning(dataDir, cl.Frames, out var folderLock)) return 1;
         using var held = folderLock;
+        if (cl.Action == CommandLine.Run.Import) return SaveTransfer.ImportCommand(dataDir, cl.TransferFile);
+
+        Log.Info($"Brackenvale {BrackenvaleGame.Instance.Version}: data folder {dataDir}");
         return RaylibHost.Run(new RaylibHost.Options
         {
             Game = BrackenvaleGame.Instance,
             LogStartupTimes = Environment.GetEnvironmentVariable(StartupTimesVariable) != null,
             DataDir = dataDir,
+            LogFolder = Path.Combine(dataDir, "logs"),
             Frames = cl.Frames,
             ScreenshotPath = cl.Screenshot != null ? Path.GetFullPath(cl.Screenshot) : null,
             Audio = RaylibAudio.TryOpen,
@@ -70,7 +76,7 @@ public static partial class Program
     {
         if (DataFolderLock.TryAcquire(dataDir, out folderLock, out _) != DataFolderLock.Outcome.HeldElsewhere) return false;
         bool pt = DeviceLanguage.Current() == "pt";
-        Log.Info(pt
+        Log.Warn(pt
             ? $"O Brackenvale já está aberto com a pasta de dados {dataDir}; esta cópia fecha sem gravar nada."
             : $"Brackenvale is already running with the data folder {dataDir}; this copy closes without writing anything.");
         MessageWindow.Show("Brackenvale", pt
@@ -78,100 +84,5 @@ public static partial class Program
             : new[] { "Brackenvale is already running with the data folder:", dataDir, "Switch to the game's window that is open." },
             "OK", frames);
         return true;
-    }
-}
-
-/// <summary>What the player typed after the program's name.</summary>
-public sealed class CommandLine
-{
-    public enum Run { Game, Help, Version, Error }
-
-    public const string Usage = """
-        Usage: Brackenvale [options]
-
-          --data-dir DIR     where the save (prefs.dat) and screenshots live
-                             (default: $XDG_DATA_HOME/brackenvale or ~/.local/share/brackenvale)
-          --frames N         quit after N frames
-          --screenshot FILE  write a PNG of the last frame to FILE before quitting
-          --probe-url URL    the http or https address tried to see whether the internet
-                             can be reached (default: https://www.google.com/)
-          --help             show this text
-          --version          show the version
-
-        """;
-
-    public Run Action = Run.Game;
-    public string DataDir;
-    public int Frames;
-    public string Screenshot;
-    public string ProbeUrl;
-    public string Error;
-
-    public static CommandLine Parse(IReadOnlyList<string> args)
-    {
-        var cl = new CommandLine();
-        for (int i = 0; i < args.Count; i++)
-        {
-            string arg = args[i], value = null;
-            int eq = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
-            if (eq > 0)
-            {
-                value = arg[(eq + 1)..];
-                arg = arg[..eq];
-            }
-
-            switch (arg)
-            {
-                case "--help" or "-h" when value == null:
-                    return new CommandLine { Action = Run.Help };
-                case "--version" when value == null:
-                    return new CommandLine { Action = Run.Version };
-                case "--data-dir":
-                    if (!TakeValue(args, ref i, ref value, arg, cl)) return cl;
-                    if (value.Length == 0) return Fail(cl, "--data-dir needs a folder");
-                    cl.DataDir = value;
-                    break;
-                case "--frames":
-                    if (!TakeValue(args, ref i, ref value, arg, cl)) return cl;
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
-                        return Fail(cl, $"--frames needs a whole number above 0, not '{value}'");
-                    cl.Frames = n;
-                    break;
-                case "--screenshot":
-                    if (!TakeValue(args, ref i, ref value, arg, cl)) return cl;
-                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                        return Fail(cl, $"--screenshot writes a PNG: the file name must end in .png, not '{value}'");
-                    cl.Screenshot = value;
-                    break;
-                case "--probe-url":
-                    if (!TakeValue(args, ref i, ref value, arg, cl)) return cl;
-                    if (!ServiceSettings.IsProbeAddress(value))
-                        return Fail(cl, $"--probe-url needs an http or https address, not '{value}'");
-                    cl.ProbeUrl = value;
-                    break;
-                default:
-                    return Fail(cl, $"unknown option '{args[i]}'");
-            }
-        }
-        return cl;
-    }
-
-    static bool TakeValue(IReadOnlyList<string> args, ref int i, ref string value, string option, CommandLine cl)
-    {
-        if (value != null) return true;
-        if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-        {
-            value = args[++i];
-            return true;
-        }
-        Fail(cl, $"{option} needs a value");
-        return false;
-    }
-
-    static CommandLine Fail(CommandLine cl, string message)
-    {
-        cl.Action = Run.Error;
-        cl.Error = message;
-        return cl;
     }
 }

@@ -34,6 +34,34 @@ public sealed class WindowHostTests
     }
 
     [Theory]
+    [InlineData("--export save.txt", "Export", "save.txt", "")]
+    [InlineData("--import=/tmp/save.txt --data-dir d --verbose", "Import", "/tmp/save.txt", "")]
+    [InlineData("--verbose --frames 2", "Game", null, "")]
+    [InlineData("--export a --import b", "Error", null, "--export and --import cannot be used together")]
+    [InlineData("--import", "Error", null, "--import needs a value")]
+    [InlineData("--data-dir --frames 3", "Error", null, "--data-dir needs a value")]
+    [InlineData("--frames 3 --frames 4", "Error", null, "--frames is given more than once")]
+    [InlineData("--frames ten", "Error", null, "--frames needs a whole number above 0, not 'ten'")]
+    [InlineData("--fullscreen", "Error", null, "unknown option '--fullscreen'")]
+    [InlineData("@response.txt", "Error", null, "unknown option '@response.txt'")]
+    [InlineData("--bogus --help", "Help", null, "")]
+    public void The_new_options_and_the_refusals_in_plain_words(string line, string action, string file, string error)
+    {
+        var cl = CommandLine.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(action, cl.Action.ToString());
+        Assert.Equal(file, cl.TransferFile);
+        if (error.Length > 0) Assert.Equal(error, cl.Error);
+        Assert.Equal(line.Contains("--verbose") && action != "Error", cl.Verbose);
+    }
+
+    [Fact]
+    public void The_usage_lists_every_option_on_its_own_line()
+    {
+        foreach (var o in new[] { "--data-dir DIR", "--frames N", "--screenshot FILE", "--probe-url URL", "--export FILE", "--import FILE", "--verbose", "--help", "--version" })
+            Assert.Contains("\n  " + o + " ", CommandLine.Usage);
+    }
+
+    [Theory]
     [InlineData("--probe-url http://127.0.0.1:8080/", "http://127.0.0.1:8080/")]
     [InlineData("--probe-url=https://example.org", "https://example.org")]
     [InlineData("--probe-url ftp://example.org/", null)]

@@ -50,20 +50,20 @@ public sealed class Daily_Script : Component
         {
             int saved = store.GetInt("dia");
             dia = Math.Clamp(saved, 0, 6);
-            if (dia != saved) Log.Info($"save: 'dia' holds {saved}, outside 0 to 6; using {dia}");
+            if (dia != saved) Log.Warn($"save: 'dia' holds {saved}, outside 0 to 6; using {dia}");
         }
         if (store.HasKey("semana"))
         {
             int saved = store.GetInt("semana");
             semana = Math.Max(0, saved);
-            if (semana != saved) Log.Info($"save: 'semana' holds {saved}, a negative week count; using 0");
+            if (semana != saved) Log.Warn($"save: 'semana' holds {saved}, a negative week count; using 0");
             if (semana > 0) AtualizarRewards();
         }
         if (store.HasKey("proximo_dia"))
         {
             var s = store.GetString("proximo_dia", null);
             if (LerInstante(s, out var t)) prox_dia = t;
-            else Log.Info($"save: 'proximo_dia' holds '{s}', which is not a date; the next reward is due now");
+            else Log.Warn($"save: 'proximo_dia' holds '{s}', which is not a date; the next reward is due now");
         }
         SetTextos();
         SetCores();

@@ -92,7 +92,7 @@ public sealed class Gamble_Script : MapBuilding
         if (float.IsNaN(c) || float.IsNegativeInfinity(c) || c > Rest)
         {
             float safe = c > Rest ? Rest : 0;
-            Log.Info($"save: 'cooldown_gamble' holds {c.ToString(CultureInfo.InvariantCulture)}, outside a rest of {Rest}; using {safe}");
+            Log.Warn($"save: 'cooldown_gamble' holds {c.ToString(CultureInfo.InvariantCulture)}, outside a rest of {Rest}; using {safe}");
             return safe;
         }
         return c;

@@ -46,12 +46,12 @@ public sealed class Texto_Free_Gems : Component
     {
         if (float.IsNaN(t))
         {
-            Log.Info("free gems: the rest time is not a number; the offer is open");
+            Log.Warn("free gems: the rest time is not a number; the offer is open");
             return 0;
         }
         if (t > MyV4VC.Descanso)
         {
-            Log.Info($"free gems: a rest of {t:0} s is longer than {MyV4VC.Descanso:0} s; it is cut to {MyV4VC.Descanso:0} s");
+            Log.Warn($"free gems: a rest of {t:0} s is longer than {MyV4VC.Descanso:0} s; it is cut to {MyV4VC.Descanso:0} s");
             return MyV4VC.Descanso;
         }
         return t;

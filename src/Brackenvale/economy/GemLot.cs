@@ -111,12 +111,12 @@ public sealed class Sale_special_Script : MapBuilding
         if (saved < 0) return;
         if (saved >= Main.LinhaMoeda)
         {
-            Log.Info($"save: special lot {p} holds kind {saved}, which is not a special building; the lot stays empty");
+            Log.Warn($"save: special lot {p} holds kind {saved}, which is not a special building; the lot stays empty");
             return;
         }
         if (m.especiais[saved])
         {
-            Log.Info($"save: special lot {p} holds kind {saved}, which another lot already holds; the lot stays empty");
+            Log.Warn($"save: special lot {p} holds kind {saved}, which another lot already holds; the lot stays empty");
             return;
         }
 
@@ -135,7 +135,7 @@ public sealed class Sale_special_Script : MapBuilding
         if (lv < 1 || lv > max)
         {
             int c = Math.Clamp(lv, 1, max);
-            Log.Info($"save: special lot {p} holds level {lv} of kind {n}, outside 1 to {max}; using {c}");
+            Log.Warn($"save: special lot {p} holds level {lv} of kind {n}, outside 1 to {max}; using {c}");
             lv = c;
         }
         nivel = lv;

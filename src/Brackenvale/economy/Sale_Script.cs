@@ -172,7 +172,7 @@ public sealed class Sale_Script : MapBuilding
         if (saved < 0) return;
         if (saved >= m.nCasas)
         {
-            Log.Info($"save: lot {p} holds business kind {saved}, which does not exist; the lot stays empty");
+            Log.Warn($"save: lot {p} holds business kind {saved}, which does not exist; the lot stays empty");
             return;
         }
         n = saved;

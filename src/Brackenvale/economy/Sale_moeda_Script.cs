@@ -116,7 +116,7 @@ public sealed class Sale_moeda_Script : MapBuilding
         if (text != null && !(v >= 1 && !double.IsInfinity(v)))
         {
             v = ValorDoNivel(nivel);
-            Log.Info($"save: the coin upgrade value '{text}' is not a tap value; using {v.ToString("R", Inv)}, the value of level {nivel}");
+            Log.Warn($"save: the coin upgrade value '{text}' is not a tap value; using {v.ToString("R", Inv)}, the value of level {nivel}");
         }
         val = v;
 

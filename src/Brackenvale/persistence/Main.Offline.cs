@@ -40,7 +40,7 @@ public partial class Main
         }
         else if (d < 0)
         {
-            if (blacklist == 0) Log.Info($"clock: the device clock went back {-s} s since the last save");
+            if (blacklist == 0) Log.Warn($"clock: the device clock went back {-s} s since the last save");
             blacklist = 1;
             prefs.SetInt("blacklist", 1);
             // the time going back undoes the time away paid before it, and no more
@@ -48,7 +48,7 @@ public partial class Main
             double taken = Math.Min(rate * (double)-s, fora_pago);
             if (!(taken >= 0)) taken = 0;
             if (back < -s || taken < rate * (double)-s)
-                Log.Info($"clock: {-s} s back, of which time away had paid {fora_segundos} s ({fora_pago.ToString("R", Inv)} coins): taking back {back} s and {taken.ToString("R", Inv)} coins");
+                Log.Warn($"clock: {-s} s back, of which time away had paid {fora_segundos} s ({fora_pago.ToString("R", Inv)} coins): taking back {back} s and {taken.ToString("R", Inv)} coins");
             fora_segundos -= back;
             fora_pago -= taken;
             s = -back;
@@ -135,7 +135,7 @@ public partial class Main
     {
         var s = prefs.GetString(key, null);
         if (TryParseInstant(s, Services.Now, Services.UtcNow, out utc)) return true;
-        Log.Info($"save: '{key}' holds '{s}', which is not a date; no time away is paid");
+        Log.Warn($"save: '{key}' holds '{s}', which is not a date; no time away is paid");
         return false;
     }
 

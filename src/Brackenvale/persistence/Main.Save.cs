@@ -66,7 +66,7 @@ public partial class Main
             nivel = p.GetInt("nivel");
             if (nivel < 0 || nivel >= nCasas)
             {
-                Log.Info($"save: 'nivel' holds {nivel}, outside the {nCasas} kinds; using {Math.Clamp(nivel, 0, nCasas - 1)}");
+                Log.Warn($"save: 'nivel' holds {nivel}, outside the {nCasas} kinds; using {Math.Clamp(nivel, 0, nCasas - 1)}");
                 nivel = Math.Clamp(nivel, 0, nCasas - 1);
             }
             Invoke("DesbloquearNivel", 2f);
@@ -147,7 +147,7 @@ public partial class Main
     {
         if (v >= min && v <= max) return v;
         int c = Math.Clamp(v, min, max);
-        Log.Info($"save: '{key}' holds {v}, outside {min} to {max}; using {c}");
+        Log.Warn($"save: '{key}' holds {v}, outside {min} to {max}; using {c}");
         return c;
     }
 
@@ -156,7 +156,7 @@ public partial class Main
     {
         float v = prefs.GetFloat(key);
         if (v >= 0) return v;
-        Log.Info($"save: '{key}' holds {v.ToString(Inv)}, not a count; using 0");
+        Log.Warn($"save: '{key}' holds {v.ToString(Inv)}, not a count; using 0");
         return 0;
     }
 
@@ -165,7 +165,7 @@ public partial class Main
     {
         int v = prefs.GetInt(key);
         if (v >= 0) return v;
-        Log.Info($"save: '{key}' holds {v}, not {what}; using 0");
+        Log.Warn($"save: '{key}' holds {v}, not {what}; using 0");
         return 0;
     }
 
@@ -174,7 +174,7 @@ public partial class Main
     {
         long t = (long)prefs.GetFloat(key);
         if (t >= 0) return t;
-        Log.Info($"save: '{key}' holds {t}, a negative time; using none");
+        Log.Warn($"save: '{key}' holds {t}, a negative time; using none");
         return 0;
     }
 
@@ -196,7 +196,7 @@ public partial class Main
     static double SoundAmount(string key, double v, double start)
     {
         if (!double.IsNaN(v) && !double.IsNegativeInfinity(v)) return v;
-        Log.Info($"save: '{key}' holds {v.ToString("R", Inv)}, which is no amount; using the start value {start.ToString("R", Inv)}");
+        Log.Warn($"save: '{key}' holds {v.ToString("R", Inv)}, which is no amount; using the start value {start.ToString("R", Inv)}");
         return start;
     }
 
@@ -209,7 +209,7 @@ public partial class Main
         if (s != null && double.TryParse(s, NumberStyles.Float, Inv, out var v)) return v;
         // a save written by a build that used the device's regional format
         if (s != null && double.TryParse(s, NumberStyles.Float, CultureInfo.CurrentCulture, out v)) return v;
-        Log.Info($"save: '{key}' holds '{s}', which is not a number; keeping {fallback.ToString("R", Inv)}");
+        Log.Warn($"save: '{key}' holds '{s}', which is not a number; keeping {fallback.ToString("R", Inv)}");
         return fallback;
     }
 
@@ -222,7 +222,7 @@ public partial class Main
             if (DateTime.TryParse(s, Inv, DateTimeStyles.None, out t)) return t;
             if (DateTime.TryParse(s, CultureInfo.CurrentCulture, DateTimeStyles.None, out t)) return t;
         }
-        Log.Info($"save: '{key}' holds '{s}', which is not a date; keeping {DateText(fallback)}");
+        Log.Warn($"save: '{key}' holds '{s}', which is not a date; keeping {DateText(fallback)}");
         return fallback;
     }
 }

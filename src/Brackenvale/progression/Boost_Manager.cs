@@ -117,7 +117,7 @@ public sealed class Boost_Manager : Component
         if (!prefs.HasKey(key)) return 0;
         float v = prefs.GetFloat(key);
         if (float.IsFinite(v) && v >= 0) return v;
-        Log.Info($"save: '{key}' holds {v.ToString(CultureInfo.InvariantCulture)}, which is not a time left; using 0");
+        Log.Warn($"save: '{key}' holds {v.ToString(CultureInfo.InvariantCulture)}, which is not a time left; using 0");
         return 0;
     }
 

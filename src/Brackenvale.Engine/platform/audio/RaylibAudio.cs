@@ -44,13 +44,13 @@ public sealed unsafe class RaylibAudio : IAudioBackend
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
             {
-                Log.Info("audio: no audio device: the game runs silently");
+                Log.Warn("audio: no audio device: the game runs silently");
                 return new SilentAudio();
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            Log.Info($"audio: no audio library ({e.GetType().Name}): the game runs silently");
+            Log.Warn($"audio: no audio library ({e.GetType().Name}): the game runs silently");
             return new SilentAudio();
         }
         finally
@@ -168,7 +168,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend
                 }
             }
         }
-        if (shot == null) Log.Info($"audio: could not load sound '{clip.Name}'; it stays silent");
+        if (shot == null) Log.Warn($"audio: could not load sound '{clip.Name}'; it stays silent");
         shots[clip] = shot;
         return shot;
     }
@@ -192,7 +192,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend
             }
             else NativeMemory.Free(data);
         }
-        if (loop == null) Log.Info($"audio: could not load music '{clip.Name}'; it stays silent");
+        if (loop == null) Log.Warn($"audio: could not load music '{clip.Name}'; it stays silent");
         loops[clip] = loop;
         return loop;
     }

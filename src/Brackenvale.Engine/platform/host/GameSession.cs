@@ -30,6 +30,7 @@ public sealed class GameSession : IDisposable
         services.Connectivity ??= new TcpConnectivityProbe(services.Settings.ProbeUrl, services.Settings.ProbeTimeout, services.MainThread);
         services.Browser ??= new DesktopUrlOpener();
         services.Videos ??= new LocalRewardedVideos();
+        services.Clipboard ??= new MemoryClipboard();
         services.PlayServices ??= LocalGameServices.Open(services.DataDir, services.Clock, services.MainThread);
         Scenes = new SceneManager(scenes ?? new SceneRegistry(), () => Scene);
         services.Scenes = Scenes;

@@ -45,6 +45,8 @@ public sealed class RaylibHost
     public sealed class Options
     {
         public string DataDir;
+        /// <summary>Where this run's log file goes, once the data folder has opened; null keeps no log file.</summary>
+        public string LogFolder;
         /// <summary>Quit after this many frames; 0 runs until the window is closed or the game quits.</summary>
         public int Frames;
         /// <summary>A PNG of the last frame, written before quitting.</summary>
@@ -107,6 +109,7 @@ public sealed class RaylibHost
     int Run()
     {
         var store = PreferenceStore.Open(options.DataDir);
+        if (options.LogFolder != null) Log.OpenFile(options.LogFolder);
 
         // what needs no window starts now, on other cores
         var pixels = new TexturePixels();
@@ -130,7 +133,7 @@ public sealed class RaylibHost
         {
             if (noDisplay != null)
             {
-                Log.Info($"window: cannot open a window: {noDisplay}");
+                Log.Warn($"window: cannot open a window: {noDisplay}");
                 return 1;
             }
             // The sound device opens alongside the window; it needs no window.
@@ -146,7 +149,7 @@ public sealed class RaylibHost
         if (!ready)
         {
             audio.Result.Dispose();
-            Log.Info("window: could not open a window (is there a desktop with OpenGL 3.3? DISPLAY / WAYLAND_DISPLAY)");
+            Log.Warn("window: could not open a window (is there a desktop with OpenGL 3.3? DISPLAY / WAYLAND_DISPLAY)");
             return 1;
         }
         return RunInWindow(store, audio, pixels, first, Task.WhenAll(prepare, sounds), fontFile, glfw, () => noHook);
@@ -182,6 +185,7 @@ public sealed class RaylibHost
             Audio = audio.Result,
             CaptureScreen = path => pendingShot = path,
             Settings = options.Settings ?? new ServiceSettings(),
+            Clipboard = new RaylibClipboard(),
         };
         // KeepScreenOn: nothing to do on the desktop; the loop never blocks, and the desktop's
         // screen saver is the player's to configure.
@@ -231,7 +235,7 @@ public sealed class RaylibHost
         }
         catch (Exception e)
         {
-            Log.Info($"audio: could not open the sound device ({e.Message}); playing silently");
+            Log.Warn($"audio: could not open the sound device ({e.Message}); playing silently");
             return new SilentAudio();
         }
     }
@@ -290,11 +294,12 @@ public sealed class RaylibHost
             var img = Raylib.LoadImageFromScreen();
             bool ok = Raylib.ExportImage(img, full);
             Raylib.UnloadImage(img);
-            Log.Info(ok ? $"screenshot: {full}" : $"screenshot: could not write {full}");
+            if (ok) Log.Info($"screenshot: {full}");
+            else Log.Warn($"screenshot: could not write {full}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Info($"screenshot: could not write {path} ({e.Message})");
+            Log.Warn($"screenshot: could not write {path} ({e.Message})");
         }
     }
 
@@ -463,12 +468,12 @@ public sealed class RaylibHost
 
         public void Mark(string what)
         {
-            if (on) Log.Info($"start-up: {what} ready at {Ms:F0} ms");
+            if (on) Log.Report($"start-up: {what} ready at {Ms:F0} ms");
         }
 
         public void FirstFrame()
         {
-            if (on) Log.Info($"first frame: {Ms:F0} ms after the process started");
+            if (on) Log.Report($"first frame: {Ms:F0} ms after the process started");
         }
     }
 }

@@ -30,7 +30,7 @@ internal static unsafe class RaylibLog
             if (level < (int)TraceLogLevel.Warning) return;
             string line = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
             if (OpeningAudio && line.StartsWith("AUDIO:", StringComparison.Ordinal)) return;
-            Log.Info("raylib: " + line);
+            Log.Warn("raylib: " + line);
         }
         catch
         {

@@ -75,7 +75,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         flashReady = Raylib.IsShaderValid(flashShader) && flashShader.Id != Rlgl.GetShaderIdDefault();
         flashLocation = flashReady ? Raylib.GetShaderLocation(flashShader, "_FlashAmount") : -1;
-        if (!flashReady) Log.Info("renderer: the flash shader did not compile; sprites will not flash");
+        if (!flashReady) Log.Warn("renderer: the flash shader did not compile; sprites will not flash");
         LoadFont(fontAtlas != null ? fontAtlas.Result : FontAtlas.Prepare(FindSystemFont()));
     }
 
@@ -100,7 +100,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         font = Raylib.GetFontDefault();
         hasEuro = false;
         FontDescription = "built-in";
-        Log.Info(atlas == null
+        Log.Warn(atlas == null
             ? "renderer: no system font found through fontconfig (or it did not load); using the built-in font (\"€\" shown as \"EUR\")"
             : $"renderer: could not load the font {atlas.Path}; using the built-in font (\"€\" shown as \"EUR\")");
     }

@@ -55,7 +55,7 @@ public sealed class Animator : Component
     /// <summary>Plays the state from its beginning.</summary>
     public void Play(string stateName)
     {
-        if (!states.TryGetValue(stateName, out var s)) { Log.Info($"animator on '{gameObject.Name}' has no state '{stateName}'"); return; }
+        if (!states.TryGetValue(stateName, out var s)) { Log.Warn($"animator on '{gameObject.Name}' has no state '{stateName}'"); return; }
         current = s;
         elapsed = 0;
         ended = false;

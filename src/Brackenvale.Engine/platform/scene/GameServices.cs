@@ -42,6 +42,8 @@ public sealed class GameServices
     public IUrlOpener Browser;
     public IRewardedVideos Videos;
     public IGameServicesClient PlayServices;
+    /// <summary>The desktop's clipboard (text copied out and pasted in).</summary>
+    public IClipboard Clipboard;
 
     /// <summary>Loading scenes by name (set by the session).</summary>
     public SceneManager Scenes;

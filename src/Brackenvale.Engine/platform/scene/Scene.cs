@@ -289,7 +289,7 @@ public sealed class Scene
 
     public void ReportError(string where, Exception ex)
     {
-        Log.Info($"error in {where}: {ex}");
+        Log.Warn($"error in {where}: {ex}");
         if (Services.StrictErrors) errors.Add(new InvalidOperationException($"error in {where}: {ex.Message}", ex));
     }
 
@@ -307,7 +307,7 @@ public sealed class Scene
             if (canThrow) throw ex;
             errors.Add(ex);
         }
-        if (reportedNames.Add(what)) Log.Info(what);
+        if (reportedNames.Add(what)) Log.Warn(what);
     }
 
     /// <summary>Errors collected under strict mode since the last call; the list is cleared.</summary>

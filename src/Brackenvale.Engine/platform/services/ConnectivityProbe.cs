@@ -39,7 +39,7 @@ public sealed class TcpConnectivityProbe : IConnectivityProbe
             host = u.Host;
             port = u.Port;
         }
-        else Log.Info($"probe: '{url}' is not an http or https address; the device counts as offline");
+        else Log.Warn($"probe: '{url}' is not an http or https address; the device counts as offline");
         Address = url;
     }
 

@@ -80,7 +80,7 @@ public sealed class LocalGameServices : IGameServicesClient, IFrameService
         }
         catch (DataFolderException e)
         {
-            Log.Info($"{e.Message.TrimEnd('.')}; the game services keep this session's results in memory only.");
+            Log.Warn($"{e.Message.TrimEnd('.')}; the game services keep this session's results in memory only.");
             store = PreferenceStore.InMemory();
         }
         return new LocalGameServices(mainThread, clock, store);
@@ -240,7 +240,7 @@ public sealed class LocalGameServices : IGameServicesClient, IFrameService
             if (p >= 100 && !unlocked.ContainsKey(id)) unlocked[id] = DateTime.MinValue;
     }
 
-    static void Bad(string key, string what) => Log.Info($"{Label}: '{key}' holds {what}; left out");
+    static void Bad(string key, string what) => Log.Warn($"{Label}: '{key}' holds {what}; left out");
 
     // "score@ticks" entries, best first, separated by ';' (ticks of the local date-time)
     static string Encode(List<Score> list)

@@ -22,7 +22,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
     {
         if (!IsWebAddress(url, out var uri))
         {
-            Log.Info($"open url: refused '{url}' (only http and https addresses are opened)");
+            Log.Warn($"open url: refused '{url}' (only http and https addresses are opened)");
             return;
         }
         _ = Task.Run(() => Launch(uri.AbsoluteUri));
@@ -57,12 +57,12 @@ public sealed class DesktopUrlOpener : IUrlOpener
             if (p.ExitCode != 0)
             {
                 string why = err.Wait(500) ? FirstLine(err.Result) : "";
-                Log.Info($"open url: {psi.FileName} could not open {url} (exit code {p.ExitCode}{(why.Length > 0 ? ": " + why : "")})");
+                Log.Warn($"open url: {psi.FileName} could not open {url} (exit code {p.ExitCode}{(why.Length > 0 ? ": " + why : "")})");
             }
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            Log.Info($"open url: could not open {url} ({e.Message})");
+            Log.Warn($"open url: could not open {url} ({e.Message})");
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Brackenvale.Platform;
 
 /// <summary>CRC-32 (IEEE 802.3, reflected, polynomial 0xEDB88320), as used by zip and PNG.</summary>
-internal static class Crc32
+public static class Crc32
 {
     static readonly uint[] Table = BuildTable();
 

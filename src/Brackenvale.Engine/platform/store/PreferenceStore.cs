@@ -220,7 +220,7 @@ public sealed class PreferenceStore
                         Failed($"{FilePath} exists but cannot be read ({reason}); not saving over it");
                         return;
                     case ReadResult.Damaged:
-                        Log.Info($"{_label}: {FilePath} was damaged ({reason}); moved it to {MoveAside(FilePath)}.");
+                        Log.Warn($"{_label}: {FilePath} was damaged ({reason}); moved it to {MoveAside(FilePath)}.");
                         break;
                     case ReadResult.Sound:
                         _mainTrusted = true;
@@ -247,13 +247,13 @@ public sealed class PreferenceStore
         _mainTrusted = true;
         _backupChecked = true;
         _dirty = false;
-        if (_saveFailing) Log.Info($"{_label}: saved {FilePath} again.");
+        if (_saveFailing) Log.Warn($"{_label}: saved {FilePath} again.");
         _saveFailing = false;
     }
 
     void Failed(string what)
     {
-        if (!_saveFailing) Log.Info($"{_label}: {what}.");
+        if (!_saveFailing) Log.Warn($"{_label}: {what}.");
         _saveFailing = true;
     }
 
@@ -264,14 +264,97 @@ public sealed class PreferenceStore
         switch (ReadFile(BackupPath, out _, out _, out string reason))
         {
             case ReadResult.Damaged:
-                Log.Info($"{_label}: the backup {BackupPath} was damaged ({reason}); moved it to {MoveAside(BackupPath)}.");
+                Log.Warn($"{_label}: the backup {BackupPath} was damaged ({reason}); moved it to {MoveAside(BackupPath)}.");
                 break;
             case ReadResult.Unreadable:
                 _backupUnreadable = true;
-                Log.Info($"{_label}: the backup {BackupPath} cannot be read ({reason}); leaving it as it is and saving without a backup.");
+                Log.Warn($"{_label}: the backup {BackupPath} cannot be read ({reason}); leaving it as it is and saving without a backup.");
                 break;
         }
         _backupChecked = true;
+    }
+
+    // ---- copies: snapshots, export and import ------------------------------------------------
+
+    /// <summary>What a key holds.</summary>
+    public enum ValueKind { None, Int, Float, String }
+
+    /// <summary>The kind of value under <paramref name="key"/>; <see cref="ValueKind.None"/> when there is none.</summary>
+    public ValueKind KindOf(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_entries.TryGetValue(key, out var e)) return ValueKind.None;
+        return e.Kind switch { Kind.Int => ValueKind.Int, Kind.Float => ValueKind.Float, _ => ValueKind.String };
+    }
+
+    /// <summary>The whole store as the bytes of its file: what a save would write now.</summary>
+    public byte[] ToFileBytes()
+    {
+        int length = Serialize(_generation);
+        return _buffer.AsSpan(0, length).ToArray();
+    }
+
+    /// <summary>
+    /// A store in memory (saving nothing) holding what the file bytes <paramref name="data"/> hold;
+    /// null, with what is wrong in <paramref name="reason"/>, when they are not a sound file.
+    /// </summary>
+    public static PreferenceStore FromFileBytes(ReadOnlySpan<byte> data, out string reason)
+    {
+        reason = Parse(data, out var entries, out ulong generation);
+        if (reason != null) return null;
+        var copy = InMemory();
+        copy._entries = entries;
+        copy._generation = generation;
+        return copy;
+    }
+
+    /// <summary>
+    /// Reads a copy of a store file (a snapshot) into memory, moving and changing nothing; null,
+    /// with the reason, when it is missing, cannot be read or is damaged (<paramref name="damaged"/>).
+    /// </summary>
+    public static PreferenceStore ReadCopy(string path, out string reason, out bool damaged)
+    {
+        damaged = false;
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = e.Message;
+            return null;
+        }
+        var copy = FromFileBytes(data, out reason);
+        damaged = copy == null;
+        return copy;
+    }
+
+    /// <summary>
+    /// Writes the whole store to <paramref name="path"/> with the save's own care: a temporary
+    /// file beside it, flushed to the disk, renamed into place, the folder flushed. Throws
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot.
+    /// </summary>
+    public void WriteCopy(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        int length = Serialize(_generation);
+        string full = Path.GetFullPath(path), temp = full + ".tmp";
+        _files.WriteDurably(temp, _buffer, length);
+        _files.Move(temp, full, overwrite: true);
+        _files.FlushFolder(Path.GetDirectoryName(full));
+    }
+
+    /// <summary>
+    /// Replaces every value with those of <paramref name="other"/> (a key it does not hold is
+    /// gone); the file follows at the next <see cref="Save"/>.
+    /// </summary>
+    public void ReplaceWith(PreferenceStore other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if (ReferenceEquals(other, this)) return;
+        _entries = new Dictionary<string, Entry>(other._entries, StringComparer.Ordinal);
+        _dirty = true;
     }
 
     // ---- loading -------------------------------------------------------------------------
@@ -370,7 +453,7 @@ public sealed class PreferenceStore
         // Write a sound main file at the next save, even if the store stays empty.
         _dirty = !_mainTrusted;
         LoadReport = $"{_label}: {string.Join("; ", parts)}.";
-        Log.Info(LoadReport);
+        Log.Warn(LoadReport);
     }
 
     void RefuseUnreadable(ReadResult result, string path, string reason)
@@ -402,7 +485,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"{_label}: could not flush the folder {_dir} ({e.Message}).");
+            Log.Warn($"{_label}: could not flush the folder {_dir} ({e.Message}).");
         }
     }
 

@@ -59,12 +59,15 @@ static class ArtCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"art: cannot read the picture cache {path} ({e.Message}); drawing the pictures");
+            Log.Warn($"art: cannot read the picture cache {path} ({e.Message}); drawing the pictures");
             return null;
         }
         string problem = Parse(data, key, names, out var pictures);
         if (problem == null) return pictures;
-        Log.Info($"art: the picture cache {path} {problem}; drawing the pictures again");
+        // a cache of another build is expected after an update; a damaged one is worth a word
+        string line = $"art: the picture cache {path} {problem}; drawing the pictures again";
+        if (problem is "is from another build" or "holds another set of pictures") Log.Info(line);
+        else Log.Warn(line);
         return null;
     }
 
@@ -128,7 +131,7 @@ static class ArtCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Info($"art: cannot write the picture cache {path} ({e.Message}); the next start draws the pictures again");
+            Log.Warn($"art: cannot write the picture cache {path} ({e.Message}); the next start draws the pictures again");
             try { File.Delete(temp); }
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }

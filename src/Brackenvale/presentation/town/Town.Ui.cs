@@ -38,5 +38,6 @@ public static partial class Town
         LanguageConfirmWindow.Build(k, m);
         ClockWindow.Build(k, m);
         SellConfirmWindow.Build(k, m);
+        SavesWindow.Build(k, m);
     }
 }

@@ -32,6 +32,8 @@ public static partial class Town
 
     public static void Build(Scene scene)
     {
+        // a restored or imported save goes in before anything reads it; the launch's snapshot
+        Backups.AtTownBuild(scene);
         var a = Art;
 
         var cam = scene.Create("Main Camera");

@@ -20,7 +20,7 @@ public partial class Main
             return;
         }
         lingua = LinguaDoDispositivo();
-        Log.Info($"lingua: the saved language {v} is neither 0 nor 1; using the device's ({(lingua == 1 ? "Portuguese" : "English")})");
+        Log.Warn($"lingua: the saved language {v} is neither 0 nor 1; using the device's ({(lingua == 1 ? "Portuguese" : "English")})");
     }
 
     public void GravarLingua()

@@ -1,0 +1,188 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Text;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// What the player typed after the program's name, read with System.CommandLine.
+/// <para>
+/// Adding an option is three small steps: declare it below with <see cref="Flag"/> or
+/// <see cref="Value{T}"/> (its name, the word shown for its value, its line in the usage and the
+/// check of its value, which returns the one-line refusal or null), add it to <see cref="All"/>
+/// where the usage should list it, and copy its value into a field in <see cref="Parse"/>. The
+/// usage text is written from <see cref="All"/>, so it never forgets an option.
+/// </para>
+/// Every refusal is one plain line ("--frames needs a whole number above 0, not 'ten'");
+/// <see cref="Program"/> prints it with the usage and exits with code 2.
+/// </summary>
+public sealed class CommandLine
+{
+    public enum Run { Game, Help, Version, Error, Export, Import }
+
+    public Run Action = Run.Game;
+    public string DataDir;
+    public int Frames;
+    public string Screenshot;
+    public string ProbeUrl;
+    /// <summary>Every log line to the terminal too, not only the problems.</summary>
+    public bool Verbose;
+    /// <summary>The file of <c>--export</c> or <c>--import</c>.</summary>
+    public string TransferFile;
+    public string Error;
+
+    // ---- the options ----------------------------------------------------------------------
+
+    static readonly Option<string> DataDirOption = Value<string>("--data-dir", "DIR",
+        "where the save (prefs.dat), its backups and screenshots live\n(default: $XDG_DATA_HOME/brackenvale or ~/.local/share/brackenvale)",
+        v => v.Length == 0 ? ("--data-dir needs a folder", null) : (null, v));
+
+    static readonly Option<int> FramesOption = Value<int>("--frames", "N", "quit after N frames",
+        v => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
+            ? (null, n)
+            : ($"--frames needs a whole number above 0, not '{v}'", 0));
+
+    static readonly Option<string> ScreenshotOption = Value<string>("--screenshot", "FILE", "write a PNG of the last frame to FILE before quitting",
+        v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? (null, v)
+            : ($"--screenshot writes a PNG: the file name must end in .png, not '{v}'", null));
+
+    static readonly Option<string> ProbeUrlOption = Value<string>("--probe-url", "URL",
+        $"the http or https address tried to see whether the internet\ncan be reached (default: {ServiceSettings.DefaultProbeUrl})",
+        v => ServiceSettings.IsProbeAddress(v) ? (null, v) : ($"--probe-url needs an http or https address, not '{v}'", null));
+
+    static readonly Option<string> ExportOption = Value<string>("--export", "FILE", "write the save to FILE as one line of text, and end",
+        v => v.Length == 0 ? ("--export needs a file", null) : (null, v));
+
+    static readonly Option<string> ImportOption = Value<string>("--import", "FILE",
+        "replace the save with the one in FILE (the save is kept\nin backups/ first), and end",
+        v => v.Length == 0 ? ("--import needs a file", null) : (null, v));
+
+    static readonly Option<bool> VerboseOption = Flag("--verbose", "print every log line, not only the problems");
+    static readonly Option<bool> HelpOption = Flag("--help", "show this text", "-h");
+    static readonly Option<bool> VersionOption = Flag("--version", "show the version");
+
+    /// <summary>Every option, in the order the usage lists them.</summary>
+    static readonly Option[] All =
+    {
+        DataDirOption, FramesOption, ScreenshotOption, ProbeUrlOption, ExportOption, ImportOption,
+        VerboseOption, HelpOption, VersionOption,
+    };
+
+    static readonly RootCommand Root = BuildRoot();
+
+    static readonly ParserConfiguration Config = new()
+    {
+        EnablePosixBundling = false,
+        ResponseFileTokenReplacer = null, // "@file" is a file name like any other
+    };
+
+    static RootCommand BuildRoot()
+    {
+        var root = new RootCommand("Brackenvale");
+        // our own --help and --version (they win over everything else on the line, as before)
+        root.Options.Clear();
+        root.Directives.Clear();
+        foreach (var o in All) root.Options.Add(o);
+        return root;
+    }
+
+    /// <summary>
+    /// An option that takes one value: <paramref name="check"/> turns the text into the value, or
+    /// gives the one-line refusal.
+    /// </summary>
+    static Option<T> Value<T>(string name, string valueName, string help, Func<string, (string error, T value)> check)
+    {
+        var o = new Option<T>(name)
+        {
+            HelpName = valueName,
+            Description = help,
+            Arity = ArgumentArity.ExactlyOne,
+        };
+        o.CustomParser = r =>
+        {
+            // "--data-dir --frames 3": an option is no value (as before, a value never begins with "--")
+            if (r.Tokens.Count == 0 || r.Tokens[^1].Value.StartsWith("--", StringComparison.Ordinal))
+            {
+                r.AddError($"{name} needs a value");
+                return default;
+            }
+            var (error, value) = check(r.Tokens[^1].Value);
+            if (error != null) r.AddError(error);
+            return value;
+        };
+        return o;
+    }
+
+    static Option<bool> Flag(string name, string help, params string[] aliases) =>
+        new(name, aliases) { Description = help, Arity = ArgumentArity.Zero };
+
+    // ---- reading ----------------------------------------------------------------------------
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = Root.Parse(args, Config);
+        if (result.GetValue(HelpOption)) return new CommandLine { Action = Run.Help };
+        if (result.GetValue(VersionOption)) return new CommandLine { Action = Run.Version };
+
+        var cl = new CommandLine();
+        string error = FirstError(result);
+        if (error != null) return new CommandLine { Action = Run.Error, Error = error };
+
+        cl.DataDir = result.GetValue(DataDirOption);
+        cl.Frames = result.GetValue(FramesOption);
+        cl.Screenshot = result.GetValue(ScreenshotOption);
+        cl.ProbeUrl = result.GetValue(ProbeUrlOption);
+        cl.Verbose = result.GetValue(VerboseOption);
+
+        string export = result.GetValue(ExportOption), import = result.GetValue(ImportOption);
+        if (export != null && import != null)
+            return new CommandLine { Action = Run.Error, Error = "--export and --import cannot be used together" };
+        if (export != null) (cl.Action, cl.TransferFile) = (Run.Export, export);
+        if (import != null) (cl.Action, cl.TransferFile) = (Run.Import, import);
+        return cl;
+    }
+
+    /// <summary>The first thing wrong with the line, in our own plain words; null when nothing is.</summary>
+    static string FirstError(ParseResult result)
+    {
+        // an option left without its value first: what follows it is then often taken for an unknown option
+        foreach (var e in result.Errors)
+        {
+            if (e.SymbolResult is OptionResult { Tokens.Count: 0 } r && r.Option.Arity.MinimumNumberOfValues > 0)
+                return $"{r.Option.Name} needs a value";
+            if (e.Message.EndsWith(" needs a value", StringComparison.Ordinal)) return e.Message;
+        }
+        if (result.UnmatchedTokens.Count > 0) return $"unknown option '{result.UnmatchedTokens[0]}'";
+        foreach (var e in result.Errors)
+        {
+            if (e.SymbolResult is OptionResult { Option: var o } && e.Message.Contains("single argument", StringComparison.Ordinal))
+                return $"{o.Name} is given more than once";
+            return e.Message.TrimEnd('.');
+        }
+        return null;
+    }
+
+    // ---- the usage --------------------------------------------------------------------------
+
+    const int HelpColumn = 21;
+
+    /// <summary>The usage text, written from the options' own descriptions.</summary>
+    public static readonly string Usage = WriteUsage();
+
+    static string WriteUsage()
+    {
+        var sb = new StringBuilder("Usage: Brackenvale [options]\n\n");
+        foreach (var o in All)
+        {
+            string head = "  " + o.Name + (o.HelpName != null ? " " + o.HelpName : "");
+            var lines = o.Description.Split('\n');
+            sb.Append(head.PadRight(HelpColumn - 2)).Append("  ").Append(lines[0]).Append('\n');
+            for (int i = 1; i < lines.Length; i++)
+                sb.Append(' ', HelpColumn).Append(lines[i]).Append('\n');
+        }
+        return sb.Append('\n').ToString();
+    }
+}

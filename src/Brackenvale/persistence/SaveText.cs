@@ -1,0 +1,230 @@
+using System.Globalization;
+using System.IO.Compression;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The whole save as one line of text, to carry it to another computer or keep it anywhere:
+/// <code>
+///   brackenvale-save:1:1a2b3c4d:eJy...
+///   format name : format version : CRC-32 (hex) of the carried bytes : the save file's bytes, deflated (zlib), in base64
+/// </code>
+/// Reading one back refuses, with one line in the player's language, anything that is not a
+/// sound save of this game: not our format, another format version, a text cut short or changed
+/// (the checksum), or values of the wrong kind under the game's keys. A refused text changes nothing.
+/// </summary>
+public static class SaveText
+{
+    public const string Format = "brackenvale-save";
+    public const int Version = 1;
+
+    /// <summary>A save inflated past this is not one of ours (a save is a few kilobytes).</summary>
+    const int MaxSaveBytes = 16 * 1024 * 1024;
+
+    /// <summary>Why a text was refused, in both languages.</summary>
+    public sealed record Refusal(string En, string Pt)
+    {
+        public string Text(int lingua) => lingua == 1 ? Pt : En;
+    }
+
+    public static string Encode(PreferenceStore store)
+    {
+        byte[] raw = store.ToFileBytes();
+        using var packed = new MemoryStream();
+        using (var z = new ZLibStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
+            z.Write(raw);
+        // the checksum covers the bytes the text carries: a text cut short or changed on its way is caught before it is unpacked
+        var carried = packed.GetBuffer().AsSpan(0, (int)packed.Length);
+        uint crc = Crc32.Compute(carried);
+        return string.Concat(Format, ":", Version.ToString(CultureInfo.InvariantCulture), ":",
+            crc.ToString("x8", CultureInfo.InvariantCulture), ":", Convert.ToBase64String(carried));
+    }
+
+    /// <summary>The save a text holds, as a store in memory; null, with <paramref name="why"/>, when it is refused.</summary>
+    public static PreferenceStore Decode(string text, out Refusal why)
+    {
+        why = null;
+        text = text?.Trim();
+        if (string.IsNullOrEmpty(text))
+        {
+            why = new("there is no text to import", "não há texto para importar");
+            return null;
+        }
+        var parts = text.Split(':', 4);
+        if (parts[0] != Format)
+        {
+            why = new("this is not a Brackenvale save", "isto não é um jogo guardado de Brackenvale");
+            return null;
+        }
+        if (parts.Length < 2 || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int version))
+        {
+            why = Broken;
+            return null;
+        }
+        if (version != Version)
+        {
+            string v = parts[1];
+            why = new($"this save is in format version {v}; this game reads version {Version}",
+                $"este jogo guardado está na versão {v} do formato; este jogo lê a versão {Version}");
+            return null;
+        }
+        if (parts.Length < 4 || parts[2].Length != 8
+            || !uint.TryParse(parts[2], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint crc))
+        {
+            why = Broken;
+            return null;
+        }
+
+        byte[] raw, packed;
+        try
+        {
+            packed = Convert.FromBase64String(parts[3]);
+        }
+        catch (FormatException)
+        {
+            why = Broken;
+            return null;
+        }
+        if (Crc32.Compute(packed) != crc)
+        {
+            why = Broken;
+            return null;
+        }
+        try
+        {
+            using var z = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
+            using var unpacked = new MemoryStream();
+            var chunk = new byte[16384];
+            int n;
+            while ((n = z.Read(chunk)) > 0)
+            {
+                if (unpacked.Length + n > MaxSaveBytes) throw new InvalidDataException("too large");
+                unpacked.Write(chunk, 0, n);
+            }
+            raw = unpacked.ToArray();
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            why = Broken;
+            return null;
+        }
+        var save = PreferenceStore.FromFileBytes(raw, out _);
+        if (save == null)
+        {
+            why = Broken;
+            return null;
+        }
+        why = CheckKinds(save);
+        return why == null ? save : null;
+    }
+
+    static Refusal Broken => new("the save text is cut short or damaged (its checksum does not match)",
+        "o texto do jogo guardado está cortado ou danificado (a soma de verificação não confere)");
+
+    // ---- the kinds of the game's keys ----------------------------------------------------------
+
+    const PreferenceStore.ValueKind I = PreferenceStore.ValueKind.Int, F = PreferenceStore.ValueKind.Float, S = PreferenceStore.ValueKind.String;
+
+    /// <summary>The game's keys by their whole name.</summary>
+    static readonly Dictionary<string, PreferenceStore.ValueKind> Named = new()
+    {
+        ["gold_string"] = S, ["gold_s_string"] = S, ["ganho_string"] = S, ["perks_string"] = S, ["val_string"] = S,
+        ["time"] = S, ["tempo_inicial"] = S, ["proximo_dia"] = S,
+        ["gold"] = F, ["gold_s"] = F, ["ganho"] = F, ["gold_roxo"] = F, ["moeda_total"] = F, ["toques_moeda_achieve"] = F,
+        ["cooldown_gamble"] = F, ["ganhar_gamble"] = F, ["perder_gamble"] = F, ["cooldown_free"] = F,
+        ["vol_musica"] = F, ["vol_som"] = F, ["val"] = F,
+        ["perk_points"] = I, ["nivel"] = I, ["facebook"] = I, ["floating"] = I, ["setas"] = I, ["wel"] = I,
+        ["roxos_ganhos_ad"] = I, ["blacklist"] = I, ["tutorial"] = I, ["lingua"] = I, ["mais_baratos"] = I,
+        ["milestone"] = I, ["dia"] = I, ["semana"] = I,
+    };
+
+    /// <summary>The game's keys made of a name and a number (base + i).</summary>
+    static readonly Dictionary<string, PreferenceStore.ValueKind> Indexed = new()
+    {
+        ["casas_criadas"] = I, ["niveis_altos"] = I, ["perks_nivel"] = I, ["nivel_boost"] = I, ["achieve_nivel"] = I,
+        ["cooldown_atual"] = F, ["cooldown_atual_dur"] = F, ["milestone_tempo"] = F, ["milestone_tempo_best"] = F, ["valor_atual"] = F,
+    };
+
+    /// <summary>The keys of the objects on the map (base + position text).</summary>
+    static readonly Dictionary<string, PreferenceStore.ValueKind> Placed = new()
+    {
+        ["n"] = I, ["nivel"] = I, ["valor"] = F,
+    };
+
+    /// <summary>The kind the game keeps under <paramref name="key"/>; <see cref="PreferenceStore.ValueKind.None"/> for a key it does not know (kept as it is).</summary>
+    public static PreferenceStore.ValueKind KindOfKey(string key)
+    {
+        if (Named.TryGetValue(key, out var k)) return k;
+        int paren = key.IndexOf('(');
+        if (paren > 0)
+        {
+            string name = key[..paren];
+            if (key.EndsWith(")_string", StringComparison.Ordinal)) return name == "valor" ? S : PreferenceStore.ValueKind.None;
+            return key.EndsWith(')') && Placed.TryGetValue(name, out k) ? k : PreferenceStore.ValueKind.None;
+        }
+        int end = key.Length;
+        while (end > 0 && char.IsAsciiDigit(key[end - 1])) end--;
+        if (end < key.Length && Indexed.TryGetValue(key[..end], out k)) return k;
+        return PreferenceStore.ValueKind.None;
+    }
+
+    /// <summary>The first key of the game holding the wrong kind of value (or an amount that is no number); null when all are sound.</summary>
+    static Refusal CheckKinds(PreferenceStore save)
+    {
+        foreach (string key in save.Keys)
+        {
+            var want = KindOfKey(key);
+            if (want == PreferenceStore.ValueKind.None) continue;
+            var has = save.KindOf(key);
+            if (has != want)
+                return new($"'{key}' holds {Kind(has, 0)}, where the game keeps {Kind(want, 0)}",
+                    $"'{key}' tem {Kind(has, 1)}, onde o jogo guarda {Kind(want, 1)}");
+            // the amounts kept as text must read as numbers
+            if (key.EndsWith("_string", StringComparison.Ordinal))
+            {
+                string v = save.GetString(key);
+                if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+                    return new($"'{key}' holds '{Short(v)}', which is not a number", $"'{key}' tem '{Short(v)}', que não é um número");
+            }
+        }
+        return null;
+    }
+
+    static string Kind(PreferenceStore.ValueKind k, int lingua) => k switch
+    {
+        PreferenceStore.ValueKind.Int => lingua == 1 ? "um número inteiro" : "a whole number",
+        PreferenceStore.ValueKind.Float => lingua == 1 ? "um número decimal" : "a decimal number",
+        _ => lingua == 1 ? "um texto" : "a text",
+    };
+
+    static string Short(string s) => s.Length <= 24 ? s : s[..24] + "…";
+
+    // ---- what a save holds, for the lists ------------------------------------------------------
+
+    /// <summary>The coins a save holds (its "gold_string", else the older float); 0 when it holds none.</summary>
+    public static double Coins(PreferenceStore save)
+    {
+        if (save.KindOf("gold_string") == PreferenceStore.ValueKind.String
+            && double.TryParse(save.GetString("gold_string"), NumberStyles.Float, CultureInfo.InvariantCulture, out double g)) return g;
+        return save.KindOf("gold") == PreferenceStore.ValueKind.Float ? save.GetFloat("gold") : 0;
+    }
+
+    /// <summary>Seconds from the start of the save's run to its last save; 0 when unknown.</summary>
+    public static long RunSeconds(PreferenceStore save)
+    {
+        if (!Instant(save, "tempo_inicial", out var start) || !Instant(save, "time", out var last)) return 0;
+        double s = (last - start).TotalSeconds;
+        return s > 0 ? (long)s : 0;
+    }
+
+    static bool Instant(PreferenceStore save, string key, out DateTime utc)
+    {
+        utc = default;
+        if (save.KindOf(key) != PreferenceStore.ValueKind.String) return false;
+        if (!DateTimeOffset.TryParse(save.GetString(key), CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var t)) return false;
+        utc = t.UtcDateTime;
+        return true;
+    }
+
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// Carrying the save out and back in as the one line of <see cref="SaveText"/>: to a file of the
+/// data folder's <c>exports/</c> (from the Saves window), and the command line's
+/// <c>--export FILE</c> and <c>--import FILE</c>, which need no display and end when done.
+/// </summary>
+public static class SaveTransfer
+{
+    public const string ExportsFolder = "exports";
+
+    /// <summary>The language of the lines the command line prints: the device's.</summary>
+    static int Lingua => DeviceLanguage.Current() == "pt" ? 1 : 0;
+
+    static string L(string en, string pt) => Lingua == 1 ? pt : en;
+
+    /// <summary>Writes the save's text to a new file of <c>exports/</c>, named by the moment; returns its path.</summary>
+    public static string WriteExport(string dataDir, PreferenceStore store, DateTime localNow)
+    {
+        string dir = Path.Combine(dataDir, ExportsFolder);
+        Directory.CreateDirectory(dir);
+        string stem = Path.Combine(dir, "brackenvale-save-" + localNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+        string path = stem + ".txt";
+        for (int n = 2; File.Exists(path); n++) path = stem + "-" + n.ToString(CultureInfo.InvariantCulture) + ".txt";
+        WriteText(path, SaveText.Encode(store));
+        return path;
+    }
+
+    /// <summary>Writes the text and a line end to <paramref name="path"/> through a temporary file, so a file there is whole or as it was.</summary>
+    static void WriteText(string path, string text)
+    {
+        string temp = path + ".tmp";
+        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var w = new StreamWriter(fs))
+        {
+            w.Write(text);
+            w.Write('\n');
+            w.Flush();
+            fs.Flush(true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary><c>--export FILE</c>: the save of <paramref name="dataDir"/> to FILE. Exit code 0, or 1 with one line.</summary>
+    public static int ExportCommand(string dataDir, string file)
+    {
+        var store = PreferenceStore.Open(dataDir);
+        if (store.Count == 0)
+        {
+            Console.Error.WriteLine(L($"export: there is no save in {dataDir} to export",
+                $"exportar: não há jogo guardado em {dataDir} para exportar"));
+            return 1;
+        }
+        string path = Path.GetFullPath(file);
+        try
+        {
+            WriteText(path, SaveText.Encode(store));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(L($"export: cannot write {path} ({e.Message})", $"exportar: não é possível escrever {path} ({e.Message})"));
+            return 1;
+        }
+        Console.Out.WriteLine(L($"export: the save of {dataDir} is in {path}", $"exportar: o jogo guardado de {dataDir} está em {path}"));
+        return 0;
+    }
+
+    /// <summary>
+    /// <c>--import FILE</c>: the save in FILE becomes the save of <paramref name="dataDir"/>, the
+    /// one there first kept in <c>backups/</c>. A text that is not a sound save changes nothing:
+    /// one line saying why, exit code 1.
+    /// </summary>
+    public static int ImportCommand(string dataDir, string file)
+    {
+        string path = Path.GetFullPath(file), text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(L($"import: cannot read {path} ({e.Message}); the save is unchanged",
+                $"importar: não é possível ler {path} ({e.Message}); o jogo guardado não mudou"));
+            return 1;
+        }
+        var save = SaveText.Decode(text, out var why);
+        if (save == null)
+        {
+            Console.Error.WriteLine(L($"import: {path}: {why.En}; the save is unchanged", $"importar: {path}: {why.Pt}; o jogo guardado não mudou"));
+            return 1;
+        }
+
+        var store = PreferenceStore.Open(dataDir);
+        string kept = null;
+        if (store.Count > 0)
+        {
+            kept = new Backups(dataDir, new SystemClock()).Take(store, out _);
+            if (kept == null)
+            {
+                Console.Error.WriteLine(L("import: the save now could not be kept in backups/, so it is unchanged",
+                    "importar: não foi possível guardar uma cópia do jogo atual em backups/, por isso não mudou"));
+                return 1;
+            }
+        }
+        store.ReplaceWith(save);
+        store.Save();
+        if (store.SaveFailing)
+        {
+            Console.Error.WriteLine(L($"import: could not write the save in {dataDir}", $"importar: não foi possível escrever o jogo guardado em {dataDir}"));
+            return 1;
+        }
+        Console.Out.WriteLine(kept == null
+            ? L($"import: the save of {dataDir} is now the one in {path}", $"importar: o jogo guardado de {dataDir} é agora o de {path}")
+            : L($"import: the save of {dataDir} is now the one in {path}; the one before is kept as {kept}",
+                $"importar: o jogo guardado de {dataDir} é agora o de {path}; o anterior ficou em {kept}"));
+        return 0;
+    }
+}

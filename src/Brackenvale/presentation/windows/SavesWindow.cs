@@ -1,0 +1,298 @@
+using System.Globalization;
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The Saves window, opened from the settings: the automatic snapshots newest first (date,
+/// coins, run time; Restore, or "damaged" for one that cannot be), and carrying the save: copy
+/// it to the clipboard as one line of text, write it to a file in the data folder's exports/,
+/// import one from the clipboard. Restoring and importing ask first, and keep the save now as a
+/// snapshot before the town is built again from the other one.
+/// </summary>
+public static class SavesWindow
+{
+    const float Pitch = 56, FirstRow = -205, RowWidth = 1380;
+
+    public static WindowKit.UiWindow Build(WindowKit k, Main m)
+    {
+        var a = k.Art;
+        var w = k.Window("janela_saves", new Vector2(1500, 900));
+        var panel = w.Panel;
+        k.Title(w, "Saves", "Jogos Guardados");
+        k.CloseButton(w);
+        var c = w.Root.AddComponent<Janela_Copias>();
+        c.janela = w;
+
+        // the snapshots
+        var head = k.Ui("cabecalho", panel, WindowKit.Top, new Vector2(0, -140), new Vector2(RowWidth, Pitch));
+        void Heading(string name, float x, float width, string en, string pt) =>
+            k.Bilingual(k.Ui(name, head, WindowKit.Left, new Vector2(x, 0), new Vector2(width, Pitch - 8), WindowKit.Left), en, pt, 32, WindowKit.Ink, TextAnchor.MiddleLeft).wrap = false;
+        Heading("h_data", 30, 420, "Snapshot", "Cópia");
+        Heading("h_moedas", 480, 380, "Coins", "Moedas");
+        Heading("h_tempo", 880, 240, "Run time", "Tempo da partida");
+
+        UiLabel Cell(SceneObject row, string name, float x, float width, Color color)
+        {
+            var o = k.Ui(name, row, WindowKit.Left, new Vector2(x, 0), new Vector2(width, Pitch - 10), WindowKit.Left);
+            var l = WindowKit.Text(o, "", 30, color, TextAnchor.MiddleLeft, true);
+            l.wrap = false;
+            return l;
+        }
+        int n = Backups.Keep;
+        c.linhas = new SceneObject[n];
+        c.datas = new UiLabel[n];
+        c.moedas = new UiLabel[n];
+        c.tempos = new UiLabel[n];
+        c.repor = new SceneObject[n];
+        c.danificadas = new UiLabel[n];
+        for (int i = 0; i < n; i++)
+        {
+            var row = k.Ui("copia" + i, panel, WindowKit.Top, new Vector2(0, FirstRow - i * Pitch), new Vector2(RowWidth, Pitch - 6));
+            WindowKit.Image(row, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, i % 2 == 0 ? 0.85f : 0.7f), false).borderSize = 12;
+            c.linhas[i] = row;
+            c.datas[i] = Cell(row, "data", 30, 420, WindowKit.Cream);
+            c.moedas[i] = Cell(row, "moedas", 480, 380, WindowKit.Gold);
+            c.tempos[i] = Cell(row, "tempo", 880, 240, WindowKit.Cream);
+            int at = i;
+            var b = k.Button("btn_repor" + i, row, WindowKit.Right, new Vector2(-8, 0), new Vector2(230, Pitch - 10), a.ButtonGreen, () => c.PedirRepor(at), WindowKit.Right);
+            k.Bilingual(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, new Vector2(200, Pitch - 18)), "Restore", "Repor", 28, Color.white).shadow = WindowKit.Shadow;
+            c.repor[i] = b;
+            c.danificadas[i] = Cell(row, "danificada", 880, 480, Color.Hex(0xFF8A7A));
+        }
+        var vazio = k.Ui("txt_sem_copias", panel, WindowKit.Top, new Vector2(0, FirstRow - 1.5f * Pitch), new Vector2(RowWidth - 100, 140));
+        c.vazio = k.Bilingual(vazio, "No snapshots yet: one is taken at each start and every hour of play.",
+            "Ainda não há cópias: uma é feita em cada início e a cada hora de jogo.", 36, WindowKit.Ink);
+
+        // carrying the save
+        var size = new Vector2(440, 92);
+        SceneObject Action(string name, float x, Picture pic, string en, string pt, Action click)
+        {
+            var b = k.Button(name, panel, WindowKit.Bottom, new Vector2(x, 165), size, pic, click, WindowKit.Bottom);
+            k.Bilingual(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(36, 18)), en, pt, 32, Color.white).shadow = WindowKit.Shadow;
+            return b;
+        }
+        Action("btn_copiar", -470, a.ButtonBlue, "Copy to clipboard", "Copiar", c.Copiar);
+        Action("btn_exportar", 0, a.ButtonBlue, "Write to a file", "Escrever num ficheiro", c.Exportar);
+        Action("btn_importar", 470, a.ButtonGreen, "Import from clipboard", "Importar", c.Importar);
+
+        var estado = k.Ui("txt_estado", panel, WindowKit.Bottom, new Vector2(0, 108), new Vector2(RowWidth, 48));
+        c.estado = WindowKit.Text(estado, "", 30, WindowKit.Ink, TextAnchor.MiddleCenter);
+        c.estado.wrap = false;
+        var onde = k.Ui("txt_pastas", panel, WindowKit.Bottom, new Vector2(0, 56), new Vector2(RowWidth, 44));
+        c.pastas = WindowKit.Text(onde, "", 26, WindowKit.Ink.WithAlpha(0.75f), TextAnchor.MiddleCenter);
+        c.pastas.wrap = false;
+
+        // the question before a save is put in place
+        var q = k.Window("janela_confirm_saves", new Vector2(1160, 520), order: 110);
+        k.Title(q, "Are you sure?", "Tens a certeza?", -64);
+        var pergunta = k.Ui("txt_pergunta", q.Panel, WindowKit.Mid, new Vector2(0, 34), new Vector2(1040, 200));
+        c.pergunta = WindowKit.Text(pergunta, "", 38, WindowKit.Ink);
+        // Enter answers Yes and Escape No, as on every question
+        k.YesNo(q, "btn_sim_saves", "btn_nao_saves", c.Confirmar, c.Cancelar);
+        c.confirmacao = q;
+
+        AddSettingsButton(k, c);
+        return w;
+    }
+
+    /// <summary>The "Saves" button of the settings, below the flags.</summary>
+    static void AddSettingsButton(WindowKit k, Janela_Copias c)
+    {
+        var settings = k.Scene.Find("janela_settings_painel");
+        if (settings == null) return;
+        var size = new Vector2(300, 92);
+        var b = k.Button("btn_saves", settings, WindowKit.TopLeft, new Vector2(1320, -786), size, k.Art.ButtonBlue, c.Abrir);
+        var label = k.Bilingual(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(30, 16)), "Saves", "Jogos Guardados", 34, Color.white);
+        label.shadow = WindowKit.Shadow;
+        label.wrap = false;
+    }
+}
+
+/// <summary>The Saves window's list and buttons.</summary>
+public sealed class Janela_Copias : Component
+{
+    public WindowKit.UiWindow janela, confirmacao;
+    public SceneObject[] linhas, repor;
+    public UiLabel[] datas, moedas, tempos, danificadas;
+    public UiLabel vazio, estado, pastas, pergunta;
+
+    /// <summary>The snapshots shown, newest first.</summary>
+    public List<Backups.Snapshot> copias = new();
+    /// <summary>The save the question is about, and what it is (for the log).</summary>
+    PreferenceStore escolhida;
+    string escolhidaNome;
+
+    static int Lingua => Main.main?.lingua ?? 0;
+    static string L(string en, string pt) => Lingua == 1 ? pt : en;
+
+    /// <summary>From the settings: they close, and the Saves window opens over the town.</summary>
+    public void Abrir()
+    {
+        var m = Main.main;
+        if (m == null) return;
+        m.PlaySom(m.som_woof);
+        if (m.jan_settings != null)
+        {
+            m.jan_settings.SetTrigger("trig2");
+            m.jan_settings.ResetTrigger("trig1");
+        }
+        m.ui = true;
+        estado.text = "";
+        Main.Abrir(janela.Root, janela.Anim);
+        Preencher();
+    }
+
+    /// <summary>Reads the folder again and fills the rows.</summary>
+    public void Preencher()
+    {
+        var backups = Backups.Of(Services);
+        copias = backups?.List() ?? new List<Backups.Snapshot>();
+        var m = Main.main;
+        int l = Lingua;
+        for (int i = 0; i < linhas.Length; i++)
+        {
+            bool has = i < copias.Count;
+            linhas[i].SetActive(has);
+            if (!has) continue;
+            var s = copias[i];
+            var local = Local(s.TakenUtc);
+            datas[i].text = ServicesMenu.Data(local, l) + "  " + local.ToString("HH:mm", CultureInfo.InvariantCulture);
+            bool sound = !s.Damaged;
+            moedas[i].gameObject.SetActive(sound);
+            tempos[i].gameObject.SetActive(sound);
+            repor[i].SetActive(sound);
+            danificadas[i].gameObject.SetActive(!sound);
+            if (sound)
+            {
+                moedas[i].text = m != null ? m.CalculaValor(SaveText.Coins(s.Save)) : "";
+                tempos[i].text = Main.Duracao(SaveText.RunSeconds(s.Save));
+            }
+            else danificadas[i].text = L("damaged: it cannot be restored", "danificada: não pode ser reposta");
+        }
+        vazio.gameObject.SetActive(copias.Count == 0);
+        string dir = Services.DataDir;
+        pastas.text = dir == null ? "" : L("Snapshots in ", "Cópias em ") + Path.Combine(dir, Backups.FolderName)
+            + L("   ·   exports in ", "   ·   exportações em ") + Path.Combine(dir, SaveTransfer.ExportsFolder);
+    }
+
+    // ---- the buttons ----
+
+    public void PedirRepor(int i)
+    {
+        if (i < 0 || i >= copias.Count || copias[i].Damaged) return;
+        var s = copias[i];
+        var local = Local(s.TakenUtc);
+        string when = ServicesMenu.Data(local, Lingua) + " " + local.ToString("HH:mm", CultureInfo.InvariantCulture);
+        Perguntar(s.Save, "the snapshot " + Path.GetFileName(s.Path),
+            L($"Restore the snapshot of {when}: {Resumo(s.Save)}? The town now is kept as a snapshot first.",
+              $"Repor a cópia de {when}: {Resumo(s.Save)}? O jogo atual fica primeiro guardado numa cópia."));
+    }
+
+    public void Copiar()
+    {
+        GravarAgora();
+        string text = SaveText.Encode(Services.Store);
+        Services.Clipboard.SetText(text);
+        Som();
+        estado.text = L($"The save is on the clipboard, as one line of {text.Length} characters.",
+            $"O jogo guardado está na área de transferência, numa linha de {text.Length} caracteres.");
+    }
+
+    public void Exportar()
+    {
+        GravarAgora();
+        Som();
+        string dir = Services.DataDir;
+        if (dir == null)
+        {
+            estado.text = L("This game has no data folder to write to.", "Este jogo não tem pasta de dados onde escrever.");
+            return;
+        }
+        try
+        {
+            string path = SaveTransfer.WriteExport(dir, Services.Store, Services.Now);
+            estado.text = L("Written to ", "Escrito em ") + path;
+            Log.Info($"saves: exported the save to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            estado.text = L("Could not write the file: ", "Não foi possível escrever o ficheiro: ") + e.Message;
+            Log.Warn($"saves: could not write an export in {dir} ({e.Message})");
+        }
+    }
+
+    public void Importar()
+    {
+        Som();
+        var save = SaveText.Decode(Services.Clipboard.GetText(), out var why);
+        if (save == null)
+        {
+            estado.text = L("Not imported: ", "Não importado: ") + why.Text(Lingua) + ".";
+            Log.Info($"saves: refused the clipboard's text ({why.En})");
+            return;
+        }
+        Perguntar(save, "the clipboard's save",
+            L($"Load the save from the clipboard: {Resumo(save)}? The town now is kept as a snapshot first.",
+              $"Carregar o jogo guardado da área de transferência: {Resumo(save)}? O jogo atual fica primeiro guardado numa cópia."));
+    }
+
+    /// <summary>"Yes": the save now becomes a snapshot and the town is built again from the chosen one.</summary>
+    public void Confirmar()
+    {
+        var m = Main.main;
+        if (m == null || escolhida == null) return;
+        var refused = Backups.Replace(m, escolhida, escolhidaNome);
+        escolhida = null;
+        if (refused != null)
+        {
+            FecharPergunta();
+            estado.text = refused.Text(Lingua);
+        }
+    }
+
+    public void Cancelar()
+    {
+        Som();
+        escolhida = null;
+        FecharPergunta();
+    }
+
+    void Perguntar(PreferenceStore save, string what, string question)
+    {
+        escolhida = save;
+        escolhidaNome = what;
+        pergunta.text = question;
+        Main.Abrir(confirmacao.Root, confirmacao.Anim);
+    }
+
+    void FecharPergunta()
+    {
+        confirmacao.Anim.SetTrigger("trig2");
+        confirmacao.Anim.ResetTrigger("trig1");
+        Invoke(nameof(EsconderPergunta), 0.2f);
+    }
+
+    public void EsconderPergunta() => confirmacao.Root.SetActive(false);
+
+    /// <summary>A moment as the device's clock reads it.</summary>
+    DateTime Local(DateTime utc) => utc + (Services.Now - Services.UtcNow);
+
+    /// <summary>What a save holds, in a few words: its coins and its run time.</summary>
+    string Resumo(PreferenceStore save)
+    {
+        var m = Main.main;
+        string coins = m != null ? m.CalculaValor(SaveText.Coins(save)) : "";
+        return L($"{coins}, run time {Main.Duracao(SaveText.RunSeconds(save))}", $"{coins}, partida de {Main.Duracao(SaveText.RunSeconds(save))}");
+    }
+
+    /// <summary>The save now, to the store, so that what is copied is this moment's.</summary>
+    static void GravarAgora() => Main.main?.savePrefs();
+
+    static void Som()
+    {
+        var m = Main.main;
+        m?.PlaySom(m.som_woof);
+    }
+}
