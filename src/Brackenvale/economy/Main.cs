@@ -49,10 +49,11 @@ public partial class Main : Component
         Time.targetFrameRate = 60;
 
         // Until the tutorial has been finished the language follows the device at every start.
-        if (!prefs.HasKey("tutorial") || prefs.GetInt("tutorial") == 0)
+        tutorial = PresentationKeys.Tutorial.Int(prefs, PresentationKeys.Tutorial.Key, tutorial);
+        if (tutorial == 0)
         {
             lingua = LinguaDoDispositivo();
-            prefs.SetInt("lingua", lingua);
+            PresentationKeys.Lingua.Write(prefs, PresentationKeys.Lingua.Key, lingua);
         }
 
         restart = false;
@@ -86,8 +87,6 @@ public partial class Main : Component
     {
         if (nuvem != null)
             for (int i = 0; i < 45; i++) Instantiate(nuvem, null, gameObject.Position);
-
-        if (prefs.HasKey("tutorial")) tutorial = prefs.GetInt("tutorial");
 
         Invoke(nameof(DesativarJanelas), 1f);
         if (tutorial != 0)

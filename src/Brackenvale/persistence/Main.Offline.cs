@@ -29,7 +29,7 @@ public partial class Main
             {
                 if (blacklist == 0) Log.Info($"clock: the device clock went back {-s} s since the last save");
                 blacklist = 1;
-                prefs.SetInt("blacklist", 1);
+                SavedStateKeys.Blacklist.Write(prefs, SavedStateKeys.Blacklist.Key, 1);
             }
         }
 
@@ -38,7 +38,8 @@ public partial class Main
 
         // a damaged income pays nothing rather than turning the balance into not-a-number
         double rate = gold_s > 0 ? gold_s : 0;
-        double gain = rate * s;
+        // a damaged income over a long time away would overflow: the gain stops at the largest amount
+        double gain = Math.Clamp(rate * s, -double.MaxValue, double.MaxValue);
         gold = Credit(gold, gain);
         ganho = Credit(ganho, gain);
         welcome_gold = gain;
@@ -54,8 +55,9 @@ public partial class Main
     }
 
     // a clock set back takes its time's income away again, but never below nothing
+    // (and a sum past the largest amount stays at it, rather than becoming infinite)
     static double Credit(double balance, double gain) =>
-        gain >= 0 ? balance + gain : Math.Max(Math.Min(balance, 0), balance + gain);
+        gain >= 0 ? Math.Min(balance + gain, double.MaxValue) : Math.Max(Math.Min(balance, 0), balance + gain);
 
     /// <summary>The instant as UTC round-trip text, e.g. 2026-12-23T10:00:00.0000000Z.</summary>
     public static string InstantText(DateTime utc) => DateTime.SpecifyKind(utc, DateTimeKind.Utc).ToString("o", Inv);

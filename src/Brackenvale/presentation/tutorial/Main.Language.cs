@@ -12,9 +12,10 @@ public partial class Main
     /// <summary>The stored language, when there is one; a value that is no language gives way to the device's.</summary>
     public void CarregarLingua()
     {
-        if (!prefs.HasKey("lingua")) return;
-        int v = prefs.GetInt("lingua");
-        if (v == 0 || v == 1)
+        var key = PresentationKeys.Lingua;
+        if (!key.IsSaved(prefs, key.Key)) return;
+        int v = prefs.GetInt(key.Key);
+        if (v >= key.Min && v <= key.Max)
         {
             lingua = v;
             return;
@@ -25,7 +26,7 @@ public partial class Main
 
     public void GravarLingua()
     {
-        prefs.SetInt("lingua", lingua);
+        PresentationKeys.Lingua.Write(prefs, PresentationKeys.Lingua.Key, lingua);
         prefs.Save();
     }
 

@@ -103,7 +103,7 @@ public partial class Main
     public void EndTut()
     {
         tutorial = 1;
-        prefs.SetInt("tutorial", 1);
+        PresentationKeys.Tutorial.Write(prefs, PresentationKeys.Tutorial.Key, 1);
         prefs.Save();
         Invoke(nameof(CloseTut), 0.5f);
     }
@@ -129,7 +129,7 @@ public partial class Main
         janela_tut?.SetActive(false);
         ui = false;
         EndFlash();
-        prefs.SetInt("tutorial", 1);
+        PresentationKeys.Tutorial.Write(prefs, PresentationKeys.Tutorial.Key, 1);
         prefs.Save();
     }
 
