@@ -119,8 +119,9 @@ public sealed class Sale_moeda_Script : MapBuilding
         {
             v = ValorDoNivel(nivel);
             Log.Info($"save: the coin upgrade value '{text}' is not a tap value; using {v.ToString("R", Inv)}, the value of level {nivel}");
-            // the older form is only read: mended in place, so the save keeps no damaged number
-            if (!store.HasKey(K.Key)) store.SetFloat(K.Older.Key, (float)Math.Min(v, float.MaxValue));
+            // mended in place (the older form too, which is only read), so the save keeps no damaged number
+            if (store.HasKey(K.Key)) K.Write(store, K.Key, v);
+            else store.SetFloat(K.Older.Key, (float)Math.Min(v, float.MaxValue));
         }
         val = v;
 

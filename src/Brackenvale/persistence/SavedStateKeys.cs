@@ -38,7 +38,7 @@ public static class SavedStateKeys
     public static readonly SavedKey Wel = Table.Int("wel", 1, 0, 1, "a setting");
     public static readonly SavedKey Facebook = Table.Int("facebook", 0, 0, 1, "a flag");
     // rest times: 0 or less is "over", saved as 0
-    public static readonly SavedKey CooldownGamble = Table.Float("cooldown_gamble", 0, 0, Gamble_Script.Rest, "a rest time");
+    public static readonly SavedKey CooldownGamble = Table.Float("cooldown_gamble", 0, 0, Gamble_Script.Rest, "a rest time").MendedByOwner();
     public static readonly SavedKey GanharGamble = Table.Float("ganhar_gamble", 0, 0, FloatTop, "a count of spins");
     public static readonly SavedKey PerderGamble = Table.Float("perder_gamble", 0, 0, FloatTop, "a count of spins");
     public static readonly SavedKey CooldownFree = Table.Float("cooldown_free", 0, 0, MyV4VC.Descanso, "a rest time");
@@ -55,6 +55,9 @@ public static class GameKeys
     {
         SavedStateKeys.Table, EconomyKeys.Table, ProgressionKeys.Table, ActivityKeys.Table, PresentationKeys.Table,
     };
+
+    /// <summary>Mends every damaged number of the save in place, as the game starts (see <see cref="SavedKeyTable.MendAll"/>).</summary>
+    public static void MendAll(PreferenceStore store) => SavedKeyTable.MendAll(store, Tables);
 
     /// <summary>The declaration of a key of the save, or null when no table declares it.</summary>
     public static SavedKey Find(string key) => SavedKeyTable.Find(Tables, key);

@@ -61,7 +61,27 @@ public sealed class Achieve_Manager : Component
         IniciarAchieves();
     }
 
-    public override void Start() => LoadAtivos();
+    public override void Start()
+    {
+        LoadAtivos();
+        MendSaved();
+    }
+
+    /// <summary>
+    /// The saved progress and ranks are rebuilt from Main's counters rather than read, but a
+    /// damaged one would stay in the save until it next changed: the key table mends it in place.
+    /// </summary>
+    void MendSaved()
+    {
+        var store = Services.Store;
+        var progress = ProgressionKeys.AchieveProgress;
+        var rank = ProgressionKeys.AchieveRank;
+        for (int i = 0; i < n_achieves; i++)
+        {
+            progress.Number(store, progress[i], 0);
+            rank.Int(store, rank[i], 1);
+        }
+    }
 
     // ---- tables ----
     public void IniciarAchieves()

@@ -8,7 +8,7 @@ public static class ProgressionKeys
     public static readonly SavedKeyTable Table = new("progression");
 
     // a milestone time is whole seconds of a run: far below what a long holds
-    const double LongestTime = 1e12;
+    const double LongestTime = 1e12f;
 
     /// <summary>The level of perk i (each perk narrows it to its own top level).</summary>
     public static readonly SavedKey PerkLevel = Table.Int("perks_nivel", 0, 0, 1000, "a perk level").Indexed(12);

@@ -41,6 +41,8 @@ public sealed class SavedKey
     static readonly ConditionalWeakTable<PreferenceStore, HashSet<string>> reported = new();
 
     string[] names;
+    // the key an older form gave way to
+    SavedKey newer;
 
     internal SavedKey(SavedKeyTable table, string name, SavedKind kind, double start, double min, double max, string holds)
     {
@@ -85,6 +87,8 @@ public sealed class SavedKey
     public SavedKey Older { get; private set; }
     /// <summary>True for an older form that the game reads and never writes.</summary>
     public bool ReadOnly { get; private set; }
+    /// <summary>True when the owner mends a damaged value by rules of its own (see <see cref="SavedKeyTable.MendAll"/>).</summary>
+    public bool OwnerMends { get; private set; }
 
     /// <summary>The key of a single key.</summary>
     public string Key => Form == KeyForm.Single ? Name : throw new InvalidOperationException($"'{Name}' is a family of keys");
@@ -120,8 +124,29 @@ public sealed class SavedKey
     {
         ArgumentNullException.ThrowIfNull(older);
         older.ReadOnly = true;
+        older.newer = this;
         Older = older;
         return this;
+    }
+
+    /// <summary>The owner reads and mends this key by rules of its own: <see cref="SavedKeyTable.MendAll"/> leaves it to it.</summary>
+    public SavedKey MendedByOwner()
+    {
+        OwnerMends = true;
+        return this;
+    }
+
+    /// <summary>
+    /// Mends <paramref name="key"/> in the store when it is damaged (one log line) and leaves a
+    /// sound value as it is; the value is not used.
+    /// </summary>
+    public void Mend(PreferenceStore store, string key)
+    {
+        if (Kind == SavedKind.Text || !store.HasKey(key)) return;
+        // an older form beside its new key is read by no one, its owner included
+        bool unread = newer != null && store.HasKey(newer.Name + key.Substring(Name.Length, key.Length - Name.Length - Suffix.Length) + newer.Suffix);
+        if (OwnerMends && !unread) return;
+        Read(store, key, Start, Min, Max);
     }
 
     /// <summary>The older form's key for the same index or position as <paramref name="key"/> of this one.</summary>
@@ -190,6 +215,7 @@ public sealed class SavedKey
                 {
                     double kept = Math.Clamp(double.IsFinite(current) ? current : Start, min, max);
                     Log.Info($"save: '{key}' holds '{s}', which is not a number; keeping {kept.ToString("R", Inv)}");
+                    Put(store, key, kept);
                     return kept;
                 }
                 shown = s;
@@ -209,10 +235,12 @@ public sealed class SavedKey
         {
             mended = Math.Clamp(v, min, max);
             if (Kind == SavedKind.Int) mended = Math.Round(mended, MidpointRounding.ToZero);
+            else if (Kind == SavedKind.Float) mended = (float)mended;
             Log.Info($"save: '{key}' holds {shown}, outside {Show(min)} to {Show(max)} for {Holds}; using {Show(mended)}");
         }
-        // an older form is never written again: mended in place, so the save holds no damaged number
-        if (ReadOnly) Put(store, key, mended);
+        // mended in place too: a key its owner writes only when it changes (or an older form, never
+        // written again) would otherwise carry the damaged number into every save
+        Put(store, key, mended);
         return mended;
     }
 
@@ -321,6 +349,25 @@ public sealed class SavedKeyTable
 
     /// <summary>A text its owner reads itself (a date: its owner mends a text that does not parse).</summary>
     public SavedKey Text(string name, string holds) => Add(new SavedKey(this, name, SavedKind.Text, 0, 0, 0, holds));
+
+    /// <summary>
+    /// Mends in place every key of <paramref name="store"/> that one of <paramref name="tables"/>
+    /// declares and that holds a damaged number (not a number, infinite, outside its range), each
+    /// with one log line, so that no damaged number is carried into the next save, whether or
+    /// not its owner reads it (a key read only in some states, an older form beside its new key).
+    /// Keys whose owners mend them by their own rules are left to them.
+    /// </summary>
+    public static void MendAll(PreferenceStore store, IEnumerable<SavedKeyTable> tables)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        List<(SavedKey, string)> found = null;
+        foreach (var key in store.Keys)
+            if (Find(tables, key) is { } k && k.Kind != SavedKind.Text && (!k.OwnerMends || k.ReadOnly))
+                (found ??= new()).Add((k, key));
+        if (found == null) return;
+        // mending writes to the store: not while walking its keys
+        foreach (var (k, key) in found) k.Mend(store, key);
+    }
 
     /// <summary>The declaration <paramref name="key"/> belongs to, or null.</summary>
     public SavedKey Find(string key)

@@ -22,6 +22,7 @@ public partial class Main
         }
         lingua = LinguaDoDispositivo();
         Log.Info($"lingua: the saved language {v} is neither 0 nor 1; using the device's ({(lingua == 1 ? "Portuguese" : "English")})");
+        key.Write(prefs, key.Key, lingua);
     }
 
     public void GravarLingua()
