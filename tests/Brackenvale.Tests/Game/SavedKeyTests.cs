@@ -58,6 +58,12 @@ public class SavedKeyTests
         m.GravarLingua();
         m.EndTut();
         g.Host.Advance(1.2);
+        // and the mark of a clock put back
+        g.Host.Pause();
+        g.Host.Now -= TimeSpan.FromMinutes(10);
+        g.Host.Resume();
+        Assert.Equal(1, m.blacklist);
+        g.Host.Advance(1.2);
         quitAt = g.Host.Now;
         g.Host.Quit();
         g.Host.Dispose();
@@ -101,7 +107,7 @@ public class SavedKeyTests
                 var owners = AllKeys.Where(o => o.Matches(name)).ToList();
                 Assert.True(owners.Count == 1, $"'{name}' is declared by {string.Join(" and ", owners.Select(o => o.Table.Owner + ": " + o))}");
             }
-        // and no table names a key the engine's host writes in its own words
+        // the two keys the headless host writes by name are declared with the tutorial
         Assert.NotNull(GameKeys.Find("tutorial"));
         Assert.NotNull(GameKeys.Find("lingua"));
     }
@@ -113,9 +119,9 @@ public class SavedKeyTests
         try
         {
             var before = Contents(PreferenceStore.Open(dir));
-            // every subsystem that saves has written some of its keys
-            foreach (var t in GameKeys.Tables)
-                Assert.True(before.Keys.Any(key => t.Find(key) != null), $"nothing of {t.Owner} was saved");
+            // every key the game writes (all but the older forms, only read) was written
+            foreach (var k in AllKeys.Where(k => !k.ReadOnly))
+                Assert.True(before.Keys.Any(k.Matches), $"{k.Table.Owner}'s {k} was never written");
 
             // loaded and saved again with no time between: every value is the same
             var h = HeadlessHost.StartAt(GameScenes.Town, dir, quitAt, 2, "en");
