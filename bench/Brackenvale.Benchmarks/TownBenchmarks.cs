@@ -59,6 +59,8 @@ public class TownBenchmarks
         var m = Main.main;
         m.gold += m.gold_s;
         m.savePrefs();
+        // the save only asks: the session writes at the end of the frame, as here
+        host.Store.Flush();
     }
 
     /// <summary>The counters' refresh that every income tick, tap and purchase runs.</summary>

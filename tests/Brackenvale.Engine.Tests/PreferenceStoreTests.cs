@@ -358,6 +358,35 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Deferred_saves_are_one_write_at_the_flush_and_a_failed_one_is_tried_again()
+    {
+        var s = Open();
+        s.SavesDeferred = true;
+        s.SetInt("gold", 1);
+        s.Save();
+        s.SetInt("gems", 2);
+        s.Save();
+        Assert.True(s.SaveAsked);
+        Assert.False(File.Exists(MainPath)); // asked, not written
+        s.Flush();
+        Assert.False(s.SaveAsked);
+        Assert.Equal(1, s.Writes);
+        Assert.Equal((1, 2), (Open().GetInt("gold"), Open().GetInt("gems")));
+
+        // a write that fails keeps the changes; the next save asked for writes them
+        s.SetInt("gold", 3);
+        s.Save();
+        Directory.CreateDirectory(MainPath + ".tmp");
+        s.Flush();
+        Assert.True(s.SaveFailing);
+        Directory.Delete(MainPath + ".tmp");
+        s.Save();
+        s.Flush();
+        Assert.Equal(2, s.Writes);
+        Assert.Equal(3, Open().GetInt("gold"));
+    }
+
+    [Fact]
     public void An_in_memory_store_has_no_file()
     {
         var s = PreferenceStore.InMemory();

@@ -26,7 +26,7 @@ public sealed class LogLevelTests
             store.Save();
             using (var host = TownHost.StartPastTutorial(dir, new DateTime(2026, 12, 23, 10, 0, 5), 1, "en"))
                 host.Advance(0.5);
-            Assert.Equal("save: 'nivel' holds 99, outside the 30 kinds; using 29" + Environment.NewLine, terminal.ToString());
+            Assert.Equal("save: 'nivel' holds 99, outside 0 to 29 for a business kind; using 29" + Environment.NewLine, terminal.ToString());
         }
         finally
         {

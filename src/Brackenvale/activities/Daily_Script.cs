@@ -46,22 +46,15 @@ public sealed class Daily_Script : Component
     public void Carregar()
     {
         var store = Services.Store;
-        if (store.HasKey("dia"))
+        dia = ActivityKeys.Dia.Int(store, ActivityKeys.Dia.Key, dia);
+        if (ActivityKeys.Semana.IsSaved(store, ActivityKeys.Semana.Key))
         {
-            int saved = store.GetInt("dia");
-            dia = Math.Clamp(saved, 0, 6);
-            if (dia != saved) Log.Warn($"save: 'dia' holds {saved}, outside 0 to 6; using {dia}");
-        }
-        if (store.HasKey("semana"))
-        {
-            int saved = store.GetInt("semana");
-            semana = Math.Max(0, saved);
-            if (semana != saved) Log.Warn($"save: 'semana' holds {saved}, a negative week count; using 0");
+            semana = ActivityKeys.Semana.Int(store, ActivityKeys.Semana.Key, semana);
             if (semana > 0) AtualizarRewards();
         }
-        if (store.HasKey("proximo_dia"))
+        if (ActivityKeys.ProximoDia.IsSaved(store, ActivityKeys.ProximoDia.Key))
         {
-            var s = store.GetString("proximo_dia", null);
+            var s = ActivityKeys.ProximoDia.Text(store, ActivityKeys.ProximoDia.Key);
             if (LerInstante(s, out var t)) prox_dia = t;
             else Log.Warn($"save: 'proximo_dia' holds '{s}', which is not a date; the next reward is due now");
         }
@@ -151,9 +144,9 @@ public sealed class Daily_Script : Component
     public void Gravar()
     {
         var store = Services.Store;
-        store.SetInt("dia", dia);
-        store.SetInt("semana", semana);
-        store.SetString("proximo_dia", prox_dia.ToString("o", CultureInfo.InvariantCulture));
+        ActivityKeys.Dia.Write(store, ActivityKeys.Dia.Key, dia);
+        ActivityKeys.Semana.Write(store, ActivityKeys.Semana.Key, semana);
+        ActivityKeys.ProximoDia.Write(store, ActivityKeys.ProximoDia.Key, prox_dia.ToString("o", CultureInfo.InvariantCulture));
         store.Save();
     }
 

@@ -97,8 +97,8 @@ public sealed class Sale_special_Script : MapBuilding
     {
         var store = Services.Store;
         string p = P;
-        store.SetInt("n" + p, n);
-        store.SetInt("nivel" + p, nivel);
+        EconomyKeys.Kind.Write(store, EconomyKeys.Kind.At(p), n);
+        EconomyKeys.Level.Write(store, EconomyKeys.Level.At(p), nivel);
     }
 
     public void loadPrefs()
@@ -106,8 +106,8 @@ public sealed class Sale_special_Script : MapBuilding
         var store = Services.Store;
         var m = M;
         string p = P;
-        if (!store.HasKey("n" + p)) return;
-        int saved = store.GetInt("n" + p);
+        if (!EconomyKeys.Kind.IsSaved(store, EconomyKeys.Kind.At(p))) return;
+        int saved = store.GetInt(EconomyKeys.Kind.At(p));
         if (saved < 0) return;
         if (saved >= Main.LinhaMoeda)
         {
@@ -129,8 +129,8 @@ public sealed class Sale_special_Script : MapBuilding
         m.AtualizarBotaoEspecial(n);
 
         // without its level the building stands and its kind is owned, but no multiplier is restored
-        if (!store.HasKey("nivel" + p)) return;
-        int lv = store.GetInt("nivel" + p);
+        if (!EconomyKeys.Level.IsSaved(store, EconomyKeys.Level.At(p))) return;
+        int lv = store.GetInt(EconomyKeys.Level.At(p));
         int max = NivelMax(n);
         if (lv < 1 || lv > max)
         {

@@ -47,12 +47,15 @@ public partial class Main : Component
     public override void Awake()
     {
         Time.targetFrameRate = 60;
+        // no damaged number of the save is carried into the next one, whoever reads it
+        GameKeys.MendAll(prefs);
 
         // Until the tutorial has been finished the language follows the device at every start.
-        if (!prefs.HasKey("tutorial") || prefs.GetInt("tutorial") == 0)
+        tutorial = PresentationKeys.Tutorial.Int(prefs, PresentationKeys.Tutorial.Key, tutorial);
+        if (tutorial == 0)
         {
             lingua = LinguaDoDispositivo();
-            prefs.SetInt("lingua", lingua);
+            PresentationKeys.Lingua.Write(prefs, PresentationKeys.Lingua.Key, lingua);
         }
 
         restart = false;
@@ -87,8 +90,6 @@ public partial class Main : Component
     {
         if (nuvem != null)
             for (int i = 0; i < 45; i++) Instantiate(nuvem, null, gameObject.Position);
-
-        if (prefs.HasKey("tutorial")) tutorial = prefs.GetInt("tutorial");
 
         Invoke(nameof(DesativarJanelas), 1f);
         if (tutorial != 0)

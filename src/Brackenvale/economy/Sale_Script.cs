@@ -157,9 +157,9 @@ public sealed class Sale_Script : MapBuilding
     {
         var store = Services.Store;
         string p = P;
-        store.SetInt("n" + p, n);
-        store.SetInt("nivel" + p, nivel);
-        store.SetString("valor" + p + "_string", valor.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        EconomyKeys.Kind.Write(store, EconomyKeys.Kind.At(p), n);
+        EconomyKeys.Level.Write(store, EconomyKeys.Level.At(p), nivel);
+        EconomyKeys.Valor.Write(store, EconomyKeys.Valor.At(p), valor);
     }
 
     public void loadPrefs()
@@ -167,8 +167,9 @@ public sealed class Sale_Script : MapBuilding
         var store = Services.Store;
         var m = M;
         string p = P;
-        if (!store.HasKey("n" + p)) return;
-        int saved = store.GetInt("n" + p);
+        var kind = EconomyKeys.Kind;
+        if (!kind.IsSaved(store, kind.At(p))) return;
+        int saved = store.GetInt(kind.At(p));
         if (saved < 0) return;
         if (saved >= m.nCasas)
         {
@@ -186,9 +187,10 @@ public sealed class Sale_Script : MapBuilding
         m.AtualizarBotao(n);
         floating_txt?.SendMessage(nameof(floating.enable), true);
 
-        if (store.HasKey("nivel" + p))
+        var level = EconomyKeys.Level;
+        if (level.IsSaved(store, level.At(p)))
         {
-            nivel = Math.Max(1, store.GetInt("nivel" + p));
+            nivel = level.Int(store, level.At(p), nivel);
             m.niveis_altos[n] = Math.Max(m.niveis_altos[n], nivel);
             atualizarValores();
             atualizarUp();
@@ -198,9 +200,7 @@ public sealed class Sale_Script : MapBuilding
             StartArrowTest();
         }
 
-        string vs = "valor" + p + "_string";
-        if (store.HasKey(vs)) valor = Main.ParseStoredDouble(store, vs, valor);
-        else if (store.HasKey("valor" + p)) valor = store.GetFloat("valor" + p);
+        valor = EconomyKeys.Valor.Number(store, EconomyKeys.Valor.At(p), valor);
     }
 
     // ---- building, upgrading, selling ----
@@ -214,7 +214,7 @@ public sealed class Sale_Script : MapBuilding
 
         m.casas_criadas_temp[n] += 1;
         m.casas_criadas[n] = Math.Max(m.casas_criadas[n], m.casas_criadas_temp[n]);
-        Services.Store.SetInt("casas_criadas" + n, m.casas_criadas[n]);
+        SavedStateKeys.CasasCriadas.Write(Services.Store, SavedStateKeys.CasasCriadas[n], m.casas_criadas[n]);
 
         m.niveis_altos[n] = Math.Max(m.niveis_altos[n], 1);
         // the income the build already added to gold_s: a bonus ranked up below revalues it from there

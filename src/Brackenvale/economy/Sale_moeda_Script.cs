@@ -81,42 +81,46 @@ public sealed class Sale_moeda_Script : MapBuilding
     public void savePrefs()
     {
         var store = Services.Store;
-        store.SetString("val_string", val.ToString("R", Inv));
-        store.SetInt("nivel" + P, nivel);
+        EconomyKeys.Val.Write(store, EconomyKeys.Val.Key, val);
+        EconomyKeys.Level.Write(store, EconomyKeys.Level.At(P), nivel);
     }
 
     public void loadPrefs()
     {
         var store = Services.Store;
         setValores();
-        string key = "nivel" + P;
-        if (!store.HasKey(key))
+        string key = EconomyKeys.Level.At(P);
+        if (!EconomyKeys.Level.IsSaved(store, key))
         {
             atualizarValores();
             atualizarUp();
             return;
         }
 
-        nivel = Main.Entre(store.GetInt(key), 1, NivelMax(custo_base, custo_inc), key);
+        nivel = EconomyKeys.Level.Int(store, key, nivel, 1, NivelMax(custo_base, custo_inc));
 
+        // read here rather than by the key's own mending: a damaged value is rebuilt from the level
+        var K = EconomyKeys.Val;
         string text = null;
         double v = val;
-        if (store.HasKey("val_string"))
+        if (store.HasKey(K.Key))
         {
-            text = store.GetString("val_string", null);
-            if (!double.TryParse(text, NumberStyles.Float, Inv, out v)
-                && !double.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out v)) v = double.NaN;
+            text = K.Text(store, K.Key);
+            if (!SavedKey.ParseNumber(text, out v)) v = double.NaN;
         }
-        else if (store.HasKey("val"))
+        else if (store.HasKey(K.Older.Key))
         {
-            v = store.GetFloat("val");
+            v = store.GetFloat(K.Older.Key);
             text = v.ToString("R", Inv);
         }
         // a tap is worth at least one coin: anything else is rebuilt from the level
-        if (text != null && !(v >= 1 && !double.IsInfinity(v)))
+        if (text != null && !(v >= K.Min && v <= K.Max))
         {
             v = ValorDoNivel(nivel);
             Log.Warn($"save: the coin upgrade value '{text}' is not a tap value; using {v.ToString("R", Inv)}, the value of level {nivel}");
+            // mended in place (the older form too, which is only read), so the save keeps no damaged number
+            if (store.HasKey(K.Key)) K.Write(store, K.Key, v);
+            else store.SetFloat(K.Older.Key, (float)Math.Min(v, float.MaxValue));
         }
         val = v;
 

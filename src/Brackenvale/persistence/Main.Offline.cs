@@ -42,7 +42,7 @@ public partial class Main
         {
             if (blacklist == 0) Log.Warn($"clock: the device clock went back {-s} s since the last save");
             blacklist = 1;
-            prefs.SetInt("blacklist", 1);
+            SavedStateKeys.Blacklist.Write(prefs, SavedStateKeys.Blacklist.Key, 1);
             // the time going back undoes the time away paid before it, and no more
             long back = Math.Min(-s, fora_segundos);
             double taken = Math.Min(rate * (double)-s, fora_pago);
@@ -58,7 +58,8 @@ public partial class Main
         }
         else
         {
-            gain = rate * s;
+            // a damaged income over a long time away would overflow: the gain stops at the largest amount
+            gain = Math.Min(rate * s, double.MaxValue);
             fora_segundos = fora_segundos > long.MaxValue - s ? long.MaxValue : fora_segundos + s;
             if (gain > 0 && double.IsFinite(fora_pago + gain)) fora_pago += gain;
         }
@@ -83,26 +84,14 @@ public partial class Main
     /// <summary>What time away has paid and not yet been taken back ("fora_pago", "fora_segundos"); odd values read as nothing paid.</summary>
     void LoadTempoFora()
     {
-        fora_pago = 0;
-        fora_segundos = 0;
-        if (prefs.HasKey("fora_pago"))
-        {
-            double v = ParseDouble("fora_pago", 0);
-            if (double.IsFinite(v) && v >= 0) fora_pago = v;
-            else Log.Info($"save: 'fora_pago' holds {v.ToString("R", Inv)}, not an amount paid; using 0");
-        }
-        if (prefs.HasKey("fora_segundos"))
-        {
-            double v = ParseDouble("fora_segundos", 0);
-            if (double.IsFinite(v) && v >= 0 && v < long.MaxValue) fora_segundos = (long)v;
-            else Log.Info($"save: 'fora_segundos' holds {v.ToString("R", Inv)}, not a time; using 0");
-        }
+        fora_pago = SavedStateKeys.ForaPago.Number(prefs, SavedStateKeys.ForaPago.Key, 0);
+        fora_segundos = (long)SavedStateKeys.ForaSegundos.Number(prefs, SavedStateKeys.ForaSegundos.Key, 0);
     }
 
     void SaveTempoFora(PreferenceStore p)
     {
-        p.SetString("fora_pago", fora_pago.ToString("R", Inv));
-        p.SetString("fora_segundos", fora_segundos.ToString(Inv));
+        SavedStateKeys.ForaPago.Write(p, SavedStateKeys.ForaPago.Key, fora_pago);
+        SavedStateKeys.ForaSegundos.Write(p, SavedStateKeys.ForaSegundos.Key, fora_segundos);
     }
 
     /// <summary>Tells the player, once the windows are free, that the clock went back: what it took back and that the online services are off.</summary>
@@ -121,8 +110,9 @@ public partial class Main
     }
 
     // a clock set back takes its time's income away again, but never below nothing
+    // (and a sum past the largest amount stays at it, rather than becoming infinite)
     static double Credit(double balance, double gain) =>
-        gain >= 0 ? balance + gain : Math.Max(Math.Min(balance, 0), balance + gain);
+        gain >= 0 ? Math.Min(balance + gain, double.MaxValue) : Math.Max(Math.Min(balance, 0), balance + gain);
 
     /// <summary>The instant as UTC round-trip text, e.g. 2026-12-23T10:00:00.0000000Z.</summary>
     public static string InstantText(DateTime utc) => DateTime.SpecifyKind(utc, DateTimeKind.Utc).ToString("o", Inv);

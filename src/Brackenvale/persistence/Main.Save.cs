@@ -1,9 +1,10 @@
 using System.Globalization;
 using Brackenvale.Platform;
+using K = Brackenvale.SavedStateKeys;
 
 namespace Brackenvale;
 
-// Main's own keys in the preference store. Amounts in double precision are written as
+// Main's own keys in the preference store, declared in SavedStateKeys. Amounts in double precision are written as
 // round-trip text under "..._string" keys (older versions wrote floats under the bare name,
 // which are still read as a fallback); date-times as round-trip ISO text. Both are written
 // with the invariant culture, so a save made under one regional setting loads under another.
@@ -13,40 +14,41 @@ public partial class Main
     public void savePrefs()
     {
         var p = prefs;
-        p.SetFloat("gold_roxo", (float)gold_roxo);
-        p.SetFloat("moeda_total", (float)moeda_total);
-        p.SetFloat("cooldown_gamble", cooldown_gamble);
-        p.SetFloat("cooldown_free", cooldown_free);
+        K.GoldRoxo.Write(p, K.GoldRoxo.Key, gold_roxo);
+        K.MoedaTotal.Write(p, K.MoedaTotal.Key, moeda_total);
+        // a rest time of 0 or less is over: kept as 0
+        K.CooldownGamble.Write(p, K.CooldownGamble.Key, Math.Max(0, cooldown_gamble));
+        K.CooldownFree.Write(p, K.CooldownFree.Key, Math.Max(0, cooldown_free));
 
-        p.SetString("perks_string", perk_points.ToString("R", Inv));
-        p.SetInt("roxos_ganhos_ad", roxos_ganhos_ad);
+        K.PerkPoints.Write(p, K.PerkPoints.Key, perk_points);
+        K.RoxosGanhosAd.Write(p, K.RoxosGanhosAd.Key, roxos_ganhos_ad);
 
-        p.SetString("gold_string", gold.ToString("R", Inv));
-        p.SetString("gold_s_string", gold_s.ToString("R", Inv));
-        p.SetString("ganho_string", ganho.ToString("R", Inv));
+        K.Gold.Write(p, K.Gold.Key, gold);
+        K.GoldS.Write(p, K.GoldS.Key, gold_s);
+        K.Ganho.Write(p, K.Ganho.Key, ganho);
 
-        p.SetInt("nivel", nivel);
+        K.Nivel.Write(p, K.Nivel.Key, nivel);
 
         // while paused "time" keeps the moment of the pause, even if the autosave goes on
         if (!disabled || !pausaGravada) time = Services.UtcNow;
         pausaGravada = disabled;
-        p.SetString("time", InstantText(time));
+        K.Time.Write(p, K.Time.Key, InstantText(time));
         SaveTempoFora(p);
-        p.SetString("tempo_inicial", DateText(tempo_inicial));
+        K.TempoInicial.Write(p, K.TempoInicial.Key, DateText(tempo_inicial));
 
-        p.SetInt("facebook", facebook);
-        p.SetInt("floating", floating);
-        p.SetInt("setas", setas);
-        p.SetInt("wel", wel);
+        K.Facebook.Write(p, K.Facebook.Key, facebook);
+        K.Floating.Write(p, K.Floating.Key, floating);
+        K.Setas.Write(p, K.Setas.Key, setas);
+        K.Wel.Write(p, K.Wel.Key, wel);
 
-        p.SetFloat("toques_moeda_achieve", toques_moeda_achieve);
-        p.SetFloat("ganhar_gamble", ganhar_gamble);
-        p.SetFloat("perder_gamble", perder_gamble);
+        K.ToquesMoeda.Write(p, K.ToquesMoeda.Key, toques_moeda_achieve);
+        K.GanharGamble.Write(p, K.GanharGamble.Key, ganhar_gamble);
+        K.PerderGamble.Write(p, K.PerderGamble.Key, perder_gamble);
 
         for (int i = 0; i < nCasas; i++)
         {
-            p.SetInt("casas_criadas" + i, casas_criadas[i]);
-            p.SetInt("niveis_altos" + i, niveis_altos[i]);
+            K.CasasCriadas.Write(p, K.CasasCriadas[i], casas_criadas[i]);
+            K.NiveisAltos.Write(p, K.NiveisAltos[i], niveis_altos[i]);
         }
 
         Boost_Manager.boost?.Save();
@@ -56,66 +58,60 @@ public partial class Main
     public void loadPrefs()
     {
         var p = prefs;
-        gold = LoadDouble("gold", gold);
-        gold_s = LoadDouble("gold_s", gold_s);
-        if (p.HasKey("gold_roxo")) gold_roxo = SoundAmount("gold_roxo", p.GetFloat("gold_roxo"), gold_roxo);
-        ganho = LoadDouble("ganho", ganho);
+        gold = K.Gold.Number(p, K.Gold.Key, gold);
+        gold_s = K.GoldS.Number(p, K.GoldS.Key, gold_s);
+        gold_roxo = K.GoldRoxo.Number(p, K.GoldRoxo.Key, gold_roxo);
+        ganho = K.Ganho.Number(p, K.Ganho.Key, ganho);
 
-        if (p.HasKey("nivel"))
+        if (K.Nivel.IsSaved(p, K.Nivel.Key))
         {
-            nivel = p.GetInt("nivel");
-            if (nivel < 0 || nivel >= nCasas)
-            {
-                Log.Warn($"save: 'nivel' holds {nivel}, outside the {nCasas} kinds; using {Math.Clamp(nivel, 0, nCasas - 1)}");
-                nivel = Math.Clamp(nivel, 0, nCasas - 1);
-            }
+            nivel = K.Nivel.Int(p, K.Nivel.Key, nivel, 0, nCasas - 1);
             Invoke("DesbloquearNivel", 2f);
         }
 
-        if (p.HasKey("cooldown_gamble")) cooldown_gamble = Gamble_Script.Saneado(p.GetFloat("cooldown_gamble"));
-        if (p.HasKey("cooldown_free")) cooldown_free = p.GetFloat("cooldown_free");
+        // the wheel mends its own rest: one below nothing is ready and loads as saved, an endless one is a full rest
+        if (p.HasKey(K.CooldownGamble.Key)) cooldown_gamble = Gamble_Script.Saneado(p.GetFloat(K.CooldownGamble.Key));
+        cooldown_free = (float)K.CooldownFree.Number(p, K.CooldownFree.Key, cooldown_free);
 
-        if (p.HasKey("tempo_inicial")) tempo_inicial = LoadDate("tempo_inicial", tempo_inicial);
+        if (K.TempoInicial.IsSaved(p, K.TempoInicial.Key)) tempo_inicial = LoadDate(K.TempoInicial.Key, tempo_inicial);
 
-        if (p.HasKey("milestone"))
+        var P = ProgressionKeys.Milestone;
+        if (P.IsSaved(p, P.Key))
         {
-            milestone = Entre(p.GetInt("milestone"), 0, miles_tempo.Length, "milestone");
-            for (int i = 0; i < milestone; i++)
-                if (p.HasKey("milestone_tempo" + i)) miles_tempo[i] = Tempo("milestone_tempo" + i);
-            for (int i = 0; i < 22; i++)
-                if (p.HasKey("milestone_tempo_best" + i)) miles_best_tempo[i] = Tempo("milestone_tempo_best" + i);
+            milestone = P.Int(p, P.Key, milestone, 0, miles_tempo.Length);
+            for (int i = 0; i < milestone; i++) miles_tempo[i] = Tempo(ProgressionKeys.MilestoneTime, i, miles_tempo[i]);
+            for (int i = 0; i < 22; i++) miles_best_tempo[i] = Tempo(ProgressionKeys.MilestoneBest, i, miles_best_tempo[i]);
         }
 
         LoadTempoFora();
-        if (p.HasKey("time") && LoadInstant("time", out var saved))
+        if (K.Time.IsSaved(p, K.Time.Key) && LoadInstant(K.Time.Key, out var saved))
         {
             time = saved;
             calculaHora();
         }
 
-        if (p.HasKey("facebook")) facebook = p.GetInt("facebook");
-        if (p.HasKey("floating")) floating = p.GetInt("floating");
-        if (p.HasKey("setas")) setas = p.GetInt("setas");
-        if (p.HasKey("wel")) wel = p.GetInt("wel");
-        if (p.HasKey("moeda_total")) moeda_total = p.GetFloat("moeda_total");
-        if (p.HasKey("blacklist")) blacklist = p.GetInt("blacklist");
+        facebook = K.Facebook.Int(p, K.Facebook.Key, facebook);
+        floating = K.Floating.Int(p, K.Floating.Key, floating);
+        setas = K.Setas.Int(p, K.Setas.Key, setas);
+        wel = K.Wel.Int(p, K.Wel.Key, wel);
+        moeda_total = K.MoedaTotal.Number(p, K.MoedaTotal.Key, moeda_total);
+        blacklist = K.Blacklist.Int(p, K.Blacklist.Key, blacklist);
 
         // the counters the achievements are rebuilt from
-        if (p.HasKey("toques_moeda_achieve")) toques_moeda_achieve = Contagem("toques_moeda_achieve");
-        if (p.HasKey("ganhar_gamble")) ganhar_gamble = Contagem("ganhar_gamble");
-        if (p.HasKey("perder_gamble")) perder_gamble = Contagem("perder_gamble");
+        toques_moeda_achieve = (float)K.ToquesMoeda.Number(p, K.ToquesMoeda.Key, toques_moeda_achieve);
+        ganhar_gamble = (float)K.GanharGamble.Number(p, K.GanharGamble.Key, ganhar_gamble);
+        perder_gamble = (float)K.PerderGamble.Number(p, K.PerderGamble.Key, perder_gamble);
 
         for (int i = 0; i < nCasas; i++)
         {
-            if (p.HasKey("casas_criadas" + i)) casas_criadas[i] = Contagem("casas_criadas" + i, "a count");
-            if (p.HasKey("niveis_altos" + i)) niveis_altos[i] = Contagem("niveis_altos" + i, "a level");
+            casas_criadas[i] = K.CasasCriadas.Int(p, K.CasasCriadas[i], casas_criadas[i]);
+            niveis_altos[i] = K.NiveisAltos.Int(p, K.NiveisAltos[i], niveis_altos[i]);
         }
 
-        if (p.HasKey("perks_string")) perk_points = ParseDouble("perks_string", perk_points);
-        else if (p.HasKey("perk_points")) perk_points = p.GetInt("perk_points");
+        perk_points = K.PerkPoints.Number(p, K.PerkPoints.Key, perk_points);
         if (perk_points < 0) perk_points = Math.Abs(perk_points);
 
-        if (p.HasKey("roxos_ganhos_ad")) roxos_ganhos_ad = p.GetInt("roxos_ganhos_ad");
+        roxos_ganhos_ad = K.RoxosGanhosAd.Int(p, K.RoxosGanhosAd.Key, roxos_ganhos_ad);
 
         Invoke("TestarMoeda", 5f);
         Invoke("RecalcularGold_s", 0f);
@@ -124,8 +120,8 @@ public partial class Main
 
     public void LoadVolumes()
     {
-        vol_musica = prefs.HasKey("vol_musica") ? Math.Clamp(prefs.GetFloat("vol_musica"), 0f, 1f) : 0.8f;
-        vol_som = prefs.HasKey("vol_som") ? Math.Clamp(prefs.GetFloat("vol_som"), 0f, 1f) : 1f;
+        vol_musica = (float)K.VolMusica.Number(prefs, K.VolMusica.Key, K.VolMusica.Start);
+        vol_som = (float)K.VolSom.Number(prefs, K.VolSom.Key, K.VolSom.Start);
         if (som_musica != null)
         {
             som_musica.SetVolume(vol_musica);
@@ -135,8 +131,8 @@ public partial class Main
 
     public void GravarVolumes()
     {
-        prefs.SetFloat("vol_musica", vol_musica);
-        prefs.SetFloat("vol_som", vol_som);
+        K.VolMusica.Write(prefs, K.VolMusica.Key, vol_musica);
+        K.VolSom.Write(prefs, K.VolSom.Key, vol_som);
         prefs.Save();
     }
 
@@ -151,64 +147,18 @@ public partial class Main
         return c;
     }
 
-    /// <summary>A saved count (taps, spins): below zero, or not a number, it reads 0, with one log line.</summary>
-    float Contagem(string key)
-    {
-        float v = prefs.GetFloat(key);
-        if (v >= 0) return v;
-        Log.Warn($"save: '{key}' holds {v.ToString(Inv)}, not a count; using 0");
-        return 0;
-    }
-
-    /// <summary>A saved whole count (<paramref name="what"/>: "a count", "a level"): below zero it reads 0, with one log line.</summary>
-    int Contagem(string key, string what)
-    {
-        int v = prefs.GetInt(key);
-        if (v >= 0) return v;
-        Log.Warn($"save: '{key}' holds {v}, not {what}; using 0");
-        return 0;
-    }
-
-    /// <summary>A saved milestone time in seconds: a negative one counts as no time, with one log line.</summary>
-    long Tempo(string key)
-    {
-        long t = (long)prefs.GetFloat(key);
-        if (t >= 0) return t;
-        Log.Warn($"save: '{key}' holds {t}, a negative time; using none");
-        return 0;
-    }
+    /// <summary>A saved milestone time in whole seconds (i of <paramref name="key"/>), mended by the key's range.</summary>
+    long Tempo(SavedKey key, int i, long current) => (long)key.Number(prefs, key[i], current);
 
     // ---- text forms ----
     public static string DateText(DateTime t) => t.ToString("o", Inv);
-
-    /// <summary>An amount from its "_string" key, else from the older float key; else (or when it is no amount) <paramref name="fallback"/>.</summary>
-    double LoadDouble(string key, double fallback)
-    {
-        if (prefs.HasKey(key + "_string")) return SoundAmount(key + "_string", ParseDouble(key + "_string", fallback), fallback);
-        if (prefs.HasKey(key)) return SoundAmount(key, prefs.GetFloat(key), fallback);
-        return fallback;
-    }
-
-    /// <summary>
-    /// A saved balance or income that is NaN or minus infinity would show as "NaN$" (or, for
-    /// coins, turn into the top balance) and be saved again forever: it loads as the start value.
-    /// </summary>
-    static double SoundAmount(string key, double v, double start)
-    {
-        if (!double.IsNaN(v) && !double.IsNegativeInfinity(v)) return v;
-        Log.Warn($"save: '{key}' holds {v.ToString("R", Inv)}, which is no amount; using the start value {start.ToString("R", Inv)}");
-        return start;
-    }
-
-    double ParseDouble(string key, double fallback) => ParseStoredDouble(prefs, key, fallback);
 
     /// <summary>Parses a round-trip number kept under <paramref name="key"/>; a text that does not parse leaves the fallback and logs one line.</summary>
     public static double ParseStoredDouble(PreferenceStore store, string key, double fallback)
     {
         var s = store.GetString(key, null);
-        if (s != null && double.TryParse(s, NumberStyles.Float, Inv, out var v)) return v;
-        // a save written by a build that used the device's regional format
-        if (s != null && double.TryParse(s, NumberStyles.Float, CultureInfo.CurrentCulture, out v)) return v;
+        // round-trip text, or that of a build that used the device's regional format
+        if (SavedKey.ParseNumber(s, out var v)) return v;
         Log.Warn($"save: '{key}' holds '{s}', which is not a number; keeping {fallback.ToString("R", Inv)}");
         return fallback;
     }

@@ -124,50 +124,14 @@ public static class SaveText
 
     // ---- the kinds of the game's keys ----------------------------------------------------------
 
-    const PreferenceStore.ValueKind I = PreferenceStore.ValueKind.Int, F = PreferenceStore.ValueKind.Float, S = PreferenceStore.ValueKind.String;
-
-    /// <summary>The game's keys by their whole name.</summary>
-    static readonly Dictionary<string, PreferenceStore.ValueKind> Named = new()
+    /// <summary>The kind the game keeps under <paramref name="key"/>, from the tables of saved keys; <see cref="PreferenceStore.ValueKind.None"/> for a key it does not know (kept as it is).</summary>
+    public static PreferenceStore.ValueKind KindOfKey(string key) => GameKeys.Find(key)?.Kind switch
     {
-        ["gold_string"] = S, ["gold_s_string"] = S, ["ganho_string"] = S, ["perks_string"] = S, ["val_string"] = S,
-        ["time"] = S, ["tempo_inicial"] = S, ["proximo_dia"] = S,
-        ["gold"] = F, ["gold_s"] = F, ["ganho"] = F, ["gold_roxo"] = F, ["moeda_total"] = F, ["toques_moeda_achieve"] = F,
-        ["cooldown_gamble"] = F, ["ganhar_gamble"] = F, ["perder_gamble"] = F, ["cooldown_free"] = F,
-        ["vol_musica"] = F, ["vol_som"] = F, ["val"] = F,
-        ["perk_points"] = I, ["nivel"] = I, ["facebook"] = I, ["floating"] = I, ["setas"] = I, ["wel"] = I,
-        ["roxos_ganhos_ad"] = I, ["blacklist"] = I, ["tutorial"] = I, ["lingua"] = I, ["mais_baratos"] = I,
-        ["milestone"] = I, ["dia"] = I, ["semana"] = I,
+        SavedKind.Int => PreferenceStore.ValueKind.Int,
+        SavedKind.Float => PreferenceStore.ValueKind.Float,
+        null => PreferenceStore.ValueKind.None,
+        _ => PreferenceStore.ValueKind.String,
     };
-
-    /// <summary>The game's keys made of a name and a number (base + i).</summary>
-    static readonly Dictionary<string, PreferenceStore.ValueKind> Indexed = new()
-    {
-        ["casas_criadas"] = I, ["niveis_altos"] = I, ["perks_nivel"] = I, ["nivel_boost"] = I, ["achieve_nivel"] = I,
-        ["cooldown_atual"] = F, ["cooldown_atual_dur"] = F, ["milestone_tempo"] = F, ["milestone_tempo_best"] = F, ["valor_atual"] = F,
-    };
-
-    /// <summary>The keys of the objects on the map (base + position text).</summary>
-    static readonly Dictionary<string, PreferenceStore.ValueKind> Placed = new()
-    {
-        ["n"] = I, ["nivel"] = I, ["valor"] = F,
-    };
-
-    /// <summary>The kind the game keeps under <paramref name="key"/>; <see cref="PreferenceStore.ValueKind.None"/> for a key it does not know (kept as it is).</summary>
-    public static PreferenceStore.ValueKind KindOfKey(string key)
-    {
-        if (Named.TryGetValue(key, out var k)) return k;
-        int paren = key.IndexOf('(');
-        if (paren > 0)
-        {
-            string name = key[..paren];
-            if (key.EndsWith(")_string", StringComparison.Ordinal)) return name == "valor" ? S : PreferenceStore.ValueKind.None;
-            return key.EndsWith(')') && Placed.TryGetValue(name, out k) ? k : PreferenceStore.ValueKind.None;
-        }
-        int end = key.Length;
-        while (end > 0 && char.IsAsciiDigit(key[end - 1])) end--;
-        if (end < key.Length && Indexed.TryGetValue(key[..end], out k)) return k;
-        return PreferenceStore.ValueKind.None;
-    }
 
     /// <summary>The first key of the game holding the wrong kind of value (or an amount that is no number); null when all are sound.</summary>
     static Refusal CheckKinds(PreferenceStore save)

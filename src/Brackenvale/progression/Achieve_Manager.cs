@@ -61,7 +61,27 @@ public sealed class Achieve_Manager : Component
         IniciarAchieves();
     }
 
-    public override void Start() => LoadAtivos();
+    public override void Start()
+    {
+        LoadAtivos();
+        MendSaved();
+    }
+
+    /// <summary>
+    /// The saved progress and ranks are rebuilt from Main's counters rather than read, but a
+    /// damaged one would stay in the save until it next changed: the key table mends it in place.
+    /// </summary>
+    void MendSaved()
+    {
+        var store = Services.Store;
+        var progress = ProgressionKeys.AchieveProgress;
+        var rank = ProgressionKeys.AchieveRank;
+        for (int i = 0; i < n_achieves; i++)
+        {
+            progress.Number(store, progress[i], 0);
+            rank.Int(store, rank[i], 1);
+        }
+    }
 
     // ---- tables ----
     public void IniciarAchieves()
@@ -187,7 +207,7 @@ public sealed class Achieve_Manager : Component
     public bool TestaAchieve(int i)
     {
         if (i < 0 || i >= n_achieves) return false;
-        Services.Store.SetFloat("valor_atual" + i, (float)achieve_valor_atual[i]);
+        ProgressionKeys.AchieveProgress.Write(Services.Store, ProgressionKeys.AchieveProgress[i], achieve_valor_atual[i]);
         int L = achieve_nivel[i, 0];
         if (achieve_valor_atual[i] >= Goal(i, L - 1) && L - 1 < achieve_nivel[i, 1])
         {
@@ -203,7 +223,7 @@ public sealed class Achieve_Manager : Component
         achieve_nivel[i, 0] += 1;
         bonus_roxos = 1;
         m.gold_roxo += 1;
-        Services.Store.SetInt("achieve_nivel" + i, achieve_nivel[i, 0]);
+        ProgressionKeys.AchieveRank.Write(Services.Store, ProgressionKeys.AchieveRank[i], achieve_nivel[i, 0]);
         AparecerAchieve(i);
         NomesAchieve();
         Bonus(i);
@@ -330,8 +350,8 @@ public sealed class Achieve_Manager : Component
         {
             achieve_nivel[i, 0] = 1;
             achieve_valor_atual[i] = 0;
-            store.SetInt("achieve_nivel" + i, 1);
-            store.SetFloat("valor_atual" + i, 0);
+            ProgressionKeys.AchieveRank.Write(store, ProgressionKeys.AchieveRank[i], 1);
+            ProgressionKeys.AchieveProgress.Write(store, ProgressionKeys.AchieveProgress[i], 0);
         }
         m.toques_moeda_achieve = 0;
         m.ganho_moeda_achieve = 0;

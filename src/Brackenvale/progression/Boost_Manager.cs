@@ -99,26 +99,17 @@ public sealed class Boost_Manager : Component
         var s = prefs;
         for (int p = 0; p < n_boosts; p++)
         {
-            string k = "nivel_boost" + p;
-            if (s.HasKey(k))
+            var level = ProgressionKeys.BoostLevel;
+            if (level.IsSaved(s, level[p]))
             {
-                niveis[p] = Main.Entre(s.GetInt(k), 0, NivelMaximo, k);
+                niveis[p] = level.Int(s, level[p], niveis[p]);
                 SetValores(p);
             }
-            cooldown_atual_dur[p] = LoadTempo("cooldown_atual_dur" + p);
-            cooldown_atual[p] = LoadTempo("cooldown_atual" + p);
+            // a rest or run time of a damaged save (negative, not a number, endless) reads as ended
+            cooldown_atual_dur[p] = (float)ProgressionKeys.BoostRun.Number(s, ProgressionKeys.BoostRun[p], 0);
+            cooldown_atual[p] = (float)ProgressionKeys.BoostRest.Number(s, ProgressionKeys.BoostRest[p], 0);
         }
-        if (s.HasKey("mais_baratos")) mais_baratos = s.GetInt("mais_baratos") != 0 ? 1 : 0;
-    }
-
-    // a rest or run time of a damaged save (negative, not a number, endless) reads as ended
-    float LoadTempo(string key)
-    {
-        if (!prefs.HasKey(key)) return 0;
-        float v = prefs.GetFloat(key);
-        if (float.IsFinite(v) && v >= 0) return v;
-        Log.Warn($"save: '{key}' holds {v.ToString(CultureInfo.InvariantCulture)}, which is not a time left; using 0");
-        return 0;
+        mais_baratos = ProgressionKeys.MaisBaratos.Int(s, ProgressionKeys.MaisBaratos.Key, mais_baratos);
     }
 
     public void Save()
@@ -126,10 +117,10 @@ public sealed class Boost_Manager : Component
         var s = prefs;
         for (int p = 0; p < n_boosts; p++)
         {
-            s.SetInt("nivel_boost" + p, niveis[p]);
+            ProgressionKeys.BoostLevel.Write(s, ProgressionKeys.BoostLevel[p], niveis[p]);
             // 0 or less both mean "ended": a time away can push them below 0, which is kept as 0
-            s.SetFloat("cooldown_atual_dur" + p, cooldown_atual_dur[p] > 0 ? cooldown_atual_dur[p] : 0);
-            s.SetFloat("cooldown_atual" + p, cooldown_atual[p] > 0 ? cooldown_atual[p] : 0);
+            ProgressionKeys.BoostRun.Write(s, ProgressionKeys.BoostRun[p], cooldown_atual_dur[p] > 0 ? cooldown_atual_dur[p] : 0);
+            ProgressionKeys.BoostRest.Write(s, ProgressionKeys.BoostRest[p], cooldown_atual[p] > 0 ? cooldown_atual[p] : 0);
         }
     }
 
@@ -177,7 +168,7 @@ public sealed class Boost_Manager : Component
             m.mudarTexto();
         }
         mais_baratos = 1;
-        prefs.SetInt("mais_baratos", 1);
+        ProgressionKeys.MaisBaratos.Write(prefs, ProgressionKeys.MaisBaratos.Key, 1);
         // the flag and the gems reach the disk together, so the refund is paid exactly once
         if (r > 0) m.savePrefs();
     }

@@ -69,9 +69,9 @@ public sealed class Milestones_Time_Script : Component
         int i = m.milestone - 1;
         if (i < 0) return;
         var p = Services.Store;
-        p.SetFloat("milestone_tempo" + i, m.miles_tempo[i]);
-        p.SetFloat("milestone_tempo_best" + i, m.miles_best_tempo[i]);
-        p.SetInt("milestone", m.milestone);
+        ProgressionKeys.MilestoneTime.Write(p, ProgressionKeys.MilestoneTime[i], m.miles_tempo[i]);
+        ProgressionKeys.MilestoneBest.Write(p, ProgressionKeys.MilestoneBest[i], m.miles_best_tempo[i]);
+        ProgressionKeys.Milestone.Write(p, ProgressionKeys.Milestone.Key, m.milestone);
         p.Save();
     }
 
@@ -106,8 +106,8 @@ public sealed class Milestones_Time_Script : Component
         var m = Main.main;
         tempos = m.miles_tempo;
         var p = Services.Store;
-        for (int i = 0; i < Count; i++) p.SetFloat("milestone_tempo" + i, tempos[i]);
-        p.SetInt("milestone", 0);
+        for (int i = 0; i < Count; i++) ProgressionKeys.MilestoneTime.Write(p, ProgressionKeys.MilestoneTime[i], tempos[i]);
+        ProgressionKeys.Milestone.Write(p, ProgressionKeys.Milestone.Key, 0);
         Atualizar();
         if (txt != null && font > 0) txt.fontSize = font;
     }

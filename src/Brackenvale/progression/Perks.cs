@@ -145,9 +145,9 @@ public sealed class Perks : Component
         var store = Services.Store;
         for (int i = 0; i < n_perks; i++)
         {
-            string key = "perks_nivel" + i;
-            if (!store.HasKey(key)) continue;
-            niveis[i] = Main.Entre(store.GetInt(key), 0, niveis_max[i], key);
+            var key = ProgressionKeys.PerkLevel;
+            if (!key.IsSaved(store, key[i])) continue;
+            niveis[i] = key.Int(store, key[i], niveis[i], 0, niveis_max[i]);
             SetValores(i);
             if (niveis[i] > 0) Bonus(i, true);
         }
@@ -224,7 +224,7 @@ public sealed class Perks : Component
     public void Save()
     {
         var store = Services.Store;
-        for (int i = 0; i < n_perks; i++) store.SetInt("perks_nivel" + i, niveis[i]);
+        for (int i = 0; i < n_perks; i++) ProgressionKeys.PerkLevel.Write(store, ProgressionKeys.PerkLevel[i], niveis[i]);
     }
 
     /// <summary>The description of perk i with "$" replaced by a value, in the game's language.</summary>

@@ -302,6 +302,7 @@ public class AchievementTests
         Assert.Equal(0, m.ganhar_gamble);
         Assert.Equal(0, m.gambling_achieve_bonus_pos);
         Assert.Equal("None", Am.achieve[0, 2]);
+        g.Host.Frame();
         var store = PreferenceStore.Open(g.Dir);
         Assert.Equal(1, store.GetInt("achieve_nivel0"));
         Assert.Equal(0f, store.GetFloat("valor_atual0"));

@@ -257,7 +257,8 @@ public class GameServicesTests
         Gs(g).ligado = false;
         g.LogLines.Clear();
         TapOn(g, "btn_servicos");
-        Assert.Equal(new[] { "login game services" }, g.LogLines);
+        // (the run's times, put out by the clock going back, are mended as they are saved)
+        Assert.Equal(new[] { "login game services" }, g.LogLines.Where(l => !l.StartsWith("save:", StringComparison.Ordinal)));
         Assert.False(Gs(g).ligado);
         Assert.False(MenuShown(g));
         Assert.DoesNotContain(rec.Calls, c => c.StartsWith("progress") || c.StartsWith("score") || c.StartsWith("sign in"));

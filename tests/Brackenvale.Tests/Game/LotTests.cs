@@ -222,7 +222,8 @@ public class LotTests
         // level 10 ranked up the Lemonade Stand Manager: x2 on the kind's income
         Assert.Equal(22, m.gold_s);
         Assert.Equal(11, m.niveis_altos[0]);
-        // the ten levels are on disk, with the coins they cost
+        // the ten levels are on disk, with the coins they cost, once the frame is over
+        g.Host.Frame();
         Assert.Equal("0", PreferenceStore.Open(g.Dir).GetString("gold_string", null));
     }
 

@@ -409,6 +409,8 @@ public class WidgetTests
         slider.Value = 0.5f;
         Assert.Equal(coin * 0.5f, m.som_moeda.volume, 4);
         Assert.Equal(music, m.som_musica.volume);
+        // the slider saved outside a frame: the write comes at the end of the next one
+        g.Host.Frame();
         Assert.Equal(0.5f, PreferenceStore.Open(g.Dir).GetFloat("vol_som"));
     }
 }

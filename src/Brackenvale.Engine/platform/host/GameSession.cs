@@ -24,6 +24,8 @@ public sealed class GameSession : IDisposable
         if (services.Store == null || services.Clock == null || services.Random == null)
             throw new ArgumentException("a session needs a store, a clock and a random source", nameof(services));
         Services = services;
+        // the game's saves are gathered into one write at the end of each frame (FlushSaves)
+        services.Store.SavesDeferred = true;
         services.Audio ??= new SilentAudio();
         services.MainThread ??= new MainThreadQueue();
         services.Settings ??= new ServiceSettings();
@@ -43,6 +45,7 @@ public sealed class GameSession : IDisposable
     {
         ArgumentNullException.ThrowIfNull(build);
         Build(Scene, build);
+        FlushSaves();
     }
 
     /// <summary>Builds the first scene: the registered scene <paramref name="name"/>.</summary>
@@ -51,6 +54,7 @@ public sealed class GameSession : IDisposable
         var build = Scenes.Registry.BuilderOf(name) ?? throw new ArgumentException($"no scene named '{name}'", nameof(name));
         Scenes.ActiveSceneName = name;
         Build(Scene, build);
+        FlushSaves();
     }
 
     /// <summary>
@@ -77,6 +81,17 @@ public sealed class GameSession : IDisposable
         Scene.Frame(seconds);
         Services.Audio.Update();
         if (Scenes.pending.Count > 0) CarryOutLoads();
+        FlushSaves();
+    }
+
+    /// <summary>
+    /// Writes the store once if anything in the frame (or the load, pause or quit) saved: the
+    /// game's <c>Save()</c> only asks, so a frame costs one write however many parts of it save,
+    /// and what it saved is on disk before the next frame starts.
+    /// </summary>
+    void FlushSaves()
+    {
+        if (Services.Store.SaveAsked) Services.Store.Flush();
     }
 
     /// <summary>
@@ -145,6 +160,7 @@ public sealed class GameSession : IDisposable
     {
         Paused = paused;
         if (built) Scene.ApplicationPause(paused);
+        FlushSaves();
     }
 
     /// <summary>The application ends: the scene hears it once, then the store (and the local game-services profile) is written.</summary>
@@ -154,7 +170,7 @@ public sealed class GameSession : IDisposable
         quit = true;
         Scenes.pending.Clear();
         if (built) Scene.ApplicationQuit();
-        Services.Store.Save();
+        Services.Store.Flush();
         if (Services.PlayServices is LocalGameServices local) local.Save();
     }
 
@@ -162,6 +178,9 @@ public sealed class GameSession : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        // a save asked for outside any frame (a test calling the game directly) still reaches the
+        // disk; never from a scene whose load broke off
+        if (built) FlushSaves();
         Services.Audio.Dispose();
     }
 }

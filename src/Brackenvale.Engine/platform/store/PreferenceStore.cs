@@ -6,7 +6,7 @@ namespace Brackenvale.Platform;
 
 /// <summary>
 /// The game's saved preferences: ints, floats and strings under string keys, kept in memory and
-/// written whole to <c>prefs.dat</c> by <see cref="Save"/>.
+/// written whole to <c>prefs.dat</c> by <see cref="Save"/> (see <see cref="SavesDeferred"/>).
 /// <para>
 /// A save writes a temporary file beside the real one, flushes it to the disk, moves the current
 /// file to <c>prefs.dat.bak</c>, renames the temporary file into place and flushes the folder, so
@@ -198,12 +198,43 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Writes the whole store if anything changed since the last save. A failed write (disk full,
-    /// no permission) is logged once, keeps the changes in memory and is tried again next call;
-    /// so is a main file that appeared but cannot be read, which is never saved over.
+    /// While true (the game session sets it), <see cref="Save"/> only asks for a write, and the
+    /// session writes once, with <see cref="Flush"/>, at the end of the frame in which anything
+    /// asked (and at once on pause and quit): however many parts of a frame save, the frame costs
+    /// one write, and what it saved is on disk before the next frame starts. Without a session a
+    /// save writes at once.
+    /// </summary>
+    public bool SavesDeferred { get; set; }
+
+    /// <summary>True when a save was asked for and not yet written (<see cref="SavesDeferred"/>).</summary>
+    public bool SaveAsked => _saveAsked;
+
+    /// <summary>The number of times the file has been written (for the tests that count writes).</summary>
+    public int Writes { get; private set; }
+
+    bool _saveAsked;
+
+    /// <summary>
+    /// Saves the store: at once, or, while <see cref="SavesDeferred"/>, at the next <see cref="Flush"/>.
     /// </summary>
     public void Save()
     {
+        if (SavesDeferred)
+        {
+            _saveAsked = true;
+            return;
+        }
+        Flush();
+    }
+
+    /// <summary>
+    /// Writes the whole store now if anything changed since the last write. A failed write (disk
+    /// full, no permission) is logged once, keeps the changes in memory and is tried again at the
+    /// next save; so is a main file that appeared but cannot be read, which is never saved over.
+    /// </summary>
+    public void Flush()
+    {
+        _saveAsked = false;
         if (FilePath == null || !_dirty) return;
         int length = Serialize(_generation + 1);
         try
@@ -247,6 +278,7 @@ public sealed class PreferenceStore
         _mainTrusted = true;
         _backupChecked = true;
         _dirty = false;
+        Writes++;
         if (_saveFailing) Log.Warn($"{_label}: saved {FilePath} again.");
         _saveFailing = false;
     }

@@ -12,20 +12,22 @@ public partial class Main
     /// <summary>The stored language, when there is one; a value that is no language gives way to the device's.</summary>
     public void CarregarLingua()
     {
-        if (!prefs.HasKey("lingua")) return;
-        int v = prefs.GetInt("lingua");
-        if (v == 0 || v == 1)
+        var key = PresentationKeys.Lingua;
+        if (!key.IsSaved(prefs, key.Key)) return;
+        int v = prefs.GetInt(key.Key);
+        if (v >= key.Min && v <= key.Max)
         {
             lingua = v;
             return;
         }
         lingua = LinguaDoDispositivo();
         Log.Warn($"lingua: the saved language {v} is neither 0 nor 1; using the device's ({(lingua == 1 ? "Portuguese" : "English")})");
+        key.Write(prefs, key.Key, lingua);
     }
 
     public void GravarLingua()
     {
-        prefs.SetInt("lingua", lingua);
+        PresentationKeys.Lingua.Write(prefs, PresentationKeys.Lingua.Key, lingua);
         prefs.Save();
     }
 

@@ -1,0 +1,14 @@
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>The tutorial's and the language's saved keys.</summary>
+public static class PresentationKeys
+{
+    public static readonly SavedKeyTable Table = new("presentation");
+
+    /// <summary>1 once the tour has been seen to its end or skipped.</summary>
+    public static readonly SavedKey Tutorial = Table.Int("tutorial", 0, 0, 1, "a flag");
+    /// <summary>0 English, 1 Portuguese.</summary>
+    public static readonly SavedKey Lingua = Table.Int("lingua", 0, 0, 1, "a language").MendedByOwner(); // gives way to the device's
+}

@@ -1,0 +1,84 @@
+using Brackenvale.Platform;
+using Xunit;
+
+namespace Brackenvale.Tests.Engine;
+
+/// <summary>The engine's saved-key declarations, with keys of their own (no game's).</summary>
+public class SavedKeyTableTests
+{
+    static readonly SavedKeyTable T = new("test");
+    static readonly SavedKey Coins = T.Number("coins_text", 5, 0, double.MaxValue, "an amount")
+        .OrOlder(T.Float("coins", 5, 0, float.MaxValue, "an amount"));
+    static readonly SavedKey Counts = T.Int("count", 0, 0, 9, "a count").Indexed(3);
+    static readonly SavedKey Placed = T.Float("at", 1, 1, 100, "a level").Placed("_x");
+
+    [Theory]
+    [InlineData("count0", true)]
+    [InlineData("count2", true)]
+    [InlineData("count3", false)]   // past the family's count
+    [InlineData("count01", false)]  // not the decimal the game writes
+    [InlineData("count", false)]
+    [InlineData("count-1", false)]
+    public void AnIndexedFamilyMatchesOnlyItsOwnIndices(string key, bool matches) => Assert.Equal(matches, Counts.Matches(key));
+
+    [Fact]
+    public void APlacedFamilyTakesAPositionTextBetweenItsNameAndSuffix()
+    {
+        Assert.True(Placed.Matches(Placed.At("(1.0, -2.5, 0.0)")));
+        Assert.Equal("at(1.0, 2.0, 0.0)_x", Placed.At("(1.0, 2.0, 0.0)"));
+        Assert.False(Placed.Matches("at(1.0, 2.0, 0.0)"));
+        Assert.False(Placed.Matches("at_x"));
+        Assert.Same(Placed, T.Find("at(0.0, 0.0, 0.0)_x"));
+    }
+
+    [Fact]
+    public void TheOlderFormIsReadWhenTheNewKeyIsAbsentAndNeverWritten()
+    {
+        var s = PreferenceStore.InMemory();
+        Assert.Equal(7, Coins.Number(s, Coins.Key, 7)); // absent: the current value
+        s.SetFloat("coins", 12);
+        Assert.Equal(12, Coins.Number(s, Coins.Key, 7));
+        Assert.True(Coins.IsSaved(s, Coins.Key));
+        Coins.Write(s, Coins.Key, 13.25);
+        Assert.Equal("13.25", s.GetString("coins_text"));
+        Assert.Equal(13.25, Coins.Number(s, Coins.Key, 7));
+        Assert.Throws<InvalidOperationException>(() => Coins.Older.Write(s, "coins", 1.0));
+    }
+
+    [Theory]
+    [InlineData(double.NaN, 5)]
+    [InlineData(double.PositiveInfinity, double.MaxValue)]
+    [InlineData(double.NegativeInfinity, 0)]
+    [InlineData(-3, 0)]
+    public void ANumberWrittenOutsideItsRangeIsSavedAsTheStartOrTheNearerEndWithOneLine(double value, double saved)
+    {
+        var lines = new List<string>();
+        Log.Sink = lines.Add;
+        try
+        {
+            var s = PreferenceStore.InMemory();
+            Coins.Write(s, Coins.Key, value);
+            Coins.Write(s, Coins.Key, value); // said once per store
+            Assert.Equal(saved, double.Parse(s.GetString("coins_text"), System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Single(lines);
+        }
+        finally { Log.Sink = null; }
+    }
+
+    [Fact]
+    public void MendAllMendsEveryDamagedDeclaredNumberInPlaceAndLeavesTheRest()
+    {
+        var s = PreferenceStore.InMemory();
+        s.SetString("coins_text", "NaN");
+        s.SetFloat("coins", float.PositiveInfinity); // an older form beside its new key: read by no one
+        s.SetInt("count1", 40);
+        s.SetFloat("at(0.0, 0.0, 0.0)_x", 50);
+        s.SetInt("other", -1);
+        SavedKeyTable.MendAll(s, new[] { T });
+        Assert.Equal("5", s.GetString("coins_text"));
+        Assert.Equal(5f, s.GetFloat("coins"));
+        Assert.Equal(9, s.GetInt("count1"));
+        Assert.Equal(50f, s.GetFloat("at(0.0, 0.0, 0.0)_x"));
+        Assert.Equal(-1, s.GetInt("other"));
+    }
+}
