@@ -20,9 +20,9 @@ public static class Program
 
     static int Start(string[] args)
     {
-        // the art helpers (--art-sheet, --art-map, --art-time, --art-list) need no window
+        // the art helpers (--art-sheet, --art-map, --art-time, --art-list, --art-icon…) need no window
         if (args.Any(a => a.StartsWith("--art-", StringComparison.Ordinal)))
-            return ArtTool.Run(TownArt.Build(), args) ? 0 : 2;
+            return ArtTool.Run(new Lazy<TownArt>(TownArt.Build), args) ? 0 : 2;
 
         var cl = CommandLine.Parse(args);
         switch (cl.Action)
