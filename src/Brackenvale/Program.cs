@@ -48,6 +48,7 @@ public static class Program
             ScreenshotPath = cl.Screenshot != null ? Path.GetFullPath(cl.Screenshot) : null,
             Audio = RaylibAudio.TryOpen,
             Settings = new ServiceSettings { ProbeUrl = cl.ProbeUrl ?? ServiceSettings.DefaultProbeUrl },
+            Font = GameFont.Wish,
         });
     }
 }

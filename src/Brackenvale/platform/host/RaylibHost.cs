@@ -68,6 +68,10 @@ public sealed class RaylibHost
         /// <summary>What the first scene needs that needs no window, done while the window opens (the studio card's pictures).</summary>
         public Action PrepareFirstScene = Brackenvale.StudioIntroScene.Prepare;
         public ServiceSettings Settings = new();
+        /// <summary>The fonts the game's text would like, per desktop; null keeps the built-in font.</summary>
+        public FontWish Font;
+        /// <summary>How the system's fonts are looked up (tests put fake folders and a fake fontconfig in it).</summary>
+        public SystemFonts Fonts = new();
     }
 
     /// <summary>The town's pictures, drawn (or read from the picture cache) on the other cores while its sounds are synthesised on one.</summary>
@@ -138,7 +142,7 @@ public sealed class RaylibHost
         });
         var sounds = options.PrepareSounds?.Invoke() ?? Task.CompletedTask;
         var first = options.PrepareFirstScene == null ? Task.CompletedTask : Task.Run(options.PrepareFirstScene);
-        var fontFile = Task.Run(() => FontAtlas.Prepare(RaylibRenderer.FindSystemFont()));
+        var fontFile = Task.Run(() => FontAtlas.Prepare(options.Font == null ? null : options.Fonts.Find(options.Font)));
         string noHook = null;
         var glfw = Task.Run(() => NativeMouseButtons.Locate(out noHook));
 
