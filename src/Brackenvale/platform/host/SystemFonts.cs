@@ -65,6 +65,8 @@ public sealed class SystemFonts
     /// <summary>How long fontconfig's answers are waited for, all patterns together.</summary>
     public TimeSpan FontconfigDeadline = TimeSpan.FromMilliseconds(1500);
     public Action<string> Log = Platform.Log.Info;
+    /// <summary>Where macOS's <c>/Library</c> and <c>/System</c> folders hang (the file system's root but in tests).</summary>
+    public string MacRoot = "/";
 
     /// <summary>The folders fonts are kept in on <see cref="Desktop"/>, the user's own first, each searched with its subfolders.</summary>
     public IReadOnlyList<string> Folders()
@@ -86,8 +88,8 @@ public sealed class SystemFonts
                 break;
             case Desktop.MacOS:
                 if (Usable(home)) Add(System.IO.Path.Combine(home, "Library", "Fonts"));
-                Add("/Library/Fonts");
-                Add("/System/Library/Fonts");
+                Add(System.IO.Path.Combine(MacRoot, "Library", "Fonts"));
+                Add(System.IO.Path.Combine(MacRoot, "System", "Library", "Fonts"));
                 break;
             default:
                 string data = Environment("XDG_DATA_HOME");
