@@ -62,7 +62,9 @@ public sealed class CommandLine
         Usage: Brackenvale [options]
 
           --data-dir DIR     where the save (prefs.dat) and screenshots live
-                             (default: $XDG_DATA_HOME/brackenvale or ~/.local/share/brackenvale)
+                             (default: $XDG_DATA_HOME/brackenvale or ~/.local/share/brackenvale;
+                             %LOCALAPPDATA%\Brackenvale on Windows;
+                             ~/Library/Application Support/Brackenvale on macOS)
           --frames N         quit after N frames
           --screenshot FILE  write a PNG of the last frame to FILE before quitting
           --probe-url URL    the http or https address tried to see whether the internet

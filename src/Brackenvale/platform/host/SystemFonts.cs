@@ -2,16 +2,6 @@ using System.Diagnostics;
 
 namespace Brackenvale.Platform;
 
-/// <summary>The desktop the program runs on, as far as its conventions go (fonts, data folders).</summary>
-public enum Desktop { Linux, Windows, MacOS }
-
-public static class Desktops
-{
-    /// <summary>The desktop this process runs on; the BSDs and other Unix systems follow Linux's (freedesktop) conventions.</summary>
-    public static Desktop Current =>
-        OperatingSystem.IsWindows() ? Desktop.Windows : OperatingSystem.IsMacOS() ? Desktop.MacOS : Desktop.Linux;
-}
-
 /// <summary>A font file to look for by name in the desktop's font folders, and the face wanted when it is a collection.</summary>
 public readonly record struct FontName(string File, string Face = null);
 
