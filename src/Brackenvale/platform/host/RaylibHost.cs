@@ -93,13 +93,14 @@ public sealed class RaylibHost
 
     static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
-    /// <summary>The game's version, from the assembly's informational version without the build metadata.</summary>
+    /// <summary>The game's version (the project's Version), from the assembly's informational version without the build metadata.</summary>
     public static string AppVersion
     {
         get
         {
-            var v = typeof(RaylibHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-            if (string.IsNullOrEmpty(v)) return "0.1.0";
+            var assembly = typeof(RaylibHost).Assembly;
+            var v = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            if (string.IsNullOrEmpty(v)) return assembly.GetName().Version?.ToString(3) ?? "0.0.0";
             int plus = v.IndexOf('+');
             return plus >= 0 ? v[..plus] : v;
         }
