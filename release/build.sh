@@ -119,6 +119,7 @@ for rid in "${rids[@]}"; do
     licence "$rid" >"$stage/LICENSE.txt"
     find "$stage" -type d -exec chmod 755 {} +
     find "$stage" -type f ! -perm -u+x -exec chmod 644 {} +
+    find "$stage" -type f -perm -u+x -exec chmod 755 {} +
     find "$stage" -exec touch -h -d "@$stamp" {} +
     case $rid in
         win-x64)

@@ -95,9 +95,9 @@ echo "file $manifest" >>"$made"
 cp "$made" "$manifest"
 chmod 644 "$manifest"
 
-# let the menus see the entry and the icon at once (where the tools are installed)
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$share/applications" 2>/dev/null || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$share/icons/hicolor" 2>/dev/null || true
+# The menus watch these folders. No cache is written (uninstall would have to know it): the icon
+# theme's folder is touched instead, which tells an icon cache already there that it is out of date.
+touch "$share/icons/hicolor" "$share/applications"
 
 echo "Brackenvale is installed in $lib."
 echo "Start it from the menu (Games), or with: $bin/brackenvale"

@@ -29,13 +29,17 @@ list=$(mktemp)
 trap 'rm -f "$list"' EXIT
 cp "$manifest" "$list"
 # files and the command's link first
+icons=
 while IFS= read -r line; do
     kind=${line%% *} path=${line#* }
     case $kind in
         file) [ -f "$path" ] && rm -f "$path" ;;
         link) [ -L "$path" ] && rm -f "$path" ;;
     esac
+    case $path in */hicolor/*/apps/brackenvale.png) icons=${path%/*/apps/brackenvale.png} ;; esac
 done <"$list"
+# an icon cache of the desktop's own, if one is there, learns from the touch that the icon went
+[ -n "$icons" ] && [ -d "$icons" ] && touch "$icons"
 # then the folders install.sh made, deepest first, each only if nothing else is in it
 grep '^dir ' "$list" | cut -c5- | awk '{ print length($0) "\t" $0 }' | sort -rn | cut -f2- |
 while IFS= read -r dir; do
