@@ -101,36 +101,52 @@ public sealed class SystemFonts
     public FoundFont Find(FontWish wish)
     {
         var deadline = Stopwatch.StartNew();
-        var asked = new List<(string pattern, Task<(string file, int face)?> answer)>();
-        if (Desktop == Desktop.Linux)
-            foreach (var pattern in wish.FontconfigPatterns)
-            {
-                Task<(string, int)?> answer;
-                try { answer = Fontconfig(pattern); }
-                catch (Exception e) { answer = Task.FromException<(string, int)?>(e); }
-                asked.Add((pattern, answer));
-            }
+        var patterns = Desktop == Desktop.Linux ? wish.FontconfigPatterns : Array.Empty<string>();
 
-        // the folders are searched while fontconfig thinks
-        var inFolders = FromFolders(wish.FilesFor(Desktop), wish.MustHave);
-
-        foreach (var (pattern, answer) in asked)
+        // fontconfig usually answers in a few milliseconds; when it has not, the folders are searched
+        // while it goes on thinking, up to the deadline
+        FoundFont inFolders = null;
+        bool searched = false;
+        FoundFont Folders()
         {
-            var left = FontconfigDeadline - deadline.Elapsed;
-            bool answered;
-            try { answered = answer.Wait(left > TimeSpan.Zero ? left : TimeSpan.Zero); }
-            catch (AggregateException) { answered = true; }
-            if (!answered)
+            if (!searched) inFolders = FromFolders(wish.FilesFor(Desktop), wish.MustHave);
+            searched = true;
+            return inFolders;
+        }
+
+        foreach (var pattern in patterns)
+        {
+            // the next pattern is asked only when the one before gave nothing usable
+            Task<(string file, int face)?> answer;
+            try { answer = Fontconfig(pattern); }
+            catch (Exception e) { answer = Task.FromException<(string, int)?>(e); }
+            if (!Wait(answer, Min(QuickAnswer, FontconfigDeadline - deadline.Elapsed)))
             {
-                Log($"font: fontconfig did not answer within {FontconfigDeadline.TotalMilliseconds:0} ms; looking in the font folders");
-                break;
+                Folders();
+                if (!Wait(answer, FontconfigDeadline - deadline.Elapsed))
+                {
+                    Log($"font: fontconfig did not answer within {FontconfigDeadline.TotalMilliseconds:0} ms; looking in the font folders");
+                    break;
+                }
             }
             if (!answer.IsCompletedSuccessfully || answer.Result is not { } match) continue;
             var font = Open(match.file, match.face, wish.MustHave, "fontconfig");
             if (font != null) return font;
             Log($"font: fontconfig's match for \"{pattern}\", {match.file}, lacks some of the game's letters; trying the next");
         }
-        return inFolders;
+        return Folders();
+    }
+
+    /// <summary>How long fontconfig is given before the folders are searched beside it.</summary>
+    static readonly TimeSpan QuickAnswer = TimeSpan.FromMilliseconds(100);
+
+    static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
+
+    /// <summary>Whether the answer came (or failed) within <paramref name="time"/>.</summary>
+    static bool Wait(Task answer, TimeSpan time)
+    {
+        try { return answer.Wait(time > TimeSpan.Zero ? time : TimeSpan.Zero); }
+        catch (AggregateException) { return true; }
     }
 
     /// <summary>The first of <paramref name="names"/> found in the font folders (the earlier folder first for the same name).</summary>
