@@ -36,7 +36,7 @@ public sealed class CommandLine
     // ---- the options ----------------------------------------------------------------------
 
     static readonly Option<string> DataDirOption = Value<string>("--data-dir", "DIR",
-        "where the save (prefs.dat), its backups and screenshots live\n(default: $XDG_DATA_HOME/brackenvale or ~/.local/share/brackenvale)",
+        "where the save (prefs.dat), its backups and screenshots live\n(default: $XDG_DATA_HOME/brackenvale or ~/.local/share/brackenvale;\n%LOCALAPPDATA%\\Brackenvale on Windows;\n~/Library/Application Support/Brackenvale on macOS)",
         v => v.Length == 0 ? ("--data-dir needs a folder", null) : (null, v));
 
     static readonly Option<int> FramesOption = Value<int>("--frames", "N", "quit after N frames",

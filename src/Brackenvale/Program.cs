@@ -9,6 +9,7 @@ public static partial class Program
 
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         try
         {
             return Start(args);
@@ -22,9 +23,9 @@ public static partial class Program
 
     static int Start(string[] args)
     {
-        // the art helpers (--art-sheet, --art-map, --art-time, --art-list) need no window
+        // the art helpers (--art-sheet, --art-map, --art-time, --art-list, --art-icon…) need no window
         if (args.Any(a => a.StartsWith("--art-", StringComparison.Ordinal)))
-            return ArtTool.Run(TownArt.Build(), args) ? 0 : 2;
+            return ArtTool.Run(new Lazy<TownArt>(TownArt.Build), args) ? 0 : 2;
 
         var cl = CommandLine.Parse(args);
         Log.Verbose = cl.Verbose;
@@ -62,6 +63,7 @@ public static partial class Program
             ScreenshotPath = cl.Screenshot != null ? Path.GetFullPath(cl.Screenshot) : null,
             Audio = RaylibAudio.TryOpen,
             Settings = new ServiceSettings { ProbeUrl = cl.ProbeUrl ?? ServiceSettings.DefaultProbeUrl },
+            Font = GameFont.Wish,
         });
     }
 }

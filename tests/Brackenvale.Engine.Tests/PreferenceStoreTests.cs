@@ -397,15 +397,18 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "/home/ada/.data", "/home/ada/.data/brackenvale")]
-    [InlineData(false, "relative/data", "/home/ada/.local/share/brackenvale")]
-    [InlineData(false, null, "/home/ada/.local/share/brackenvale")]
-    [InlineData(true, "/home/ada/.data", "/apps/Brackenvale")]
-    public void The_data_folder_follows_the_platform_conventions(bool windowsOrMac, string xdg, string expected)
+    // the desktop, its variables (NAME=value;...), and the folder
+    [InlineData(Desktop.Linux, "XDG_DATA_HOME=/home/ada/.data", "/home/ada/.data/brackenvale")]
+    [InlineData(Desktop.Linux, "XDG_DATA_HOME=relative/data", "/home/ada/.local/share/brackenvale")]
+    [InlineData(Desktop.Linux, "LOCALAPPDATA=/c/Users/ada/AppData/Local", "/home/ada/.local/share/brackenvale")]
+    [InlineData(Desktop.Windows, "LOCALAPPDATA=/c/Users/ada/AppData/Local;XDG_DATA_HOME=/home/ada/.data", "/c/Users/ada/AppData/Local/Brackenvale")]
+    [InlineData(Desktop.Windows, "LOCALAPPDATA=", "/apps/Brackenvale")] // unset: the folder the system names
+    [InlineData(Desktop.MacOS, "XDG_DATA_HOME=/home/ada/.data;LOCALAPPDATA=/apps", "/home/ada/Library/Application Support/Brackenvale")]
+    public void The_data_folder_follows_each_desktops_convention(Desktop desktop, string variables, string expected)
     {
         if (OperatingSystem.IsWindows()) return; // the paths above are Unix-shaped
-        string dir = PreferenceStore.DefaultDataDir(
-            name => name == "XDG_DATA_HOME" ? xdg : null, windowsOrMac, "/home/ada", "/apps");
+        var env = variables.Split(';').Select(v => v.Split('=')).ToDictionary(v => v[0], v => v[1]);
+        string dir = PreferenceStore.DefaultDataDir(desktop, name => env.GetValueOrDefault(name), "/home/ada", "/apps");
         Assert.Equal(expected, dir);
     }
 
@@ -791,7 +794,7 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return; // the paths above are Unix-shaped
         string Resolve() => DataFolder.Resolve(
-            name => name == "XDG_DATA_HOME" ? "relative/data" : null, false, home, null, () => account);
+            Desktop.Linux, name => name == "XDG_DATA_HOME" ? "relative/data" : null, home, null, () => account);
         if (expected == null) Assert.Contains("--data-dir", Assert.Throws<DataFolderException>(Resolve).Message);
         else Assert.Equal(expected, Resolve());
     }
@@ -801,7 +804,7 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         Assert.Equal("/Users/ada/Library/Application Support/Brackenvale",
-            DataFolder.Resolve(_ => null, true, "ada", "ada/Library/Application Support", () => "/Users/ada"));
+            DataFolder.Resolve(Desktop.MacOS, _ => null, "ada", "ada/Library/Application Support", () => "/Users/ada"));
     }
 
     [Fact]

@@ -57,7 +57,8 @@ public sealed class EngineApartTests
         var found = new List<string>();
         foreach (var (file, text) in EngineFiles())
             foreach (var key in keys)
-                if (text.Contains($"\"{key}\"", StringComparison.Ordinal))
+                // (a doc comment's name="..." is no string of the code)
+                if (Regex.IsMatch(text, $@"(?<!name=)""{Regex.Escape(key)}"""))
                     found.Add($"{file}: \"{key}\"");
         Assert.Empty(found);
     }

@@ -322,15 +322,17 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
     }
 
     [Theory]
-    [InlineData("/xdg/cache", "/home/ann", false, "/xdg/cache/brackenvale")]
-    [InlineData("relative/cache", "/home/ann", false, "/home/ann/.cache/brackenvale")]
-    [InlineData(null, "/home/ann", false, "/home/ann/.cache/brackenvale")]
-    [InlineData(null, "", false, null)]
-    [InlineData(null, "not/absolute", false, null)]
-    [InlineData("/xdg/cache", "/home/ann", true, "/local/Brackenvale/Cache")]
-    public void The_cache_folder_follows_the_desktop_convention(string xdg, string home, bool windowsOrMac, string expected)
+    [InlineData(Desktop.Linux, "/xdg/cache", "/home/ann", "/xdg/cache/brackenvale")]
+    [InlineData(Desktop.Linux, "relative/cache", "/home/ann", "/home/ann/.cache/brackenvale")]
+    [InlineData(Desktop.Linux, null, "/home/ann", "/home/ann/.cache/brackenvale")]
+    [InlineData(Desktop.Linux, null, "", null)]
+    [InlineData(Desktop.Linux, null, "not/absolute", null)]
+    [InlineData(Desktop.Windows, "/xdg/cache", "/home/ann", "/local/Brackenvale/Cache")]
+    [InlineData(Desktop.MacOS, "/xdg/cache", "/Users/ann", "/Users/ann/Library/Caches/Brackenvale")]
+    [InlineData(Desktop.MacOS, null, "", null)]
+    public void The_cache_folder_follows_the_desktop_convention(Desktop desktop, string xdg, string home, string expected)
     {
-        string folder = ArtCache.DefaultFolder(v => v == "XDG_CACHE_HOME" ? xdg : null, windowsOrMac, home, "/local");
+        string folder = ArtCache.DefaultFolder(desktop, v => v == "XDG_CACHE_HOME" ? xdg : null, home, "/local");
         Assert.Equal(expected, folder);
     }
 

@@ -38,6 +38,17 @@ public sealed unsafe class FontAtlas
         byte[] file;
         try { file = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        return Prepare(file, path);
+    }
+
+    /// <summary>Rasterises a font found on the system (any thread); null when there is none or it does not load.</summary>
+    public static FontAtlas Prepare(FoundFont found) => found == null ? null : Prepare(found.Data, found.Description);
+
+    /// <summary>Rasterises a font file's bytes (a single font, not a collection); <paramref name="description"/> names it in the log.</summary>
+    public static FontAtlas Prepare(byte[] file, string description)
+    {
+        if (file == null || file.Length == 0) return null;
+        string path = description;
         var cps = Codepoints();
         GlyphInfo* glyphs;
         fixed (byte* data = file)

@@ -59,6 +59,10 @@ public sealed class RaylibHost
         /// <summary>Log how long start-up took, step by step, ending with a "first frame: N ms" line.</summary>
         public bool LogStartupTimes;
         public ServiceSettings Settings = new();
+        /// <summary>The fonts the game's text would like, per desktop; null keeps the built-in font.</summary>
+        public FontWish Font;
+        /// <summary>How the system's fonts are looked up (tests put fake folders and a fake fontconfig in it).</summary>
+        public SystemFonts Fonts = new();
     }
 
     static readonly (KeyboardKey raylib, Key key)[] Keys =
@@ -121,7 +125,7 @@ public sealed class RaylibHost
         });
         var sounds = game.PrepareSounds() ?? Task.CompletedTask;
         var first = Task.Run(game.PrepareFirstScene);
-        var fontFile = Task.Run(() => FontAtlas.Prepare(RaylibRenderer.FindSystemFont()));
+        var fontFile = Task.Run(() => FontAtlas.Prepare(options.Font == null ? null : options.Fonts.Find(options.Font)));
         string noHook = null;
         var glfw = Task.Run(() => NativeMouseButtons.Locate(out noHook));
 

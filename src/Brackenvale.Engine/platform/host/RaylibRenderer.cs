@@ -59,7 +59,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     readonly TexturePixels prepared;
 
-    /// <param name="fontAtlas">the font, when the host already prepared it (null: prepare it now)</param>
+    /// <param name="fontAtlas">the text font, prepared by the host (null, or a task ending in null: the built-in font)</param>
     /// <param name="prepared">upload pixels made ahead of time (null: each picture is prepared when first drawn)</param>
     public RaylibRenderer(Task<FontAtlas> fontAtlas = null, TexturePixels prepared = null)
     {
@@ -76,7 +76,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         flashReady = Raylib.IsShaderValid(flashShader) && flashShader.Id != Rlgl.GetShaderIdDefault();
         flashLocation = flashReady ? Raylib.GetShaderLocation(flashShader, "_FlashAmount") : -1;
         if (!flashReady) Log.Warn("renderer: the flash shader did not compile; sprites will not flash");
-        LoadFont(fontAtlas != null ? fontAtlas.Result : FontAtlas.Prepare(FindSystemFont()));
+        LoadFont(fontAtlas?.Result);
     }
 
     public int TextureCount => textures.Count;
@@ -101,41 +101,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         hasEuro = false;
         FontDescription = "built-in";
         Log.Warn(atlas == null
-            ? "renderer: no system font found through fontconfig (or it did not load); using the built-in font (\"€\" shown as \"EUR\")"
+            ? "renderer: no system font found (or it did not load); using the built-in font (\"€\" shown as \"EUR\")"
             : $"renderer: could not load the font {atlas.Path}; using the built-in font (\"€\" shown as \"EUR\")");
-    }
-
-    /// <summary>The file of DejaVu Sans Bold (or fontconfig's closest match), or null.</summary>
-    internal static string FindSystemFont()
-    {
-        try
-        {
-            var psi = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                RedirectStandardInput = true,
-                UseShellExecute = false,
-            };
-            psi.ArgumentList.Add("--format=%{file}");
-            psi.ArgumentList.Add("DejaVu Sans:bold");
-            using var p = Process.Start(psi);
-            if (p == null) return null;
-            p.StandardInput.Close();
-            var output = p.StandardOutput.ReadToEndAsync();
-            if (!p.WaitForExit(2000))
-            {
-                try { p.Kill(); } catch (InvalidOperationException) { }
-                return null;
-            }
-            if (p.ExitCode != 0 || !output.Wait(500)) return null;
-            string file = output.Result.Trim();
-            return file.Length > 0 && File.Exists(file) ? file : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null; // no fontconfig on this system
-        }
     }
 
     // ---- frame ----

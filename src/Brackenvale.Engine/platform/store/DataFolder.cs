@@ -17,28 +17,33 @@ public sealed class DataFolderException : Exception
 public static class DataFolder
 {
     /// <summary>
-    /// The game's data folder: <c>$XDG_DATA_HOME/brackenvale</c> when that is an absolute path,
-    /// else <c>HOME/.local/share/brackenvale</c>; on Windows and macOS the local application data
-    /// folder's <c>Brackenvale</c>. Never relative: a HOME that is unset, empty or relative gives
-    /// way to the account's home in the system's user database, and without one this throws
-    /// <see cref="DataFolderException"/>.
+    /// The game's data folder, by the desktop's convention: on Linux <c>$XDG_DATA_HOME/brackenvale</c> when
+    /// that is an absolute path, else <c>HOME/.local/share/brackenvale</c>; on Windows
+    /// <c>%LOCALAPPDATA%\Brackenvale</c>; on macOS <c>~/Library/Application Support/Brackenvale</c>. Never
+    /// relative: a HOME that is unset, empty or relative gives way to the account's home in the system's
+    /// user database, and without one this throws <see cref="DataFolderException"/>.
     /// </summary>
     public static string Default() => Resolve(
+        Desktops.Current,
         Environment.GetEnvironmentVariable,
-        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS(),
         Environment.GetEnvironmentVariable("HOME"),
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
         AccountHome);
 
-    internal static string Resolve(Func<string, string> env, bool windowsOrMac, string home, string localAppData, Func<string> accountHome)
+    /// <param name="localAppData">Windows' local application data folder as the system reports it, for when LOCALAPPDATA is not set</param>
+    internal static string Resolve(Desktop desktop, Func<string, string> env, string home, string localAppData, Func<string> accountHome)
     {
-        if (windowsOrMac)
+        switch (desktop)
         {
-            if (Usable(localAppData)) return Path.Combine(localAppData, "Brackenvale");
-            // macOS derives that folder from HOME; rebuild it from the account's home
-            string account = OperatingSystem.IsWindows() ? null : accountHome();
-            if (Usable(account)) return Path.Combine(account, "Library", "Application Support", "Brackenvale");
-            throw NoHome("the local application data folder is unknown");
+            case Desktop.Windows:
+                string local = env("LOCALAPPDATA");
+                if (!Usable(local)) local = localAppData;
+                if (Usable(local)) return Path.Combine(local, "Brackenvale");
+                throw NoHome("LOCALAPPDATA is unset and the system names no local application data folder");
+            case Desktop.MacOS:
+                if (!Usable(home)) home = accountHome();
+                if (Usable(home)) return Path.Combine(home, "Library", "Application Support", "Brackenvale");
+                throw NoHome("HOME is unset or not an absolute path, and the user database has no home for this account");
         }
 
         string xdg = env("XDG_DATA_HOME");

@@ -720,6 +720,6 @@ public sealed class PreferenceStore
     /// <summary>The game's data folder (see <see cref="DataFolder.Default"/>); never relative.</summary>
     public static string DefaultDataDir() => DataFolder.Default();
 
-    internal static string DefaultDataDir(Func<string, string> env, bool windowsOrMac, string home, string localAppData) =>
-        DataFolder.Resolve(env, windowsOrMac, home, localAppData, DataFolder.AccountHome);
+    internal static string DefaultDataDir(Desktop desktop, Func<string, string> env, string home, string localAppData) =>
+        DataFolder.Resolve(desktop, env, home, localAppData, DataFolder.AccountHome);
 }

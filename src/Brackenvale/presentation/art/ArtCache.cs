@@ -24,24 +24,32 @@ static class ArtCache
     public static string Key { get; } = $"{typeof(ArtCache).Assembly.ManifestModule.ModuleVersionId:N}/{Environment.Version}";
 
     /// <summary>
-    /// <c>$XDG_CACHE_HOME/brackenvale</c> when that is an absolute path, else <c>~/.cache/brackenvale</c>;
-    /// on Windows and macOS the local application data folder's <c>Brackenvale/Cache</c>. Null without a
-    /// usable home: then there is no cache.
+    /// The desktop's cache folder for the game: on Linux <c>$XDG_CACHE_HOME/brackenvale</c> when that is an
+    /// absolute path, else <c>~/.cache/brackenvale</c>; on Windows <c>%LOCALAPPDATA%\Brackenvale\Cache</c>; on
+    /// macOS <c>~/Library/Caches/Brackenvale</c>. Null without a usable home: then there is no cache.
     /// </summary>
     public static string DefaultFolder() => DefaultFolder(
+        Desktops.Current,
         Environment.GetEnvironmentVariable,
-        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS(),
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
 
-    internal static string DefaultFolder(Func<string, string> env, bool windowsOrMac, string home, string localAppData)
+    internal static string DefaultFolder(Desktop desktop, Func<string, string> env, string home, string localAppData)
     {
-        if (windowsOrMac)
-            return Path.IsPathFullyQualified(localAppData ?? "") ? Path.Combine(localAppData, "Brackenvale", "Cache") : null;
+        static bool Usable(string dir) => !string.IsNullOrEmpty(dir) && Path.IsPathFullyQualified(dir);
+        if (!Usable(home)) home = env("HOME");
+        switch (desktop)
+        {
+            case Desktop.Windows:
+                string local = env("LOCALAPPDATA");
+                if (!Usable(local)) local = localAppData;
+                return Usable(local) ? Path.Combine(local, "Brackenvale", "Cache") : null;
+            case Desktop.MacOS:
+                return Usable(home) ? Path.Combine(home, "Library", "Caches", "Brackenvale") : null;
+        }
         string xdg = env("XDG_CACHE_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return Path.Combine(xdg, "brackenvale");
-        if (string.IsNullOrEmpty(home)) home = env("HOME");
-        return !string.IsNullOrEmpty(home) && Path.IsPathFullyQualified(home) ? Path.Combine(home, ".cache", "brackenvale") : null;
+        if (Usable(xdg)) return Path.Combine(xdg, "brackenvale");
+        return Usable(home) ? Path.Combine(home, ".cache", "brackenvale") : null;
     }
 
     /// <summary>

@@ -14,14 +14,34 @@ namespace Brackenvale;
 /// <item><c>--art-list</c> prints every picture's name, size and pivot.</item>
 /// <item><c>--art-hash</c> prints every picture's name and a hash of its pixels, to prove a change to the
 /// drawing code left the pictures as they were.</item>
+/// <item><c>--art-icon PATH SIZE</c> writes the program's icon as a PNG of SIZE × SIZE pixels; <c>--art-ico PATH</c>
+/// and <c>--art-icns PATH</c> write it as a Windows icon and a macOS icon (the release script's icons).</item>
 /// </list>
 /// </summary>
 static class ArtTool
 {
     /// <summary>Runs the options found in <paramref name="args"/>; returns whether there were any.</summary>
-    public static bool Run(TownArt art, string[] args)
+    public static bool Run(Lazy<TownArt> town, string[] args)
     {
         bool any = false;
+        int icon = Array.IndexOf(args, "--art-icon");
+        if (icon >= 0)
+        {
+            if (icon + 2 >= args.Length || !int.TryParse(args[icon + 2], out int size) || size < 16 || size > 1024)
+            {
+                Console.Error.WriteLine("brackenvale: --art-icon needs a file and a size from 16 to 1024 (--art-icon icon.png 256)");
+                return false;
+            }
+            File.WriteAllBytes(args[icon + 1], PngWriter.Encode(TownArt.DrawIcon(size)));
+            any = true;
+        }
+        string ico = Value(args, "--art-ico");
+        if (ico != null) { any = true; File.WriteAllBytes(ico, IconFiles.Ico()); }
+        string icns = Value(args, "--art-icns");
+        if (icns != null) { any = true; File.WriteAllBytes(icns, IconFiles.Icns()); }
+        // the options below look at the town's pictures: drawn (or read from the cache) only for them
+        if (!new[] { "--art-time", "--art-list", "--art-hash", "--art-map", "--art-sheet" }.Any(args.Contains)) return any;
+        var art = town.Value;
         if (args.Contains("--art-time"))
         {
             any = true;
