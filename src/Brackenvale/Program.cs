@@ -43,7 +43,7 @@ public static partial class Program
                 return 2;
         }
 
-        string dataDir = Path.GetFullPath(cl.DataDir ?? PreferenceStore.DefaultDataDir());
+        string dataDir = Path.GetFullPath(cl.DataDir ?? PreferenceStore.DefaultDataDir(BrackenvaleGame.Instance.Title));
         // --export only reads the save: it needs no lock and no window
         if (cl.Action == CommandLine.Run.Export) return SaveTransfer.ExportCommand(dataDir, cl.TransferFile);
 

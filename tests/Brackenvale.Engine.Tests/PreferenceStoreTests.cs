@@ -408,7 +408,7 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return; // the paths above are Unix-shaped
         var env = variables.Split(';').Select(v => v.Split('=')).ToDictionary(v => v[0], v => v[1]);
-        string dir = PreferenceStore.DefaultDataDir(desktop, name => env.GetValueOrDefault(name), "/home/ada", "/apps");
+        string dir = PreferenceStore.DefaultDataDir("Brackenvale", desktop, name => env.GetValueOrDefault(name), "/home/ada", "/apps");
         Assert.Equal(expected, dir);
     }
 
@@ -793,7 +793,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public void Without_a_usable_HOME_the_data_folder_comes_from_the_user_database(string home, string account, string expected)
     {
         if (OperatingSystem.IsWindows()) return; // the paths above are Unix-shaped
-        string Resolve() => DataFolder.Resolve(
+        string Resolve() => DataFolder.Resolve("Brackenvale",
             Desktop.Linux, name => name == "XDG_DATA_HOME" ? "relative/data" : null, home, null, () => account);
         if (expected == null) Assert.Contains("--data-dir", Assert.Throws<DataFolderException>(Resolve).Message);
         else Assert.Equal(expected, Resolve());
@@ -804,7 +804,7 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         Assert.Equal("/Users/ada/Library/Application Support/Brackenvale",
-            DataFolder.Resolve(Desktop.MacOS, _ => null, "ada", "ada/Library/Application Support", () => "/Users/ada"));
+            DataFolder.Resolve("Brackenvale", Desktop.MacOS, _ => null, "ada", "ada/Library/Application Support", () => "/Users/ada"));
     }
 
     [Fact]

@@ -48,6 +48,16 @@ public sealed class EngineApartTests
     }
 
     [Fact]
+    public void The_engine_source_has_no_string_with_the_game_name()
+    {
+        // the game's folders, files and window title come from the game itself
+        var found = EngineFiles()
+            .SelectMany(f => Regex.Matches(f.Text, @"""[^""\n]*brackenvale[^""\n]*""", RegexOptions.IgnoreCase).Select(m => $"{f.File}: {m.Value}"))
+            .ToList();
+        Assert.Empty(found);
+    }
+
+    [Fact]
     public void The_engine_source_holds_none_of_the_game_save_keys()
     {
         using var host = TownHost.StartPastTutorial(null, new DateTime(2026, 3, 1, 10, 0, 0), 1, "en");

@@ -15,6 +15,7 @@ public sealed class LogFileTests
             for (int run = 1; run <= 5; run++)
             {
                 var log = LogFile.ForTest();
+                log.Name = "brackenvale";
                 log.Write($"run {run}: before the file");
                 Assert.Null(log.Open(dir, keep: 3, capBytes: 400));
                 log.Write($"run {run}: after");
@@ -25,13 +26,13 @@ public sealed class LogFileTests
 
             Assert.Equal(new[] { "brackenvale.1.log", "brackenvale.2.log", "brackenvale.log" },
                 Directory.GetFiles(dir).Select(Path.GetFileName).Order());
-            var last = File.ReadAllLines(LogFile.FileOf(dir, 0));
+            var last = File.ReadAllLines(LogFile.FileOf(dir, 0, "brackenvale"));
             Assert.EndsWith("run 5: before the file", last[0]);
             Assert.EndsWith("run 5: after", last[1]);
             Assert.StartsWith("log: this run's log reached", last[^1]);
-            Assert.True(new FileInfo(LogFile.FileOf(dir, 0)).Length < 600);
-            Assert.EndsWith("run 4: after", File.ReadAllLines(LogFile.FileOf(dir, 1))[1]);
-            Assert.EndsWith("run 3: after", File.ReadAllLines(LogFile.FileOf(dir, 2))[1]);
+            Assert.True(new FileInfo(LogFile.FileOf(dir, 0, "brackenvale")).Length < 600);
+            Assert.EndsWith("run 4: after", File.ReadAllLines(LogFile.FileOf(dir, 1, "brackenvale"))[1]);
+            Assert.EndsWith("run 3: after", File.ReadAllLines(LogFile.FileOf(dir, 2, "brackenvale"))[1]);
         }
         finally
         {

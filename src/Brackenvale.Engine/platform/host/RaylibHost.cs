@@ -113,7 +113,7 @@ public sealed class RaylibHost
     int Run()
     {
         var store = PreferenceStore.Open(options.DataDir);
-        if (options.LogFolder != null) Log.OpenFile(options.LogFolder);
+        if (options.LogFolder != null) Log.OpenFile(options.LogFolder, game.Title.ToLowerInvariant());
 
         // what needs no window starts now, on other cores
         var pixels = new TexturePixels();

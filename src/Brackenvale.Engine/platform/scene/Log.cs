@@ -48,13 +48,14 @@ public static class Log
     }
 
     /// <summary>
-    /// Starts this run's log file in <paramref name="folder"/> (<c>brackenvale.log</c>; the runs
-    /// before move to <c>brackenvale.1.log</c> … up to <paramref name="keep"/> files in all), with
+    /// Starts this run's log file in <paramref name="folder"/> (<c>NAME.log</c>, <paramref name="name"/>
+    /// being the game's; the runs before move to <c>NAME.1.log</c> … up to <paramref name="keep"/> files in all), with
     /// the lines logged so far. A file that cannot be written is one line on the terminal; the
     /// game goes on with the terminal alone.
     /// </summary>
-    public static void OpenFile(string folder, int keep = LogFile.DefaultKeep, long capBytes = LogFile.DefaultCap)
+    public static void OpenFile(string folder, string name = LogFile.DefaultName, int keep = LogFile.DefaultKeep, long capBytes = LogFile.DefaultCap)
     {
+        LogFile.Current.Name = name;
         string problem = LogFile.Current.Open(folder, keep, capBytes);
         if (problem != null) Warn(problem);
     }
@@ -70,7 +71,9 @@ public static class Log
 /// </summary>
 internal sealed class LogFile
 {
-    public const string Name = "brackenvale";
+    public const string DefaultName = "game";
+    /// <summary>The files' name before ".log" (the game's).</summary>
+    public string Name = DefaultName;
     public const int DefaultKeep = 5;
     public const long DefaultCap = 2 * 1024 * 1024;
     const int EarlyLines = 256;
@@ -86,8 +89,10 @@ internal sealed class LogFile
     /// <summary>The file written now, or null.</summary>
     public string Path { get; private set; }
 
-    public static string FileOf(string folder, int n) =>
-        System.IO.Path.Combine(folder, n == 0 ? Name + ".log" : $"{Name}.{n.ToString(CultureInfo.InvariantCulture)}.log");
+    public static string FileOf(string folder, int n, string name = DefaultName) =>
+        System.IO.Path.Combine(folder, n == 0 ? name + ".log" : $"{name}.{n.ToString(CultureInfo.InvariantCulture)}.log");
+
+    string FileOf(string folder, int n) => FileOf(folder, n, Name);
 
     public void Write(string line)
     {

@@ -17,13 +17,15 @@ public sealed class DataFolderException : Exception
 public static class DataFolder
 {
     /// <summary>
-    /// The game's data folder, by the desktop's convention: on Linux <c>$XDG_DATA_HOME/brackenvale</c> when
-    /// that is an absolute path, else <c>HOME/.local/share/brackenvale</c>; on Windows
-    /// <c>%LOCALAPPDATA%\Brackenvale</c>; on macOS <c>~/Library/Application Support/Brackenvale</c>. Never
+    /// The data folder of the game called <paramref name="app"/>, by the desktop's convention: on Linux
+    /// <c>$XDG_DATA_HOME/app</c> (in lower case) when that is an absolute path, else
+    /// <c>HOME/.local/share/app</c>; on Windows <c>%LOCALAPPDATA%\App</c>; on macOS
+    /// <c>~/Library/Application Support/App</c>. Never
     /// relative: a HOME that is unset, empty or relative gives way to the account's home in the system's
     /// user database, and without one this throws <see cref="DataFolderException"/>.
     /// </summary>
-    public static string Default() => Resolve(
+    public static string Default(string app) => Resolve(
+        app,
         Desktops.Current,
         Environment.GetEnvironmentVariable,
         Environment.GetEnvironmentVariable("HOME"),
@@ -31,27 +33,29 @@ public static class DataFolder
         AccountHome);
 
     /// <param name="localAppData">Windows' local application data folder as the system reports it, for when LOCALAPPDATA is not set</param>
-    internal static string Resolve(Desktop desktop, Func<string, string> env, string home, string localAppData, Func<string> accountHome)
+    internal static string Resolve(string app, Desktop desktop, Func<string, string> env, string home, string localAppData, Func<string> accountHome)
     {
+        ArgumentException.ThrowIfNullOrEmpty(app);
+        string unix = app.ToLowerInvariant();
         switch (desktop)
         {
             case Desktop.Windows:
                 string local = env("LOCALAPPDATA");
                 if (!Usable(local)) local = localAppData;
-                if (Usable(local)) return Path.Combine(local, "Brackenvale");
+                if (Usable(local)) return Path.Combine(local, app);
                 throw NoHome("LOCALAPPDATA is unset and the system names no local application data folder");
             case Desktop.MacOS:
                 if (!Usable(home)) home = accountHome();
-                if (Usable(home)) return Path.Combine(home, "Library", "Application Support", "Brackenvale");
+                if (Usable(home)) return Path.Combine(home, "Library", "Application Support", app);
                 throw NoHome("HOME is unset or not an absolute path, and the user database has no home for this account");
         }
 
         string xdg = env("XDG_DATA_HOME");
-        if (Usable(xdg)) return Path.Combine(xdg, "brackenvale");
+        if (Usable(xdg)) return Path.Combine(xdg, unix);
         // a relative XDG_DATA_HOME is invalid and is ignored
         if (!Usable(home)) home = accountHome();
         if (!Usable(home)) throw NoHome("HOME is unset or not an absolute path, and the user database has no home for this account");
-        return Path.Combine(home, ".local", "share", "brackenvale");
+        return Path.Combine(home, ".local", "share", unix);
     }
 
     static bool Usable(string dir) => !string.IsNullOrEmpty(dir) && Path.IsPathFullyQualified(dir);

@@ -718,8 +718,8 @@ public sealed class PreferenceStore
     // ---- where the data lives ------------------------------------------------------------
 
     /// <summary>The game's data folder (see <see cref="DataFolder.Default"/>); never relative.</summary>
-    public static string DefaultDataDir() => DataFolder.Default();
+    public static string DefaultDataDir(string app) => DataFolder.Default(app);
 
-    internal static string DefaultDataDir(Desktop desktop, Func<string, string> env, string home, string localAppData) =>
-        DataFolder.Resolve(desktop, env, home, localAppData, DataFolder.AccountHome);
+    internal static string DefaultDataDir(string app, Desktop desktop, Func<string, string> env, string home, string localAppData) =>
+        DataFolder.Resolve(app, desktop, env, home, localAppData, DataFolder.AccountHome);
 }
