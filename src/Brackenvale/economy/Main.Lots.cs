@@ -55,6 +55,7 @@ public partial class Main
 
     public void aumentarNivel() => sale?.SendMessage(nameof(Sale_Script.aumentarNivel));
     public void aumentarNivelx10() => sale?.SendMessage(nameof(Sale_Script.aumentarNivelx10));
+    public void aumentarNivelMax() => sale?.SendMessage(nameof(Sale_Script.aumentarNivelMax));
     public void vender() => sale?.SendMessage(nameof(Sale_Script.vender));
 
     public void RecalcularGold_s()

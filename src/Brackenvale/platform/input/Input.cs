@@ -2,7 +2,15 @@ using System.Numerics;
 
 namespace Brackenvale.Platform;
 
-public enum Key { Escape, A, Space, Enter, Left, Right, Up, Down, F12 }
+public enum Key
+{
+    Escape, A, Space, Enter, Left, Right, Up, Down, F12,
+    U, M, S, Delete, F1, F2,
+    /// <summary>The "?" character, whichever keys the keyboard's layout types it with.</summary>
+    Question,
+    /// <summary>Either Shift key, held as a modifier.</summary>
+    Shift,
+}
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 

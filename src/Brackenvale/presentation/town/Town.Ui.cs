@@ -32,5 +32,7 @@ public static partial class Town
         ServicesMenu.Build(k, m);
         TutorialWindow.Build(k, m);
         LanguageConfirmWindow.Build(k, m);
+        StatsWindow.Build(k, m);
+        KeysOverlay.Build(k, m);
     }
 }
