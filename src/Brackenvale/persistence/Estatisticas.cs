@@ -140,14 +140,19 @@ public sealed class Estatisticas : Component
 
     public override void Awake()
     {
-        if (M != null) M.estatisticas = this;
+        var m = M;
+        if (m != null) m.estatisticas = this;
+        Carregar();
+        // the town's state as loaded (with this launch's time-away pay, which counts as earned):
+        // taken before any lot starts earning
+        if (m != null)
+        {
+            ultimoGanho = m.ganho - Math.Max(0, m.welcome_gold);
+            ultimasGemas = m.gold_roxo;
+        }
     }
 
-    public override void Start()
-    {
-        Carregar();
-        InvokeRepeating(nameof(Segundo), 1f, 1f);
-    }
+    public override void Start() => InvokeRepeating(nameof(Segundo), 1f, 1f);
 
     void Carregar()
     {
@@ -211,10 +216,8 @@ public sealed class Estatisticas : Component
         foreach (var c in m.casas_criadas_temp) lotes += c;
         if (!visto)
         {
-            // the first look, once every lot has loaded: this launch's time-away pay counts as earned
+            // the first look, once every lot has loaded its business: those are not new buildings
             visto = true;
-            ultimoGanho = m.ganho - Math.Max(0, m.welcome_gold);
-            ultimasGemas = m.gold_roxo;
             ultimosLotes = lotes;
             viuReinicio = m.restart;
         }

@@ -210,6 +210,38 @@ public class WindowLayoutTests
     }
 
     [Fact]
+    public void TheInterfaceSizeStepsBetweenItsEndsFromTheSettingsAndIsKept()
+    {
+        using var g = TestGame.Start();
+        var scene = g.Host.Scene;
+        g.M.painelSettings();
+        g.Host.Advance(0.3);
+        Assert.Equal(1f, scene.UiZoom);
+        g.Host.Tap("btn_escala_mais");
+        Assert.Equal(1.05f, scene.UiZoom, 4);
+        Assert.Equal("105 %", g.Host.Find("txt_escala").GetComponent<UiLabel>().text);
+        for (int i = 0; i < 20; i++) g.Host.Tap("btn_escala_mais");
+        Assert.Equal(1.5f, scene.UiZoom, 4);
+        for (int i = 0; i < 30; i++) g.Host.Tap("btn_escala_menos");
+        Assert.Equal(0.75f, scene.UiZoom, 4);
+        // written at once, and back at the next start
+        Assert.Equal(75, PreferenceStore.Open(g.Dir).GetInt(EscalaUi.Key));
+        g.Restart();
+        Assert.Equal(0.75f, g.Host.Scene.UiZoom, 4);
+    }
+
+    [Theory]
+    [InlineData(400, 150)]
+    [InlineData(0, 75)]
+    [InlineData(-20, 75)]
+    public void AnInterfaceSizeOutOfItsRangeLoadsAtTheNearerEndWithALogLine(int saved, int used)
+    {
+        using var g = TestGame.Start(prepare: s => s.SetInt(EscalaUi.Key, saved));
+        Assert.Equal(used / 100f, g.Host.Scene.UiZoom, 4);
+        Assert.Contains(g.LogLines, l => l.Contains(EscalaUi.Key));
+    }
+
+    [Fact]
     public void TheCountersDrawAboveAnOpenWindowsBackdropAndTheRestOfTheBarBelowIt()
     {
         using var g = TestGame.Start();
