@@ -13,20 +13,20 @@ static class KeysOverlay
 {
     public const string Nome = "ajuda_teclas";
 
-    /// <summary>The list: the key, what it does in English, in Portuguese.</summary>
+    /// <summary>The list: the key in English and in Portuguese, what it does in English and in Portuguese.</summary>
     internal static readonly string[,] Linhas =
     {
-        { "Space", "Tap the big coin", "Tocar na moeda grande" },
-        { "U", "Upgrade one level", "Melhorar um nível" },
-        { "Shift+U", "Upgrade ten levels", "Melhorar dez níveis" },
-        { "M", "Upgrade as far as the coins go", "Melhorar tanto quanto as moedas pagam" },
-        { "Delete", "Sell the business", "Vender o negócio" },
-        { "S / F2", "Statistics", "Estatísticas" },
-        { "Enter", "Yes, on a question", "Sim, numa pergunta" },
-        { "Escape", "Back, or leave the game", "Voltar, ou sair do jogo" },
-        { "F11", "Full screen", "Ecrã inteiro" },
-        { "A", "Screenshot", "Captura de ecrã" },
-        { "F1 / ?", "This list of keys", "Esta lista de teclas" },
+        { "Space", "Espaço", "Tap the big coin", "Tocar na moeda grande" },
+        { "U", "U", "Upgrade one level", "Melhorar um nível" },
+        { "Shift+U", "Shift+U", "Upgrade ten levels", "Melhorar dez níveis" },
+        { "M", "M", "Upgrade as far as the coins go", "Melhorar tanto quanto as moedas pagam" },
+        { "Delete", "Delete", "Sell the business", "Vender o negócio" },
+        { "S / F2", "S / F2", "Statistics", "Estatísticas" },
+        { "Enter", "Enter", "Yes, on a question", "Sim, numa pergunta" },
+        { "Escape", "Esc", "Back, or leave the game", "Voltar, ou sair do jogo" },
+        { "F11", "F11", "Full screen", "Ecrã inteiro" },
+        { "A", "A", "Screenshot", "Captura de ecrã" },
+        { "F1 / ?", "F1 / ?", "This list of keys", "Esta lista de teclas" },
     };
 
     public static void Build(WindowKit k, Main m)
@@ -50,10 +50,10 @@ static class KeysOverlay
         {
             float y = -120 - row * i;
             var key = k.Ui("tecla" + i, panel, WindowKit.TopLeft, new Vector2(60, y), new Vector2(230, row - 8), WindowKit.TopLeft);
-            WindowKit.Image(key, k.Art.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, 0.9f), false);
-            WindowKit.Text(k.Ui("txt", key, WindowKit.Mid, Vector2.Zero, new Vector2(210, row - 12)), Linhas[i, 0], 30, WindowKit.Gold, TextAnchor.MiddleCenter, true);
+            WindowKit.Image(key, k.Art.CounterPanel, TownArt.CounterPanelBorder, Color.Hex(0x6B4A2E), false);
+            k.Bilingual(k.Ui("txt", key, WindowKit.Mid, Vector2.Zero, new Vector2(210, row - 12)), Linhas[i, 0], Linhas[i, 1], 30, WindowKit.Gold).shadow = WindowKit.Shadow;
             var what = k.Ui("faz" + i, panel, WindowKit.TopLeft, new Vector2(320, y), new Vector2(680, row - 8), WindowKit.TopLeft);
-            k.Bilingual(what, Linhas[i, 1], Linhas[i, 2], 32, WindowKit.Ink, TextAnchor.MiddleLeft);
+            k.Bilingual(what, Linhas[i, 2], Linhas[i, 3], 32, WindowKit.Ink, TextAnchor.MiddleLeft);
         }
         root.SetActive(false);
 

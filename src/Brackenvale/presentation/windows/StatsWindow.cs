@@ -68,7 +68,7 @@ public static class StatsWindow
         {
             // the top, the middle and the bottom of the plot
             var o = k.Ui("estat_eixo_y" + i, graph, WindowKit.TopLeft, new Vector2(12, -56 - 150 * i), new Vector2(200, 40), new Vector2(0, i == 0 ? 1 : i == 1 ? 0.5f : 0));
-            view.eixo_y[i] = WindowKit.Text(o, "", 24, WindowKit.Ink, TextAnchor.MiddleRight);
+            view.eixo_y[i] = WindowKit.Text(o, "", 26, WindowKit.Ink, TextAnchor.MiddleRight);
             view.eixo_y[i].minFontSize = 14;
         }
         view.eixo_x = new UiLabel[3];
@@ -76,7 +76,7 @@ public static class StatsWindow
         {
             var align = i == 0 ? TextAnchor.UpperLeft : i == 1 ? TextAnchor.UpperCenter : TextAnchor.UpperRight;
             var o = k.Ui("estat_eixo_x" + i, graph, WindowKit.TopRight, new Vector2(-16 - 560 + 280 * i, -362), new Vector2(200, 36), new Vector2(i * 0.5f, 1));
-            view.eixo_x[i] = WindowKit.Text(o, "", 24, WindowKit.Ink, align);
+            view.eixo_x[i] = WindowKit.Text(o, "", 26, WindowKit.Ink, align);
         }
         var empty = k.Ui("estat_sem_dados", plot, WindowKit.Mid, Vector2.Zero, new Vector2(520, 120));
         view.sem_dados = k.Bilingual(empty, "The first sample comes after a minute of play", "A primeira amostra chega após um minuto de jogo", 28, WindowKit.Ink);
@@ -94,10 +94,10 @@ public static class StatsWindow
             int col = i / 6, row = i % 6;
             var cell = k.Ui("estat_meta" + i, miles, WindowKit.TopLeft, new Vector2(20 + 405 * col, -52 - 40 * row), new Vector2(390, 40), WindowKit.TopLeft);
             var goal = k.Ui("valor", cell, WindowKit.Left, Vector2.Zero, new Vector2(220, 40), WindowKit.Left);
-            view.metas[i] = WindowKit.Text(goal, "", 26, WindowKit.Ink, TextAnchor.MiddleLeft);
+            view.metas[i] = WindowKit.Text(goal, "", 28, WindowKit.Ink, TextAnchor.MiddleLeft);
             view.metas[i].minFontSize = 14;
             var time = k.Ui("tempo", cell, WindowKit.Right, Vector2.Zero, new Vector2(170, 40), WindowKit.Right);
-            view.tempos[i] = WindowKit.Text(time, "", 26, Color.Hex(0x8A5A00), TextAnchor.MiddleRight);
+            view.tempos[i] = WindowKit.Text(time, "", 28, Color.Hex(0x8A5A00), TextAnchor.MiddleRight);
             view.tempos[i].minFontSize = 14;
         }
         return w;
