@@ -192,6 +192,8 @@ public sealed class Estatisticas : Component
     /// <summary>Writes the counters into the store (the town's save flushes them).</summary>
     public void Gravar()
     {
+        // a town being taken down saves from its Main, which may outlive this object
+        if (gameObject == null) return;
         Observar();
         var p = Services.Store;
         var inv = CultureInfo.InvariantCulture;

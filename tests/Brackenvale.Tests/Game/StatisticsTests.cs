@@ -174,6 +174,28 @@ public class StatisticsTests
         Assert.Equal(2, e.construidos);
     }
 
+    [Fact]
+    public void TheStatisticsOutliveTheTownBuiltAgainInTheOtherLanguage()
+    {
+        using var g = TestGame.Start();
+        g.Host.Key(Key.Space);
+        g.M.gold_roxo -= 3;
+        g.Host.Advance(65);
+        var e = g.M.estatisticas;
+        var before = (e.tempo_jogo, e.gemas_gastas, e.amostras.Count);
+        g.M.painelSettings();
+        g.Host.Advance(0.3);
+        g.Host.Click("bandeira_pt");
+        g.Host.Advance(0.3);
+        g.Host.Click("btn_sim_lingua");
+        g.Host.Advance(0.5);
+        var f = g.M.estatisticas;
+        Assert.NotSame(e, f);
+        Assert.InRange(f.tempo_jogo, before.tempo_jogo, before.tempo_jogo + 1);
+        Assert.Equal(before.gemas_gastas, f.gemas_gastas);
+        Assert.Equal(before.Count, f.amostras.Count);
+    }
+
     [Theory]
     [InlineData("estat_tempo_jogo", "-5")]
     [InlineData("estat_tempo_jogo", "soon")]
