@@ -52,6 +52,13 @@ public class KeyTests
         Assert.Equal(2, lot.nivel);
         g.Host.Key(Key.U, shift: true);
         Assert.Equal(12, lot.nivel);
+        // Shift and U pressed and let go between two frames, as a quick hand (or xdotool) does
+        g.Host.Scene.Input.KeyDown(Key.Shift);
+        g.Host.Scene.Input.KeyDown(Key.U);
+        g.Host.Scene.Input.KeyUp(Key.U);
+        g.Host.Scene.Input.KeyUp(Key.Shift);
+        g.Host.Frame();
+        Assert.Equal(22, lot.nivel);
 
         // not in the buy window of an empty lot
         m.Fechar(m.jan_up);
@@ -62,7 +69,7 @@ public class KeyTests
         g.Host.Key(Key.U);
         g.Host.Key(Key.M);
         g.Host.Key(Key.Delete);
-        Assert.Equal(12, lot.nivel);
+        Assert.Equal(22, lot.nivel);
         Assert.Equal(before, m.gold);
         Assert.False(lot.sale);
     }

@@ -47,7 +47,8 @@ public sealed class Input
     public bool GetMouseButtonDown(int b) => b is >= 0 and < 3 && down[b];
     public bool GetMouseButtonUp(int b) => b is >= 0 and < 3 && up[b];
     public bool GetKeyDown(Key k) => keysDown.Contains(k);
-    public bool GetKey(Key k) => keysHeld.Contains(k);
+    /// <summary>Whether the key is down; a key that went down this frame counts, even if it was let go within the frame (a modifier tapped with its key).</summary>
+    public bool GetKey(Key k) => keysHeld.Contains(k) || keysDown.Contains(k);
     public int touchCount => touches.Count;
     public Touch GetTouch(int i) => touches[i];
 
