@@ -133,6 +133,7 @@ public sealed class Estatisticas_Janela : Component
     public UiImage imagem;
     public UiLabel sem_dados;
     Picture grafico;
+    Canvas tela;
     double proxima = double.NegativeInfinity;
     int desenhadoCount = -1, desenhadoPasso = -1;
 
@@ -190,9 +191,32 @@ public sealed class Estatisticas_Janela : Component
         Desenhos++;
         double max = a.Maximo();
         double top = max > 0 ? max : 1;
-        var c = new Canvas(StatsWindow.PlotW, StatsWindow.PlotH);
+        // one canvas and one picture, drawn again in place: a new sample is a minute's work, not a new 3 MB
+        var c = tela ??= new Canvas(StatsWindow.PlotW, StatsWindow.PlotH);
         c.Clear(Rgba.Hex(0xFFF9EC));
         float w = c.Width, h = c.Height, pad = 8;
+        float bottom = h - pad;
+        int n = a.Count;
+        float X(int i) => w * (i + 1) / n;
+        float Y(double v) => (float)(bottom - (h - 2 * pad) * (v / top));
+
+        if (n > 0)
+        {
+            // the area under the line, a pixel column at a time (the run starts at nothing, at the left edge)
+            var fill = Paint.Vertical(0, Rgba.Hex(0xFFD54A, 0.55f), h, Rgba.Hex(0xFFD54A, 0.08f));
+            for (int x = 0; x < c.Width; x++)
+            {
+                float fx = x + 0.5f;
+                // the segment over this column: from the previous sample (or the start) to the next
+                int i = Math.Clamp((int)MathF.Ceiling(fx * n / w) - 1, 0, n - 1);
+                float x0 = i == 0 ? 0 : X(i - 1), y0 = i == 0 ? bottom : Y(a[i - 1]);
+                float x1 = X(i), y1 = Y(a[i]);
+                float t = x1 > x0 ? Math.Clamp((fx - x0) / (x1 - x0), 0, 1) : 1;
+                float y = y0 + (y1 - y0) * t;
+                if (y < bottom) c.FillRect(x, y, 1, bottom - y, fill);
+            }
+        }
+
         // grid: the three amounts the axis names, and a tick each sixth of the run
         var grid = Rgba.Hex(0x3B2A1A, 0.16f);
         for (int i = 0; i <= 2; i++)
@@ -203,27 +227,13 @@ public sealed class Estatisticas_Janela : Component
         for (int i = 1; i < 6; i++)
         {
             float x = w * i / 6f;
-            c.Line(x, pad, x, h - pad, 1.5f, grid);
+            c.Line(x, pad, x, bottom, 1.5f, grid);
         }
         c.StrokeRect(1, 1, w - 2, h - 2, Rgba.Hex(0x3B2A1A, 0.5f), 2);
 
-        int n = a.Count;
         if (n > 0)
         {
-            // the run starts at nothing: the line rises from the bottom-left corner
-            var xy = new float[(n + 3) * 2];
-            float X(int i) => i < 0 ? 0 : w * (i + 1) / n;
-            float Y(double v) => (float)(h - pad - (h - 2 * pad) * (v / top));
-            xy[0] = 0; xy[1] = h - pad;
-            for (int i = 0; i < n; i++)
-            {
-                xy[2 + 2 * i] = X(i);
-                xy[3 + 2 * i] = Y(a[i]);
-            }
-            xy[2 + 2 * n] = w; xy[3 + 2 * n] = h - pad;
-            xy[4 + 2 * n] = 0; xy[5 + 2 * n] = h - pad;
-            c.FillPolygon(Paint.Vertical(0, Rgba.Hex(0xFFD54A, 0.55f), h, Rgba.Hex(0xFFD54A, 0.08f)), xy);
-            float px = 0, py = h - pad;
+            float px = 0, py = bottom;
             var ink = Rgba.Hex(0x2E9E3E);
             for (int i = 0; i < n; i++)
             {
@@ -233,13 +243,9 @@ public sealed class Estatisticas_Janela : Component
             }
             c.FillCircle(px, py, 6, ink);
         }
-        var pixels = c.ToPicture("grafico_cps").Pixels;
-        if (grafico == null) grafico = new Picture("grafico_cps", c.Width, c.Height, pixels);
-        else
-        {
-            grafico.Pixels = pixels;
-            grafico.Version++;
-        }
+        if (grafico == null) grafico = new Picture("grafico_cps", c.Width, c.Height);
+        c.CopyTo(grafico.Pixels);
+        grafico.Version++;
         imagem.sprite = grafico;
 
         // the axes, as the game writes amounts and durations
