@@ -37,6 +37,13 @@ public static class Program
             Console.WriteLine($"trick-or-treat window open: {idle:0} B a drawn frame idle, {play:0} B a drawn frame over plays of {frames} frames");
             return;
         }
+        // the statistics window's allocations and the cost of drawing its graph
+        if (args.Length == 1 && args[0] == "--stats")
+        {
+            var (town, open, graph) = StatsBenchmarks.Probe();
+            Console.WriteLine($"statistics: {town:0} B a drawn frame in the town, {open:0} B a drawn frame with the window open (over ten minutes), {graph:0.0} ms to draw a full graph");
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -55,6 +55,7 @@ public partial class Main
 
     public void aumentarNivel() => sale?.SendMessage(nameof(Sale_Script.aumentarNivel));
     public void aumentarNivelx10() => sale?.SendMessage(nameof(Sale_Script.aumentarNivelx10));
+    public void aumentarNivelMax() => sale?.SendMessage(nameof(Sale_Script.aumentarNivelMax));
     /// <summary>Sells the selected lot (the "Yes" of the sell question; the town restart sells each lot itself).</summary>
     public void vender() => sale?.SendMessage(nameof(Sale_Script.vender));
 

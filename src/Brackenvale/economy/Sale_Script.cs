@@ -298,6 +298,28 @@ public sealed class Sale_Script : MapBuilding
         if (ComprarDezNiveis(custox10, aumentarNivel)) StartCoroutine(nameof(Flash));
     }
 
+    /// <summary>Most levels one press of M buys: a lot priced at nothing would otherwise never stop.</summary>
+    public const int MaxNiveisDeUmaVez = 100_000;
+
+    /// <summary>
+    /// As many levels as the balance pays for, each at the price the one-level button asks for it,
+    /// with one sound, one flash and one save at the end.
+    /// </summary>
+    public void aumentarNivelMax()
+    {
+        var m = M;
+        if (sale || n < 0 || m.gold < custo) return;
+        m.PlaySom(m.som_comprar);
+        aumentar10 = true;
+        try
+        {
+            for (int i = 0; i < MaxNiveisDeUmaVez && !sale && n >= 0 && m.gold >= custo; i++) aumentarNivel();
+        }
+        finally { aumentar10 = false; }
+        m.savePrefs();
+        StartCoroutine(nameof(Flash));
+    }
+
     public void vender()
     {
         var m = M;

@@ -197,6 +197,22 @@ public sealed class Sale_moeda_Script : MapBuilding
         if (ComprarDezNiveis(custox10, aumentarNivel)) StartCoroutine(nameof(Flash));
     }
 
+    /// <summary>As many levels as the balance pays for, each at the one-level price, saved once.</summary>
+    public void aumentarNivelMax()
+    {
+        var m = M;
+        if (m.gold < custo) return;
+        m.PlaySom(m.som_comprar);
+        aumentar10 = true;
+        try
+        {
+            for (int i = 0; i < Sale_Script.MaxNiveisDeUmaVez && m.gold >= custo; i++) aumentarNivel();
+        }
+        finally { aumentar10 = false; }
+        m.savePrefs();
+        StartCoroutine(nameof(Flash));
+    }
+
     /// <summary>The building is never sold: a sale delivered to it changes nothing.</summary>
     public void vender() { }
 

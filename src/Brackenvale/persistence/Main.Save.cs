@@ -52,6 +52,7 @@ public partial class Main
         }
 
         Boost_Manager.boost?.Save();
+        estatisticas?.Gravar();
         p.Save();
     }
 

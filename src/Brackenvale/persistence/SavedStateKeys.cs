@@ -48,6 +48,15 @@ public static class SavedStateKeys
     public static readonly SavedKey Blacklist = Table.Int("blacklist", 0, 0, 1, "a flag");
     // what time away has paid and a clock going back has not yet taken back: the most it may take
     public static readonly SavedKey ForaPago = Table.Number("fora_pago", 0, 0, Top, "an amount of coins");
+    // the statistics (Estatisticas): counters and amounts written as text, and the graph's samples
+    public static readonly SavedKey EstatTempoJogo = Table.Number("estat_tempo_jogo", 0, 0, Top, "a time");
+    public static readonly SavedKey EstatSegundosRun = Table.Number("estat_segundos_run", 0, 0, Top, "a time");
+    public static readonly SavedKey EstatConstruidos = Table.Number("estat_construidos", 0, 0, int.MaxValue, "a count");
+    public static readonly SavedKey EstatReinicios = Table.Number("estat_reinicios", 0, 0, int.MaxValue, "a count");
+    public static readonly SavedKey EstatGanhoTotal = Table.Number("estat_ganho_total_string", 0, 0, Top, "an amount of coins");
+    public static readonly SavedKey EstatGemasGanhas = Table.Number("estat_gemas_ganhas_string", 0, 0, Top, "an amount of gems");
+    public static readonly SavedKey EstatGemasGastas = Table.Number("estat_gemas_gastas_string", 0, 0, Top, "an amount of gems");
+    public static readonly SavedKey EstatCps = Table.Text("estat_cps", "the coins-per-second samples");
     public static readonly SavedKey ForaSegundos = Table.Number("fora_segundos", 0, 0, (double)long.MaxValue / 2, "a time");
 }
 

@@ -11,4 +11,6 @@ public static class PresentationKeys
     public static readonly SavedKey Tutorial = Table.Int("tutorial", 0, 0, 1, "a flag");
     /// <summary>0 English, 1 Portuguese.</summary>
     public static readonly SavedKey Lingua = Table.Int("lingua", 0, 0, 1, "a language").MendedByOwner(); // gives way to the device's
+    /// <summary>The interface size in percent, on top of the window's own scale.</summary>
+    public static readonly SavedKey UiEscala = Table.Int("ui_escala", EscalaUi.Normal, EscalaUi.Min, EscalaUi.Max, "an interface size");
 }

@@ -56,6 +56,7 @@ public class SavedKeyTests
         m.vol_som = 0.5f;
         m.GravarVolumes();
         m.GravarLingua();
+        Find<EscalaUi>(g).Mudar(1);
         m.EndTut();
         g.Host.Advance(1.2);
         // and the mark of a clock put back
@@ -133,9 +134,10 @@ public class SavedKeyTests
             {
                 Assert.True(after.ContainsKey(key), $"'{key}' was lost");
                 if (key == SavedStateKeys.Time.Key) continue; // the moment of the save
-                if (key == SavedStateKeys.Gold.Key || key == SavedStateKeys.Ganho.Key)
+                if (key == SavedStateKeys.Gold.Key || key == SavedStateKeys.Ganho.Key || key == SavedStateKeys.EstatGanhoTotal.Key ||
+                    key == SavedStateKeys.EstatTempoJogo.Key || key == SavedStateKeys.EstatSegundosRun.Key)
                 {
-                    // the town earns on in the frame
+                    // the town earns on in the frame, and the play time counts on
                     Assert.True(double.Parse((string)after[key], Inv) >= double.Parse((string)value, Inv), $"'{key}' was {value}, then {after[key]}");
                     continue;
                 }

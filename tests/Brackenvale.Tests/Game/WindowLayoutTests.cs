@@ -12,9 +12,15 @@ public class WindowLayoutTests
         { 1280, 720 }, { 960, 540 }, { 1600, 600 }, { 1024, 768 }, { 2560, 1080 }, { 1920, 1200 }, { 640, 480 },
     };
 
-    static TestGame At(int w, int h, string language = "en")
+    /// <summary>The window sizes with the player's interface size on top, at its ends and between.</summary>
+    public static readonly TheoryData<int, int, int> ScaledSizes = new()
     {
-        var g = TestGame.Start(language);
+        { 960, 540, 150 }, { 1280, 720, 150 }, { 960, 540, 75 }, { 1920, 1080, 125 }, { 640, 480, 150 }, { 2560, 1080, 150 },
+    };
+
+    static TestGame At(int w, int h, string language = "en", int percent = 100)
+    {
+        var g = TestGame.Start(language, percent == 100 ? null : s => s.SetInt(PresentationKeys.UiEscala.Key, percent));
         g.Host.Scene.ScreenWidth = w;
         g.Host.Scene.ScreenHeight = h;
         g.Host.Frame();
@@ -67,14 +73,24 @@ public class WindowLayoutTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void EveryWindowFitsBelowTheTopBarWithItsButtonsInsideItsFrame(int w, int h)
+    public void EveryWindowFitsBelowTheTopBarWithItsButtonsInsideItsFrame(int w, int h) => EveryWindowFits(w, h, 100);
+
+    [Theory]
+    [MemberData(nameof(ScaledSizes))]
+    public void EveryWindowFitsAtEveryInterfaceSize(int w, int h, int percent) => EveryWindowFits(w, h, percent);
+
+    static void EveryWindowFits(int w, int h, int percent)
     {
         foreach (var language in new[] { "en", "pt" })
         {
-            using var g = At(w, h, language);
+            using var g = At(w, h, language, percent);
             var m = g.M;
+            Assert.Equal(percent / 100f, g.Host.Scene.UiZoom);
             var ui = g.Host.Scene.UiSize;
-            var free = new RectF(0, 0, ui.X, ui.Y - WindowKit.TopBar);
+            // the top bar, as it is drawn (narrowed when the screen is too narrow for it at this size)
+            var bar = UiLayout.RectOf(g.Host.Find("barra_topo"));
+            Assert.Equal(ui.Y, bar.YMax, 2);
+            var free = new RectF(0, 0, ui.X, bar.Y);
             // every window the window root knows
             foreach (var (window, anim) in m.janelas.Windows.Select(e => (e.Root, e.Anim)).ToArray())
             {
@@ -82,17 +98,30 @@ public class WindowLayoutTests
                 g.Host.Advance(0.3);
                 var panel = UiLayout.RectOf(window.FindDescendant(window.Name + "_painel"));
                 Assert.True(Inside(free, panel, 0), $"{window.Name} at {w}x{h}: {panel} outside {free}");
+                // a window drawn smaller to fit keeps its margins in proportion
+                float k = window.FindDescendant(window.Name + "_painel").Parent.LossyScale.X;
                 foreach (var b in Below(window.FindDescendant(window.Name + "_painel")))
                 {
                     if (b.GetComponent<UiButton>() == null || UnderAScrollList(b)) continue;
                     var r = UiLayout.RectOf(b);
-                    Assert.True(Inside(panel, r, 16), $"{b.Name} of {window.Name} at {w}x{h}: {r} not inside the frame {panel}");
+                    Assert.True(Inside(panel, r, 16 * k), $"{b.Name} of {window.Name} at {w}x{h}: {r} not inside the frame {panel}");
                 }
                 m.Fechar(anim);
                 if (window == m.janela_tut) m.CloseTut(); // the tutorial's window outlives the others' closing
                 g.Host.Advance(0.3);
                 Assert.False(window.ActiveSelf);
             }
+            // the list of keys, and every row of it
+            var keys = g.Host.Find(KeysOverlay.Nome);
+            g.Host.Key(Key.F1);
+            var list = UiLayout.RectOf(g.Host.Find(KeysOverlay.Nome + "_painel"));
+            Assert.True(Inside(free, list, 0), $"the list of keys at {w}x{h}: {list} outside {free}");
+            foreach (var b in Below(keys))
+                if (b.Name.StartsWith("faz") || b.Name.StartsWith("tecla"))
+                    Assert.True(Inside(list, UiLayout.RectOf(b), 16 * b.Parent.LossyScale.X), $"{b.Name} of the list of keys at {w}x{h} leaves its frame {list}");
+            g.Host.Key(Key.F1);
+            Assert.False(keys.ActiveSelf);
+
             m.MostrarRoxosWon(70, 5);
             g.Host.Advance(0.5);
             var popup = UiLayout.RectOf(m.roxos_won);
@@ -100,8 +129,9 @@ public class WindowLayoutTests
             // the gems and the perk-point counter below them each keep their own room in the popup
             var gems = Union(UiLayout.RectOf(m.roxos_won.FindDescendant("gema")), UiLayout.RectOf(m.roxos_won.FindDescendant("txt_roxos")));
             var counter = UiLayout.RectOf(m.roxos_won.FindDescendant("perks"));
-            Assert.True(Inside(popup, counter, 8), $"the perk points of the gem popup at {w}x{h}: {counter} leave the popup {popup}");
-            Assert.True(Inside(popup, gems, 8), $"the gems of the gem popup at {w}x{h}: {gems} leave the popup {popup}");
+            float kp = m.roxos_won.LossyScale.X;
+            Assert.True(Inside(popup, counter, 8 * kp), $"the perk points of the gem popup at {w}x{h}: {counter} leave the popup {popup}");
+            Assert.True(Inside(popup, gems, 8 * kp), $"the gems of the gem popup at {w}x{h}: {gems} leave the popup {popup}");
             Assert.True(gems.Y >= counter.YMax, $"the gems {gems} and the perk points {counter} of the gem popup overlap");
 
             // the services menu drops below the top bar, whole on the screen
@@ -148,6 +178,57 @@ public class WindowLayoutTests
             if (r.X >= 0 && r.XMax <= screen.W && r.Y >= 0) whole++;
         }
         Assert.True(whole >= 12, $"only {whole} lots show whole at {w}x{h}");
+    }
+
+    [Theory]
+    [MemberData(nameof(ScaledSizes))]
+    public void TheCountersKeepToTheTopBarAtEveryInterfaceSize(int w, int h, int percent)
+    {
+        using var g = At(w, h, "pt", percent);
+        var bar = UiLayout.RectOf(g.Host.Find("barra_topo"));
+        var names = new[] { "painel_gold", "painel_gemas", "btn_servicos", "painel_info", "btn_settings" };
+        var rects = names.Select(n => UiLayout.RectOf(g.Host.Find(n))).ToArray();
+        for (int i = 0; i < names.Length; i++)
+        {
+            Assert.True(Inside(bar, rects[i], 0), $"{names[i]} at {w}x{h} and {percent} %: {rects[i]} leaves the top bar {bar}");
+            for (int j = i + 1; j < names.Length; j++)
+                Assert.False(rects[i].Overlaps(rects[j]), $"{names[i]} and {names[j]} overlap at {w}x{h} and {percent} %");
+        }
+        // the bar grows with the interface size as far as the screen's width lets it
+        float pixels = bar.H * g.Host.Scene.UiScale, plain = WindowKit.TopBar * Math.Min(w / 1920f, h / 1080f);
+        Assert.True(percent >= 100 ? pixels >= plain - 0.5f : pixels < plain, $"the top bar is {pixels} pixels high at {percent} %, {plain} at 100 %");
+    }
+
+    [Fact]
+    public void TheInterfaceSizeStepsBetweenItsEndsFromTheSettingsAndIsKept()
+    {
+        using var g = TestGame.Start();
+        var scene = g.Host.Scene;
+        g.M.painelSettings();
+        g.Host.Advance(0.3);
+        Assert.Equal(1f, scene.UiZoom);
+        g.Host.Tap("btn_escala_mais");
+        Assert.Equal(1.05f, scene.UiZoom, 4);
+        Assert.Equal("105 %", g.Host.Find("txt_escala").GetComponent<UiLabel>().text);
+        for (int i = 0; i < 20; i++) g.Host.Tap("btn_escala_mais");
+        Assert.Equal(1.5f, scene.UiZoom, 4);
+        for (int i = 0; i < 30; i++) g.Host.Tap("btn_escala_menos");
+        Assert.Equal(0.75f, scene.UiZoom, 4);
+        // written at once, and back at the next start
+        Assert.Equal(75, PreferenceStore.Open(g.Dir).GetInt(PresentationKeys.UiEscala.Key));
+        g.Restart();
+        Assert.Equal(0.75f, g.Host.Scene.UiZoom, 4);
+    }
+
+    [Theory]
+    [InlineData(400, 150)]
+    [InlineData(0, 75)]
+    [InlineData(-20, 75)]
+    public void AnInterfaceSizeOutOfItsRangeLoadsAtTheNearerEndWithALogLine(int saved, int used)
+    {
+        using var g = TestGame.Start(prepare: s => s.SetInt(PresentationKeys.UiEscala.Key, saved));
+        Assert.Equal(used / 100f, g.Host.Scene.UiZoom, 4);
+        Assert.Contains(g.LogLines, l => l.Contains(PresentationKeys.UiEscala.Key));
     }
 
     [Fact]

@@ -189,11 +189,14 @@ public sealed class HeadlessHost : IDisposable
         Frame();
     }
 
-    public void Key(Key k)
+    /// <summary>A key pressed for one frame and let go, with Shift held through it when <paramref name="shift"/>.</summary>
+    public void Key(Key k, bool shift = false)
     {
+        if (shift) Scene.Input.KeyDown(Platform.Key.Shift);
         Scene.Input.KeyDown(k);
         Frame();
         Scene.Input.KeyUp(k);
+        if (shift) Scene.Input.KeyUp(Platform.Key.Shift);
     }
 
     public void Wheel(float steps, Vector2? at = null)

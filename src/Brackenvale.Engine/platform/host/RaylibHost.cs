@@ -77,7 +77,32 @@ public sealed class RaylibHost
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),
         (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.U, Key.U),
+        (KeyboardKey.M, Key.M),
+        (KeyboardKey.S, Key.S),
+        (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.F1, Key.F1),
+        (KeyboardKey.F2, Key.F2),
+        (KeyboardKey.LeftShift, Key.Shift),
+        (KeyboardKey.RightShift, Key.Shift),
     };
+
+    /// <summary>
+    /// Keys known by the character they type rather than by their place on the keyboard ("?" is
+    /// Shift and a different key on each layout). Held keys repeat their characters, and only a
+    /// frame in which a key went down counts them, so a held key types once.
+    /// </summary>
+    void ReadTypedKeys(bool keyWentDown)
+    {
+        var input = scene.Input;
+        int ch;
+        while ((ch = Raylib.GetCharPressed()) != 0)
+            if (ch == '?' && keyWentDown)
+            {
+                input.KeyDown(Key.Question);
+                input.KeyUp(Key.Question);
+            }
+    }
 
     static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
@@ -371,9 +396,14 @@ public sealed class RaylibHost
         // Presses come from Raylib's queue, which also keeps a key pressed and released between two
         // frames (IsKeyPressed misses those); a held key is let go once none of its keys is down.
         int code;
+        bool pressed = false;
         while ((code = Raylib.GetKeyPressed()) != 0)
+        {
+            if (code is not ((int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift)) pressed = true;
             foreach (var (raylib, key) in Keys)
                 if ((int)raylib == code && heldKeys.Add(key)) input.KeyDown(key);
+        }
+        ReadTypedKeys(pressed);
         if (heldKeys.Count > 0)
         {
             released.Clear();

@@ -2,7 +2,15 @@ using System.Numerics;
 
 namespace Brackenvale.Platform;
 
-public enum Key { Escape, A, Space, Enter, Left, Right, Up, Down, F12 }
+public enum Key
+{
+    Escape, A, Space, Enter, Left, Right, Up, Down, F12,
+    U, M, S, Delete, F1, F2,
+    /// <summary>The "?" character, whichever keys the keyboard's layout types it with.</summary>
+    Question,
+    /// <summary>Either Shift key, held as a modifier.</summary>
+    Shift,
+}
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 
@@ -41,7 +49,8 @@ public sealed class Input
     public bool GetKeyDown(Key k) => keysDown.Contains(k);
     /// <summary>Whether the key went down this frame, taking the press: later readers in this frame no longer see it.</summary>
     public bool UseKeyDown(Key k) => keysDown.Remove(k);
-    public bool GetKey(Key k) => keysHeld.Contains(k);
+    /// <summary>Whether the key is down; a key that went down this frame counts, even if it was let go within the frame (a modifier tapped with its key).</summary>
+    public bool GetKey(Key k) => keysHeld.Contains(k) || keysDown.Contains(k);
     public int touchCount => touches.Count;
     public Touch GetTouch(int i) => touches[i];
 

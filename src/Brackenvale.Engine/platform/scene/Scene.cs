@@ -485,7 +485,10 @@ public sealed class Scene
 
     // ---- screen geometry ----
     /// <summary>Pixels per layout unit of the screen overlay.</summary>
-    public float UiScale => Math.Min(ScreenWidth / ReferenceResolution.X, ScreenHeight / ReferenceResolution.Y);
+    public float UiScale => Math.Min(ScreenWidth / ReferenceResolution.X, ScreenHeight / ReferenceResolution.Y) * UiZoom;
+
+    /// <summary>The player's own enlargement of the overlay, on top of the window-size scale (1 is none).</summary>
+    public float UiZoom = 1f;
 
     /// <summary>The screen overlay's size in layout units (at least the reference resolution in one direction).</summary>
     public Vector2 UiSize => new(ScreenWidth / UiScale, ScreenHeight / UiScale);

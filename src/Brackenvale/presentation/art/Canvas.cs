@@ -459,10 +459,21 @@ public sealed class Canvas
     public byte[] ToBytes()
     {
         var o = new byte[Width * Height * 4];
+        CopyTo(o);
+        return o;
+    }
+
+    /// <summary>Writes the canvas as straight RGBA bytes into <paramref name="o"/> (Width × Height × 4 of them), as <see cref="ToBytes"/> makes them.</summary>
+    public void CopyTo(byte[] o)
+    {
         for (int i = 0; i < o.Length; i += 4)
         {
             float a = _p[i + 3];
-            if (a <= 0.5f / 255f) continue;
+            if (a <= 0.5f / 255f)
+            {
+                o[i] = o[i + 1] = o[i + 2] = o[i + 3] = 0;
+                continue;
+            }
             if (a > 1f) a = 1f;
             float inv = 1f / a;
             o[i] = ToByte(_p[i] * inv);
@@ -470,7 +481,6 @@ public sealed class Canvas
             o[i + 2] = ToByte(_p[i + 2] * inv);
             o[i + 3] = ToByte(a);
         }
-        return o;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -39,5 +39,7 @@ public static partial class Town
         ClockWindow.Build(k, m);
         SellConfirmWindow.Build(k, m);
         SavesWindow.Build(k, m);
+        StatsWindow.Build(k, m);
+        KeysOverlay.Build(k, m);
     }
 }

@@ -13,8 +13,12 @@ static class GemPopup
     public static void Build(WindowKit k, Main m)
     {
         var a = k.Art;
-        var pop = k.Panel("roxos_won", null, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(520, 260));
-        pop.SortOrder = 150;
+        // over the town below the top bar, drawn smaller when the interface size leaves it too little room
+        var area = k.Ui("roxos_won_area", null, WindowKit.Mid, Vector2.Zero, Vector2.Zero, WindowKit.Bottom);
+        UiStretch.Fill(area);
+        area.SortOrder = 150;
+        Encaixe.Em(area, new Vector2(560, 300), true);
+        var pop = k.Panel("roxos_won", area, WindowKit.Top, new Vector2(0, -160), new Vector2(520, 260));
         k.Caption(pop, 58, WindowKit.Top, new Vector2(0, -44), new Vector2(440, 60), 40, WindowKit.Ink);
         var gem = k.Ui("gema", pop, WindowKit.Mid, new Vector2(-90, 4), new Vector2(80, 80));
         WindowKit.Image(gem, a.GemIcon, 0, null, false);

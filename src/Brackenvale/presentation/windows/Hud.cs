@@ -20,6 +20,7 @@ static class Hud
         var hud = scene.Create("HUD", null, Space.Ui);
         UiStretch.Fill(hud);
         hud.SortOrder = 10;
+        Encaixe.Em(hud, new Vector2(Encaixe.LarguraHud, 0), false);
 
         // the bar the counters sit on; the town's default view starts below it
         var band = k.Ui("barra_topo", hud, WindowKit.Top, Vector2.Zero, Vector2.Zero);
@@ -32,6 +33,7 @@ static class Hud
         var counters = scene.Create("contadores", null, Space.Ui);
         UiStretch.Fill(counters);
         counters.SortOrder = WindowKit.CounterOrder;
+        Encaixe.Em(counters, new Vector2(Encaixe.LarguraHud, 0), false);
 
         // coins
         var coins = k.Ui("painel_gold", counters, WindowKit.TopLeft, new Vector2(16, -8), new Vector2(540, 84), WindowKit.TopLeft);

@@ -133,12 +133,8 @@ public sealed class Janela_Copias : Component
         var m = Main.main;
         if (m == null) return;
         m.PlaySom(m.som_woof);
-        if (m.jan_settings != null)
-        {
-            m.jan_settings.SetTrigger("trig2");
-            m.jan_settings.ResetTrigger("trig1");
-        }
-        m.ui = true;
+        // the settings alone close; the Saves window takes their place
+        m.janelas?.CloseOnly(m.janelas.Of(m.janela_settings));
         estado.text = "";
         Main.Abrir(janela.Root, janela.Anim);
         Preencher();
@@ -267,14 +263,12 @@ public sealed class Janela_Copias : Component
         Main.Abrir(confirmacao.Root, confirmacao.Anim);
     }
 
+    /// <summary>The question closes alone, back to the Saves window under it.</summary>
     void FecharPergunta()
     {
-        confirmacao.Anim.SetTrigger("trig2");
-        confirmacao.Anim.ResetTrigger("trig1");
-        Invoke(nameof(EsconderPergunta), 0.2f);
+        var m = Main.main;
+        m?.janelas?.CloseOnly(m.janelas.Of(confirmacao.Root));
     }
-
-    public void EsconderPergunta() => confirmacao.Root.SetActive(false);
 
     /// <summary>A moment as the device's clock reads it.</summary>
     DateTime Local(DateTime utc) => utc + (Services.Now - Services.UtcNow);

@@ -62,5 +62,7 @@ static class SettingsWindow
         var pt = Flag("bandeira_pt", 1, k.Art.FlagPortuguese, -560);
         us.img_outra = pt.GetComponent<UiImage>();
         pt.img_outra = us.GetComponent<UiImage>();
+
+        UiScaleSetting.Build(k, m, panel);
     }
 }

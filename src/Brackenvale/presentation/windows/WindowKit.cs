@@ -257,6 +257,7 @@ public sealed class WindowKit
         var area = Ui(name + "_area", w, Bottom, Vector2.Zero, Vector2.Zero, Bottom);
         UiStretch.Set(area, Vector2.Zero, Vector2.One, new Vector2(0, -TopBar));
         var panel = Panel(name + "_painel", area, a, offset, size, a);
+        Encaixe.Em(area, size + 2 * new Vector2(Math.Abs(offset.X), Math.Abs(offset.Y)) + new Vector2(16, 16), true);
         var anim = Animate(w, panel);
         w.SetActive(false);
         return new UiWindow(w, panel, anim, Windows?.Register(w, anim));

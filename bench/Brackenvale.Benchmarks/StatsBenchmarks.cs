@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Attributes;
+using Brackenvale.Platform;
+
+namespace Brackenvale.Benchmarks;
+
+/// <summary>One drawn frame of the town with the statistics window open (its texts refresh once a second, its graph once a minute).</summary>
+[MemoryDiagnoser]
+public class StatsBenchmarks
+{
+    HeadlessHost host;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = TownHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
+        host.Advance(1.5);
+        Main.main.gold = 1e9;
+        host.Tap("sale0");
+        host.Advance(0.3);
+        host.Tap("btn_comprar0");
+        host.Advance(0.5);
+        host.DrawFrames = true;
+    }
+
+    void Open()
+    {
+        host.Key(Key.S);
+        host.Advance(0.5);
+    }
+
+    [Benchmark]
+    public void FrameWithTheStatisticsOpen()
+    {
+        if (!host.Find(StatsWindow.Nome).ActiveSelf) Open();
+        host.Frame();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    /// <summary>
+    /// Bytes a drawn frame allocates in the town with the statistics closed and with them open
+    /// (over ten minutes of frames, the once-a-second texts and the once-a-minute graph included),
+    /// and how long drawing the graph of a full list of samples takes.
+    /// </summary>
+    public static (double town, double open, double graphMs) Probe()
+    {
+        var b = new StatsBenchmarks();
+        b.Setup();
+        try
+        {
+            const int frames = 10 * 60 * 60;
+            b.host.Advance(2);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 600; i++) b.host.Frame();
+            double town = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
+
+            b.Open();
+            before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++) b.host.Frame();
+            double open = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+
+            var e = Main.main.estatisticas;
+            for (int t = 1; t <= 5000; t++) e.amostras.Minuto(t, t);
+            var view = b.host.Find(StatsWindow.Nome).GetComponentInChildren<Estatisticas_Janela>();
+            var sw = Stopwatch.StartNew();
+            const int draws = 20;
+            for (int i = 0; i < draws; i++)
+            {
+                e.amostras.Minuto(e.amostras.MinutoDe(e.amostras.Count - 1) + e.amostras.Passo, 1);
+                view.Atualizar();
+            }
+            return (town, open, sw.Elapsed.TotalMilliseconds / draws);
+        }
+        finally { b.Cleanup(); }
+    }
+}

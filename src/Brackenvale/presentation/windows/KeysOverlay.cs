@@ -1,0 +1,141 @@
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The keyboard: Space taps the big coin; in an upgrade window U upgrades one level, Shift+U ten,
+/// M as many as the coins pay for, and Delete presses Sell; S or F2 opens the statistics; F1 or ?
+/// shows the small list of keys (this file builds it), which a tap or the same key puts away.
+/// Each press acts once: a held key repeats nothing.
+/// </summary>
+static class KeysOverlay
+{
+    public const string Nome = "ajuda_teclas";
+
+    /// <summary>The list: the key in English and in Portuguese, what it does in English and in Portuguese.</summary>
+    internal static readonly string[,] Linhas =
+    {
+        { "Space", "Espaço", "Tap the big coin", "Tocar na moeda grande" },
+        { "U", "U", "Upgrade one level", "Melhorar um nível" },
+        { "Shift+U", "Shift+U", "Upgrade ten levels", "Melhorar dez níveis" },
+        { "M", "M", "Upgrade as far as the coins go", "Melhorar tanto quanto as moedas pagam" },
+        { "Delete", "Delete", "Sell the business", "Vender o negócio" },
+        { "S / F2", "S / F2", "Statistics", "Estatísticas" },
+        { "Enter", "Enter", "Yes, on a question", "Sim, numa pergunta" },
+        { "Escape", "Esc", "Back, or leave the game", "Voltar, ou sair do jogo" },
+        { "F11", "F11", "Full screen", "Ecrã inteiro" },
+        { "A", "A", "Screenshot", "Captura de ecrã" },
+        { "F1 / ?", "F1 / ?", "This list of keys", "Esta lista de teclas" },
+    };
+
+    public static void Build(WindowKit k, Main m)
+    {
+        var root = k.Scene.Create(Nome, null, Space.Ui);
+        UiStretch.Fill(root);
+        root.SortOrder = WindowKit.CounterOrder + 5;
+        int n = Linhas.GetLength(0);
+        const float row = 54;
+        var size = new Vector2(1040, 130 + n * row + 30);
+        var area = k.Ui(Nome + "_area", root, WindowKit.Bottom, Vector2.Zero, Vector2.Zero, WindowKit.Bottom);
+        UiStretch.Set(area, Vector2.Zero, Vector2.One);
+        Encaixe.Em(area, size + new Vector2(32, 32), true);
+        var panel = k.Panel(Nome + "_painel", area, WindowKit.Mid, Vector2.Zero, size);
+        // a tap on the list puts it away
+        panel.AddComponent<UiButton>().onClick = () => root.SetActive(false);
+
+        var title = k.Ui("titulo", panel, WindowKit.Top, new Vector2(0, -58), new Vector2(900, 70));
+        k.Bilingual(title, "Keys", "Teclas", 48, WindowKit.Ink);
+        for (int i = 0; i < n; i++)
+        {
+            float y = -120 - row * i;
+            var key = k.Ui("tecla" + i, panel, WindowKit.TopLeft, new Vector2(60, y), new Vector2(230, row - 8), WindowKit.TopLeft);
+            WindowKit.Image(key, k.Art.CounterPanel, TownArt.CounterPanelBorder, Color.Hex(0x6B4A2E), false);
+            k.Bilingual(k.Ui("txt", key, WindowKit.Mid, Vector2.Zero, new Vector2(210, row - 12)), Linhas[i, 0], Linhas[i, 1], 30, WindowKit.Gold).shadow = WindowKit.Shadow;
+            var what = k.Ui("faz" + i, panel, WindowKit.TopLeft, new Vector2(320, y), new Vector2(680, row - 8), WindowKit.TopLeft);
+            k.Bilingual(what, Linhas[i, 2], Linhas[i, 3], 32, WindowKit.Ink, TextAnchor.MiddleLeft);
+        }
+        root.SetActive(false);
+
+        var keys = k.Scene.Create("teclas").AddComponent<Teclas_Script>();
+        keys.ajuda = root;
+    }
+}
+
+/// <summary>The town's keys (see <see cref="KeysOverlay"/>); the back key and Enter are the windows' own.</summary>
+public sealed class Teclas_Script : Component
+{
+    public SceneObject ajuda;
+
+    public override void Update()
+    {
+        var m = Main.main;
+        var input = Scene.Input;
+        if (m == null || !m.criado) return;
+        if (input.GetKeyDown(Key.F1) || input.GetKeyDown(Key.Question))
+        {
+            ajuda.SetActive(!ajuda.ActiveSelf);
+            if (ajuda.ActiveSelf) ajuda.SetAsLastSibling();
+        }
+        if (input.GetKeyDown(Key.Space)) m.moeda_grande?.GetComponent<Moeda_Grande_Script>()?.CliqueMoeda();
+        if (input.GetKeyDown(Key.S) || input.GetKeyDown(Key.F2)) Estatisticas(m);
+
+        bool u = input.GetKeyDown(Key.U), max = input.GetKeyDown(Key.M), sell = input.GetKeyDown(Key.Delete);
+        if (!u && !max && !sell) return;
+        var top = JanelaDoTopo();
+        if (top == null) return;
+        bool shift = input.GetKey(Key.Shift);
+        if (top == m.janela_up)
+        {
+            if (u) Premir(top, shift ? "btn_upx10" : "btn_up");
+            if (max) m.aumentarNivelMax();
+            if (sell) Premir(top, "btn_vender");
+        }
+        else if (top == m.janela_up_moeda)
+        {
+            if (u) Premir(top, shift ? "btn_upx10_moeda" : "btn_up_moeda");
+            if (max) Sale_moeda_Script.moeda?.aumentarNivelMax();
+        }
+        else if (top == m.janela_up_especial)
+        {
+            // a gem building goes up one level at a time
+            if (u && !shift) Premir(top, "btn_up_esp");
+            if (sell) Premir(top, "btn_vender_esp");
+        }
+    }
+
+    /// <summary>S or F2: opens the statistics over the town, or closes them when they are the window in front.</summary>
+    void Estatisticas(Main m)
+    {
+        var top = JanelaDoTopo();
+        if (top != null && top.Name == StatsWindow.Nome) m.Fechar(top.GetComponent<Animator>());
+        else StatsWindow.Abrir(m);
+    }
+
+    /// <summary>
+    /// The window in front: of the windows showing and not closing, the one drawn last (a window
+    /// is a root of the overlay with the window animation, drawn between the town and the counters).
+    /// </summary>
+    SceneObject JanelaDoTopo()
+    {
+        SceneObject top = null;
+        var roots = Scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var o = roots[i];
+            if (o.Space != Space.Ui || !o.ActiveSelf || o.IsRemoved || o.SortOrder < 100 || o.SortOrder >= WindowKit.CounterOrder) continue;
+            if (o.GetComponent<Animator>() == null) continue;
+            if (top == null || o.SortOrder >= top.SortOrder) top = o;
+        }
+        return top != null && top.Interactive ? top : null;
+    }
+
+    /// <summary>Does what a click on the window's button <paramref name="name"/> does, when it can be clicked.</summary>
+    static void Premir(SceneObject window, string name)
+    {
+        var b = window.FindDescendant(name)?.GetComponent<UiButton>();
+        if (b == null || !b.enabled || !b.interactable || !b.gameObject.ActiveInHierarchy || !b.gameObject.InteractiveInHierarchy) return;
+        UiButton.ClickFeedback?.Invoke();
+        b.onClick?.Invoke();
+    }
+}

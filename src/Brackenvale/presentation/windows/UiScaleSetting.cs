@@ -1,0 +1,67 @@
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>
+/// The interface size of the settings: 75 % to 150 % in steps of 5, on top of the scale the
+/// window's size gives the overlay, kept in the store. A window or the top bar that would then
+/// not fit the screen is drawn at the size that does (<see cref="Encaixe"/>).
+/// </summary>
+public sealed class EscalaUi : Component
+{
+    static SavedKey K => PresentationKeys.UiEscala;
+    public const int Min = 75, Max = 150, Passo = 5, Normal = 100;
+
+    public int percent = Normal;
+    public UiLabel texto;
+
+    public override void Awake()
+    {
+        percent = K.Int(Services.Store, K.Key, percent);
+        Aplicar();
+    }
+
+    void Aplicar()
+    {
+        Scene.UiZoom = percent / 100f;
+        if (texto != null) texto.text = percent + " %";
+    }
+
+    public override void Start() => Aplicar();
+
+    /// <summary>One step larger (+1) or smaller (-1), kept in the store at once.</summary>
+    public void Mudar(int passos)
+    {
+        int v = Math.Clamp(percent + passos * Passo, Min, Max);
+        if (v == percent) return;
+        percent = v;
+        Aplicar();
+        var p = Services.Store;
+        K.Write(p, K.Key, percent);
+        p.Save();
+    }
+}
+
+/// <summary>The settings' rows of our own: the interface size, and the button to the statistics.</summary>
+static class UiScaleSetting
+{
+    public static void Build(WindowKit k, Main m, SceneObject panel)
+    {
+        var holder = k.Scene.Create("escala_ui", null, Space.Ui);
+        var escala = holder.AddComponent<EscalaUi>();
+
+        var cap = k.Ui("escala_legenda", panel, WindowKit.TopLeft, new Vector2(1320, -712), new Vector2(400, 56));
+        k.Bilingual(cap, "Interface Size", "Tamanho da Interface", 36, WindowKit.Ink);
+        var less = k.Button("btn_escala_menos", panel, WindowKit.TopLeft, new Vector2(1175, -808), new Vector2(96, 84), k.Art.ButtonBlue, () => escala.Mudar(-1));
+        WindowKit.Text(k.Ui("txt", less, WindowKit.Mid, Vector2.Zero, new Vector2(80, 70)), "-", 52, Color.white, TextAnchor.MiddleCenter, true);
+        var more = k.Button("btn_escala_mais", panel, WindowKit.TopLeft, new Vector2(1465, -808), new Vector2(96, 84), k.Art.ButtonBlue, () => escala.Mudar(1));
+        WindowKit.Text(k.Ui("txt", more, WindowKit.Mid, Vector2.Zero, new Vector2(80, 70)), "+", 52, Color.white, TextAnchor.MiddleCenter, true);
+        var value = k.Ui("txt_escala", panel, WindowKit.TopLeft, new Vector2(1320, -808), new Vector2(170, 70));
+        escala.texto = WindowKit.Text(value, escala.percent + " %", 40, WindowKit.Ink);
+
+        var stats = k.Button("btn_estatisticas", panel, WindowKit.TopLeft, new Vector2(34, -22), new Vector2(300, 100), k.Art.ButtonGreen, () => StatsWindow.AbrirDasDefinicoes(Main.main), WindowKit.TopLeft);
+        var sl = k.Bilingual(k.Ui("txt", stats, WindowKit.Mid, Vector2.Zero, new Vector2(260, 80)), "Statistics", "Estatísticas", 40, Color.white);
+        sl.shadow = WindowKit.Shadow;
+    }
+}
