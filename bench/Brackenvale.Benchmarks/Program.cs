@@ -24,6 +24,14 @@ public static class Program
             }
             return;
         }
+        // plays the late-game town into a data folder and leaves its save there, to open it in the window
+        if (args.Length == 2 && args[0] == "--late-town-save")
+        {
+            using (var host = LateGameTown.Play(Path.GetFullPath(args[1])))
+                host.Quit();
+            Console.WriteLine($"late-game save written to {Path.GetFullPath(args[1])}");
+            return;
+        }
         // the services' figures in one quick pass
         if (args.Length == 1 && args[0] == "--services")
         {

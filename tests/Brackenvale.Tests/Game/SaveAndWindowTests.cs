@@ -263,7 +263,7 @@ public class WindowTests
 public class WidgetTests
 {
     [Fact]
-    public void FloatingTextRisesThirtySevenStepsAndStartsLeftOfItsLengthShift()
+    public void FloatingTextRisesThirtySevenStepsFromWhereItWasMadeCentredOverItsLot()
     {
         using var g = TestGame.Start();
         g.Build(0, 0);
@@ -272,7 +272,8 @@ public class WidgetTests
         lot.StopCoroutine("Sec"); // no income tick starts a new rise meanwhile
         f.txt.text = "+123.45K$"; // 9 characters
         f.moverFade();
-        Assert.Equal(f.pos.X - 9 / 17.8f, f.gameObject.Position.X, 4);
+        Assert.Equal(f.pos.X, f.gameObject.Position.X, 4);
+        Assert.Equal(TextAlign.Center, f.txt.align);
         float y0 = f.pos.Y;
         for (int i = 0; i < 60; i++) g.Host.Frame();
         Assert.Equal(y0 + 37 * 0.018f, f.gameObject.Position.Y, 3);

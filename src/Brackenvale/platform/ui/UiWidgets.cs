@@ -125,7 +125,7 @@ public sealed class UiLabel : UiGraphic
         float min = Math.Max(4, minFontSize * scale);
         while (true)
         {
-            Wrap(r, t, size, wrap ? w : float.MaxValue, lines);
+            TextWrap.Wrap(r, t, size, wrap ? w : float.MaxValue, lines);
             widths.Clear();
             float tw = 0;
             foreach (var l in lines)
@@ -139,28 +139,6 @@ public sealed class UiLabel : UiGraphic
             size = Math.Max(min, size * 0.92f);
         }
         laidSize = size;
-    }
-
-    static void Wrap(IRenderer r, string text, float size, float width, List<string> result)
-    {
-        result.Clear();
-        foreach (var para in text.Split('\n'))
-        {
-            if (width == float.MaxValue || r.MeasureText(para, size).X <= width) { result.Add(para); continue; }
-            var words = para.Split(' ');
-            var line = "";
-            foreach (var w in words)
-            {
-                var attempt = line.Length == 0 ? w : line + " " + w;
-                if (line.Length > 0 && r.MeasureText(attempt, size).X > width)
-                {
-                    result.Add(line);
-                    line = w;
-                }
-                else line = attempt;
-            }
-            result.Add(line);
-        }
     }
 
     internal override void Draw(IRenderer r, RectF dst, float alpha)

@@ -137,14 +137,20 @@ public static partial class Town
             Sprite(scene, "candeeiro", a.Lamp, new Vector3(x, y, 0), DepthOrder(y), root, 0.6f);
     }
 
+    /// <summary>The widest a lot's floating income may be: the lots of a block stand <see cref="Cell"/> apart, and the coin icon sits at its left.</summary>
+    public const float FloatingWidth = Cell - 0.75f;
+
     static Template FloatingTemplate(TownArt a) => new("floating", Space.World, o =>
     {
         o.SortOrder = OrderFloating;
         var tm = o.AddComponent<TextMesh>();
         tm.size = 0.4f;
-        tm.align = TextAlign.Left;
+        // centred over its lot and no wider than it, so that the incomes of neighbouring lots
+        // never run into one another: a long amount breaks between its number and its scale
+        tm.align = TextAlign.Center;
+        tm.maxWidth = FloatingWidth;
         tm.color = Color.white;
-        tm.outline = new Color(0.12f, 0.08f, 0.02f, 0.85f);
+        tm.outline = new Color(0.12f, 0.08f, 0.02f, 0.9f);
         var icon = o.Scene.Create("moeda", o);
         icon.LocalPosition = new Vector3(-0.26f, 0, 0);
         icon.LocalScale = new Vector3(0.75f, 0.75f, 1);

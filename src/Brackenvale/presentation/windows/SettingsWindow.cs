@@ -62,5 +62,18 @@ static class SettingsWindow
         var pt = Flag("bandeira_pt", 1, k.Art.FlagPortuguese, -560);
         us.img_outra = pt.GetComponent<UiImage>();
         pt.img_outra = us.GetComponent<UiImage>();
+
+        BuildNotation(k, panel);
+    }
+
+    // the number notation: a button under the flags that steps through the three
+    static void BuildNotation(WindowKit k, SceneObject panel)
+    {
+        var cap = k.Ui("notacao_legenda", panel, WindowKit.TopLeft, new Vector2(1320, -708), new Vector2(400, 50));
+        k.Bilingual(cap, "Numbers", "Números", 34, WindowKit.Ink);
+        var b = k.Button("btn_notacao", panel, WindowKit.TopLeft, new Vector2(1320, -786), new Vector2(400, 76), k.Art.ButtonBlue, null);
+        var n = b.AddComponent<Notacao_Botao>();
+        n.txt = k.ButtonLabel(b, "txt_notacao", 30);
+        b.GetComponent<UiButton>().onClick = n.Proxima;
     }
 }
