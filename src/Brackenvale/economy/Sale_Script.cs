@@ -40,6 +40,8 @@ public sealed class Sale_Script : Component
 
     // templates from the town layout
     public Template floating_template, seta_template, placa_template;
+    /// <summary>How much higher than usual this lot's floating income rises (the town layout keeps neighbours apart with it).</summary>
+    public float floating_alto;
 
     static Main M => Main.main;
 
@@ -58,7 +60,7 @@ public sealed class Sale_Script : Component
         if (floating_template != null)
         {
             floating_txt = Instantiate(floating_template, gameObject, Vector3.Zero);
-            floating_txt.Position = pos;
+            floating_txt.Position = pos + new Vector3(0, floating_alto, 0);
             floating_script = floating_txt.GetComponent<floating>();
             txt = floating_txt.GetComponent<TextMesh>();
         }

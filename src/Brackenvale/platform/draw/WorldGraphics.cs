@@ -78,8 +78,10 @@ public sealed class TextMesh : WorldGraphic
     public float size = 0.4f;
     public TextAlign align = TextAlign.Center;
     public Color outline = new(0, 0, 0, 0.55f);
-    /// <summary>The widest a line may be, in world units (0: one line, as wide as it takes).</summary>
+    /// <summary>The widest a line may be, in world units (0: as wide as it takes).</summary>
     public float maxWidth;
+    /// <summary>Whether a text wider than <see cref="maxWidth"/> breaks at its spaces first; without, it only shrinks.</summary>
+    public bool wrap = true;
     public float lineSpacing = 1.05f;
 
     // the laid-out lines, their widths and the size they were laid out at, kept until the text,
@@ -88,6 +90,7 @@ public sealed class TextMesh : WorldGraphic
     readonly List<float> widths = new();
     string laidText;
     float laidPx = -1, laidMaxPx = -1, laidSizePx;
+    bool laidWrap;
     IRenderer laidBy;
     float laidWidest;
 
@@ -99,13 +102,14 @@ public sealed class TextMesh : WorldGraphic
     {
         float maxPx = maxWidth > 0 ? maxWidth / Math.Max(1e-6f, unitsPerPixel) : float.MaxValue;
         var t = text ?? "";
-        if (!ReferenceEquals(r, laidBy) || px != laidPx || maxPx != laidMaxPx || !string.Equals(t, laidText, StringComparison.Ordinal))
+        if (!ReferenceEquals(r, laidBy) || px != laidPx || maxPx != laidMaxPx || wrap != laidWrap || !string.Equals(t, laidText, StringComparison.Ordinal))
         {
             laidBy = r;
             laidPx = px;
             laidMaxPx = maxPx;
+            laidWrap = wrap;
             laidText = t;
-            TextWrap.Wrap(r, t, px, maxPx, lines);
+            TextWrap.Wrap(r, t, px, wrap ? maxPx : float.MaxValue, lines);
             float widest = Widths(r, px);
             float sizePx = px;
             if (widest > maxPx)
