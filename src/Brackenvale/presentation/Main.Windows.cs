@@ -141,6 +141,9 @@ public partial class Main
     public override void Update()
     {
         var input = Scene.Input;
+        // an open services menu takes the back key: it folds away, and nothing else happens
+        if (input.GetKeyDown(Key.Escape) && Find("GameServices")?.GetComponent<GameServices_Script>()?.FecharMenu() == true)
+            return;
         // on the language question the back key means "No": the old language stays, stored
         if (input.GetKeyDown(Key.Escape) && Showing(janela_confirm_lang))
         {

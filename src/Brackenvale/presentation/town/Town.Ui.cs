@@ -32,5 +32,6 @@ public static partial class Town
         ServicesMenu.Build(k, m);
         TutorialWindow.Build(k, m);
         LanguageConfirmWindow.Build(k, m);
+        Aviso.Build(k);
     }
 }
