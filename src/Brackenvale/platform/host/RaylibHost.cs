@@ -290,15 +290,17 @@ public sealed class RaylibHost
         renderer.EndFrame();
         if (pendingShot != null)
         {
-            Capture(pendingShot);
+            string shot = pendingShot;
             pendingShot = null;
+            bool ok = Capture(shot);
+            session.Services.ScreenCaptured?.Invoke(Path.GetFullPath(shot), ok);
         }
         if (finalShot != null) Capture(finalShot);
         Raylib.EndDrawing();
     }
 
     /// <summary>Writes what has been drawn this frame to a PNG (before EndDrawing, while the back buffer holds it).</summary>
-    static void Capture(string path)
+    static bool Capture(string path)
     {
         try
         {
@@ -310,10 +312,12 @@ public sealed class RaylibHost
             bool ok = Raylib.ExportImage(img, full);
             Raylib.UnloadImage(img);
             Log.Info(ok ? $"screenshot: {full}" : $"screenshot: could not write {full}");
+            return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Info($"screenshot: could not write {path} ({e.Message})");
+            return false;
         }
     }
 
