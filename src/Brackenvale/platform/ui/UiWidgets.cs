@@ -82,6 +82,8 @@ public sealed class UiLabel : UiGraphic
     public bool wrap = true;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
     public Color shadow = new(0, 0, 0, 0);
+    /// <summary>A ring around the letters (none while transparent), for a text that must read on any background.</summary>
+    public Color outline = new(0, 0, 0, 0);
     public float lineSpacing = 1.12f;
 
     public UiLabel() => raycastTarget = false;
@@ -161,6 +163,15 @@ public sealed class UiLabel : UiGraphic
             {
                 float o = Math.Max(1f, size / 16f);
                 r.DrawText(line, new Vector2(x + o, y + o), size, shadow.WithAlpha(shadow.a * c.a));
+            }
+            if (outline.a > 0)
+            {
+                float o = Math.Max(1f, size / 18f);
+                var oc = outline.WithAlpha(outline.a * c.a);
+                r.DrawText(line, new Vector2(x - o, y - o), size, oc);
+                r.DrawText(line, new Vector2(x + o, y - o), size, oc);
+                r.DrawText(line, new Vector2(x - o, y + o), size, oc);
+                r.DrawText(line, new Vector2(x + o, y + o), size, oc);
             }
             r.DrawText(line, new Vector2(x, y), size, c);
             y += lh;
