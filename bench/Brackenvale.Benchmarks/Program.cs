@@ -25,10 +25,14 @@ public static class Program
             return;
         }
         // plays the late-game town into a data folder and leaves its save there, to open it in the window
-        if (args.Length == 2 && args[0] == "--late-town-save")
+        if (args.Length is 2 or 3 && args[0] == "--late-town-save")
         {
             using (var host = LateGameTown.Play(Path.GetFullPath(args[1])))
+            {
+                // "pt": the save speaks Portuguese
+                if (args.Length == 3 && args[2] == "pt") host.Store.SetInt("lingua", 1);
                 host.Quit();
+            }
             Console.WriteLine($"late-game save written to {Path.GetFullPath(args[1])}");
             return;
         }

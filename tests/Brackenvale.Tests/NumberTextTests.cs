@@ -128,7 +128,7 @@ public class NumberTextTests
     [InlineData(2.5e33, "Total Gains", ":\n", "/", "sec")]
     [InlineData(0d, null, null, "/", "sec")]
     [InlineData(double.NaN, "+", null, null, null)]
-    [InlineData(1e200, "+", null, "/", "sec")] // too long for the buffer: built the plain way
+    [InlineData(1e200, "+", null, "/", "sec")] // past the named scales
     public void A_counter_text_is_built_only_when_it_reads_differently(double g, string before, string before2, string after, string after2)
     {
         var m = NewGame(0);
@@ -167,11 +167,15 @@ public class NumberTextTests
     }
 
     [Fact]
-    public void Huge_quotients_are_written_in_full()
+    public void Past_the_last_scale_amounts_read_in_scientific_form_not_hundreds_of_digits()
     {
         var m = NewGame(0);
-        Assert.Equal("1" + new string('0', 231) + " Duovigintillion $", m.CalculaValor(1e300));
-        Assert.Equal("-1" + new string('0', 80) + "$", m.CalculaValor(-1e80));
+        Assert.Equal("999999.999 Duovigintillion $", m.CalculaValor(999999.999e69));
+        Assert.Equal("1e75 $", m.CalculaValor(1e75));
+        Assert.Equal("1.4e300 $", m.CalculaValor(1.4e300));
+        Assert.Equal("-1e80 $", m.CalculaValor(-1e80));
+        m.notacao = Main.NotacaoEngenharia;
+        Assert.Equal("140e300 $", m.CalculaValor(1.4e302));
     }
 
     [Fact]

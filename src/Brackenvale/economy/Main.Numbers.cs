@@ -32,7 +32,7 @@ public partial class Main
         Span<char> buf = stackalloc char[128];
         if (TryWriteValor(g, buf, out int n))
             return new string(buf.Slice(0, n));
-        // Only huge quotients (10^69 and up, or huge negatives) need more than the buffer.
+        // Only a quotient the buffer cannot hold (none today: huge amounts read in scientific form) comes here.
         return string.Concat(Quociente(g, out int i).ToString("#.###", Inv), unidades[i, lingua], "$");
     }
 
@@ -60,7 +60,7 @@ public partial class Main
         written = 0;
         if (g == 0)
             return Append(dst, ref written, "0$");
-        if (notacao != NotacaoNomes && Math.Abs(g) >= NotacaoDesde && double.IsFinite(g))
+        if ((notacao != NotacaoNomes && Math.Abs(g) >= NotacaoDesde || Math.Abs(g) >= NomesAte) && double.IsFinite(g))
             return TryWriteExpoente(g, notacao == NotacaoEngenharia, dst, out written) && Append(dst, ref written, " $");
         double q = Quociente(g, out int i);
         if (!q.TryFormat(dst, out int n, "#.###", Inv))
@@ -144,6 +144,13 @@ public partial class Main
     /// notations start at a million, where the digits written in full grow long.
     /// </summary>
     public const double NotacaoDesde = 1e6;
+
+    /// <summary>
+    /// Where the named scales end: the last row's quotient reaches a million, and its digits in
+    /// full (up to 230 of them) would no longer read. From here every notation writes the amount
+    /// in scientific form (engineering in that notation).
+    /// </summary>
+    public const double NomesAte = 1e75;
 
     /// <summary>Reads the saved notation; an unknown one is logged and read as the named scales.</summary>
     public void CarregarNotacao(PreferenceStore store)
