@@ -36,6 +36,13 @@ public static class Program
             Console.WriteLine($"late-game save written to {Path.GetFullPath(args[1])}");
             return;
         }
+        // the late town's bytes and microseconds a frame, in one quick pass
+        if (args.Length == 1 && args[0] == "--late-alloc")
+        {
+            var (drawn, update, updateUs, drawnUs) = LateTownAllocationBenchmarks.Probe();
+            Console.WriteLine($"late town: {drawn:0} B a drawn frame, {update:0} B an update; {updateUs:0.0} us an update, {drawnUs:0.0} us a drawn frame");
+            return;
+        }
         // the services' figures in one quick pass
         if (args.Length == 1 && args[0] == "--services")
         {

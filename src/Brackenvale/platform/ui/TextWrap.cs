@@ -28,6 +28,13 @@ public static class TextWrap
     public static void Wrap(IRenderer r, string text, float size, float width, List<string> result)
     {
         result.Clear();
+        // one line that fits: kept as it is, without splitting (a label resized every frame, as
+        // while the camera zooms or a label pulses, then lays out with no garbage)
+        if (text.IndexOf('\n') < 0 && (width == float.MaxValue || r.MeasureText(text, size).X <= width))
+        {
+            result.Add(text);
+            return;
+        }
         foreach (var para in text.Split('\n'))
         {
             if (width == float.MaxValue || r.MeasureText(para, size).X <= width) { result.Add(para); continue; }
