@@ -166,13 +166,19 @@ public partial class Main
         notacao = v;
     }
 
-    /// <summary>Sets and stores the notation (kept by the next save), then writes the counters and the buy menu in it.</summary>
+    /// <summary>
+    /// Sets and stores the notation (kept by the next save), then writes in it what shows while
+    /// the settings are open or is written once: the counters, the buy menu, the milestone goals
+    /// and the achievements' texts. Everything else is written as it opens or on its next tick.
+    /// </summary>
     public void MudarNotacao(int n)
     {
         notacao = n is >= 0 and < Notacoes ? n : NotacaoNomes;
         Services.Store?.SetInt(ChaveNotacao, notacao);
         mudarTexto();
         AtualizarBotoes();
+        foreach (var goals in Scene.FindComponents<Milestones_txt_Script>()) goals.Escrever();
+        Achieve_Manager.achieve_manager?.NomesAchieve();
     }
 
     // v (finite, |v| >= 1) as a mantissa, "e" and an exponent. Scientific: one digit before the

@@ -133,3 +133,49 @@ public class BigNumberTextTests
         }
     }
 }
+
+/// <summary>The notation switch of the settings, played as a player would.</summary>
+public class NotationSettingTests
+{
+    static string Label(TestGame g, string name) => g.Host.Find(name).GetComponent<UiLabel>().text;
+
+    [Theory]
+    [InlineData("en", "Scientific: 1.5e6", "Engineering: 150e6", "Named: 1.5 Million", "25 Quadrillion $")]
+    [InlineData("pt", "Científica: 1.5e6", "Engenharia: 150e6", "Nomes: 1.5 Milhões", "25 Quatriliões $")]
+    public void TheSettingsStepThroughTheNotationsAndTheStoreKeepsTheChoice(string language, string sci, string eng, string named, string namedGold)
+    {
+        using var g = TestGame.Start(language, s => s.SetString("gold_string", "2.5e16"));
+        var m = g.M;
+        Assert.Equal(namedGold, Label(g, "Txt_Gold"));
+        Assert.Equal(named, Label(g, "txt_notacao"));
+        g.Host.Tap("btn_settings");
+        g.Host.Advance(0.3);
+        Assert.True(m.janela_settings.ActiveSelf);
+
+        g.Host.Tap("btn_notacao");
+        Assert.Equal(sci, Label(g, "txt_notacao"));
+        Assert.Equal("2.5e16 $", Label(g, "Txt_Gold"));
+        Assert.Equal(Main.NotacaoCientifica, g.Host.Store.GetInt(Main.ChaveNotacao));
+        // what was written once is written again: the milestone goals
+        Assert.Contains("1e6 $", Label(g, "txt_miles"));
+
+        g.Host.Tap("btn_notacao");
+        Assert.Equal(eng, Label(g, "txt_notacao"));
+        Assert.Equal("25e15 $", Label(g, "Txt_Gold"));
+        // the buy menu's prices too (a kind's price from a million up)
+        m.custo_atual[0] = 3.2e7 / m.reduz;
+        m.AtualizarBotoes();
+        Assert.EndsWith("32e6 $", g.BuyButton(0).cost.text);
+
+        // the choice outlives the run
+        g.Restart();
+        Assert.Equal(Main.NotacaoEngenharia, g.M.notacao);
+        Assert.StartsWith("25e15 $", Label(g, "Txt_Gold"));
+
+        g.Host.Tap("btn_settings");
+        g.Host.Advance(0.3);
+        g.Host.Tap("btn_notacao");
+        Assert.Equal(Main.NotacaoNomes, g.M.notacao);
+        Assert.Contains("Quadrillion", Label(g, "Txt_Gold").Replace("Quatriliões", "Quadrillion"));
+    }
+}
