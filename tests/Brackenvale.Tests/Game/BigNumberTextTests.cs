@@ -83,6 +83,23 @@ public class BigNumberTextTests
                 AssertFits(tile.income, scene, font);
             }
         }
+        // the coin building's window: its upgrade, x10 and tap value
+        m.notacao = Main.NotacaoNomes;
+        m.DesativarJanelas();
+        g.Host.Advance(0.5);
+        Assert.False(m.ui);
+        g.Host.Tap("sale_moeda");
+        g.Host.Advance(0.5);
+        var coin = Sale_moeda_Script.moeda;
+        Assert.True(m.janela_up_moeda.ActiveSelf);
+        foreach (double v in Largest())
+        {
+            coin.custo = coin.custox10 = coin.val_inc = v;
+            coin.atualizarUp();
+            foreach (var label in new[] { coin.up_upgrade, coin.up_upgradex10, coin.up_income_txt_next })
+                AssertFits(label, scene, font);
+        }
+
         // and a price the size of a scale name keeps it whole: "1.249" / "Septillion $", or one line
         m.notacao = Main.NotacaoNomes;
         lot.custo = 1.249e24;
