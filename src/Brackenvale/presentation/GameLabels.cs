@@ -61,8 +61,8 @@ public sealed class floating : Component
 
     IEnumerator Subida()
     {
-        // the label centres itself over the business and keeps within its width (breaking a long
-        // amount between its number and its scale), so the rise starts where the label was made
+        // the label centres itself over the business and shrinks to keep within its width, so
+        // the rise starts where the label was made, whatever the length of the text
         tam_x = txt?.text.Length ?? 0;
         pos_a = pos;
         gameObject.Position = pos_a;
