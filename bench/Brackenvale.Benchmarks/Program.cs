@@ -24,6 +24,25 @@ public static class Program
             }
             return;
         }
+        // plays the late-game town into a data folder and leaves its save there, to open it in the window
+        if (args.Length is 2 or 3 && args[0] == "--late-town-save")
+        {
+            using (var host = LateGameTown.Play(Path.GetFullPath(args[1])))
+            {
+                // "pt": the save speaks Portuguese
+                if (args.Length == 3 && args[2] == "pt") host.Store.SetInt("lingua", 1);
+                host.Quit();
+            }
+            Console.WriteLine($"late-game save written to {Path.GetFullPath(args[1])}");
+            return;
+        }
+        // the late town's bytes and microseconds a frame, in one quick pass
+        if (args.Length == 1 && args[0] == "--late-alloc")
+        {
+            var (drawn, update, updateUs, drawnUs) = LateTownAllocationBenchmarks.Probe();
+            Console.WriteLine($"late town: {drawn:0} B a drawn frame, {update:0} B an update; {updateUs:0.0} us an update, {drawnUs:0.0} us a drawn frame");
+            return;
+        }
         // the services' figures in one quick pass
         if (args.Length == 1 && args[0] == "--services")
         {

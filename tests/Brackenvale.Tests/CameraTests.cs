@@ -211,6 +211,52 @@ public sealed class CameraTests
         Assert.Equal(expected, Cam(h).orthographicSize);
     }
 
+    [Theory]
+    [InlineData(640f, 360f, -1f)]  // the centre: the camera stays
+    [InlineData(100f, 80f, 1f)]    // in towards the top-left corner
+    [InlineData(1200f, 700f, 1f)]
+    [InlineData(1000f, 200f, -1f)] // out, keeping the point under the pointer too
+    public void The_mouse_wheel_zooms_towards_the_point_under_the_pointer(float x, float y, float step)
+    {
+        using var h = Town();
+        var cam = Cam(h);
+        cam.position = new Vector3(2, -1, -10);
+        var pixel = new Vector2(x, y);
+        var under = cam.ScreenToWorldPoint(pixel);
+        h.Wheel(step, pixel);
+        Assert.Equal(step > 0 ? 4f : 6f, cam.orthographicSize);
+        var now = cam.ScreenToWorldPoint(pixel);
+        Assert.Equal(under.X, now.X, 3);
+        Assert.Equal(under.Y, now.Y, 3);
+        Assert.Equal(-10f, cam.position.Z);
+        if (x == 640 && y == 360) Assert.Equal(new Vector3(2, -1, -10), cam.position);
+    }
+
+    [Fact]
+    public void Zooming_at_the_pointer_keeps_within_the_half_height_limits_and_the_camera_bounds()
+    {
+        using var h = Town();
+        var cam = Cam(h);
+        // at the smallest half-height the wheel in does nothing, wherever the pointer is
+        cam.orthographicSize = 3;
+        cam.position = new Vector3(0, 0, -10);
+        h.Wheel(1, new Vector2(1200, 100));
+        Assert.Equal(3f, cam.orthographicSize);
+        Assert.Equal(new Vector3(0, 0, -10), cam.position);
+        // near the map's edge the view moves only as far as the bounds let it
+        cam.orthographicSize = 8;
+        cam.position = new Vector3(19.5f, 14.5f, -10);
+        h.Wheel(1, new Vector2(1270, 10));
+        h.Frame();
+        Assert.Equal(7f, cam.orthographicSize);
+        Assert.Equal(new Vector3(20, 15, -10), cam.position);
+        // with a window open the wheel moves nothing
+        Main.main.ui = true;
+        h.Wheel(1, new Vector2(100, 100));
+        Assert.Equal(7f, cam.orthographicSize);
+        Assert.Equal(new Vector3(20, 15, -10), cam.position);
+    }
+
     [Fact]
     public void A_glide_moves_30_percent_of_the_way_once_per_frame_and_ends_exactly_on_the_viewpoint()
     {

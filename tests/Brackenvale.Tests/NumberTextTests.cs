@@ -49,11 +49,86 @@ public class NumberTextTests
     }
 
     [Theory]
+    // below a million every notation writes the amount as the named scales do
+    [InlineData(Main.NotacaoCientifica, 0d, "0$")]
+    [InlineData(Main.NotacaoCientifica, 999999d, "999.999 K $")]
+    [InlineData(Main.NotacaoEngenharia, 1500d, "1.5 K $")]
+    [InlineData(Main.NotacaoEngenharia, -0.5d, "-.5$")]
+    // scientific: one digit, two decimals
+    [InlineData(Main.NotacaoCientifica, 1e6, "1e6 $")]
+    [InlineData(Main.NotacaoCientifica, 1.234e15, "1.23e15 $")]
+    [InlineData(Main.NotacaoCientifica, 1.235e15, "1.24e15 $")]
+    [InlineData(Main.NotacaoCientifica, 2.5e72, "2.5e72 $")]
+    [InlineData(Main.NotacaoCientifica, 9.996e20, "1e21 $")]          // the mantissa rounds up to ten: the exponent steps
+    [InlineData(Main.NotacaoCientifica, 1.79e308, "1.79e308 $")]
+    [InlineData(Main.NotacaoCientifica, -2.5e9, "-2.5e9 $")]
+    // engineering: exponents in steps of three, four significant digits
+    [InlineData(Main.NotacaoEngenharia, 1e6, "1e6 $")]
+    [InlineData(Main.NotacaoEngenharia, 123.44e12, "123.4e12 $")]
+    [InlineData(Main.NotacaoEngenharia, 12.345e12, "12.35e12 $")]
+    [InlineData(Main.NotacaoEngenharia, 1.2345e12, "1.235e12 $")]
+    [InlineData(Main.NotacaoEngenharia, 999.96e12, "1e15 $")]         // rounds up to 1000: the next step of three
+    [InlineData(Main.NotacaoEngenharia, 1e69, "1e69 $")]
+    [InlineData(Main.NotacaoEngenharia, 4.2e70, "42e69 $")]
+    // the named scales stay as they were, and a value no notation can write keeps the named form
+    [InlineData(Main.NotacaoNomes, 2.5e6, "2.5 Million $")]
+    [InlineData(Main.NotacaoCientifica, double.NaN, "NaN$")]
+    public void Every_notation_writes_its_amounts(int notacao, double g, string expected)
+    {
+        foreach (int lingua in new[] { 0, 1 })
+        {
+            var m = NewGame(lingua);
+            m.notacao = notacao;
+            // the scale names only appear in the named form; the others read the same in both languages
+            string want = lingua == 1 ? expected.Replace(" Million ", " Milhões ") : expected;
+            Assert.Equal(want, m.CalculaValor(g));
+            Assert.Equal("+" + want + "/sec", m.ValorText(null, "+", null, g, "/", "sec"));
+        }
+    }
+
+    [Theory]
+    [InlineData(Main.NotacaoNomes, 2.5e7, "25000000")]
+    [InlineData(Main.NotacaoCientifica, 999999d, "999999")]
+    [InlineData(Main.NotacaoCientifica, 2.5e7, "2.5e7")]
+    [InlineData(Main.NotacaoEngenharia, 2.5e7, "25e6")]
+    [InlineData(Main.NotacaoEngenharia, 1311d, "1311")]
+    public void Gems_and_counts_follow_the_notation_from_a_million(int notacao, double v, string expected)
+    {
+        var m = NewGame(0);
+        m.notacao = notacao;
+        Assert.Equal(expected, m.GeneralNumber(v));
+        Assert.Equal(expected, m.GeneralNumberText(null, v));
+    }
+
+    [Theory]
+    [InlineData(null, Main.NotacaoNomes, false)]
+    [InlineData(1, Main.NotacaoCientifica, false)]
+    [InlineData(2, Main.NotacaoEngenharia, false)]
+    [InlineData(3, Main.NotacaoNomes, true)]
+    [InlineData(-1, Main.NotacaoNomes, true)]
+    public void The_saved_notation_is_read_back_and_an_odd_one_is_logged(int? saved, int expected, bool logged)
+    {
+        var lines = new List<string>();
+        Brackenvale.Platform.Log.Sink = lines.Add;
+        try
+        {
+            var store = Brackenvale.Platform.PreferenceStore.InMemory();
+            if (saved != null) store.SetInt(Main.ChaveNotacao, saved.Value);
+            var m = NewGame(0);
+            m.notacao = Main.NotacaoEngenharia;
+            m.CarregarNotacao(store);
+            Assert.Equal(expected, m.notacao);
+            Assert.Equal(logged, lines.Exists(l => l.Contains("notation")));
+        }
+        finally { Brackenvale.Platform.Log.Sink = null; }
+    }
+
+    [Theory]
     [InlineData(1500d, "+", null, null, null)]
     [InlineData(2.5e33, "Total Gains", ":\n", "/", "sec")]
     [InlineData(0d, null, null, "/", "sec")]
     [InlineData(double.NaN, "+", null, null, null)]
-    [InlineData(1e200, "+", null, "/", "sec")] // too long for the buffer: built the plain way
+    [InlineData(1e200, "+", null, "/", "sec")] // past the named scales
     public void A_counter_text_is_built_only_when_it_reads_differently(double g, string before, string before2, string after, string after2)
     {
         var m = NewGame(0);
@@ -92,11 +167,15 @@ public class NumberTextTests
     }
 
     [Fact]
-    public void Huge_quotients_are_written_in_full()
+    public void Past_the_last_scale_amounts_read_in_scientific_form_not_hundreds_of_digits()
     {
         var m = NewGame(0);
-        Assert.Equal("1" + new string('0', 231) + " Duovigintillion $", m.CalculaValor(1e300));
-        Assert.Equal("-1" + new string('0', 80) + "$", m.CalculaValor(-1e80));
+        Assert.Equal("999999.999 Duovigintillion $", m.CalculaValor(999999.999e69));
+        Assert.Equal("1e75 $", m.CalculaValor(1e75));
+        Assert.Equal("1.4e300 $", m.CalculaValor(1.4e300));
+        Assert.Equal("-1e80 $", m.CalculaValor(-1e80));
+        m.notacao = Main.NotacaoEngenharia;
+        Assert.Equal("140e300 $", m.CalculaValor(1.4e302));
     }
 
     [Fact]

@@ -100,6 +100,7 @@ public sealed class Gamble_Script : MapBuilding
 
     protected override void Abrir(Main m)
     {
+        spin?.Descongelar();
         Main.Abrir(m.janela_gamble, m.jan_gamble);
     }
 
@@ -182,6 +183,14 @@ public sealed class Spin_Wheel_Script : Component
     public string[,] textos;
 
     public SpinBody body;
+    /// <summary>
+    /// The multipliers of the spin underway, or of the one whose result shows: taken when the
+    /// spin starts, they are what the labels show and what the spin pays, even when an
+    /// achievement's rank (the spin's own win, say) changes <see cref="Main.percents"/> meanwhile.
+    /// </summary>
+    public float[] percents_giro;
+    /// <summary>Whether the labels show <see cref="percents_giro"/> (from a spin until the window opens again or the next spin).</summary>
+    public bool congelado;
     /// <summary>Where label i sits on the wheel at rest (layout units from the wheel's centre).</summary>
     public Vector2[] texto_pos;
     float shownRotation = float.NaN;
@@ -218,14 +227,26 @@ public sealed class Spin_Wheel_Script : Component
 
     string T(int row) => textos[row, Main.main.lingua];
 
+    /// <summary>The multipliers the labels show and a spin pays: the spin's own while one is underway or its result shows.</summary>
+    public float[] Percents => congelado && percents_giro != null ? percents_giro : Main.main.percents;
+
+    /// <summary>The labels show the multipliers in force again (the window opens).</summary>
+    public void Descongelar()
+    {
+        if (rodar || !ativo && body != null && body.angularVelocity != 0) return; // a spin still turning keeps its own
+        congelado = false;
+        SetTextos();
+    }
+
     /// <summary>The sector labels: label i shows the multiplier of entry i as a percentage.</summary>
     public void SetTextos()
     {
         var m = Main.main;
         if (texto == null) return;
-        for (int i = 0; i < texto.Length && i < m.percents.Length; i++)
+        var percents = Percents;
+        for (int i = 0; i < texto.Length && i < percents.Length; i++)
         {
-            float v = m.percents[i];
+            float v = percents[i];
             int p = (int)MathF.Round((v - 1f) * 100f, MidpointRounding.ToEven);
             if (texto[i] != null) texto[i].text = (v > 1 ? "+" : "") + p.ToString(CultureInfo.InvariantCulture) + "%";
         }
@@ -249,6 +270,12 @@ public sealed class Spin_Wheel_Script : Component
             return;
         }
         ativo = false;
+        // the multipliers of this spin, from now until its result has been seen
+        percents_giro ??= new float[m.percents.Length];
+        if (percents_giro.Length != m.percents.Length) percents_giro = new float[m.percents.Length];
+        Array.Copy(m.percents, percents_giro, m.percents.Length);
+        congelado = true;
+        SetTextos();
         m.gold -= custo;
         m.mudarTexto();
         if (fechar != null) fechar.interactable = false;
@@ -342,7 +369,7 @@ public sealed class Spin_Wheel_Script : Component
 
     public void TestaAngulo(float ang)
     {
-        percent = Main.main.percents[Entrada(ang)];
+        percent = Percents[Entrada(ang)];
         CalculaGanho();
     }
 

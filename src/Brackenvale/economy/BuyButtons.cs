@@ -4,7 +4,8 @@ namespace Brackenvale;
 
 /// <summary>
 /// One buy button of the buy window: the kind's picture, its name with the number of lots
-/// holding it, its income and its price (red while unaffordable), or a black locked face.
+/// holding it, its income and its price (red while unaffordable), or, locked, the kind's dim
+/// silhouette under a padlock with the word "Locked".
 /// </summary>
 public sealed class btn_comprar_txt : Component
 {
@@ -15,7 +16,12 @@ public sealed class btn_comprar_txt : Component
     public UiImage btn_image;
     public UiImage moeda_image;
     public Color cor;
-    public Color vermelho = Color.Hex(0xE0483C);
+    public Color vermelho = Color.Hex(0xFF5A48);
+    /// <summary>A locked kind's picture: a dim, cool silhouette of the business.</summary>
+    public static readonly Color Silhueta = new(0.16f, 0.17f, 0.26f, 0.72f);
+    /// <summary>A locked tile's face: the blue dimmed, not black.</summary>
+    public static readonly Color FaceBloqueada = new(0.58f, 0.6f, 0.7f, 1f);
+    public SceneObject cadeado;
     bool locked;
 
     static Main M => Main.main;
@@ -28,6 +34,7 @@ public sealed class btn_comprar_txt : Component
         cost = gameObject.GetChild(2).GetComponent<UiLabel>();
         image = gameObject.GetChild(3).GetComponent<UiImage>();
         moeda_image = gameObject.GetChild(4).GetComponent<UiImage>();
+        cadeado = gameObject.FindDescendant("cadeado");
         btn_image = GetComponent<UiImage>();
         cor = income.color;
 
@@ -56,12 +63,14 @@ public sealed class btn_comprar_txt : Component
         if (m.nivel < n) Bloquear();
     }
 
+    // a locked kind reads as the way forward: the business's dim silhouette under a padlock, and "Locked"
     void Bloquear()
     {
         locked = true;
-        btn_image.color = Color.black;
-        image.color = Color.black;
-        moeda_image.color = Color.black;
+        btn_image.color = FaceBloqueada;
+        image.color = Silhueta;
+        moeda_image.enabled = false;
+        cadeado?.SetActive(true);
         titulo.text = M.nomes_janelas[25, M.lingua];
         titulo.color = Color.white;
         income.enabled = false;
@@ -76,6 +85,8 @@ public sealed class btn_comprar_txt : Component
         btn_image.color = Color.white;
         image.color = Color.white;
         moeda_image.color = Color.white;
+        moeda_image.enabled = true;
+        cadeado?.SetActive(false);
         income.enabled = true;
         cost.enabled = true;
         mudarTextos();

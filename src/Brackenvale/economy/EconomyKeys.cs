@@ -22,4 +22,6 @@ public static class EconomyKeys
     /// <summary>The coin building's tap value: a tap is worth at least one coin.</summary>
     public static readonly SavedKey Val = Table.Number("val_string", 1, 1, Top, "a tap value").MendedByOwner() // rebuilt from the level
         .OrOlder(Table.Float("val", 1, 1, float.MaxValue, "a tap value").MendedByOwner());
+    /// <summary>The player's number notation (the settings): named scales, scientific or engineering.</summary>
+    public static readonly SavedKey Notacao = Table.Int("notacao", Main.NotacaoNomes, 0, Main.Notacoes - 1, "a number notation").MendedByOwner(); // an odd one: the named scales
 }

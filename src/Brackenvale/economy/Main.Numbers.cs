@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brackenvale.Platform;
 
 namespace Brackenvale;
 
@@ -31,7 +32,7 @@ public partial class Main
         Span<char> buf = stackalloc char[128];
         if (TryWriteValor(g, buf, out int n))
             return new string(buf.Slice(0, n));
-        // Only huge quotients (10^69 and up, or huge negatives) need more than the buffer.
+        // Only a quotient the buffer cannot hold (none today: huge amounts read in scientific form) comes here.
         return string.Concat(Quociente(g, out int i).ToString("#.###", Inv), unidades[i, lingua], "$");
     }
 
@@ -59,6 +60,8 @@ public partial class Main
         written = 0;
         if (g == 0)
             return Append(dst, ref written, "0$");
+        if ((notacao != NotacaoNomes && Math.Abs(g) >= NotacaoDesde || Math.Abs(g) >= NomesAte) && double.IsFinite(g))
+            return TryWriteExpoente(g, notacao == NotacaoEngenharia, dst, out written) && Append(dst, ref written, " $");
         double q = Quociente(g, out int i);
         if (!q.TryFormat(dst, out int n, "#.###", Inv))
             return false;
@@ -99,19 +102,121 @@ public partial class Main
     }
 
     // The general number text of a double, as the gem counter shows it: whole numbers have
-    // no decimals (999 -> "999").
-    public string GeneralNumber(double v) => v.ToString(Inv);
+    // no decimals (999 -> "999"). In the scientific and engineering notations a number from a
+    // million up is written in the player's notation too (2.5e6).
+    public string GeneralNumber(double v)
+    {
+        Span<char> buf = stackalloc char[64];
+        return TryWriteGeneral(v, buf, out int n) ? new string(buf.Slice(0, n)) : v.ToString(Inv);
+    }
+
+    bool TryWriteGeneral(double v, Span<char> dst, out int written)
+    {
+        if (notacao != NotacaoNomes && Math.Abs(v) >= NotacaoDesde && double.IsFinite(v))
+            return TryWriteExpoente(v, notacao == NotacaoEngenharia, dst, out written);
+        return v.TryFormat(dst, out written, default, Inv);
+    }
 
     /// <summary>GeneralNumber(v), or <paramref name="current"/> itself when it already reads so.</summary>
     public string GeneralNumberText(string current, double v)
     {
         Span<char> buf = stackalloc char[64];
-        if (v.TryFormat(buf, out int n, default, Inv))
+        if (TryWriteGeneral(v, buf, out int n))
         {
             var text = buf.Slice(0, n);
             return current != null && text.SequenceEqual(current.AsSpan()) ? current : new string(text);
         }
         return GeneralNumber(v);
+    }
+
+    // ---- the player's number notation (the settings) ----
+
+    /// <summary>The notations: the named scales (1.5 Million $), scientific (1.5e6 $) and engineering (exponents in steps of three: 150e6 $).</summary>
+    public const int NotacaoNomes = 0, NotacaoCientifica = 1, NotacaoEngenharia = 2, Notacoes = 3;
+
+    /// <summary>The player's notation, kept in the store under <see cref="ChaveNotacao"/>.</summary>
+    public int notacao = NotacaoNomes;
+
+    public static string ChaveNotacao => EconomyKeys.Notacao.Key;
+
+    /// <summary>
+    /// Amounts below this read the same in every notation: the scientific and engineering
+    /// notations start at a million, where the digits written in full grow long.
+    /// </summary>
+    public const double NotacaoDesde = 1e6;
+
+    /// <summary>
+    /// Where the named scales end: the last row's quotient reaches a million, and its digits in
+    /// full (up to 230 of them) would no longer read. From here every notation writes the amount
+    /// in scientific form (engineering in that notation).
+    /// </summary>
+    public const double NomesAte = 1e75;
+
+    /// <summary>Reads the saved notation; an unknown one is logged and read as the named scales.</summary>
+    public void CarregarNotacao(PreferenceStore store)
+    {
+        notacao = NotacaoNomes;
+        if (store == null || !store.HasKey(ChaveNotacao)) return;
+        int v = store.GetInt(ChaveNotacao);
+        if (v is < 0 or >= Notacoes)
+        {
+            Log.Warn($"save: '{ChaveNotacao}' holds {v}, not one of our number notations; using the named scales");
+            return;
+        }
+        notacao = v;
+    }
+
+    /// <summary>
+    /// Sets and stores the notation (kept by the next save), then writes in it what shows while
+    /// the settings are open or is written once: the counters, the buy menu, the milestone goals
+    /// and the achievements' texts. Everything else is written as it opens or on its next tick.
+    /// </summary>
+    public void MudarNotacao(int n)
+    {
+        notacao = n is >= 0 and < Notacoes ? n : NotacaoNomes;
+        if (Services.Store != null) EconomyKeys.Notacao.Write(Services.Store, ChaveNotacao, notacao);
+        mudarTexto();
+        AtualizarBotoes();
+        foreach (var goals in Scene.FindComponents<Milestones_txt_Script>()) goals.Escrever();
+        Achieve_Manager.achieve_manager?.NomesAchieve();
+    }
+
+    // v (finite, |v| >= 1) as a mantissa, "e" and an exponent. Scientific: one digit before the
+    // point and two decimals (1.23e15). Engineering: the exponent a multiple of three and one to
+    // three digits before the point, four significant digits in all (123.4e12, 1.234e12). The
+    // mantissa is rounded half away from zero; when it rounds up to the next power (9.999e5 as
+    // 10e5), the exponent steps up instead (1e6).
+    static bool TryWriteExpoente(double v, bool engenharia, Span<char> dst, out int written)
+    {
+        written = 0;
+        double a = Math.Abs(v);
+        int e = (int)Math.Floor(Math.Log10(a));
+        // Log10 can land one off either side of an exact power
+        if (Math.Pow(10, e) > a) e--;
+        else if (Math.Pow(10, e + 1) <= a) e++;
+        if (engenharia) e -= ((e % 3) + 3) % 3;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            double q = a / Math.Pow(10, e);
+            int whole = q >= 100 ? 3 : q >= 10 ? 2 : 1;
+            int decimals = engenharia ? 4 - whole : 2;
+            double r = Math.Round(q, decimals, MidpointRounding.AwayFromZero);
+            double limit = engenharia ? 1000 : 10;
+            if (r >= limit && pass == 0)
+            {
+                e += engenharia ? 3 : 1;
+                continue;
+            }
+            if (v < 0 && !Append(dst, ref written, "-")) return false;
+            var fmt = decimals switch { 3 => "0.###", 2 => "0.##", 1 => "0.#", _ => "0" };
+            if (!r.TryFormat(dst.Slice(written), out int n, fmt, Inv)) return false;
+            written += n;
+            if (!Append(dst, ref written, "e")) return false;
+            if (!e.TryFormat(dst.Slice(written), out n, default, Inv)) return false;
+            written += n;
+            return true;
+        }
+        return false;
     }
 
     // A whole number of seconds as days, hours, minutes and seconds, leaving out the leading

@@ -66,6 +66,7 @@ public partial class Main : Component
         Services.KeepScreenOn = true;
 
         CarregarLingua();
+        CarregarNotacao(prefs);
 
         txt_gold = Find("Txt_Gold")?.GetComponent<UiLabel>();
         txt_gold_roxo = Find("Txt_Gold_roxo")?.GetComponent<UiLabel>();

@@ -38,6 +38,8 @@ public sealed class Sale_Script : MapBuilding
 
     // templates from the town layout
     public Template floating_template, seta_template, placa_template;
+    /// <summary>How much higher than usual this lot's floating income rises (the town layout keeps neighbours apart with it).</summary>
+    public float floating_alto;
 
     static Main M => Main.main;
 
@@ -55,7 +57,8 @@ public sealed class Sale_Script : MapBuilding
         if (floating_template != null)
         {
             floating_txt = Instantiate(floating_template, gameObject, Vector3.Zero);
-            floating_txt.Position = new Vector3(p.X + 1, p.Y + s.Y / 1.5f, -5);
+            // over the lot, the right-hand lots' a little higher (floating_alto), so neighbours never meet
+            floating_txt.Position = new Vector3(p.X + 1, p.Y + s.Y / 1.5f + floating_alto, -5);
             floating_script = floating_txt.GetComponent<floating>();
             txt = floating_txt.GetComponent<TextMesh>();
         }

@@ -46,7 +46,7 @@ public sealed class Perk_reset : Component
         // the text is rebuilt only when the amount changed, not on every step
         if (m == null || txt == null || m.perk_points_temp.Equals(shown)) return;
         shown = m.perk_points_temp;
-        txt.text = "+" + shown.ToString(CultureInfo.InvariantCulture);
+        txt.text = "+" + m.GeneralNumber(shown);
     }
 }
 

@@ -61,9 +61,12 @@ public sealed class floating : Component
 
     IEnumerator Subida()
     {
+        // the label centres itself over the business and shrinks to keep within its width, so
+        // the rise starts where the label was made, whatever the length of the text
         tam_x = txt?.text.Length ?? 0;
-        pos_a = new Vector3(pos.X - tam_x / 17.8f, pos.Y, pos.Z);
+        pos_a = pos;
         gameObject.Position = pos_a;
+        PlaceCoin();
         setCor(1);
         a = 1.8f;
         Subir();
@@ -81,8 +84,20 @@ public sealed class floating : Component
         }
     }
 
+    // the coin icon stands just left of the text's widest line, as last drawn
+    void PlaceCoin()
+    {
+        if (moeda == null || txt == null) return;
+        float w = txt.LaidWidth > 0 ? txt.LaidWidth : Math.Min(tam_x * txt.size * 0.56f, txt.maxWidth > 0 ? txt.maxWidth : float.MaxValue);
+        var want = new Vector3(-w / 2 - CoinGap, 0, 0);
+        if (moeda.LocalPosition != want) moeda.LocalPosition = want;
+    }
+
+    const float CoinGap = 0.24f;
+
     void Subir()
     {
+        PlaceCoin();
         var p = gameObject.Position;
         gameObject.Position = new Vector3(p.X, p.Y + vel, p.Z);
     }

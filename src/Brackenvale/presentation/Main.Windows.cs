@@ -19,6 +19,8 @@ public partial class Main
         janelas.Hidden = AposEsconder;
         janelas.BareBack = PerguntarSair;
         janelas.ClosedByBack = _ => PlaySom(som_woof);
+        // an open services menu takes the back key: it folds away, and nothing else happens
+        janelas.TakeBackFirst(() => Find("GameServices")?.GetComponent<GameServices_Script>()?.FecharMenu() == true);
     }
 
     /// <summary>
@@ -173,19 +175,57 @@ public partial class Main
     public override void Update()
     {
         var input = Scene.Input;
-        if (input.GetKeyDown(Key.A))
-        {
-            var (w, h) = Services.ScreenSize();
-            Services.CaptureScreen(ScreenshotPath(screenCount, w, h));
-            screenCount += 1;
-        }
+        if (input.GetKeyDown(Key.A)) TirarFoto();
     }
 
-    /// <summary>Developer screenshots go to the data folder's "screenshots" folder as "brackenvale-" + count + "- " + w + "x" + h + ".png".</summary>
-    public string ScreenshotPath(int count, int w, int h)
+    // ---- the screenshot key ----
+
+    // the pictures asked for in this run: one may not be on the disk yet when the next is named
+    readonly HashSet<string> fotos = new();
+
+    /// <summary>Captures the screen into the data folder's "screenshots" (a new file each time) and, once written, says where it went.</summary>
+    public void TirarFoto()
+    {
+        string path;
+        try
+        {
+            path = ScreenshotPath(Services.Now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"screenshot: no folder for it ({e.Message})");
+            MostrarFoto(Path.Combine(Services.DataDir ?? Path.GetTempPath(), "screenshots"), false);
+            return;
+        }
+        fotos.Add(path);
+        Services.ScreenCaptured = MostrarFoto;
+        Services.CaptureScreen(path);
+        screenCount += 1;
+    }
+
+    /// <summary>The notice of a screenshot: where it went, or that it could not be written.</summary>
+    public void MostrarFoto(string path, bool ok)
+    {
+        string where = ok ? path : Path.GetDirectoryName(path) ?? path;
+        string text = ok
+            ? (lingua == 1 ? "Captura de ecrã guardada:\n" : "Screenshot saved:\n") + where
+            : (lingua == 1 ? "Não foi possível guardar a captura de ecrã em\n" : "The screenshot could not be saved in\n") + where;
+        Aviso.Em(Scene)?.Mostrar(text);
+    }
+
+    /// <summary>
+    /// Screenshots go to the data folder's "screenshots" folder, named by the date and time they
+    /// were taken, with no spaces: "brackenvale-2026-12-23_10-00-00.png". One taken in the same
+    /// second as another gets "-2", "-3"... so that none is ever written over.
+    /// </summary>
+    public string ScreenshotPath(DateTime now)
     {
         var dir = Path.Combine(Services.DataDir ?? Path.GetTempPath(), "screenshots");
         Directory.CreateDirectory(dir);
-        return Path.Combine(dir, "brackenvale-" + count + "- " + w + "x" + h + ".png");
+        string stem = "brackenvale-" + now.ToString("yyyy-MM-dd_HH-mm-ss", System.Globalization.CultureInfo.InvariantCulture);
+        string path = Path.Combine(dir, stem + ".png");
+        for (int n = 2; File.Exists(path) || fotos.Contains(path); n++)
+            path = Path.Combine(dir, stem + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png");
+        return path;
     }
 }

@@ -176,7 +176,8 @@ public sealed class Achieve_Manager : Component
 
     public double Goal(int i, int k) => achieve_valores[i, 0, Math.Clamp(k, 0, MaxEntries - 1)];
     public double BonusOf(int i, int k) => achieve_valores[i, 1, Math.Clamp(k, 0, MaxEntries - 1)];
-    public static string Num(double v) => v.ToString(Inv);
+    /// <summary>A count or goal as the hall writes it: in the player's notation from a million up.</summary>
+    public static string Num(double v) => Main.main != null ? Main.main.GeneralNumber(v) : v.ToString(Inv);
 
     string Texto(int i, int kind, double value)
     {

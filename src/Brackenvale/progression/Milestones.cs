@@ -116,7 +116,10 @@ public sealed class Milestones_Time_Script : Component
 /// <summary>The goals column of the milestone window.</summary>
 public sealed class Milestones_txt_Script : Component
 {
-    public override void Start()
+    public override void Start() => Escrever();
+
+    /// <summary>Writes the goals (again when the player's notation changes).</summary>
+    public void Escrever()
     {
         var m = Main.main;
         var l = GetComponent<UiLabel>();

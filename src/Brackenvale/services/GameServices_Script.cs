@@ -20,9 +20,6 @@ public sealed class GameServices_Script : Component
     /// <summary>The per-milestone boards of best times, entry i for milestone i.</summary>
     public string[] leaderboards = (string[])ServiceIds.Sprinters.Clone();
 
-    /// <summary>Seconds the menu stays up by itself.</summary>
-    public const float MenuSeconds = 4f;
-
     IGameServicesClient Cliente => Services.PlayServices;
 
     public override void Awake()
@@ -73,7 +70,10 @@ public sealed class GameServices_Script : Component
         if (txt_toogle != null && m != null) txt_toogle.text = m.nomes_janelas[row, m.lingua];
     }
 
-    /// <summary>The services button: signs in, or shows and hides the menu.</summary>
+    /// <summary>
+    /// The services button: signs in, or shows and hides the menu. The menu stays open until the
+    /// player picks an entry, clicks anywhere else or presses the back key (<see cref="Menu_Servicos"/>).
+    /// </summary>
     public void Clicar()
     {
         if (!ligado)
@@ -82,18 +82,13 @@ public sealed class GameServices_Script : Component
             return;
         }
         if (visivel)
-        {
-            anim?.SetBool("visivel", false);
-            visivel = false;
-            CancelInvoke(nameof(Invisivel));
-        }
+            Invisivel();
         else
         {
             anim?.SetBool("visivel", true);
             var m = Main.main;
             m.PlaySom(m.som_woof);
             visivel = true;
-            Invoke(nameof(Invisivel), MenuSeconds);
         }
     }
 
@@ -117,11 +112,16 @@ public sealed class GameServices_Script : Component
 
     public void AbrirAchievements()
     {
+        Invisivel();
         TestarAchieves();
         Cliente?.ShowAchievements();
     }
 
-    public void AbrirLeaderboards() => Cliente?.ShowLeaderboards();
+    public void AbrirLeaderboards()
+    {
+        Invisivel();
+        Cliente?.ShowLeaderboards();
+    }
 
     public void ShowLeaderboard() => Cliente?.ShowLeaderboards();
 
@@ -168,12 +168,31 @@ public sealed class GameServices_Script : Component
     /// <summary>Posts the coin taps and the best time of every milestone that has one.</summary>
     public void PostarScores()
     {
+        Invisivel();
         var m = Main.main;
         if (!ligado || m.blacklist != 0 || Cliente == null) return;
-        Cliente.ReportScore(Toques(m.moeda_total), ServiceIds.leaderboard_coin_taps, Postado);
+        postados_toques = Toques(m.moeda_total);
+        postados_tempos = 0;
         var best = m.miles_best_tempo;
         for (int i = 0; i < leaderboards.Length && best != null && i < best.Length; i++)
+            if (best[i] > 0) postados_tempos++;
+        Cliente.ReportScore(postados_toques, ServiceIds.leaderboard_coin_taps, Postado);
+        for (int i = 0; i < leaderboards.Length && best != null && i < best.Length; i++)
             if (best[i] > 0) Cliente.ReportScore(best[i] * 1000, leaderboards[i], null);
+    }
+
+    // what the last "Post Scores" sent, for its notice
+    int postados_toques, postados_tempos;
+
+    /// <summary>The notice of a post: what went, or that it did not.</summary>
+    public static string TextoPostado(bool ok, int toques, int tempos, int lingua)
+    {
+        string n = toques.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!ok) return lingua == 1 ? "Não foi possível enviar os pontos: os serviços de jogo estão desligados." : "The scores could not be posted: the game services are signed out.";
+        string t = tempos.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return lingua == 1
+            ? "Pontos enviados: " + n + (toques == 1 ? " toque" : " toques") + " na moeda e " + (tempos == 0 ? "nenhum melhor tempo" : tempos == 1 ? "1 melhor tempo" : t + " melhores tempos") + "."
+            : "Scores posted: " + n + (toques == 1 ? " coin tap" : " coin taps") + " and " + (tempos == 0 ? "no best times" : tempos == 1 ? "1 best time" : t + " best times") + ".";
     }
 
     /// <summary>The coin taps as a 32-bit count, cut towards zero (the largest count when past it).</summary>
@@ -184,5 +203,15 @@ public sealed class GameServices_Script : Component
     public void Postado(bool ok)
     {
         if (!ok) Desligado();
+        var m = Main.main;
+        Aviso.Em(Scene)?.Mostrar(TextoPostado(ok, postados_toques, postados_tempos, m?.lingua ?? 0));
+    }
+
+    /// <summary>Folds the menu away when it shows (the back key asks); whether it did.</summary>
+    public bool FecharMenu()
+    {
+        if (!visivel) return false;
+        Invisivel();
+        return true;
     }
 }

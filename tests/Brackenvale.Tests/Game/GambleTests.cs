@@ -106,6 +106,58 @@ public class GambleTests
         Assert.Equal(1, Achieve_Manager.achieve_manager.achieve_nivel[p >= 1 ? 61 : 62, 0] - 1);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    [InlineData(5, true)]
+    public void ALabelsThePointerAndThePaymentAgreeAcrossARankUp(int seed, bool rankUpWhileTurning)
+    {
+        using var g = TestGame.Start(seed: seed);
+        OpenWheel(g);
+        var w = Wheel(g);
+        var am = Achieve_Manager.achieve_manager;
+        g.M.gold = 1e9;
+        var atPress = (float[])g.M.percents.Clone();
+        double before = g.M.gold;
+        g.Host.Tap("btn_rodar");
+        double afterFee = g.M.gold;
+        g.Host.Advance(1);
+        Assert.True(w.rodar);
+        if (rankUpWhileTurning)
+        {
+            // an achievement ranks up under the turning wheel: a loss and a win counted elsewhere
+            g.M.perder_gamble = 1000;
+            am.achieve_valor_atual[2 * g.M.nCasas + 2] = g.M.perder_gamble;
+            Assert.True(am.TestaAchieve(2 * g.M.nCasas + 2));
+            g.M.gambling_achieve_bonus_pos += 0.05f;
+            g.Host.Find("Gamble").GetComponent<Gamble_Script>().MudarTextosSpin();
+            Assert.NotEqual(atPress, g.M.percents);
+        }
+        for (int i = 0; i < 60 * 10 && (w.rodar || !w.IsInvoking(nameof(Spin_Wheel_Script.Cooldown))); i++) g.Host.Frame();
+        Assert.False(w.rodar);
+        // the spin's own win or loss ranks its achievement up too: the multipliers in force move again
+        Assert.NotEqual(atPress, g.M.percents);
+
+        int entry = Spin_Wheel_Script.Entrada(w.angulo);
+        float p = atPress[entry];
+        string label = WheelLabel(p);
+        Assert.Equal(label, w.texto[entry].text);                               // under the pointer
+        Assert.EndsWith("(" + label + ")", Text(g, "txt_roleta"));             // the result
+        Assert.Equal(Math.Round(afterFee * p, MidpointRounding.ToEven), g.M.gold); // the payment
+        for (int i = 0; i < 8; i++) Assert.Equal(WheelLabel(atPress[i]), w.texto[i].text);
+        Assert.True(before > g.M.gold || p >= 1);
+
+        // the window opened again shows the multipliers the next spin will pay
+        g.Host.Advance(3.5);
+        g.Host.Tap("fechar_gamble");
+        g.Host.Advance(1);
+        g.M.ui = false;
+        OpenWheel(g);
+        for (int i = 0; i < 8; i++) Assert.Equal(WheelLabel(g.M.percents[i]), w.texto[i].text);
+    }
+
     [Fact]
     public void TheSameRandomSourceGivesTheSameSpin()
     {

@@ -103,31 +103,63 @@ public class GameServicesTests
     }
 
     [Fact]
-    public void SignedInTheButtonShowsTheMenuForFourSecondsAndASecondTapHidesItAtOnce()
+    public void SignedInTheMenuStaysOpenUntilASecondTapAClickElsewhereOrTheBackKey()
     {
         using var g = Start(out var rec);
         SignIn(g);
         var gs = Gs(g);
+        var m = g.M;
 
+        // no timer: still open a minute later, the player still reading it
         TapOn(g, "btn_servicos");
         Assert.True(gs.visivel);
+        g.Host.Advance(60);
         Assert.True(MenuShown(g));
-        g.Host.Advance(3.5);
-        Assert.True(MenuShown(g));
-        g.Host.Advance(0.6);
+        // a second tap on the button folds it away
+        TapOn(g, "btn_servicos");
         Assert.False(gs.visivel);
         Assert.False(MenuShown(g));
 
-        // shown, then hidden by a second tap: the pending hiding is cancelled
+        // a click on the town folds it away and taps nothing there
         TapOn(g, "btn_servicos");
-        g.Host.Advance(2);
-        TapOn(g, "btn_servicos");
+        double gold = m.gold;
+        g.Host.TapAt(g.Host.Scene.MainCamera.WorldToScreenPoint(m.moeda_grande.Position + new System.Numerics.Vector3(1.8f, 0.4f, 0)));
+        g.Host.Advance(0.3);
         Assert.False(gs.visivel);
-        Assert.False(gs.IsInvoking(nameof(GameServices_Script.Invisivel)));
+        Assert.False(MenuShown(g));
+        Assert.Equal(gold, m.gold);
+        Assert.False(m.ui);
+
+        // a click on another button of the top bar folds it away too
         TapOn(g, "btn_servicos");
-        g.Host.Advance(3);
-        Assert.True(MenuShown(g));
+        TapOn(g, "Txt_Gold");
+        Assert.False(gs.visivel);
+
+        // the back key folds it away and does nothing else: no leave question
+        TapOn(g, "btn_servicos");
+        g.Host.Key(Key.Escape);
+        g.Host.Advance(0.3);
+        Assert.False(gs.visivel);
+        Assert.False(m.janela_sair.ActiveSelf);
+        g.Host.Key(Key.Escape);
+        g.Host.Advance(0.3);
+        Assert.True(m.janela_sair.ActiveSelf);
         Assert.Equal(new[] { "sign in (prompt)" }, rec.Calls);
+    }
+
+    [Theory]
+    [InlineData("btn_servicos_conquistas")]
+    [InlineData("btn_servicos_placares")]
+    [InlineData("btn_servicos_postar")]
+    public void PickingAnEntryFoldsTheMenuAway(string entry)
+    {
+        using var g = Start(out _);
+        SignIn(g);
+        TapOn(g, "btn_servicos");
+        TapOn(g, entry);
+        g.Host.Advance(0.3);
+        Assert.False(Gs(g).visivel);
+        Assert.False(MenuShown(g));
     }
 
     [Fact]
@@ -219,6 +251,11 @@ public class GameServicesTests
             $"score {ServiceIds.leaderboard_1_billion_sprinter} 3601000",
         }, rec.Calls);
         Assert.True(Gs(g).ligado);
+        // the notice says what went
+        var aviso = Aviso.Em(g.Host.Scene);
+        Assert.Equal("Scores posted: 1234 coin taps and 2 best times.", aviso.Texto);
+        g.Host.Advance(Aviso.Seconds + 0.1);
+        Assert.Null(aviso.Texto);
 
         // a failed coin-taps post counts as signed out; nothing more goes out until the player signs in again
         rec.CoinTapsPostSucceeds = false;
@@ -227,6 +264,7 @@ public class GameServicesTests
         Assert.False(Gs(g).ligado);
         Assert.Equal(Grey, Badge(g).color);
         Assert.Equal("Disconnected", SwitchText(g));
+        Assert.Equal("The scores could not be posted: the game services are signed out.", aviso.Texto);
         rec.Calls.Clear();
         Gs(g).PostarScores();
         Gs(g).TestarAchieves();

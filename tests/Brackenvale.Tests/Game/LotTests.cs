@@ -367,6 +367,37 @@ public class BuyMenuTests
         Assert.Equal(b0.vermelho, b0.cost.color);
     }
 
+    [Theory]
+    [InlineData("en", "Locked")]
+    [InlineData("pt", "Bloqueado")]
+    public void ALockedKindShowsItsDimSilhouetteUnderAPadlockNotABlackTile(string language, string word)
+    {
+        using var g = TestGame.Start(language);
+        var locked = g.BuyButton(5);
+        Assert.True(locked.Locked);
+        Assert.Equal(word, locked.titulo.text);
+        // the business's own picture, dimmed: its shape reads, and the tile is not black
+        Assert.Same(g.M.getSprite(5), locked.image.sprite);
+        Assert.Equal(btn_comprar_txt.Silhueta, locked.image.color);
+        Assert.True(locked.image.color.a > 0.3f && locked.image.color.r < 0.5f);
+        Assert.NotEqual(Color.black, locked.btn_image.color);
+        Assert.True(locked.btn_image.color.r > 0.4f);
+        var padlock = locked.gameObject.FindDescendant("cadeado");
+        Assert.True(padlock.ActiveSelf);
+        Assert.Same(Town.Art.Padlock, padlock.GetComponent<UiImage>().sprite);
+        Assert.False(locked.moeda_image.enabled);
+
+        // unlocked, it is the plain tile again
+        g.M.nivel = 5;
+        locked.Desbloquear();
+        Assert.False(locked.Locked);
+        Assert.False(padlock.ActiveSelf);
+        Assert.Equal(Color.white, locked.image.color);
+        Assert.Equal(Color.white, locked.btn_image.color);
+        Assert.True(locked.moeda_image.enabled);
+        Assert.True(locked.cost.enabled);
+    }
+
     [Fact]
     public void ButtonsAreLaidOutInTwoRows()
     {

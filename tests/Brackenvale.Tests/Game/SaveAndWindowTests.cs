@@ -302,19 +302,45 @@ public class WindowTests
         Assert.False(g.M.welcome);
     }
 
-    [Fact]
-    public void ScreenshotsAreNumberedFromZero()
+    [Theory]
+    [InlineData("en", "Screenshot saved:\n", "The screenshot could not be saved in\n")]
+    [InlineData("pt", "Captura de ecrã guardada:\n", "Não foi possível guardar a captura de ecrã em\n")]
+    public void ScreenshotsAreNamedByTheirTimeNeverWriteOverOneAndSayWhereTheyWent(string language, string saved, string failed)
     {
-        using var g = TestGame.Start();
+        using var g = TestGame.Start(language);
         var paths = new List<string>();
         g.Host.Services.CaptureScreen = paths.Add;
+        var dir = Path.Combine(g.Dir, "screenshots");
+        Directory.CreateDirectory(dir);
+        // one from an earlier run, taken at the same second as the first of this run
+        var stamp = g.Host.Now;
+        string earlier = Path.Combine(dir, "brackenvale-" + stamp.ToString("yyyy-MM-dd_HH-mm-ss") + ".png");
+        File.WriteAllText(earlier, "an earlier picture");
         for (int i = 0; i < 3; i++) g.Host.Key(Key.A);
         Assert.Equal(3, paths.Count);
-        for (int i = 0; i < 3; i++)
+        Assert.Equal(3, g.M.screenCount);
+        Assert.Equal(4, paths.Append(earlier).Distinct().Count());
+        foreach (var p in paths)
         {
-            Assert.Equal(Path.Combine(g.Dir, "screenshots"), Path.GetDirectoryName(paths[i]));
-            Assert.Equal($"brackenvale-{i}- 1280x720.png", Path.GetFileName(paths[i]));
+            Assert.Equal(dir, Path.GetDirectoryName(p));
+            Assert.Matches(@"^brackenvale-\d{4}-\d\d-\d\d_\d\d-\d\d-\d\d(-\d+)?\.png$", Path.GetFileName(p));
+            Assert.DoesNotContain(" ", Path.GetFileName(p));
         }
+        Assert.Equal("an earlier picture", File.ReadAllText(earlier));
+        // a later second gets a plain name of its own
+        g.Host.Advance(1.5);
+        g.Host.Key(Key.A);
+        Assert.Equal("brackenvale-" + g.Host.Now.ToString("yyyy-MM-dd_HH-mm-ss") + ".png", Path.GetFileName(paths[3]));
+
+        // nothing is said until the host has written it; then the notice says where
+        var aviso = Aviso.Em(g.Host.Scene);
+        Assert.Null(aviso.Texto);
+        g.Host.Services.ScreenCaptured(paths[3], true);
+        Assert.Equal(saved + paths[3], aviso.Texto);
+        g.Host.Services.ScreenCaptured(paths[3], false);
+        Assert.Equal(failed + dir, aviso.Texto);
+        g.Host.Advance(Aviso.Seconds + 0.1);
+        Assert.Null(aviso.Texto);
     }
 
     [Fact]
@@ -349,7 +375,7 @@ public class WindowTests
 public class WidgetTests
 {
     [Fact]
-    public void FloatingTextRisesThirtySevenStepsAndStartsLeftOfItsLengthShift()
+    public void FloatingTextRisesThirtySevenStepsFromWhereItWasMadeCentredOverItsLot()
     {
         using var g = TestGame.Start();
         g.Build(0, 0);
@@ -358,7 +384,8 @@ public class WidgetTests
         lot.StopCoroutine("Sec"); // no income tick starts a new rise meanwhile
         f.txt.text = "+123.45K$"; // 9 characters
         f.moverFade();
-        Assert.Equal(f.pos.X - 9 / 17.8f, f.gameObject.Position.X, 4);
+        Assert.Equal(f.pos.X, f.gameObject.Position.X, 4);
+        Assert.Equal(TextAlign.Center, f.txt.align);
         float y0 = f.pos.Y;
         for (int i = 0; i < 60; i++) g.Host.Frame();
         Assert.Equal(y0 + 37 * 0.018f, f.gameObject.Position.Y, 3);

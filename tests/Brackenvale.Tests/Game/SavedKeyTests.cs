@@ -57,6 +57,7 @@ public class SavedKeyTests
         m.GravarVolumes();
         m.GravarLingua();
         Find<EscalaUi>(g).Mudar(1);
+        m.MudarNotacao(Main.NotacaoCientifica);
         m.EndTut();
         g.Host.Advance(1.2);
         // and the mark of a clock put back

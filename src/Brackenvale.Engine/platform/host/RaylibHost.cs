@@ -304,15 +304,17 @@ public sealed class RaylibHost
         renderer.EndFrame();
         if (pendingShot != null)
         {
-            Capture(pendingShot);
+            string shot = pendingShot;
             pendingShot = null;
+            bool ok = Capture(shot);
+            session.Services.ScreenCaptured?.Invoke(Path.GetFullPath(shot), ok);
         }
         if (finalShot != null) Capture(finalShot);
         Raylib.EndDrawing();
     }
 
     /// <summary>Writes what has been drawn this frame to a PNG (before EndDrawing, while the back buffer holds it).</summary>
-    static void Capture(string path)
+    static bool Capture(string path)
     {
         try
         {
@@ -325,10 +327,12 @@ public sealed class RaylibHost
             Raylib.UnloadImage(img);
             if (ok) Log.Info($"screenshot: {full}");
             else Log.Warn($"screenshot: could not write {full}");
+            return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Warn($"screenshot: could not write {path} ({e.Message})");
+            return false;
         }
     }
 

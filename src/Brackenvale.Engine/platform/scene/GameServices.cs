@@ -31,6 +31,8 @@ public sealed class GameServices
     public bool KeepScreenOn;
     /// <summary>Asks the host to write a PNG of the next frame to this path.</summary>
     public Action<string> CaptureScreen = _ => { };
+    /// <summary>Told by the host once a picture asked for with <see cref="CaptureScreen"/> is written (its full path), or could not be.</summary>
+    public Action<string, bool> ScreenCaptured;
     public Func<(int width, int height)> ScreenSize = () => (1280, 720);
 
     // outside services: interfaces filled by the session with their local implementations (tests put their own in)

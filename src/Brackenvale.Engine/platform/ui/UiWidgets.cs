@@ -82,6 +82,8 @@ public sealed class UiLabel : UiGraphic
     public bool wrap = true;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
     public Color shadow = new(0, 0, 0, 0);
+    /// <summary>A ring around the letters (none while transparent), for a text that must read on any background.</summary>
+    public Color outline = new(0, 0, 0, 0);
     public float lineSpacing = 1.12f;
 
     public UiLabel() => raycastTarget = false;
@@ -125,7 +127,7 @@ public sealed class UiLabel : UiGraphic
         float min = Math.Max(4, minFontSize * scale);
         while (true)
         {
-            Wrap(r, t, size, wrap ? w : float.MaxValue, lines);
+            TextWrap.Wrap(r, t, size, wrap ? w : float.MaxValue, lines);
             widths.Clear();
             float tw = 0;
             foreach (var l in lines)
@@ -139,28 +141,6 @@ public sealed class UiLabel : UiGraphic
             size = Math.Max(min, size * 0.92f);
         }
         laidSize = size;
-    }
-
-    static void Wrap(IRenderer r, string text, float size, float width, List<string> result)
-    {
-        result.Clear();
-        foreach (var para in text.Split('\n'))
-        {
-            if (width == float.MaxValue || r.MeasureText(para, size).X <= width) { result.Add(para); continue; }
-            var words = para.Split(' ');
-            var line = "";
-            foreach (var w in words)
-            {
-                var attempt = line.Length == 0 ? w : line + " " + w;
-                if (line.Length > 0 && r.MeasureText(attempt, size).X > width)
-                {
-                    result.Add(line);
-                    line = w;
-                }
-                else line = attempt;
-            }
-            result.Add(line);
-        }
     }
 
     internal override void Draw(IRenderer r, RectF dst, float alpha)
@@ -183,6 +163,15 @@ public sealed class UiLabel : UiGraphic
             {
                 float o = Math.Max(1f, size / 16f);
                 r.DrawText(line, new Vector2(x + o, y + o), size, shadow.WithAlpha(shadow.a * c.a));
+            }
+            if (outline.a > 0)
+            {
+                float o = Math.Max(1f, size / 18f);
+                var oc = outline.WithAlpha(outline.a * c.a);
+                r.DrawText(line, new Vector2(x - o, y - o), size, oc);
+                r.DrawText(line, new Vector2(x + o, y - o), size, oc);
+                r.DrawText(line, new Vector2(x - o, y + o), size, oc);
+                r.DrawText(line, new Vector2(x + o, y + o), size, oc);
             }
             r.DrawText(line, new Vector2(x, y), size, c);
             y += lh;

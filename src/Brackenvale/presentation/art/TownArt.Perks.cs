@@ -69,6 +69,25 @@ public sealed partial class TownArt
         return k;
     }
 
+    /// <summary>A padlock: a steel shackle over a gold body with its keyhole.</summary>
+    static Sketch DrawPadlock()
+    {
+        var k = new Sketch(64, 64);
+        // the shackle, an upturned U
+        k.C.Fill(new Arc(32, 28, 13, MathF.PI, 2 * MathF.PI, 7).Move(2, 3), Shadow, Blend.Normal, 2f);
+        k.Shape(new Arc(32, 28, 13, MathF.PI, 2 * MathF.PI, 7), Paint.Vertical(12, Steel.Light(0.4f), 34, SteelDark));
+        k.Shape(new Segment(19, 28, 19, 34, 7), SteelDark);
+        k.Shape(new Segment(45, 28, 45, 34, 7), SteelDark);
+        // the body
+        k.C.Fill(new Rect(12, 31, 40, 28, 6).Move(2, 3), Shadow, Blend.Normal, 3f);
+        k.Rect(12, 31, 40, 28, Paint.Vertical(31, Gold.Light(0.35f), 59, GoldDark), 6);
+        k.Rect(15, 33, 34, 5, Shine, 2.5f);
+        // the keyhole
+        k.CircleFlat(32, 43, 4.5f, Ink);
+        k.Shape(Polygon.Of(29.5f, 44, 34.5f, 44, 36, 53, 28, 53), Ink);
+        return k;
+    }
+
     static Sketch DrawGiftBox(int size)
     {
         var k = new Sketch(size, size) { InkW = 2.5f };

@@ -129,6 +129,7 @@ public sealed partial class TownArt
         new("civic.daily-kiosk", DrawDailyBuilding, Stand.OnLot, (a, p) => a.DailyBuilding = p),
         new("gift-box", () => DrawGiftBox(64), Stand.Centre, (a, p) => a.GiftBox = p),
         new("check-mark", DrawCheckMark, Stand.Centre, (a, p) => a.CheckMark = p),
+        new("ui.padlock", DrawPadlock, Stand.Centre, (a, p) => a.Padlock = p),
 
         new("services.badge", DrawServicesBadge, Stand.Centre, (a, p) => a.ServicesBadge = p),
         new("services.trophy", DrawServiceTrophy, Stand.Centre, (a, p) => a.ServiceTrophy = p),
@@ -231,6 +232,8 @@ public sealed partial class TownArt
     public Picture Grass, RoadStraightH, RoadStraightV, RoadCross, Water;
 
     // ---- interface ----
+    /// <summary>The padlock over a kind of business not yet unlocked in the buy menu.</summary>
+    public Picture Padlock;
     public Picture WindowPanel, ButtonGreen, ButtonGrey, ButtonBlue, ButtonRed, CloseButton, CounterPanel;
     public Picture SliderTrack, SliderKnob, ToggleOn, ToggleOff, ScrollArrowLeft, ScrollArrowRight, White;
     public Picture FlagEnglish, FlagPortuguese;

@@ -3,7 +3,8 @@ using Brackenvale.Platform;
 
 namespace Brackenvale;
 
-// Zooms the town camera: two fingers pinch, and off mobile devices the mouse wheel steps.
+// Zooms the town camera: two fingers pinch, and off mobile devices the mouse wheel steps
+// towards the point under the pointer.
 // The zoom is the camera's orthographic half-height, kept within [minScale, maxScale].
 public class PinchTestOne : Component
 {
@@ -18,6 +19,32 @@ public class PinchTestOne : Component
     Camera cam;
 
     Platform.Input Input => Scene.Input;
+
+    CameraDragMove drag;
+
+    /// <summary>
+    /// Sets the half-height and moves the camera so that the world point under <paramref name="pixel"/>
+    /// stays under it, as desktop maps zoom; the camera then keeps within the drag's bounds.
+    /// </summary>
+    public void ZoomAt(Vector2 pixel, float size)
+    {
+        int w = Scene.ScreenWidth, h = Scene.ScreenHeight;
+        var under = cam.ScreenToWorld(pixel, w, h);
+        cam.orthographicSize = size;
+        var moved = cam.ScreenToWorld(pixel, w, h);
+        var p = cam.position;
+        var to = new Vector3(p.X + under.X - moved.X, p.Y + under.Y - moved.Y, p.Z);
+        drag ??= GetComponent<CameraDragMove>();
+        if (drag != null)
+        {
+            to.X = Math.Clamp(to.X, drag.lim_x_down, drag.lim_x_up);
+            to.Y = Math.Clamp(to.Y, drag.lim_y_down, drag.lim_y_up);
+            // a drag still settling goes on from the zoomed view, not back to where it was
+            var d = to - p;
+            drag.Origin += new Vector3(d.X, d.Y, 0);
+        }
+        cam.position = to;
+    }
 
     public override void Start()
     {
@@ -50,8 +77,12 @@ public class PinchTestOne : Component
             if (!m.ui && !m.restart)
             {
                 float axis = input.mouseScrollDelta;
-                if (axis < 0) cam.orthographicSize += 1;
-                else if (axis > 0) cam.orthographicSize -= 1;
+                if (axis != 0)
+                {
+                    float before = Math.Clamp(cam.orthographicSize, minScale, maxScale);
+                    float after = Math.Clamp(before + (axis < 0 ? 1 : -1), minScale, maxScale);
+                    ZoomAt(input.mousePosition, after);
+                }
             }
             cam.orthographicSize = Math.Clamp(cam.orthographicSize, minScale, maxScale);
         }

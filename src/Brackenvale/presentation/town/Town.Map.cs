@@ -88,6 +88,7 @@ public static partial class Town
             s.floating_template = floatT;
             s.seta_template = setaT;
             s.placa_template = placaT;
+            if (RightHand(c)) s.floating_alto = FloatingRise;
         }
         LotCount = index;
 
@@ -137,14 +138,38 @@ public static partial class Town
             Sprite(scene, "candeeiro", a.Lamp, new Vector3(x, y, 0), DepthOrder(y), root, 0.6f);
     }
 
+    /// <summary>
+    /// The widest a lot's floating income may be. Incomes at the same height stand a block
+    /// apart (<see cref="BlockPitch"/>); the coin icon at its left and a margin come off.
+    /// </summary>
+    public const float FloatingWidth = BlockPitch - 1.1f;
+
+    /// <summary>
+    /// How much higher the right-hand lots of a block float their income: more than a line and
+    /// the whole rise, so that two neighbours never overlap, whenever each started its rise.
+    /// </summary>
+    public const float FloatingRise = 1.2f;
+
+    // whether the cell is the right-hand one of its block
+    static bool RightHand(Vector2 cell)
+    {
+        float inBlock = cell.X - MathF.Round(cell.X / BlockPitch) * BlockPitch;
+        return inBlock > -Cell / 2;
+    }
+
     static Template FloatingTemplate(TownArt a) => new("floating", Space.World, o =>
     {
         o.SortOrder = OrderFloating;
         var tm = o.AddComponent<TextMesh>();
         tm.size = 0.4f;
-        tm.align = TextAlign.Left;
+        // centred over its lot on one line; the right-hand lots of a block float theirs higher
+        // (FloatingRise), so that side by side two incomes are never at the same height, and a
+        // text shrinks rather than reach the next lot but one
+        tm.align = TextAlign.Center;
+        tm.maxWidth = FloatingWidth;
+        tm.wrap = false;
         tm.color = Color.white;
-        tm.outline = new Color(0.12f, 0.08f, 0.02f, 0.85f);
+        tm.outline = new Color(0.12f, 0.08f, 0.02f, 0.9f);
         var icon = o.Scene.Create("moeda", o);
         icon.LocalPosition = new Vector3(-0.26f, 0, 0);
         icon.LocalScale = new Vector3(0.75f, 0.75f, 1);

@@ -41,5 +41,6 @@ public static partial class Town
         SavesWindow.Build(k, m);
         StatsWindow.Build(k, m);
         KeysOverlay.Build(k, m);
+        Aviso.Build(k);
     }
 }

@@ -32,7 +32,19 @@ public static class ServicesMenu
         gs.anim = holder.AddComponent<Animator>();
         var menu = holder.AddComponent<Menu_Servicos>();
         menu.painel = panel;
+        menu.botao = btn;
+        menu.servicos = gs;
         panel.SetActive(false);
+
+        // while the menu shows, a click on the town only folds it away (just under the top bar,
+        // whose own buttons fold it away as they act: Menu_Servicos)
+        var fora = scene.Create("menu_servicos_fora", null, Space.Ui);
+        UiStretch.Fill(fora);
+        fora.SortOrder = hud.SortOrder - 1;
+        WindowKit.Image(fora, null, 0, new Color(0, 0, 0, 0));
+        fora.AddComponent<Fora_Menu>().servicos = gs;
+        fora.SetActive(false);
+        menu.fora = fora;
 
         SceneObject Item(string name, int i, Picture icon, string en, string pt, Action click)
         {
@@ -75,10 +87,14 @@ public static class ServicesMenu
         t.Day.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + Meses[lingua == 1 ? 1 : 0, t.Month - 1] + " " + t.Year.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
 
-/// <summary>The services menu: follows its animator's "visivel", fading and dropping in and out.</summary>
+/// <summary>
+/// The services menu: follows its animator's "visivel", fading and dropping in and out. While it
+/// shows, a press anywhere but on it or on the services button folds it away.
+/// </summary>
 public sealed class Menu_Servicos : Component
 {
-    public SceneObject painel;
+    public SceneObject painel, botao, fora;
+    public GameServices_Script servicos;
     Animator anim;
     float shown; // 0 hidden .. 1 shown
 
@@ -87,6 +103,12 @@ public sealed class Menu_Servicos : Component
     public override void Update()
     {
         bool want = anim != null && anim.GetBool("visivel");
+        if (fora != null && fora.ActiveSelf != want) fora.SetActive(want);
+        if (want && servicos != null && Scene.Input.GetMouseButtonDown(0) && !OnMenu(Scene.Router.Hit(Scene.Input.mousePosition).graphic))
+        {
+            servicos.Invisivel();
+            want = false;
+        }
         float target = want ? 1 : 0;
         if (shown == target) return;
         shown = Math.Clamp(shown + (want ? 1 : -1) * Time.deltaTime / 0.15f, 0, 1);
@@ -96,6 +118,22 @@ public sealed class Menu_Servicos : Component
         painel.Interactive = want;
         painel.LocalPosition = new Vector3(0, 24 * (1 - shown), 0);
     }
+
+    // whether a press on o is one the menu keeps for itself: its entries and the services button
+    bool OnMenu(SceneObject o)
+    {
+        for (var a = o; a != null; a = a.Parent)
+            if (a == gameObject || a == botao) return true;
+        return false;
+    }
+}
+
+/// <summary>Under the open services menu, over everything else: a press on it folds the menu away and goes no further.</summary>
+public sealed class Fora_Menu : Component
+{
+    public GameServices_Script servicos;
+
+    public override void OnPointerDown(PointerEvent e) => servicos?.Invisivel();
 }
 
 /// <summary>Opens the local service's screens when it is asked to show them.</summary>
@@ -121,12 +159,7 @@ public sealed class Telas_Servicos : Component
         if (m == null) return;
         var w = s == LocalGameServices.Screen.Achievements ? conquistas : placares;
         // the menu is drawn with the top bar, over every window: it folds away as the screen opens
-        var gs = GetComponent<GameServices_Script>();
-        if (gs != null && gs.visivel)
-        {
-            gs.CancelInvoke(nameof(GameServices_Script.Invisivel));
-            gs.Invisivel();
-        }
+        GetComponent<GameServices_Script>()?.FecharMenu();
         m.PlaySom(m.som_woof);
         Main.Abrir(w.Root, w.Anim);
     }

@@ -64,5 +64,17 @@ static class SettingsWindow
         pt.img_outra = us.GetComponent<UiImage>();
 
         UiScaleSetting.Build(k, m, panel);
+        BuildNotation(k, panel);
+    }
+
+    // the number notation: a button under the flags that steps through the three
+    static void BuildNotation(WindowKit k, SceneObject panel)
+    {
+        var cap = k.Ui("notacao_legenda", panel, WindowKit.TopLeft, new Vector2(1320, -708), new Vector2(400, 50));
+        k.Bilingual(cap, "Numbers", "Números", 34, WindowKit.Ink);
+        var b = k.Button("btn_notacao", panel, WindowKit.TopLeft, new Vector2(1320, -786), new Vector2(400, 76), k.Art.ButtonBlue, null);
+        var n = b.AddComponent<Notacao_Botao>();
+        n.txt = k.ButtonLabel(b, "txt_notacao", 30);
+        b.GetComponent<UiButton>().onClick = n.Proxima;
     }
 }

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Brackenvale.Platform;
+using Xunit;
+
+namespace Brackenvale.Tests.Game;
+
+/// <summary>The largest amounts in the buy tiles, the upgrade buttons and the floating incomes: they fit, never strand a "$", never meet.</summary>
+public class BigNumberTextTests
+{
+    /// <summary>Measures as a wide bold font would (a little wider than DejaVu Sans Bold on average), so that the window's font fits too.</summary>
+    sealed class WideFont : IRenderer
+    {
+        public void Clear(Color c) { }
+        public void DrawPicture(Picture p, RectF src, RectF dst, float r, Color t, float f) { }
+        public void DrawNineSlice(Picture p, RectF dst, int border, float borderPx, Color tint) { }
+        public void DrawRect(RectF dst, Color c) { }
+        public void DrawText(string text, Vector2 pos, float sizePx, Color c) { }
+        public Vector2 MeasureText(string text, float sizePx) => new(text.Length * sizePx * 0.64f, sizePx);
+        public void PushClip(RectF r) { }
+        public void PopClip() { }
+    }
+
+    public static readonly TheoryData<string, int, int> Cases = new()
+    {
+        { "en", 1280, 720 }, { "en", 960, 540 }, { "pt", 1280, 720 }, { "pt", 960, 540 },
+    };
+
+    // the longest amount of every scale row: 999.999 of it (and far past the last row)
+    static IEnumerable<double> Largest()
+    {
+        for (int i = 1; i < Main.Potencias1000.Length; i++) yield return 999.999 * Main.Potencias1000[i];
+        yield return 999999.999e69;
+    }
+
+    static void AssertFits(UiLabel label, Scene scene, IRenderer font)
+    {
+        var r = UiLayout.RectOf(label.gameObject);
+        float w = r.W * scene.UiScale, h = r.H * scene.UiScale;
+        var (lines, size) = label.Layout(font, w, h, scene.UiScale);
+        string shown = string.Join(" | ", lines);
+        foreach (var line in lines)
+        {
+            Assert.False(line.TrimStart().StartsWith('$'), $"'{shown}' puts its \"$\" at the start of a line");
+            Assert.True(font.MeasureText(line, size).X <= w + 0.5f, $"'{line}' is wider than its {w:0} pixels");
+        }
+        Assert.True(lines.Count * size * label.lineSpacing <= h + size * 0.15f + 0.5f, $"'{shown}' is taller than its {h:0} pixels");
+        // shrunk, but still a size that reads: never below the label's own floor
+        Assert.True(size >= Math.Max(4, label.minFontSize * scene.UiScale) - 0.01f, $"'{shown}' shrank to {size:0.0} pixels");
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheUpgradeButtonsAndTheBuyTilesFitTheLargestAmounts(string language, int width, int height)
+    {
+        using var g = TestGame.Start(language, s =>
+        {
+            s.SetInt("nivel", 29);
+            s.SetString("gold_string", "1e30");
+        });
+        var scene = g.Host.Scene;
+        scene.ScreenWidth = width;
+        scene.ScreenHeight = height;
+        g.Build(1, 29);
+        g.OpenLot(1);
+        var m = g.M;
+        var lot = g.Lot(1);
+        var font = new WideFont();
+        foreach (int notacao in new[] { Main.NotacaoNomes, Main.NotacaoEngenharia })
+        {
+            m.notacao = notacao;
+            foreach (double v in Largest())
+            {
+                lot.gold_sec = lot.custo = lot.custox10 = v;
+                lot.gold_sec_inc = (float)Math.Min(v, float.MaxValue);
+                lot.atualizarUp();
+                foreach (var label in new[] { m.up_upgrade, m.up_upgradex10, m.up_sell, m.up_income_txt, m.up_income_txt_next })
+                    AssertFits(label, scene, font);
+
+                m.custo_atual[29] = v / m.reduz;
+                var tile = g.BuyButton(29);
+                tile.mudarTextos();
+                AssertFits(tile.cost, scene, font);
+                AssertFits(tile.income, scene, font);
+            }
+        }
+        // the coin building's window: its upgrade, x10 and tap value
+        m.notacao = Main.NotacaoNomes;
+        m.DesativarJanelas();
+        g.Host.Advance(0.5);
+        Assert.False(m.ui);
+        g.Host.Tap("sale_moeda");
+        g.Host.Advance(0.5);
+        var coin = Sale_moeda_Script.moeda;
+        Assert.True(m.janela_up_moeda.ActiveSelf);
+        foreach (double v in Largest())
+        {
+            coin.custo = coin.custox10 = coin.val_inc = v;
+            coin.atualizarUp();
+            foreach (var label in new[] { coin.up_upgrade, coin.up_upgradex10, coin.up_income_txt_next })
+                AssertFits(label, scene, font);
+        }
+
+        // and a price the size of a scale name keeps it whole: "1.249" / "Septillion $", or one line
+        m.notacao = Main.NotacaoNomes;
+        lot.custo = 1.249e24;
+        lot.atualizarUp();
+        var (laid, _) = m.up_upgrade.Layout(font, 200 * scene.UiScale, 400, scene.UiScale);
+        Assert.Contains(laid, l => l.EndsWith(m.unidades[8, m.lingua].TrimStart() + "$"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void FloatingIncomesOfNeighbouringLotsNeverMeetAndStayReadableAtTheLargestScales(string language, int width, int height)
+    {
+        using var g = TestGame.Start(language);
+        var scene = g.Host.Scene;
+        scene.ScreenWidth = width;
+        scene.ScreenHeight = height;
+        var cam = scene.MainCamera;
+        var m = g.M;
+        var font = new WideFont();
+        var lots = scene.FindComponents<Sale_Script>().ToList();
+        Assert.Equal(48, lots.Count);
+        var coin = Town.Art.CoinIcon.WorldSize * 0.75f;
+        // the camera as far out as the wheel takes it: the smallest the texts get
+        cam.orthographicSize = 8;
+        float upp = cam.UnitsPerPixel(height);
+        float rise = 37 * 0.018f / upp;
+
+        foreach (double v in Largest())
+        {
+            var rects = new List<(string lot, RectF rect)>();
+            foreach (var lot in lots)
+            {
+                var f = lot.floating_script;
+                f.txt.text = m.ValorText(null, "+", null, v);
+                f.gameObject.Position = f.pos;
+                var r = f.txt.ScreenRect(font, cam, width, height);
+                var (lines, size, _) = f.txt.Layout(font, f.txt.size / upp, upp);
+                Assert.Single(lines);
+                Assert.True(size >= 10, $"'{f.txt.text}' is drawn {size:0.0} pixels high");
+                // the coin icon at its left, and all the way up its rise
+                float left = r.X - (0.24f + coin.X / 2) / upp;
+                rects.Add((lot.gameObject.Name, new RectF(left, r.Y - rise, r.XMax - left, r.H + rise)));
+            }
+            for (int i = 0; i < rects.Count; i++)
+                for (int j = i + 1; j < rects.Count; j++)
+                    Assert.False(rects[i].rect.Overlaps(rects[j].rect),
+                        $"at {v:0.###e0} the floating incomes of {rects[i].lot} {rects[i].rect} and {rects[j].lot} {rects[j].rect} meet");
+        }
+    }
+}
+
+/// <summary>The notation switch of the settings, played as a player would.</summary>
+public class NotationSettingTests
+{
+    static string Label(TestGame g, string name) => g.Host.Find(name).GetComponent<UiLabel>().text;
+
+    [Theory]
+    [InlineData("en", "Scientific: 1.5e6", "Engineering: 150e6", "Named: 1.5 Million", "25 Quadrillion $")]
+    [InlineData("pt", "Científica: 1.5e6", "Engenharia: 150e6", "Nomes: 1.5 Milhões", "25 Quatriliões $")]
+    public void TheSettingsStepThroughTheNotationsAndTheStoreKeepsTheChoice(string language, string sci, string eng, string named, string namedGold)
+    {
+        using var g = TestGame.Start(language, s => s.SetString("gold_string", "2.5e16"));
+        var m = g.M;
+        Assert.Equal(namedGold, Label(g, "Txt_Gold"));
+        Assert.Equal(named, Label(g, "txt_notacao"));
+        g.Host.Tap("btn_settings");
+        g.Host.Advance(0.3);
+        Assert.True(m.janela_settings.ActiveSelf);
+
+        g.Host.Tap("btn_notacao");
+        Assert.Equal(sci, Label(g, "txt_notacao"));
+        Assert.Equal("2.5e16 $", Label(g, "Txt_Gold"));
+        Assert.Equal(Main.NotacaoCientifica, g.Host.Store.GetInt(Main.ChaveNotacao));
+        // what was written once is written again: the milestone goals
+        Assert.Contains("1e6 $", Label(g, "txt_miles"));
+
+        g.Host.Tap("btn_notacao");
+        Assert.Equal(eng, Label(g, "txt_notacao"));
+        Assert.Equal("25e15 $", Label(g, "Txt_Gold"));
+        // the buy menu's prices too (a kind's price from a million up)
+        m.custo_atual[0] = 3.2e7 / m.reduz;
+        m.AtualizarBotoes();
+        Assert.EndsWith("32e6 $", g.BuyButton(0).cost.text);
+
+        // the choice outlives the run
+        g.Restart();
+        Assert.Equal(Main.NotacaoEngenharia, g.M.notacao);
+        Assert.StartsWith("25e15 $", Label(g, "Txt_Gold"));
+
+        g.Host.Tap("btn_settings");
+        g.Host.Advance(0.3);
+        g.Host.Tap("btn_notacao");
+        Assert.Equal(Main.NotacaoNomes, g.M.notacao);
+        Assert.Contains("Quadrillion", Label(g, "Txt_Gold").Replace("Quatriliões", "Quadrillion"));
+    }
+}
