@@ -25,10 +25,13 @@ public partial class Main
         }
         text.Append('\n');
         f.Line("ui", m.ui)
+            .Line("started", m.criado)
             .Line("tutorial", m.tutorial)
+            .Line("camera_moving", m.camer)
             .Line("gold", StateNumber(m.gold))
             .Line("gems", StateNumber(m.gold_roxo))
             .Line("income", StateNumber(m.gold_s))
+            .Line("taps", StateNumber(m.moeda_total))
             .Line("cooldown_gamble", StateNumber(m.cooldown_gamble))
             .Line("cooldown_free", StateNumber(m.cooldown_free));
         var b = Boost_Manager.boost;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brackenvale.Platform;
 using Xunit;
@@ -11,19 +10,15 @@ namespace Brackenvale.Tests.Window;
 /// mouse. A tutorial left half-way is not stored and opens again at the next start; one paged to its
 /// end is stored as done.
 /// </summary>
-[Collection("real window")]
+[Trait("Category", "Window")]
 public class FirstStartWindowTests
 {
     readonly ITestOutputHelper output;
     public FirstStartWindowTests(ITestOutputHelper output) => this.output = output;
 
-    static bool Have(string tool) => WindowSmokeTests.FindOnPath(tool) != null;
-
-    [WindowFact("xvfb-run", "xdotool")]
+    [WindowFact("Xvfb", "xdotool")]
     public void TheTutorialOpensAfterTheCardAndIsPagedWithNextAndBack()
     {
-        Assert.True(Have("xvfb-run") && Have("xdotool"), "CI must install xvfb and xdotool for the window tests");
-
         // where the buttons are: the same layout, worked out in the headless host at the window's size
         Vector2 next, back, leaveYes;
         using (var h = HeadlessHost.Start(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en"))
@@ -43,41 +38,53 @@ public class FirstStartWindowTests
         Directory.CreateDirectory(dir);
         try
         {
-            string I(float v) => ((int)Math.Round(v)).ToString(CultureInfo.InvariantCulture);
-            string Clicks(Vector2 at, int n) =>
-                $"for i in $(seq {n}); do xdotool mousemove --window \"$win\" {I(at.X)} {I(at.Y)} sleep 0.2 click 1; sleep 1.3; done";
-            // one run of the game: wait for the card and the tutorial, click, then leave by the back key's window
-            // (a frame limit ends the game should the key not arrive)
-            string Run(string clicks) => $"""
-                "{WindowSmokeTests.DotnetHost()}" "{typeof(Town).Assembly.Location}" --data-dir "{dir}" --frames 7200 & game=$!
-                win=$(timeout 60 xdotool search --sync --onlyvisible --name Brackenvale | head -n 1)
-                sleep 7
-                {clicks}
-                xdotool windowfocus --sync "$win" key Escape
-                sleep 1
-                xdotool mousemove --window "$win" {I(leaveYes.X)} {I(leaveYes.Y)} sleep 0.2 click 1
-                wait $game
-                """;
+            string data = Path.Combine(dir, "data");
+            // one tap on a tutorial button, waited on until the page shows and the camera has reached its building
+            // (the buttons ignore taps while it glides)
+            void Page(GameWindow g, Vector2 at, int page)
+            {
+                g.Tap(at);
+                g.WaitFor(s => s.Number("tutorial") == page && !s.Flag("camera_moving"), $"the tutorial did not turn to page {page}");
+            }
+            // leaving by the back key's window
+            void Leave(GameWindow g)
+            {
+                g.Key("Escape");
+                var leave = g.WaitFor(s => s.Shows("janela_sair"), "Escape did not open the leave window");
+                g.WaitGameSeconds(leave, 0.5, "the leave window opening");
+                g.Tap(leaveYes);
+                Assert.True(g.WaitForExit(), "the game did not quit after Exit Game → Yes");
+                Assert.Equal(0, g.ExitCode);
+            }
+            // the card, then the tutorial at its first page
+            GameState Tutorial(GameWindow g) =>
+                g.WaitFor(s => s.Shows("janela_tut") && s.Number("tutorial") == 0 && !s.Flag("camera_moving"), "the tutorial did not open after the studio card");
 
             // three pages on, three back to the first, eleven on: page 11, one short of the end
             // (had a back been lost, these would have run past the end)
-            var (exited, code) = Xvfb.Run(WindowSmokeTests.FindOnPath("xvfb-run"),
-                new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", Run(Clicks(next, 3) + "\n" + Clicks(back, 3) + "\n" + Clicks(next, 11)) },
-                TimeSpan.FromSeconds(240), output);
-            Assert.True(exited, "the game did not quit within 240 s");
-            Assert.Equal(0, code);
-            var save = PreferenceStore.Open(dir);
-            Assert.True(File.Exists(Path.Combine(dir, PreferenceStore.FileName)), "the game left no save");
+            using (var g = GameWindow.Start(data, output))
+            {
+                g.WaitGameSeconds(Tutorial(g), 0.5, "the tutorial's window opening");
+                for (int p = 1; p <= 3; p++) Page(g, next, p);
+                for (int p = 2; p >= 0; p--) Page(g, back, p);
+                for (int p = 1; p <= 11; p++) Page(g, next, p);
+                Leave(g);
+            }
+            var save = PreferenceStore.Open(data);
+            Assert.True(File.Exists(Path.Combine(data, PreferenceStore.FileName)), "the game left no save");
             Assert.False(save.HasKey("tutorial"), "a tutorial left on page 11 was stored as done");
             Assert.True(save.HasKey("lingua"), "a first start stores the device's language");
 
             // the next start opens the tutorial again at its first page: twelve pages on close it for good
-            (exited, code) = Xvfb.Run(WindowSmokeTests.FindOnPath("xvfb-run"),
-                new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", Run(Clicks(next, 12)) },
-                TimeSpan.FromSeconds(240), output);
-            Assert.True(exited, "the game did not quit within 240 s");
-            Assert.Equal(0, code);
-            Assert.Equal(1, PreferenceStore.Open(dir).GetInt("tutorial", -1));
+            using (var g = GameWindow.Start(data, output))
+            {
+                g.WaitGameSeconds(Tutorial(g), 0.5, "the tutorial's window opening");
+                for (int p = 1; p <= 11; p++) Page(g, next, p);
+                g.Tap(next);
+                g.WaitFor(s => !s.Shows("janela_tut") && !s.Flag("ui"), "the last page's button did not close the tutorial");
+                Leave(g);
+            }
+            Assert.Equal(1, PreferenceStore.Open(data).GetInt("tutorial", -1));
         }
         finally
         {
