@@ -46,7 +46,7 @@ public partial class Main : Component
     // ---- creation step ----
     public override void Awake()
     {
-        Time.targetFrameRate = 60;
+        Time.targetFrameRate = FrameRate.Load(prefs);
 
         // Until the tutorial has been finished the language follows the device at every start.
         if (!prefs.HasKey("tutorial") || prefs.GetInt("tutorial") == 0)
