@@ -467,7 +467,8 @@ public sealed class RaylibHost
             .Line("fps", targetFps)
             .Line("game_time", scene.Time.time.ToString("R", System.Globalization.CultureInfo.InvariantCulture))
             .Line("fixed_steps", scene.Time.fixedStepCount)
-            .Line("window", $"{windowed.X},{windowed.Y},{windowed.Width},{windowed.Height}");
+            .Line("window", $"{windowed.X},{windowed.Y},{windowed.Width},{windowed.Height}")
+            .Line("size", $"{scene.ScreenWidth}x{scene.ScreenHeight}");
         options.DescribeState?.Invoke(scene, state);
         state.Write();
     }

@@ -70,7 +70,7 @@ static class SettingsWindow
     static void FrameRateRow(WindowKit k, SceneObject panel)
     {
         var caption = k.Ui("fps_legenda", panel, WindowKit.TopLeft, new Vector2(1320, -720), new Vector2(380, 56));
-        k.Bilingual(caption, "Frame rate", "Quadros por segundo", 34, WindowKit.Ink);
+        k.Bilingual(caption, "Frame rate", "Imagens por segundo", 34, WindowKit.Ink);
         var b = k.Button("btn_fps", panel, WindowKit.TopLeft, new Vector2(1320, -810), new Vector2(300, 84), k.Art.ButtonBlue, null);
         var setting = b.AddComponent<fps_setting>();
         setting.txt = k.ButtonLabel(b, "txt_fps", 34);
