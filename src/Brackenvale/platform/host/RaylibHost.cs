@@ -282,7 +282,7 @@ public sealed class RaylibHost
         }
         finally
         {
-            new WindowPlacement(windowed.X, windowed.Y, windowed.Width, windowed.Height, IsFullScreen).Save(DataDirOf(store));
+            if (windowed.Width > 0) new WindowPlacement(windowed.X, windowed.Y, windowed.Width, windowed.Height, IsFullScreen).Save(DataDirOf(store));
             session.Quit();
             session.Dispose();
             renderer.Dispose();
