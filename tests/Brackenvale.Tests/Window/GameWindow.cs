@@ -185,6 +185,26 @@ sealed class GameWindow : IDisposable
         Xdo(Patience, "windowactivate", WindowId());
     }
 
+    /// <summary>Opens another window on the screen (an xmessage, which the window manager focuses); disposing closes it.</summary>
+    public IDisposable OpenOtherWindow()
+    {
+        var p = Spawn(WindowSmokeTests.FindOnPath("xmessage") ?? "xmessage", new[] { "-geometry", "300x100+20+20", "another window" }, null, "xmessage");
+        return new Closing(p);
+    }
+
+    sealed class Closing(Process p) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (!p.HasExited)
+            {
+                p.Kill();
+                p.WaitForExit();
+            }
+            p.Dispose();
+        }
+    }
+
     void Xdo(params string[] args)
     {
         var (code, _) = Xdo(TimeSpan.FromSeconds(30), args);

@@ -17,6 +17,6 @@ public sealed class WindowFactAttribute : FactAttribute
         foreach (var t in tools)
             if (WindowSmokeTests.FindOnPath(t) == null) missing.Add(t);
         if (missing.Count > 0)
-            Skip = $"{string.Join(" and ", missing)} not installed (apt-get install xvfb xdotool openbox): the real window was not tried";
+            Skip = $"{string.Join(" and ", missing)} not installed (apt-get install xvfb xdotool openbox x11-utils): the real window was not tried";
     }
 }
