@@ -64,7 +64,21 @@ public static partial class Program
             Audio = RaylibAudio.TryOpen,
             Settings = new ServiceSettings { ProbeUrl = cl.ProbeUrl ?? ServiceSettings.DefaultProbeUrl },
             Font = GameFont.Wish,
+            StateFile = StateFileFromEnvironment(),
+            DescribeState = Brackenvale.Main.DescribeState,
         });
+    }
+
+    /// <summary>Set to a file's path, the game rewrites that file each frame with what it is doing (for tests driving the window).</summary>
+    public const string StateFileVariable = "BRACKENVALE_STATE_FILE";
+
+    static string StateFileFromEnvironment()
+    {
+        string path = Environment.GetEnvironmentVariable(StateFileVariable);
+        if (string.IsNullOrWhiteSpace(path)) return null;
+        path = Path.GetFullPath(path);
+        Log.Info($"state file: {path}");
+        return path;
     }
 }
 

@@ -39,6 +39,11 @@ public sealed class EngineApartTests
             .Select(t => t.Name)
             .ToHashSet();
         Assert.Contains("Main", names);
+        // a word the engine itself declares (a property called Rect, say) is the engine's own
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        var engine = typeof(Scene).Assembly.GetTypes();
+        names.ExceptWith(engine.Select(t => t.Name));
+        names.ExceptWith(engine.SelectMany(t => t.GetMembers(all)).Select(mb => mb.Name));
         var found = new List<string>();
         foreach (var (file, text) in EngineFiles())
             foreach (var name in names)

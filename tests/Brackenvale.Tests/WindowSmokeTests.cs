@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.IO.Compression;
 using Xunit;
@@ -11,8 +10,7 @@ namespace Brackenvale.Tests;
 /// Starts the real game in a window on a virtual X screen, lets it run 300 frames and checks what
 /// it left behind: a clean exit, a screenshot that shows a drawn town, and a save file.
 /// </summary>
-// xvfb-run -a picks a free display, but two starting at once can pick the same one: one at a time
-[Collection("real window")]
+[Trait("Category", "Window")]
 public sealed class WindowSmokeTests : IDisposable
 {
     readonly ITestOutputHelper output;
@@ -25,22 +23,17 @@ public sealed class WindowSmokeTests : IDisposable
         try { Directory.Delete(dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
-    [WindowFact("xvfb-run")]
+    [WindowFact("Xvfb")]
     public void The_game_runs_in_a_window_draws_the_town_and_saves()
     {
-        string xvfbRun = FindOnPath("xvfb-run");
-        Assert.True(xvfbRun != null, "xvfb-run is not installed, so the game's window cannot be tried (install xvfb and xauth; .ci/run does)");
-
-        Directory.CreateDirectory(dir);
-        string shot = Path.Combine(dir, "shot.png");
-        string game = typeof(Brackenvale.Town).Assembly.Location;
+        string data = Path.Combine(dir, "data"), shot = Path.Combine(dir, "shot.png");
         var clock = Stopwatch.StartNew();
-        var (exited, exitCode) = Xvfb.Run(xvfbRun, new[] { "-a", "-s", "-screen 0 1280x720x24", DotnetHost(), game, "--data-dir", dir, "--frames", "300", "--screenshot", shot },
-            TimeSpan.FromSeconds(120), output);
+        using (var g = Window.GameWindow.Start(data, output, args: new[] { "--frames", "300", "--screenshot", shot }))
+        {
+            Assert.True(g.WaitForExit(), "the game did not quit by itself within its patience of --frames 300");
+            Assert.Equal(0, g.ExitCode);
+        }
         output.WriteLine($"the game ran {clock.Elapsed.TotalSeconds:F1} s");
-
-        Assert.True(exited, "the game did not quit by itself within 120 s of --frames 300");
-        Assert.Equal(0, exitCode);
 
         Assert.True(File.Exists(shot), "no screenshot was written");
         var (width, height, rgb) = Png.Decode(File.ReadAllBytes(shot));
@@ -56,7 +49,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(counts.Count > 50, $"the screenshot has only {counts.Count} colours: the town was not drawn");
         Assert.True(commonest <= 0.9, $"one colour covers {commonest:P1} of the screenshot: the town was not drawn");
 
-        Assert.True(File.Exists(Path.Combine(dir, "prefs.dat")), "the game left no save (prefs.dat) in its data folder");
+        Assert.True(File.Exists(Path.Combine(data, "prefs.dat")), "the game left no save (prefs.dat) in its data folder");
     }
 
     internal static string FindOnPath(string name)
@@ -75,37 +68,6 @@ public sealed class WindowSmokeTests : IDisposable
         string self = Environment.ProcessPath;
         if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
         return FindOnPath("dotnet") ?? "dotnet";
-    }
-}
-
-/// <summary>Runs a command under xvfb-run with its output collected into the test's output.</summary>
-static class Xvfb
-{
-    public static (bool exited, int exitCode) Run(string xvfbRun, IEnumerable<string> args, TimeSpan timeout, ITestOutputHelper output)
-    {
-        var psi = new ProcessStartInfo(xvfbRun)
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-        };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        // the game keeps its drawn pictures in the cache folder: the tests' copy stays out of the user's
-        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "brackenvale-test-cache");
-        var lines = new ConcurrentQueue<string>();
-        using var p = Process.Start(psi);
-        p.OutputDataReceived += (_, e) => { if (e.Data != null) lines.Enqueue(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lines.Enqueue(e.Data); };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        p.StandardInput.Close();
-        bool exited = p.WaitForExit(timeout);
-        if (!exited) p.Kill(entireProcessTree: true);
-        p.WaitForExit();
-        foreach (var l in lines)
-            if (!l.StartsWith("ALSA lib", StringComparison.Ordinal)) output.WriteLine(l);
-        return (exited, exited ? p.ExitCode : -1);
     }
 }
 

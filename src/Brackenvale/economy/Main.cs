@@ -46,9 +46,9 @@ public partial class Main : Component
     // ---- creation step ----
     public override void Awake()
     {
-        Time.targetFrameRate = 60;
         // no damaged number of the save is carried into the next one, whoever reads it
         GameKeys.MendAll(prefs);
+        Time.targetFrameRate = FrameRate.Load(prefs);
 
         // Until the tutorial has been finished the language follows the device at every start.
         tutorial = PresentationKeys.Tutorial.Int(prefs, PresentationKeys.Tutorial.Key, tutorial);

@@ -108,7 +108,7 @@ public class OfflineEarningsTests
         using var g = TestGame.Start();
         g.M.gold_s = 10;
         g.Host.Pause();
-        // the desktop host keeps running frames while minimised: the autosave must not move "time"
+        // a host that went on running frames while paused: the autosave must not move "time"
         g.Host.Advance(30.1);
         Assert.Equal(100, g.M.gold);
         g.Host.Resume();

@@ -58,6 +58,7 @@ public class SavedKeyTests
         m.GravarLingua();
         Find<EscalaUi>(g).Mudar(1);
         m.MudarNotacao(Main.NotacaoCientifica);
+        g.Host.Find("btn_fps").GetComponent<fps_setting>().Mudar();
         m.EndTut();
         g.Host.Advance(1.2);
         // and the mark of a clock put back

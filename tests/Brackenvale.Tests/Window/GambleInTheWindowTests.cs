@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Brackenvale.Platform;
@@ -14,8 +13,7 @@ namespace Brackenvale.Tests.Window;
 /// through its own "Exit Game" question; then the save must hold one of the wheel's outcomes and a
 /// fresh rest.
 /// </summary>
-// xvfb-run -a picks a free display, but two starting at once can pick the same one: one at a time
-[Collection("real window")]
+[Trait("Category", "Window")]
 public class GambleInTheWindowTests
 {
     readonly ITestOutputHelper output;
@@ -80,7 +78,7 @@ public class GambleInTheWindowTests
         return new Plan(house, spinAt, close, yes, spin.custo, outcomes);
     }
 
-    [WindowFact("xvfb-run", "xdotool")]
+    [WindowFact("Xvfb", "xdotool")]
     public void SpinTheWheelWithTheMouse()
     {
         string work = Path.Combine(Path.GetTempPath(), "bv-gamble-" + Guid.NewGuid().ToString("N"));
@@ -94,43 +92,41 @@ public class GambleInTheWindowTests
             output.WriteLine("outcomes: " + string.Join(", ", plan.Outcomes.Select(o => o.ToString(CultureInfo.InvariantCulture))));
 
             // the frame count only bounds a run that went wrong (the game is left through "Exit Game")
-            using var game = RealWindow.Start(work, data, frames: 60 * 150, output);
-            string win = game.WaitForWindow(TimeSpan.FromSeconds(90));
+            using var game = GameWindow.Start(data, output, args: new[] { "--frames", (60 * 300).ToString(CultureInfo.InvariantCulture) });
+            game.WaitForTown();
 
-            // the town saves a second after it starts: from then on it answers taps
-            game.WaitForSave(s => s.HasKey("time"), TimeSpan.FromSeconds(90), "the town never saved: it did not start");
-            Thread.Sleep(1000);
+            game.Tap(plan.House);
+            var open = game.WaitFor(s => s.Shows("janela_gamble"), "a tap on the gambling house did not open the wheel");
+            // the window opens (0.22 s) while the camera glides to the house
+            game.WaitGameSeconds(open, 1.0, "the wheel's window opening");
+            game.Tap(plan.Spin);
 
-            game.Tap(win, plan.House);
-            Thread.Sleep(1500); // the window opens (0.3 s) while the camera glides to the house
-            game.Tap(win, plan.Spin);
-
-            var charged = game.WaitForSave(s => Gold(s) != Coins, TimeSpan.FromSeconds(20),
-                "the balance never changed: the tap on the gambling house or on spin did not reach it");
-            output.WriteLine($"balance after the tap on spin: {Gold(charged)}");
+            var charged = game.WaitFor(s => s.Number("gold") != Coins, "the balance never changed: the tap on spin did not reach the wheel");
+            output.WriteLine($"balance after the tap on spin: {charged["gold"]}");
             // the wheel turns up to 5 s, shows its result for 3 s, then rests
-            var rested = game.WaitForSave(s => s.GetFloat("cooldown_gamble", 0) > 0, TimeSpan.FromSeconds(30),
-                "the wheel never began its rest");
-            double won = Gold(rested);
+            var rested = game.WaitFor(s => s.Number("cooldown_gamble") > 0, "the wheel never began its rest");
+            double won = rested.Number("gold");
             output.WriteLine($"balance after the spin: {won}");
+            Assert.Contains(won, plan.Outcomes);
 
-            Thread.Sleep(1500); // a rank-up notice, if the spin earned one, has gone
-            game.Tap(win, plan.Close);
-            Thread.Sleep(1200);
-            game.Key(win, "Escape");
-            Thread.Sleep(1200);
-            game.Tap(win, plan.Yes);
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not quit after Exit Game → Yes");
+            game.WaitGameSeconds(rested, 1.5, "a rank-up notice, if the spin earned one, going");
+            game.Tap(plan.Close);
+            var closed = game.WaitFor(s => s.Windows.Count == 0 && !s.Flag("ui"), "a tap on close did not close the wheel");
+            game.Key("Escape");
+            var leave = game.WaitFor(s => s.Shows("janela_sair"), "Escape did not open the leave window");
+            game.WaitGameSeconds(leave, 0.5, "the leave window opening");
+            game.Tap(plan.Yes);
+            Assert.True(game.WaitForExit(), "the game did not quit after Exit Game → Yes");
             Assert.Equal(0, game.ExitCode);
 
             var save = PreferenceStore.Open(data);
             double gold = Gold(save);
-            Assert.Contains(gold, plan.Outcomes);
             Assert.Equal(won, gold);
             float rest = save.GetFloat("cooldown_gamble", -1);
             output.WriteLine($"saved: {gold} coins, rest {rest} s");
-            // the rest counts down in real time from a fresh one while the window is closed and the game left
-            Assert.InRange(rest, Gamble_Script.Rest - 30, Gamble_Script.Rest);
+            // the rest counts down from a fresh one while the game runs on
+            Assert.InRange(rest, Gamble_Script.Rest - 60, Gamble_Script.Rest);
+            Assert.True(rest <= (float)closed.Number("cooldown_gamble"), $"the rest grew from {closed["cooldown_gamble"]} to {rest}");
             Assert.Equal(1, save.GetInt("tutorial", -1));
         }
         finally
@@ -140,159 +136,4 @@ public class GambleInTheWindowTests
     }
 
     static double Gold(PreferenceStore s) => double.Parse(s.GetString("gold_string", "NaN"), CultureInfo.InvariantCulture);
-}
-
-/// <summary>
-/// The game started under xvfb-run and left running, for a test to drive with xdotool step by step
-/// and to read its save between the steps. Disposing stops what is still running.
-/// </summary>
-sealed class RealWindow : IDisposable
-{
-    readonly Process process;
-    readonly string work, data, displayFile;
-    readonly ITestOutputHelper output;
-    readonly ConcurrentQueue<string> lines = new();
-    string display, xauthority;
-
-    RealWindow(Process p, string work, string data, ITestOutputHelper output)
-    {
-        process = p;
-        this.work = work;
-        this.data = data;
-        this.output = output;
-        displayFile = Path.Combine(work, "display");
-    }
-
-    public static RealWindow Start(string work, string data, int frames, ITestOutputHelper output)
-    {
-        string displayFile = Path.Combine(work, "display");
-        string dll = typeof(Town).Assembly.Location;
-        // the display and its key, for the xdotool commands run from the test
-        string script = $"""
-            printf '%s\n%s\n' "$DISPLAY" "$XAUTHORITY" > "{displayFile}.part" && mv "{displayFile}.part" "{displayFile}"
-            exec "{WindowSmokeTests.DotnetHost()}" "{dll}" --data-dir "{data}" --frames {frames}
-            """;
-        var psi = new ProcessStartInfo(WindowSmokeTests.FindOnPath("xvfb-run"))
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-        };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", script }) psi.ArgumentList.Add(a);
-        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "brackenvale-test-cache");
-        var p = Process.Start(psi);
-        var w = new RealWindow(p, work, data, output);
-        p.OutputDataReceived += (_, e) => { if (e.Data != null) w.lines.Enqueue(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data != null) w.lines.Enqueue(e.Data); };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        p.StandardInput.Close();
-        return w;
-    }
-
-    public int ExitCode => process.ExitCode;
-
-    /// <summary>The game's window id, once it shows.</summary>
-    public string WaitForWindow(TimeSpan timeout)
-    {
-        var until = DateTime.UtcNow + timeout;
-        while (!File.Exists(displayFile))
-        {
-            Assert.False(process.HasExited, "xvfb-run ended before the game started");
-            Assert.True(DateTime.UtcNow < until, "xvfb-run did not start the game");
-            Thread.Sleep(100);
-        }
-        var env = File.ReadAllLines(displayFile);
-        (display, xauthority) = (env[0], env.Length > 1 ? env[1] : "");
-        var (code, text) = Xdo(timeout, "search", "--sync", "--onlyvisible", "--name", "Brackenvale");
-        string id = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-        Assert.True(code == 0 && id != null, "the game's window did not show");
-        return id.Trim();
-    }
-
-    /// <summary>Waits until a copy of the save meets <paramref name="ok"/>; returns that copy.</summary>
-    public PreferenceStore WaitForSave(Func<PreferenceStore, bool> ok, TimeSpan timeout, string failure)
-    {
-        var until = DateTime.UtcNow + timeout;
-        string copy = Path.Combine(work, "copy");
-        while (true)
-        {
-            // the game replaces its save by renaming a finished file into place: a copy is always whole
-            // (or missing for a moment between the renames); it is read away from the game's folder
-            try
-            {
-                if (Directory.Exists(copy)) Directory.Delete(copy, true);
-                Directory.CreateDirectory(copy);
-                File.Copy(Path.Combine(data, PreferenceStore.FileName), Path.Combine(copy, PreferenceStore.FileName));
-                var s = PreferenceStore.Open(copy);
-                if (s.LoadReport == null && ok(s)) return s;
-            }
-            catch (IOException) { }
-            Assert.False(process.HasExited, failure + " (the game has quit)");
-            Assert.True(DateTime.UtcNow < until, failure);
-            Thread.Sleep(250);
-        }
-    }
-
-    /// <summary>A finger's tap at a pixel of the window: press, a short hold, release.</summary>
-    public void Tap(string win, Vector2 at)
-    {
-        string I(float v) => ((int)Math.Round(v)).ToString(CultureInfo.InvariantCulture);
-        var (code, _) = Xdo(TimeSpan.FromSeconds(10), "mousemove", "--window", win, I(at.X), I(at.Y),
-            "sleep", "0.2", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
-        Assert.Equal(0, code);
-    }
-
-    /// <summary>A key pressed and released as a finger does: down, a short hold, up.</summary>
-    public void Key(string win, string key)
-    {
-        var (code, _) = Xdo(TimeSpan.FromSeconds(10), "windowfocus", "--sync", win, "keydown", key, "sleep", "0.15", "keyup", key);
-        Assert.Equal(0, code);
-    }
-
-    public bool WaitForExit(TimeSpan timeout)
-    {
-        if (!process.WaitForExit(timeout)) return false;
-        process.WaitForExit(); // the output is all read
-        return true;
-    }
-
-    (int code, string stdout) Xdo(TimeSpan timeout, params string[] args)
-    {
-        var psi = new ProcessStartInfo(WindowSmokeTests.FindOnPath("xdotool"))
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = display;
-        if (!string.IsNullOrEmpty(xauthority)) psi.Environment["XAUTHORITY"] = xauthority;
-        using var p = Process.Start(psi);
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeout))
-        {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            output.WriteLine($"xdotool {string.Join(' ', args)}: no answer in {timeout.TotalSeconds} s");
-            return (-1, "");
-        }
-        string err = stderr.Result;
-        if (err.Length > 0) output.WriteLine($"xdotool {args[0]}: {err.Trim()}");
-        return (p.ExitCode, stdout.Result);
-    }
-
-    public void Dispose()
-    {
-        if (!process.HasExited)
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-        foreach (var l in lines)
-            if (!l.StartsWith("ALSA lib", StringComparison.Ordinal)) output.WriteLine(l);
-        process.Dispose();
-    }
 }

@@ -94,12 +94,22 @@ public sealed class HeadlessHost : IDisposable
     public bool QuitRequested => Session.QuitRequested;
 
     /// <summary>Runs one frame of 1/60 s and moves the clock with it.</summary>
-    public void Frame()
+    public void Frame() => Frame(FrameSeconds);
+
+    /// <summary>Runs one frame of <paramref name="seconds"/> (a window behind others runs at 10 a second) and moves the clock with it.</summary>
+    public void Frame(double seconds)
     {
-        clock.Now = clock.Now.AddTicks((long)(FrameSeconds * TimeSpan.TicksPerSecond));
-        Session.Frame(FrameSeconds);
+        clock.Now = clock.Now.AddTicks((long)(seconds * TimeSpan.TicksPerSecond));
+        Session.Frame(seconds);
         if (DrawFrames) drawer.Draw(Scene, Renderer);
         ThrowErrors();
+    }
+
+    /// <summary>Runs frames of <paramref name="frameSeconds"/> each for this many seconds of simulated time.</summary>
+    public void Advance(double seconds, double frameSeconds)
+    {
+        long frames = (long)Math.Round(seconds / frameSeconds);
+        for (long i = 0; i < frames; i++) Frame(frameSeconds);
     }
 
     /// <summary>Runs frames at 60 per second for this many seconds of simulated time.</summary>

@@ -63,6 +63,25 @@ public sealed class RaylibHost
         public FontWish Font;
         /// <summary>How the system's fonts are looked up (tests put fake folders and a fake fontconfig in it).</summary>
         public SystemFonts Fonts = new();
+        /// <summary>A file rewritten each frame with what the game is doing (<see cref="StateFile"/>), for tests; null writes none.</summary>
+        public string StateFile;
+        /// <summary>The game's own lines of the state file, after the host's (which windows are open, the balances…).</summary>
+        public Action<Scene, StateFile> DescribeState;
+    }
+
+    /// <summary>The most frames a second drawn while the window is not focused.</summary>
+    public const int BackgroundFps = 10;
+    /// <summary>How often a minimised window looks at its events (it runs and draws nothing).</summary>
+    public const int MinimisedPollMs = 50;
+
+    /// <summary>
+    /// The frame rate the window runs at, for the game's wish (<paramref name="wanted"/>; 0 or below:
+    /// as fast as it goes): as wished while focused; behind other windows at most <see cref="BackgroundFps"/>.
+    /// </summary>
+    public static int FrameRateFor(int wanted, bool focused)
+    {
+        if (focused) return Math.Max(0, wanted);
+        return wanted <= 0 ? BackgroundFps : Math.Min(wanted, BackgroundFps);
     }
 
     static readonly (KeyboardKey raylib, Key key)[] Keys =
@@ -86,6 +105,8 @@ public sealed class RaylibHost
         (KeyboardKey.LeftShift, Key.Shift),
         (KeyboardKey.RightShift, Key.Shift),
     };
+    // the host's own keys, never passed to the game: full screen on and off
+    const int FullScreenKey = (int)KeyboardKey.F11;
 
     /// <summary>
     /// Keys known by the character they type rather than by their place on the keyboard ("?" is
@@ -120,8 +141,11 @@ public sealed class RaylibHost
     RaylibRenderer renderer;
     string pendingShot;
     Vector2 lastMouse = new(float.NaN, float.NaN);
-    bool minimized, buttonsQueued;
-    int targetFps;
+    bool minimized, buttonsQueued, focused = true, vsync = true, resumed;
+    int targetFps = -1;
+    StateFile state;
+    /// <summary>The window's place and size when it was last seen windowed (what the next launch opens at).</summary>
+    ScreenRect windowed;
     /// <summary>Set from another thread when the system asks the game to stop (Ctrl+C, kill, a closed terminal).</summary>
     volatile bool stopAsked;
 
@@ -139,6 +163,7 @@ public sealed class RaylibHost
     {
         var store = PreferenceStore.Open(options.DataDir);
         if (options.LogFolder != null) Log.OpenFile(options.LogFolder, game.Title.ToLowerInvariant());
+        var placement = WindowPlacement.Load(DataDirOf(store));
 
         // what needs no window starts now, on other cores
         var pixels = new TexturePixels();
@@ -168,10 +193,13 @@ public sealed class RaylibHost
             // The sound device opens alongside the window; it needs no window.
             audio = Task.Run(OpenAudio);
             times.Mark("display open");
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+            // AlwaysRunWindow: Raylib would otherwise stop inside its event polling while the window
+            // is minimised, unseen by the loop, and the frame after would hold the whole time away;
+            // the loop pauses the game itself (UpdatePause) and waits on its own.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
             // Our own connection to the X server stays open until GLFW has its own: an X server
             // that resets when its last client leaves (plain xvfb-run) cannot reset under GLFW.
-            Raylib.InitWindow(options.Width, options.Height, game.Title);
+            Raylib.InitWindow(Math.Max(MinWidth, placement?.Width ?? options.Width), Math.Max(MinHeight, placement?.Height ?? options.Height), game.Title);
             ready = Raylib.IsWindowReady();
             times.Mark("window");
         }
@@ -181,24 +209,45 @@ public sealed class RaylibHost
             Log.Warn("window: could not open a window (is there a desktop with OpenGL 3.3? DISPLAY / WAYLAND_DISPLAY)");
             return 1;
         }
-        return RunInWindow(store, audio, pixels, first, Task.WhenAll(prepare, sounds), fontFile, glfw, () => noHook);
+        return RunInWindow(store, placement, audio, pixels, first, Task.WhenAll(prepare, sounds), fontFile, glfw, () => noHook);
     }
 
-    int RunInWindow(PreferenceStore store, Task<IAudioBackend> audio, TexturePixels pixels, Task first, Task prepare, Task<FontAtlas> fontFile,
-        Task<NativeMouseButtons.Functions> glfw, Func<string> noHook)
+    string DataDirOf(PreferenceStore store) => store.FilePath != null ? Path.GetDirectoryName(store.FilePath) : options.DataDir;
+
+    static ScreenRect[] Monitors()
+    {
+        var list = new ScreenRect[Math.Max(0, Raylib.GetMonitorCount())];
+        for (int i = 0; i < list.Length; i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            list[i] = new ScreenRect((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        return list;
+    }
+
+    int RunInWindow(PreferenceStore store, WindowPlacement? placement, Task<IAudioBackend> audio, TexturePixels pixels, Task first, Task prepare,
+        Task<FontAtlas> fontFile, Task<NativeMouseButtons.Functions> glfw, Func<string> noHook)
     {
         // Escape is the game's back key, not a way out of the window
         Raylib.SetExitKey(KeyboardKey.Null);
-        // a screen smaller than the window (or than its smallest size) gets a window that fits it
+        // the last launch's size and place (a place off every screen is dropped); a screen smaller
+        // than the window (or than its smallest size) gets a window that fits it
+        var restore = WindowPlacement.Restore(placement, options.Width, options.Height, Monitors());
+        if (placement != null && restore.Position == null)
+            Log.Info($"window: the last position ({placement.Value.X}, {placement.Value.Y}) is on no screen; the desktop places the window");
         int monitor = Raylib.GetCurrentMonitor();
-        var fit = FitToScreen(options.Width, options.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var fit = FitToScreen(Math.Max(MinWidth, restore.Width), Math.Max(MinHeight, restore.Height), Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (fit.Width != Raylib.GetScreenWidth() || fit.Height != Raylib.GetScreenHeight())
         {
             Log.Info($"window: the screen is {Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)}; the window opens at {fit.Width}x{fit.Height}");
             Raylib.SetWindowSize(fit.Width, fit.Height);
-            Raylib.SetWindowPosition(0, 0);
+            if (restore.Position == null) Raylib.SetWindowPosition(0, 0);
         }
+        if (restore.Position is { } pos) Raylib.SetWindowPosition(pos.X, pos.Y);
         Raylib.SetWindowMinSize(fit.MinWidth, fit.MinHeight);
+        NoteWindowed();
+        if (restore.FullScreen) ToggleFullScreen();
+        if (options.StateFile != null) state = new StateFile(options.StateFile);
         buttonsQueued = NativeMouseButtons.Install(glfw.Result);
         if (!buttonsQueued) Log.Info($"input: mouse buttons are polled once a frame ({noHook()})");
 
@@ -208,7 +257,7 @@ public sealed class RaylibHost
             Clock = new SystemClock(),
             Random = new RandomSource(ClockSeed()),
             Language = DeviceLanguage.Current(),
-            DataDir = store.FilePath != null ? Path.GetDirectoryName(store.FilePath) : options.DataDir,
+            DataDir = DataDirOf(store),
             Version = game.Version,
             StrictErrors = false,
             Audio = audio.Result,
@@ -247,6 +296,7 @@ public sealed class RaylibHost
         }
         finally
         {
+            if (windowed.Width > 0) new WindowPlacement(windowed.X, windowed.Y, windowed.Width, windowed.Height, IsFullScreen).Save(DataDirOf(store));
             session.Quit();
             session.Dispose();
             renderer.Dispose();
@@ -272,6 +322,9 @@ public sealed class RaylibHost
     void Loop()
     {
         int frames = 0;
+        // the frame's length, from the start of one loop pass to the next; a minimised spell is no part of it
+        var clock = Stopwatch.StartNew();
+        double lastTick = 0;
         while (true)
         {
             if (Raylib.WindowShouldClose())
@@ -281,12 +334,34 @@ public sealed class RaylibHost
                 return;
             }
 
-            UpdateScreenSize();
             UpdatePause();
+            if (minimized)
+            {
+                // Paused: no timer, routine or fixed step runs and nothing is drawn; the game was told
+                // (it saved), and on the way back it pays the time away once, from the device clock.
+                WriteState(frames);
+                if (stopAsked || session.QuitRequested) return;
+                Thread.Sleep(MinimisedPollMs);
+                Raylib.PollInputEvents();
+                resumed = true;
+                continue;
+            }
+            double now = clock.Elapsed.TotalSeconds, dt = now - lastTick;
+            lastTick = now;
+            if (resumed)
+            {
+                // the frame after a minimised spell runs no time of it
+                dt = 0;
+                resumed = false;
+            }
+
+            UpdateScreenSize();
             FeedInput();
-            session.Frame(Raylib.GetFrameTime());
+            session.Frame(dt);
             ApplyTargetFps();
+            NoteWindowed();
             frames++;
+            WriteState(frames);
 
             bool last = session.QuitRequested || stopAsked || (options.Frames > 0 && frames >= options.Frames);
             if (frames == 1) times.Mark("first scene frame");
@@ -357,12 +432,64 @@ public sealed class RaylibHost
         session.Pause(now);
     }
 
+    /// <summary>
+    /// The game's frame rate while the window is focused, <see cref="BackgroundFps"/> at most behind
+    /// other windows. Vertical sync stays on for a rate the monitor shows, off above it (120 on a
+    /// 60 Hz screen) and for no limit.
+    /// </summary>
     void ApplyTargetFps()
     {
-        int fps = scene.Time.targetFrameRate;
+        focused = Raylib.IsWindowFocused();
+        int fps = FrameRateFor(scene.Time.targetFrameRate, focused);
         if (fps == targetFps) return;
         targetFps = fps;
-        Raylib.SetTargetFPS(Math.Max(0, fps));
+        Raylib.SetTargetFPS(fps);
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        bool sync = fps > 0 && fps <= (refresh > 0 ? refresh : 60);
+        if (sync == vsync) return;
+        vsync = sync;
+        if (sync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Borderless full screen on the monitor the window is on, or back to the window as it was.</summary>
+    void ToggleFullScreen()
+    {
+        if (!IsFullScreen) NoteWindowed();
+        Raylib.ToggleBorderlessWindowed();
+        Log.Info(IsFullScreen ? "window: full screen" : "window: windowed");
+    }
+
+    /// <summary>Keeps the window's place and size while it is an ordinary window (not full screen, not minimised).</summary>
+    void NoteWindowed()
+    {
+        if (IsFullScreen || minimized) return;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w <= 0 || h <= 0) return;
+        var at = Raylib.GetWindowPosition();
+        windowed = new ScreenRect((int)at.X, (int)at.Y, w, h);
+    }
+
+    /// <summary>The state file's host lines (frame, scene, pause, focus, window), then the game's.</summary>
+    void WriteState(int frames)
+    {
+        if (state == null) return;
+        state.Begin()
+            .Line("frame", frames)
+            .Line("scene", session.Scenes.ActiveSceneName ?? "")
+            .Line("paused", session.Paused)
+            .Line("minimized", minimized)
+            .Line("focused", focused)
+            .Line("fullscreen", IsFullScreen)
+            .Line("fps", targetFps)
+            .Line("game_time", scene.Time.time.ToString("R", System.Globalization.CultureInfo.InvariantCulture))
+            .Line("fixed_steps", scene.Time.fixedStepCount)
+            .Line("window", $"{windowed.X},{windowed.Y},{windowed.Width},{windowed.Height}")
+            .Line("size", $"{scene.ScreenWidth}x{scene.ScreenHeight}");
+        options.DescribeState?.Invoke(scene, state);
+        state.Write();
     }
 
     void FeedInput()
@@ -403,6 +530,12 @@ public sealed class RaylibHost
         bool pressed = false;
         while ((code = Raylib.GetKeyPressed()) != 0)
         {
+            bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+            if (code == FullScreenKey || (alt && code is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter))
+            {
+                ToggleFullScreen();
+                continue;
+            }
             if (code is not ((int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift)) pressed = true;
             foreach (var (raylib, key) in Keys)
                 if ((int)raylib == code && heldKeys.Add(key)) input.KeyDown(key);

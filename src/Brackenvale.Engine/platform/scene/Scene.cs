@@ -405,9 +405,12 @@ public sealed class Scene
             fixedAccumulator -= GameTime.FixedStep;
             steps++;
             Time.fixedStepCount++;
+            // the step's own moment within the frame: what timers it starts count from
+            Scheduler.StepClock = Time.time - fixedAccumulator;
             RunAll(fixedUpdates, Callback.FixedUpdate);
             Scheduler.ResumeFixedRoutines();
         }
+        Scheduler.StepClock = null;
 
         RunStarts();
         RunAll(updates, Callback.Update);

@@ -51,8 +51,16 @@ public sealed class Scheduler
 
     internal Scheduler(Scene scene) => this.scene = scene;
 
-    /// <summary>The time new timers count from: the due time of the callback being run, else the frame's time.</summary>
-    double Base => passClock ?? scene.Time.time;
+    /// <summary>
+    /// The time new timers count from: the due time of the callback being run, else, during a fixed
+    /// step, that step's own time (set by the scene), else the frame's time. A timer started from a
+    /// fixed step so keeps its phase at any frame rate: at 10 frames a second the frame's time can
+    /// lie up to 0.1 s after the step.
+    /// </summary>
+    double Base => passClock ?? StepClock ?? scene.Time.time;
+
+    /// <summary>The simulated time of the fixed step being run; null between them.</summary>
+    internal double? StepClock;
 
     public int PendingTimers => queue.Count;
 

@@ -5,8 +5,8 @@ namespace Brackenvale;
 
 /// <summary>
 /// The settings: music and effects volumes, the three display switches (floating texts, upgrade
-/// arrows, level signs), the game-services sign-in switch (wired by <see cref="ServicesMenu"/>)
-/// and the language flags.
+/// arrows, level signs), the game-services sign-in switch (wired by <see cref="ServicesMenu"/>),
+/// the language flags and the frame rate.
 /// </summary>
 static class SettingsWindow
 {
@@ -65,6 +65,7 @@ static class SettingsWindow
 
         UiScaleSetting.Build(k, m, panel);
         BuildNotation(k, panel);
+        FrameRateRow(k, panel);
     }
 
     // the number notation: a button under the flags that steps through the three
@@ -76,5 +77,16 @@ static class SettingsWindow
         var n = b.AddComponent<Notacao_Botao>();
         n.txt = k.ButtonLabel(b, "txt_notacao", 30);
         b.GetComponent<UiButton>().onClick = n.Proxima;
+    }
+
+    /// <summary>The frame rate of the focused window, under the flags: a button that steps through 30, 60, 120 and no limit.</summary>
+    static void FrameRateRow(WindowKit k, SceneObject panel)
+    {
+        var caption = k.Ui("fps_legenda", panel, WindowKit.TopLeft, new Vector2(1320, -720), new Vector2(380, 56));
+        k.Bilingual(caption, "Frame rate", "Imagens por segundo", 34, WindowKit.Ink);
+        var b = k.Button("btn_fps", panel, WindowKit.TopLeft, new Vector2(1320, -810), new Vector2(300, 84), k.Art.ButtonBlue, null);
+        var setting = b.AddComponent<fps_setting>();
+        setting.txt = k.ButtonLabel(b, "txt_fps", 34);
+        b.GetComponent<UiButton>().onClick = setting.Mudar;
     }
 }

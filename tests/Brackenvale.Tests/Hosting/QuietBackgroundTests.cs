@@ -1,0 +1,99 @@
+using System.Globalization;
+using Brackenvale.Platform;
+using Brackenvale.Tests.Game;
+using Xunit;
+
+namespace Brackenvale.Tests.Hosting;
+
+/// <summary>
+/// The window behind others draws at most 10 frames a second, and the player picks the focused
+/// window's rate: the town must earn, rest and run its power-ups exactly as at 60.
+/// </summary>
+public class QuietBackgroundTests
+{
+    [Theory]
+    [InlineData(60, true, 60)]
+    [InlineData(120, true, 120)]
+    [InlineData(0, true, 0)]
+    [InlineData(30, false, 10)]
+    [InlineData(120, false, 10)]
+    [InlineData(0, false, 10)]
+    [InlineData(5, false, 5)]
+    public void Behind_other_windows_the_frame_rate_drops_to_ten(int wanted, bool focused, int fps) =>
+        Assert.Equal(fps, RaylibHost.FrameRateFor(wanted, focused));
+
+    /// <summary>Incomes, a running power-up, the wheel's rest and a pause with time away, played at one frame rate.</summary>
+    static string Play(double fps)
+    {
+        using var g = TestGame.Start(prepare: s =>
+        {
+            s.SetString("gold_string", "1000000");
+            s.SetFloat("cooldown_gamble", 150);
+            s.SetInt("nivel_boost0", 1);
+        });
+        var m = g.M;
+        g.Build(0, 0);
+        g.Build(1, 1);
+        g.Build(2, 0);
+        g.Host.Tap("btn_power1");
+        Assert.Equal(2, m.moeda_mult_boost);
+
+        double frame = 1 / fps;
+        // the power-up runs out while the game runs and starts its rest (half a second a step)
+        g.Host.Advance(47.3, frame);
+        Assert.True(Boost_Manager.boost.cooldown_atual[0] > 0);
+        g.Host.Pause();
+        g.Host.Now += TimeSpan.FromSeconds(95.5);
+        g.Host.Resume();
+        g.Host.Advance(61.7, frame);
+        var b = Boost_Manager.boost;
+        string R(double v) => v.ToString("R", CultureInfo.InvariantCulture);
+        return $"gold {R(m.gold)}, earned {R(m.ganho)}, income {R(m.gold_s)}, wheel rest {R(m.cooldown_gamble)}, " +
+               $"power-up rest {R(b.cooldown_atual[0])}, run {R(b.cooldown_atual_dur[0])}, taps x{R(m.moeda_mult_boost)}";
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void The_economy_at_a_low_or_high_frame_rate_ends_as_at_sixty(double fps)
+    {
+        string sixty = Play(60);
+        Assert.Equal(sixty, Play(fps));
+        Assert.DoesNotContain("gold 1000000,", sixty);
+    }
+
+    [Fact]
+    public void The_settings_button_steps_through_the_frame_rates_and_the_store_keeps_the_choice()
+    {
+        using var g = TestGame.Start(language: "pt");
+        var m = g.M;
+        Assert.Equal(60, g.Host.Scene.Time.targetFrameRate);
+        m.painelSettings();
+        g.Host.Advance(0.5);
+        var label = g.Host.Find("txt_fps").GetComponent<UiLabel>();
+        Assert.Equal("60 fps", label.text);
+        var seen = new List<(int, string)>();
+        for (int i = 0; i < 4; i++)
+        {
+            g.Host.Tap("btn_fps");
+            seen.Add((g.Host.Scene.Time.targetFrameRate, label.text));
+            Assert.Equal(g.Host.Scene.Time.targetFrameRate, g.Host.Store.GetInt(FrameRate.Key, -1));
+        }
+        Assert.Equal(new[] { (120, "120 fps"), (0, "Ilimitado"), (30, "30 fps"), (60, "60 fps") }, seen);
+        g.Host.Tap("btn_fps");
+        g.Restart();
+        Assert.Equal(120, g.Host.Scene.Time.targetFrameRate);
+        Assert.Equal("Unlimited", FrameRate.Text(0, 0));
+    }
+
+    [Theory]
+    [InlineData(45)]
+    [InlineData(-1)]
+    public void A_saved_frame_rate_that_is_no_choice_is_the_default_with_a_log_line(int saved)
+    {
+        using var g = TestGame.Start(prepare: s => s.SetInt(FrameRate.Key, saved));
+        Assert.Equal(FrameRate.Default, g.Host.Scene.Time.targetFrameRate);
+        Assert.Contains(g.LogLines, l => l.Contains("'fps'") && l.Contains(saved.ToString(CultureInfo.InvariantCulture)));
+    }
+}

@@ -1,0 +1,80 @@
+using Brackenvale.Platform;
+using Xunit;
+
+namespace Brackenvale.Tests.Hosting;
+
+/// <summary>The window's size, place and full-screen state kept between launches, and a place off every screen dropped.</summary>
+public class WindowPlacementTests
+{
+    // a 1920 x 1080 screen, and a second one of 1280 x 1024 to its right
+    static readonly ScreenRect[] TwoScreens = { new(0, 0, 1920, 1080), new(1920, 0, 1280, 1024) };
+
+    [Theory]
+    [InlineData(100, 80, 1280, 720, true)]       // on the first screen
+    [InlineData(2000, 100, 1000, 600, true)]     // on the second
+    [InlineData(1800, 50, 1280, 720, true)]      // across both
+    [InlineData(-1200, 100, 1300, 720, true)]    // mostly off the left edge, the last 100 px of its top band on the screen
+    [InlineData(-1200, 100, 1299, 720, false)]   // 99 px: too little to grab
+    [InlineData(3300, 100, 1280, 720, false)]    // right of every screen (a monitor since unplugged)
+    [InlineData(2500, 1030, 800, 600, false)]    // below the second, shorter screen
+    [InlineData(500, 1070, 800, 600, false)]     // only 10 px of its top band on the first
+    [InlineData(500, -30, 800, 600, false)]      // its top band above the screen: the title bar out of reach
+    [InlineData(500, -15, 800, 600, true)]
+    public void A_place_counts_when_the_windows_top_band_can_be_grabbed_on_a_screen(int x, int y, int w, int h, bool on) =>
+        Assert.Equal(on, WindowPlacement.IsOnAScreen(new ScreenRect(x, y, w, h), TwoScreens));
+
+    [Fact]
+    public void The_last_launch_comes_back_with_its_size_and_full_screen_and_a_lost_place_is_dropped()
+    {
+        Assert.Equal((1280, 720, ((int, int)?)null, false), WindowPlacement.Restore(null, 1280, 720, TwoScreens));
+        Assert.Equal((1000, 600, ((int, int)?)(2000, 100), true),
+            WindowPlacement.Restore(new WindowPlacement(2000, 100, 1000, 600, true), 1280, 720, TwoScreens));
+        // the second screen gone: the size and the full screen stay, the place goes
+        Assert.Equal((1000, 600, ((int, int)?)null, true),
+            WindowPlacement.Restore(new WindowPlacement(2000, 100, 1000, 600, true), 1280, 720, TwoScreens[..1]));
+        Assert.Equal((1000, 600, ((int, int)?)null, false),
+            WindowPlacement.Restore(new WindowPlacement(0, 0, 1000, 600, false), 1280, 720, Array.Empty<ScreenRect>()));
+    }
+
+    [Theory]
+    [InlineData("12 -40 1280 720 1", true)]
+    [InlineData("12 -40 1280 720 0\n", true)]
+    [InlineData("", false)]
+    [InlineData("12 40 1280 720", false)]
+    [InlineData("12 40 0 720 0", false)]
+    [InlineData("12 40 1280 -720 0", false)]
+    [InlineData("12 40 1280 720 2", false)]
+    [InlineData("12 40 wide 720 0", false)]
+    [InlineData("12 40 1280 720 0 7", false)]
+    public void The_file_holds_one_line_and_anything_else_is_no_placement(string text, bool read)
+    {
+        var p = WindowPlacement.Parse(text);
+        Assert.Equal(read, p != null);
+        if (p is { } placement) Assert.Equal(placement, WindowPlacement.Parse(placement.Format()));
+    }
+
+    [Fact]
+    public void The_placement_survives_the_file_and_a_damaged_file_is_a_log_line()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "bv-placement-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var lines = new List<string>();
+        var sink = Log.Sink;
+        Log.Sink = lines.Add;
+        try
+        {
+            Assert.Null(WindowPlacement.Load(dir));
+            var p = new WindowPlacement(-8, 30, 1100, 640, true);
+            p.Save(dir);
+            Assert.Equal(p, WindowPlacement.Load(dir));
+            File.WriteAllText(Path.Combine(dir, WindowPlacement.FileName), "\0\0garbage");
+            Assert.Null(WindowPlacement.Load(dir));
+            Assert.Contains(lines, l => l.Contains(WindowPlacement.FileName));
+        }
+        finally
+        {
+            Log.Sink = sink;
+            Directory.Delete(dir, true);
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using Brackenvale.Platform;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Brackenvale.Tests.Window;
+
+/// <summary>
+/// F11 and Alt+Enter turn borderless full screen on and off in the real window, and the next
+/// launch opens as the last one ended: full screen, over the window's last size.
+/// </summary>
+[Trait("Category", "Window")]
+public class FullScreenInTheWindowTests
+{
+    readonly ITestOutputHelper output;
+    public FullScreenInTheWindowTests(ITestOutputHelper output) => this.output = output;
+
+    [WindowFact("Xvfb", "xdotool")]
+    public void F11_and_Alt_Enter_toggle_full_screen_and_the_next_launch_comes_back_to_it()
+    {
+        string work = Path.Combine(Path.GetTempPath(), "bv-fullscreen-" + Guid.NewGuid().ToString("N"));
+        string data = Path.Combine(work, "data");
+        try
+        {
+            var seed = PreferenceStore.Open(data);
+            TownHost.PastTutorial(seed, "en");
+            seed.Save();
+            // the last launch's window: 1000 x 600 at (40, 30)
+            new WindowPlacement(40, 30, 1000, 600, false).Save(data);
+
+            string windowed;
+            using (var g = GameWindow.Start(data, output, width: 1600, height: 900))
+            {
+                var town = g.WaitForTown();
+                Assert.False(town.Flag("fullscreen"));
+                windowed = town["window"];
+                Assert.Equal("40,30,1000,600", windowed);
+                g.Key("F11");
+                // the whole screen, and the windowed place kept for the way back
+                g.WaitFor(s => s.Flag("fullscreen") && s["size"] == "1600x900" && s["window"] == windowed, "F11 did not turn full screen on");
+                g.Key("alt+Return");
+                g.WaitFor(s => !s.Flag("fullscreen") && s["size"] == "1000x600" && s["window"] == windowed, "Alt+Enter did not turn full screen off");
+                g.Key("alt+Return");
+                g.WaitFor(s => s.Flag("fullscreen"), "Alt+Enter did not turn full screen on");
+                g.Stop();
+                Assert.True(g.WaitForExit(), "the game did not quit on SIGTERM");
+                Assert.Equal(0, g.ExitCode);
+            }
+            var kept = WindowPlacement.Load(data);
+            output.WriteLine($"kept: {kept}");
+            Assert.Equal(new WindowPlacement(40, 30, 1000, 600, true), kept);
+
+            using (var g = GameWindow.Start(data, output, width: 1600, height: 900))
+            {
+                var town = g.WaitForTown();
+                Assert.True(town.Flag("fullscreen") && town["size"] == "1600x900", $"the next launch did not open full screen: {town}");
+                g.Key("F11");
+                g.WaitFor(s => !s.Flag("fullscreen") && s["size"] == "1000x600" && s["window"] == windowed, "F11 did not bring the last window back");
+                g.Stop();
+                Assert.True(g.WaitForExit(), "the game did not quit on SIGTERM");
+            }
+            Assert.Equal(new WindowPlacement(40, 30, 1000, 600, false), WindowPlacement.Load(data));
+        }
+        finally
+        {
+            try { Directory.Delete(work, true); } catch { }
+        }
+    }
+}
