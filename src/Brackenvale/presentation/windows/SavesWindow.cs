@@ -97,13 +97,13 @@ public static class SavesWindow
         return w;
     }
 
-    /// <summary>The "Saves" button of the settings, below the flags.</summary>
+    /// <summary>The "Saves" button of the settings, at the foot of the right-hand column.</summary>
     static void AddSettingsButton(WindowKit k, Janela_Copias c)
     {
         var settings = k.Scene.Find("janela_settings_painel");
         if (settings == null) return;
-        var size = new Vector2(300, 92);
-        var b = k.Button("btn_saves", settings, WindowKit.TopLeft, new Vector2(1320, -786), size, k.Art.ButtonBlue, c.Abrir);
+        var size = new Vector2(340, 80);
+        var b = k.Button("btn_saves", settings, WindowKit.TopLeft, new Vector2(1325, -812), size, k.Art.ButtonGreen, c.Abrir);
         var label = k.Bilingual(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(30, 16)), "Saves", "Jogos Guardados", 34, Color.white);
         label.shadow = WindowKit.Shadow;
         label.wrap = false;

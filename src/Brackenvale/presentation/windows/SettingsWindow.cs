@@ -49,17 +49,19 @@ static class SettingsWindow
         var rule = k.Ui("separador", panel, WindowKit.TopLeft, new Vector2(1110, -480), new Vector2(6, 680));
         WindowKit.Image(rule, null, 0, WindowKit.Ink.WithAlpha(0.25f), false);
         k.Caption(panel, 41, WindowKit.TopLeft, new Vector2(1320, -160), new Vector2(380, 56), 40, WindowKit.Ink);
-        bandeira_script Flag(string name, int lingua, Picture pic, float y)
+        // the right-hand column, under the language: the flags side by side, then a row for each
+        // setting of the desktop (numbers, frame rate, interface size) and the Saves button
+        bandeira_script Flag(string name, int lingua, Picture pic, float x)
         {
-            var f = k.Button(name, panel, WindowKit.TopLeft, new Vector2(1320, y), new Vector2(270, 180), pic, null);
+            var f = k.Button(name, panel, WindowKit.TopLeft, new Vector2(x, -262), new Vector2(180, 120), pic, null);
             f.GetComponent<UiImage>().border = 0;
             var b = f.AddComponent<bandeira_script>();
             b.lingua = lingua;
             f.GetComponent<UiButton>().onClick = b.MudarLingua;
             return b;
         }
-        var us = Flag("bandeira_us", 0, k.Art.FlagEnglish, -320);
-        var pt = Flag("bandeira_pt", 1, k.Art.FlagPortuguese, -560);
+        var us = Flag("bandeira_us", 0, k.Art.FlagEnglish, 1220);
+        var pt = Flag("bandeira_pt", 1, k.Art.FlagPortuguese, 1430);
         us.img_outra = pt.GetComponent<UiImage>();
         pt.img_outra = us.GetComponent<UiImage>();
 
@@ -71,9 +73,9 @@ static class SettingsWindow
     // the number notation: a button under the flags that steps through the three
     static void BuildNotation(WindowKit k, SceneObject panel)
     {
-        var cap = k.Ui("notacao_legenda", panel, WindowKit.TopLeft, new Vector2(1320, -708), new Vector2(400, 50));
-        k.Bilingual(cap, "Numbers", "Números", 34, WindowKit.Ink);
-        var b = k.Button("btn_notacao", panel, WindowKit.TopLeft, new Vector2(1320, -786), new Vector2(400, 76), k.Art.ButtonBlue, null);
+        var cap = k.Ui("notacao_legenda", panel, WindowKit.TopLeft, new Vector2(1325, -372), new Vector2(400, 46));
+        k.Bilingual(cap, "Numbers", "Números", 32, WindowKit.Ink);
+        var b = k.Button("btn_notacao", panel, WindowKit.TopLeft, new Vector2(1325, -432), new Vector2(380, 68), k.Art.ButtonBlue, null);
         var n = b.AddComponent<Notacao_Botao>();
         n.txt = k.ButtonLabel(b, "txt_notacao", 30);
         b.GetComponent<UiButton>().onClick = n.Proxima;
@@ -82,11 +84,11 @@ static class SettingsWindow
     /// <summary>The frame rate of the focused window, under the flags: a button that steps through 30, 60, 120 and no limit.</summary>
     static void FrameRateRow(WindowKit k, SceneObject panel)
     {
-        var caption = k.Ui("fps_legenda", panel, WindowKit.TopLeft, new Vector2(1320, -720), new Vector2(380, 56));
-        k.Bilingual(caption, "Frame rate", "Imagens por segundo", 34, WindowKit.Ink);
-        var b = k.Button("btn_fps", panel, WindowKit.TopLeft, new Vector2(1320, -810), new Vector2(300, 84), k.Art.ButtonBlue, null);
+        var caption = k.Ui("fps_legenda", panel, WindowKit.TopLeft, new Vector2(1325, -510), new Vector2(400, 46));
+        k.Bilingual(caption, "Frame rate", "Imagens por segundo", 32, WindowKit.Ink);
+        var b = k.Button("btn_fps", panel, WindowKit.TopLeft, new Vector2(1325, -570), new Vector2(300, 68), k.Art.ButtonBlue, null);
         var setting = b.AddComponent<fps_setting>();
-        setting.txt = k.ButtonLabel(b, "txt_fps", 34);
+        setting.txt = k.ButtonLabel(b, "txt_fps", 32);
         b.GetComponent<UiButton>().onClick = setting.Mudar;
     }
 }

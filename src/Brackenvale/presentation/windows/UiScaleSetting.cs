@@ -51,13 +51,13 @@ static class UiScaleSetting
         var holder = k.Scene.Create("escala_ui", null, Space.Ui);
         var escala = holder.AddComponent<EscalaUi>();
 
-        var cap = k.Ui("escala_legenda", panel, WindowKit.TopLeft, new Vector2(1320, -712), new Vector2(400, 56));
-        k.Bilingual(cap, "Interface Size", "Tamanho da Interface", 36, WindowKit.Ink);
-        var less = k.Button("btn_escala_menos", panel, WindowKit.TopLeft, new Vector2(1175, -808), new Vector2(96, 84), k.Art.ButtonBlue, () => escala.Mudar(-1));
+        var cap = k.Ui("escala_legenda", panel, WindowKit.TopLeft, new Vector2(1325, -648), new Vector2(400, 46));
+        k.Bilingual(cap, "Interface Size", "Tamanho da Interface", 32, WindowKit.Ink);
+        var less = k.Button("btn_escala_menos", panel, WindowKit.TopLeft, new Vector2(1185, -708), new Vector2(90, 68), k.Art.ButtonBlue, () => escala.Mudar(-1));
         WindowKit.Text(k.Ui("txt", less, WindowKit.Mid, Vector2.Zero, new Vector2(80, 70)), "-", 52, Color.white, TextAnchor.MiddleCenter, true);
-        var more = k.Button("btn_escala_mais", panel, WindowKit.TopLeft, new Vector2(1465, -808), new Vector2(96, 84), k.Art.ButtonBlue, () => escala.Mudar(1));
+        var more = k.Button("btn_escala_mais", panel, WindowKit.TopLeft, new Vector2(1465, -708), new Vector2(90, 68), k.Art.ButtonBlue, () => escala.Mudar(1));
         WindowKit.Text(k.Ui("txt", more, WindowKit.Mid, Vector2.Zero, new Vector2(80, 70)), "+", 52, Color.white, TextAnchor.MiddleCenter, true);
-        var value = k.Ui("txt_escala", panel, WindowKit.TopLeft, new Vector2(1320, -808), new Vector2(170, 70));
+        var value = k.Ui("txt_escala", panel, WindowKit.TopLeft, new Vector2(1325, -708), new Vector2(170, 64));
         escala.texto = WindowKit.Text(value, escala.percent + " %", 40, WindowKit.Ink);
 
         var stats = k.Button("btn_estatisticas", panel, WindowKit.TopLeft, new Vector2(34, -22), new Vector2(300, 100), k.Art.ButtonGreen, () => StatsWindow.AbrirDasDefinicoes(Main.main), WindowKit.TopLeft);
