@@ -37,6 +37,12 @@ public static class Program
             Console.WriteLine($"trick-or-treat window open: {idle:0} B a drawn frame idle, {play:0} B a drawn frame over plays of {frames} frames");
             return;
         }
+        // the fast-forward: a simulated day and week of the late-game town, and hours a second
+        if (args.Length == 1 && args[0] == "--fast-forward")
+        {
+            FastForwardBenchmarks.Probe(Console.Out);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

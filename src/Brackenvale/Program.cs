@@ -24,6 +24,9 @@ public static class Program
         if (args.Any(a => a.StartsWith("--art-", StringComparison.Ordinal)))
             return ArtTool.Run(TownArt.Build(), args) ? 0 : 2;
 
+        // the balance simulator and the soak need no window: they run the town in fast-forward
+        if (SimulationCommand.Wants(args)) return SimulationCommand.Run(args, Console.Out, Console.Error);
+
         var cl = CommandLine.Parse(args);
         switch (cl.Action)
         {
@@ -66,6 +69,11 @@ public sealed class CommandLine
           --screenshot FILE  write a PNG of the last frame to FILE before quitting
           --probe-url URL    the http or https address tried to see whether the internet
                              can be reached (default: https://www.google.com/)
+          --simulate HOURS   play HOURS of simulated time with a built-in player, without a
+                             window, and print the milestones' times (see --strategy, --csv,
+                             --plot, --seed; on a save in memory unless --data-dir is given)
+          --soak HOURS       play HOURS of simulated time with a random player, checking the
+                             town after every action (with --seed N)
           --help             show this text
           --version          show the version
 
@@ -144,5 +152,96 @@ public sealed class CommandLine
         cl.Action = Run.Error;
         cl.Error = message;
         return cl;
+    }
+}
+
+/// <summary>
+/// The balance simulator and the soak on the command line: --simulate HOURS [--strategy payback|idle]
+/// [--csv FILE] [--plot FILE.png] [--seed N] [--data-dir DIR], and --soak HOURS [--seed N]. They run
+/// the town in the fast-forwarding headless host: no window, no display. A bad value gets one line
+/// and exit code 2.
+/// </summary>
+public static class SimulationCommand
+{
+    public static bool Wants(IReadOnlyList<string> args) =>
+        args.Any(a => a is "--simulate" or "--soak" || a.StartsWith("--simulate=", StringComparison.Ordinal) || a.StartsWith("--soak=", StringComparison.Ordinal));
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        var o = new SimulationOptions { Progress = errors };
+        double? simulate = null, soak = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i], value = null;
+            int eq = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
+            if (eq > 0) { value = arg[(eq + 1)..]; arg = arg[..eq]; }
+            if (value == null)
+            {
+                // a value may begin with "-" (a negative number is told apart from an option here)
+                if (i + 1 < args.Count && !(args[i + 1].StartsWith("--", StringComparison.Ordinal))) value = args[++i];
+                else return Bad(errors, $"{arg} needs a value");
+            }
+            switch (arg)
+            {
+                case "--simulate":
+                case "--soak":
+                    if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double h) || !(h >= 0) || double.IsInfinity(h))
+                        return Bad(errors, $"{arg} needs a number of hours of 0 or more, not '{value}'");
+                    if (arg == "--simulate") simulate = h; else soak = h;
+                    break;
+                case "--strategy":
+                    if (Array.IndexOf(BalanceSimulator.Strategies, value) < 0)
+                        return Bad(errors, $"unknown strategy '{value}' (the strategies: {string.Join(", ", BalanceSimulator.Strategies)})");
+                    o.Strategy = value;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                        return Bad(errors, $"--seed needs a whole number, not '{value}'");
+                    o.Seed = seed;
+                    break;
+                case "--csv":
+                    if (value.Length == 0) return Bad(errors, "--csv needs a file");
+                    o.CsvPath = value;
+                    break;
+                case "--plot":
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Bad(errors, $"--plot writes a PNG: the file name must end in .png, not '{value}'");
+                    o.PlotPath = value;
+                    break;
+                case "--data-dir":
+                    if (value.Length == 0) return Bad(errors, "--data-dir needs a folder");
+                    o.DataDir = Path.GetFullPath(value);
+                    break;
+                default:
+                    return Bad(errors, $"unknown option '{args[i]}' with --simulate or --soak");
+            }
+        }
+        if (simulate != null && soak != null) return Bad(errors, "--simulate and --soak cannot run together");
+        var quiet = Log.Sink;
+        Log.Sink = _ => { }; // the game's log lines would break the progress line
+        try
+        {
+            if (soak != null)
+            {
+                var r = Soak.Run(soak.Value, o.Seed, errors);
+                output.WriteLine(r.Report());
+                return r.Failure == null ? 0 : 1;
+            }
+            var result = BalanceSimulator.Run(new SimulationOptions
+            {
+                Hours = simulate.Value, Strategy = o.Strategy, Seed = o.Seed, DataDir = o.DataDir, CsvPath = o.CsvPath, PlotPath = o.PlotPath, Progress = errors,
+            });
+            output.Write(BalanceSimulator.Report(result, o));
+            return 0;
+        }
+        finally
+        {
+            Log.Sink = quiet;
+        }
+    }
+
+    static int Bad(TextWriter errors, string message)
+    {
+        errors.WriteLine($"brackenvale: {message}");
+        return 2;
     }
 }

@@ -6,7 +6,7 @@ namespace Brackenvale;
 // and DesativarJanelas hides every window 0.2 s later.
 public partial class Main
 {
-    IEnumerable<SceneObject> Janelas()
+    internal IEnumerable<SceneObject> Janelas()
     {
         yield return janela; yield return janela_up; yield return janela_gamble; yield return janela_galo;
         yield return janela_miles; yield return janela_hall; yield return janela_especial; yield return janela_up_especial;

@@ -125,6 +125,56 @@ public sealed class HeadlessHost : IDisposable
         for (long i = 0; i < frames; i++) Frame();
     }
 
+    /// <summary>Longest leap of <see cref="FastForward"/>: at least one frame a second runs, whatever is due.</summary>
+    public double MaxLeapSeconds = 1.0;
+
+    /// <summary>Frames run by <see cref="FastForward"/> so far (each a leap over the frames in which nothing was due).</summary>
+    public long Leaps { get; private set; }
+
+    /// <summary>
+    /// Runs this many seconds of simulated time as <see cref="Advance"/> does, but jumping from one
+    /// due time to the next instead of running 60 frames a second: the timers and timed routines run
+    /// at their due times (the device clock reads each one's due time while it runs), a frame runs
+    /// where something waits for one, and the fixed steps run only while a routine waits for them or
+    /// a body moves. Nobody looks at the screen meanwhile (<see cref="Scene.Offscreen"/>).
+    /// </summary>
+    public void FastForward(double seconds)
+    {
+        double left = seconds;
+        while (left > 1e-9)
+        {
+            var scene = Scene;
+            scene.Offscreen = true;
+            double step = Math.Min(left, MaxLeapSeconds);
+            if (scene.WantsFrame) step = Math.Min(step, FrameSeconds);
+            if (scene.WantsFixedSteps) step = Math.Min(step, Math.Max(scene.NextFixedStepIn, 1e-6));
+            var baseNow = clock.Now;
+            double baseTime = scene.Time.time;
+            scene.Scheduler.BeforeCallback = ClockAt;
+            leapNow = baseNow;
+            leapTime = baseTime;
+            double covered;
+            try
+            {
+                covered = Session.Leap(step);
+            }
+            finally
+            {
+                scene.Scheduler.BeforeCallback = null;
+            }
+            clock.Now = baseNow.AddTicks((long)Math.Round(covered * TimeSpan.TicksPerSecond));
+            Leaps++;
+            ThrowErrors();
+            if (QuitRequested) return;
+            left -= covered;
+        }
+    }
+
+    DateTime leapNow;
+    double leapTime;
+    Action<double> clockAt;
+    Action<double> ClockAt => clockAt ??= t => clock.Now = leapNow.AddTicks((long)Math.Round((t - leapTime) * TimeSpan.TicksPerSecond));
+
     void ThrowErrors()
     {
         var errors = Session.TakeErrors();
@@ -164,6 +214,15 @@ public sealed class HeadlessHost : IDisposable
     public void Click(string objectName)
     {
         var o = Require(objectName);
+        var at = Scene.Router.CentreOf(o);
+        Scene.Input.PointerOn(o, true, at);
+        Scene.Input.PointerOn(o, false, at);
+        Frame();
+    }
+
+    /// <summary>As <see cref="Click(string)"/>, on this object (one of several of the same name).</summary>
+    public void Click(SceneObject o)
+    {
         var at = Scene.Router.CentreOf(o);
         Scene.Input.PointerOn(o, true, at);
         Scene.Input.PointerOn(o, false, at);

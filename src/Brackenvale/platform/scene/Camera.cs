@@ -65,7 +65,7 @@ public sealed class BoxCollider : Component
 }
 
 /// <summary>A 2D body that only spins: angular velocity in degrees per second, angular drag, and torque for one fixed step.</summary>
-public sealed class SpinBody : Component
+public sealed class SpinBody : Component, IMovingBody
 {
     public float angularVelocity;
     public float angularDrag = 0.05f;
@@ -74,6 +74,9 @@ public sealed class SpinBody : Component
 
     /// <summary>Applies a torque during the next fixed step.</summary>
     public void AddTorque(float t) => torque += t;
+
+    /// <summary>It turns, or a torque waits for the next fixed step.</summary>
+    public bool Moving => angularVelocity != 0 || torque != 0;
 
     public override void FixedUpdate()
     {

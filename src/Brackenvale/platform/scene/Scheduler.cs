@@ -56,6 +56,32 @@ public sealed class Scheduler
 
     public int PendingTimers => queue.Count;
 
+    /// <summary>The earliest due time of a timer or a timed routine still waiting; +infinity when none.</summary>
+    public double NextDue
+    {
+        get
+        {
+            while (queue.TryPeek(out var e, out var key))
+            {
+                if (!e.cancelled) return key.Item1;
+                queue.Dequeue();
+            }
+            return double.PositiveInfinity;
+        }
+    }
+
+    /// <summary>Some routine waits for the next frame or for the end of a frame.</summary>
+    public bool WaitsForFrame => nextFrame.Count > 0 || waitEnd.Count > 0;
+
+    /// <summary>Some routine waits for the next fixed step.</summary>
+    public bool WaitsForFixedStep => waitFixed.Count > 0;
+
+    /// <summary>
+    /// Told the due time of each timer and timed routine just before it runs (a host that leaps over
+    /// frames sets its device clock to it, so that what the callback reads is the moment it was due).
+    /// </summary>
+    public Action<double> BeforeCallback;
+
     void Push(Entry e)
     {
         e.seq = ++seq;
@@ -237,7 +263,14 @@ public sealed class Scheduler
     readonly List<Entry> deferred = new();
 
     /// <summary>Runs every timer and timed routine due at <paramref name="now"/>, in due order, pass by pass.</summary>
-    internal void RunTimers(double now)
+    internal void RunTimers(double now) => RunTimers(now, null);
+
+    /// <summary>
+    /// As <see cref="RunTimers(double)"/>; when <paramref name="stop"/> is given it is asked after each
+    /// callback, and a true answer ends the run there. Returns the due time of the last callback run
+    /// (or <paramref name="now"/> when the run was not stopped).
+    /// </summary>
+    internal double RunTimers(double now, Func<bool> stop)
     {
         int budget = MaxCallbacksPerFrame;
         while (budget > 0 && queue.TryPeek(out _, out var first) && first.Item1 <= now)
@@ -251,6 +284,7 @@ public sealed class Scheduler
                 if (key.Item2 > passLimit) { deferred.Add(e); continue; }
                 budget--;
                 passClock = e.due;
+                BeforeCallback?.Invoke(e.due);
                 try
                 {
                     if (e.routine != null)
@@ -276,8 +310,14 @@ public sealed class Scheduler
                 {
                     passClock = null;
                 }
+                if (stop != null && stop())
+                {
+                    foreach (var d in deferred) queue.Enqueue(d, (d.due, d.seq));
+                    return e.due;
+                }
             }
             foreach (var e in deferred) queue.Enqueue(e, (e.due, e.seq));
         }
+        return now;
     }
 }
