@@ -109,10 +109,16 @@ public sealed class HeadlessHost : IDisposable
     public SceneObject Find(string name) => Scene.Find(name);
     public bool QuitRequested => Session.QuitRequested;
 
+    double tickCarry;
+
     /// <summary>Runs one frame of 1/60 s and moves the clock with it.</summary>
     public void Frame()
     {
-        clock.Now = clock.Now.AddTicks((long)(FrameSeconds * TimeSpan.TicksPerSecond));
+        // whole ticks, the fraction carried to the next frame: 60 frames move the clock one second exactly
+        tickCarry += FrameSeconds * TimeSpan.TicksPerSecond;
+        long whole = (long)tickCarry;
+        tickCarry -= whole;
+        clock.Now = clock.Now.AddTicks(whole);
         Session.Frame(FrameSeconds);
         if (DrawFrames) drawer.Draw(Scene, Renderer);
         ThrowErrors();
@@ -141,18 +147,25 @@ public sealed class HeadlessHost : IDisposable
     public void FastForward(double seconds)
     {
         double left = seconds;
+        // the device clock follows the scene's time from here, so that rounding never adds up leap by leap
+        leapNow = clock.Now;
+        leapTime = Scene.Time.time;
+        var anchored = Scene;
         while (left > 1e-9)
         {
             var scene = Scene;
+            if (scene != anchored)
+            {
+                leapNow = clock.Now;
+                leapTime = scene.Time.time;
+                anchored = scene;
+            }
             scene.Offscreen = true;
             double step = Math.Min(left, MaxLeapSeconds);
             if (scene.WantsFrame) step = Math.Min(step, FrameSeconds);
             if (scene.WantsFixedSteps) step = Math.Min(step, Math.Max(scene.NextFixedStepIn, 1e-6));
-            var baseNow = clock.Now;
             double baseTime = scene.Time.time;
             scene.Scheduler.BeforeCallback = ClockAt;
-            leapNow = baseNow;
-            leapTime = baseTime;
             double covered;
             try
             {
@@ -162,7 +175,7 @@ public sealed class HeadlessHost : IDisposable
             {
                 scene.Scheduler.BeforeCallback = null;
             }
-            clock.Now = baseNow.AddTicks((long)Math.Round(covered * TimeSpan.TicksPerSecond));
+            ClockAt(baseTime + covered);
             Leaps++;
             ThrowErrors();
             if (QuitRequested) return;

@@ -70,6 +70,8 @@ public sealed class SpinBody : Component, IMovingBody
     public float angularVelocity;
     public float angularDrag = 0.05f;
     public float inertia = 1f;
+    /// <summary>Below this many degrees a second the body stops.</summary>
+    public const float SleepVelocity = 0.001f;
     float torque;
 
     /// <summary>Applies a torque during the next fixed step.</summary>
@@ -85,5 +87,7 @@ public sealed class SpinBody : Component, IMovingBody
         torque = 0;
         angularVelocity *= 1f / (1f + dt * angularDrag);
         gameObject.Rotation += angularVelocity * dt;
+        // a body this slow has come to rest (as a physics body sleeps): it no longer needs the fixed steps
+        if (Math.Abs(angularVelocity) < SleepVelocity) angularVelocity = 0;
     }
 }
