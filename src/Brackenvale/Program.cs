@@ -224,6 +224,7 @@ public static class SimulationCommand
             {
                 var r = Soak.Run(soak.Value, o.Seed, errors);
                 output.WriteLine(r.Report());
+                output.WriteLine(r.Breakdown());
                 return r.Failure == null ? 0 : 1;
             }
             var result = BalanceSimulator.Run(new SimulationOptions

@@ -71,7 +71,6 @@ public static class BalanceSimulator
         var result = new SimulationResult();
         try
         {
-            host.FastForward(1.5); // start-up: the windows close, start-up is complete, the achievements are rebuilt
             var run = new Runner(host, o, result);
             run.Play();
             host.Quit();
@@ -130,6 +129,7 @@ public static class BalanceSimulator
         double t; // simulated seconds since the start
         int run, milestonesSeen;
         double runStart; // t at which the run began
+        double pointsHeld; // perk points earned (unspent or spent)
         double lastSample = double.NegativeInfinity, lastProgress = double.NegativeInfinity;
         long lastProgressWall;
 
@@ -143,12 +143,14 @@ public static class BalanceSimulator
             var m = Main.main;
             // a save that is part way through a run: its milestones are not counted again
             milestonesSeen = m.milestone;
-            runStart = -m.temp.TotalSeconds;
+            pointsHeld = m.perk_points;
+            runStart = -(host.Now - m.tempo_inicial).TotalSeconds;
         }
 
         public void Play()
         {
-            Note();
+            // start-up (counted in the simulated time): the windows close, start-up is complete, the achievements are rebuilt
+            Wait(1.5);
             if (o.Strategy == Idle) PlayIdle();
             else PlayPayback();
             result.Seconds = t;
@@ -204,9 +206,11 @@ public static class BalanceSimulator
         {
             var m = Main.main;
             // the milestones of the run ending are all counted already
+            double before = m.perk_points;
             if (!player.RestartTown()) return;
+            pointsHeld += m.perk_points - before;
             run++;
-            runStart = t;
+            runStart = t - (host.Now - m.tempo_inicial).TotalSeconds;
             milestonesSeen = 0;
             result.Restarts.Add(t);
             Sample(true);
@@ -230,7 +234,7 @@ public static class BalanceSimulator
                 if (player.DailyDue) player.CollectDaily();
                 SpendGems();
                 for (int p = 0; p < 4; p++) player.RunPowerUp(p);
-                if (m.perk_points_temp >= 1 && m.perk_points_temp >= m.perk_points && !m.restart)
+                if (RestartPays())
                 {
                     Restart();
                     continue;
@@ -249,6 +253,18 @@ public static class BalanceSimulator
                 }
                 else Wait(Math.Clamp(wait, 1, 60));
             }
+        }
+
+        /// <summary>
+        /// A town restart now would pay perk points that at least double those held: the points
+        /// earned so far, whether still unspent or spent on perks (else each restart's points, spent
+        /// at once, would make the next restart always worth it).
+        /// </summary>
+        bool RestartPays()
+        {
+            var m = Main.main;
+            double pays = TownPlayer.RestartPerkPoints;
+            return !m.restart && m.criado && pays >= 1 && pays >= pointsHeld;
         }
 
         /// <summary>Three taps a second add at least a tenth of the town's income (the tap's flat value, not the perk's share of the income).</summary>
@@ -342,7 +358,7 @@ public static class BalanceSimulator
                 if (player.DailyDue) player.CollectDaily();
                 SpendGems();
                 for (int p = 0; p < 4; p++) player.RunPowerUp(p);
-                if (m.perk_points_temp >= 1 && m.perk_points_temp >= m.perk_points && !m.restart) Restart();
+                if (RestartPays()) Restart();
                 BuyBest();
                 // a few seconds in the town, then away until the next look
                 Wait(5);

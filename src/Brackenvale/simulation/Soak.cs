@@ -14,6 +14,12 @@ public sealed class SoakResult
     /// <summary>The broken check, with the action that broke it; null when the run was clean.</summary>
     public string Failure;
     public readonly Dictionary<string, long> ByAction = new(StringComparer.Ordinal);
+    /// <summary>Of each kind of action, those that changed the town (its coins, gems, lots, windows, rest times...).</summary>
+    public readonly Dictionary<string, long> Effective = new(StringComparer.Ordinal);
+
+    /// <summary>One line a kind of action: how often it was taken and how often it changed the town.</summary>
+    public string Breakdown() => string.Join("\n", ByAction.OrderByDescending(p => p.Value).Select(p =>
+        string.Create(CultureInfo.InvariantCulture, $"  {p.Key,-24} {p.Value,8} taken, {Effective.GetValueOrDefault(p.Key),8} changed the town")));
 
     public string Report() =>
         Failure == null
@@ -41,6 +47,7 @@ public sealed class Soak
     TownPlayer player;
     double t, end;
     string action = "start";
+    Action<long> afterAction;
 
     Soak(int seed)
     {
@@ -49,9 +56,12 @@ public sealed class Soak
     }
 
     /// <summary>Plays <paramref name="hours"/> simulated hours with <paramref name="seed"/>; stops at the first broken check.</summary>
-    public static SoakResult Run(double hours, int seed, TextWriter progress = null)
+    public static SoakResult Run(double hours, int seed, TextWriter progress = null) => Run(hours, seed, progress, null);
+
+    /// <summary>As <see cref="Run(double, int, TextWriter)"/>; <paramref name="afterAction"/> is told each action's number before its checks (a test breaks the town there).</summary>
+    internal static SoakResult Run(double hours, int seed, TextWriter progress, Action<long> afterAction)
     {
-        var s = new Soak(seed);
+        var s = new Soak(seed) { afterAction = afterAction };
         var wall = Stopwatch.StartNew();
         try
         {
@@ -110,9 +120,12 @@ public sealed class Soak
         action = name;
         result.Actions++;
         result.ByAction[name] = result.ByAction.GetValueOrDefault(name) + 1;
+        var before = Fingerprint();
         try
         {
             act();
+            if (Fingerprint() != before) result.Effective[name] = result.Effective.GetValueOrDefault(name) + 1;
+            afterAction?.Invoke(result.Actions);
         }
         catch (Exception e)
         {
@@ -120,6 +133,23 @@ public sealed class Soak
             return;
         }
         Check();
+    }
+
+    /// <summary>What an action may change, apart from the coins the town earns meanwhile.</summary>
+    (double, double, int, int, int, float, float, int, int) Fingerprint()
+    {
+        var m = Main.main;
+        if (m == null || player == null) return default;
+        int built = 0, levels = 0;
+        foreach (var l in player.Lots) if (!l.sale) { built++; levels += l.nivel; }
+        int windows = 0;
+        foreach (var w in m.Janelas()) if (w != null && w.ActiveSelf) windows++;
+        var b = Boost_Manager.boost;
+        float rests = m.cooldown_gamble > 0 ? 1 : 0;
+        for (int p = 0; b != null && p < b.n_boosts; p++) rests += (b.cooldown_atual_dur[p] > 0 ? 2 : 0) + b.niveis[p] * 4;
+        int gemLots = 0;
+        foreach (var l in player.GemLots) if (!l.sale) gemLots += 1 + l.nivel * 8;
+        return (m.gold_roxo, m.perk_points, built * 100000 + levels, windows, m.milestone, rests, m.roxos_ganhos_ad, gemLots, (player.Calendar?.dia ?? 0) + 7 * (player.Calendar?.semana ?? 0) + (m.restart ? 1000 : 0));
     }
 
     static string FirstLine(string s)
@@ -170,7 +200,10 @@ public sealed class Soak
             var lot = Pick(empty);
             Tap(lot.gameObject.Name);
             Wait(0.4);
-            Tap("btn_comprar" + rng.Next(0, Math.Min(Main.main.nivel, Main.main.nCasas - 1) + 1));
+            // a kind the coins pay for, most of the time; now and then one they do not
+            var m = Main.main;
+            var kinds = Enumerable.Range(0, Math.Min(m.nivel, m.nCasas - 1) + 1).Where(k => m.gold >= TownPlayer.BuildPrice(k)).ToList();
+            Tap("btn_comprar" + (kinds.Count > 0 && rng.Next(5) > 0 ? Pick(kinds) : rng.Next(0, Math.Min(m.nivel, m.nCasas - 1) + 1)));
             Wait(0.4);
         }),
         ("upgrade", 8, () =>
@@ -288,17 +321,31 @@ public sealed class Soak
         ("wait", 12, () => Wait(rng.NextDouble() < 0.8 ? rng.NextDouble() * 60 : rng.NextDouble() * 1800)),
     };
 
-    /// <summary>Closes the window on top by its close control, or by the back key when it has none.</summary>
+    /// <summary>Closes an open window by its close control ("fechar", the leave window's No, the restart's No), or by the back key when none shows.</summary>
     void CloseWindow()
     {
         var m = Main.main;
         foreach (var w in m.Janelas())
         {
             if (w == null || !w.ActiveInHierarchy) continue;
-            var close = w.FindDescendant("fechar");
-            if (close != null && close.ActiveInHierarchy) { host.Click(close); t += HeadlessHost.FrameSeconds; return; }
+            var close = FindClose(w);
+            if (close != null) { host.Click(close); t += HeadlessHost.FrameSeconds; return; }
         }
         if (m.ui && !m.restart) { host.Key(Key.Escape); t += HeadlessHost.FrameSeconds; }
+    }
+
+    static readonly string[] CloseNames = { "btn_nao", "btn_reset_nao", "btn_nao_lingua", "clip_fechar" };
+
+    static SceneObject FindClose(SceneObject o)
+    {
+        foreach (var c in o.Children)
+        {
+            if (!c.ActiveSelf) continue;
+            if (c.Name.StartsWith("fechar", StringComparison.Ordinal) || Array.IndexOf(CloseNames, c.Name) >= 0) return c;
+            var d = FindClose(c);
+            if (d != null) return d;
+        }
+        return null;
     }
 
     // ---- the checks ----
@@ -334,7 +381,7 @@ public sealed class Soak
             foreach (var w in m.Janelas())
                 Expect(w == null || !w.ActiveSelf, $"the window {w?.Name} shows while the town takes taps");
         CheckSave(m);
-        result.Checks++;
+        if (result.Failure == null) result.Checks++;
     }
 
     void Expect(bool ok, string what)

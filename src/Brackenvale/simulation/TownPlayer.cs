@@ -205,10 +205,18 @@ public sealed class TownPlayer
     }
 
     // ---- the town restart ----
-    /// <summary>The town restart, as the restart window's confirm button does (its windows close by themselves).</summary>
+    /// <summary>The perk points a town restart would pay now (the restart window works them out only while it shows).</summary>
+    public static double RestartPerkPoints => Perk_Reset_Script.Pontos(M.milestone);
+
+    /// <summary>
+    /// The town restart as a player makes it: the milestone stone's Restart button opens the restart
+    /// window (which works out its reward), and its confirm button restarts; the windows close by themselves.
+    /// </summary>
     public bool RestartTown()
     {
         if (M.restart || !M.criado) return false;
+        M.painelReset();
+        Host.FastForward(0.3);
         M.Reset();
         return true;
     }

@@ -98,17 +98,23 @@ public class BalanceSimulatorTests
             Assert.Equal("milestone,seconds,run,coins_per_second", lines[0]);
             Assert.True(lines.Length >= 5, string.Join("\n", lines));
             Assert.Equal(File.ReadAllText(a), File.ReadAllText(b));
-            // one row a milestone, in the order reached, at growing seconds within the hours asked
+            // one row a milestone, in the order reached, at growing seconds within the hours asked;
+            // each restart starts the milestones of a new run from the first
             double last = -1;
+            int run = 0, milestone = 0;
             for (int i = 1; i < lines.Length; i++)
             {
                 var f = lines[i].Split(',');
-                Assert.Equal(i.ToString(), f[0]);
                 double s = double.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture);
                 Assert.InRange(s, last, 3 * 3600);
                 last = s;
-                Assert.Equal("0", f[2]);
+                int row = int.Parse(f[2]);
+                if (row != run) { Assert.Equal(run + 1, row); run = row; milestone = 0; }
+                Assert.Equal(++milestone, int.Parse(f[0]));
+                Assert.True(double.Parse(f[3], System.Globalization.CultureInfo.InvariantCulture) > 0);
             }
+            Assert.Equal(r.Restarts.Count, run);
+            Assert.True(run >= 1, "the payback player never restarted the town in three hours");
             Assert.Equal(3 * 3600, r.Seconds, 3);
             var bytes = File.ReadAllBytes(png);
             Assert.Equal(PngWriter.Signature, bytes[..8]);
@@ -137,14 +143,16 @@ public class BalanceSimulatorTests
         string dir = Temp("");
         try
         {
-            var first = BalanceSimulator.Run(new SimulationOptions { Hours = 0.5, DataDir = dir });
+            BalanceSimulator.Run(new SimulationOptions { Hours = 0.5, DataDir = dir });
             var store = PreferenceStore.Open(dir);
-            double earned = Main.ParseStoredDouble(store, "ganho_string", 0);
-            Assert.True(earned > 0);
+            int reached = store.GetInt("milestone");
+            int built = store.Keys.Count(k => k.StartsWith("nivel(", StringComparison.Ordinal));
+            Assert.True(reached > 0 && built > 0, $"{reached} milestones, {built} lots in the save");
             var second = BalanceSimulator.Run(new SimulationOptions { Hours = 0.5, DataDir = dir });
-            // the milestones of the first half hour are not reached again
-            Assert.Empty(second.Milestones.Where(x => x.Milestone <= first.Milestones.Count));
-            Assert.True(Main.ParseStoredDouble(PreferenceStore.Open(dir), "ganho_string", 0) > earned);
+            // the run goes on from the save: its milestones already reached are not reached again
+            Assert.All(second.Milestones.Where(x => x.Run == 0), x => Assert.True(x.Milestone > reached, $"milestone {x.Milestone} again"));
+            // and leaves the save as it ended
+            Assert.Equal(Main.main.milestone, PreferenceStore.Open(dir).GetInt("milestone"));
         }
         finally
         {
@@ -182,5 +190,36 @@ public class SoakTests
         Assert.True(r.Failure == null, r.Report());
         Assert.True(r.Actions > 1000, r.Report());
         Assert.Equal(r.Actions, r.Checks);
+    }
+
+    [Theory]
+    [InlineData("income", "is not the sum of its lots'")]
+    [InlineData("nan", "coins is NaN")]
+    [InlineData("gems", "negative gems")]
+    [InlineData("window", "shows while the town takes taps")]
+    [InlineData("save", "the save holds lot")]
+    [InlineData("error", "an error")]
+    public void TheFirstBrokenCheckStopsTheSoakWithTheActionAndTheSeed(string fault, string message)
+    {
+        var r = Soak.Run(2, 5, null, n =>
+        {
+            if (n != 40) return;
+            var m = Main.main;
+            switch (fault)
+            {
+                case "income": m.gold_s += 1; break;
+                case "nan": m.gold = double.NaN; break;
+                case "gems": m.gold_roxo = -1; break;
+                case "window": m.ui = false; m.janela_hall.SetActive(true); break;
+                case "save": m.Scene.FindComponents<Sale_Script>().First().nivel += 3; m.Scene.FindComponents<Sale_Script>().First().sale = false; break;
+                case "error": throw new InvalidOperationException("broken");
+            }
+        });
+        Assert.NotNull(r.Failure);
+        Assert.Contains(message, r.Failure);
+        Assert.Contains("seed 5", r.Failure);
+        Assert.Contains("after '", r.Failure);
+        Assert.Equal(40, r.Actions);
+        Assert.Equal(39, r.Checks);
     }
 }
