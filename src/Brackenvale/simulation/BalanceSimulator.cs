@@ -68,6 +68,7 @@ public static class BalanceSimulator
         var wall = Stopwatch.StartNew();
         var start = o.DataDir != null ? SavedClock(o.DataDir) : DefaultStart;
         var host = HeadlessHost.StartPastTutorial(o.DataDir, start, o.Seed, "en");
+        host.Offscreen = true;
         var result = new SimulationResult();
         try
         {

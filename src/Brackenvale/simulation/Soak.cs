@@ -11,6 +11,8 @@ public sealed class SoakResult
     public double Seconds;
     public TimeSpan Wall;
     public int Seed;
+    /// <summary>How far the town got: the newest kind unlocked and the most milestones of a run.</summary>
+    public int MaxKind, MaxMilestones;
     /// <summary>The broken check, with the action that broke it; null when the run was clean.</summary>
     public string Failure;
     public readonly Dictionary<string, long> ByAction = new(StringComparer.Ordinal);
@@ -23,7 +25,7 @@ public sealed class SoakResult
 
     public string Report() =>
         Failure == null
-            ? string.Create(CultureInfo.InvariantCulture, $"soak clean: {BalanceSimulator.Duration(Seconds)} simulated with seed {Seed}: {Actions} actions, {Checks} checks passed, in {Wall.TotalSeconds:0.0} s")
+            ? string.Create(CultureInfo.InvariantCulture, $"soak clean: {BalanceSimulator.Duration(Seconds)} simulated with seed {Seed}: {Actions} actions, {Checks} checks passed, in {Wall.TotalSeconds:0.0} s (the town got to kind {MaxKind + 1} of 30 and {MaxMilestones} milestones in a run)")
             : string.Create(CultureInfo.InvariantCulture, $"soak broke after {Actions} actions and {Checks} checks ({BalanceSimulator.Duration(Seconds)} simulated, seed {Seed}): {Failure}");
 }
 
@@ -31,7 +33,8 @@ public sealed class SoakResult
 /// The long soak: a random player plays the town in fast-forward (taps, builds, upgrades, sells,
 /// opens and closes every window, buys gem buildings, perks and power-ups, spins the wheel, plays
 /// trick-or-treat, collects dailies, watches or closes the sponsor clip, restarts the town, pauses
-/// and resumes, moves the clock forwards, quits and starts again from the save), and after every
+/// and resumes, moves the clock forwards, quits and starts again from the save, now and then
+/// watches the screen frame by frame), and after every
 /// action checks the town: no error, no NaN or infinite amount, no negative coins or gems, the
 /// town's income the sum of its lots', every window hidden when the town takes taps, and a save
 /// that reads back to the same state. The save lives in a folder in memory.
@@ -83,6 +86,7 @@ public sealed class Soak
             services.Store = folder.Open(services.Clock);
             HeadlessHost.PastTutorial(services.Store, "en");
         });
+        host.Offscreen = true;
         if (player == null) player = new TownPlayer(host);
         else player.Attach(host);
     }
@@ -312,13 +316,35 @@ public sealed class Soak
         ("quit and start again", 1, () =>
         {
             var now = host.Now;
+            var before = Held();
+            double tick = player.Lots.Where(l => !l.sale).Sum(l => l.gold_sec);
             host.Quit();
             host.Dispose();
-            StartHost(now + TimeSpan.FromSeconds(rng.NextDouble() * 600));
+            // started again at the same instant, the town holds what it held (its lots pay their first tick as they start)
+            StartHost(now);
+            var after = Held();
+            Expect(after.rest == before.rest, $"started again from the save, the town holds {after.rest}; it held {before.rest}");
+            Expect(Math.Abs(after.gold - before.gold) <= tick * (1 + 1e-9) + 1e-9 * Math.Abs(before.gold), $"started again from the save, the town has {after.gold:R} coins; it had {before.gold:R}");
             Wait(1.5);
+            host.Pause();
+            host.Now += TimeSpan.FromSeconds(rng.NextDouble() * 600);
+            host.Resume();
             CloseWindow();
         }),
-        ("wait", 12, () => Wait(rng.NextDouble() < 0.8 ? rng.NextDouble() * 60 : rng.NextDouble() * 1800)),
+        ("wait", 12, () =>
+        {
+            double r = rng.NextDouble();
+            Wait(r < 0.8 ? rng.NextDouble() * 60 : rng.NextDouble() * 1800);
+        }),
+        ("watch the screen", 2, () =>
+        {
+            // frame by frame, with the town on screen: floating incomes, upgrade arrows, the camera
+            double s = Math.Min(rng.NextDouble() * 4, end - t);
+            host.Offscreen = false;
+            host.Advance(s);
+            host.Offscreen = true;
+            t += s;
+        }),
     };
 
     /// <summary>Closes an open window by its close control ("fechar", the leave window's No, the restart's No), or by the back key when none shows.</summary>
@@ -346,6 +372,20 @@ public sealed class Soak
             if (d != null) return d;
         }
         return null;
+    }
+
+    /// <summary>What the town holds apart from its coins (gems as saved, perk points, milestones, lots, gem lots, power-ups, perks), as text.</summary>
+    (double gold, string rest) Held()
+    {
+        var m = Main.main;
+        var sb = new System.Text.StringBuilder();
+        sb.Append(CultureInfo.InvariantCulture, $"gems {(float)m.gold_roxo}, perk points {m.perk_points}, milestones {m.milestone}, kinds {m.nivel}; lots");
+        foreach (var l in player.Lots) sb.Append(l.sale ? " -" : $" {l.n}:{l.nivel}");
+        sb.Append("; gem lots");
+        foreach (var l in player.GemLots) sb.Append(l.sale ? " -" : $" {l.n}:{l.nivel}");
+        sb.Append("; power-ups ").Append(string.Join(",", Boost_Manager.boost.niveis));
+        sb.Append("; perks ").Append(string.Join(",", Perks.perks.niveis));
+        return (m.gold, sb.ToString());
     }
 
     // ---- the checks ----
@@ -382,6 +422,8 @@ public sealed class Soak
                 Expect(w == null || !w.ActiveSelf, $"the window {w?.Name} shows while the town takes taps");
         CheckSave(m);
         if (result.Failure == null) result.Checks++;
+        result.MaxKind = Math.Max(result.MaxKind, m.nivel);
+        result.MaxMilestones = Math.Max(result.MaxMilestones, m.milestone);
     }
 
     void Expect(bool ok, string what)

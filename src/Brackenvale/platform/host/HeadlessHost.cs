@@ -111,9 +111,17 @@ public sealed class HeadlessHost : IDisposable
 
     double tickCarry;
 
+    /// <summary>
+    /// Nobody looks at the screen in the frames either (<see cref="Scene.Offscreen"/>; a fast-forward
+    /// never has anyone looking). The built-in players set it, so that their taps between leaps do not
+    /// bring every sprite on screen and off again.
+    /// </summary>
+    public bool Offscreen;
+
     /// <summary>Runs one frame of 1/60 s and moves the clock with it.</summary>
     public void Frame()
     {
+        Scene.Offscreen = Offscreen;
         // whole ticks, the fraction carried to the next frame: 60 frames move the clock one second exactly
         tickCarry += FrameSeconds * TimeSpan.TicksPerSecond;
         long whole = (long)tickCarry;

@@ -470,7 +470,7 @@ public sealed class Scene
         if (!(until > from)) until = from;
         Time.frameCount++;
         bool fixedWanted = WantsFixedSteps;
-        double reached = Math.Max(from, Scheduler.RunTimers(until, fixedWanted ? WantsFrame_ : WantsFrameOrFixed));
+        double reached = Math.Max(from, Scheduler.RunTimers(until, fixedWanted ? stopForFrame ??= () => WantsFrame : stopForFrameOrFixed ??= () => WantsFrame || WantsFixedSteps));
         double dt = reached - from;
         Time.deltaTime = (float)dt;
         Time.time = reached;
@@ -511,9 +511,8 @@ public sealed class Scene
         return reached;
     }
 
-    Func<bool> wantsFrame, wantsFrameOrFixed;
-    Func<bool> WantsFrame_ => wantsFrame ??= () => WantsFrame;
-    Func<bool> WantsFrameOrFixed => wantsFrameOrFixed ??= () => WantsFrame || WantsFixedSteps;
+    // what ends a leap early, made once
+    Func<bool> stopForFrame, stopForFrameOrFixed;
 
     /// <summary>Application paused or resumed: every component hears it.</summary>
     public void ApplicationPause(bool paused)

@@ -56,20 +56,6 @@ public sealed class Scheduler
 
     public int PendingTimers => queue.Count;
 
-    /// <summary>The earliest due time of a timer or a timed routine still waiting; +infinity when none.</summary>
-    public double NextDue
-    {
-        get
-        {
-            while (queue.TryPeek(out var e, out var key))
-            {
-                if (!e.cancelled) return key.Item1;
-                queue.Dequeue();
-            }
-            return double.PositiveInfinity;
-        }
-    }
-
     /// <summary>Some routine waits for the next frame or for the end of a frame.</summary>
     public bool WaitsForFrame => nextFrame.Count > 0 || waitEnd.Count > 0;
 
