@@ -9,9 +9,9 @@ public class FastForwardEconomyTests
     /// One seeded hour with purchases, upgrades, power-ups and a wheel spin at set times, run by
     /// <paramref name="advance"/>; returns what the town holds at the end.
     /// </summary>
-    static (double gold, double gems, double income, int milestone, long[] times, string lots) PlayHour(bool fast)
+    static (double gold, double gems, double income, int milestone, long[] times, string lots) PlayHour(bool fast, int seed = 11)
     {
-        var host = HeadlessHost.StartPastTutorial(null, TestGame.T0, 11, "en");
+        var host = HeadlessHost.StartPastTutorial(null, TestGame.T0, seed, "en");
         try
         {
             void To(double t)
@@ -66,11 +66,13 @@ public class FastForwardEconomyTests
         }
     }
 
-    [Fact]
-    public void ASeededHourEndsTheSameInFastForwardAsAtSixtyFramesASecond()
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    public void ASeededHourEndsTheSameInFastForwardAsAtSixtyFramesASecond(int seed)
     {
-        var slow = PlayHour(fast: false);
-        var fast = PlayHour(fast: true);
+        var slow = PlayHour(fast: false, seed);
+        var fast = PlayHour(fast: true, seed);
         Assert.Equal(slow.lots, fast.lots);
         Assert.Equal(slow.income, fast.income);
         Assert.Equal(slow.gems, fast.gems);

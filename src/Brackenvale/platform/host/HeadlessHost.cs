@@ -150,7 +150,8 @@ public sealed class HeadlessHost : IDisposable
     /// due time to the next instead of running 60 frames a second: the timers and timed routines run
     /// at their due times (the device clock reads each one's due time while it runs), a frame runs
     /// where something waits for one, and the fixed steps run only while a routine waits for them or
-    /// a body moves. Nobody looks at the screen meanwhile (<see cref="Scene.Offscreen"/>).
+    /// a body moves (frame by frame then, as at 60 frames a second). Nobody looks at the screen
+    /// meanwhile (<see cref="Scene.Offscreen"/>).
     /// </summary>
     public void FastForward(double seconds)
     {
@@ -170,8 +171,9 @@ public sealed class HeadlessHost : IDisposable
             }
             scene.Offscreen = true;
             double step = Math.Min(left, MaxLeapSeconds);
-            if (scene.WantsFrame) step = Math.Min(step, FrameSeconds);
-            if (scene.WantsFixedSteps) step = Math.Min(step, Math.Max(scene.NextFixedStepIn, 1e-6));
+            // a frame, or the fixed steps, wanted: frame by frame, so that a fixed step (a power-up's
+            // end, the wheel's stop) falls in the frame it falls in at 60 frames a second
+            if (scene.WantsFrame || scene.WantsFixedSteps) step = Math.Min(step, FrameSeconds);
             double baseTime = scene.Time.time;
             scene.Scheduler.BeforeCallback = ClockAt;
             double covered;

@@ -450,17 +450,14 @@ public sealed class Scene
         }
     }
 
-    /// <summary>Seconds until the next fixed step falls due.</summary>
-    public double NextFixedStepIn => Math.Max(0, GameTime.FixedStep - fixedAccumulator);
-
     /// <summary>
     /// Runs the time up to <paramref name="until"/> as one frame, for a host that leaps over the frames
     /// in which nothing is due (the fast-forward). The timers and timed routines due meanwhile run
     /// first, each at its due time and in due order; the leap ends early at the first of them that
     /// leaves work for a frame (an object to start or remove, a routine waiting for a frame, or the
     /// first need of fixed steps). Then the frame runs at the time reached: the starts and input, the
-    /// fixed step that fell due if the fixed steps were needed when the leap began (the host leaps no
-    /// further than the next one then), the per-frame callbacks, what fell due at that very time,
+    /// fixed step that fell due if the fixed steps were needed when the leap began (the host leaps a
+    /// frame at a time then), the per-frame callbacks, what fell due at that very time,
     /// the routines, visibility and removals. Fixed steps nothing needs are passed over.
     /// Returns the time reached.
     /// </summary>
@@ -480,16 +477,23 @@ public sealed class Scene
         Router.Dispatch();
 
         fixedAccumulator += dt;
-        if (fixedAccumulator >= GameTime.FixedStep - 1e-9)
+        if (fixedWanted)
         {
-            int due = (int)((fixedAccumulator + 1e-9) / GameTime.FixedStep);
-            fixedAccumulator = Math.Max(0, fixedAccumulator - due * (double)GameTime.FixedStep);
-            if (fixedWanted)
+            // as a frame runs them (a leap of a frame holds one at most)
+            int steps = 0;
+            while (fixedAccumulator >= GameTime.FixedStep - 1e-9 && steps++ < MaxFixedStepsPerFrame)
             {
+                fixedAccumulator -= GameTime.FixedStep;
                 Time.fixedStepCount++;
                 RunAll(fixedUpdates, Callback.FixedUpdate);
                 Scheduler.ResumeFixedRoutines();
             }
+        }
+        if (fixedAccumulator >= GameTime.FixedStep - 1e-9)
+        {
+            // steps nothing needs are passed over, keeping their phase
+            int due = (int)((fixedAccumulator + 1e-9) / GameTime.FixedStep);
+            fixedAccumulator = Math.Max(0, fixedAccumulator - due * (double)GameTime.FixedStep);
         }
 
         RunStarts();
