@@ -303,7 +303,8 @@ public sealed class Soak
         ("pause and resume", 2, () =>
         {
             host.Pause();
-            host.Now += TimeSpan.FromSeconds(rng.NextDouble() * 7200);
+            // mostly a short while; now and then days away, which the town is paid for
+            host.Now += TimeSpan.FromSeconds(rng.NextDouble() * (rng.Next(5) == 0 ? 3 * 86400 : 7200));
             host.Resume();
             Wait(0.5);
             CloseWindow();
@@ -408,6 +409,13 @@ public sealed class Soak
             Finite("a lot's upgrade price", lot.custo);
             sum += lot.gold_sec;
         }
+        Finite("the price factor", m.reduz); Finite("the profit factor", m.lucro); Finite("the tap factor", m.ganho_moeda_mult);
+        Finite("the power-up tap factor", m.moeda_mult_boost); Finite("the wheel's bonus", m.gambling_bonus);
+        foreach (var f in m.percents) Finite("a wheel sector", f);
+        for (int k = 0; k < m.nCasas; k++) { Finite("a kind's price", m.custo_atual[k]); Finite("a kind's income", m.RendaPorSegundo(k)); }
+        foreach (var lot in player.GemLots) Finite("a gem building's price", lot.custo);
+        var perks = Perks.perks;
+        for (int i = 0; perks != null && i < perks.n_perks; i++) Finite("a perk's value", perks.valores[i]);
         var b = Boost_Manager.boost;
         for (int p = 0; b != null && p < b.n_boosts; p++)
         {
