@@ -133,6 +133,7 @@ public class BalanceSimulatorTests
     {
         var r = BalanceSimulator.Run(new SimulationOptions { Hours = 24 * 6, Strategy = BalanceSimulator.Idle, Seed = 2 });
         Assert.NotEmpty(r.Milestones);
+        Assert.NotEmpty(r.Restarts);
         Assert.Equal(24 * 6 * 3600, r.Seconds, 3);
         // runs number the restarts; seconds only grow
         for (int i = 1; i < r.Milestones.Count; i++) Assert.True(r.Milestones[i].Seconds >= r.Milestones[i - 1].Seconds);
