@@ -63,6 +63,12 @@ public static class Program
             Console.WriteLine($"statistics: {town:0} B a drawn frame in the town, {open:0} B a drawn frame with the window open (over ten minutes), {graph:0.0} ms to draw a full graph");
             return;
         }
+        // the fast-forward: a simulated day and week of the late-game town, and hours a second
+        if (args.Length == 1 && args[0] == "--fast-forward")
+        {
+            FastForwardBenchmarks.Probe(Console.Out);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

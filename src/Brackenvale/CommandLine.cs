@@ -20,7 +20,7 @@ namespace Brackenvale;
 /// </summary>
 public sealed class CommandLine
 {
-    public enum Run { Game, Help, Version, Error, Export, Import }
+    public enum Run { Game, Help, Version, Error, Export, Import, Simulate, Soak }
 
     public Run Action = Run.Game;
     public string DataDir;
@@ -31,6 +31,12 @@ public sealed class CommandLine
     public bool Verbose;
     /// <summary>The file of <c>--export</c> or <c>--import</c>.</summary>
     public string TransferFile;
+    /// <summary>The simulated hours of <c>--simulate</c> or <c>--soak</c>.</summary>
+    public double Hours;
+    public string Strategy = BalanceSimulator.Payback;
+    public int Seed = 1;
+    public string CsvPath;
+    public string PlotPath;
     public string Error;
 
     // ---- the options ----------------------------------------------------------------------
@@ -60,6 +66,36 @@ public sealed class CommandLine
         "replace the save with the one in FILE (the save is kept\nin backups/ first), and end",
         v => v.Length == 0 ? ("--import needs a file", null) : (null, v));
 
+    static (string, double) HoursOf(string option, string v) =>
+        double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double h) && h >= 0 && !double.IsInfinity(h)
+            ? (null, h)
+            : ($"{option} needs a number of hours of 0 or more, not '{v}'", 0);
+
+    static readonly Option<double> SimulateOption = Value<double>("--simulate", "HOURS",
+        "play HOURS of simulated time with a built-in player, without a\nwindow, and print the milestones' times (see --strategy, --csv,\n--plot, --seed; on a save in memory unless --data-dir is given)",
+        v => HoursOf("--simulate", v));
+
+    static readonly Option<double> SoakOption = Value<double>("--soak", "HOURS",
+        "play HOURS of simulated time with a random player, checking the\ntown after every action (with --seed N)",
+        v => HoursOf("--soak", v));
+
+    static readonly Option<string> StrategyOption = Value<string>("--strategy", "NAME",
+        $"the simulated player: {string.Join(" (the default) or ", BalanceSimulator.Strategies)}",
+        v => Array.IndexOf(BalanceSimulator.Strategies, v) >= 0
+            ? (null, v)
+            : ($"unknown strategy '{v}' (the strategies: {string.Join(", ", BalanceSimulator.Strategies)})", null));
+
+    static readonly Option<int> SeedOption = Value<int>("--seed", "N", "the seed of a simulation or a soak: the same seed, the same run",
+        v => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? (null, n) : ($"--seed needs a whole number, not '{v}'", 0));
+
+    static readonly Option<string> CsvOption = Value<string>("--csv", "FILE", "with --simulate: a row for each milestone reached",
+        v => v.Length == 0 ? ("--csv needs a file", null) : (null, v));
+
+    static readonly Option<string> PlotOption = Value<string>("--plot", "FILE", "with --simulate: a PNG of the coins per second over the time",
+        v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? (null, v)
+            : ($"--plot writes a PNG: the file name must end in .png, not '{v}'", null));
+
     static readonly Option<bool> VerboseOption = Flag("--verbose", "print every log line, not only the problems");
     static readonly Option<bool> HelpOption = Flag("--help", "show this text", "-h");
     static readonly Option<bool> VersionOption = Flag("--version", "show the version");
@@ -68,6 +104,7 @@ public sealed class CommandLine
     static readonly Option[] All =
     {
         DataDirOption, FramesOption, ScreenshotOption, ProbeUrlOption, ExportOption, ImportOption,
+        SimulateOption, SoakOption, StrategyOption, SeedOption, CsvOption, PlotOption,
         VerboseOption, HelpOption, VersionOption,
     };
 
@@ -142,6 +179,17 @@ public sealed class CommandLine
             return new CommandLine { Action = Run.Error, Error = "--export and --import cannot be used together" };
         if (export != null) (cl.Action, cl.TransferFile) = (Run.Export, export);
         if (import != null) (cl.Action, cl.TransferFile) = (Run.Import, import);
+
+        bool simulate = result.GetResult(SimulateOption) != null, soak = result.GetResult(SoakOption) != null;
+        if (simulate && soak) return new CommandLine { Action = Run.Error, Error = "--simulate and --soak cannot run together" };
+        if ((simulate || soak) && cl.Action != Run.Game)
+            return new CommandLine { Action = Run.Error, Error = $"{(simulate ? "--simulate" : "--soak")} cannot be used with --export or --import" };
+        if (simulate) (cl.Action, cl.Hours) = (Run.Simulate, result.GetValue(SimulateOption));
+        if (soak) (cl.Action, cl.Hours) = (Run.Soak, result.GetValue(SoakOption));
+        if (result.GetResult(StrategyOption) != null) cl.Strategy = result.GetValue(StrategyOption);
+        if (result.GetResult(SeedOption) != null) cl.Seed = result.GetValue(SeedOption);
+        cl.CsvPath = result.GetValue(CsvOption);
+        cl.PlotPath = result.GetValue(PlotOption);
         return cl;
     }
 

@@ -43,6 +43,15 @@ public static partial class Program
                 return 2;
         }
 
+        // the balance simulator and the soak need no window: they run the town in fast-forward, on a
+        // save in memory unless a data folder is named (which they then hold, as the game does)
+        if (cl.Action is CommandLine.Run.Simulate or CommandLine.Run.Soak)
+        {
+            if (cl.DataDir == null) return SimulationCommand.Run(cl, Console.Out, Console.Error);
+            if (AlreadyRunning(Path.GetFullPath(cl.DataDir), 0, out var simLock)) return 1;
+            using (simLock) return SimulationCommand.Run(cl, Console.Out, Console.Error);
+        }
+
         string dataDir = Path.GetFullPath(cl.DataDir ?? PreferenceStore.DefaultDataDir(BrackenvaleGame.Instance.Title));
         // --export only reads the save: it needs no lock and no window
         if (cl.Action == CommandLine.Run.Export) return SaveTransfer.ExportCommand(dataDir, cl.TransferFile);

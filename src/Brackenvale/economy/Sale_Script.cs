@@ -373,10 +373,14 @@ public sealed class Sale_Script : MapBuilding
         StartCoroutine(nameof(Sec));
     }
 
+    /// <summary>
+    /// The upgrade arrow is tested every 0.2 s while the lot is built and on screen; off screen it
+    /// is hidden and not tested (a town of 48 lots would run 240 tests a second for nothing).
+    /// </summary>
     void StartArrowTest()
     {
         CancelInvoke(nameof(TestarUpgrade));
-        InvokeRepeating(nameof(TestarUpgrade), 0.2f, 0.2f);
+        if (visivel) InvokeRepeating(nameof(TestarUpgrade), 0.2f, 0.2f);
     }
 
     /// <summary>The sign's number and picture for the current level.</summary>
@@ -471,6 +475,16 @@ public sealed class Sale_Script : MapBuilding
         }
     }
 
-    public override void OnBecameVisible() => visivel = true;
-    public override void OnBecameInvisible() => visivel = false;
+    public override void OnBecameVisible()
+    {
+        visivel = true;
+        if (!sale && n >= 0) StartArrowTest();
+    }
+
+    public override void OnBecameInvisible()
+    {
+        visivel = false;
+        CancelInvoke(nameof(TestarUpgrade));
+        TestarUpgrade(); // hides the arrow
+    }
 }

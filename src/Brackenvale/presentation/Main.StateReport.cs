@@ -17,10 +17,8 @@ public partial class Main
         text.Append("windows=");
         bool any = false;
         // every window the window root knows (the tutorial's among them)
-        var windows = m.janelas?.Windows;
-        for (int i = 0; windows != null && i < windows.Count; i++)
+        foreach (var j in m.Janelas())
         {
-            var j = windows[i].Root;
             if (j == null || !j.ActiveSelf) continue;
             if (any) text.Append(',');
             text.Append(j.Name);

@@ -11,6 +11,13 @@ public partial class Main
     /// <summary>The window root of the town; the town layout makes it before the windows.</summary>
     public WindowRoot janelas;
 
+    /// <summary>Every window the root knows (the soak's checks walk them).</summary>
+    internal IEnumerable<SceneObject> Janelas()
+    {
+        if (janelas == null) yield break;
+        foreach (var w in janelas.Windows) yield return w.Root;
+    }
+
     /// <summary>Hooks the town's rules into the window root: ui, the welcome-back message, the leave question and the click of the back key.</summary>
     void LigarJanelas()
     {

@@ -95,6 +95,26 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>
+    /// One leap of at most <paramref name="seconds"/> over the frames in which nothing is due (see
+    /// <see cref="Scene.Leap"/>); returns the seconds it covered (less when something fell due
+    /// that needs a frame).
+    /// </summary>
+    public double Leap(double seconds)
+    {
+        var queue = Services.MainThread;
+        if (!queue.IsEmpty) queue.Drain(e => Scene.ReportError("main-thread work", e));
+        var scene = Scene;
+        double from = scene.Time.time;
+        double covered = scene.Leap(from + seconds) - from;
+        Tick(Services.Videos, covered);
+        Tick(Services.PlayServices, covered);
+        Tick(Services.Connectivity, covered);
+        Services.Audio.Update();
+        if (Scenes.pending.Count > 0) CarryOutLoads();
+        return covered;
+    }
+
+    /// <summary>
     /// The loads asked for, in the order asked: a background one waits (and those after it) until its
     /// scene is ready. Nothing is loaded once the game is quitting.
     /// </summary>

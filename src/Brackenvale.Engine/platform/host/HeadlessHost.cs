@@ -93,13 +93,27 @@ public sealed class HeadlessHost : IDisposable
     public SceneObject Find(string name) => Scene.Find(name);
     public bool QuitRequested => Session.QuitRequested;
 
+    double tickCarry;
+
+    /// <summary>
+    /// Nobody looks at the screen in the frames either (<see cref="Scene.Offscreen"/>; a fast-forward
+    /// never has anyone looking). The built-in players set it, so that their taps between leaps do not
+    /// bring every sprite on screen and off again.
+    /// </summary>
+    public bool Offscreen;
+
     /// <summary>Runs one frame of 1/60 s and moves the clock with it.</summary>
     public void Frame() => Frame(FrameSeconds);
 
     /// <summary>Runs one frame of <paramref name="seconds"/> (a window behind others runs at 10 a second) and moves the clock with it.</summary>
     public void Frame(double seconds)
     {
-        clock.Now = clock.Now.AddTicks((long)(seconds * TimeSpan.TicksPerSecond));
+        Scene.Offscreen = Offscreen;
+        // whole ticks, the fraction carried to the next frame: 60 frames move the clock one second exactly
+        tickCarry += seconds * TimeSpan.TicksPerSecond;
+        long whole = (long)tickCarry;
+        tickCarry -= whole;
+        clock.Now = clock.Now.AddTicks(whole);
         Session.Frame(seconds);
         if (DrawFrames) drawer.Draw(Scene, Renderer);
         ThrowErrors();
@@ -118,6 +132,65 @@ public sealed class HeadlessHost : IDisposable
         long frames = (long)Math.Round(seconds / FrameSeconds);
         for (long i = 0; i < frames; i++) Frame();
     }
+
+    /// <summary>Longest leap of <see cref="FastForward"/>: at least one frame a second runs, whatever is due.</summary>
+    public double MaxLeapSeconds = 1.0;
+
+    /// <summary>Frames run by <see cref="FastForward"/> so far (each a leap over the frames in which nothing was due).</summary>
+    public long Leaps { get; private set; }
+
+    /// <summary>
+    /// Runs this many seconds of simulated time as <see cref="Advance"/> does, but jumping from one
+    /// due time to the next instead of running 60 frames a second: the timers and timed routines run
+    /// at their due times (the device clock reads each one's due time while it runs), a frame runs
+    /// where something waits for one, and the fixed steps run only while a routine waits for them or
+    /// a body moves (frame by frame then, as at 60 frames a second). Nobody looks at the screen
+    /// meanwhile (<see cref="Scene.Offscreen"/>).
+    /// </summary>
+    public void FastForward(double seconds)
+    {
+        double left = seconds;
+        // the device clock follows the scene's time from here, so that rounding never adds up leap by leap
+        leapNow = clock.Now;
+        leapTime = Scene.Time.time;
+        var anchored = Scene;
+        while (left > 1e-9)
+        {
+            var scene = Scene;
+            if (scene != anchored)
+            {
+                leapNow = clock.Now;
+                leapTime = scene.Time.time;
+                anchored = scene;
+            }
+            scene.Offscreen = true;
+            double step = Math.Min(left, MaxLeapSeconds);
+            // a frame, or the fixed steps, wanted: frame by frame, so that a fixed step (a power-up's
+            // end, the wheel's stop) falls in the frame it falls in at 60 frames a second
+            if (scene.WantsFrame || scene.WantsFixedSteps) step = Math.Min(step, FrameSeconds);
+            double baseTime = scene.Time.time;
+            scene.Scheduler.BeforeCallback = ClockAt;
+            double covered;
+            try
+            {
+                covered = Session.Leap(step);
+            }
+            finally
+            {
+                scene.Scheduler.BeforeCallback = null;
+            }
+            ClockAt(baseTime + covered);
+            Leaps++;
+            ThrowErrors();
+            if (QuitRequested) return;
+            left -= covered;
+        }
+    }
+
+    DateTime leapNow;
+    double leapTime;
+    Action<double> clockAt;
+    Action<double> ClockAt => clockAt ??= t => clock.Now = leapNow.AddTicks((long)Math.Round((t - leapTime) * TimeSpan.TicksPerSecond));
 
     void ThrowErrors()
     {
@@ -158,6 +231,15 @@ public sealed class HeadlessHost : IDisposable
     public void Click(string objectName)
     {
         var o = Require(objectName);
+        var at = Scene.Router.CentreOf(o);
+        Scene.Input.PointerOn(o, true, at);
+        Scene.Input.PointerOn(o, false, at);
+        Frame();
+    }
+
+    /// <summary>As <see cref="Click(string)"/>, on this object (one of several of the same name).</summary>
+    public void Click(SceneObject o)
+    {
         var at = Scene.Router.CentreOf(o);
         Scene.Input.PointerOn(o, true, at);
         Scene.Input.PointerOn(o, false, at);

@@ -65,15 +65,20 @@ public sealed class BoxCollider : Component
 }
 
 /// <summary>A 2D body that only spins: angular velocity in degrees per second, angular drag, and torque for one fixed step.</summary>
-public sealed class SpinBody : Component
+public sealed class SpinBody : Component, IMovingBody
 {
     public float angularVelocity;
     public float angularDrag = 0.05f;
     public float inertia = 1f;
+    /// <summary>Below this many degrees a second the body stops.</summary>
+    public const float SleepVelocity = 0.001f;
     float torque;
 
     /// <summary>Applies a torque during the next fixed step.</summary>
     public void AddTorque(float t) => torque += t;
+
+    /// <summary>It turns, or a torque waits for the next fixed step.</summary>
+    public bool Moving => angularVelocity != 0 || torque != 0;
 
     public override void FixedUpdate()
     {
@@ -82,5 +87,7 @@ public sealed class SpinBody : Component
         torque = 0;
         angularVelocity *= 1f / (1f + dt * angularDrag);
         gameObject.Rotation += angularVelocity * dt;
+        // a body this slow has come to rest (as a physics body sleeps): it no longer needs the fixed steps
+        if (Math.Abs(angularVelocity) < SleepVelocity) angularVelocity = 0;
     }
 }

@@ -46,6 +46,12 @@ public sealed class Scene
     public int MaxFixedStepsPerFrame = 10;
     /// <summary>Longest frame the simulation accepts; a longer hitch counts as this long.</summary>
     public double MaxFrameSeconds = 10;
+    /// <summary>
+    /// Nobody looks at the screen (a host with no window, fast-forwarding): every sprite counts as
+    /// out of view, so what is only shown to the eye of a visible object is not made.
+    /// </summary>
+    public bool Offscreen;
+    readonly List<IMovingBody> bodies = new();
 
     public Scene(GameServices services)
     {
@@ -231,6 +237,7 @@ public sealed class Scene
         if ((c.callbacks & Callbacks.FixedUpdate) != 0) fixedUpdates.members.Add(c);
         if ((c.callbacks & Callbacks.Visibility) != 0) watchers.Add(c);
         if (c is WorldGraphic g) worldGraphics.Add(g);
+        if (c is IMovingBody b) bodies.Add(b);
         runnableChanged = true;
     }
 
@@ -240,6 +247,7 @@ public sealed class Scene
         if ((c.callbacks & Callbacks.FixedUpdate) != 0) fixedUpdates.members.Remove(c);
         if ((c.callbacks & Callbacks.Visibility) != 0) watchers.Remove(c);
         if (c is WorldGraphic g) worldGraphics.Remove(g);
+        if (c is IMovingBody b) bodies.Remove(b);
     }
 
     void Wake(Component c)
@@ -449,11 +457,99 @@ public sealed class Scene
         fixedAccumulator = 0;
         if (Time.time - lastDropLog < DroppedStepsLogInterval) return;
         var inv = System.Globalization.CultureInfo.InvariantCulture;
-        Log.Info($"scene: running behind: {droppingFrames.ToString(inv)} frame(s) needed more than {MaxFixedStepsPerFrame.ToString(inv)} fixed steps; {droppedSeconds.ToString("0.00", inv)} s of fixed steps dropped");
+        Log.Warn($"scene: running behind: {droppingFrames.ToString(inv)} frame(s) needed more than {MaxFixedStepsPerFrame.ToString(inv)} fixed steps; {droppedSeconds.ToString("0.00", inv)} s of fixed steps dropped");
         lastDropLog = Time.time;
         droppedSeconds = 0;
         droppingFrames = 0;
     }
+
+
+    // ---- leaping over frames (the fast-forward) ----
+    /// <summary>Something waits for the next frame: an object to start or remove, a routine waiting for a frame or its end.</summary>
+    public bool WantsFrame => pendingAwake.Count > 0 || pendingStart.Count > 0 || pendingRemoval.Count > 0 || Scheduler.WaitsForFrame;
+
+    /// <summary>Something needs the fixed steps: a routine waits for one, or a body moves.</summary>
+    public bool WantsFixedSteps
+    {
+        get
+        {
+            if (Scheduler.WaitsForFixedStep) return true;
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                var b = bodies[i];
+                if (b.Moving && b is Component c && c.enabled && c.started && !c.gameObject.removed && c.gameObject.ActiveInHierarchy) return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Runs the time up to <paramref name="until"/> as one frame, for a host that leaps over the frames
+    /// in which nothing is due (the fast-forward). The timers and timed routines due meanwhile run
+    /// first, each at its due time and in due order; the leap ends early at the first of them that
+    /// leaves work for a frame (an object to start or remove, a routine waiting for a frame, or the
+    /// first need of fixed steps). Then the frame runs at the time reached: the starts and input, the
+    /// fixed step that fell due if the fixed steps were needed when the leap began (the host leaps a
+    /// frame at a time then), the per-frame callbacks, what fell due at that very time,
+    /// the routines, visibility and removals. Fixed steps nothing needs are passed over.
+    /// Returns the time reached.
+    /// </summary>
+    public double Leap(double until)
+    {
+        double from = Time.time;
+        if (!(until > from)) until = from;
+        Time.frameCount++;
+        bool fixedWanted = WantsFixedSteps;
+        double reached = Math.Max(from, Scheduler.RunTimers(until, fixedWanted ? stopForFrame ??= () => WantsFrame : stopForFrameOrFixed ??= () => WantsFrame || WantsFixedSteps));
+        double dt = reached - from;
+        Time.deltaTime = (float)dt;
+        Time.time = reached;
+        Scheduler.BeforeCallback?.Invoke(reached);
+        RunStarts();
+
+        Router.Dispatch();
+
+        fixedAccumulator += dt;
+        if (fixedWanted)
+        {
+            // as a frame runs them (a leap of a frame holds one at most)
+            int steps = 0;
+            while (fixedAccumulator >= GameTime.FixedStep - 1e-9 && steps++ < MaxFixedStepsPerFrame)
+            {
+                fixedAccumulator -= GameTime.FixedStep;
+                Time.fixedStepCount++;
+                RunAll(fixedUpdates, Callback.FixedUpdate);
+                Scheduler.ResumeFixedRoutines();
+            }
+        }
+        if (fixedAccumulator >= GameTime.FixedStep - 1e-9)
+        {
+            // steps nothing needs are passed over, keeping their phase
+            int due = (int)((fixedAccumulator + 1e-9) / GameTime.FixedStep);
+            fixedAccumulator = Math.Max(0, fixedAccumulator - due * (double)GameTime.FixedStep);
+        }
+
+        RunStarts();
+        RunAll(updates, Callback.Update);
+
+        Scheduler.RunTimers(reached);
+        Scheduler.ResumeFrameRoutines();
+        Scheduler.ResumeEndOfFrameRoutines();
+
+        UpdateVisibility();
+
+        if (pendingRemoval.Count > 0)
+        {
+            var list = pendingRemoval.ToArray();
+            pendingRemoval.Clear();
+            foreach (var o in list) RemoveNow(o);
+        }
+        Input.EndFrame();
+        return reached;
+    }
+
+    // what ends a leap early, made once
+    Func<bool> stopForFrame, stopForFrameOrFixed;
 
     /// <summary>Application paused or resumed: every component hears it.</summary>
     public void ApplicationPause(bool paused)
@@ -478,7 +574,7 @@ public sealed class Scene
             if (!c.started) continue;
             // a component is never taken off its object alone, so the renderer found once stays
             var r = c.visibilityRenderer ??= c.gameObject.GetComponent<SpriteRenderer>();
-            bool now = r != null && r.enabled && c.gameObject.ActiveInHierarchy && r.Picture != null && r.WorldBounds().Overlaps(view);
+            bool now = !Offscreen && r != null && r.enabled && c.gameObject.ActiveInHierarchy && r.Picture != null && r.WorldBounds().Overlaps(view);
             if (now == c.visible) continue;
             c.visible = now;
             Run(c, now ? Callback.OnBecameVisible : Callback.OnBecameInvisible);
@@ -495,6 +591,12 @@ public sealed class Scene
 
     /// <summary>The screen overlay's size in layout units (at least the reference resolution in one direction).</summary>
     public Vector2 UiSize => new(ScreenWidth / UiScale, ScreenHeight / UiScale);
+}
+
+/// <summary>A body moved by the fixed steps: while it moves, a host leaping over frames runs every fixed step.</summary>
+public interface IMovingBody
+{
+    bool Moving { get; }
 }
 
 enum Callback : byte

@@ -64,6 +64,18 @@ public sealed class Scheduler
 
     public int PendingTimers => queue.Count;
 
+    /// <summary>Some routine waits for the next frame or for the end of a frame.</summary>
+    public bool WaitsForFrame => nextFrame.Count > 0 || waitEnd.Count > 0;
+
+    /// <summary>Some routine waits for the next fixed step.</summary>
+    public bool WaitsForFixedStep => waitFixed.Count > 0;
+
+    /// <summary>
+    /// Told the due time of each timer and timed routine just before it runs (a host that leaps over
+    /// frames sets its device clock to it, so that what the callback reads is the moment it was due).
+    /// </summary>
+    public Action<double> BeforeCallback;
+
     void Push(Entry e)
     {
         e.seq = ++seq;
@@ -245,7 +257,14 @@ public sealed class Scheduler
     readonly List<Entry> deferred = new();
 
     /// <summary>Runs every timer and timed routine due at <paramref name="now"/>, in due order, pass by pass.</summary>
-    internal void RunTimers(double now)
+    internal void RunTimers(double now) => RunTimers(now, null);
+
+    /// <summary>
+    /// As <see cref="RunTimers(double)"/>; when <paramref name="stop"/> is given it is asked after each
+    /// callback, and a true answer ends the run there. Returns the due time of the last callback run
+    /// (or <paramref name="now"/> when the run was not stopped).
+    /// </summary>
+    internal double RunTimers(double now, Func<bool> stop)
     {
         int budget = MaxCallbacksPerFrame;
         while (budget > 0 && queue.TryPeek(out _, out var first) && first.Item1 <= now)
@@ -259,6 +278,7 @@ public sealed class Scheduler
                 if (key.Item2 > passLimit) { deferred.Add(e); continue; }
                 budget--;
                 passClock = e.due;
+                BeforeCallback?.Invoke(e.due);
                 try
                 {
                     if (e.routine != null)
@@ -284,8 +304,14 @@ public sealed class Scheduler
                 {
                     passClock = null;
                 }
+                if (stop != null && stop())
+                {
+                    foreach (var d in deferred) queue.Enqueue(d, (d.due, d.seq));
+                    return e.due;
+                }
             }
             foreach (var e in deferred) queue.Enqueue(e, (e.due, e.seq));
         }
+        return now;
     }
 }

@@ -40,10 +40,10 @@ public static class CameraGlide
             // 0.01 s waits would move 1.67 times per frame at 60 fps (and more at lower
             // rates). Waiting again while still in the frame of the last move keeps the
             // glide at one move per frame at 60 fps, as the game was tuned for.
-            do
-            {
-                yield return new WaitForSeconds(Pause);
-            } while (cam.Time.frameCount == movedIn);
+            // (a host leaping over frames runs the wait's end in the same frame: waiting for the
+            // next frame then, rather than for 0.01 s more, keeps the glide at a move a frame there too)
+            yield return new WaitForSeconds(Pause);
+            while (cam.Time.frameCount == movedIn) yield return null;
         }
         cam.position = target;
         setCamer(false);

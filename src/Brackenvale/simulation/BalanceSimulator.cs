@@ -1,0 +1,379 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>What one balance run is asked for (the command line's --simulate and its companions).</summary>
+public sealed class SimulationOptions
+{
+    public double Hours;
+    public string Strategy = BalanceSimulator.Payback;
+    public int Seed = 1;
+    /// <summary>Starts from the save there and leaves it as the simulation ended; null: a save in memory, thrown away.</summary>
+    public string DataDir;
+    public string CsvPath;
+    public string PlotPath;
+    /// <summary>Where the progress line goes (rewritten in place); null: none.</summary>
+    public TextWriter Progress;
+}
+
+/// <summary>One milestone reached in a balance run.</summary>
+public readonly record struct MilestoneReached(int Milestone, double Seconds, int Run, double CoinsPerSecond, double RunSeconds);
+
+/// <summary>What a balance run found.</summary>
+public sealed class SimulationResult
+{
+    public readonly List<MilestoneReached> Milestones = new();
+    /// <summary>Coins per second over the simulated time (seconds since the start, coins per second).</summary>
+    public readonly List<(double Seconds, double CoinsPerSecond)> Income = new();
+    /// <summary>The simulated seconds at which the town was restarted.</summary>
+    public readonly List<double> Restarts = new();
+    public double PerkPoints, Gems, Coins, CoinsPerSecond;
+    public double Seconds;
+    public TimeSpan Wall;
+
+    /// <summary>One row a milestone reached: milestone,seconds,run,coins_per_second.</summary>
+    public string Csv()
+    {
+        var sb = new StringBuilder("milestone,seconds,run,coins_per_second\n");
+        foreach (var r in Milestones)
+            sb.Append(r.Milestone.ToString(CultureInfo.InvariantCulture)).Append(',')
+              .Append(r.Seconds.ToString("0.###", CultureInfo.InvariantCulture)).Append(',')
+              .Append(r.Run.ToString(CultureInfo.InvariantCulture)).Append(',')
+              .Append(r.CoinsPerSecond.ToString("R", CultureInfo.InvariantCulture)).Append('\n');
+        return sb.ToString();
+    }
+}
+
+/// <summary>
+/// The balance simulator: the town in the fast-forwarding headless host, played by a built-in
+/// player for a number of simulated hours, noting when each milestone is reached, the restarts
+/// and the perk points. Nothing is drawn and no display is needed.
+/// </summary>
+public static class BalanceSimulator
+{
+    public const string Payback = "payback", Idle = "idle";
+    public static readonly string[] Strategies = { Payback, Idle };
+
+    /// <summary>Where the simulated clock starts for a save of its own (a Monday morning, so that every run of a seed is the same).</summary>
+    public static readonly DateTime DefaultStart = new(2027, 1, 4, 9, 0, 0, DateTimeKind.Local);
+
+    /// <summary>Runs the simulation; writes the CSV and the plot when asked.</summary>
+    public static SimulationResult Run(SimulationOptions o)
+    {
+        if (!(o.Hours >= 0) || double.IsInfinity(o.Hours)) throw new ArgumentOutOfRangeException(nameof(o), "the hours must be a number of 0 or more");
+        if (Array.IndexOf(Strategies, o.Strategy) < 0) throw new ArgumentException($"unknown strategy '{o.Strategy}'", nameof(o));
+        var wall = Stopwatch.StartNew();
+        var start = o.DataDir != null ? SavedClock(o.DataDir) : DefaultStart;
+        var host = TownHost.StartPastTutorial(o.DataDir, start, o.Seed, "en");
+        host.Offscreen = true;
+        var result = new SimulationResult();
+        try
+        {
+            var run = new Runner(host, o, result);
+            run.Play();
+            host.Quit();
+        }
+        finally
+        {
+            host.Dispose();
+        }
+        result.Wall = wall.Elapsed;
+        if (o.CsvPath != null) File.WriteAllText(o.CsvPath, result.Csv());
+        if (o.PlotPath != null) IncomePlot.Write(o.PlotPath, result);
+        return result;
+    }
+
+    /// <summary>The instant a save was last written, on the device's clock; now when it holds none.</summary>
+    static DateTime SavedClock(string dataDir)
+    {
+        var store = PreferenceStore.Open(dataDir);
+        string s = store.GetString("time", null);
+        if (s != null && DateTime.TryParse(s, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var t))
+        {
+            var local = t.Kind == DateTimeKind.Utc ? t.ToLocalTime() : t;
+            // a save written by the simulator is in the simulated future: go on from there
+            if (local > DateTime.Now) return local;
+        }
+        return DateTime.Now;
+    }
+
+    /// <summary>The report printed at the end: each milestone with the time it took, then the restarts and perk points.</summary>
+    public static string Report(SimulationResult r, SimulationOptions o)
+    {
+        var sb = new StringBuilder();
+        sb.Append(CultureInfo.InvariantCulture, $"simulated {Duration(r.Seconds)} with the '{o.Strategy}' player (seed {o.Seed}) in {r.Wall.TotalSeconds:0.0} s\n");
+        foreach (var m in r.Milestones)
+            sb.Append(CultureInfo.InvariantCulture, $"  run {m.Run}: milestone {m.Milestone,2} after {Duration(m.RunSeconds),-14} (at {Duration(m.Seconds)}; {Main.main?.CalculaValor(m.CoinsPerSecond) ?? m.CoinsPerSecond.ToString("0.##e0", CultureInfo.InvariantCulture)}/s)\n");
+        if (r.Milestones.Count == 0) sb.Append("  no milestone reached\n");
+        sb.Append(CultureInfo.InvariantCulture, $"restarts: {r.Restarts.Count}; perk points: {r.PerkPoints:0}; gems: {r.Gems:0}; coins per second at the end: {r.CoinsPerSecond:0.###e0}\n");
+        return sb.ToString();
+    }
+
+    public static string Duration(double seconds)
+    {
+        long s = (long)Math.Floor(seconds);
+        long d = s / 86400, h = s / 3600 % 24, m = s / 60 % 60, x = s % 60;
+        return d > 0 ? $"{d}d{h:D2}h{m:D2}m{x:D2}s" : h > 0 ? $"{h}h{m:D2}m{x:D2}s" : m > 0 ? $"{m}m{x:D2}s" : $"{x}s";
+    }
+
+    /// <summary>One run's player and bookkeeping.</summary>
+    sealed class Runner
+    {
+        readonly HeadlessHost host;
+        readonly SimulationOptions o;
+        readonly SimulationResult result;
+        readonly TownPlayer player;
+        readonly double end;
+        double t; // simulated seconds since the start
+        int run, milestonesSeen;
+        double runStart; // t at which the run began
+        double pointsHeld; // perk points earned (unspent or spent)
+        double lastSample = double.NegativeInfinity, lastProgress = double.NegativeInfinity;
+        long lastProgressWall;
+
+        public Runner(HeadlessHost host, SimulationOptions o, SimulationResult result)
+        {
+            this.host = host;
+            this.o = o;
+            this.result = result;
+            player = new TownPlayer(host);
+            end = o.Hours * 3600;
+            var m = Main.main;
+            // a save that is part way through a run: its milestones are not counted again
+            milestonesSeen = m.milestone;
+            pointsHeld = m.perk_points;
+            runStart = -(host.Now - m.tempo_inicial).TotalSeconds;
+        }
+
+        public void Play()
+        {
+            // start-up (counted in the simulated time): the windows close, start-up is complete, the achievements are rebuilt
+            Wait(1.5);
+            if (o.Strategy == Idle) PlayIdle();
+            else PlayPayback();
+            result.Seconds = t;
+            var m = Main.main;
+            result.PerkPoints = m.perk_points;
+            result.Gems = m.gold_roxo;
+            result.Coins = m.gold;
+            result.CoinsPerSecond = m.gold_s;
+            Sample(force: true);
+            o.Progress?.Write($"\rsimulated {Duration(t)} of {Duration(end)}          \n");
+        }
+
+        void Wait(double seconds)
+        {
+            seconds = Math.Min(seconds, end - t);
+            if (seconds <= 0) return;
+            host.FastForward(seconds);
+            t += seconds;
+            Note();
+        }
+
+        /// <summary>After every step: the milestones reached, a sample of the income, the progress line.</summary>
+        void Note()
+        {
+            var m = Main.main;
+            while (milestonesSeen < m.milestone)
+            {
+                int i = milestonesSeen++;
+                double runSeconds = m.miles_tempo[i];
+                result.Milestones.Add(new MilestoneReached(i + 1, Math.Max(0, runStart + runSeconds), run, m.gold_s, runSeconds));
+            }
+            Sample(false);
+            if (o.Progress != null && t - lastProgress >= 600)
+            {
+                long now = Stopwatch.GetTimestamp();
+                if (Stopwatch.GetElapsedTime(lastProgressWall, now).TotalSeconds >= 0.2 || t >= end)
+                {
+                    o.Progress.Write($"\rsimulated {Duration(t)} of {Duration(end)}");
+                    lastProgressWall = now;
+                }
+                lastProgress = t;
+            }
+        }
+
+        void Sample(bool force)
+        {
+            if (!force && t - lastSample < 60) return;
+            result.Income.Add((t, Main.main.gold_s));
+            lastSample = t;
+        }
+
+        void Restart()
+        {
+            var m = Main.main;
+            // the milestones of the run ending are all counted already
+            double before = m.perk_points;
+            if (!player.RestartTown()) return;
+            pointsHeld += m.perk_points - before;
+            run++;
+            runStart = t - (host.Now - m.tempo_inicial).TotalSeconds;
+            milestonesSeen = 0;
+            result.Restarts.Add(t);
+            Sample(true);
+            // the windows close and the camera glides back to the coin
+            Wait(1);
+            player.SpendPerkPoints();
+        }
+
+        // ---- the payback player ----
+        /// <summary>
+        /// Buys or upgrades what pays back soonest, taps three times a second while taps matter, runs
+        /// the power-ups when they are ready, collects the daily reward and restarts the town when the
+        /// perk points it pays would at least double those held.
+        /// </summary>
+        void PlayPayback()
+        {
+            while (t < end)
+            {
+                var m = Main.main;
+                player.CloseWindows();
+                if (player.DailyDue) player.CollectDaily();
+                SpendGems();
+                for (int p = 0; p < 4; p++) player.RunPowerUp(p);
+                if (RestartPays())
+                {
+                    Restart();
+                    continue;
+                }
+                double wait = BuyBest();
+                if (TapsMatter())
+                {
+                    // three taps a second until the next purchase is due
+                    double until = t + Math.Min(wait, 10);
+                    while (t < until && t < end)
+                    {
+                        player.TapCoin();
+                        t += HeadlessHost.FrameSeconds;
+                        Wait(1 / 3.0 - HeadlessHost.FrameSeconds);
+                    }
+                }
+                else Wait(Math.Clamp(wait, 1, 60));
+            }
+        }
+
+        /// <summary>
+        /// A town restart now would pay perk points that at least double those held: the points
+        /// earned so far, whether still unspent or spent on perks (else each restart's points, spent
+        /// at once, would make the next restart always worth it).
+        /// </summary>
+        bool RestartPays()
+        {
+            var m = Main.main;
+            double pays = TownPlayer.RestartPerkPoints;
+            return !m.restart && m.criado && pays >= 1 && pays >= pointsHeld;
+        }
+
+        /// <summary>Three taps a second add at least a tenth of the town's income (the tap's flat value, not the perk's share of the income).</summary>
+        bool TapsMatter() => player.TownFree && 3 * TownPlayer.FlatTapValue >= 0.1 * Main.main.gold_s;
+
+        /// <summary>Buys the best paybacks while they are affordable; returns the seconds until the next best one is.</summary>
+        double BuyBest()
+        {
+            var m = Main.main;
+            for (int bought = 0; bought < 200; bought++)
+            {
+                if (!player.TownFree) return 1;
+                var (cost, act) = BestPayback();
+                if (act == null) return 60;
+                if (m.gold < cost) return m.gold_s > 0 ? (cost - m.gold) / m.gold_s : 60;
+                if (!act()) return 1;
+            }
+            return 1;
+        }
+
+        /// <summary>The purchase that pays its price back soonest: a business on an empty lot, a level on a built one, or the newest kind in place of the poorest lot once every lot is built.</summary>
+        (double cost, Func<bool> act) BestPayback()
+        {
+            var m = Main.main;
+            double best = double.PositiveInfinity, bestCost = 0;
+            Func<bool> act = null;
+            var empty = player.FirstEmptyLot();
+            if (empty != null)
+            {
+                for (int k = 0; k <= m.nivel && k < m.nCasas; k++)
+                {
+                    double cost = TownPlayer.BuildPrice(k), gain = m.RendaPorSegundo(k);
+                    if (gain <= 0) continue;
+                    double pb = cost / gain;
+                    if (pb < best) { best = pb; bestCost = cost; int kind = k; act = () => player.Build(empty, kind); }
+                }
+            }
+            Sale_Script poorest = null;
+            foreach (var lot in player.Lots)
+            {
+                if (lot.sale) continue;
+                if (poorest == null || lot.gold_sec < poorest.gold_sec) poorest = lot;
+                double gain = m.RendaPorNivel(lot.n);
+                if (gain <= 0) continue;
+                double pb = lot.custo / gain;
+                if (pb < best) { best = pb; bestCost = lot.custo; var l = lot; act = () => player.Upgrade(l); }
+            }
+            if (empty == null && poorest != null && poorest.n < m.nivel)
+            {
+                int k = m.nivel;
+                double cost = TownPlayer.BuildPrice(k) - poorest.PrecoVenda, gain = m.RendaPorSegundo(k) - poorest.gold_sec;
+                if (gain > 0 && cost / gain < best)
+                {
+                    best = cost / gain;
+                    bestCost = TownPlayer.BuildPrice(k);
+                    var l = poorest;
+                    act = () => player.Sell(l) && player.Build(l, k);
+                }
+            }
+            return (bestCost, act);
+        }
+
+        /// <summary>Gems buy the power-ups first, then the gem buildings, then their levels.</summary>
+        void SpendGems()
+        {
+            var m = Main.main;
+            if (!player.TownFree) return;
+            for (int p = 0; p < 4; p++)
+                if (Boost_Manager.boost.niveis[p] == 0) player.BuyPowerUp(p);
+            foreach (var lot in player.GemLots)
+            {
+                if (!lot.sale) continue;
+                for (int k = Main.PrimeiroEspecial; k <= Main.UltimoEspecial; k++)
+                    if (!m.especiais[k] && player.BuyGemBuilding(lot, k)) break;
+            }
+            foreach (var lot in player.GemLots) player.UpgradeGemBuilding(lot);
+        }
+
+        // ---- the idle player ----
+        /// <summary>
+        /// Looks in twice a day (at 8:00 and 20:00 on the simulated clock) with the game in the
+        /// background in between: collects the daily reward, runs the power-ups, spends the coins on
+        /// the best paybacks and the gems, restarts by the payback player's rule, and leaves.
+        /// </summary>
+        void PlayIdle()
+        {
+            while (t < end)
+            {
+                var m = Main.main;
+                player.CloseWindows();
+                if (player.DailyDue) player.CollectDaily();
+                SpendGems();
+                for (int p = 0; p < 4; p++) player.RunPowerUp(p);
+                if (RestartPays()) Restart();
+                BuyBest();
+                // a few seconds in the town, then away until the next look
+                Wait(5);
+                if (t >= end) break;
+                var now = host.Now;
+                var next = now.Date.AddHours(now.Hour < 8 ? 8 : now.Hour < 20 ? 20 : 32);
+                double away = Math.Min((next - now).TotalSeconds, end - t);
+                host.Pause();
+                host.Now = now.AddSeconds(away);
+                t += away;
+                host.Resume();
+                host.FastForward(0.1);
+                Note();
+            }
+        }
+    }
+}

@@ -1,0 +1,477 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>What a soak run did, and the first check it broke (null when none).</summary>
+public sealed class SoakResult
+{
+    public long Actions, Checks;
+    public double Seconds;
+    public TimeSpan Wall;
+    public int Seed;
+    /// <summary>How far the town got: the newest kind unlocked and the most milestones of a run.</summary>
+    public int MaxKind, MaxMilestones;
+    /// <summary>The broken check, with the action that broke it; null when the run was clean.</summary>
+    public string Failure;
+    public readonly Dictionary<string, long> ByAction = new(StringComparer.Ordinal);
+    /// <summary>Of each kind of action, those that changed the town (its coins, gems, lots, windows, rest times...).</summary>
+    public readonly Dictionary<string, long> Effective = new(StringComparer.Ordinal);
+
+    /// <summary>One line a kind of action: how often it was taken and how often it changed the town.</summary>
+    public string Breakdown() => string.Join("\n", ByAction.OrderByDescending(p => p.Value).Select(p =>
+        string.Create(CultureInfo.InvariantCulture, $"  {p.Key,-24} {p.Value,8} taken, {Effective.GetValueOrDefault(p.Key),8} changed the town")));
+
+    public string Report() =>
+        Failure == null
+            ? string.Create(CultureInfo.InvariantCulture, $"soak clean: {BalanceSimulator.Duration(Seconds)} simulated with seed {Seed}: {Actions} actions, {Checks} checks passed, in {Wall.TotalSeconds:0.0} s (the town got to kind {MaxKind + 1} of 30 and {MaxMilestones} milestones in a run)")
+            : string.Create(CultureInfo.InvariantCulture, $"soak broke after {Actions} actions and {Checks} checks ({BalanceSimulator.Duration(Seconds)} simulated, seed {Seed}): {Failure}");
+}
+
+/// <summary>
+/// The long soak: a random player plays the town in fast-forward (taps, builds, upgrades, sells,
+/// opens and closes every window, buys gem buildings, perks and power-ups, spins the wheel, plays
+/// trick-or-treat, collects dailies, watches or closes the sponsor clip, restarts the town, pauses
+/// and resumes, moves the clock forwards, quits and starts again from the save, now and then
+/// watches the screen frame by frame), and after every
+/// action checks the town: no error, no NaN or infinite amount, no negative coins or gems, the
+/// town's income the sum of its lots', every window hidden when the town takes taps, and a save
+/// that reads back to the same state. The save lives in a folder in memory.
+/// </summary>
+public sealed class Soak
+{
+    static readonly DateTime Start0 = new(2027, 1, 4, 9, 0, 0, DateTimeKind.Local);
+
+    readonly Random rng;
+    readonly SoakResult result = new();
+    readonly MemoryFolder folder = new("/memory/soak");
+    HeadlessHost host;
+    TownPlayer player;
+    double t, end;
+    string action = "start";
+    Action<long> afterAction;
+
+    Soak(int seed)
+    {
+        rng = new Random(seed);
+        result.Seed = seed;
+    }
+
+    /// <summary>Plays <paramref name="hours"/> simulated hours with <paramref name="seed"/>; stops at the first broken check.</summary>
+    public static SoakResult Run(double hours, int seed, TextWriter progress = null) => Run(hours, seed, progress, null);
+
+    /// <summary>As <see cref="Run(double, int, TextWriter)"/>; <paramref name="afterAction"/> is told each action's number before its checks (a test breaks the town there).</summary>
+    internal static SoakResult Run(double hours, int seed, TextWriter progress, Action<long> afterAction)
+    {
+        var s = new Soak(seed) { afterAction = afterAction };
+        var wall = Stopwatch.StartNew();
+        try
+        {
+            s.Play(hours * 3600, progress);
+        }
+        finally
+        {
+            s.result.Wall = wall.Elapsed;
+            s.result.Seconds = s.t;
+            try { s.host?.Dispose(); } catch { }
+        }
+        return s.result;
+    }
+
+    void StartHost(DateTime now)
+    {
+        host = TownHost.StartAt(GameScenes.Town, null, now, rng.Next(), "en", services =>
+        {
+            services.Store = folder.Open(services.Clock);
+            TownHost.PastTutorial(services.Store, "en");
+        });
+        host.Offscreen = true;
+        if (player == null) player = new TownPlayer(host);
+        else player.Attach(host);
+    }
+
+    void Play(double seconds, TextWriter progress)
+    {
+        end = seconds;
+        StartHost(Start0);
+        Step("start-up", () => Wait(1.5));
+        double lastProgress = 0;
+        var actions = Actions();
+        int total = 0;
+        foreach (var a in actions) total += a.weight;
+        while (t < end && result.Failure == null)
+        {
+            int pick = rng.Next(total);
+            foreach (var a in actions)
+            {
+                if ((pick -= a.weight) >= 0) continue;
+                Step(a.name, a.act);
+                break;
+            }
+            if (progress != null && t - lastProgress >= 3600)
+            {
+                progress.Write($"\rsoak: {BalanceSimulator.Duration(t)} of {BalanceSimulator.Duration(end)}, {result.Actions} actions");
+                lastProgress = t;
+            }
+        }
+        progress?.Write("\r" + new string(' ', 70) + "\r");
+    }
+
+    void Step(string name, Action act)
+    {
+        if (result.Failure != null) return;
+        action = name;
+        result.Actions++;
+        result.ByAction[name] = result.ByAction.GetValueOrDefault(name) + 1;
+        var before = Fingerprint();
+        try
+        {
+            act();
+            if (Fingerprint() != before) result.Effective[name] = result.Effective.GetValueOrDefault(name) + 1;
+            afterAction?.Invoke(result.Actions);
+        }
+        catch (Exception e)
+        {
+            Fail("an error: " + e.GetType().Name + ": " + FirstLine(e.Message));
+            return;
+        }
+        Check();
+    }
+
+    /// <summary>What an action may change, apart from the coins the town earns meanwhile.</summary>
+    (double, double, int, int, int, float, float, int, int) Fingerprint()
+    {
+        var m = Main.main;
+        if (m == null || player == null) return default;
+        int built = 0, levels = 0;
+        foreach (var l in player.Lots) if (!l.sale) { built++; levels += l.nivel; }
+        int windows = 0;
+        foreach (var w in m.Janelas()) if (w != null && w.ActiveSelf) windows++;
+        var b = Boost_Manager.boost;
+        float rests = m.cooldown_gamble > 0 ? 1 : 0;
+        for (int p = 0; b != null && p < b.n_boosts; p++) rests += (b.cooldown_atual_dur[p] > 0 ? 2 : 0) + b.niveis[p] * 4;
+        int gemLots = 0;
+        foreach (var l in player.GemLots) if (!l.sale) gemLots += 1 + l.nivel * 8;
+        return (m.gold_roxo, m.perk_points, built * 100000 + levels, windows, m.milestone, rests, m.roxos_ganhos_ad, gemLots, (player.Calendar?.dia ?? 0) + 7 * (player.Calendar?.semana ?? 0) + (m.restart ? 1000 : 0));
+    }
+
+    static string FirstLine(string s)
+    {
+        int i = s.IndexOf('\n');
+        return i < 0 ? s : s[..i];
+    }
+
+    void Fail(string what) => result.Failure ??= $"after '{action}' (seed {result.Seed}, at {BalanceSimulator.Duration(t)}): {what}";
+
+    void Wait(double s)
+    {
+        s = Math.Min(s, Math.Max(0, end - t));
+        if (s <= 0) return;
+        host.FastForward(s);
+        t += s;
+    }
+
+    void Click(string name)
+    {
+        var o = host.Find(name);
+        if (o != null && o.ActiveInHierarchy) host.Click(name);
+        t += HeadlessHost.FrameSeconds;
+    }
+
+    void Tap(string name)
+    {
+        var o = host.Find(name);
+        if (o != null && o.ActiveInHierarchy) host.Tap(name);
+        t += 2 * HeadlessHost.FrameSeconds;
+    }
+
+    T Pick<T>(IReadOnlyList<T> list) => list[rng.Next(list.Count)];
+
+    static readonly string[] Buildings =
+    {
+        "pedra_milestones", "edificio_conquistas", "monumento_perks", "PowerUp", "Gamble", "casa_halloween",
+        "edificio_daily", "sale_moeda", "galo", "btn_settings", "free_gems", "btn_powers_toggle",
+    };
+
+    List<(string name, int weight, Action act)> Actions() => new()
+    {
+        ("tap the coin", 20, () => { for (int i = rng.Next(1, 12); i > 0; i--) { Click("moeda_grande"); Wait(rng.NextDouble() * 0.3); } }),
+        ("build", 10, () =>
+        {
+            var empty = player.Lots.Where(l => l.sale).ToList();
+            if (empty.Count == 0) return;
+            var lot = Pick(empty);
+            Tap(lot.gameObject.Name);
+            Wait(0.4);
+            // a kind the coins pay for, most of the time; now and then one they do not
+            var m = Main.main;
+            var kinds = Enumerable.Range(0, Math.Min(m.nivel, m.nCasas - 1) + 1).Where(k => m.gold >= TownPlayer.BuildPrice(k)).ToList();
+            Tap("btn_comprar" + (kinds.Count > 0 && rng.Next(5) > 0 ? Pick(kinds) : rng.Next(0, Math.Min(m.nivel, m.nCasas - 1) + 1)));
+            Wait(0.4);
+        }),
+        ("upgrade", 8, () =>
+        {
+            var built = player.Lots.Where(l => !l.sale).ToList();
+            if (built.Count == 0) return;
+            Tap(Pick(built).gameObject.Name);
+            Wait(0.4);
+            Tap(rng.Next(3) == 0 ? "btn_upx10" : "btn_up");
+            Wait(0.4);
+            CloseWindow();
+        }),
+        ("sell", 3, () =>
+        {
+            var built = player.Lots.Where(l => !l.sale).ToList();
+            if (built.Count == 0) return;
+            Tap(Pick(built).gameObject.Name);
+            Wait(0.4);
+            Tap("btn_vender");
+            Wait(0.4);
+        }),
+        ("open and close a window", 10, () =>
+        {
+            Tap(Pick(Buildings));
+            Wait(rng.NextDouble() * 2);
+            CloseWindow();
+            Wait(0.4);
+        }),
+        ("gem building", 3, () =>
+        {
+            var lot = Pick(player.GemLots);
+            if (lot.sale) player.BuyGemBuilding(lot, rng.Next(Main.PrimeiroEspecial, Main.UltimoEspecial + 1));
+            else if (rng.Next(4) == 0) player.SellGemBuilding(lot);
+            else player.UpgradeGemBuilding(lot);
+            Wait(0.4);
+        }),
+        ("perk", 2, () => { player.BuyPerk(rng.Next(Perks.perks.n_perks)); Wait(0.2); }),
+        ("power-up", 4, () =>
+        {
+            int p = rng.Next(4);
+            if (rng.Next(2) == 0) player.BuyPowerUp(p);
+            else Click("btn_power" + (p + 1));
+            Wait(rng.NextDouble() * 5);
+        }),
+        ("spin the wheel", 2, () =>
+        {
+            Tap("Gamble");
+            Wait(0.4);
+            Tap("btn_rodar");
+            Wait(rng.NextDouble() * 8);
+            CloseWindow();
+            Wait(0.4);
+        }),
+        ("trick-or-treat", 2, () =>
+        {
+            Tap("casa_halloween");
+            Wait(0.4);
+            Tap("btn_jogar");
+            Wait(rng.NextDouble() * 15);
+            Tap("fechar_halloween");
+            Wait(0.4);
+        }),
+        ("daily", 2, () =>
+        {
+            Tap("edificio_daily");
+            Wait(0.3);
+            var d = player.Calendar;
+            if (d != null) Tap("dia" + (d.dia + 1));
+            Wait(0.3);
+            CloseWindow();
+            Wait(0.3);
+        }),
+        ("sponsor clip", 2, () =>
+        {
+            Tap("free_gems");
+            Wait(0.4);
+            Tap("btn_ver");
+            Wait(rng.NextDouble() * 20);
+            if (rng.Next(2) == 0) Click("clip_fechar");
+            Wait(0.5);
+            CloseWindow();
+            Wait(0.4);
+        }),
+        ("restart the town", 1, () =>
+        {
+            Tap("pedra_milestones");
+            Wait(0.4);
+            Tap("btn_reset");
+            Wait(0.4);
+            Tap(rng.Next(4) == 0 ? "btn_reset_nao" : "btn_reset_sim");
+            Wait(2);
+        }),
+        ("pause and resume", 2, () =>
+        {
+            host.Pause();
+            // mostly a short while; now and then days away, which the town is paid for
+            host.Now += TimeSpan.FromSeconds(rng.NextDouble() * (rng.Next(5) == 0 ? 3 * 86400 : 7200));
+            host.Resume();
+            Wait(0.5);
+            CloseWindow();
+        }),
+        ("move the clock forwards", 1, () =>
+        {
+            host.Now += TimeSpan.FromSeconds(rng.NextDouble() * 3 * 86400);
+            Wait(1.1);
+        }),
+        ("quit and start again", 1, () =>
+        {
+            var now = host.Now;
+            var before = Held();
+            double tick = player.Lots.Where(l => !l.sale).Sum(l => l.gold_sec);
+            host.Quit();
+            host.Dispose();
+            // started again at the same instant, the town holds what it held (its lots pay their first tick as they start)
+            StartHost(now);
+            var after = Held();
+            Expect(after.rest == before.rest, $"started again from the save, the town holds {after.rest}; it held {before.rest}");
+            Expect(Math.Abs(after.gold - before.gold) <= tick * (1 + 1e-9) + 1e-9 * Math.Abs(before.gold), $"started again from the save, the town has {after.gold:R} coins; it had {before.gold:R}");
+            Wait(1.5);
+            host.Pause();
+            host.Now += TimeSpan.FromSeconds(rng.NextDouble() * 600);
+            host.Resume();
+            CloseWindow();
+        }),
+        ("wait", 12, () =>
+        {
+            double r = rng.NextDouble();
+            Wait(r < 0.8 ? rng.NextDouble() * 60 : rng.NextDouble() * 1800);
+        }),
+        ("watch the screen", 2, () =>
+        {
+            // frame by frame, with the town on screen: floating incomes, upgrade arrows, the camera
+            double s = Math.Min(rng.NextDouble() * 4, end - t);
+            host.Offscreen = false;
+            host.Advance(s);
+            host.Offscreen = true;
+            t += s;
+        }),
+    };
+
+    /// <summary>Closes an open window by its close control ("fechar", the leave window's No, the restart's No), or by the back key when none shows.</summary>
+    void CloseWindow()
+    {
+        var m = Main.main;
+        foreach (var w in m.Janelas())
+        {
+            if (w == null || !w.ActiveInHierarchy) continue;
+            var close = FindClose(w);
+            if (close != null) { host.Click(close); t += HeadlessHost.FrameSeconds; return; }
+        }
+        if (m.ui && !m.restart) { host.Key(Key.Escape); t += HeadlessHost.FrameSeconds; }
+    }
+
+    static readonly string[] CloseNames = { "btn_nao", "btn_reset_nao", "btn_nao_lingua", "clip_fechar" };
+
+    static SceneObject FindClose(SceneObject o)
+    {
+        foreach (var c in o.Children)
+        {
+            if (!c.ActiveSelf) continue;
+            if (c.Name.StartsWith("fechar", StringComparison.Ordinal) || Array.IndexOf(CloseNames, c.Name) >= 0) return c;
+            var d = FindClose(c);
+            if (d != null) return d;
+        }
+        return null;
+    }
+
+    /// <summary>What the town holds apart from its coins (gems as saved, perk points, milestones, lots, gem lots, power-ups, perks), as text.</summary>
+    (double gold, string rest) Held()
+    {
+        var m = Main.main;
+        var sb = new System.Text.StringBuilder();
+        sb.Append(CultureInfo.InvariantCulture, $"gems {(float)m.gold_roxo}, perk points {m.perk_points}, milestones {m.milestone}, kinds {m.nivel}; lots");
+        foreach (var l in player.Lots) sb.Append(l.sale ? " -" : $" {l.n}:{l.nivel}");
+        sb.Append("; gem lots");
+        foreach (var l in player.GemLots) sb.Append(l.sale ? " -" : $" {l.n}:{l.nivel}");
+        sb.Append("; power-ups ").Append(string.Join(",", Boost_Manager.boost.niveis));
+        sb.Append("; perks ").Append(string.Join(",", Perks.perks.niveis));
+        return (m.gold, sb.ToString());
+    }
+
+    // ---- the checks ----
+    void Check()
+    {
+        if (result.Failure != null) return;
+        var m = Main.main;
+        Expect(m != null, "the town has no game state");
+        if (result.Failure != null) return;
+        Finite("coins", m.gold); Finite("gems", m.gold_roxo); Finite("coins per second", m.gold_s); Finite("coins earned", m.ganho);
+        Finite("perk points", m.perk_points); Finite("perk points of a restart", m.perk_points_temp); Finite("gems of a restart", m.roxos_temp);
+        Finite("tap value", m.ganho_moeda); Finite("wheel rest", m.cooldown_gamble);
+        Expect(m.gold >= 0, $"negative coins: {m.gold}");
+        Expect(m.gold_roxo >= 0, $"negative gems: {m.gold_roxo}");
+        double sum = 0;
+        foreach (var lot in player.Lots)
+        {
+            if (lot.sale) continue;
+            Finite("a lot's income", lot.gold_sec);
+            Finite("a lot's upgrade price", lot.custo);
+            sum += lot.gold_sec;
+        }
+        Finite("the price factor", m.reduz); Finite("the profit factor", m.lucro); Finite("the tap factor", m.ganho_moeda_mult);
+        Finite("the power-up tap factor", m.moeda_mult_boost); Finite("the wheel's bonus", m.gambling_bonus);
+        foreach (var f in m.percents) Finite("a wheel sector", f);
+        for (int k = 0; k < m.nCasas; k++) { Finite("a kind's price", m.custo_atual[k]); Finite("a kind's income", m.RendaPorSegundo(k)); }
+        foreach (var lot in player.GemLots) Finite("a gem building's price", lot.custo);
+        var perks = Perks.perks;
+        for (int i = 0; perks != null && i < perks.n_perks; i++) Finite("a perk's value", perks.valores[i]);
+        var b = Boost_Manager.boost;
+        for (int p = 0; b != null && p < b.n_boosts; p++)
+        {
+            Finite("a power-up's rest", b.cooldown_atual[p]);
+            Finite("a power-up's run", b.cooldown_atual_dur[p]);
+        }
+        // (the town's income is rebuilt from the lots a frame after the start, and the restart sells them one by one)
+        if (m.criado && !m.restart && !m.calcular)
+            Expect(Math.Abs(m.gold_s - sum) <= 1e-9 * Math.Max(1, Math.Abs(sum)), $"the town's income {m.gold_s:R} is not the sum of its lots' {sum:R}");
+        if (!m.ui)
+            foreach (var w in m.Janelas())
+                Expect(w == null || !w.ActiveSelf, $"the window {w?.Name} shows while the town takes taps");
+        CheckSave(m);
+        if (result.Failure == null) result.Checks++;
+        result.MaxKind = Math.Max(result.MaxKind, m.nivel);
+        result.MaxMilestones = Math.Max(result.MaxMilestones, m.milestone);
+    }
+
+    void Expect(bool ok, string what)
+    {
+        if (!ok) Fail(what);
+    }
+
+    void Finite(string what, double v) => Expect(double.IsFinite(v), $"{what} is {v}");
+
+    /// <summary>The save written now reads back as the same store, holding the coins, gems and lots the town holds.</summary>
+    void CheckSave(Main m)
+    {
+        if (!m.criado || m.restart) return;
+        m.savePrefs();
+        var live = host.Store;
+        // (a save asked for in a frame is written at its end: write it now, to read it back)
+        live.Flush();
+        var back = folder.Open(new ManualClock(host.Now));
+        Expect(back.Count == live.Count, $"the save read back holds {back.Count} keys, the store {live.Count}");
+        foreach (var k in live.Keys)
+        {
+            if (live.GetString(k, null) != back.GetString(k, null) || live.GetInt(k, int.MinValue) != back.GetInt(k, int.MinValue)
+                || BitConverter.SingleToInt32Bits(live.GetFloat(k, float.NaN)) != BitConverter.SingleToInt32Bits(back.GetFloat(k, float.NaN)))
+            {
+                Fail($"the save reads key {k} back differently");
+                return;
+            }
+        }
+        Expect(Main.ParseStoredDouble(back, "gold_string", double.NaN).Equals(m.gold), "the saved coins are not the town's");
+        Expect(Main.ParseStoredDouble(back, "ganho_string", double.NaN).Equals(m.ganho), "the saved coins earned are not the town's");
+        Expect(back.GetFloat("gold_roxo") == (float)m.gold_roxo, "the saved gems are not the town's");
+        foreach (var lot in player.Lots)
+        {
+            string p = lot.P;
+            int n = back.HasKey("n" + p) ? back.GetInt("n" + p) : -1;
+            if (lot.sale ? n >= 0 : n != lot.n || back.GetInt("nivel" + p) != lot.nivel)
+            {
+                Fail($"the save holds lot {lot.gameObject.Name} as kind {n}, level {back.GetInt("nivel" + p)}; the town as {(lot.sale ? "empty" : $"kind {lot.n}, level {lot.nivel}")}");
+                return;
+            }
+        }
+    }
+}
