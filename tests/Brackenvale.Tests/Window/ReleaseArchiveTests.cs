@@ -127,7 +127,8 @@ public sealed class ReleaseArchiveTests : IDisposable
         var args = new List<string> { "-a", "-s", "-screen 0 1280x720x24", "env" };
         args.AddRange(env.Where(kv => kv.Value == null).SelectMany(kv => new[] { "-u", kv.Key }));
         args.AddRange(env.Where(kv => kv.Value != null).Select(kv => $"{kv.Key}={kv.Value}"));
-        args.AddRange(new[] { program, "--frames", "300", "--screenshot", shot });
+        // (--verbose: the data folder's line is a routine one, kept from the terminal otherwise)
+        args.AddRange(new[] { program, "--frames", "300", "--screenshot", shot, "--verbose" });
         (code, text) = Run("xvfb-run", args, null, TimeSpan.FromSeconds(120), elsewhere);
         Assert.Equal(0, code);
         Assert.Contains(Path.Combine(home, ".local", "share", "brackenvale"), text);
