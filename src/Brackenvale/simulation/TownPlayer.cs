@@ -67,19 +67,35 @@ public sealed class TownPlayer
     /// <summary>What building kind k costs now.</summary>
     public static double BuildPrice(int k) => Main.R(M.custo_atual[k] * M.reduz);
 
-    static void Select(Component lot)
+    /// <summary>
+    /// Runs <paramref name="act"/> on <paramref name="lot"/> as its window's buttons would, and then
+    /// gives the town back the building it had selected: a window left open by the player acts on its
+    /// own building still (these operations open no window of their own).
+    /// </summary>
+    static bool On(Component lot, Func<bool> act)
     {
+        var (sale, script) = (M.sale, M.sale_script);
         M.sale = lot.gameObject;
         if (lot is Sale_Script s) M.sale_script = s;
+        try
+        {
+            return act();
+        }
+        finally
+        {
+            (M.sale, M.sale_script) = (sale, script);
+        }
     }
 
     /// <summary>Builds kind k on an empty lot, as its buy button does.</summary>
     public bool Build(Sale_Script lot, int k)
     {
         if (lot == null || !lot.sale || k < 0 || k > M.nivel || M.gold < BuildPrice(k)) return false;
-        Select(lot);
-        M.Casa(k);
-        return !lot.sale;
+        return On(lot, () =>
+        {
+            M.Casa(k);
+            return !lot.sale;
+        });
     }
 
     /// <summary>One level (or ten) more on a built lot, as the upgrade window's buttons do.</summary>
@@ -87,18 +103,22 @@ public sealed class TownPlayer
     {
         if (lot == null || lot.sale) return false;
         int before = lot.nivel;
-        Select(lot);
-        if (ten) M.aumentarNivelx10(); else M.aumentarNivel();
-        return lot.nivel != before;
+        return On(lot, () =>
+        {
+            if (ten) M.aumentarNivelx10(); else M.aumentarNivel();
+            return lot.nivel != before;
+        });
     }
 
     /// <summary>Sells a built lot, as the upgrade window's sell button does.</summary>
     public bool Sell(Sale_Script lot)
     {
         if (lot == null || lot.sale) return false;
-        Select(lot);
-        M.vender();
-        return lot.sale;
+        return On(lot, () =>
+        {
+            M.vender();
+            return lot.sale;
+        });
     }
 
     // ---- gems ----
@@ -109,26 +129,32 @@ public sealed class TownPlayer
         if (lot == null || !lot.sale || !Main.EspecialOferecido(k) || m.especiais[k]) return false;
         double p = m.custo_casa_especial_atual[k];
         if (p == 0 || m.gold_roxo < p) return false;
-        Select(lot);
-        m.Casa_especial(k);
-        return !lot.sale;
+        return On(lot, () =>
+        {
+            m.Casa_especial(k);
+            return !lot.sale;
+        });
     }
 
     public bool UpgradeGemBuilding(Sale_special_Script lot)
     {
         if (lot == null || !lot.PodeMelhorar || M.gold_roxo < lot.custo) return false;
         int before = lot.nivel;
-        Select(lot);
-        lot.aumentarNivel();
-        return lot.nivel != before;
+        return On(lot, () =>
+        {
+            lot.aumentarNivel();
+            return lot.nivel != before;
+        });
     }
 
     public bool SellGemBuilding(Sale_special_Script lot)
     {
         if (lot == null || lot.sale) return false;
-        Select(lot);
-        lot.vender();
-        return lot.sale;
+        return On(lot, () =>
+        {
+            lot.vender();
+            return lot.sale;
+        });
     }
 
     // ---- power-ups ----
