@@ -53,7 +53,7 @@ public static partial class Program
         }
 
         string dataDir = Path.GetFullPath(cl.DataDir ?? PreferenceStore.DefaultDataDir(BrackenvaleGame.Instance.Title));
-        // --export only reads the save: it needs no lock and no window
+        // --export only reads the save (a folder a running game holds as it stands): no window
         if (cl.Action == CommandLine.Run.Export) return SaveTransfer.ExportCommand(dataDir, cl.TransferFile);
 
         // one game per data folder: a second copy (or an import) would write over the running one's progress
