@@ -67,6 +67,12 @@ public static class SaveTransfer
             return 1;
         }
         string path = Path.GetFullPath(file);
+        if (IsGameFile(dataDir, path))
+        {
+            Console.Error.WriteLine(L($"export: {path} is one of the game's own files; the export goes to another file",
+                $"exportar: {path} é um dos ficheiros do próprio jogo; a exportação vai para outro ficheiro"));
+            return 1;
+        }
         try
         {
             WriteText(path, SaveText.Encode(store));
@@ -78,6 +84,23 @@ public static class SaveTransfer
         }
         Console.Out.WriteLine(L($"export: the save of {dataDir} is in {path}", $"exportar: o jogo guardado de {dataDir} está em {path}"));
         return 0;
+    }
+
+    /// <summary>
+    /// True when <paramref name="path"/> (or the temporary file written beside it) is one of the files
+    /// the game keeps in <paramref name="dataDir"/>: the save and its copies, the services' file, the
+    /// lock, the window's place, a snapshot. An export there would write over the save.
+    /// </summary>
+    internal static bool IsGameFile(string dataDir, string path)
+    {
+        var cmp = OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
+        string dir = Path.TrimEndingDirectorySeparator(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ""), name = Path.GetFileName(path);
+        string data = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataDir));
+        if (string.Equals(dir, Path.Combine(data, Backups.FolderName), cmp)) return name.StartsWith("prefs-", cmp);
+        if (!string.Equals(dir, data, cmp)) return false;
+        foreach (string own in new[] { PreferenceStore.FileName, LocalGameServices.FileName, DataFolderLock.FileName, WindowPlacement.FileName })
+            if (name.StartsWith(own, cmp)) return true;
+        return false;
     }
 
     /// <summary>
