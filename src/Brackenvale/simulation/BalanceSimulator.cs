@@ -230,11 +230,7 @@ public static class BalanceSimulator
         {
             while (t < end)
             {
-                var m = Main.main;
-                player.CloseWindows();
-                if (player.DailyDue) player.CollectDaily();
-                SpendGems();
-                for (int p = 0; p < 4; p++) player.RunPowerUp(p);
+                Chores();
                 if (RestartPays())
                 {
                     Restart();
@@ -254,6 +250,15 @@ public static class BalanceSimulator
                 }
                 else Wait(Math.Clamp(wait, 1, 60));
             }
+        }
+
+        /// <summary>What both players do first whenever they look at the town: the windows closed, the daily reward, the gems, the power-ups.</summary>
+        void Chores()
+        {
+            player.CloseWindows();
+            if (player.DailyDue) player.CollectDaily();
+            SpendGems();
+            for (int p = 0; p < 4; p++) player.RunPowerUp(p);
         }
 
         /// <summary>
@@ -354,11 +359,7 @@ public static class BalanceSimulator
         {
             while (t < end)
             {
-                var m = Main.main;
-                player.CloseWindows();
-                if (player.DailyDue) player.CollectDaily();
-                SpendGems();
-                for (int p = 0; p < 4; p++) player.RunPowerUp(p);
+                Chores();
                 if (RestartPays()) Restart();
                 BuyBest();
                 // a few seconds in the town, then away until the next look
