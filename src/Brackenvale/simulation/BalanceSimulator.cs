@@ -33,6 +33,8 @@ public sealed class SimulationResult
     public double PerkPoints, Gems, Coins, CoinsPerSecond;
     public double Seconds;
     public TimeSpan Wall;
+    /// <summary>The files asked for (the CSV, the plot) that could not be written, one line each.</summary>
+    public readonly List<string> Problems = new();
 
     /// <summary>One row a milestone reached: milestone,seconds,run,coins_per_second.</summary>
     public string Csv()
@@ -81,9 +83,23 @@ public static class BalanceSimulator
             host.Dispose();
         }
         result.Wall = wall.Elapsed;
-        if (o.CsvPath != null) File.WriteAllText(o.CsvPath, result.Csv());
-        if (o.PlotPath != null) IncomePlot.Write(o.PlotPath, result);
+        // a file that cannot be written loses the run's files, not its report
+        WriteFile(result, o.CsvPath, p => File.WriteAllText(p, result.Csv()));
+        WriteFile(result, o.PlotPath, p => IncomePlot.Write(p, result));
         return result;
+    }
+
+    static void WriteFile(SimulationResult result, string path, Action<string> write)
+    {
+        if (path == null) return;
+        try
+        {
+            write(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            result.Problems.Add($"could not write {Path.GetFullPath(path)} ({e.Message})");
+        }
     }
 
     /// <summary>The instant a save was last written, on the device's clock; now when it holds none.</summary>
