@@ -44,7 +44,7 @@ public static partial class Program
         }
 
         // the balance simulator and the soak need no window: they run the town in fast-forward, on a
-        // save in memory unless a data folder is named (which they then hold, as the game does)
+        // save in memory unless a data folder is named for the simulator (which it then holds, as the game does)
         if (cl.Action is CommandLine.Run.Simulate or CommandLine.Run.Soak)
         {
             if (cl.DataDir == null) return SimulationCommand.Run(cl, Console.Out, Console.Error);

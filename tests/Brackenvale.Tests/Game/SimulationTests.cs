@@ -170,6 +170,7 @@ public class BalanceSimulatorTests
     [InlineData("--simulate", "2", "--seed", "x")]
     [InlineData("--simulate", "2", "--plot", "a.svg")]
     [InlineData("--soak", "-3")]
+    [InlineData("--soak", "1", "--data-dir", "town")]
     [InlineData("--simulate")]
     public void ABadValueGetsOneLineAndExitCodeTwo(params string[] args)
     {
