@@ -184,6 +184,8 @@ public sealed class CommandLine
         if (simulate && soak) return new CommandLine { Action = Run.Error, Error = "--simulate and --soak cannot run together" };
         if ((simulate || soak) && cl.Action != Run.Game)
             return new CommandLine { Action = Run.Error, Error = $"{(simulate ? "--simulate" : "--soak")} cannot be used with --export or --import" };
+        // the soak plays a town of its own in memory: a folder named would be locked and never played
+        if (soak && cl.DataDir != null) return new CommandLine { Action = Run.Error, Error = "--soak plays a town of its own in memory and takes no --data-dir" };
         if (simulate) (cl.Action, cl.Hours) = (Run.Simulate, result.GetValue(SimulateOption));
         if (soak) (cl.Action, cl.Hours) = (Run.Soak, result.GetValue(SoakOption));
         if (result.GetResult(StrategyOption) != null) cl.Strategy = result.GetValue(StrategyOption);

@@ -44,7 +44,7 @@ public static partial class Program
         }
 
         // the balance simulator and the soak need no window: they run the town in fast-forward, on a
-        // save in memory unless a data folder is named (which they then hold, as the game does)
+        // save in memory unless a data folder is named for the simulator (which it then holds, as the game does)
         if (cl.Action is CommandLine.Run.Simulate or CommandLine.Run.Soak)
         {
             if (cl.DataDir == null) return SimulationCommand.Run(cl, Console.Out, Console.Error);
@@ -53,7 +53,7 @@ public static partial class Program
         }
 
         string dataDir = Path.GetFullPath(cl.DataDir ?? PreferenceStore.DefaultDataDir(BrackenvaleGame.Instance.Title));
-        // --export only reads the save: it needs no lock and no window
+        // --export only reads the save (a folder a running game holds as it stands): no window
         if (cl.Action == CommandLine.Run.Export) return SaveTransfer.ExportCommand(dataDir, cl.TransferFile);
 
         // one game per data folder: a second copy (or an import) would write over the running one's progress

@@ -26,9 +26,11 @@ public static class TownHost
     /// <summary>Marks a save as past the tutorial ("tutorial" = 1), in the device's language unless it holds one, when it does not say either yet.</summary>
     public static void PastTutorial(PreferenceStore store, string language)
     {
-        if (store.HasKey("tutorial")) return;
-        store.SetInt("tutorial", 1);
-        if (!store.HasKey("lingua")) store.SetInt("lingua", language == "pt" ? 1 : 0);
+        var tutorial = PresentationKeys.Tutorial;
+        var lingua = PresentationKeys.Lingua;
+        if (store.HasKey(tutorial.Key)) return;
+        tutorial.Write(store, tutorial.Key, 1);
+        if (!store.HasKey(lingua.Key)) lingua.Write(store, lingua.Key, language == "pt" ? 1 : 0);
     }
 
     /// <summary>

@@ -72,16 +72,6 @@ public sealed class Sale_special_Script : MapBuilding
         }
     }
 
-    /// <summary>The position text that ends this lot's keys.</summary>
-    public string P
-    {
-        get
-        {
-            var p = gameObject.Position;
-            return Main.PosText(p.X, p.Y, p.Z);
-        }
-    }
-
     /// <summary>The highest level a building of kind k can hold: 9 for the price-lowering kind, else the last level whose price is still a number.</summary>
     public static int NivelMax(int k)
     {

@@ -22,6 +22,16 @@ public abstract class MapBuilding : Component
     /// <summary>Where the camera stops, from the building's position.</summary>
     protected virtual Vector2 Vista => new(1, 0);
 
+    /// <summary>The position text that ends this building's placed saved keys (a lot's kind and level, the coin building's level).</summary>
+    public string P
+    {
+        get
+        {
+            var p = gameObject.Position;
+            return Main.PosText(p.X, p.Y, p.Z);
+        }
+    }
+
     public override void Start()
     {
         var p = gameObject.Position;

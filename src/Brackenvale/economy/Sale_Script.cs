@@ -99,16 +99,6 @@ public sealed class Sale_Script : MapBuilding
         }
     }
 
-    /// <summary>The position text that ends this lot's keys.</summary>
-    public string P
-    {
-        get
-        {
-            var p = gameObject.Position;
-            return Main.PosText(p.X, p.Y, p.Z);
-        }
-    }
-
     // ---- values ----
     double Price(int level) => Main.R(Math.Pow(custo_inc, level) * custo_base * M.reduz);
 

@@ -67,16 +67,6 @@ public sealed class Sale_moeda_Script : MapBuilding
     /// <summary>The camera stops beside the building.</summary>
     protected override Vector2 Vista => new(1.6f, 0.3f);
 
-    /// <summary>The position text that ends the level key.</summary>
-    public string P
-    {
-        get
-        {
-            var p = gameObject.Position;
-            return Main.PosText(p.X, p.Y, p.Z);
-        }
-    }
-
     // ---- saved keys ----
     public void savePrefs()
     {

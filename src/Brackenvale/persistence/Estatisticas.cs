@@ -79,7 +79,7 @@ public sealed class AmostrasCps
         var partes = texto.Split(';');
         if (!int.TryParse(partes[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int passo) || passo <= 0 || (passo & (passo - 1)) != 0)
         {
-            Log.Info($"save: '{key}' starts with '{partes[0]}', not a step of minutes; the graph starts again");
+            Log.Warn($"save: '{key}' starts with '{partes[0]}', not a step of minutes; the graph starts again");
             return;
         }
         var lidos = new List<double>(partes.Length - 1);
@@ -93,11 +93,11 @@ public sealed class AmostrasCps
                 mau = true;
             }
         }
-        if (mau) Log.Info($"save: '{key}' holds samples that are no amount; they read 0");
+        if (mau) Log.Warn($"save: '{key}' holds samples that are no amount; they read 0");
         while (lidos.Count > Capacidade)
         {
             if (passo > 1 << 24) break;
-            Log.Info($"save: '{key}' holds {lidos.Count} samples, more than {Capacidade}; thinned to half");
+            Log.Warn($"save: '{key}' holds {lidos.Count} samples, more than {Capacidade}; thinned to half");
             var metade = new List<double>(lidos.Count / 2);
             for (int i = 1; i < lidos.Count; i += 2) metade.Add(lidos[i]);
             lidos = metade;

@@ -139,30 +139,11 @@ public partial class Main
 
     // ---- damaged values ----
 
-    /// <summary>A whole number saved under <paramref name="key"/>, kept within min to max: a value outside is a damaged save, taken to the nearer end with one log line.</summary>
-    public static int Entre(int v, int min, int max, string key)
-    {
-        if (v >= min && v <= max) return v;
-        int c = Math.Clamp(v, min, max);
-        Log.Warn($"save: '{key}' holds {v}, outside {min} to {max}; using {c}");
-        return c;
-    }
-
     /// <summary>A saved milestone time in whole seconds (i of <paramref name="key"/>), mended by the key's range.</summary>
     long Tempo(SavedKey key, int i, long current) => (long)key.Number(prefs, key[i], current);
 
     // ---- text forms ----
     public static string DateText(DateTime t) => t.ToString("o", Inv);
-
-    /// <summary>Parses a round-trip number kept under <paramref name="key"/>; a text that does not parse leaves the fallback and logs one line.</summary>
-    public static double ParseStoredDouble(PreferenceStore store, string key, double fallback)
-    {
-        var s = store.GetString(key, null);
-        // round-trip text, or that of a build that used the device's regional format
-        if (SavedKey.ParseNumber(s, out var v)) return v;
-        Log.Warn($"save: '{key}' holds '{s}', which is not a number; keeping {fallback.ToString("R", Inv)}");
-        return fallback;
-    }
 
     DateTime LoadDate(string key, DateTime fallback)
     {

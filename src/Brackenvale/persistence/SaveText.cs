@@ -166,18 +166,19 @@ public static class SaveText
 
     // ---- what a save holds, for the lists ------------------------------------------------------
 
-    /// <summary>The coins a save holds (its "gold_string", else the older float); 0 when it holds none.</summary>
+    /// <summary>The coins a save holds (its round-trip text, else the older float); 0 when it holds none.</summary>
     public static double Coins(PreferenceStore save)
     {
-        if (save.KindOf("gold_string") == PreferenceStore.ValueKind.String
-            && double.TryParse(save.GetString("gold_string"), NumberStyles.Float, CultureInfo.InvariantCulture, out double g)) return g;
-        return save.KindOf("gold") == PreferenceStore.ValueKind.Float ? save.GetFloat("gold") : 0;
+        var gold = SavedStateKeys.Gold;
+        if (save.KindOf(gold.Key) == PreferenceStore.ValueKind.String
+            && double.TryParse(save.GetString(gold.Key), NumberStyles.Float, CultureInfo.InvariantCulture, out double g)) return g;
+        return save.KindOf(gold.Older.Key) == PreferenceStore.ValueKind.Float ? save.GetFloat(gold.Older.Key) : 0;
     }
 
     /// <summary>Seconds from the start of the save's run to its last save; 0 when unknown.</summary>
     public static long RunSeconds(PreferenceStore save)
     {
-        if (!Instant(save, "tempo_inicial", out var start) || !Instant(save, "time", out var last)) return 0;
+        if (!Instant(save, SavedStateKeys.TempoInicial.Key, out var start) || !Instant(save, SavedStateKeys.Time.Key, out var last)) return 0;
         double s = (last - start).TotalSeconds;
         return s > 0 ? (long)s : 0;
     }

@@ -44,17 +44,35 @@ public static class SaveTransfer
         File.Move(temp, path, overwrite: true);
     }
 
-    /// <summary><c>--export FILE</c>: the save of <paramref name="dataDir"/> to FILE. Exit code 0, or 1 with one line.</summary>
+    /// <summary>
+    /// <c>--export FILE</c>: the save of <paramref name="dataDir"/> to FILE. Exit code 0, or 1 with one line.
+    /// It writes nothing in the data folder: a folder that is not there stays so, and a folder a running
+    /// game holds is read as it stands (<see cref="ReadWithoutChanging"/>), never opened as the game
+    /// opens it (opening finishes an unfinished save and moves damaged files aside, which would
+    /// race the running game's own renames).
+    /// </summary>
     public static int ExportCommand(string dataDir, string file)
     {
-        var store = PreferenceStore.Open(dataDir);
-        if (store.Count == 0)
+        PreferenceStore store = null;
+        if (Directory.Exists(dataDir))
+        {
+            var outcome = DataFolderLock.TryAcquire(dataDir, out var held, out _);
+            using (held)
+                store = outcome == DataFolderLock.Outcome.HeldElsewhere ? ReadWithoutChanging(dataDir) : PreferenceStore.Open(dataDir);
+        }
+        if (store == null || store.Count == 0)
         {
             Console.Error.WriteLine(L($"export: there is no save in {dataDir} to export",
                 $"exportar: não há jogo guardado em {dataDir} para exportar"));
             return 1;
         }
         string path = Path.GetFullPath(file);
+        if (IsGameFile(dataDir, path))
+        {
+            Console.Error.WriteLine(L($"export: {path} is one of the game's own files; the export goes to another file",
+                $"exportar: {path} é um dos ficheiros do próprio jogo; a exportação vai para outro ficheiro"));
+            return 1;
+        }
         try
         {
             WriteText(path, SaveText.Encode(store));
@@ -66,6 +84,40 @@ public static class SaveTransfer
         }
         Console.Out.WriteLine(L($"export: the save of {dataDir} is in {path}", $"exportar: o jogo guardado de {dataDir} está em {path}"));
         return 0;
+    }
+
+    /// <summary>
+    /// True when <paramref name="path"/> (or the temporary file written beside it) is one of the files
+    /// the game keeps in <paramref name="dataDir"/>: the save and its copies, the services' file, the
+    /// lock, the window's place, a snapshot. An export there would write over the save.
+    /// </summary>
+    internal static bool IsGameFile(string dataDir, string path)
+    {
+        var cmp = OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
+        string dir = Path.TrimEndingDirectorySeparator(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ""), name = Path.GetFileName(path);
+        string data = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataDir));
+        if (string.Equals(dir, Path.Combine(data, Backups.FolderName), cmp)) return name.StartsWith("prefs-", cmp);
+        if (!string.Equals(dir, data, cmp)) return false;
+        foreach (string own in new[] { PreferenceStore.FileName, LocalGameServices.FileName, DataFolderLock.FileName, WindowPlacement.FileName })
+            if (name.StartsWith(own, cmp)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The newest sound copy of the save in <paramref name="dataDir"/> (the file, an unfinished
+    /// save's complete temporary file, the backup), read without moving or writing anything; null
+    /// when none is sound.
+    /// </summary>
+    internal static PreferenceStore ReadWithoutChanging(string dataDir)
+    {
+        string main = Path.Combine(dataDir, PreferenceStore.FileName);
+        PreferenceStore newest = null;
+        foreach (string path in new[] { main, main + ".tmp", main + ".bak" })
+        {
+            var copy = PreferenceStore.ReadCopy(path, out _, out _);
+            if (copy != null && (newest == null || copy.Generation > newest.Generation)) newest = copy;
+        }
+        return newest;
     }
 
     /// <summary>

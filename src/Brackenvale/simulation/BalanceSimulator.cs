@@ -33,6 +33,8 @@ public sealed class SimulationResult
     public double PerkPoints, Gems, Coins, CoinsPerSecond;
     public double Seconds;
     public TimeSpan Wall;
+    /// <summary>The files asked for (the CSV, the plot) that could not be written, one line each.</summary>
+    public readonly List<string> Problems = new();
 
     /// <summary>One row a milestone reached: milestone,seconds,run,coins_per_second.</summary>
     public string Csv()
@@ -81,16 +83,30 @@ public static class BalanceSimulator
             host.Dispose();
         }
         result.Wall = wall.Elapsed;
-        if (o.CsvPath != null) File.WriteAllText(o.CsvPath, result.Csv());
-        if (o.PlotPath != null) IncomePlot.Write(o.PlotPath, result);
+        // a file that cannot be written loses the run's files, not its report
+        WriteFile(result, o.CsvPath, p => File.WriteAllText(p, result.Csv()));
+        WriteFile(result, o.PlotPath, p => IncomePlot.Write(p, result));
         return result;
+    }
+
+    static void WriteFile(SimulationResult result, string path, Action<string> write)
+    {
+        if (path == null) return;
+        try
+        {
+            write(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            result.Problems.Add($"could not write {Path.GetFullPath(path)} ({e.Message})");
+        }
     }
 
     /// <summary>The instant a save was last written, on the device's clock; now when it holds none.</summary>
     static DateTime SavedClock(string dataDir)
     {
         var store = PreferenceStore.Open(dataDir);
-        string s = store.GetString("time", null);
+        string s = SavedStateKeys.Time.Text(store, SavedStateKeys.Time.Key);
         if (s != null && DateTime.TryParse(s, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var t))
         {
             var local = t.Kind == DateTimeKind.Utc ? t.ToLocalTime() : t;
@@ -230,11 +246,7 @@ public static class BalanceSimulator
         {
             while (t < end)
             {
-                var m = Main.main;
-                player.CloseWindows();
-                if (player.DailyDue) player.CollectDaily();
-                SpendGems();
-                for (int p = 0; p < 4; p++) player.RunPowerUp(p);
+                Chores();
                 if (RestartPays())
                 {
                     Restart();
@@ -254,6 +266,15 @@ public static class BalanceSimulator
                 }
                 else Wait(Math.Clamp(wait, 1, 60));
             }
+        }
+
+        /// <summary>What both players do first whenever they look at the town: the windows closed, the daily reward, the gems, the power-ups.</summary>
+        void Chores()
+        {
+            player.CloseWindows();
+            if (player.DailyDue) player.CollectDaily();
+            SpendGems();
+            for (int p = 0; p < 4; p++) player.RunPowerUp(p);
         }
 
         /// <summary>
@@ -354,11 +375,7 @@ public static class BalanceSimulator
         {
             while (t < end)
             {
-                var m = Main.main;
-                player.CloseWindows();
-                if (player.DailyDue) player.CollectDaily();
-                SpendGems();
-                for (int p = 0; p < 4; p++) player.RunPowerUp(p);
+                Chores();
                 if (RestartPays()) Restart();
                 BuyBest();
                 // a few seconds in the town, then away until the next look

@@ -52,7 +52,8 @@ public static class SimulationCommand
             }
             var result = BalanceSimulator.Run(o);
             output.Write(BalanceSimulator.Report(result, o));
-            return 0;
+            foreach (var problem in result.Problems) errors.WriteLine($"brackenvale: {problem}");
+            return result.Problems.Count == 0 ? 0 : 1;
         }
         finally
         {

@@ -439,6 +439,10 @@ public sealed class Soak
         if (!ok) Fail(what);
     }
 
+    // the number as the save holds it, read without mending it (NaN when it is not one)
+    static double SavedNumber(PreferenceStore store, string key) =>
+        SavedKey.ParseNumber(store.GetString(key, null), out var v) ? v : double.NaN;
+
     void Finite(string what, double v) => Expect(double.IsFinite(v), $"{what} is {v}");
 
     /// <summary>The save written now reads back as the same store, holding the coins, gems and lots the town holds.</summary>
@@ -460,16 +464,17 @@ public sealed class Soak
                 return;
             }
         }
-        Expect(Main.ParseStoredDouble(back, "gold_string", double.NaN).Equals(m.gold), "the saved coins are not the town's");
-        Expect(Main.ParseStoredDouble(back, "ganho_string", double.NaN).Equals(m.ganho), "the saved coins earned are not the town's");
-        Expect(back.GetFloat("gold_roxo") == (float)m.gold_roxo, "the saved gems are not the town's");
+        Expect(SavedNumber(back, SavedStateKeys.Gold.Key).Equals(m.gold), "the saved coins are not the town's");
+        Expect(SavedNumber(back, SavedStateKeys.Ganho.Key).Equals(m.ganho), "the saved coins earned are not the town's");
+        Expect(back.GetFloat(SavedStateKeys.GoldRoxo.Key) == (float)m.gold_roxo, "the saved gems are not the town's");
         foreach (var lot in player.Lots)
         {
             string p = lot.P;
-            int n = back.HasKey("n" + p) ? back.GetInt("n" + p) : -1;
-            if (lot.sale ? n >= 0 : n != lot.n || back.GetInt("nivel" + p) != lot.nivel)
+            string kindKey = EconomyKeys.Kind.At(p), levelKey = EconomyKeys.Level.At(p);
+            int n = back.HasKey(kindKey) ? back.GetInt(kindKey) : -1;
+            if (lot.sale ? n >= 0 : n != lot.n || back.GetInt(levelKey) != lot.nivel)
             {
-                Fail($"the save holds lot {lot.gameObject.Name} as kind {n}, level {back.GetInt("nivel" + p)}; the town as {(lot.sale ? "empty" : $"kind {lot.n}, level {lot.nivel}")}");
+                Fail($"the save holds lot {lot.gameObject.Name} as kind {n}, level {back.GetInt(levelKey)}; the town as {(lot.sale ? "empty" : $"kind {lot.n}, level {lot.nivel}")}");
                 return;
             }
         }

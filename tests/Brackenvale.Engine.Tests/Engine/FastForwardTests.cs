@@ -40,6 +40,35 @@ public class FastForwardTests
         return (host, ticker, body);
     }
 
+    /// <summary>Counts the seconds in the store, saving each time.</summary>
+    sealed class Saver : Component
+    {
+        public override void Start() => InvokeRepeating(nameof(Keep), 1, 1);
+
+        public void Keep()
+        {
+            Services.Store.SetInt("count", Services.Store.GetInt("count", 0) + 1);
+            Services.Store.Save();
+        }
+    }
+
+    [Fact]
+    public void ASaveAskedForDuringAFastForwardIsOnDiskWhenItReturns()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "bv-leap-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = HeadlessHost.Start(BareGame.Instance, dir, EngineFixture.Morning, 7, "en", s => s.Create("saver").AddComponent<Saver>());
+            host.FastForward(30.5);
+            Assert.False(host.Store.SaveAsked);
+            Assert.Equal(30, PreferenceStore.ReadCopy(host.Store.FilePath, out _, out _).GetInt("count", 0));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch { }
+        }
+    }
+
     [Fact]
     public void AFastForwardRunsTheTimersRoutinesAndFixedStepsAsTheFramesDo()
     {

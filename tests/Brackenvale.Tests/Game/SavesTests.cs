@@ -212,6 +212,74 @@ public sealed class SavesTests
         {
             Assert.Equal(1, SaveTransfer.ExportCommand(dir, file));
             Assert.False(File.Exists(file));
+            Assert.False(Directory.Exists(dir));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch { }
+        }
+    }
+
+    [Fact]
+    public void Export_from_a_folder_a_running_game_holds_reads_its_newest_copy_and_moves_nothing()
+    {
+        string dir = TestGame.NewDir(), file = dir + ".txt";
+        try
+        {
+            // the running game's save cut between its temporary file and its renames: the temporary file is the newest
+            var store = PreferenceStore.Open(dir);
+            store.SetString("gold_string", "1");
+            store.Save();
+            store.SetString("gold_string", "2");
+            store.Save();
+            File.Copy(store.FilePath, store.FilePath + ".tmp");
+            File.Copy(store.FilePath + ".bak", store.FilePath, overwrite: true);
+            Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(dir, out var running, out _));
+            using (running)
+            {
+                var before = Directory.GetFiles(dir, PreferenceStore.FileName + "*").Order().Select(f => (f, File.ReadAllBytes(f))).ToList();
+
+                Assert.Equal(0, SaveTransfer.ExportCommand(dir, file));
+
+                var after = Directory.GetFiles(dir, PreferenceStore.FileName + "*").Order().Select(f => (f, File.ReadAllBytes(f))).ToList();
+                Assert.Equal(before.Select(b => b.f), after.Select(a => a.f));
+                for (int i = 0; i < before.Count; i++) Assert.Equal(before[i].Item2, after[i].Item2);
+            }
+            Assert.Equal("2", SaveText.Decode(File.ReadAllText(file), out _).GetString("gold_string"));
+        }
+        finally
+        {
+            File.Delete(file);
+            try { Directory.Delete(dir, true); } catch { }
+        }
+    }
+
+    [Theory]
+    [InlineData("prefs.dat")]
+    [InlineData("prefs.dat.bak")]
+    [InlineData("services.dat")]
+    [InlineData("backups/prefs-000002-20270102-110552.dat")]
+    public void Export_onto_one_of_the_game_s_own_files_is_refused_and_the_save_is_unchanged(string target)
+    {
+        string dir = TestGame.NewDir();
+        try
+        {
+            var store = PreferenceStore.Open(dir);
+            store.SetString("gold_string", "1");
+            store.Save();
+            store.SetString("gold_string", "2");
+            store.Save();
+            var before = Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith(DataFolderLock.FileName)).Order()
+                .Select(f => (f, File.ReadAllBytes(f))).ToList();
+
+            Assert.Equal(1, SaveTransfer.ExportCommand(dir, Path.Combine(dir, target)));
+
+            var after = Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith(DataFolderLock.FileName)).Order()
+                .Select(f => (f, File.ReadAllBytes(f))).ToList();
+            Assert.Equal(before.Select(b => b.f), after.Select(a => a.f));
+            for (int i = 0; i < before.Count; i++) Assert.Equal(before[i].Item2, after[i].Item2);
+            // a text file of its own in the folder is an export like any other
+            Assert.Equal(0, SaveTransfer.ExportCommand(dir, Path.Combine(dir, "mine.txt")));
         }
         finally
         {

@@ -170,6 +170,7 @@ public class BalanceSimulatorTests
     [InlineData("--simulate", "2", "--seed", "x")]
     [InlineData("--simulate", "2", "--plot", "a.svg")]
     [InlineData("--soak", "-3")]
+    [InlineData("--soak", "1", "--data-dir", "town")]
     [InlineData("--simulate")]
     public void ABadValueGetsOneLineAndExitCodeTwo(params string[] args)
     {
@@ -178,6 +179,18 @@ public class BalanceSimulatorTests
         Assert.Equal(2, SimulationCommand.Run(args, output, errors));
         Assert.Single(errors.ToString().TrimEnd('\n').Split('\n'));
         Assert.Equal("", output.ToString());
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_one_line_and_exit_code_one_after_the_report()
+    {
+        string missing = Temp(""), csv = Path.Combine(missing, "run.csv");
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        Assert.Equal(1, SimulationCommand.Run(new[] { "--simulate", "0.05", "--csv", csv }, output, errors));
+        Assert.NotEqual("", output.ToString());
+        Assert.Contains($"brackenvale: could not write {csv} (", errors.ToString());
+        Assert.False(Directory.Exists(missing));
     }
 }
 

@@ -87,9 +87,10 @@ public sealed class GameSession : IDisposable
     /// <summary>
     /// Writes the store once if anything in the frame (or the load, pause or quit) saved: the
     /// game's <c>Save()</c> only asks, so a frame costs one write however many parts of it save,
-    /// and what it saved is on disk before the next frame starts.
+    /// and what it saved is on disk before the next frame starts. The leaps of a fast-forward leave
+    /// their saves to its end (a write a leap would double the fast-forward's time).
     /// </summary>
-    void FlushSaves()
+    public void FlushSaves()
     {
         if (Services.Store.SaveAsked) Services.Store.Flush();
     }

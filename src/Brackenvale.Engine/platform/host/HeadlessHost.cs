@@ -145,7 +145,7 @@ public sealed class HeadlessHost : IDisposable
     /// at their due times (the device clock reads each one's due time while it runs), a frame runs
     /// where something waits for one, and the fixed steps run only while a routine waits for them or
     /// a body moves (frame by frame then, as at 60 frames a second). Nobody looks at the screen
-    /// meanwhile (<see cref="Scene.Offscreen"/>).
+    /// meanwhile (<see cref="Scene.Offscreen"/>). What the leaps saved is written once, as it returns.
     /// </summary>
     public void FastForward(double seconds)
     {
@@ -182,9 +182,11 @@ public sealed class HeadlessHost : IDisposable
             ClockAt(baseTime + covered);
             Leaps++;
             ThrowErrors();
-            if (QuitRequested) return;
+            if (QuitRequested) break;
             left -= covered;
         }
+        // the leaps leave their saves to the end: on disk when the fast-forward returns
+        Session.FlushSaves();
     }
 
     DateTime leapNow;

@@ -55,7 +55,7 @@ public sealed class StateFile
         {
             if (failed) return;
             failed = true;
-            Log.Info($"state file: could not write {path} ({e.Message})");
+            Log.Warn($"state file: could not write {path} ({e.Message})");
         }
     }
 

@@ -81,12 +81,12 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         try
         {
             var p = Parse(File.ReadAllText(path));
-            if (p == null) Log.Info($"window: {path} does not hold a window placement; the window opens at its default size");
+            if (p == null) Log.Warn($"window: {path} does not hold a window placement; the window opens at its default size");
             return p;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"window: could not read {path} ({e.Message}); the window opens at its default size");
+            Log.Warn($"window: could not read {path} ({e.Message}); the window opens at its default size");
             return null;
         }
     }
@@ -103,7 +103,7 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"window: could not write {path} ({e.Message})");
+            Log.Warn($"window: could not write {path} ({e.Message})");
         }
     }
 }

@@ -419,7 +419,15 @@ public sealed class Scene
             Scheduler.ResumeFixedRoutines();
         }
         Scheduler.StepClock = null;
+        EndFrame();
+    }
 
+    /// <summary>
+    /// What follows the fixed steps in every frame (and leap): the starts, the per-frame callbacks,
+    /// the timers due by now, the routines, visibility and removals.
+    /// </summary>
+    void EndFrame()
+    {
         RunStarts();
         RunAll(updates, Callback.Update);
 
@@ -529,22 +537,7 @@ public sealed class Scene
             fixedAccumulator = Math.Max(0, fixedAccumulator - due * (double)GameTime.FixedStep);
         }
 
-        RunStarts();
-        RunAll(updates, Callback.Update);
-
-        Scheduler.RunTimers(reached);
-        Scheduler.ResumeFrameRoutines();
-        Scheduler.ResumeEndOfFrameRoutines();
-
-        UpdateVisibility();
-
-        if (pendingRemoval.Count > 0)
-        {
-            var list = pendingRemoval.ToArray();
-            pendingRemoval.Clear();
-            foreach (var o in list) RemoveNow(o);
-        }
-        Input.EndFrame();
+        EndFrame();
         return reached;
     }
 

@@ -423,7 +423,7 @@ public sealed class PreferenceStore
                     moved = $" (not renamed into place: {e.Message}; the next save writes it)";
                 }
                 LoadReport = $"{_label}: restored {newer.Count} keys from the unfinished save {TempPath}, newer than {FilePath}{moved}.";
-                Log.Info(LoadReport);
+                Log.Warn(LoadReport);
             }
             return;
         }
