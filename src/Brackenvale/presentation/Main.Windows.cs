@@ -107,8 +107,8 @@ public partial class Main
             root.PlayClose(w);
             return;
         }
-        anim.SetTrigger(WindowRoot.CloseTrigger);
-        anim.ResetTrigger(WindowRoot.OpenTrigger);
+        anim.SetTrigger(WindowKit.CloseTrigger);
+        anim.ResetTrigger(WindowKit.OpenTrigger);
     }
 
     /// <summary>Opens a window: shows it in front of the others and plays its opening ("trig1"); ui follows.</summary>
@@ -125,7 +125,7 @@ public partial class Main
         // an object the root does not know is shown the same way
         window.SetActive(true);
         window.SetAsLastSibling();
-        anim?.SetTrigger(WindowRoot.OpenTrigger);
+        anim?.SetTrigger(WindowKit.OpenTrigger);
         if (main != null) main.ui = true;
     }
 

@@ -29,8 +29,8 @@ public sealed class WindowRootTests
                 a.AddState("open", 0.1f, (_, _) => { });
                 a.AddState("close", 0.1f, (_, _) => { });
                 a.defaultState = "idle";
-                a.AddTrigger(WindowRoot.OpenTrigger, "open");
-                a.AddTrigger(WindowRoot.CloseTrigger, "close");
+                a.AddTrigger(t.Root.OpenTrigger, "open");
+                a.AddTrigger(t.Root.CloseTrigger, "close");
                 o.SetActive(false);
                 return t.Root.Register(o, a);
             }

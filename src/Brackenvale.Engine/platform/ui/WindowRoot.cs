@@ -17,8 +17,8 @@ public sealed class WindowRoot : Component
     /// <summary>Seconds between a window starting to close and the windows being hidden.</summary>
     public const float HideDelay = 0.2f;
 
-    /// <summary>The animation triggers of a window: opening and closing.</summary>
-    public const string OpenTrigger = "trig1", CloseTrigger = "trig2";
+    /// <summary>The animation triggers of a window, opening and closing (the game names its own).</summary>
+    public string OpenTrigger = "open", CloseTrigger = "close";
 
     /// <summary>A registered window and what its keys do.</summary>
     public sealed class Window

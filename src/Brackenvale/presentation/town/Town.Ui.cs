@@ -13,6 +13,7 @@ public static partial class Town
     static void BuildWindows(Scene scene, TownArt a, Main m)
     {
         m.janelas = scene.Create("janelas").AddComponent<WindowRoot>();
+        (m.janelas.OpenTrigger, m.janelas.CloseTrigger) = (WindowKit.OpenTrigger, WindowKit.CloseTrigger);
         var k = new WindowKit(scene, a, m.janelas);
         BuyWindow.Build(k, m);
         UpgradeWindow.Build(k, m);

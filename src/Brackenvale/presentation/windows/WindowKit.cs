@@ -28,6 +28,9 @@ namespace Brackenvale;
 /// </summary>
 public sealed class WindowKit
 {
+    /// <summary>The window animation's triggers: "trig1" opens a window, "trig2" closes it (the window root plays them).</summary>
+    public const string OpenTrigger = "trig1", CloseTrigger = "trig2";
+
     public static readonly Color Ink = Color.Hex(0x3B2A1A), Cream = Color.Hex(0xFFF6E2), Gold = Color.Hex(0xFFD54A), Shadow = new(0, 0, 0, 0.45f);
 
     // anchor points of a parent's rectangle
@@ -292,8 +295,8 @@ public sealed class WindowKit
             o.Alpha = 1 - t;
         });
         a.defaultState = "idle";
-        a.AddTrigger("trig1", "open");
-        a.AddTrigger("trig2", "close");
+        a.AddTrigger(OpenTrigger, "open");
+        a.AddTrigger(CloseTrigger, "close");
         return a;
     }
 
