@@ -234,6 +234,8 @@ public class StatisticsTests
         Assert.Equal("Negócios construídos", w.FindDescendant("estat_nome5").GetComponent<UiLabel>().text);
         Assert.Equal("1", w.FindDescendant("estat_valor5").GetComponent<UiLabel>().text);
         Assert.True(w.FindDescendant("estat_sem_dados").ActiveSelf);
+        // an empty graph names only its bottom, not "0$" at every line
+        Assert.Equal(new[] { "", "", "0$" }, new[] { 0, 1, 2 }.Select(i => w.FindDescendant("estat_eixo_y" + i).GetComponent<UiLabel>().text));
         int drawn = view.Desenhos;
         Assert.Equal(1, drawn);
 

@@ -19,7 +19,7 @@ public static class ClockWindow
 
         var clock = k.Ui("relogio_icone", win.Panel, WindowKit.Mid, new Vector2(-440, 30), new Vector2(130, 130));
         WindowKit.Image(clock, a.PowerUpIcons[1], 0, null, false);
-        var txt = k.Ui("relogio_txt", win.Panel, WindowKit.Mid, new Vector2(80, 30), new Vector2(820, 300));
+        var txt = k.Ui("relogio_txt", win.Panel, WindowKit.Mid, new Vector2(100, 30), new Vector2(880, 300)); // wide enough that no line ends on a lone word
         m.relogio_txt = WindowKit.Text(txt, "", 36, WindowKit.Ink);
 
         var ok = k.Button("btn_relogio_ok", win.Panel, WindowKit.Bottom, new Vector2(0, 100), new Vector2(340, 120), a.ButtonGreen,

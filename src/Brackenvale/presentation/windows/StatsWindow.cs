@@ -248,8 +248,10 @@ public sealed class Estatisticas_Janela : Component
         imagem.sprite = grafico;
 
         // the axes, as the game writes amounts and durations
-        Set(eixo_y[0], m.CalculaValor(n > 0 ? max : 0));
-        Set(eixo_y[1], m.CalculaValor(n > 0 ? max / 2 : 0));
+        // until some income is drawn, the bottom alone is named (not "0$" three times over)
+        bool escala = n > 0 && max > 0;
+        Set(eixo_y[0], escala ? m.CalculaValor(max) : "");
+        Set(eixo_y[1], escala ? m.CalculaValor(max / 2) : "");
         Set(eixo_y[2], m.CalculaValor(0));
         long end = n > 0 ? (long)a.MinutoDe(n - 1) * 60 : 0;
         Set(eixo_x[0], "0s");
