@@ -304,6 +304,26 @@ public class WindowLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("pt")]
+    public void TheSavesWindowsHeadingsAreAllWrittenAtOneSize(string language)
+    {
+        using var g = At(1280, 720, language);
+        var scene = g.Host.Scene;
+        var saves = g.Host.Find("janela_saves");
+        foreach (var name in new[] { "h_data", "h_moedas", "h_tempo" })
+        {
+            var label = saves.FindDescendant(name).GetComponent<UiLabel>();
+            var r = UiLayout.RectOf(label.gameObject);
+            var laid = label.Layout(g.Host.Renderer, r.W * scene.UiScale, r.H * scene.UiScale, scene.UiScale);
+            Assert.True(Math.Abs(laid.size - label.fontSize * scene.UiScale) < 0.01f, $"'{label.text}' shrinks to {laid.size / scene.UiScale} of {label.fontSize}");
+            // measured as the headless renderer does: some room left for the window's wider font
+            float width = g.Host.Renderer.MeasureText(label.text, laid.size).X / scene.UiScale;
+            Assert.True(width <= r.W * 0.95f, $"'{label.text}' needs {width} of {r.W} units");
+        }
+    }
+
     [Fact]
     public void TheLeaveWindowsButtonsTakeAClickAtTheirCentre()
     {
