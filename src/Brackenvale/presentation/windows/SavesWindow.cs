@@ -105,7 +105,8 @@ public static class SavesWindow
     {
         var settings = k.Scene.Find("janela_settings_painel");
         if (settings == null) return;
-        var size = new Vector2(340, 80);
+        // as wide as the number notation's and the frame rate's buttons above it
+        var size = new Vector2(380, 80);
         var b = k.Button("btn_saves", settings, WindowKit.TopLeft, new Vector2(1325, -812), size, k.Art.ButtonGreen, c.Abrir);
         var label = k.Bilingual(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(30, 16)), "Saves", "Jogos Guardados", 34, Color.white);
         label.shadow = WindowKit.Shadow;

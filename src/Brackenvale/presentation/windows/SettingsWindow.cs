@@ -86,7 +86,7 @@ static class SettingsWindow
     {
         var caption = k.Ui("fps_legenda", panel, WindowKit.TopLeft, new Vector2(1325, -510), new Vector2(400, 46));
         k.Bilingual(caption, "Frame rate", "Imagens por segundo", 32, WindowKit.Ink);
-        var b = k.Button("btn_fps", panel, WindowKit.TopLeft, new Vector2(1325, -570), new Vector2(300, 68), k.Art.ButtonBlue, null);
+        var b = k.Button("btn_fps", panel, WindowKit.TopLeft, new Vector2(1325, -570), new Vector2(380, 68), k.Art.ButtonBlue, null);
         var setting = b.AddComponent<fps_setting>();
         setting.txt = k.ButtonLabel(b, "txt_fps", 32);
         b.GetComponent<UiButton>().onClick = setting.Mudar;
