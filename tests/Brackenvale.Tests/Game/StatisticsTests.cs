@@ -251,4 +251,20 @@ public class StatisticsTests
         // a best milestone time not yet run reads "Nenhum"
         Assert.Equal("Nenhum", w.FindDescendant("estat_meta21").FindDescendant("tempo").GetComponent<UiLabel>().text);
     }
+
+    [Theory]
+    // an income within a hundredfold: an even scale from nothing
+    [InlineData("1;20;30;40", "40$", "20$", "0$")]
+    // one grown by powers of ten: a logarithmic scale from the power of ten under the smallest, so
+    // the middle of the graph is the middle power (and a minute at nothing lies along the bottom)
+    [InlineData("1;0;3;3000;30000000", "30 Million $", "5.477 K $", "1$")]
+    public void TheGraphsScaleFollowsHowFarTheIncomeGrew(string samples, string top, string middle, string bottom)
+    {
+        using var g = TestGame.Start("en", s => s.SetString(SavedStateKeys.EstatCps.Key, samples));
+        g.Host.Key(Key.S);
+        g.Host.Advance(0.3);
+        var w = g.Host.Find(StatsWindow.Nome);
+        Assert.True(w.ActiveSelf);
+        Assert.Equal(new[] { top, middle, bottom }, new[] { 0, 1, 2 }.Select(i => w.FindDescendant("estat_eixo_y" + i).GetComponent<UiLabel>().text));
+    }
 }
