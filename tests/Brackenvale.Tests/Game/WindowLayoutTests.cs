@@ -106,6 +106,12 @@ public class WindowLayoutTests
                     var r = UiLayout.RectOf(b);
                     Assert.True(Inside(panel, r, 16 * k), $"{b.Name} of {window.Name} at {w}x{h}: {r} not inside the frame {panel}");
                 }
+                // the close button sits clear of every other button
+                var close = window.FindDescendant("fechar");
+                if (close != null)
+                    foreach (var b in Below(window.FindDescendant(window.Name + "_painel")))
+                        if (b != close && b.ActiveInHierarchy && b.GetComponent<UiButton>() != null && !UnderAScrollList(b) && !Below(close).Contains(b))
+                            Assert.False(UiLayout.RectOf(close).Overlaps(UiLayout.RectOf(b)), $"the close button of {window.Name} at {w}x{h} overlaps {b.Name}");
                 m.Fechar(anim);
                 if (window == m.janela_tut) m.CloseTut(); // the tutorial's window outlives the others' closing
                 g.Host.Advance(0.3);
