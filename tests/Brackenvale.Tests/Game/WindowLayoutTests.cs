@@ -330,6 +330,23 @@ public class WindowLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("pt")]
+    public void TheWelcomeBackSentenceKeepsToOneLineAboveTheAmount(string language)
+    {
+        using var g = At(960, 540, language);
+        var m = g.M;
+        var scene = g.Host.Scene;
+        var label = m.welcome_txt;
+        label.text = m.nomes_janelas[46, m.lingua].Replace("€", m.CalculaValor(1.688e42));
+        var r = UiLayout.RectOf(label.gameObject);
+        var (lines, size) = label.Layout(g.Host.Renderer, r.W * scene.UiScale, r.H * scene.UiScale, scene.UiScale);
+        Assert.Equal(2, lines.Count);
+        // smaller when the sentence is longer, but still a text to read
+        Assert.True(size / scene.UiScale >= 0.75f * label.fontSize, $"the welcome text shrinks to {size / scene.UiScale} of {label.fontSize}");
+    }
+
     [Fact]
     public void TheLeaveWindowsButtonsTakeAClickAtTheirCentre()
     {
