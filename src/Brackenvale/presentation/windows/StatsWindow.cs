@@ -65,9 +65,10 @@ public static class StatsWindow
         view.eixo_y = new UiLabel[3];
         for (int i = 0; i < 3; i++)
         {
-            // the top, the middle and the bottom of the plot
-            var o = k.Ui("estat_eixo_y" + i, graph, WindowKit.TopLeft, new Vector2(12, -56 - 150 * i), new Vector2(200, 40), new Vector2(0, i == 0 ? 1 : i == 1 ? 0.5f : 0));
-            view.eixo_y[i] = WindowKit.Text(o, "", 26, WindowKit.Ink, TextAnchor.MiddleRight);
+            // the top, the middle and the bottom of the plot; room for two lines, so that a long
+            // amount puts its scale's name under the number rather than shrinking to a whisper
+            var o = k.Ui("estat_eixo_y" + i, graph, WindowKit.TopLeft, new Vector2(12, -56 - 150 * i), new Vector2(200, 66), new Vector2(0, i == 0 ? 1 : i == 1 ? 0.5f : 0));
+            view.eixo_y[i] = WindowKit.Text(o, "", 26, WindowKit.Ink, i == 0 ? TextAnchor.UpperRight : i == 1 ? TextAnchor.MiddleRight : TextAnchor.LowerRight);
             view.eixo_y[i].minFontSize = 14;
         }
         view.eixo_x = new UiLabel[3];
