@@ -130,5 +130,8 @@ public sealed class DrawingTests
         host.Scene.ScreenWidth = 1920;  // a wider window: the overlay's scale grows
         host.Scene.ScreenHeight = 1080;
         Assert.Equal(new[] { "Old Mill @15" }, Draw(out _));
+        // drawn at half its size (a window fitted to a small screen): the letters too, on the same lines
+        label.gameObject.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        Assert.Equal(new[] { "Old Mill @7.5" }, Draw(out _));
     }
 }

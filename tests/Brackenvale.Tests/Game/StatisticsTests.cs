@@ -234,6 +234,8 @@ public class StatisticsTests
         Assert.Equal("Negócios construídos", w.FindDescendant("estat_nome5").GetComponent<UiLabel>().text);
         Assert.Equal("1", w.FindDescendant("estat_valor5").GetComponent<UiLabel>().text);
         Assert.True(w.FindDescendant("estat_sem_dados").ActiveSelf);
+        // an empty graph names only its bottom, not "0$" at every line
+        Assert.Equal(new[] { "", "", "0$" }, new[] { 0, 1, 2 }.Select(i => w.FindDescendant("estat_eixo_y" + i).GetComponent<UiLabel>().text));
         int drawn = view.Desenhos;
         Assert.Equal(1, drawn);
 
@@ -248,5 +250,21 @@ public class StatisticsTests
         Assert.Equal("1m00s", w.FindDescendant("estat_eixo_x2").GetComponent<UiLabel>().text);
         // a best milestone time not yet run reads "Nenhum"
         Assert.Equal("Nenhum", w.FindDescendant("estat_meta21").FindDescendant("tempo").GetComponent<UiLabel>().text);
+    }
+
+    [Theory]
+    // an income within a hundredfold: an even scale from nothing
+    [InlineData("1;20;30;40", "40$", "20$", "0$")]
+    // one grown by powers of ten: a logarithmic scale from the power of ten under the smallest, so
+    // the middle of the graph is the middle power (and a minute at nothing lies along the bottom)
+    [InlineData("1;0;3;3000;30000000", "30 Million $", "5.477 K $", "1$")]
+    public void TheGraphsScaleFollowsHowFarTheIncomeGrew(string samples, string top, string middle, string bottom)
+    {
+        using var g = TestGame.Start("en", s => s.SetString(SavedStateKeys.EstatCps.Key, samples));
+        g.Host.Key(Key.S);
+        g.Host.Advance(0.3);
+        var w = g.Host.Find(StatsWindow.Nome);
+        Assert.True(w.ActiveSelf);
+        Assert.Equal(new[] { top, middle, bottom }, new[] { 0, 1, 2 }.Select(i => w.FindDescendant("estat_eixo_y" + i).GetComponent<UiLabel>().text));
     }
 }

@@ -106,6 +106,12 @@ public class WindowLayoutTests
                     var r = UiLayout.RectOf(b);
                     Assert.True(Inside(panel, r, 16 * k), $"{b.Name} of {window.Name} at {w}x{h}: {r} not inside the frame {panel}");
                 }
+                // the close button sits clear of every other button
+                var close = window.FindDescendant("fechar");
+                if (close != null)
+                    foreach (var b in Below(window.FindDescendant(window.Name + "_painel")))
+                        if (b != close && b.ActiveInHierarchy && b.GetComponent<UiButton>() != null && !UnderAScrollList(b) && !Below(close).Contains(b))
+                            Assert.False(UiLayout.RectOf(close).Overlaps(UiLayout.RectOf(b)), $"the close button of {window.Name} at {w}x{h} overlaps {b.Name}");
                 m.Fechar(anim);
                 if (window == m.janela_tut) m.CloseTut(); // the tutorial's window outlives the others' closing
                 g.Host.Advance(0.3);
@@ -302,6 +308,43 @@ public class WindowLayoutTests
             float width = g.Host.Renderer.MeasureText(laid.lines[0], laid.size).X / scene.UiScale;
             Assert.True(width <= r.W * 0.8f, $"'{laid.lines[0]}' needs {width} of {r.W} units: too little room left for a wider font");
         }
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("pt")]
+    public void TheSavesWindowsHeadingsAreAllWrittenAtOneSize(string language)
+    {
+        using var g = At(1280, 720, language);
+        var scene = g.Host.Scene;
+        var saves = g.Host.Find("janela_saves");
+        foreach (var name in new[] { "h_data", "h_moedas", "h_tempo" })
+        {
+            var label = saves.FindDescendant(name).GetComponent<UiLabel>();
+            var r = UiLayout.RectOf(label.gameObject);
+            var laid = label.Layout(g.Host.Renderer, r.W * scene.UiScale, r.H * scene.UiScale, scene.UiScale);
+            Assert.True(Math.Abs(laid.size - label.fontSize * scene.UiScale) < 0.01f, $"'{label.text}' shrinks to {laid.size / scene.UiScale} of {label.fontSize}");
+            // measured as the headless renderer does: some room left for the window's wider font
+            float width = g.Host.Renderer.MeasureText(label.text, laid.size).X / scene.UiScale;
+            Assert.True(width <= r.W * 0.95f, $"'{label.text}' needs {width} of {r.W} units");
+        }
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("pt")]
+    public void TheWelcomeBackSentenceKeepsToOneLineAboveTheAmount(string language)
+    {
+        using var g = At(960, 540, language);
+        var m = g.M;
+        var scene = g.Host.Scene;
+        var label = m.welcome_txt;
+        label.text = m.nomes_janelas[46, m.lingua].Replace("€", m.CalculaValor(1.688e42));
+        var r = UiLayout.RectOf(label.gameObject);
+        var (lines, size) = label.Layout(g.Host.Renderer, r.W * scene.UiScale, r.H * scene.UiScale, scene.UiScale);
+        Assert.Equal(2, lines.Count);
+        // smaller when the sentence is longer, but still a text to read
+        Assert.True(size / scene.UiScale >= 0.75f * label.fontSize, $"the welcome text shrinks to {size / scene.UiScale} of {label.fontSize}");
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class UiImage : UiGraphic
         }
         if (border > 0 && f >= 1)
         {
-            float k = Scene.UiScale;
+            float k = Scene.UiScale * Math.Abs(gameObject.LossyScale.Y); // the frame's corners shrink with a scaled-down window
             r.DrawNineSlice(sprite, dst, border, (borderSize >= 0 ? borderSize : border) * k, c);
             return;
         }
@@ -148,7 +148,7 @@ public sealed class UiLabel : UiGraphic
         if (string.IsNullOrEmpty(text)) return;
         var c = color.WithAlpha(color.a * alpha);
         if (c.a <= 0.003f) return;
-        EnsureLayout(r, dst.W, dst.H, Scene.UiScale);
+        EnsureLayout(r, dst.W, dst.H, Scene.UiScale * Math.Abs(gameObject.LossyScale.Y)); // the letters shrink with a scaled-down window, as its rectangle does
         float size = laidSize;
         float lh = size * lineSpacing;
         float total = lines.Count * lh - (lh - size);

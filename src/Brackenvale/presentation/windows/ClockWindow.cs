@@ -5,7 +5,7 @@ namespace Brackenvale;
 
 /// <summary>
 /// The clock window: the computer's clock went back since the last save. It says what the town
-/// gave back for it and that the online services are off for this save from now on.
+/// gave back for it and that the game services are off for this save from now on.
 /// </summary>
 public static class ClockWindow
 {
@@ -19,7 +19,7 @@ public static class ClockWindow
 
         var clock = k.Ui("relogio_icone", win.Panel, WindowKit.Mid, new Vector2(-440, 30), new Vector2(130, 130));
         WindowKit.Image(clock, a.PowerUpIcons[1], 0, null, false);
-        var txt = k.Ui("relogio_txt", win.Panel, WindowKit.Mid, new Vector2(80, 30), new Vector2(820, 300));
+        var txt = k.Ui("relogio_txt", win.Panel, WindowKit.Mid, new Vector2(100, 30), new Vector2(880, 300)); // wide enough that no line ends on a lone word
         m.relogio_txt = WindowKit.Text(txt, "", 36, WindowKit.Ink);
 
         var ok = k.Button("btn_relogio_ok", win.Panel, WindowKit.Bottom, new Vector2(0, 100), new Vector2(340, 120), a.ButtonGreen,
@@ -31,9 +31,9 @@ public static class ClockWindow
     /// <summary>The window's text in <paramref name="lingua"/> (0 English, 1 Portuguese), with the amount taken back.</summary>
     public static string Text(int lingua, string amount, bool tookSomething) => (lingua == 1, tookSomething) switch
     {
-        (false, true) => $"Your computer's clock went back since the last save, so the town gave back {amount} that time away had paid.\nThe online services (achievements and leaderboards) are off for this save from now on.",
-        (false, false) => "Your computer's clock went back since the last save. Time away had not paid for it, so nothing was taken back.\nThe online services (achievements and leaderboards) are off for this save from now on.",
-        (true, true) => $"O relógio do computador recuou desde a última gravação, por isso a cidade devolveu {amount} que o tempo fora tinha pago.\nOs serviços online (conquistas e classificações) ficam desligados neste jogo a partir de agora.",
-        (true, false) => "O relógio do computador recuou desde a última gravação. O tempo fora não tinha pago esse tempo, por isso nada foi devolvido.\nOs serviços online (conquistas e classificações) ficam desligados neste jogo a partir de agora.",
+        (false, true) => $"Your computer's clock went back since the last save, so the town gave back {amount} that time away had paid.\nThe game services (achievements and leaderboards) are off for this save from now on.",
+        (false, false) => "Your computer's clock went back since the last save. Time away had not paid for it, so nothing was taken back.\nThe game services (achievements and leaderboards) are off for this save from now on.",
+        (true, true) => $"O relógio do computador recuou desde a última gravação, por isso a cidade devolveu {amount} que o tempo fora tinha pago.\nOs serviços de jogo (conquistas e classificações) ficam desligados neste jogo a partir de agora.",
+        (true, false) => "O relógio do computador recuou desde a última gravação. O tempo fora não tinha pago esse tempo, por isso nada foi devolvido.\nOs serviços de jogo (conquistas e classificações) ficam desligados neste jogo a partir de agora.",
     };
 }

@@ -22,12 +22,13 @@ public static class GemBuildingBuyWindow
         k.Caption(panel, 1, WindowKit.Top, new Vector2(0, -46), new Vector2(900, 70), 50, WindowKit.Ink);
         k.CloseButton(w);
 
+        // low enough that the last button's corner stays clear of the close button
         int count = Main.UltimoEspecial - Main.PrimeiroEspecial + 1;
         float gap = 24, total = count * ButtonW + (count - 1) * gap;
         for (int n = Main.PrimeiroEspecial; n <= Main.UltimoEspecial; n++)
         {
             float x = -total / 2 + ButtonW / 2 + (n - Main.PrimeiroEspecial) * (ButtonW + gap);
-            var b = k.Ui("btn_esp" + n, panel, WindowKit.Bottom, new Vector2(x, 40 + ButtonH / 2), new Vector2(ButtonW, ButtonH));
+            var b = k.Ui("btn_esp" + n, panel, WindowKit.Bottom, new Vector2(x, 30 + ButtonH / 2), new Vector2(ButtonW, ButtonH));
             WindowKit.Image(b, a.ButtonBlue, TownArt.ButtonBorder);
             b.AddComponent<UiButton>();
 

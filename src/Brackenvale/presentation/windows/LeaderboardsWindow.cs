@@ -51,8 +51,8 @@ public static class LeaderboardsWindow
         k.CloseButton(w);
         var q = panel.AddComponent<Quadro_Servico>();
 
-        // the board chooser
-        var chooser = k.Ui("escolha", panel, WindowKit.Top, new Vector2(0, -150), new Vector2(1240, 100));
+        // the board chooser, narrow enough that its right end stays clear of the close button
+        var chooser = k.Ui("escolha", panel, WindowKit.Top, new Vector2(0, -150), new Vector2(1160, 100));
         WindowKit.Image(chooser, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, 0.9f), false);
         var prev = k.Button("btn_quadro_anterior", chooser, WindowKit.Left, new Vector2(50, 0), new Vector2(64, 84), a.ScrollArrowLeft, () => q.Mudar(-1));
         var next = k.Button("btn_quadro_seguinte", chooser, WindowKit.Right, new Vector2(-50, 0), new Vector2(64, 84), a.ScrollArrowRight, () => q.Mudar(1));

@@ -14,6 +14,8 @@ namespace Brackenvale;
 public static class SavesWindow
 {
     const float Pitch = 56, FirstRow = -205, RowWidth = 1380;
+    // where each column starts along a row; the Restore button takes the row's right end
+    const float ColData = 30, ColMoedas = 370, ColTempo = 810;
 
     public static WindowKit.UiWindow Build(WindowKit k, Main m)
     {
@@ -29,9 +31,10 @@ public static class SavesWindow
         var head = k.Ui("cabecalho", panel, WindowKit.Top, new Vector2(0, -140), new Vector2(RowWidth, Pitch));
         void Heading(string name, float x, float width, string en, string pt) =>
             k.Bilingual(k.Ui(name, head, WindowKit.Left, new Vector2(x, 0), new Vector2(width, Pitch - 8), WindowKit.Left), en, pt, 32, WindowKit.Ink, TextAnchor.MiddleLeft).wrap = false;
-        Heading("h_data", 30, 420, "Snapshot", "Cópia");
-        Heading("h_moedas", 480, 380, "Coins", "Moedas");
-        Heading("h_tempo", 880, 240, "Run time", "Tempo da partida");
+        // the columns: room enough for the longest heading ("Tempo da partida") at its full size
+        Heading("h_data", ColData, 320, "Snapshot", "Cópia");
+        Heading("h_moedas", ColMoedas, 420, "Coins", "Moedas");
+        Heading("h_tempo", ColTempo, 320, "Run time", "Tempo da partida");
 
         UiLabel Cell(SceneObject row, string name, float x, float width, Color color)
         {
@@ -52,14 +55,14 @@ public static class SavesWindow
             var row = k.Ui("copia" + i, panel, WindowKit.Top, new Vector2(0, FirstRow - i * Pitch), new Vector2(RowWidth, Pitch - 6));
             WindowKit.Image(row, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, i % 2 == 0 ? 0.85f : 0.7f), false).borderSize = 12;
             c.linhas[i] = row;
-            c.datas[i] = Cell(row, "data", 30, 420, WindowKit.Cream);
-            c.moedas[i] = Cell(row, "moedas", 480, 380, WindowKit.Gold);
-            c.tempos[i] = Cell(row, "tempo", 880, 240, WindowKit.Cream);
+            c.datas[i] = Cell(row, "data", ColData, 320, WindowKit.Cream);
+            c.moedas[i] = Cell(row, "moedas", ColMoedas, 420, WindowKit.Gold);
+            c.tempos[i] = Cell(row, "tempo", ColTempo, 320, WindowKit.Cream);
             int at = i;
             var b = k.Button("btn_repor" + i, row, WindowKit.Right, new Vector2(-8, 0), new Vector2(230, Pitch - 10), a.ButtonGreen, () => c.PedirRepor(at), WindowKit.Right);
             k.Bilingual(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, new Vector2(200, Pitch - 18)), "Restore", "Repor", 28, Color.white).shadow = WindowKit.Shadow;
             c.repor[i] = b;
-            c.danificadas[i] = Cell(row, "danificada", 880, 480, Color.Hex(0xFF8A7A));
+            c.danificadas[i] = Cell(row, "danificada", ColTempo, 480, Color.Hex(0xFF8A7A));
         }
         var vazio = k.Ui("txt_sem_copias", panel, WindowKit.Top, new Vector2(0, FirstRow - 1.5f * Pitch), new Vector2(RowWidth - 100, 140));
         c.vazio = k.Bilingual(vazio, "No snapshots yet: one is taken at each start and every hour of play.",
@@ -102,7 +105,8 @@ public static class SavesWindow
     {
         var settings = k.Scene.Find("janela_settings_painel");
         if (settings == null) return;
-        var size = new Vector2(340, 80);
+        // as wide as the number notation's and the frame rate's buttons above it
+        var size = new Vector2(380, 80);
         var b = k.Button("btn_saves", settings, WindowKit.TopLeft, new Vector2(1325, -812), size, k.Art.ButtonGreen, c.Abrir);
         var label = k.Bilingual(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(30, 16)), "Saves", "Jogos Guardados", 34, Color.white);
         label.shadow = WindowKit.Shadow;

@@ -23,9 +23,10 @@ static class SettingsWindow
         k.Caption(panel, 51, WindowKit.TopLeft, new Vector2(360, -160), new Vector2(560, 56), 40, WindowKit.Ink);
         UiSlider Volume(string name, float y, string en, string pt)
         {
-            var label = k.Ui(name + "_icone", panel, WindowKit.TopLeft, new Vector2(150, y), new Vector2(160, 56));
-            k.Bilingual(label, en, pt, 32, WindowKit.Ink, TextAnchor.MiddleLeft);
-            return k.Slider(name, panel, WindowKit.TopLeft, new Vector2(620, y), new Vector2(640, 40));
+            // the name starts where the switches' names below start, in their size; the bar ends where the switches do
+            var label = k.Ui(name + "_icone", panel, WindowKit.TopLeft, new Vector2(215, y), new Vector2(170, 56));
+            k.Bilingual(label, en, pt, 36, WindowKit.Ink, TextAnchor.MiddleLeft);
+            return k.Slider(name, panel, WindowKit.TopLeft, new Vector2(660, y), new Vector2(640, 40));
         }
         Volume("slider_musica", -240, "Music", "Música").gameObject.AddComponent<slider_musica>();
         Volume("slider_som", -330, "Effects", "Efeitos").gameObject.AddComponent<slider_som>();
@@ -86,7 +87,7 @@ static class SettingsWindow
     {
         var caption = k.Ui("fps_legenda", panel, WindowKit.TopLeft, new Vector2(1325, -510), new Vector2(400, 46));
         k.Bilingual(caption, "Frame rate", "Imagens por segundo", 32, WindowKit.Ink);
-        var b = k.Button("btn_fps", panel, WindowKit.TopLeft, new Vector2(1325, -570), new Vector2(300, 68), k.Art.ButtonBlue, null);
+        var b = k.Button("btn_fps", panel, WindowKit.TopLeft, new Vector2(1325, -570), new Vector2(380, 68), k.Art.ButtonBlue, null);
         var setting = b.AddComponent<fps_setting>();
         setting.txt = k.ButtonLabel(b, "txt_fps", 32);
         b.GetComponent<UiButton>().onClick = setting.Mudar;

@@ -5,9 +5,9 @@ namespace Brackenvale;
 
 /// <summary>
 /// The statistics: the run's and the whole game's clocks and counts on the left, the coins per
-/// second over the run as a line graph on the right (drawn into a picture of its own with the
-/// art's canvas, its axes written as the game writes amounts and durations), and the best time of
-/// every milestone along the bottom. Opened from the settings and with S or F2.
+/// second over the run as a line graph on the right (on a logarithmic scale once it spans a
+/// hundredfold; drawn into a picture of its own with the art's canvas, its axes written as the game
+/// writes amounts and durations), and the best time of every milestone along the bottom. Opened from the settings and with S or F2.
 /// </summary>
 public static class StatsWindow
 {
@@ -65,9 +65,10 @@ public static class StatsWindow
         view.eixo_y = new UiLabel[3];
         for (int i = 0; i < 3; i++)
         {
-            // the top, the middle and the bottom of the plot
-            var o = k.Ui("estat_eixo_y" + i, graph, WindowKit.TopLeft, new Vector2(12, -56 - 150 * i), new Vector2(200, 40), new Vector2(0, i == 0 ? 1 : i == 1 ? 0.5f : 0));
-            view.eixo_y[i] = WindowKit.Text(o, "", 26, WindowKit.Ink, TextAnchor.MiddleRight);
+            // the top, the middle and the bottom of the plot; room for two lines, so that a long
+            // amount puts its scale's name under the number rather than shrinking to a whisper
+            var o = k.Ui("estat_eixo_y" + i, graph, WindowKit.TopLeft, new Vector2(12, -56 - 150 * i), new Vector2(200, 66), new Vector2(0, i == 0 ? 1 : i == 1 ? 0.5f : 0));
+            view.eixo_y[i] = WindowKit.Text(o, "", 26, WindowKit.Ink, i == 0 ? TextAnchor.UpperRight : i == 1 ? TextAnchor.MiddleRight : TextAnchor.LowerRight);
             view.eixo_y[i].minFontSize = 14;
         }
         view.eixo_x = new UiLabel[3];
@@ -189,7 +190,14 @@ public sealed class Estatisticas_Janela : Component
     {
         Desenhos++;
         double max = a.Maximo();
-        double top = max > 0 ? max : 1;
+        // the town's income grows by powers of ten: on an even scale all but the last minutes of a
+        // run would lie flat along the bottom, so an income that has grown a hundredfold or more is
+        // drawn on a logarithmic scale, from the power of ten under its smallest to its largest
+        double min = max;
+        for (int i = 0; i < a.Count; i++)
+            if (a[i] > 0 && a[i] < min) min = a[i];
+        bool log = max > 0 && max >= 100 * min;
+        double top = max > 0 ? max : 1, hi = log ? Math.Log10(max) : 0, lo = log ? Math.Floor(Math.Log10(min)) : 0;
         // one canvas and one picture, drawn again in place: a new sample is a minute's work, not a new 3 MB
         var c = tela ??= new Canvas(StatsWindow.PlotW, StatsWindow.PlotH);
         c.Clear(Rgba.Hex(0xFFF9EC));
@@ -197,7 +205,7 @@ public sealed class Estatisticas_Janela : Component
         float bottom = h - pad;
         int n = a.Count;
         float X(int i) => w * (i + 1) / n;
-        float Y(double v) => (float)(bottom - (h - 2 * pad) * (v / top));
+        float Y(double v) => (float)(bottom - (h - 2 * pad) * (!log ? v / top : v <= 0 ? 0 : Math.Clamp((Math.Log10(v) - lo) / (hi - lo), 0, 1)));
 
         if (n > 0)
         {
@@ -248,9 +256,12 @@ public sealed class Estatisticas_Janela : Component
         imagem.sprite = grafico;
 
         // the axes, as the game writes amounts and durations
-        Set(eixo_y[0], m.CalculaValor(n > 0 ? max : 0));
-        Set(eixo_y[1], m.CalculaValor(n > 0 ? max / 2 : 0));
-        Set(eixo_y[2], m.CalculaValor(0));
+        // the amounts at the top, the middle and the bottom of the scale; until some income is
+        // drawn, the bottom alone is named "0$" (not three times over)
+        bool escala = n > 0 && max > 0;
+        Set(eixo_y[0], escala ? m.CalculaValor(max) : "");
+        Set(eixo_y[1], escala ? m.CalculaValor(log ? Math.Pow(10, (lo + hi) / 2) : max / 2) : "");
+        Set(eixo_y[2], m.CalculaValor(log ? Math.Pow(10, lo) : 0));
         long end = n > 0 ? (long)a.MinutoDe(n - 1) * 60 : 0;
         Set(eixo_x[0], "0s");
         Set(eixo_x[1], end > 0 ? Main.Duracao(end / 2) : "");

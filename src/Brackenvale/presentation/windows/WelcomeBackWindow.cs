@@ -17,8 +17,11 @@ public static class WelcomeBackWindow
 
         var coin = k.Ui("moeda", panel, WindowKit.Mid, new Vector2(-472, 40), new Vector2(100, 100));
         WindowKit.Image(coin, a.CoinIcon, 0, null, false);
-        var txt = k.Ui("welcome_txt", panel, WindowKit.Mid, new Vector2(62, 40), new Vector2(884, 190));
+        var txt = k.Ui("welcome_txt", panel, WindowKit.Mid, new Vector2(75, 40), new Vector2(940, 190));
         m.welcome_txt = WindowKit.Text(txt, "", 42, WindowKit.Ink);
+        // the sentence on one line and the amount on the next, a longer sentence in a smaller letter
+        // (wrapped, the Portuguese one left a lone word on a line of its own)
+        m.welcome_txt.wrap = false;
         txt.AddComponent<welcome_back_script>();
 
         var ok = k.Button("btn_cool", panel, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(340, 120), a.ButtonGreen, () => Main.main.Fechar(Main.main.jan_welcome_back));
