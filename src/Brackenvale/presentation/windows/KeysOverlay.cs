@@ -24,7 +24,7 @@ static class KeysOverlay
         { "S / F2", "S / F2", "Statistics", "Estatísticas" },
         { "Enter", "Enter", "Yes, on a question", "Sim, numa pergunta" },
         { "Escape", "Esc", "Back, or leave the game", "Voltar, ou sair do jogo" },
-        { "F11", "F11", "Full screen", "Ecrã inteiro" },
+        { "F11 / Alt+Enter", "F11 / Alt+Enter", "Full screen", "Ecrã inteiro" },
         { "A", "A", "Screenshot", "Captura de ecrã" },
         { "F1 / ?", "F1 / ?", "This list of keys", "Esta lista de teclas" },
     };
