@@ -112,8 +112,18 @@ public sealed class Backups
                 + clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".dat");
             store.WriteCopy(path);
             existing.Add((next, path, clock.UtcNow));
-            // the oldest go first
-            for (int i = 0; i < existing.Count - Keep; i++) File.Delete(existing[i].path);
+            // the oldest go first; one that cannot go is said, and the new snapshot stands
+            for (int i = 0; i < existing.Count - Keep; i++)
+            {
+                try
+                {
+                    File.Delete(existing[i].path);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Warn($"saves: could not remove the old snapshot {existing[i].path} ({e.Message})");
+                }
+            }
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

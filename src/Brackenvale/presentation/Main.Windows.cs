@@ -200,7 +200,7 @@ public partial class Main
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Info($"screenshot: no folder for it ({e.Message})");
+            Log.Warn($"screenshot: no folder for it ({e.Message})");
             MostrarFoto(Path.Combine(Services.DataDir ?? Path.GetTempPath(), "screenshots"), false);
             return;
         }
