@@ -19,33 +19,10 @@ public class SavedKeyTests
 
     static string PlayedSave(out DateTime quitAt)
     {
-        var g = TestGame.Start();
+        // a town well into its run, each subsystem's keys written
+        var g = TestGame.PlayedTown();
         string dir = TestGame.NewDir();
         var m = g.M;
-        m.gold = 1e7;
-        m.gold_roxo = 5000;
-        m.perk_points = 20;
-        g.Build(0, 0);
-        g.Build(1, 0);
-        g.Build(2, 1);
-        g.OpenLot(0);
-        g.Host.Tap("btn_upx10");
-        m.Fechar(m.jan_up);
-        g.Host.Advance(0.3);
-        Sale_moeda_Script.moeda.aumentarNivelx10();
-        for (int kind = 1; kind <= 4; kind++) g.BuySpecial(kind - 1, kind);
-        g.UpgradeSpecial(2, 2);
-        Perks.perks.Aumentar(3);
-        g.Host.Find("panel_boost0").GetComponent<Btn_Boost>().Comprar();
-        for (int i = 0; i < 5; i++)
-        {
-            g.Host.Tap("moeda_grande");
-            g.Host.Advance(0.4);
-        }
-        m.ganho = 2e6; // three milestones
-        g.Host.Advance(1.1);
-        Assert.Equal(3, m.milestone);
-        g.Host.Advance(5);
         // the wheel, the calendar, the volumes, the language, the social page's reward: each its own keys
         m.cooldown_gamble = 90;
         m.ganhar_gamble = 2;

@@ -1,3 +1,4 @@
+using Xunit;
 using Brackenvale.Platform;
 
 namespace Brackenvale.Tests.Game;
@@ -44,6 +45,39 @@ public sealed class TestGame : IDisposable
         };
         g.Host = TownHost.StartAt(GameScenes.Town, g.Dir, now ?? T0, seed, language, first);
         if (settle) g.Host.Advance(1.2);
+        return g;
+    }
+
+    /// <summary>A town well into its run: businesses, the coin building, gem buildings, perks, power-ups, milestones and achievements.</summary>
+    public static TestGame PlayedTown()
+    {
+        var g = TestGame.Start();
+        var m = g.M;
+        m.gold = 1e7;
+        m.gold_roxo = 5000;
+        m.perk_points = 20;
+        g.Build(0, 0);
+        g.Build(1, 0);
+        g.Build(2, 1);
+        g.OpenLot(0);
+        g.Host.Tap("btn_upx10");
+        m.Fechar(m.jan_up);
+        g.Host.Advance(0.3);
+        Sale_moeda_Script.moeda.aumentarNivelx10();
+        for (int kind = 1; kind <= 4; kind++) g.BuySpecial(kind - 1, kind);
+        g.UpgradeSpecial(2, 2);
+        Perks.perks.Aumentar(3);
+        Perks.perks.Aumentar(0);
+        g.Host.Find("panel_boost0").GetComponent<Btn_Boost>().Comprar();
+        for (int i = 0; i < 5; i++)
+        {
+            g.Host.Tap("moeda_grande");
+            g.Host.Advance(0.4);
+        }
+        m.ganho = 2e6; // three milestones: 1 perk point and, by "Milestone Runner", 5 gems
+        g.Host.Advance(1.1);
+        Assert.Equal(3, m.milestone);
+        g.Host.Advance(5); // the rank-up popups go by
         return g;
     }
 
