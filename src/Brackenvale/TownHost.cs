@@ -29,8 +29,8 @@ public static class TownHost
         var tutorial = PresentationKeys.Tutorial;
         var lingua = PresentationKeys.Lingua;
         if (store.HasKey(tutorial.Key)) return;
-        tutorial.Write(store, tutorial.Key, 1);
-        if (!store.HasKey(lingua.Key)) lingua.Write(store, lingua.Key, language == "pt" ? 1 : 0);
+        tutorial.Write(store, 1);
+        if (!store.HasKey(lingua.Key)) lingua.Write(store, language == "pt" ? 1 : 0);
     }
 
     /// <summary>

@@ -46,15 +46,15 @@ public sealed class Daily_Script : Component
     public void Carregar()
     {
         var store = Services.Store;
-        dia = ActivityKeys.Dia.Int(store, ActivityKeys.Dia.Key, dia);
-        if (ActivityKeys.Semana.IsSaved(store, ActivityKeys.Semana.Key))
+        dia = ActivityKeys.Dia.Int(store, dia);
+        if (ActivityKeys.Semana.IsSaved(store))
         {
-            semana = ActivityKeys.Semana.Int(store, ActivityKeys.Semana.Key, semana);
+            semana = ActivityKeys.Semana.Int(store, semana);
             if (semana > 0) AtualizarRewards();
         }
-        if (ActivityKeys.ProximoDia.IsSaved(store, ActivityKeys.ProximoDia.Key))
+        if (ActivityKeys.ProximoDia.IsSaved(store))
         {
-            var s = ActivityKeys.ProximoDia.Text(store, ActivityKeys.ProximoDia.Key);
+            var s = ActivityKeys.ProximoDia.Text(store);
             if (LerInstante(s, out var t)) prox_dia = t;
             else Log.Warn($"save: 'proximo_dia' holds '{s}', which is not a date; the next reward is due now");
         }
@@ -144,9 +144,9 @@ public sealed class Daily_Script : Component
     public void Gravar()
     {
         var store = Services.Store;
-        ActivityKeys.Dia.Write(store, ActivityKeys.Dia.Key, dia);
-        ActivityKeys.Semana.Write(store, ActivityKeys.Semana.Key, semana);
-        ActivityKeys.ProximoDia.Write(store, ActivityKeys.ProximoDia.Key, prox_dia.ToString("o", CultureInfo.InvariantCulture));
+        ActivityKeys.Dia.Write(store, dia);
+        ActivityKeys.Semana.Write(store, semana);
+        ActivityKeys.ProximoDia.Write(store, prox_dia.ToString("o", CultureInfo.InvariantCulture));
         store.Save();
     }
 

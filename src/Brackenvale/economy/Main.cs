@@ -51,11 +51,11 @@ public partial class Main : Component
         Time.targetFrameRate = FrameRate.Load(prefs);
 
         // Until the tutorial has been finished the language follows the device at every start.
-        tutorial = PresentationKeys.Tutorial.Int(prefs, PresentationKeys.Tutorial.Key, tutorial);
+        tutorial = PresentationKeys.Tutorial.Int(prefs, tutorial);
         if (tutorial == 0)
         {
             lingua = LinguaDoDispositivo();
-            PresentationKeys.Lingua.Write(prefs, PresentationKeys.Lingua.Key, lingua);
+            PresentationKeys.Lingua.Write(prefs, lingua);
         }
 
         restart = false;

@@ -71,7 +71,7 @@ public sealed class Sale_moeda_Script : MapBuilding
     public void savePrefs()
     {
         var store = Services.Store;
-        EconomyKeys.Val.Write(store, EconomyKeys.Val.Key, val);
+        EconomyKeys.Val.Write(store, val);
         EconomyKeys.Level.Write(store, EconomyKeys.Level.At(P), nivel);
     }
 
@@ -95,7 +95,7 @@ public sealed class Sale_moeda_Script : MapBuilding
         double v = val;
         if (store.HasKey(K.Key))
         {
-            text = K.Text(store, K.Key);
+            text = K.Text(store);
             if (!SavedKey.ParseNumber(text, out v)) v = double.NaN;
         }
         else if (store.HasKey(K.Older.Key))
@@ -109,7 +109,7 @@ public sealed class Sale_moeda_Script : MapBuilding
             v = ValorDoNivel(nivel);
             Log.Warn($"save: the coin upgrade value '{text}' is not a tap value; using {v.ToString("R", Inv)}, the value of level {nivel}");
             // mended in place (the older form too, which is only read), so the save keeps no damaged number
-            if (store.HasKey(K.Key)) K.Write(store, K.Key, v);
+            if (store.HasKey(K.Key)) K.Write(store, v);
             else store.SetFloat(K.Older.Key, (float)Math.Min(v, float.MaxValue));
         }
         val = v;

@@ -173,13 +173,13 @@ public sealed class Estatisticas : Component
             foreach (var c in m.casas_criadas) construidos += Math.Max(0, c);
         gemas_ganhas = Quantia(p, KGemasGanhas, 0);
         gemas_gastas = Quantia(p, KGemasGastas, 0);
-        amostras.Ler(KAmostras.Text(p, KAmostras.Key), KAmostras.Key);
+        amostras.Ler(KAmostras.Text(p), KAmostras.Key);
     }
 
-    static long Contagem(PreferenceStore p, SavedKey key) => (long)key.Number(p, key.Key, 0);
+    static long Contagem(PreferenceStore p, SavedKey key) => (long)key.Number(p, 0);
 
     /// <summary>An amount; a save without it (from before these counters) starts from <paramref name="semChave"/>.</summary>
-    static double Quantia(PreferenceStore p, SavedKey key, double semChave) => key.Number(p, key.Key, semChave);
+    static double Quantia(PreferenceStore p, SavedKey key, double semChave) => key.Number(p, semChave);
 
     /// <summary>Writes the counters into the store (the town's save flushes them).</summary>
     public void Gravar()
@@ -188,14 +188,14 @@ public sealed class Estatisticas : Component
         if (gameObject == null) return;
         Observar();
         var p = Services.Store;
-        KTempoJogo.Write(p, KTempoJogo.Key, tempo_jogo);
-        KSegundosRun.Write(p, KSegundosRun.Key, segundos_run);
-        KConstruidos.Write(p, KConstruidos.Key, construidos);
-        KReinicios.Write(p, KReinicios.Key, reinicios);
-        KGanhoTotal.Write(p, KGanhoTotal.Key, ganho_total);
-        KGemasGanhas.Write(p, KGemasGanhas.Key, gemas_ganhas);
-        KGemasGastas.Write(p, KGemasGastas.Key, gemas_gastas);
-        KAmostras.Write(p, KAmostras.Key, amostras.Texto());
+        KTempoJogo.Write(p, tempo_jogo);
+        KSegundosRun.Write(p, segundos_run);
+        KConstruidos.Write(p, construidos);
+        KReinicios.Write(p, reinicios);
+        KGanhoTotal.Write(p, ganho_total);
+        KGemasGanhas.Write(p, gemas_ganhas);
+        KGemasGastas.Write(p, gemas_gastas);
+        KAmostras.Write(p, amostras.Texto());
     }
 
     public override void Update() => Observar();

@@ -42,7 +42,7 @@ public partial class Main
         {
             if (blacklist == 0) Log.Warn($"clock: the device clock went back {-s} s since the last save");
             blacklist = 1;
-            SavedStateKeys.Blacklist.Write(prefs, SavedStateKeys.Blacklist.Key, 1);
+            SavedStateKeys.Blacklist.Write(prefs, 1);
             // the time going back undoes the time away paid before it, and no more
             long back = Math.Min(-s, fora_segundos);
             double taken = Math.Min(rate * (double)-s, fora_pago);
@@ -84,14 +84,14 @@ public partial class Main
     /// <summary>What time away has paid and not yet been taken back ("fora_pago", "fora_segundos"); odd values read as nothing paid.</summary>
     void LoadTempoFora()
     {
-        fora_pago = SavedStateKeys.ForaPago.Number(prefs, SavedStateKeys.ForaPago.Key, 0);
-        fora_segundos = (long)SavedStateKeys.ForaSegundos.Number(prefs, SavedStateKeys.ForaSegundos.Key, 0);
+        fora_pago = SavedStateKeys.ForaPago.Number(prefs, 0);
+        fora_segundos = (long)SavedStateKeys.ForaSegundos.Number(prefs, 0);
     }
 
     void SaveTempoFora(PreferenceStore p)
     {
-        SavedStateKeys.ForaPago.Write(p, SavedStateKeys.ForaPago.Key, fora_pago);
-        SavedStateKeys.ForaSegundos.Write(p, SavedStateKeys.ForaSegundos.Key, fora_segundos);
+        SavedStateKeys.ForaPago.Write(p, fora_pago);
+        SavedStateKeys.ForaSegundos.Write(p, fora_segundos);
     }
 
     /// <summary>Tells the player, once the windows are free, that the clock went back: what it took back and that the online services are off.</summary>

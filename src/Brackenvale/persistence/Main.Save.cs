@@ -14,36 +14,36 @@ public partial class Main
     public void savePrefs()
     {
         var p = prefs;
-        K.GoldRoxo.Write(p, K.GoldRoxo.Key, gold_roxo);
-        K.MoedaTotal.Write(p, K.MoedaTotal.Key, moeda_total);
+        K.GoldRoxo.Write(p, gold_roxo);
+        K.MoedaTotal.Write(p, moeda_total);
         // a rest time of 0 or less is over: kept as 0
-        K.CooldownGamble.Write(p, K.CooldownGamble.Key, Math.Max(0, cooldown_gamble));
-        K.CooldownFree.Write(p, K.CooldownFree.Key, Math.Max(0, cooldown_free));
+        K.CooldownGamble.Write(p, Math.Max(0, cooldown_gamble));
+        K.CooldownFree.Write(p, Math.Max(0, cooldown_free));
 
-        K.PerkPoints.Write(p, K.PerkPoints.Key, perk_points);
-        K.RoxosGanhosAd.Write(p, K.RoxosGanhosAd.Key, roxos_ganhos_ad);
+        K.PerkPoints.Write(p, perk_points);
+        K.RoxosGanhosAd.Write(p, roxos_ganhos_ad);
 
-        K.Gold.Write(p, K.Gold.Key, gold);
-        K.GoldS.Write(p, K.GoldS.Key, gold_s);
-        K.Ganho.Write(p, K.Ganho.Key, ganho);
+        K.Gold.Write(p, gold);
+        K.GoldS.Write(p, gold_s);
+        K.Ganho.Write(p, ganho);
 
-        K.Nivel.Write(p, K.Nivel.Key, nivel);
+        K.Nivel.Write(p, nivel);
 
         // while paused "time" keeps the moment of the pause, even if the autosave goes on
         if (!disabled || !pausaGravada) time = Services.UtcNow;
         pausaGravada = disabled;
-        K.Time.Write(p, K.Time.Key, InstantText(time));
+        K.Time.Write(p, InstantText(time));
         SaveTempoFora(p);
-        K.TempoInicial.Write(p, K.TempoInicial.Key, DateText(tempo_inicial));
+        K.TempoInicial.Write(p, DateText(tempo_inicial));
 
-        K.Facebook.Write(p, K.Facebook.Key, facebook);
-        K.Floating.Write(p, K.Floating.Key, floating);
-        K.Setas.Write(p, K.Setas.Key, setas);
-        K.Wel.Write(p, K.Wel.Key, wel);
+        K.Facebook.Write(p, facebook);
+        K.Floating.Write(p, floating);
+        K.Setas.Write(p, setas);
+        K.Wel.Write(p, wel);
 
-        K.ToquesMoeda.Write(p, K.ToquesMoeda.Key, toques_moeda_achieve);
-        K.GanharGamble.Write(p, K.GanharGamble.Key, ganhar_gamble);
-        K.PerderGamble.Write(p, K.PerderGamble.Key, perder_gamble);
+        K.ToquesMoeda.Write(p, toques_moeda_achieve);
+        K.GanharGamble.Write(p, ganhar_gamble);
+        K.PerderGamble.Write(p, perder_gamble);
 
         for (int i = 0; i < nCasas; i++)
         {
@@ -59,49 +59,49 @@ public partial class Main
     public void loadPrefs()
     {
         var p = prefs;
-        gold = K.Gold.Number(p, K.Gold.Key, gold);
-        gold_s = K.GoldS.Number(p, K.GoldS.Key, gold_s);
-        gold_roxo = K.GoldRoxo.Number(p, K.GoldRoxo.Key, gold_roxo);
-        ganho = K.Ganho.Number(p, K.Ganho.Key, ganho);
+        gold = K.Gold.Number(p, gold);
+        gold_s = K.GoldS.Number(p, gold_s);
+        gold_roxo = K.GoldRoxo.Number(p, gold_roxo);
+        ganho = K.Ganho.Number(p, ganho);
 
-        if (K.Nivel.IsSaved(p, K.Nivel.Key))
+        if (K.Nivel.IsSaved(p))
         {
-            nivel = K.Nivel.Int(p, K.Nivel.Key, nivel, 0, nCasas - 1);
+            nivel = K.Nivel.Int(p, nivel, 0, nCasas - 1);
             Invoke("DesbloquearNivel", 2f);
         }
 
         // the wheel mends its own rest: one below nothing is ready and loads as saved, an endless one is a full rest
         if (p.HasKey(K.CooldownGamble.Key)) cooldown_gamble = Gamble_Script.Saneado(p.GetFloat(K.CooldownGamble.Key));
-        cooldown_free = (float)K.CooldownFree.Number(p, K.CooldownFree.Key, cooldown_free);
+        cooldown_free = (float)K.CooldownFree.Number(p, cooldown_free);
 
-        if (K.TempoInicial.IsSaved(p, K.TempoInicial.Key)) tempo_inicial = LoadDate(K.TempoInicial.Key, tempo_inicial);
+        if (K.TempoInicial.IsSaved(p)) tempo_inicial = LoadDate(K.TempoInicial.Key, tempo_inicial);
 
         var P = ProgressionKeys.Milestone;
-        if (P.IsSaved(p, P.Key))
+        if (P.IsSaved(p))
         {
-            milestone = P.Int(p, P.Key, milestone, 0, miles_tempo.Length);
+            milestone = P.Int(p, milestone, 0, miles_tempo.Length);
             for (int i = 0; i < milestone; i++) miles_tempo[i] = Tempo(ProgressionKeys.MilestoneTime, i, miles_tempo[i]);
             for (int i = 0; i < 22; i++) miles_best_tempo[i] = Tempo(ProgressionKeys.MilestoneBest, i, miles_best_tempo[i]);
         }
 
         LoadTempoFora();
-        if (K.Time.IsSaved(p, K.Time.Key) && LoadInstant(K.Time.Key, out var saved))
+        if (K.Time.IsSaved(p) && LoadInstant(K.Time.Key, out var saved))
         {
             time = saved;
             calculaHora();
         }
 
-        facebook = K.Facebook.Int(p, K.Facebook.Key, facebook);
-        floating = K.Floating.Int(p, K.Floating.Key, floating);
-        setas = K.Setas.Int(p, K.Setas.Key, setas);
-        wel = K.Wel.Int(p, K.Wel.Key, wel);
-        moeda_total = K.MoedaTotal.Number(p, K.MoedaTotal.Key, moeda_total);
-        blacklist = K.Blacklist.Int(p, K.Blacklist.Key, blacklist);
+        facebook = K.Facebook.Int(p, facebook);
+        floating = K.Floating.Int(p, floating);
+        setas = K.Setas.Int(p, setas);
+        wel = K.Wel.Int(p, wel);
+        moeda_total = K.MoedaTotal.Number(p, moeda_total);
+        blacklist = K.Blacklist.Int(p, blacklist);
 
         // the counters the achievements are rebuilt from
-        toques_moeda_achieve = (float)K.ToquesMoeda.Number(p, K.ToquesMoeda.Key, toques_moeda_achieve);
-        ganhar_gamble = (float)K.GanharGamble.Number(p, K.GanharGamble.Key, ganhar_gamble);
-        perder_gamble = (float)K.PerderGamble.Number(p, K.PerderGamble.Key, perder_gamble);
+        toques_moeda_achieve = (float)K.ToquesMoeda.Number(p, toques_moeda_achieve);
+        ganhar_gamble = (float)K.GanharGamble.Number(p, ganhar_gamble);
+        perder_gamble = (float)K.PerderGamble.Number(p, perder_gamble);
 
         for (int i = 0; i < nCasas; i++)
         {
@@ -109,10 +109,10 @@ public partial class Main
             niveis_altos[i] = K.NiveisAltos.Int(p, K.NiveisAltos[i], niveis_altos[i]);
         }
 
-        perk_points = K.PerkPoints.Number(p, K.PerkPoints.Key, perk_points);
+        perk_points = K.PerkPoints.Number(p, perk_points);
         if (perk_points < 0) perk_points = Math.Abs(perk_points);
 
-        roxos_ganhos_ad = K.RoxosGanhosAd.Int(p, K.RoxosGanhosAd.Key, roxos_ganhos_ad);
+        roxos_ganhos_ad = K.RoxosGanhosAd.Int(p, roxos_ganhos_ad);
 
         Invoke("TestarMoeda", 5f);
         Invoke("RecalcularGold_s", 0f);
@@ -121,8 +121,8 @@ public partial class Main
 
     public void LoadVolumes()
     {
-        vol_musica = (float)K.VolMusica.Number(prefs, K.VolMusica.Key, K.VolMusica.Start);
-        vol_som = (float)K.VolSom.Number(prefs, K.VolSom.Key, K.VolSom.Start);
+        vol_musica = (float)K.VolMusica.Number(prefs, K.VolMusica.Start);
+        vol_som = (float)K.VolSom.Number(prefs, K.VolSom.Start);
         if (som_musica != null)
         {
             som_musica.SetVolume(vol_musica);
@@ -132,8 +132,8 @@ public partial class Main
 
     public void GravarVolumes()
     {
-        K.VolMusica.Write(prefs, K.VolMusica.Key, vol_musica);
-        K.VolSom.Write(prefs, K.VolSom.Key, vol_som);
+        K.VolMusica.Write(prefs, vol_musica);
+        K.VolSom.Write(prefs, vol_som);
         prefs.Save();
     }
 

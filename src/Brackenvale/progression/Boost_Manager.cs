@@ -109,7 +109,7 @@ public sealed class Boost_Manager : Component
             cooldown_atual_dur[p] = (float)ProgressionKeys.BoostRun.Number(s, ProgressionKeys.BoostRun[p], 0);
             cooldown_atual[p] = (float)ProgressionKeys.BoostRest.Number(s, ProgressionKeys.BoostRest[p], 0);
         }
-        mais_baratos = ProgressionKeys.MaisBaratos.Int(s, ProgressionKeys.MaisBaratos.Key, mais_baratos);
+        mais_baratos = ProgressionKeys.MaisBaratos.Int(s, mais_baratos);
     }
 
     public void Save()
@@ -168,7 +168,7 @@ public sealed class Boost_Manager : Component
             m.mudarTexto();
         }
         mais_baratos = 1;
-        ProgressionKeys.MaisBaratos.Write(prefs, ProgressionKeys.MaisBaratos.Key, 1);
+        ProgressionKeys.MaisBaratos.Write(prefs, 1);
         // the flag and the gems reach the disk together, so the refund is paid exactly once
         if (r > 0) m.savePrefs();
     }

@@ -71,7 +71,7 @@ public sealed class Milestones_Time_Script : Component
         var p = Services.Store;
         ProgressionKeys.MilestoneTime.Write(p, ProgressionKeys.MilestoneTime[i], m.miles_tempo[i]);
         ProgressionKeys.MilestoneBest.Write(p, ProgressionKeys.MilestoneBest[i], m.miles_best_tempo[i]);
-        ProgressionKeys.Milestone.Write(p, ProgressionKeys.Milestone.Key, m.milestone);
+        ProgressionKeys.Milestone.Write(p, m.milestone);
         p.Save();
     }
 
@@ -107,7 +107,7 @@ public sealed class Milestones_Time_Script : Component
         tempos = m.miles_tempo;
         var p = Services.Store;
         for (int i = 0; i < Count; i++) ProgressionKeys.MilestoneTime.Write(p, ProgressionKeys.MilestoneTime[i], tempos[i]);
-        ProgressionKeys.Milestone.Write(p, ProgressionKeys.Milestone.Key, 0);
+        ProgressionKeys.Milestone.Write(p, 0);
         Atualizar();
         if (txt != null && font > 0) txt.fontSize = font;
     }

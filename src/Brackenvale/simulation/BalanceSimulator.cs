@@ -106,7 +106,7 @@ public static class BalanceSimulator
     static DateTime SavedClock(string dataDir)
     {
         var store = PreferenceStore.Open(dataDir);
-        string s = SavedStateKeys.Time.Text(store, SavedStateKeys.Time.Key);
+        string s = SavedStateKeys.Time.Text(store);
         if (s != null && DateTime.TryParse(s, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var t))
         {
             var local = t.Kind == DateTimeKind.Utc ? t.ToLocalTime() : t;

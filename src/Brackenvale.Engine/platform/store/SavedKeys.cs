@@ -257,6 +257,16 @@ public sealed class SavedKey
     // ---- writing -------------------------------------------------------------------------
 
     /// <summary>Writes a whole number under <paramref name="key"/>, kept within the range.</summary>
+    // ---- a key of one name: the same, without naming it twice ----
+    public bool IsSaved(PreferenceStore store) => IsSaved(store, Key);
+    public int Int(PreferenceStore store, int current) => Int(store, Key, current);
+    public double Number(PreferenceStore store, double current) => Number(store, Key, current);
+    public int Int(PreferenceStore store, int current, int min, int max) => Int(store, Key, current, min, max);
+    public string Text(PreferenceStore store) => Text(store, Key);
+    public void Write(PreferenceStore store, int v) => Write(store, Key, v);
+    public void Write(PreferenceStore store, double v) => Write(store, Key, v);
+    public void Write(PreferenceStore store, string text) => Write(store, Key, text);
+
     public void Write(PreferenceStore store, string key, int v) => Write(store, key, (double)v);
 
     /// <summary>

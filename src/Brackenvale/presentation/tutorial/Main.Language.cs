@@ -13,7 +13,7 @@ public partial class Main
     public void CarregarLingua()
     {
         var key = PresentationKeys.Lingua;
-        if (!key.IsSaved(prefs, key.Key)) return;
+        if (!key.IsSaved(prefs)) return;
         int v = prefs.GetInt(key.Key);
         if (v >= key.Min && v <= key.Max)
         {
@@ -22,12 +22,12 @@ public partial class Main
         }
         lingua = LinguaDoDispositivo();
         Log.Warn($"lingua: the saved language {v} is neither 0 nor 1; using the device's ({(lingua == 1 ? "Portuguese" : "English")})");
-        key.Write(prefs, key.Key, lingua);
+        key.Write(prefs, lingua);
     }
 
     public void GravarLingua()
     {
-        PresentationKeys.Lingua.Write(prefs, PresentationKeys.Lingua.Key, lingua);
+        PresentationKeys.Lingua.Write(prefs, lingua);
         prefs.Save();
     }
 

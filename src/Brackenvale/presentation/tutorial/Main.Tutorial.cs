@@ -102,7 +102,7 @@ public partial class Main
     public void EndTut()
     {
         tutorial = 1;
-        PresentationKeys.Tutorial.Write(prefs, PresentationKeys.Tutorial.Key, 1);
+        PresentationKeys.Tutorial.Write(prefs, 1);
         prefs.Save();
         Invoke(nameof(CloseTut), 0.5f);
     }
@@ -135,7 +135,7 @@ public partial class Main
     {
         EsconderTut();
         EndFlash();
-        PresentationKeys.Tutorial.Write(prefs, PresentationKeys.Tutorial.Key, 1);
+        PresentationKeys.Tutorial.Write(prefs, 1);
         prefs.Save();
     }
 

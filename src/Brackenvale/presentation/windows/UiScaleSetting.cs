@@ -18,7 +18,7 @@ public sealed class EscalaUi : Component
 
     public override void Awake()
     {
-        percent = K.Int(Services.Store, K.Key, percent);
+        percent = K.Int(Services.Store, percent);
         Aplicar();
     }
 
@@ -38,7 +38,7 @@ public sealed class EscalaUi : Component
         percent = v;
         Aplicar();
         var p = Services.Store;
-        K.Write(p, K.Key, percent);
+        K.Write(p, percent);
         p.Save();
     }
 }
