@@ -447,7 +447,7 @@ public sealed class WheelFace : UiGraphic
 
     public WheelFace() => raycastTarget = false;
 
-    internal override void Draw(IRenderer r, RectF dst, float alpha)
+    protected override void Draw(IRenderer r, RectF dst, float alpha)
     {
         if (sprite == null) return;
         r.DrawPicture(sprite, new RectF(0, 0, sprite.Width, sprite.Height), dst, -gameObject.Rotation, color.WithAlpha(color.a * alpha), 0);

@@ -22,7 +22,9 @@ public abstract class Component
 {
     public SceneObject gameObject { get; internal set; }
     bool isEnabled = true;
-    internal bool awoken, started;
+    internal bool awoken;
+    /// <summary>Its Start has run (a callback that also runs before it, such as OnEnable, can tell the first time).</summary>
+    public bool started { get; internal set; }
     internal long serial;
     internal Callbacks callbacks;
     // visibility callbacks: the state last told, and the renderer that decides it
