@@ -72,7 +72,7 @@ public sealed class Gamble_Script : MapBuilding
         if (m.cooldown_gamble > 0)
         {
             txt_anim?.Play("idle");
-            StartCoroutine(nameof(Cooldown));
+            rest = StartCoroutine(Cooldown);
         }
         else
         {
@@ -107,9 +107,11 @@ public sealed class Gamble_Script : MapBuilding
     /// <summary>Starts the countdown of a fresh rest.</summary>
     public void IniciarCooldown()
     {
-        StopCoroutine(nameof(Cooldown));
-        StartCoroutine(nameof(Cooldown));
+        StopCoroutine(rest);
+        rest = StartCoroutine(Cooldown);
     }
+
+    Routine rest;
 
     IEnumerator Cooldown()
     {
@@ -252,6 +254,11 @@ public sealed class Spin_Wheel_Script : Component
         }
     }
 
+    TimerHandle greetingBack, restStart;
+
+    /// <summary>The rest that follows a spin's result is still to start.</summary>
+    internal bool RestPending => restStart is { IsPending: true };
+
     public void mensagemInicial()
     {
         if (txt != null) txt.text = T(4);
@@ -265,8 +272,8 @@ public sealed class Spin_Wheel_Script : Component
         if (m.gold < minimo)
         {
             if (txt != null) txt.text = T(1);
-            CancelInvoke(nameof(mensagemInicial));
-            Invoke(nameof(mensagemInicial), 4f);
+            greetingBack?.Cancel();
+            greetingBack = Invoke(mensagemInicial, 4f);
             return;
         }
         ativo = false;
@@ -279,13 +286,13 @@ public sealed class Spin_Wheel_Script : Component
         m.gold -= custo;
         m.mudarTexto();
         if (fechar != null) fechar.interactable = false;
-        CancelInvoke(nameof(mensagemInicial));
+        greetingBack?.Cancel();
         if (txt != null) txt.text = T(0);
 
         var rng = Services.Random;
         body.AddTorque(rng.Range(1000, 4000));
         body.angularDrag = rng.Range(2f, 3f);
-        Invoke(nameof(Roda), 0.5f);
+        Invoke(Roda, 0.5f);
     }
 
     public void Roda() => rodar = true;
@@ -352,7 +359,7 @@ public sealed class Spin_Wheel_Script : Component
         m.PlaySom(m.som_seta);
         if (seta == null) return;
         seta.Rotation += 3;
-        Invoke(nameof(rodaSeta), 0.04f);
+        Invoke(rodaSeta, 0.04f);
     }
 
     public void rodaSeta()
@@ -412,7 +419,7 @@ public sealed class Spin_Wheel_Script : Component
         if (txt != null) txt.text = ganhou + m.CalculaValor(Math.Abs(valor)) + " (" + sinal + p.ToString(CultureInfo.InvariantCulture) + "%)";
         m.gold = novo;
         m.mudarTexto();
-        Invoke(nameof(Cooldown), 3f);
+        restStart = Invoke(Cooldown, 3f);
     }
 
     public void Cooldown()
@@ -440,7 +447,7 @@ public sealed class WheelFace : UiGraphic
 
     public WheelFace() => raycastTarget = false;
 
-    internal override void Draw(IRenderer r, RectF dst, float alpha)
+    protected override void Draw(IRenderer r, RectF dst, float alpha)
     {
         if (sprite == null) return;
         r.DrawPicture(sprite, new RectF(0, 0, sprite.Width, sprite.Height), dst, -gameObject.Rotation, color.WithAlpha(color.a * alpha), 0);

@@ -88,7 +88,7 @@ public sealed class Halloween_Script : MapBuilding
         if (!ativo || !(m.gold >= custo)) return;
         m.gold -= custo;
         m.mudarTexto();
-        StartCoroutine(nameof(ComecarJogo));
+        StartCoroutine(ComecarJogo);
     }
 
     /// <summary>One play: the nine cards turn over and pay, a pause, then they turn back.</summary>

@@ -92,7 +92,8 @@ public sealed class MyV4VC : Component
     public void Cooldown()
     {
         Main.main.cooldown_free = Descanso;
-        Find("free_gems")?.SendMessage(nameof(Texto_Free_Gems.Cooldown));
+        var button = Find("free_gems")?.GetComponent<Texto_Free_Gems>();
+        button?.StartCoroutine(button.Cooldown);
     }
 
     /// <summary>The video this client holds (tests look at it).</summary>

@@ -33,7 +33,7 @@ public sealed class Texto_Free_Gems : Component
         if (m.cooldown_free > 0)
         {
             Espera(m);
-            StartCoroutine(nameof(Cooldown));
+            StartCoroutine(Cooldown);
         }
         else Livre(m);
     }

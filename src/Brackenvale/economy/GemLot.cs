@@ -192,7 +192,7 @@ public sealed class Sale_special_Script : MapBuilding
         StartArrowTest();
     }
 
-    public void aumentarNivel()
+    public override void aumentarNivel()
     {
         var m = M;
         if (!PodeMelhorar || m.gold_roxo < custo) return;
@@ -202,10 +202,10 @@ public sealed class Sale_special_Script : MapBuilding
         atualizarValores();
         AplicarEfeito();
         m.PlaySom(m.som_comprar);
-        StartCoroutine(nameof(Flash));
+        StartCoroutine(Flash);
         if (!PodeMelhorar)
         {
-            CancelInvoke(nameof(TestarUpgrade));
+            arrowTest?.Cancel();
             seta_up?.SetActive(false);
         }
         atualizarUp();
@@ -214,7 +214,7 @@ public sealed class Sale_special_Script : MapBuilding
         m.savePrefs();
     }
 
-    public void vender()
+    public override void vender()
     {
         var m = M;
         if (sale || n < 0) return;
@@ -241,7 +241,7 @@ public sealed class Sale_special_Script : MapBuilding
             case 4: m.aumentaGambling(Main.NeutroGambling); break;
         }
 
-        StartCoroutine(nameof(Flash));
+        StartCoroutine(Flash);
         m.custo_casa_especial_atual[kind] = m.custo_casa_especial[kind];
         m.mudarTexto();
         m.AtualizarBotaoEspecial(kind);
@@ -256,15 +256,17 @@ public sealed class Sale_special_Script : MapBuilding
         // then (freeing it at once would let a window opened meanwhile be hidden by that call)
         m.FecharJanela(m.jan_up_especial);
         m.PlaySom(m.som_comprar);
-        CancelInvoke(nameof(TestarUpgrade));
+        arrowTest?.Cancel();
         seta_up?.SetActive(false);
     }
 
     void StartArrowTest()
     {
-        CancelInvoke(nameof(TestarUpgrade));
-        InvokeRepeating(nameof(TestarUpgrade), 0.2f, 0.2f);
+        arrowTest?.Cancel();
+        arrowTest = InvokeRepeating(TestarUpgrade, 0.2f, 0.2f);
     }
+
+    TimerHandle arrowTest;
 
     public void TestarUpgrade()
     {

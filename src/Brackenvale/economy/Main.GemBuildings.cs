@@ -38,7 +38,7 @@ public partial class Main
         if (render != null) render.sprite = getSpriteEspecial(n);
         // paid first, so that the save the lot writes once it is built holds the balance too
         gold_roxo -= p;
-        sale.SendMessage(nameof(Sale_special_Script.setCasa), n);
+        lot.setCasa(n);
         custo_casa_especial_atual[n] = 0;
         mudarTexto();
         especiais[n] = true;
@@ -47,7 +47,7 @@ public partial class Main
 
     /// <summary>Refreshes the special buy button of kind n.</summary>
     public void AtualizarBotaoEspecial(int n) =>
-        Find("btn_esp" + n)?.SendMessage(nameof(btn_comprar_especial_script.mudarTextos));
+        Find("btn_esp" + n)?.GetComponent<btn_comprar_especial_script>()?.mudarTextos();
 
     // ---- the four multipliers ----
 
@@ -81,7 +81,7 @@ public partial class Main
     public void aumentaGambling(float v)
     {
         gambling_bonus = v;
-        Find(NomeGamble)?.SendMessage(nameof(Gamble_Script.MudarTextosSpin));
+        Find(NomeGamble)?.GetComponent<Gamble_Script>()?.MudarTextosSpin();
     }
 }
 

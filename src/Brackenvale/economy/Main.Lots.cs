@@ -46,18 +46,19 @@ public partial class Main
         {
             nivel = n + 1;
             Achieve_Manager.achieve_manager?.setAtivo(n + 1);
-            Find("btn_comprar" + (n + 1))?.SendMessage(nameof(btn_comprar_txt.Desbloquear));
+            Find("btn_comprar" + (n + 1))?.GetComponent<btn_comprar_txt>()?.Desbloquear();
         }
         // the lot saved itself before the price was paid: save the paid balance too, so that
         // quitting within the next second cannot keep both the business and the coins
         savePrefs();
     }
 
-    public void aumentarNivel() => sale?.SendMessage(nameof(Sale_Script.aumentarNivel));
-    public void aumentarNivelx10() => sale?.SendMessage(nameof(Sale_Script.aumentarNivelx10));
-    public void aumentarNivelMax() => sale?.SendMessage(nameof(Sale_Script.aumentarNivelMax));
+    // the upgrade window's buttons act on the building tapped last: a business lot or the coin building
+    public void aumentarNivel() => sale?.GetComponent<MapBuilding>()?.aumentarNivel();
+    public void aumentarNivelx10() => sale?.GetComponent<MapBuilding>()?.aumentarNivelx10();
+    public void aumentarNivelMax() => sale?.GetComponent<MapBuilding>()?.aumentarNivelMax();
     /// <summary>Sells the selected lot (the "Yes" of the sell question; the town restart sells each lot itself).</summary>
-    public void vender() => sale?.SendMessage(nameof(Sale_Script.vender));
+    public void vender() => sale?.GetComponent<MapBuilding>()?.vender();
 
     // ---- the sell question ----
     /// <summary>The question before a sale and its text (presentation/windows/SellConfirmWindow.cs).</summary>
@@ -139,8 +140,8 @@ public partial class Main
     }
 
     /// <summary>Unlocks the buy button of the saved level (buttons are found and reached while the window is hidden).</summary>
-    public void DesbloquearNivel() => Find("btn_comprar" + nivel)?.SendMessage(nameof(btn_comprar_txt.Desbloquear));
+    public void DesbloquearNivel() => Find("btn_comprar" + nivel)?.GetComponent<btn_comprar_txt>()?.Desbloquear();
 
     /// <summary>Refreshes the buy button of kind n.</summary>
-    public void AtualizarBotao(int n) => Find("btn_comprar" + n)?.SendMessage(nameof(btn_comprar_txt.mudarTextos));
+    public void AtualizarBotao(int n) => Find("btn_comprar" + n)?.GetComponent<btn_comprar_txt>()?.mudarTextos();
 }

@@ -92,18 +92,18 @@ public partial class Main : Component
         if (nuvem != null)
             for (int i = 0; i < 45; i++) Instantiate(nuvem, null, gameObject.Position);
 
-        Invoke(nameof(DesativarJanelas), 1f);
+        Invoke(DesativarJanelas, 1f);
         if (tutorial != 0)
         {
             DesativarTut();
-            Invoke(nameof(Criado), 1.1f);
+            Invoke(Criado, 1.1f);
         }
         else
         {
-            Invoke(nameof(MostrarTut), 1.1f);
+            Invoke(MostrarTut, 1.1f);
         }
         mudarTexto();
-        InvokeRepeating(nameof(savePrefs), 1f, 1f);
+        InvokeRepeating(savePrefs, 1f, 1f);
         var boost = Boost_Manager.boost;
         if (boost != null && boost.mais_baratos == 0) boost.DevolverGemas();
     }

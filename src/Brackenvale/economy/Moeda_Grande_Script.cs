@@ -34,7 +34,7 @@ public sealed class Moeda_Grande_Script : Component
     {
         var m = M;
         if (m.ui) return;
-        if (!m.moeda_hold) CancelInvoke(nameof(CliqueMoeda));
+        if (!m.moeda_hold) autoTap?.Cancel();
 
         int a = Services.Random.Range(0, 1000);
         if (m.moeda_roxo_chance_boost * 10f + Perks.GemasChance * 10f > a)
@@ -54,7 +54,7 @@ public sealed class Moeda_Grande_Script : Component
 
         PartMoeda();
         m.PlaySom(som);
-        StartCoroutine(nameof(Flash));
+        StartCoroutine(Flash);
 
         m.moeda_total += 1;
         m.toques_moeda_achieve += 1;
@@ -70,12 +70,15 @@ public sealed class Moeda_Grande_Script : Component
         toques += 1;
         if (toques > 3)
         {
-            StopCoroutine(nameof(Toque));
-            StartCoroutine(nameof(Toque));
+            StopCoroutine(tapRush);
+            tapRush = StartCoroutine(Toque);
         }
-        StopCoroutine(nameof(ResetToques));
-        StartCoroutine(nameof(ResetToques));
+        StopCoroutine(tapCountReset);
+        tapCountReset = StartCoroutine(ResetToques);
     }
+
+    TimerHandle autoTap;
+    Routine tapRush, tapCountReset;
 
     public void PartMoeda()
     {
@@ -113,10 +116,10 @@ public sealed class Moeda_Grande_Script : Component
 
     void StartAutoTap()
     {
-        CancelInvoke(nameof(CliqueMoeda));
+        autoTap?.Cancel();
         float rate = Math.Max(0.1f, Boost_Manager.AutoTapRate);
         CliqueMoeda();
-        InvokeRepeating(nameof(CliqueMoeda), 1f / rate, 1f / rate);
+        autoTap = InvokeRepeating(CliqueMoeda, 1f / rate, 1f / rate);
     }
 
     public override void OnPointerDown(PointerEvent e)
@@ -132,12 +135,12 @@ public sealed class Moeda_Grande_Script : Component
 
     public override void OnPointerUp(PointerEvent e)
     {
-        if (M.moeda_hold) CancelInvoke(nameof(CliqueMoeda));
+        if (M.moeda_hold) autoTap?.Cancel();
     }
 
     public override void OnPointerExit(PointerEvent e)
     {
-        if (M.moeda_hold) CancelInvoke(nameof(CliqueMoeda));
+        if (M.moeda_hold) autoTap?.Cancel();
     }
 }
 
@@ -198,6 +201,6 @@ public sealed class Global : Component
         if (nextActionTime > 0) return;
         gold += 1;
         nextActionTime = 1f / gold_sec;
-        moeda?.SendMessage(nameof(Moeda.Part));
+        moeda?.GetComponent<Moeda>()?.Part();
     }
 }

@@ -178,7 +178,7 @@ public sealed class Sale_Script : MapBuilding
         if (render != null) render.sprite = m.getSprite(n);
         setValores();
         m.AtualizarBotao(n);
-        floating_txt?.SendMessage(nameof(floating.enable), true);
+        floating_txt?.GetComponent<floating>()?.enable(true);
 
         var level = EconomyKeys.Level;
         if (level.IsSaved(store, level.At(p)))
@@ -229,8 +229,8 @@ public sealed class Sale_Script : MapBuilding
         }
 
         setValores();
-        floating_txt?.SendMessage(nameof(floating.enable), true);
-        StartCoroutine(nameof(Flash));
+        floating_txt?.GetComponent<floating>()?.enable(true);
+        StartCoroutine(Flash);
         m.mudarTexto();
         StartSec();
         StartArrowTest();
@@ -243,7 +243,7 @@ public sealed class Sale_Script : MapBuilding
         if (placa_spr != null && m.placas != null) placa_spr.sprite = m.placas[0];
     }
 
-    public void aumentarNivel()
+    public override void aumentarNivel()
     {
         var m = M;
         if (sale || n < 0 || m.gold < custo) return;
@@ -268,7 +268,7 @@ public sealed class Sale_Script : MapBuilding
 
         if (!aumentar10)
         {
-            StartCoroutine(nameof(Flash));
+            StartCoroutine(Flash);
             m.PlaySom(m.som_comprar);
         }
 
@@ -285,10 +285,10 @@ public sealed class Sale_Script : MapBuilding
         if (!aumentar10) m.savePrefs();
     }
 
-    public void aumentarNivelx10()
+    public override void aumentarNivelx10()
     {
         if (sale || n < 0) return;
-        if (ComprarDezNiveis(custox10, aumentarNivel)) StartCoroutine(nameof(Flash));
+        if (ComprarDezNiveis(custox10, aumentarNivel)) StartCoroutine(Flash);
     }
 
     /// <summary>Most levels one press of M buys: a lot priced at nothing would otherwise never stop.</summary>
@@ -298,7 +298,7 @@ public sealed class Sale_Script : MapBuilding
     /// As many levels as the balance pays for, each at the price the one-level button asks for it,
     /// with one sound, one flash and one save at the end.
     /// </summary>
-    public void aumentarNivelMax()
+    public override void aumentarNivelMax()
     {
         var m = M;
         if (sale || n < 0 || m.gold < custo) return;
@@ -310,10 +310,10 @@ public sealed class Sale_Script : MapBuilding
         }
         finally { aumentar10 = false; }
         m.savePrefs();
-        StartCoroutine(nameof(Flash));
+        StartCoroutine(Flash);
     }
 
-    public void vender()
+    public override void vender()
     {
         var m = M;
         if (sale || n < 0) return;
@@ -325,18 +325,18 @@ public sealed class Sale_Script : MapBuilding
         m.ganho += refund;
 
         m.gold_s -= gold_sec;
-        StartCoroutine(nameof(Flash));
+        StartCoroutine(Flash);
 
         m.custo_atual[n] = Math.Floor(m.custo_atual[n] / m.inc_comprar);
         m.mudarTexto();
         m.casas_criadas_temp[n] -= 1;
         m.AtualizarBotao(n);
 
-        StopCoroutine(nameof(Sec));
+        StopCoroutine(income);
         if (floating_txt != null)
         {
             floating_txt.SetActive(true);
-            floating_txt.SendMessage(nameof(floating.enable), false);
+            floating_txt.GetComponent<floating>()?.enable(false);
         }
 
         nivel = 1;
@@ -351,16 +351,20 @@ public sealed class Sale_Script : MapBuilding
         m.FecharJanela(m.jan_up);
         if (!m.restart) m.PlaySom(m.som_comprar);
 
-        CancelInvoke(nameof(TestarUpgrade));
+        arrowTest?.Cancel();
         seta_up?.SetActive(false);
         if (placa_spr != null && m.placas != null) placa_spr.sprite = m.placas[0];
         placa?.SetActive(false);
     }
 
+    /// <summary>The income tick's routine, and the upgrade arrow's test while the lot is on screen.</summary>
+    internal Routine income;
+    TimerHandle arrowTest;
+
     void StartSec()
     {
-        StopCoroutine(nameof(Sec));
-        StartCoroutine(nameof(Sec));
+        StopCoroutine(income);
+        income = StartCoroutine(Sec);
     }
 
     /// <summary>
@@ -369,8 +373,8 @@ public sealed class Sale_Script : MapBuilding
     /// </summary>
     void StartArrowTest()
     {
-        CancelInvoke(nameof(TestarUpgrade));
-        if (visivel) InvokeRepeating(nameof(TestarUpgrade), 0.2f, 0.2f);
+        arrowTest?.Cancel();
+        if (visivel) arrowTest = InvokeRepeating(TestarUpgrade, 0.2f, 0.2f);
     }
 
     /// <summary>The sign's number and picture for the current level.</summary>
@@ -423,7 +427,7 @@ public sealed class Sale_Script : MapBuilding
                 {
                     floating_txt.SetActive(true);
                     if (txt != null) txt.text = m.ValorText(txt.text, "+", null, gold_sec);
-                    floating_txt.SendMessage(nameof(floating.moverFade));
+                    floating_txt.GetComponent<floating>()?.moverFade();
                 }
             }
             else floating_txt?.SetActive(false);
@@ -474,7 +478,7 @@ public sealed class Sale_Script : MapBuilding
     public override void OnBecameInvisible()
     {
         visivel = false;
-        CancelInvoke(nameof(TestarUpgrade));
+        arrowTest?.Cancel();
         TestarUpgrade(); // hides the arrow
     }
 }

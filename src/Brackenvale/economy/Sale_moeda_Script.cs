@@ -50,7 +50,7 @@ public sealed class Sale_moeda_Script : MapBuilding
             seta_up.SetActive(false);
         }
         // the arrow's one test, whether a level was saved or not
-        InvokeRepeating(nameof(TestarUpgrade), 0.5f, 0.3f);
+        InvokeRepeating(TestarUpgrade, 0.5f, 0.3f);
     }
 
     public override void OnDestroy()
@@ -162,7 +162,7 @@ public sealed class Sale_moeda_Script : MapBuilding
         custox10 = CustoX10();
     }
 
-    public void aumentarNivel()
+    public override void aumentarNivel()
     {
         var m = M;
         if (m.gold < custo) return;
@@ -172,7 +172,7 @@ public sealed class Sale_moeda_Script : MapBuilding
         if (!aumentar10)
         {
             m.PlaySom(m.som_comprar);
-            StartCoroutine(nameof(Flash));
+            StartCoroutine(Flash);
         }
         atualizarValores();
         atualizarUp();
@@ -182,13 +182,13 @@ public sealed class Sale_moeda_Script : MapBuilding
         if (!aumentar10) m.savePrefs();
     }
 
-    public void aumentarNivelx10()
+    public override void aumentarNivelx10()
     {
-        if (ComprarDezNiveis(custox10, aumentarNivel)) StartCoroutine(nameof(Flash));
+        if (ComprarDezNiveis(custox10, aumentarNivel)) StartCoroutine(Flash);
     }
 
     /// <summary>As many levels as the balance pays for, each at the one-level price, saved once.</summary>
-    public void aumentarNivelMax()
+    public override void aumentarNivelMax()
     {
         var m = M;
         if (m.gold < custo) return;
@@ -200,11 +200,8 @@ public sealed class Sale_moeda_Script : MapBuilding
         }
         finally { aumentar10 = false; }
         m.savePrefs();
-        StartCoroutine(nameof(Flash));
+        StartCoroutine(Flash);
     }
-
-    /// <summary>The building is never sold: a sale delivered to it changes nothing.</summary>
-    public void vender() { }
 
     /// <summary>Back to level 1 (the town restart).</summary>
     public void Reset()

@@ -210,7 +210,7 @@ public sealed class Copias_Automaticas : Component
 {
     const float Step = 60f;
 
-    public override void Start() => InvokeRepeating(nameof(Contar), Step, Step);
+    public override void Start() => InvokeRepeating(Contar, Step, Step);
 
     public void Contar()
     {

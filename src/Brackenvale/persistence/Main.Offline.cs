@@ -94,6 +94,8 @@ public partial class Main
         SavedStateKeys.ForaSegundos.Write(p, fora_segundos);
     }
 
+    TimerHandle clockWarningRetry;
+
     /// <summary>Tells the player, once the windows are free, that the clock went back: what it took back and that the online services are off.</summary>
     public void AvisarRelogio()
     {
@@ -101,10 +103,10 @@ public partial class Main
         if (ui || !criado)
         {
             // at start-up or over another window: as soon as the town is free
-            if (!IsInvoking(nameof(AvisarRelogio))) Invoke(nameof(AvisarRelogio), 1f);
+            if (clockWarningRetry is not { IsPending: true }) clockWarningRetry = Invoke(AvisarRelogio, 1f);
             return;
         }
-        CancelInvoke(nameof(AvisarRelogio));
+        clockWarningRetry?.Cancel();
         if (relogio_txt != null) relogio_txt.text = ClockWindow.Text(lingua, CalculaValor(relogio_tirado), relogio_tirado > 0);
         Abrir(janela_relogio, jan_relogio);
     }

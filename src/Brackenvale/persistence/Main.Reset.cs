@@ -69,20 +69,20 @@ public partial class Main
 
         bool gambleShown = janela_gamble != null && janela_gamble.ActiveSelf;
         janela_gamble?.SetActive(true);
-        Find("Spin_wheel")?.SendMessage(nameof(Spin_Wheel_Script.SetTextos));
-        Find(NomeGamble)?.SendMessage(nameof(Gamble_Script.MudarTextosSpin));
+        Find("Spin_wheel")?.GetComponent<Spin_Wheel_Script>()?.SetTextos();
+        Find(NomeGamble)?.GetComponent<Gamble_Script>()?.MudarTextosSpin();
         if (!gambleShown) janela_gamble?.SetActive(false);
 
-        Find("txt_tempo")?.SendMessage(nameof(Milestones_Time_Script.Reset));
+        Find("txt_tempo")?.GetComponent<Milestones_Time_Script>()?.Reset();
         Sale_moeda_Script.moeda?.Reset();
 
         // the restart window (and the milestone window behind it) close by the window convention
-        Invoke(nameof(DesativarJanelas), 0.1f);
+        Invoke(DesativarJanelas, 0.1f);
 
         mudarTexto();
 
         var coin = moeda_grande?.GetComponent<Moeda_Grande_Script>();
-        if (coin != null) coin.StartCoroutine(nameof(Moeda_Grande_Script.Cam));
+        if (coin != null) coin.StartCoroutine(coin.Cam);
         else restart = false; // no coin to glide back to: nothing would end the restart
 
         savePrefs();

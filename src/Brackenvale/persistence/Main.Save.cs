@@ -67,7 +67,7 @@ public partial class Main
         if (K.Nivel.IsSaved(p))
         {
             nivel = K.Nivel.Int(p, nivel, 0, nCasas - 1);
-            Invoke("DesbloquearNivel", 2f);
+            Invoke(DesbloquearNivel, 2f);
         }
 
         // the wheel mends its own rest: one below nothing is ready and loads as saved, an endless one is a full rest
@@ -114,8 +114,8 @@ public partial class Main
 
         roxos_ganhos_ad = K.RoxosGanhosAd.Int(p, roxos_ganhos_ad);
 
-        Invoke("TestarMoeda", 5f);
-        Invoke("RecalcularGold_s", 0f);
+        Invoke(TestarMoeda, 5f);
+        Invoke(RecalcularGold_s, 0f);
         mudarTexto();
     }
 

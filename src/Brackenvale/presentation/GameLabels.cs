@@ -55,9 +55,11 @@ public sealed class floating : Component
     /// <summary>Starts a rise; a rise still running starts over from the bottom.</summary>
     public void moverFade()
     {
-        StopCoroutine(nameof(Subida));
-        StartCoroutine(nameof(Subida));
+        StopCoroutine(rise);
+        rise = StartCoroutine(Subida);
     }
+
+    Routine rise;
 
     IEnumerator Subida()
     {
@@ -130,7 +132,7 @@ public sealed class Time_Script : Component
     public string tempo;
 
     public override void Awake() => txt = GetComponent<UiLabel>();
-    public override void Start() => InvokeRepeating(nameof(Tempo), 1f, 1f);
+    public override void Start() => InvokeRepeating(Tempo, 1f, 1f);
 
     public void Tempo()
     {

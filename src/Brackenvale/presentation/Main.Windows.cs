@@ -76,7 +76,7 @@ public partial class Main
     public void desativarUI()
     {
         PlaySom(som_woof);
-        Invoke(nameof(DesativarJanelas), WindowRoot.HideDelay);
+        Invoke(DesativarJanelas, WindowRoot.HideDelay);
     }
 
     /// <summary>Closes a window with its animation; every window is hidden 0.2 s later.</summary>
@@ -93,7 +93,7 @@ public partial class Main
     public void FecharJanela(Animator anim)
     {
         FecharAnimacao(anim);
-        Invoke(nameof(DesativarJanelas), WindowRoot.HideDelay);
+        Invoke(DesativarJanelas, WindowRoot.HideDelay);
     }
 
     /// <summary>Plays a window's closing ("trig2"); whoever calls it sees that the window is hidden.</summary>

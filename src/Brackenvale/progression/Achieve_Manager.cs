@@ -166,7 +166,7 @@ public sealed class Achieve_Manager : Component
 
     public void LoadAchieves()
     {
-        Invoke(nameof(RecalcularAchieves), 1.5f);
+        Invoke(RecalcularAchieves, 1.5f);
         setAtivo(Main.main.nivel);
     }
 
@@ -236,7 +236,7 @@ public sealed class Achieve_Manager : Component
         if (achievement == null) return;
         achievement.SetActive(true);
         achievement.SetAsLastSibling();
-        achievement.SendMessage(nameof(Achievement_Unlocked.Mostrar), i);
+        achievement.GetComponent<Achievement_Unlocked>()?.Mostrar(i);
     }
 
     /// <summary>The bonus of the last completed rank of i (or none) in force.</summary>
@@ -286,7 +286,7 @@ public sealed class Achieve_Manager : Component
         }
     }
 
-    void RefrescarRoda() => Find("Spin_wheel")?.SendMessage(nameof(Spin_Wheel_Script.SetTextos));
+    void RefrescarRoda() => Find("Spin_wheel")?.GetComponent<Spin_Wheel_Script>()?.SetTextos();
 
     // ---- unlocking ----
     public void setAtivo(int k)
@@ -315,7 +315,7 @@ public sealed class Achieve_Manager : Component
             p[n + b + 1] = Math.Max(p[n + b + 1], m.casas_criadas[b]);
             p[b + 1] = m.niveis_altos[b];
         }
-        StartCoroutine(nameof(Calcular));
+        StartCoroutine(Calcular);
     }
 
     IEnumerator Calcular()

@@ -89,7 +89,7 @@ public sealed class Boost_Manager : Component
             var panel = Instantiate(btn_boost, panel_boosts, new Vector3(panel_x, panel_y0 - panel_pitch * p, 0));
             panel.Name = "panel_boost" + p;
             panel.LocalScale = Vector3.One;
-            panel.SendMessage(nameof(Btn_Boost.SetN), p);
+            panel.GetComponent<Btn_Boost>()?.SetN(p);
         }
     }
 
@@ -163,7 +163,7 @@ public sealed class Boost_Manager : Component
         {
             devolvidas = r;
             // shown on the next frame: during the start steps the popup is still setting itself up (hidden)
-            Invoke(nameof(MostrarDevolucao), 0f);
+            Invoke(MostrarDevolucao, 0f);
             m.gold_roxo += r;
             m.mudarTexto();
         }
@@ -257,7 +257,7 @@ public sealed class Btn_Boost : Component
     public void SetN(int n)
     {
         this.n = n;
-        InvokeRepeating(nameof(TestarCompra), 1f, 0.5f);
+        InvokeRepeating(TestarCompra, 1f, 0.5f);
         SetTextos();
     }
 
@@ -315,7 +315,7 @@ public sealed class Btn_Boost : Component
         SetTextos();
         m.mudarTexto();
         var power = Find("btn_power" + (p + 1));
-        if (power != null && power.ActiveInHierarchy) power.SendMessage(nameof(Btn_Power_Script.TestarAtivo));
+        if (power != null && power.ActiveInHierarchy) power.GetComponent<Btn_Power_Script>()?.TestarAtivo();
     }
 }
 
@@ -361,7 +361,7 @@ public sealed class Btn_Power_Script : Component
         if (b == null) return;
         if (b.cooldown_atual[n] > 0)
         {
-            InvokeRepeating(nameof(DiminuirCooldown), 0f, 0.5f);
+            cooldownTick = InvokeRepeating(DiminuirCooldown, 0f, 0.5f);
             Texto(b.cooldown_atual[n]);
         }
         if (b.cooldown_atual_dur[n] > 0)
@@ -382,7 +382,7 @@ public sealed class Btn_Power_Script : Component
         int p = n;
         if (b.niveis[p] == 0)
         {
-            if (!m.ui && m.select) Find("PowerUp")?.SendMessage(nameof(Power_UP.Mostrar));
+            if (!m.ui && m.select) Find("PowerUp")?.GetComponent<Power_UP>()?.Mostrar();
             return;
         }
         if (b.cooldown_atual[p] > 0 || b.cooldown_atual_dur[p] > 0) return;
@@ -409,10 +409,13 @@ public sealed class Btn_Power_Script : Component
         b.cooldown_atual[p] = b.cooldown[p];
         b.cooldown_atual_dur[p] = 0;
         Texto(b.cooldown_atual[p]);
-        InvokeRepeating(nameof(DiminuirCooldown), 0f, 0.5f);
+        cooldownTick = InvokeRepeating(DiminuirCooldown, 0f, 0.5f);
         b.TerminarEfeito(p);
         anim?.Play("parado");
     }
+
+    /// <summary>The rest's countdown, every half second until the power-up can run again.</summary>
+    TimerHandle cooldownTick;
 
     public void DiminuirCooldown()
     {
@@ -423,7 +426,7 @@ public sealed class Btn_Power_Script : Component
             b.cooldown_atual[p] = 0;
             if (img_cooldown != null) img_cooldown.fillAmount = 0;
             Texto(0);
-            CancelInvoke(nameof(DiminuirCooldown));
+            cooldownTick?.Cancel();
             return;
         }
         b.cooldown_atual[p] -= 0.5f;

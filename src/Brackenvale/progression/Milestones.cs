@@ -30,7 +30,7 @@ public sealed class Milestones_Time_Script : Component
         tempos = m.miles_tempo;
         tempos_best = m.miles_best_tempo;
         Atualizar();
-        InvokeRepeating(nameof(Testar), 1f, 1f);
+        InvokeRepeating(Testar, 1f, 1f);
     }
 
     /// <summary>Completes every milestone that the coins earned in this run have reached.</summary>

@@ -136,7 +136,7 @@ public sealed class Perks : Component
                 var b = Instantiate(btn_perk, panel_perks, new Vector3(60 + 100 * c, 54.6f - 100 * r, 0));
                 b.Name = "perk_btn" + k;
                 b.LocalScale = Vector3.One;
-                b.SendMessage(nameof(Btn_Perk.SetN), k);
+                b.GetComponent<Btn_Perk>()?.SetN(k);
             }
     }
 
@@ -162,8 +162,8 @@ public sealed class Perks : Component
         m.perk_points -= custo[i];
         niveis[i] += 1;
         SetValores(i);
-        Find("perk_btn" + i)?.SendMessage(nameof(Btn_Perk.SetTexto));
-        Find("perk_barra")?.SendMessage(nameof(Perk_Barra.SetN), i);
+        Find("perk_btn" + i)?.GetComponent<Btn_Perk>()?.SetTexto();
+        Find("perk_barra")?.GetComponent<Perk_Barra>()?.SetN(i);
         Bonus(i, false);
         Save();
     }
@@ -323,7 +323,7 @@ public sealed class Btn_Perk : Component
         txt_rank.text = p.niveis[i] >= p.niveis_max[i] ? Main.main.T(69) : p.niveis[i].ToString(CultureInfo.InvariantCulture);
     }
 
-    public void SetBarra() => Find("perk_barra")?.SendMessage(nameof(Perk_Barra.SetN), i);
+    public void SetBarra() => Find("perk_barra")?.GetComponent<Perk_Barra>()?.SetN(i);
 }
 
 /// <summary>The perk points label of the perks window.</summary>

@@ -206,7 +206,7 @@ public class CoinBuildingTests
         Open(g);
         m.aumentarNivelx10();
         Close(g);
-        g.Host.Find("sale_moeda").SendMessage(nameof(Sale_moeda_Script.Reset));
+        g.Host.Find("sale_moeda").GetComponent<Sale_moeda_Script>().Reset();
         var coin = Coin(g);
         Assert.Equal(1, coin.nivel);
         Assert.Equal(1, m.ganho_moeda);

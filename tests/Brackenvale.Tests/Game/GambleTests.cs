@@ -25,7 +25,7 @@ public class GambleTests
         g.Host.Tap("btn_rodar");
         Assert.Equal(before - w.custo, g.M.gold);
         double afterFee = g.M.gold;
-        for (int i = 0; i < 60 * 10 && (w.rodar || !w.IsInvoking(nameof(Spin_Wheel_Script.Cooldown))); i++) g.Host.Frame();
+        for (int i = 0; i < 60 * 10 && (w.rodar || !w.RestPending); i++) g.Host.Frame();
         Assert.False(w.rodar);
         Assert.Equal(0, w.body.angularVelocity);
         return (afterFee, w.angulo);
@@ -135,7 +135,7 @@ public class GambleTests
             g.Host.Find("Gamble").GetComponent<Gamble_Script>().MudarTextosSpin();
             Assert.NotEqual(atPress, g.M.percents);
         }
-        for (int i = 0; i < 60 * 10 && (w.rodar || !w.IsInvoking(nameof(Spin_Wheel_Script.Cooldown))); i++) g.Host.Frame();
+        for (int i = 0; i < 60 * 10 && (w.rodar || !w.RestPending); i++) g.Host.Frame();
         Assert.False(w.rodar);
         // the spin's own win or loss ranks its achievement up too: the multipliers in force move again
         Assert.NotEqual(atPress, g.M.percents);
@@ -391,7 +391,7 @@ public class GambleTests
     static void Spin2End(TestGame g)
     {
         var w = Wheel(g);
-        for (int i = 0; i < 60 * 10 && (w.rodar || !w.IsInvoking(nameof(Spin_Wheel_Script.Cooldown))); i++) g.Host.Frame();
+        for (int i = 0; i < 60 * 10 && (w.rodar || !w.RestPending); i++) g.Host.Frame();
         Assert.False(w.rodar);
     }
 
@@ -400,7 +400,7 @@ public class GambleTests
     {
         using var g = TestGame.Start();
         g.M.gambling_bonus = 0.2f;
-        g.Host.Find("Gamble").SendMessage(nameof(Gamble_Script.MudarTextosSpin));
+        g.Host.Find("Gamble").GetComponent<Gamble_Script>().MudarTextosSpin();
         var labels = Wheel(g).texto.Select(l => l.text).ToArray();
         Assert.Equal(new[] { "+120%", "-25%", "+70%", "-10%", "+45%", "-100%", "+30%", "-50%" }, labels);
     }

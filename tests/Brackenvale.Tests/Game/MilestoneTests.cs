@@ -105,7 +105,7 @@ public class MilestoneTests
         m.ganho = 0;
         m.tempo_inicial = g.Host.Now;
         m.miles_tempo = new long[22];
-        g.Host.Find("txt_tempo").SendMessage(nameof(Milestones_Time_Script.Reset));
+        g.Host.Find("txt_tempo").GetComponent<Milestones_Time_Script>().Reset();
         g.Host.Advance(1);
     }
 

@@ -157,7 +157,7 @@ public sealed class WindowRoot : Component
     public void Close(Window w)
     {
         PlayClose(w);
-        Invoke(nameof(HideAll), HideDelay);
+        Invoke(HideAll, HideDelay);
     }
 
     /// <summary>

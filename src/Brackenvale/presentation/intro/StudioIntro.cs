@@ -17,11 +17,11 @@ public sealed class studio_intro : Component
     /// <summary>The scene to load: the town, "grid 6".</summary>
     public string nome = GameScenes.Town;
 
-    public override void Start() => Invoke(nameof(Mudar), Seconds);
+    public override void Start() => Invoke(Mudar, Seconds);
 
     public void Mudar()
     {
-        if (nome == GameScenes.Town) StartCoroutine(nameof(Load));
+        if (nome == GameScenes.Town) StartCoroutine(Load);
         else Services.Scenes.LoadScene(nome);
     }
 

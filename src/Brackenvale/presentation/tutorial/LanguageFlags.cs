@@ -51,7 +51,7 @@ public sealed class restore_lingua : Component
         {
             if (flag == null) continue;
             flag.SetActive(true);
-            flag.SendMessage(nameof(bandeira_script.AtualizarBandeira));
+            flag.GetComponent<bandeira_script>()?.AtualizarBandeira();
         }
         // the flag's tap stored the language declined: store the one kept, or the next start would speak the other
         m.GravarLingua();

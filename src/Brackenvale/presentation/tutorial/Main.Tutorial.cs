@@ -64,11 +64,13 @@ public partial class Main
         {
             flash_obj = target;
             flash = true;
-            StartCoroutine(nameof(Flash));
+            tutorialFlash = StartCoroutine(Flash);
         }
-        StopCoroutine(nameof(Cam));
-        StartCoroutine(nameof(Cam));
+        StopCoroutine(tutorialGlide);
+        tutorialGlide = StartCoroutine(Cam);
     }
+
+    Routine tutorialFlash, tutorialGlide;
 
     /// <summary>The next button: the following page; on the last one the tutorial closes and is stored as done.</summary>
     public void TutorialNext()
@@ -82,7 +84,7 @@ public partial class Main
         {
             FecharAnimacao(jan_tut);
             PlaySom(som_woof);
-            Invoke(nameof(DesativarTut), 0.2f);
+            Invoke(DesativarTut, 0.2f);
         }
         MoverCamer();
     }
@@ -104,7 +106,7 @@ public partial class Main
         tutorial = 1;
         PresentationKeys.Tutorial.Write(prefs, 1);
         prefs.Save();
-        Invoke(nameof(CloseTut), 0.5f);
+        Invoke(CloseTut, 0.5f);
     }
 
     public void CloseTut() => EsconderTut();
@@ -150,7 +152,7 @@ public partial class Main
                 sr.material?.SetFloat("_FlashAmount", 0);
                 sr.sharedMaterial = mat_normal;
             }
-            StopCoroutine(nameof(Flash));
+            StopCoroutine(tutorialFlash);
         }
         flash = false;
     }
