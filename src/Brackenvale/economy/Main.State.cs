@@ -113,7 +113,8 @@ public partial class Main
     public bool welcome = false;
     public bool welcome_primeira = true;
 
-    // ---- Text tables, all [item, lingua]: column 0 English, column 1 Portuguese ----
+    // ---- The old numbered text tables, [item, lingua], built from the language files
+    //      (presentation/text) for the windows that still read them: to be removed ----
 
     public string[,] nomes;
     public string[,] nomes_especial;

@@ -225,8 +225,8 @@ public class AchievementTests
 
         g.Host.Tap("btn_achieve1");
         g.Host.Advance(0.1);
-        Assert.Equal("Título: Gestor de Banca de Limonada (Nível 0)\nDescrição: Ter um/uma Banca de Limonada nivel 10. (0/10)\n"
-                     + "Bónus Atual: Nenhum\nBónus do proximo nível: x2 ganhos para todos os Banca de Limonada.", Label(g, "barra_achievements/txt"));
+        Assert.Equal("Título: Gestor de Banca de Limonada (Nível 0)\nDescrição: Ter um/uma Banca de Limonada nível 10. (0/10)\n"
+                     + "Bónus Atual: Nenhum\nBónus do próximo nível: x2 ganhos para todos os Banca de Limonada.", Label(g, "barra_achievements/txt"));
         Assert.Equal("(0/10)", Label(g, "btn_achieve1/goal"));
     }
 

@@ -46,7 +46,7 @@ public sealed class restore_lingua : Component
     public void Restore()
     {
         var m = Main.main;
-        m.lingua = m.lingua == 0 ? 1 : 0;
+        m.lingua = (m.lingua + 1) % Texts.Languages.Count;
         foreach (var flag in new[] { us, pt })
         {
             if (flag == null) continue;
