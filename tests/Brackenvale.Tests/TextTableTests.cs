@@ -76,16 +76,13 @@ public class TextTableTests
         "presentation/windows/",
         "presentation/Main.Windows.cs",
         "presentation/town/Town.Ui.cs",
-        // the refusals of an import or a restore, still written as an English and a Portuguese text
-        "persistence/SaveText.cs",
-        "persistence/Backups.cs",
     };
 
     // A text chosen by the language in the code, read from a table by row and language, or a pair of
     // texts whose second is Portuguese (a letter with an accent).
     const string Pt = @"""[^""]*[áàâãçéêíóôõúÁÉÍÓÚÇ][^""]*""";
     static readonly Regex InlinePair = new(
-        @"lingua\s*[=!]=\s*\d\s*\?|\bBilingual\s*\(|\w\s*\[[^\[\]]+,\s*(\w+\.)*lingua\]|""[^""]*""\s*,\s*" + Pt,
+        @"lingua\s*[=!]=\s*\d\s*\?|\bBilingual\s*\(|\w\s*\[[^\[\]]+,\s*(\w+\.)*lingua\]|""[^""]*""\s*,\s*\$?" + Pt,
         RegexOptions.Compiled);
 
     // the old accessors kept for the files above end their line with this

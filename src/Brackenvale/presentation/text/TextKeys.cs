@@ -513,6 +513,38 @@ public static partial class TextKeys
         public const string Rank = "AchievementPopup.Rank";
         public const string Bonus = "AchievementPopup.Bonus";
     }
+    public static class SaveCheck
+    {
+        public const string NoText = "SaveCheck.NoText";
+        public const string NotOurs = "SaveCheck.NotOurs";
+        public const string OtherVersion = "SaveCheck.OtherVersion";
+        public const string Damaged = "SaveCheck.Damaged";
+        public const string WrongKind = "SaveCheck.WrongKind";
+        public const string NotANumber = "SaveCheck.NotANumber";
+        public static class Kind
+        {
+            public const string WholeNumber = "SaveCheck.Kind.WholeNumber";
+            public const string DecimalNumber = "SaveCheck.Kind.DecimalNumber";
+            public const string Text = "SaveCheck.Kind.Text";
+        }
+        public const string NotKept = "SaveCheck.NotKept";
+    }
+    public static class Export
+    {
+        public const string NoSave = "Export.NoSave";
+        public const string GameFile = "Export.GameFile";
+        public const string CannotWrite = "Export.CannotWrite";
+        public const string Done = "Export.Done";
+    }
+    public static class Import
+    {
+        public const string CannotRead = "Import.CannotRead";
+        public const string Refused = "Import.Refused";
+        public const string NotKept = "Import.NotKept";
+        public const string CannotWrite = "Import.CannotWrite";
+        public const string Done = "Import.Done";
+        public const string DoneKept = "Import.DoneKept";
+    }
 
     /// <summary>The old numbered window rows in their order (null: a row never shown).</summary>
     public static readonly string[] WindowRows =
