@@ -71,6 +71,7 @@ public static partial class TextKeys
         public const string MaxLevelReached = "Common.MaxLevelReached";
         public const string Max = "Common.Max";
         public const string Gems = "Common.Gems";
+        public const string Ok = "Common.Ok";
     }
     public static class Social
     {
@@ -94,6 +95,7 @@ public static partial class TextKeys
         public const string PowerUpMonument = "Tutorial.PowerUpMonument";
         public const string PerkMonument = "Tutorial.PerkMonument";
         public const string End = "Tutorial.End";
+        public const string Skip = "Tutorial.Skip";
     }
     public static class Restart
     {
@@ -111,6 +113,7 @@ public static partial class TextKeys
         public const string WatchNow = "Video.WatchNow";
         public const string Title = "Video.Title";
         public const string WatchAnAd = "Video.WatchAnAd";
+        public const string Visit = "Video.Visit";
     }
     public static class GemBuilding
     {
@@ -135,6 +138,13 @@ public static partial class TextKeys
         public const string ShowFloatingText = "Settings.ShowFloatingText";
         public const string ShowUpgradeArrows = "Settings.ShowUpgradeArrows";
         public const string ShowLevelSigns = "Settings.ShowLevelSigns";
+        public const string Music = "Settings.Music";
+        public const string Effects = "Settings.Effects";
+        public const string GameServices = "Settings.GameServices";
+        public const string Numbers = "Settings.Numbers";
+        public const string FrameRate = "Settings.FrameRate";
+        public const string InterfaceSize = "Settings.InterfaceSize";
+        public const string Statistics = "Settings.Statistics";
     }
     public static class LanguageQuestion
     {
@@ -545,6 +555,192 @@ public static partial class TextKeys
         public const string Done = "Import.Done";
         public const string DoneKept = "Import.DoneKept";
     }
+    public static class Clock
+    {
+        public const string Title = "Clock.Title";
+    }
+    public static class Keys
+    {
+        public static class Key
+        {
+            public const string Space = "Keys.Key.Space";
+            public const string U = "Keys.Key.U";
+            public const string ShiftU = "Keys.Key.ShiftU";
+            public const string M = "Keys.Key.M";
+            public const string Delete = "Keys.Key.Delete";
+            public const string S = "Keys.Key.S";
+            public const string Enter = "Keys.Key.Enter";
+            public const string Escape = "Keys.Key.Escape";
+            public const string F11 = "Keys.Key.F11";
+            public const string A = "Keys.Key.A";
+            public const string F1 = "Keys.Key.F1";
+        }
+        public static class Does
+        {
+            public const string TapCoin = "Keys.Does.TapCoin";
+            public const string UpgradeOne = "Keys.Does.UpgradeOne";
+            public const string UpgradeTen = "Keys.Does.UpgradeTen";
+            public const string UpgradeMax = "Keys.Does.UpgradeMax";
+            public const string Sell = "Keys.Does.Sell";
+            public const string Statistics = "Keys.Does.Statistics";
+            public const string Yes = "Keys.Does.Yes";
+            public const string Back = "Keys.Does.Back";
+            public const string FullScreen = "Keys.Does.FullScreen";
+            public const string Screenshot = "Keys.Does.Screenshot";
+            public const string KeyList = "Keys.Does.KeyList";
+        }
+        public const string Title = "Keys.Title";
+    }
+    public static class Leaderboards
+    {
+        public static class Goal
+        {
+            public const string TenK = "Leaderboards.Goal.TenK";
+            public const string HundredK = "Leaderboards.Goal.HundredK";
+            public const string Million = "Leaderboards.Goal.Million";
+            public const string Billion = "Leaderboards.Goal.Billion";
+            public const string Trillion = "Leaderboards.Goal.Trillion";
+            public const string Quadrillion = "Leaderboards.Goal.Quadrillion";
+            public const string Quintillion = "Leaderboards.Goal.Quintillion";
+            public const string Sextillion = "Leaderboards.Goal.Sextillion";
+            public const string Septillion = "Leaderboards.Goal.Septillion";
+            public const string Octillion = "Leaderboards.Goal.Octillion";
+            public const string Nonillion = "Leaderboards.Goal.Nonillion";
+            public const string Decillion = "Leaderboards.Goal.Decillion";
+            public const string Undecillion = "Leaderboards.Goal.Undecillion";
+            public const string Duodecillion = "Leaderboards.Goal.Duodecillion";
+            public const string Tredecillion = "Leaderboards.Goal.Tredecillion";
+            public const string Quattuordecillion = "Leaderboards.Goal.Quattuordecillion";
+            public const string Quindecillion = "Leaderboards.Goal.Quindecillion";
+            public const string Sexdecillion = "Leaderboards.Goal.Sexdecillion";
+            public const string Septendecillion = "Leaderboards.Goal.Septendecillion";
+            public const string Octodecillion = "Leaderboards.Goal.Octodecillion";
+            public const string Novemdecillion = "Leaderboards.Goal.Novemdecillion";
+            public const string Vigintillion = "Leaderboards.Goal.Vigintillion";
+        }
+        public const string CoinTaps = "Leaderboards.CoinTaps";
+        public const string Sprinter = "Leaderboards.Sprinter";
+        public const string Title = "Leaderboards.Title";
+        public const string Rank = "Leaderboards.Rank";
+        public const string Score = "Leaderboards.Score";
+        public const string Date = "Leaderboards.Date";
+        public const string NoScores = "Leaderboards.NoScores";
+    }
+    public static class Saves
+    {
+        public const string Title = "Saves.Title";
+        public const string Snapshot = "Saves.Snapshot";
+        public const string Coins = "Saves.Coins";
+        public const string RunTime = "Saves.RunTime";
+        public const string Restore = "Saves.Restore";
+        public const string NoSnapshots = "Saves.NoSnapshots";
+        public const string Copy = "Saves.Copy";
+        public const string WriteFile = "Saves.WriteFile";
+        public const string Import = "Saves.Import";
+        public const string AreYouSure = "Saves.AreYouSure";
+        public const string Damaged = "Saves.Damaged";
+        public const string SnapshotsIn = "Saves.SnapshotsIn";
+        public const string ExportsIn = "Saves.ExportsIn";
+        public const string RestoreQuestion = "Saves.RestoreQuestion";
+        public const string Copied = "Saves.Copied";
+        public const string NoDataFolder = "Saves.NoDataFolder";
+        public const string WrittenTo = "Saves.WrittenTo";
+        public const string CouldNotWrite = "Saves.CouldNotWrite";
+        public const string NotImported = "Saves.NotImported";
+        public const string ImportQuestion = "Saves.ImportQuestion";
+        public const string Summary = "Saves.Summary";
+    }
+    public static class ServiceAchievement
+    {
+        public const string Milestone10K = "ServiceAchievement.Milestone10K";
+        public const string Milestone100K = "ServiceAchievement.Milestone100K";
+        public const string MilestoneMillion = "ServiceAchievement.MilestoneMillion";
+        public const string MilestoneBillion = "ServiceAchievement.MilestoneBillion";
+        public const string MilestoneTrillion = "ServiceAchievement.MilestoneTrillion";
+        public const string MilestoneQuadrillion = "ServiceAchievement.MilestoneQuadrillion";
+        public const string MilestoneQuintillion = "ServiceAchievement.MilestoneQuintillion";
+        public const string MilestoneSextillion = "ServiceAchievement.MilestoneSextillion";
+        public const string MilestoneSeptillion = "ServiceAchievement.MilestoneSeptillion";
+        public const string MilestoneOctillion = "ServiceAchievement.MilestoneOctillion";
+        public const string MilestoneNonillion = "ServiceAchievement.MilestoneNonillion";
+        public const string MilestoneDecillion = "ServiceAchievement.MilestoneDecillion";
+        public const string BigInvestor = "ServiceAchievement.BigInvestor";
+        public const string SayMyName = "ServiceAchievement.SayMyName";
+        public const string LookIBuiltSomething = "ServiceAchievement.LookIBuiltSomething";
+        public const string StudioSupporter = "ServiceAchievement.StudioSupporter";
+        public const string WarmingUp = "ServiceAchievement.WarmingUp";
+        public const string AmbitiousFinger = "ServiceAchievement.AmbitiousFinger";
+        public const string ProfessionalTapper = "ServiceAchievement.ProfessionalTapper";
+        public const string Fingerceps = "ServiceAchievement.Fingerceps";
+        public const string SuperFinger = "ServiceAchievement.SuperFinger";
+        public const string Gambler = "ServiceAchievement.Gambler";
+    }
+    public static class ServiceAchievements
+    {
+        public const string Title = "ServiceAchievements.Title";
+    }
+    public static class ServicesMenu
+    {
+        public const string Achievements = "ServicesMenu.Achievements";
+        public const string Leaderboards = "ServicesMenu.Leaderboards";
+        public const string PostScores = "ServicesMenu.PostScores";
+    }
+    public static class Month
+    {
+        public const string January = "Month.January";
+        public const string February = "Month.February";
+        public const string March = "Month.March";
+        public const string April = "Month.April";
+        public const string May = "Month.May";
+        public const string June = "Month.June";
+        public const string July = "Month.July";
+        public const string August = "Month.August";
+        public const string September = "Month.September";
+        public const string October = "Month.October";
+        public const string November = "Month.November";
+        public const string December = "Month.December";
+    }
+    public static class Sponsor
+    {
+        public static class Slogan
+        {
+            public const string HeartOfTown = "Sponsor.Slogan.HeartOfTown";
+            public const string MayorsFavourite = "Sponsor.Slogan.MayorsFavourite";
+            public const string MadeInBrackenvale = "Sponsor.Slogan.MadeInBrackenvale";
+            public const string ComeForThePrices = "Sponsor.Slogan.ComeForThePrices";
+            public const string NeighboursLoveIt = "Sponsor.Slogan.NeighboursLoveIt";
+            public const string SinceLastTuesday = "Sponsor.Slogan.SinceLastTuesday";
+        }
+    }
+    public static class Stats
+    {
+        public static class Row
+        {
+            public const string RunTime = "Stats.Row.RunTime";
+            public const string TotalPlayTime = "Stats.Row.TotalPlayTime";
+            public const string CoinsThisRun = "Stats.Row.CoinsThisRun";
+            public const string CoinsEver = "Stats.Row.CoinsEver";
+            public const string CoinTaps = "Stats.Row.CoinTaps";
+            public const string BusinessesBuilt = "Stats.Row.BusinessesBuilt";
+            public const string GemsEarned = "Stats.Row.GemsEarned";
+            public const string GemsSpent = "Stats.Row.GemsSpent";
+            public const string TownRestarts = "Stats.Row.TownRestarts";
+        }
+        public const string Title = "Stats.Title";
+        public const string GraphCaption = "Stats.GraphCaption";
+        public const string NoSamples = "Stats.NoSamples";
+        public const string BestMilestoneTimes = "Stats.BestMilestoneTimes";
+    }
+    public static class Rooster
+    {
+        public const string Title = "Rooster.Title";
+        public const string Story = "Rooster.Story";
+    }
+    public static class Screenshot
+    {
+        public const string Saved = "Screenshot.Saved";
+        public const string NotSaved = "Screenshot.NotSaved";
+    }
 
     /// <summary>The old numbered window rows in their order (null: a row never shown).</summary>
     public static readonly string[] WindowRows =
@@ -752,6 +948,134 @@ public static partial class TextKeys
         "Tutorial.PerkMonument",
         "Tutorial.End",
         "Tutorial.End",
+    };
+
+    /// <summary>The keys of the key list, in its order.</summary>
+    public static readonly string[] KeyNames =
+    {
+        "Keys.Key.Space",
+        "Keys.Key.U",
+        "Keys.Key.ShiftU",
+        "Keys.Key.M",
+        "Keys.Key.Delete",
+        "Keys.Key.S",
+        "Keys.Key.Enter",
+        "Keys.Key.Escape",
+        "Keys.Key.F11",
+        "Keys.Key.A",
+        "Keys.Key.F1",
+    };
+
+    /// <summary>What each key of the key list does.</summary>
+    public static readonly string[] KeyActions =
+    {
+        "Keys.Does.TapCoin",
+        "Keys.Does.UpgradeOne",
+        "Keys.Does.UpgradeTen",
+        "Keys.Does.UpgradeMax",
+        "Keys.Does.Sell",
+        "Keys.Does.Statistics",
+        "Keys.Does.Yes",
+        "Keys.Does.Back",
+        "Keys.Does.FullScreen",
+        "Keys.Does.Screenshot",
+        "Keys.Does.KeyList",
+    };
+
+    /// <summary>The milestone of each sprint leaderboard.</summary>
+    public static readonly string[] LeaderboardGoals =
+    {
+        "Leaderboards.Goal.TenK",
+        "Leaderboards.Goal.HundredK",
+        "Leaderboards.Goal.Million",
+        "Leaderboards.Goal.Billion",
+        "Leaderboards.Goal.Trillion",
+        "Leaderboards.Goal.Quadrillion",
+        "Leaderboards.Goal.Quintillion",
+        "Leaderboards.Goal.Sextillion",
+        "Leaderboards.Goal.Septillion",
+        "Leaderboards.Goal.Octillion",
+        "Leaderboards.Goal.Nonillion",
+        "Leaderboards.Goal.Decillion",
+        "Leaderboards.Goal.Undecillion",
+        "Leaderboards.Goal.Duodecillion",
+        "Leaderboards.Goal.Tredecillion",
+        "Leaderboards.Goal.Quattuordecillion",
+        "Leaderboards.Goal.Quindecillion",
+        "Leaderboards.Goal.Sexdecillion",
+        "Leaderboards.Goal.Septendecillion",
+        "Leaderboards.Goal.Octodecillion",
+        "Leaderboards.Goal.Novemdecillion",
+        "Leaderboards.Goal.Vigintillion",
+    };
+
+    /// <summary>The game services' achievements, in their order.</summary>
+    public static readonly string[] ServiceAchievementNames =
+    {
+        "ServiceAchievement.Milestone10K",
+        "ServiceAchievement.Milestone100K",
+        "ServiceAchievement.MilestoneMillion",
+        "ServiceAchievement.MilestoneBillion",
+        "ServiceAchievement.MilestoneTrillion",
+        "ServiceAchievement.MilestoneQuadrillion",
+        "ServiceAchievement.MilestoneQuintillion",
+        "ServiceAchievement.MilestoneSextillion",
+        "ServiceAchievement.MilestoneSeptillion",
+        "ServiceAchievement.MilestoneOctillion",
+        "ServiceAchievement.MilestoneNonillion",
+        "ServiceAchievement.MilestoneDecillion",
+        "ServiceAchievement.BigInvestor",
+        "ServiceAchievement.SayMyName",
+        "ServiceAchievement.LookIBuiltSomething",
+        "ServiceAchievement.StudioSupporter",
+        "ServiceAchievement.WarmingUp",
+        "ServiceAchievement.AmbitiousFinger",
+        "ServiceAchievement.ProfessionalTapper",
+        "ServiceAchievement.Fingerceps",
+        "ServiceAchievement.SuperFinger",
+        "ServiceAchievement.Gambler",
+    };
+
+    /// <summary>The months as a date writes them, January first.</summary>
+    public static readonly string[] MonthsShort =
+    {
+        "Month.January",
+        "Month.February",
+        "Month.March",
+        "Month.April",
+        "Month.May",
+        "Month.June",
+        "Month.July",
+        "Month.August",
+        "Month.September",
+        "Month.October",
+        "Month.November",
+        "Month.December",
+    };
+
+    /// <summary>The sponsor clip's slogans.</summary>
+    public static readonly string[] SponsorSlogans =
+    {
+        "Sponsor.Slogan.HeartOfTown",
+        "Sponsor.Slogan.MayorsFavourite",
+        "Sponsor.Slogan.MadeInBrackenvale",
+        "Sponsor.Slogan.ComeForThePrices",
+        "Sponsor.Slogan.NeighboursLoveIt",
+        "Sponsor.Slogan.SinceLastTuesday",
+    };
+
+    /// <summary>The rows of the statistics, in their order.</summary>
+    public static readonly string[] StatsRows =
+    {
+        "Stats.Row.RunTime",
+        "Stats.Row.TotalPlayTime",
+        "Stats.Row.CoinsThisRun",
+        "Stats.Row.CoinsEver",
+        "Stats.Row.CoinTaps",
+        "Stats.Row.BusinessesBuilt",
+        "Stats.Row.GemsEarned",
+        "Stats.Row.GemsSpent",
+        "Stats.Row.TownRestarts",
     };
 
 }
