@@ -47,6 +47,14 @@ public sealed class Achieve_Manager : Component
         new[] { TextKeys.Achievement.MilestoneRunner.Name, TextKeys.Achievement.MilestoneRunner.Goal, TextKeys.Achievement.MilestoneRunner.Bonus },
     };
 
+    // the texts that read otherwise when their number is one
+    static readonly Dictionary<string, string> ForOne = new()
+    {
+        [TextKeys.Achievement.LuckyGambling.Goal] = TextKeys.Achievement.LuckyGambling.GoalOne,
+        [TextKeys.Achievement.BadGambling.Goal] = TextKeys.Achievement.BadGambling.GoalOne,
+        [TextKeys.Achievement.MilestoneRunner.Bonus] = TextKeys.Achievement.MilestoneRunner.BonusOne,
+    };
+
     public override void Awake()
     {
         var m = Main.main;
@@ -178,9 +186,11 @@ public sealed class Achieve_Manager : Component
     {
         var m = Main.main;
         int f = Familia(i), b = Tipo(i);
-        var s = m.Text(Families[f][kind]);
+        string key = Families[f][kind], number = kind > 0 ? Num(value) : null;
+        if (number == "1" && ForOne.TryGetValue(key, out var one)) key = one;
+        var s = m.Text(key);
         if (b >= 0) s = Texts.Format(s, ("business", m.Text(TextKeys.BusinessNames[b])));
-        if (kind > 0) s = Texts.Format(s, ("number", Num(value)));
+        if (kind > 0) s = Texts.Format(s, ("number", number));
         return s;
     }
 

@@ -307,4 +307,18 @@ public class AchievementTests
         Assert.Equal(1, store.GetInt("achieve_nivel0"));
         Assert.Equal(0f, store.GetFloat("valor_atual0"));
     }
+
+    // a goal or bonus of one is said in the singular: "win 1 time", "+1 gem"
+    [Theory]
+    [InlineData("en", "Spin and win 1 time in Gambling.", "Spin and lose 1 time in Gambling.", "+1 gem on Restart.", "Spin and win 3 times in Gambling.")]
+    [InlineData("pt", "Rodar e ganhar 1 vez numa Aposta.", "Rodar e perder 1 vez numa Aposta.", "+1 gema ao Reiniciar.", "Rodar e ganhar 3 vezes numa Aposta.")]
+    public void AGoalOrBonusOfOneReadsInTheSingular(string language, string win, string lose, string gems, string winNext)
+    {
+        using var g = TestGame.Start(language);
+        Assert.Equal(win, Am.achieve[2 * N + 1, 1]);
+        Assert.Equal(lose, Am.achieve[2 * N + 2, 1]);
+        Assert.Equal(gems, Am.achieve[2 * N + 3, 3]);
+        g.M.ganhar_gamble = 1; Am.achieve_valor_atual[2 * N + 1] = 1; Am.TestaAchieve(2 * N + 1);
+        Assert.Equal(winNext, Am.achieve[2 * N + 1, 1]);
+    }
 }

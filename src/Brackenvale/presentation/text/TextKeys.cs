@@ -395,18 +395,21 @@ public static partial class TextKeys
             public const string Name = "Achievement.LuckyGambling.Name";
             public const string Goal = "Achievement.LuckyGambling.Goal";
             public const string Bonus = "Achievement.LuckyGambling.Bonus";
+            public const string GoalOne = "Achievement.LuckyGambling.GoalOne";
         }
         public static class BadGambling
         {
             public const string Name = "Achievement.BadGambling.Name";
             public const string Goal = "Achievement.BadGambling.Goal";
             public const string Bonus = "Achievement.BadGambling.Bonus";
+            public const string GoalOne = "Achievement.BadGambling.GoalOne";
         }
         public static class MilestoneRunner
         {
             public const string Name = "Achievement.MilestoneRunner.Name";
             public const string Goal = "Achievement.MilestoneRunner.Goal";
             public const string Bonus = "Achievement.MilestoneRunner.Bonus";
+            public const string BonusOne = "Achievement.MilestoneRunner.BonusOne";
         }
     }
     public static class Perk
