@@ -17,7 +17,6 @@ public sealed class Gamble_Script : MapBuilding
     public Animator txt_anim;
     public UiLabel txt_cooldown_panel;
     public Spin_Wheel_Script spin;
-    public string[,] textos;
 
     /// <summary>Names the plaza's gambling house and gives it its label.</summary>
     public static SceneObject Make(SceneObject o)
@@ -174,7 +173,6 @@ public sealed class Spin_Wheel_Script : Component
     public UiLabel[] texto;
     public AudioSource som_ganhar, som_perder;
     public SceneObject seta;
-    public string[,] textos;
 
     public SpinBody body;
     /// <summary>

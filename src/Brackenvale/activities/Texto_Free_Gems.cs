@@ -13,7 +13,6 @@ public sealed class Texto_Free_Gems : Component
     [ThreadStatic] public static string str;
 
     UiLabel txt;
-    public string[,] textos;
 
     public override void Awake()
     {

@@ -165,7 +165,6 @@ public sealed class Achievements_Barra_Script : Component
 
     public override void Start()
     {
-        int l = Main.main.lingua;
         bonus = Card(0);
         if (image != null)
         {
@@ -217,7 +216,6 @@ public sealed class Achievements_Barra_Script : Component
     public void Textos(int i)
     {
         var am = Achieve_Manager.achieve_manager;
-        int l = Main.main.lingua;
         int L = am.achieve_nivel[i, 0], max = am.achieve_nivel[i, 1];
         if (image != null) image.color = Color.white;
         if (txt == null) return;
@@ -230,7 +228,6 @@ public sealed class Achievements_Barra_Script : Component
 
     public void Desativo()
     {
-        int l = Main.main.lingua;
         if (txt != null) txt.alignment = TextAnchor.MiddleLeft;
         if (txt != null) txt.text = Card(6) + "\n" + Card(4) + "??????\n" + Card(5) + "?????";
         if (image != null) image.color = Color.black;
@@ -261,7 +258,6 @@ public sealed class Achievement_Unlocked : Component
         var m = Main.main;
         var am = Achieve_Manager.achieve_manager;
         textos ??= Textos();
-        int l = m.lingua;
         m.PlaySom(m.som_achieve);
         anim?.Play("achievement");
         if (image != null) image.sprite = am.achieve_sprites[i];

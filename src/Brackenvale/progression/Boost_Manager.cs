@@ -262,7 +262,7 @@ public sealed class Btn_Boost : Component
         var b = B;
         var m = Main.main;
         if (b == null || m == null) return;
-        int p = n, lg = m.lingua;
+        int p = n;
         string nome = m.Text(Boost_Manager.NameKeys[p]);
         string e = m.Text(Boost_Manager.EffectKeys[p]);
         int l = b.niveis[p];
