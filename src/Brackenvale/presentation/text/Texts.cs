@@ -114,9 +114,14 @@ public static class Texts
 
     static Language Read(Assembly asm, string resource)
     {
+        // read with the document reader, not the serializer: the release build is trimmed, and there
+        // the serializer's reflection is off
         using var stream = asm.GetManifestResourceStream(resource);
-        var table = JsonSerializer.Deserialize<Dictionary<string, string>>(stream, new JsonSerializerOptions { AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip })
-            ?? throw new InvalidDataException(resource + " holds no texts");
+        using var doc = JsonDocument.Parse(stream, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var entry in doc.RootElement.EnumerateObject())
+            if (!table.TryAdd(entry.Name, entry.Value.GetString()))
+                throw new InvalidDataException($"{resource}: \"{entry.Name}\" is there twice");
         return new Language
         {
             Index = int.Parse(table[TextKeys.Meta.Index], System.Globalization.CultureInfo.InvariantCulture),
