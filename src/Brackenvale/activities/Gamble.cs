@@ -17,7 +17,6 @@ public sealed class Gamble_Script : MapBuilding
     public Animator txt_anim;
     public UiLabel txt_cooldown_panel;
     public Spin_Wheel_Script spin;
-    public string[,] textos;
 
     /// <summary>Names the plaza's gambling house and gives it its label.</summary>
     public static SceneObject Make(SceneObject o)
@@ -62,12 +61,6 @@ public sealed class Gamble_Script : MapBuilding
     {
         base.Start();
         var m = Main.main;
-        textos = new string[,]
-        {
-            { "Bet!", "Aposta!" },
-            { "Test your luck! Spin to bet your money!", "Testa a tua sorte! Roda para apostar o teu dinheiro!" },
-            { "You need to wait € to spin", "Tens de esperar € para rodar" },
-        };
         MudarTextosSpin();
         if (m.cooldown_gamble > 0)
         {
@@ -76,9 +69,9 @@ public sealed class Gamble_Script : MapBuilding
         }
         else
         {
-            if (txt != null) txt.text = textos[0, m.lingua];
+            if (txt != null) txt.text = m.Text(TextKeys.Gamble.Bet);
             txt_anim?.Play("pulse");
-            if (txt_cooldown_panel != null) txt_cooldown_panel.text = textos[1, m.lingua];
+            if (txt_cooldown_panel != null) txt_cooldown_panel.text = m.Text(TextKeys.Gamble.Invitation);
         }
     }
 
@@ -121,14 +114,14 @@ public sealed class Gamble_Script : MapBuilding
         {
             m.cooldown_gamble -= 1;
             string t = tempo(m.cooldown_gamble) + "s";
-            if (txt_cooldown_panel != null) txt_cooldown_panel.text = textos[2, m.lingua].Replace("€", t);
+            if (txt_cooldown_panel != null) txt_cooldown_panel.text = m.Text(TextKeys.Gamble.WaitToSpin, ("time", t));
             if (txt != null) txt.text = t;
             yield return new WaitForSeconds(1f);
         }
         m.cooldown_gamble = 0;
-        if (txt_cooldown_panel != null) txt_cooldown_panel.text = textos[1, m.lingua];
+        if (txt_cooldown_panel != null) txt_cooldown_panel.text = m.Text(TextKeys.Gamble.Invitation);
         spin?.Ativar();
-        if (txt != null) txt.text = textos[0, m.lingua];
+        if (txt != null) txt.text = m.Text(TextKeys.Gamble.Bet);
         txt_anim?.Play("pulse");
     }
 
@@ -182,7 +175,6 @@ public sealed class Spin_Wheel_Script : Component
     public UiLabel[] texto;
     public AudioSource som_ganhar, som_perder;
     public SceneObject seta;
-    public string[,] textos;
 
     public SpinBody body;
     /// <summary>
@@ -211,23 +203,21 @@ public sealed class Spin_Wheel_Script : Component
         som_perder = m.som_roleta_perder;
         SetTextos();
         fechar = Find("fechar_gamble")?.GetComponent<UiButton>();
-        if (txt_custo != null) txt_custo.text = m.nomes_janelas[13, m.lingua] + ": " + m.CalculaValor(custo);
-        if (txt_need != null) txt_need.text = m.nomes_janelas[12, m.lingua] + ": " + m.CalculaValor(minimo);
+        if (txt_custo != null) txt_custo.text = m.Text(TextKeys.Common.Cost) + ": " + m.CalculaValor(custo);
+        if (txt_need != null) txt_need.text = m.Text(TextKeys.Common.Need) + ": " + m.CalculaValor(minimo);
         if (m.cooldown_gamble > 0) ativo = false;
         string amount = m.CalculaValor(minimo);
-        textos = new string[,]
-        {
-            { "Good Luck!!", "Boa Sorte!!" },
-            { "You need at least " + amount + " to spin", "Precisas de pelo menos " + amount + " para rodar" },
-            { "You Won: ", "Ganhaste: " },
-            { "You Lost: ", "Perdeste: " },
-            { "Test your luck! Spin to bet your money!", "Testa a tua sorte! Roda e aposta o teu dinheiro!" },
-        };
+        needed = amount;
         mensagemInicial();
         PlaceLabels();
     }
 
-    string T(int row) => textos[row, Main.main.lingua];
+    // the wheel's messages by their old row numbers; row 1 tells the least amount to spin with
+    static readonly string[] SpinKeys =
+        { TextKeys.Gamble.GoodLuck, TextKeys.Gamble.NeedAtLeast, TextKeys.Gamble.YouWon, TextKeys.Gamble.YouLost, TextKeys.Gamble.WindowInvitation };
+    string needed = "";
+
+    string T(int row) => row == 1 ? Main.main.Text(SpinKeys[1], ("amount", needed)) : Main.main.Text(SpinKeys[row]);
 
     /// <summary>The multipliers the labels show and a spin pays: the spin's own while one is underway or its result shows.</summary>
     public float[] Percents => congelado && percents_giro != null ? percents_giro : Main.main.percents;

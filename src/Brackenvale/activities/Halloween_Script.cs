@@ -78,7 +78,7 @@ public sealed class Halloween_Script : MapBuilding
         double a = Main.R(m.gold_s * 200);
         double b = (m.ganho_moeda + m.ganho_moeda_achieve) * m.ganho_moeda_mult * (m.milestone * 20);
         custo = Math.Max(a + b, 1_000_000);
-        if (txt_custo != null) txt_custo.text = m.nomes_janelas[15, m.lingua] + ": " + m.CalculaValor(custo);
+        if (txt_custo != null) txt_custo.text = m.Text(TextKeys.Common.Price) + ": " + m.CalculaValor(custo);
     }
 
     /// <summary>The play button.</summary>
@@ -187,7 +187,7 @@ public sealed class Halloween_Script : MapBuilding
         return i switch
         {
             1 or 2 => m.GeneralNumber(premios[i]),
-            3 => "30 " + m.nomes_janelas[17, m.lingua],
+            3 => "30 " + m.Text(TextKeys.Common.Seconds),
             _ => "",
         };
     }

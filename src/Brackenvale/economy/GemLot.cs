@@ -142,7 +142,7 @@ public sealed class Sale_special_Script : MapBuilding
         val = m.casa_especial_valores[n];
         val_inc = m.casa_especial_valores_inc[n];
         if (n >= 1 && n < CustoIncs.Length) custo_inc = CustoIncs[n];
-        nome = m.nomes_especial[n, m.lingua];
+        nome = m.Text(TextKeys.GemBuildingNames[n]);
         custo_base = Main.R(m.custo_casa_especial[n] * 0.5);
         custo = custo_base;
         valor = Main.R(2 * custo_base);
@@ -285,45 +285,44 @@ public sealed class Sale_special_Script : MapBuilding
     {
         var m = M;
         if (n < 0) return;
-        string T(int r) => m.nomes_janelas[r, m.lingua];
         var inv = CultureInfo.InvariantCulture;
-        if (m.up_titulo_esp_txt != null) m.up_titulo_esp_txt.text = nome + " (" + T(24) + " " + nivel + ")";
-        if (m.up_sell_esp != null) m.up_sell_esp.text = T(9) + ":\n" + valor.ToString(inv);
-        if (m.up_upgrade_esp != null) m.up_upgrade_esp.text = T(8) + ":\n" + custo.ToString(inv);
+        if (m.up_titulo_esp_txt != null) m.up_titulo_esp_txt.text = nome + " (" + m.Text(TextKeys.Common.Level) + " " + nivel + ")";
+        if (m.up_sell_esp != null) m.up_sell_esp.text = m.Text(TextKeys.Common.Sell) + ":\n" + valor.ToString(inv);
+        if (m.up_upgrade_esp != null) m.up_upgrade_esp.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + custo.ToString(inv);
         btn_up_esp_script.valor = custo;
 
         string linha, proximo;
         switch (n)
         {
             case 0:
-                linha = ": " + Main.R(100 * val).ToString(inv) + T(36);
-                proximo = "+" + Main.R(100 * val_inc).ToString(inv) + "%/" + T(17);
+                linha = ": " + Main.R(100 * val).ToString(inv) + m.Text(TextKeys.GemBuilding.OfTotalCoinsPerSecond);
+                proximo = "+" + Main.R(100 * val_inc).ToString(inv) + "%/" + m.Text(TextKeys.Common.Seconds);
                 break;
             case 1:
-                linha = ": x" + Main.R(val).ToString(inv) + T(47);
+                linha = ": x" + Main.R(val).ToString(inv) + m.Text(TextKeys.GemBuilding.EachTapOnTheCoin);
                 proximo = "x" + Main.R(val + val_inc).ToString(inv);
                 break;
             case 2:
-                linha = ": -" + Main.R(100 * (1 - val)).ToString(inv) + T(37);
+                linha = ": -" + Main.R(100 * (1 - val)).ToString(inv) + m.Text(TextKeys.GemBuilding.ToAllCoinCosts);
                 proximo = "-" + Main.FloatText(-100 * val_inc) + "%";
                 break;
             case 3:
-                linha = ": x" + Main.R(val).ToString(inv) + T(38);
+                linha = ": x" + Main.R(val).ToString(inv) + m.Text(TextKeys.GemBuilding.ToAllProfits);
                 proximo = "x" + Main.FloatText(val + val_inc);
                 break;
             default:
-                linha = ": +" + Main.R(100 * val).ToString(inv) + T(50);
+                linha = ": +" + Main.R(100 * val).ToString(inv) + m.Text(TextKeys.GemBuilding.GainsInGambling);
                 proximo = "+" + Main.R(100 * (val + val_inc)).ToString(inv) + "%";
                 break;
         }
         bool max = !PodeMelhorar;
-        textoMax = T(8) + ":\nMax";
+        textoMax = m.Text(TextKeys.Common.Upgrade) + ":\nMax";
         if (max)
         {
             proximo = "Max";
             if (m.up_upgrade_esp != null) m.up_upgrade_esp.text = textoMax;
         }
-        if (m.up_income_esp_txt != null) m.up_income_esp_txt.text = T(34) + linha + "\n" + T(35) + ": ";
+        if (m.up_income_esp_txt != null) m.up_income_esp_txt.text = m.Text(TextKeys.Common.Bonus) + linha + "\n" + m.Text(TextKeys.Common.NextLevelBonus) + ": ";
         if (m.up_income_esp_txt_next != null) m.up_income_esp_txt_next.text = proximo;
 
         if (tint || max) UpgradeTint.UmNivel(m, m.btn_up_esp, !max && m.gold_roxo >= custo);

@@ -66,13 +66,10 @@ public partial class Main
     public Animator jan_vender;
     public UiLabel txt_vender;
 
-    static readonly string[] PerguntaVenda = { "Sell {0} ({1} {2}) for {3}?", "Vender {0} ({1} {2}) por {3}?" };
-    static readonly string[] Gemas = { "gems", "gemas" };
 
     /// <summary>The question for a building of this name and level sold for <paramref name="amount"/> (already written).</summary>
     public string TextoVenda(string nome, int nivelCasa, string amount) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, PerguntaVenda[lingua == 1 ? 1 : 0],
-            nome, T(24).ToLowerInvariant(), nivelCasa, amount);
+        Text(TextKeys.Lot.SellQuestion, ("name", nome), ("level", nivelCasa.ToString(Inv)), ("price", amount));
 
     /// <summary>The sell button of an upgrade window: asks first, with the name, level and what the sale pays.</summary>
     public void PerguntarVenda()
@@ -83,7 +80,7 @@ public partial class Main
         if (lot != null && !lot.sale && lot.n >= 0)
             text = TextoVenda(lot.nome, lot.nivel, CalculaValor(lot.PrecoVenda));
         else if (esp != null && !esp.sale && esp.n >= 0)
-            text = TextoVenda(esp.nome, esp.nivel, esp.valor.ToString(Inv) + " " + Gemas[lingua == 1 ? 1 : 0]);
+            text = TextoVenda(esp.nome, esp.nivel, esp.valor.ToString(Inv) + " " + Text(TextKeys.Common.Gems));
         else return;
         if (txt_vender != null) txt_vender.text = text;
         PlaySom(som_woof);

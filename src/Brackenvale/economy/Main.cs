@@ -113,8 +113,8 @@ public partial class Main : Component
     public Picture getSprite(int n) => casas != null && n >= 0 && n < casas.Length ? casas[n] : null;
     public Picture getSpriteEspecial(int n) => casas_especiais != null && n >= 0 && n < casas_especiais.Length ? casas_especiais[n] : null;
 
-    /// <summary>Text of row r of the window texts in the current language.</summary>
-    public string T(int r) => nomes_janelas[r, lingua];
+    /// <summary>Text of row r of the old numbered window rows: only for the windows that still read them, to be removed.</summary>
+    public string T(int r) => nomes_janelas[r, lingua]; // shim: to be removed
 
     // ---- the three counters ----
     bool rebuilding;
@@ -133,7 +133,7 @@ public partial class Main : Component
         }
 
         if (txt_gold_s != null)
-            txt_gold_s.text = calcular ? nomes_janelas[80, lingua] : ValorText(txt_gold_s.text, null, null, gold_s, "/", nomes_janelas[17, lingua]);
+            txt_gold_s.text = calcular ? Text(TextKeys.TopBar.Calculating) : ValorText(txt_gold_s.text, null, null, gold_s, "/", Text(TextKeys.Common.Seconds));
         if (txt_gold_roxo != null) txt_gold_roxo.text = GeneralNumberText(txt_gold_roxo.text, gold_roxo);
     }
 

@@ -118,7 +118,7 @@ public sealed class Sale_Script : MapBuilding
         var m = M;
         gold_sec = m.RendaPorSegundo(n);
         gold_sec_inc = m.RendaPorNivel(n);
-        nome = m.nomes[n, m.lingua];
+        nome = m.Text(TextKeys.BusinessNames[n]);
         custo_base = Main.R(m.custo_casa[n] / 10);
         custo_inc = m.custo_inc[n];
         atualizarValores();
@@ -392,13 +392,12 @@ public sealed class Sale_Script : MapBuilding
     public void atualizarUp()
     {
         var m = M;
-        string T(int r) => m.nomes_janelas[r, m.lingua];
-        if (m.up_titulo_txt != null) m.up_titulo_txt.text = nome + " (" + T(24) + " " + nivel + ")";
-        if (m.up_income_txt != null) m.up_income_txt.text = T(14) + ": " + m.CalculaValor(gold_sec) + "/" + T(17) + "\n" + T(16) + ": ";
-        if (m.up_income_txt_next != null) m.up_income_txt_next.text = "+" + m.CalculaValor(gold_sec_inc) + "/" + T(17);
-        if (m.up_sell != null) m.up_sell.text = T(9) + ":\n" + m.CalculaValor(PrecoVenda);
-        if (m.up_upgrade != null) m.up_upgrade.text = T(8) + ":\n" + m.CalculaValor(custo);
-        if (m.up_upgradex10 != null) m.up_upgradex10.text = T(8) + " (x10):\n" + m.CalculaValor(custox10);
+        if (m.up_titulo_txt != null) m.up_titulo_txt.text = nome + " (" + m.Text(TextKeys.Common.Level) + " " + nivel + ")";
+        if (m.up_income_txt != null) m.up_income_txt.text = m.Text(TextKeys.Common.Income) + ": " + m.CalculaValor(gold_sec) + "/" + m.Text(TextKeys.Common.Seconds) + "\n" + m.Text(TextKeys.Common.NextLevel) + ": ";
+        if (m.up_income_txt_next != null) m.up_income_txt_next.text = "+" + m.CalculaValor(gold_sec_inc) + "/" + m.Text(TextKeys.Common.Seconds);
+        if (m.up_sell != null) m.up_sell.text = m.Text(TextKeys.Common.Sell) + ":\n" + m.CalculaValor(PrecoVenda);
+        if (m.up_upgrade != null) m.up_upgrade.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + m.CalculaValor(custo);
+        if (m.up_upgradex10 != null) m.up_upgradex10.text = m.Text(TextKeys.Common.Upgrade) + " (x10):\n" + m.CalculaValor(custox10);
         btn_up_script.valor = custo;
         btn_upx10_script.valor = custox10;
         UpgradeTint.UmNivel(m, m.btn_up, m.gold >= custo);

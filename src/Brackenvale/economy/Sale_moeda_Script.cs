@@ -146,7 +146,7 @@ public sealed class Sale_moeda_Script : MapBuilding
         val = m.casa_especial_valores[n];
         m.ganho_moeda = val;
         val_inc = Math.Ceiling(val / 4.5);
-        nome = m.nomes_especial[n, m.lingua];
+        nome = m.Text(TextKeys.GemBuildingNames[n]);
         custo_base = Main.R(m.custo_casa_especial[n]);
         custo = Main.R(custo_base * m.reduz);
         custo_inc = 1.32f;
@@ -240,13 +240,12 @@ public sealed class Sale_moeda_Script : MapBuilding
     public void atualizarUp()
     {
         var m = M;
-        string T(int r) => m.nomes_janelas[r, m.lingua];
-        if (up_titulo_txt != null) up_titulo_txt.text = nome + " (" + T(24) + " " + nivel + ")";
-        if (up_upgrade != null) up_upgrade.text = T(8) + ":\n" + m.CalculaValor(custo);
-        if (up_upgradex10 != null) up_upgradex10.text = T(8) + " (x10) :\n" + m.CalculaValor(custox10);
+        if (up_titulo_txt != null) up_titulo_txt.text = nome + " (" + m.Text(TextKeys.Common.Level) + " " + nivel + ")";
+        if (up_upgrade != null) up_upgrade.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + m.CalculaValor(custo);
+        if (up_upgradex10 != null) up_upgradex10.text = m.Text(TextKeys.Common.Upgrade) + " (x10) :\n" + m.CalculaValor(custox10);
         btn_up_moeda_script.valor = custo;
         btn_upx10_moeda_script.valor = custox10;
-        if (up_income_txt != null) up_income_txt.text = T(61) + ": " + m.CalculaValor(ValorToque(m)) + "\n" + T(16) + ": ";
+        if (up_income_txt != null) up_income_txt.text = m.Text(TextKeys.CoinBuilding.EachTap) + ": " + m.CalculaValor(ValorToque(m)) + "\n" + m.Text(TextKeys.Common.NextLevel) + ": ";
         if (up_income_txt_next != null) up_income_txt_next.text = "+" + m.CalculaValor(val_inc * m.ganho_moeda_mult);
     }
 

@@ -164,6 +164,6 @@ public sealed class welcome_back_script : Component
     {
         var m = Main.main;
         if (texto == null || m?.nomes_janelas == null) return;
-        texto.text = m.nomes_janelas[46, m.lingua].Replace("€", m.CalculaValor(m.welcome_gold));
+        texto.text = m.Text(TextKeys.WelcomeBack.Earned, ("amount", m.CalculaValor(m.welcome_gold)));
     }
 }

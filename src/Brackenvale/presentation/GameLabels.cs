@@ -120,7 +120,7 @@ public sealed class TotalGains_Script : Component
         // the text is rebuilt only when the amount changed, not on every step
         if (m.ganho.Equals(shown)) return;
         shown = m.ganho;
-        label.text = m.ValorText(label.text, m.nomes_janelas[29, m.lingua], ":\n", m.ganho);
+        label.text = m.ValorText(label.text, m.Text(TextKeys.TopBar.TotalGains), ":\n", m.ganho);
     }
 }
 
@@ -141,7 +141,7 @@ public sealed class Time_Script : Component
         tempo = time.ToString();
         m.temp = time;
         long s = (long)Math.Floor(time.TotalSeconds);
-        if (txt != null) txt.text = m.nomes_janelas[26, m.lingua] + ":\n" + (s <= 0 ? "0s" : Main.Duracao(s));
+        if (txt != null) txt.text = m.Text(TextKeys.TopBar.Time) + ":\n" + (s <= 0 ? "0s" : Main.Duracao(s));
     }
 }
 
@@ -285,16 +285,18 @@ public sealed class toogle : Component
     }
 }
 
-/// <summary>A fixed caption: shows its row of the window texts in the current language.</summary>
+/// <summary>A fixed caption: shows the text of its key in the game's language (or, for the captions
+/// that still name one, its row of the old numbered window rows).</summary>
 public sealed class titulo_script : Component
 {
     public int n;
+    public string key;
 
     public override void Start()
     {
         var m = Main.main;
         var l = GetComponent<UiLabel>();
-        if (l != null && m != null) l.text = m.nomes_janelas[n, m.lingua];
+        if (l != null && m != null) l.text = key != null ? m.Text(key) : m.T(n);
     }
 }
 

@@ -17,8 +17,13 @@ public sealed class Boost_Manager : Component
     public const int NivelMaximo = 100;
 
     public int n_boosts = 4;
-    public string[,] nomes_boosts, nomes_efeitos_boosts;
-    public string[] nome_cooldown;
+    public string[,] nomes_boosts;
+
+    /// <summary>Each power-up's name and what it does ("{strength}" and "{amount}" are filled in).</summary>
+    public static readonly string[] NameKeys =
+        { TextKeys.PowerUp.CoinBooster.Name, TextKeys.PowerUp.TimeSkip.Name, TextKeys.PowerUp.TapSpree.Name, TextKeys.PowerUp.GemFrenzy.Name };
+    public static readonly string[] EffectKeys =
+        { TextKeys.PowerUp.CoinBooster.Effect, TextKeys.PowerUp.TimeSkip.Effect, TextKeys.PowerUp.TapSpree.Effect, TextKeys.PowerUp.GemFrenzy.Effect };
     public int[] niveis;
     public float[] valores_iniciais, valores_inc, valores;
     public float[] custo_inicial, custo_inc, custo;
@@ -46,21 +51,7 @@ public sealed class Boost_Manager : Component
     public override void Awake()
     {
         boost = this;
-        nomes_boosts = new string[,]
-        {
-            { "Coin Booster", "Moeda Potente" },
-            { "Time Skip", "Saltar Tempo" },
-            { "Tap Spree", "Toque Maluco" },
-            { "Gem Frenzy", "Loucura de Gemas" },
-        };
-        nomes_efeitos_boosts = new string[,]
-        {
-            { "Increases €x Coin Tap value for & seconds.", "€x os lucros do Toque na Moeda por & segundos." },
-            { "Get what would you earn in € minutes (&).", "Recebe o que ganharias em € minutos (&)." },
-            { "Hold the coin to tap € times per sec. for & secs. ", "Pressiona a moeda para tocar € vezes p/seg. por & segs." },
-            { "€% chance to earn 1 gem for each Coin Tap for & secs.", "€% de ganhar 1 gema em cada Toque na Moeda por & segs." },
-        };
-        nome_cooldown = new[] { "Cooldown: € minutes", "Tempo de espera: € minutos" };
+        nomes_boosts = Texts.Rows(NameKeys);
         valores_iniciais = new float[] { 2, 30, 20, 10 };
         valores_inc = new float[] { 1, 10, 5, 5 };
         custo_inicial = new float[] { 50, 150, 120, 100 };
@@ -271,14 +262,14 @@ public sealed class Btn_Boost : Component
         var b = B;
         var m = Main.main;
         if (b == null || m == null) return;
-        int p = n, lg = m.lingua;
-        string nome = b.nomes_boosts[p, lg];
-        string e = b.nomes_efeitos_boosts[p, lg];
+        int p = n;
+        string nome = m.Text(Boost_Manager.NameKeys[p]);
+        string e = m.Text(Boost_Manager.EffectKeys[p]);
         int l = b.niveis[p];
-        if (txt_titulo != null) txt_titulo.text = l == 0 ? nome : nome + " (" + m.T(24) + " " + l + ")";
-        if (txt_descricao != null) txt_descricao.text = m.T(34) + ": " + Efeito(e, b.valores[p], p, m);
-        if (txt_next != null) txt_next.text = l == 0 ? "" : m.T(16) + ": " + Efeito(e, b.valores[p] + b.valores_inc[p], p, m);
-        if (txt_cooldown != null) txt_cooldown.text = b.nome_cooldown[lg].Replace("€", Boost_Manager.Numero(b.cooldown[p] / 60));
+        if (txt_titulo != null) txt_titulo.text = l == 0 ? nome : nome + " (" + m.Text(TextKeys.Common.Level) + " " + l + ")";
+        if (txt_descricao != null) txt_descricao.text = m.Text(TextKeys.Common.Bonus) + ": " + Efeito(e, b.valores[p], p, m);
+        if (txt_next != null) txt_next.text = l == 0 ? "" : m.Text(TextKeys.Common.NextLevel) + ": " + Efeito(e, b.valores[p] + b.valores_inc[p], p, m);
+        if (txt_cooldown != null) txt_cooldown.text = m.Text(TextKeys.PowerUp.Cooldown, ("minutes", Boost_Manager.Numero(b.cooldown[p] / 60)));
         if (txt_upgrade != null) txt_upgrade.text = m.T(l == 0 ? 64 : 8);
         if (txt_preco != null) txt_preco.text = Boost_Manager.Numero(b.custo[p]);
         if (btn != null) btn.color = b.cores[p];
@@ -290,7 +281,7 @@ public sealed class Btn_Boost : Component
     {
         var b = B;
         string amp = p == 1 ? m.CalculaValor(m.gold_s * forca * 60) : Boost_Manager.Numero(b.duracao[p]);
-        return e.Replace("€", Boost_Manager.Numero(forca)).Replace("&", amp);
+        return Texts.Format(e, ("strength", Boost_Manager.Numero(forca)), ("amount", amp));
     }
 
     public void TestarCompra()

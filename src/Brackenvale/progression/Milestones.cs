@@ -97,7 +97,7 @@ public sealed class Milestones_Time_Script : Component
     public static string Formatar(long time)
     {
         var m = Main.main;
-        return time <= 0 ? m.nomes_janelas[31, m.lingua] : Main.Duracao(time);
+        return time <= 0 ? m.Text(TextKeys.Common.None) : Main.Duracao(time);
     }
 
     /// <summary>The town restart: a new run with no times; the best times stay.</summary>

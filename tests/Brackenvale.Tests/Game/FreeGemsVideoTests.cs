@@ -94,7 +94,7 @@ public class FreeGemsVideoTests
         Assert.Equal("14:59s", ButtonText(g));
         Assert.Contains(g.LogLines, l => l == "HandleRewardedAdRewarded event received for 1 gems");
         g.Host.Advance(0.3);
-        Assert.Equal("You need to wait 14:59s before watch another ad", g.Host.Find("txt_free").GetComponent<UiLabel>().text);
+        Assert.Equal("You need to wait 14:59s before watching another ad", g.Host.Find("txt_free").GetComponent<UiLabel>().text);
         Assert.False(g.Host.Find("btn_ver").ActiveSelf);
         Assert.False(g.Host.Find("gems_video").ActiveSelf);
         g.Host.Advance(0.5);
@@ -139,7 +139,7 @@ public class FreeGemsVideoTests
     }
 
     [Theory]
-    [InlineData("en", "14:59s", "You need to wait 14:59s before watch another ad")]
+    [InlineData("en", "14:59s", "You need to wait 14:59s before watching another ad")]
     [InlineData("pt", "14:59s", "Precisas de esperar 14:59s antes de ver outro anúncio")]
     public void ARestOf900SecondsReads1459RightAfterStart(string language, string button, string panel)
     {

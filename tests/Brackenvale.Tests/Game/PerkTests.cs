@@ -73,7 +73,7 @@ public class PerkTests
     [Fact]
     public void EffectsOnIncomeSalesAndTaps()
     {
-        // Small Buisiness Master at 3 (x4 on kinds 0 to 4), Top Seller at 10, Profitable Coin at 50 (10 %)
+        // Small Business Master at 3 (x4 on kinds 0 to 4), Top Seller at 10, Profitable Coin at 50 (10 %)
         using var g = TestGame.Start(prepare: Levels(0, (3, 3), (1, 10), (2, 50)));
         var m = g.M;
         Assert.Equal(new float[] { 4, 4, 4, 4, 4, 1 }, m.perk_mult_edificios[..6]);

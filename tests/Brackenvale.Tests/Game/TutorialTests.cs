@@ -89,7 +89,7 @@ public class TutorialTests
             AssertPage(g, page);
             Assert.True(m.btn_prev.ActiveSelf);
         }
-        Assert.Equal("Lets Go!", m.txt_btn_next.text);
+        Assert.Equal("Let's Go!", m.txt_btn_next.text);
         Assert.False(g.Host.Store.HasKey("tutorial"));
     }
 
@@ -138,7 +138,7 @@ public class TutorialTests
         Assert.False(g.M.btn_prev.ActiveSelf);
 
         for (int i = 0; i < 11; i++) Next(g);
-        Assert.Equal("Lets Go!", g.M.txt_btn_next.text);
+        Assert.Equal("Let's Go!", g.M.txt_btn_next.text);
         Back(g);
         AssertPage(g, 10);
         Assert.Equal("Next", g.M.txt_btn_next.text);

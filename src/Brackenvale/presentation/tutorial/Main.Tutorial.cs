@@ -27,10 +27,10 @@ public partial class Main
     {
         Abrir(janela_tut, jan_tut);
         PlaySom(som_woof);
-        if (tut_txt != null) tut_txt.text = textos_tut[tutorial, lingua];
+        if (tut_txt != null) tut_txt.text = Text(TextKeys.TutorialPages[tutorial]);
         btn_prev?.SetActive(false);
-        if (txt_btn_prev != null) txt_btn_prev.text = T(19);
-        if (txt_btn_next != null) txt_btn_next.text = T(18);
+        if (txt_btn_prev != null) txt_btn_prev.text = Text(TextKeys.Tutorial.Back);
+        if (txt_btn_next != null) txt_btn_next.text = Text(TextKeys.Tutorial.Next);
         criado = true;
         MoverCamer();
     }
@@ -77,9 +77,9 @@ public partial class Main
     {
         if (camer) return;
         if (tutorial <= 11) tutorial += 1;
-        if (tut_txt != null) tut_txt.text = textos_tut[tutorial, lingua];
+        if (tut_txt != null) tut_txt.text = Text(TextKeys.TutorialPages[tutorial]);
         if (tutorial == 1) btn_prev?.SetActive(true);
-        if (tutorial == 11 && txt_btn_next != null) txt_btn_next.text = T(20);
+        if (tutorial == 11 && txt_btn_next != null) txt_btn_next.text = Text(TextKeys.Tutorial.LetsGo);
         if (tutorial == 12)
         {
             FecharAnimacao(jan_tut);
@@ -94,10 +94,10 @@ public partial class Main
     {
         if (camer || tutorial <= 0) return;
         tutorial -= 1;
-        if (tut_txt != null) tut_txt.text = textos_tut[tutorial, lingua];
+        if (tut_txt != null) tut_txt.text = Text(TextKeys.TutorialPages[tutorial]);
         MoverCamer();
         if (tutorial == 0) btn_prev?.SetActive(false);
-        if (tutorial == 10 && txt_btn_next != null) txt_btn_next.text = T(18);
+        if (tutorial == 10 && txt_btn_next != null) txt_btn_next.text = Text(TextKeys.Tutorial.Next);
     }
 
     /// <summary>Marks the tutorial done (stored at once) and hides its window half a second later.</summary>
