@@ -281,6 +281,8 @@ public static class Api
             return Problem(428, "Revision needed", "An upload names the revision it replaces: 'If-Match: \"N\"' (\"0\" when there is no cloud save yet).");
         if (!long.TryParse(match.Trim().Trim('"'), NumberStyles.None, CultureInfo.InvariantCulture, out long replaces))
             return Problem(400, "Bad revision", "If-Match holds a revision: a whole number in quotes, such as \"3\".");
+        if (body.Text?.Length > SaveReader.MaxTextChars)
+            return Problem(413, "Save too large", $"A save text is at most {SaveReader.MaxTextChars} characters.");
         var read = SaveReader.Read(body.Text, out string? why);
         if (read == null) return Problem(422, "Save refused", why!);
 

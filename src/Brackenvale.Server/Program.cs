@@ -2,6 +2,7 @@ using System.Threading.RateLimiting;
 using Brackenvale.Server;
 using Brackenvale.Server.Data;
 using Microsoft.AspNetCore.Authentication;
+using Microsoft.AspNetCore.Diagnostics;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.EntityFrameworkCore;
 
@@ -29,7 +30,19 @@ else
 
 var limits = settings.GetSection("RateLimits").Get<RateLimitSettings>() ?? new RateLimitSettings();
 
-builder.Services.AddProblemDetails();
+builder.Services.AddProblemDetails(o => o.CustomizeProblemDetails = ctx =>
+{
+    // a body that does not read (not JSON, too large) says so; nothing else of an exception goes out
+    if (ctx.Exception is BadHttpRequestException bad) ctx.ProblemDetails.Detail ??= bad.Message;
+    ctx.ProblemDetails.Detail ??= ctx.ProblemDetails.Status switch
+    {
+        404 => "There is no such call; the OpenAPI document at /openapi/v1.json lists them.",
+        405 => "This call does not take that method.",
+        415 => "The body is JSON: 'Content-Type: application/json'.",
+        500 => "The server failed; the failure is in its log.",
+        _ => ctx.ProblemDetails.Title,
+    };
+});
 builder.Services.AddOpenApi();
 builder.Services.AddAuthentication(Tokens.Scheme).AddScheme<AuthenticationSchemeOptions, TokenAuthentication>(Tokens.Scheme, null);
 builder.Services.AddAuthorization();
@@ -68,7 +81,10 @@ if (settings.GetValue("Database:Migrate", true))
 }
 app.Logger.LogInformation("Brackenvale server on {Database}", onPostgres ? "PostgreSQL" : "SQLite");
 
-app.UseExceptionHandler();
+app.UseExceptionHandler(new ExceptionHandlerOptions
+{
+    StatusCodeSelector = e => e is BadHttpRequestException bad ? bad.StatusCode : StatusCodes.Status500InternalServerError,
+});
 app.UseStatusCodePages();
 // the bodies the server takes: a save text (at most 1 MiB of it) on the save, a few bytes elsewhere
 app.Use(async (ctx, next) =>
