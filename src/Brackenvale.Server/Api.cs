@@ -116,7 +116,7 @@ public static class Api
 
     static string Short(string s) => s.Length <= 64 ? s : s[..64] + "…";
 
-    static async Task<IResult> PostScore(string board, ScoreRequest body, ClaimsPrincipal user, GameDb db)
+    static async Task<IResult> PostScore(string board, ScoreRequest body, ClaimsPrincipal user, GameDb db, WriteGate gate)
     {
         if (!Catalogue.IsBoard(board)) return UnknownBoard(board);
         if (ScoreChecks.Refusal(board, body.Value) is { } why) return Problem(422, "Score refused", why);
@@ -125,34 +125,32 @@ public static class Api
         bool smaller = Catalogue.SmallerFirst(board);
         var now = DateTime.UtcNow;
 
-        // keep the better of the two; the comparison is in the statement, so two posts at once keep the best of them
-        var mine = db.Scores.Where(s => s.Board == board && s.PlayerId == id);
-        int changed = smaller
-            ? await mine.Where(s => s.Value > value).ExecuteUpdateAsync(u => u.SetProperty(s => s.Value, value).SetProperty(s => s.PostedAt, now))
-            : await mine.Where(s => s.Value < value).ExecuteUpdateAsync(u => u.SetProperty(s => s.Value, value).SetProperty(s => s.PostedAt, now));
-        if (changed == 0 && !await mine.AnyAsync())
+        // one statement keeps the better of the two (both databases take this upsert): two posts at once keep the best of them
+        int changed;
+        using (await gate.Enter())
         {
-            db.Scores.Add(new Score { Board = board, PlayerId = id, Value = value, PostedAt = now });
-            try
+            changed = smaller
+                ? await db.Database.ExecuteSqlAsync($"""
+                    INSERT INTO scores ("Board", "PlayerId", "Value", "PostedAt", "Hidden") VALUES ({board}, {id}, {value}, {now}, {false})
+                    ON CONFLICT ("Board", "PlayerId") DO UPDATE SET "Value" = excluded."Value", "PostedAt" = excluded."PostedAt"
+                    WHERE scores."Value" > excluded."Value"
+                    """)
+                : await db.Database.ExecuteSqlAsync($"""
+                    INSERT INTO scores ("Board", "PlayerId", "Value", "PostedAt", "Hidden") VALUES ({board}, {id}, {value}, {now}, {false})
+                    ON CONFLICT ("Board", "PlayerId") DO UPDATE SET "Value" = excluded."Value", "PostedAt" = excluded."PostedAt"
+                    WHERE scores."Value" < excluded."Value"
+                    """);
+            if (changed == 0)
             {
-                await db.SaveChangesAsync();
-                changed = 1;
+                // nothing changed, so neither did what the checks say
+                var same = await db.Scores.AsNoTracking().FirstAsync(s => s.Board == board && s.PlayerId == id);
+                return Results.Ok(new ScorePosted(board, value, same.Value, false, same.Hidden, same.HiddenReason));
             }
-            catch (DbUpdateException)
-            {
-                // another post of this player made the row first: keep the better one
-                db.ChangeTracker.Clear();
-                changed = smaller
-                    ? await mine.Where(s => s.Value > value).ExecuteUpdateAsync(u => u.SetProperty(s => s.Value, value).SetProperty(s => s.PostedAt, now))
-                    : await mine.Where(s => s.Value < value).ExecuteUpdateAsync(u => u.SetProperty(s => s.Value, value).SetProperty(s => s.PostedAt, now));
-            }
+            var scores = await Recheck(db, id);
+            var kept = scores.First(s => s.Board == board);
+            return Results.Ok(new ScorePosted(board, value, kept.Value, true, kept.Hidden, kept.HiddenReason));
         }
-
-        var scores = await Recheck(db, id);
-        var kept = scores.First(s => s.Board == board);
-        return Results.Ok(new ScorePosted(board, value, kept.Value, changed > 0, kept.Hidden, kept.HiddenReason));
     }
-
     /// <summary>Looks at every score of the player again against their other scores and their cloud save; the scores as they now stand.</summary>
     static async Task<List<Score>> Recheck(GameDb db, long id)
     {
@@ -274,7 +272,7 @@ public static class Api
         return Results.Ok(new SaveView(Summary(save), save.Text));
     }
 
-    static async Task<IResult> PutSave(SaveRequest body, ClaimsPrincipal user, GameDb db, HttpContext http)
+    static async Task<IResult> PutSave(SaveRequest body, ClaimsPrincipal user, GameDb db, HttpContext http, WriteGate gate)
     {
         string? match = http.Request.Headers.IfMatch;
         if (string.IsNullOrEmpty(match))
@@ -291,6 +289,7 @@ public static class Api
         string best = string.Join(',', read.BestTimes.Select(t => t.ToString(CultureInfo.InvariantCulture)));
         var now = DateTime.UtcNow;
         bool stored;
+        using var writing = await gate.Enter();
         if (replaces == 0)
         {
             db.Saves.Add(new CloudSave { PlayerId = id, Revision = 1, Text = text, SavedAt = now, Coins = read.Coins, RunSeconds = read.RunSeconds,

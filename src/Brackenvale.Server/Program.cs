@@ -15,6 +15,7 @@ bool onPostgres = !string.IsNullOrWhiteSpace(postgres);
 if (onPostgres)
 {
     builder.Services.AddDbContextPool<PostgresGameDb>(o => o.UseNpgsql(postgres));
+    builder.Services.AddSingleton(new WriteGate(serialise: false));
     builder.Services.AddScoped<GameDb>(sp => sp.GetRequiredService<PostgresGameDb>());
 }
 else
@@ -24,7 +25,9 @@ else
         : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "brackenvale-server");
     Directory.CreateDirectory(folder);
     string file = Path.Combine(folder, "brackenvale-server.db");
-    builder.Services.AddDbContextPool<SqliteGameDb>(o => o.UseSqlite($"Data Source={file};Pooling=True;Default Timeout=30"));
+    builder.Services.AddDbContextPool<SqliteGameDb>(o => o.UseSqlite($"Data Source={file};Pooling=True;Default Timeout=30")
+        .AddInterceptors(new SqliteConnectionSettings()));
+    builder.Services.AddSingleton(new WriteGate(serialise: true));
     builder.Services.AddScoped<GameDb>(sp => sp.GetRequiredService<SqliteGameDb>());
 }
 
