@@ -76,8 +76,13 @@ public abstract class GameDb(DbContextOptions options) : DbContext(options)
             e.HasKey(s => new { s.Board, s.PlayerId });
             e.Property(s => s.Board).HasMaxLength(64);
             e.Property(s => s.HiddenReason).HasMaxLength(200);
-            // the boards read in value order among the scores shown to everyone: top N, a rank (a count of the better ones) and the neighbours
-            e.HasIndex(s => new { s.Board, s.Hidden, s.Value, s.PostedAt });
+            // The boards are read in rank order among the scores shown to everyone (top N, a rank as a
+            // count of the ones before, the neighbours): the better value, then the earlier post, then the
+            // older player. One index a direction, so that both kinds of board walk an index in exactly
+            // that order (SQLite cannot sort the rest of an order that an index only begins).
+            e.HasIndex(s => new { s.Board, s.Hidden, s.Value, s.PostedAt, s.PlayerId }, "IX_scores_smaller_first");
+            e.HasIndex(s => new { s.Board, s.Hidden, s.Value, s.PostedAt, s.PlayerId }, "IX_scores_larger_first")
+                .IsDescending(false, false, true, false, false);
             e.HasIndex(s => s.PlayerId);
             e.HasOne<Player>().WithMany().HasForeignKey(s => s.PlayerId).OnDelete(DeleteBehavior.Cascade);
         });

@@ -107,7 +107,10 @@ namespace Brackenvale.Server.Data.Migrations.Sqlite
 
                     b.HasIndex("PlayerId");
 
-                    b.HasIndex("Board", "Hidden", "Value", "PostedAt");
+                    b.HasIndex(new[] { "Board", "Hidden", "Value", "PostedAt", "PlayerId" }, "IX_scores_larger_first")
+                        .IsDescending(false, false, true, false, false);
+
+                    b.HasIndex(new[] { "Board", "Hidden", "Value", "PostedAt", "PlayerId" }, "IX_scores_smaller_first");
 
                     b.ToTable("scores", (string)null);
                 });

@@ -100,14 +100,20 @@ namespace Brackenvale.Server.Data.Migrations.Postgres
                 unique: true);
 
             migrationBuilder.CreateIndex(
-                name: "IX_scores_Board_Hidden_Value_PostedAt",
-                table: "scores",
-                columns: new[] { "Board", "Hidden", "Value", "PostedAt" });
-
-            migrationBuilder.CreateIndex(
                 name: "IX_scores_PlayerId",
                 table: "scores",
                 column: "PlayerId");
+
+            migrationBuilder.CreateIndex(
+                name: "IX_scores_larger_first",
+                table: "scores",
+                columns: new[] { "Board", "Hidden", "Value", "PostedAt", "PlayerId" },
+                descending: new[] { false, false, true, false, false });
+
+            migrationBuilder.CreateIndex(
+                name: "IX_scores_smaller_first",
+                table: "scores",
+                columns: new[] { "Board", "Hidden", "Value", "PostedAt", "PlayerId" });
         }
 
         /// <inheritdoc />
