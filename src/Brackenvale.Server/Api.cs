@@ -15,7 +15,7 @@ public sealed record ScoreRequest(double Value);
 public sealed record ScorePosted(string Board, double Posted, double Best, bool Improved, bool Hidden, string? HiddenReason);
 public sealed record Entry(int Rank, long PlayerId, string Name, double Value, DateTime PostedAt);
 public sealed record TopView(string Board, bool SmallerFirst, IReadOnlyList<Entry> Entries);
-public sealed record OwnView(string Board, double Value, DateTime PostedAt, long? Rank, bool Hidden, string? HiddenReason,
+public sealed record OwnView(string Board, double Value, DateTime PostedAt, long? Rank, bool RankIsEstimate, bool Hidden, string? HiddenReason,
     IReadOnlyList<Entry> Above, IReadOnlyList<Entry> Below);
 public sealed record AchievementView(string Achievement, DateTime UnlockedAt);
 public sealed record UnlockRequest(DateTime? UnlockedAt);
@@ -196,7 +196,7 @@ public static class Api
         return Results.Ok(new TopView(board, smaller, Numbered(entries, 1)));
     }
 
-    static async Task<IResult> Own(string board, ClaimsPrincipal user, GameDb db, int? around)
+    static async Task<IResult> Own(string board, ClaimsPrincipal user, GameDb db, RankSettings ranks, int? around)
     {
         if (!Catalogue.IsBoard(board)) return UnknownBoard(board);
         int n = around ?? 5;
@@ -204,7 +204,7 @@ public static class Api
         long id = Tokens.PlayerId(user);
         var me = await db.Scores.AsNoTracking().FirstOrDefaultAsync(s => s.Board == board && s.PlayerId == id);
         if (me == null) return Problem(404, "No score", "The player has no score on this board yet.");
-        if (me.Hidden) return Results.Ok(new OwnView(board, me.Value, me.PostedAt, null, true, me.HiddenReason, [], []));
+        if (me.Hidden) return Results.Ok(new OwnView(board, me.Value, me.PostedAt, null, false, true, me.HiddenReason, [], []));
 
         bool smaller = Catalogue.SmallerFirst(board);
         double v = me.Value;
@@ -213,7 +213,23 @@ public static class Api
         // the scores ranked before this one: a better value, or the same value posted earlier (or as early by an older player)
         var better = smaller ? visible.Where(s => s.Value < v) : visible.Where(s => s.Value > v);
         var tied = visible.Where(s => s.Value == v && (s.PostedAt < at || (s.PostedAt == at && s.PlayerId < id)));
-        long ahead = await better.LongCountAsync() + await tied.LongCountAsync();
+        // exact to a point; deeper, from the nearest rank mark before the player (see RankMarks)
+        long strictlyBetter = await better.Take(ranks.ExactUpTo + 1).LongCountAsync();
+        bool estimate = false;
+        if (strictlyBetter > ranks.ExactUpTo)
+        {
+            var marks = db.RankMarks.AsNoTracking().Where(m => m.Board == board);
+            var mark = await (smaller ? marks.Where(m => m.Value < v) : marks.Where(m => m.Value > v)).OrderByDescending(m => m.Position).FirstOrDefaultAsync();
+            if (mark != null)
+            {
+                double markValue = mark.Value;
+                var between = smaller ? visible.Where(s => s.Value < v && s.Value >= markValue) : visible.Where(s => s.Value > v && s.Value <= markValue);
+                strictlyBetter = mark.Better + await between.LongCountAsync();
+                estimate = true;
+            }
+            else strictlyBetter = await better.LongCountAsync();
+        }
+        long ahead = strictlyBetter + await tied.LongCountAsync();
         var above = new List<Entry>();
         var below = new List<Entry>();
         if (n > 0)
@@ -234,7 +250,7 @@ public static class Api
                     : worse.OrderByDescending(s => s.Value).ThenBy(s => s.PostedAt).ThenBy(s => s.PlayerId)).Take(n - afterTies.Count), 0).ToListAsync();
             below = Numbered([.. afterTies, .. afterWorse], ahead + 2);
         }
-        return Results.Ok(new OwnView(board, v, at, ahead + 1, false, null, above, below));
+        return Results.Ok(new OwnView(board, v, at, ahead + 1, estimate, false, null, above, below));
     }
 
     // ---- achievements ----------------------------------------------------------------------

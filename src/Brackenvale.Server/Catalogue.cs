@@ -62,6 +62,9 @@ public static class Catalogue
         "bv.achievement.gambler",
     ];
 
+    /// <summary>Every board: the coin taps, then the best times.</summary>
+    public static readonly string[] Boards = [CoinTaps, .. Sprinters];
+
     static readonly HashSet<string> AchievementSet = new(Achievements, StringComparer.Ordinal);
 
     public static bool IsBoard(string id) => id == CoinTaps || MilestoneOf(id) >= 0;

@@ -32,6 +32,8 @@ else
 }
 
 var limits = settings.GetSection("RateLimits").Get<RateLimitSettings>() ?? new RateLimitSettings();
+builder.Services.AddSingleton(settings.GetSection("Ranks").Get<RankSettings>() ?? new RankSettings());
+builder.Services.AddHostedService<RankMarkMaker>();
 
 builder.Services.AddProblemDetails(o => o.CustomizeProblemDetails = ctx =>
 {

@@ -81,6 +81,8 @@ public sealed class TestServerHost : WebApplicationFactory<global::Program>
         settings["RateLimits:PerAddressPerMinute"] = "100000";
         settings["RateLimits:PerPlayerPerMinute"] = "100000";
         settings["RateLimits:RegistrationsPerAddressPerHour"] = "100000";
+        // the rank marks are made when a test says so, never by a timer
+        settings["Ranks:RefreshSeconds"] = "0";
         if (extra != null) foreach (var (k, v) in extra) settings[k] = v;
     }
 

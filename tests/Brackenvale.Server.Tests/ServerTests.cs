@@ -120,6 +120,49 @@ public abstract class ServerTests
     });
 
     [DatabaseFact]
+    public Task Deep_ranks_come_from_the_marks_and_the_scores_since() => With(async host =>
+    {
+        // exact to rank 3; a mark every 2 scores
+        var players = new List<TestPlayer>();
+        for (int i = 0; i < 10; i++)
+        {
+            var p = await host.Register($"P{i:00}");
+            await p.Post(Sprint[0], 1000.0 * (10 + i));        // P00 fastest
+            players.Add(p);
+        }
+        var deep = players[8];
+        async Task<(long Rank, bool Estimate, string[] Above)> RankOf(TestPlayer p)
+        {
+            var own = await p.Own(Sprint[0], around: 1);
+            return (own.GetProperty("rank").GetInt64(), own.GetProperty("rankIsEstimate").GetBoolean(),
+                own.GetProperty("above").EnumerateArray().Select(e => e.GetProperty("name").GetString()!).ToArray());
+        }
+        // no marks yet: counted
+        Assert.Equal((9L, false), ((await RankOf(deep)).Rank, (await RankOf(deep)).Estimate));
+
+        async Task MakeMarks()
+        {
+            using var scope = host.Services.CreateScope();
+            await RankMarks.Refresh(scope.ServiceProvider.GetRequiredService<GameDb>(), Sprint[0], 2);
+        }
+        await MakeMarks();
+        var r = await RankOf(deep);
+        Assert.Equal((9L, true), (r.Rank, r.Estimate));
+        Assert.Equal(["P07"], r.Above);
+        Assert.Equal((2L, false), ((await RankOf(players[1])).Rank, (await RankOf(players[1])).Estimate));
+
+        // scores that pass the player between the mark and them count at once; those that pass the mark itself, when the marks are made again
+        var between = await host.Register("Between");
+        Assert.Equal(HttpStatusCode.OK, (await between.Post(Sprint[0], 17_000)).StatusCode);
+        Assert.Equal(10, (await RankOf(deep)).Rank);
+        var ahead = await host.Register("Ahead");
+        await ahead.Post(Sprint[0], 1000);
+        Assert.Equal(10, (await RankOf(deep)).Rank);
+        await MakeMarks();
+        Assert.Equal(11, (await RankOf(deep)).Rank);
+    }, new Dictionary<string, string?> { ["Ranks:ExactUpTo"] = "3", ["Ranks:MarkEvery"] = "2" });
+
+    [DatabaseFact]
     public Task Values_past_10_to_the_300_sort_by_size() => With(async host =>
     {
         var viewer = await host.Register("Viewer");

@@ -52,6 +52,28 @@ public sealed class CloudSave
     public string BestTimes { get; set; } = "";
 }
 
+/// <summary>
+/// One mark of a board's rank order, as it stood when the marks were last made: every
+/// <c>Ranks:MarkEvery</c>-th visible score, with the count of the scores that were strictly better
+/// than its value. A rank deep in a big board is worked out from the nearest mark before it (see
+/// <see cref="Brackenvale.Server.RankMarks"/>).
+/// </summary>
+public sealed class RankMark
+{
+    public string Board { get; set; } = "";
+    public long Position { get; set; }
+    public double Value { get; set; }
+    public long Better { get; set; }
+}
+
+/// <summary>When a board's marks were made, and when a server last took on making them again.</summary>
+public sealed class BoardMarks
+{
+    public string Board { get; set; } = "";
+    public DateTime MadeAt { get; set; }
+    public DateTime ClaimedAt { get; set; }
+}
+
 /// <summary>The server's database; one subclass a provider, so that each keeps migrations of its own.</summary>
 public abstract class GameDb(DbContextOptions options) : DbContext(options)
 {
@@ -59,6 +81,8 @@ public abstract class GameDb(DbContextOptions options) : DbContext(options)
     public DbSet<Score> Scores => Set<Score>();
     public DbSet<UnlockedAchievement> Achievements => Set<UnlockedAchievement>();
     public DbSet<CloudSave> Saves => Set<CloudSave>();
+    public DbSet<RankMark> RankMarks => Set<RankMark>();
+    public DbSet<BoardMarks> BoardMarks => Set<BoardMarks>();
 
     protected override void OnModelCreating(ModelBuilder b)
     {
@@ -92,6 +116,19 @@ public abstract class GameDb(DbContextOptions options) : DbContext(options)
             e.HasKey(a => new { a.PlayerId, a.Achievement });
             e.Property(a => a.Achievement).HasMaxLength(64);
             e.HasOne<Player>().WithMany().HasForeignKey(a => a.PlayerId).OnDelete(DeleteBehavior.Cascade);
+        });
+        b.Entity<RankMark>(e =>
+        {
+            e.ToTable("rank_marks");
+            e.HasKey(m => new { m.Board, m.Position });
+            e.Property(m => m.Board).HasMaxLength(64);
+            e.HasIndex(m => new { m.Board, m.Value });
+        });
+        b.Entity<BoardMarks>(e =>
+        {
+            e.ToTable("board_marks");
+            e.HasKey(m => m.Board);
+            e.Property(m => m.Board).HasMaxLength(64);
         });
         b.Entity<CloudSave>(e =>
         {

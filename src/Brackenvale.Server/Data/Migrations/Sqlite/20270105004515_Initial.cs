@@ -1,10 +1,9 @@
 ﻿using System;
 using Microsoft.EntityFrameworkCore.Migrations;
-using Npgsql.EntityFrameworkCore.PostgreSQL.Metadata;
 
 #nullable disable
 
-namespace Brackenvale.Server.Data.Migrations.Postgres
+namespace Brackenvale.Server.Data.Migrations.Sqlite
 {
     /// <inheritdoc />
     public partial class Initial : Migration
@@ -13,14 +12,27 @@ namespace Brackenvale.Server.Data.Migrations.Postgres
         protected override void Up(MigrationBuilder migrationBuilder)
         {
             migrationBuilder.CreateTable(
+                name: "board_marks",
+                columns: table => new
+                {
+                    Board = table.Column<string>(type: "TEXT", maxLength: 64, nullable: false),
+                    MadeAt = table.Column<DateTime>(type: "TEXT", nullable: false),
+                    ClaimedAt = table.Column<DateTime>(type: "TEXT", nullable: false)
+                },
+                constraints: table =>
+                {
+                    table.PrimaryKey("PK_board_marks", x => x.Board);
+                });
+
+            migrationBuilder.CreateTable(
                 name: "players",
                 columns: table => new
                 {
-                    Id = table.Column<long>(type: "bigint", nullable: false)
-                        .Annotation("Npgsql:ValueGenerationStrategy", NpgsqlValueGenerationStrategy.IdentityByDefaultColumn),
-                    TokenHash = table.Column<byte[]>(type: "bytea", maxLength: 32, nullable: false),
-                    Name = table.Column<string>(type: "character varying(20)", maxLength: 20, nullable: false),
-                    CreatedAt = table.Column<DateTime>(type: "timestamp with time zone", nullable: false)
+                    Id = table.Column<long>(type: "INTEGER", nullable: false)
+                        .Annotation("Sqlite:Autoincrement", true),
+                    TokenHash = table.Column<byte[]>(type: "BLOB", maxLength: 32, nullable: false),
+                    Name = table.Column<string>(type: "TEXT", maxLength: 20, nullable: false),
+                    CreatedAt = table.Column<DateTime>(type: "TEXT", nullable: false)
                 },
                 constraints: table =>
                 {
@@ -28,12 +40,26 @@ namespace Brackenvale.Server.Data.Migrations.Postgres
                 });
 
             migrationBuilder.CreateTable(
+                name: "rank_marks",
+                columns: table => new
+                {
+                    Board = table.Column<string>(type: "TEXT", maxLength: 64, nullable: false),
+                    Position = table.Column<long>(type: "INTEGER", nullable: false),
+                    Value = table.Column<double>(type: "REAL", nullable: false),
+                    Better = table.Column<long>(type: "INTEGER", nullable: false)
+                },
+                constraints: table =>
+                {
+                    table.PrimaryKey("PK_rank_marks", x => new { x.Board, x.Position });
+                });
+
+            migrationBuilder.CreateTable(
                 name: "achievements",
                 columns: table => new
                 {
-                    PlayerId = table.Column<long>(type: "bigint", nullable: false),
-                    Achievement = table.Column<string>(type: "character varying(64)", maxLength: 64, nullable: false),
-                    UnlockedAt = table.Column<DateTime>(type: "timestamp with time zone", nullable: false)
+                    PlayerId = table.Column<long>(type: "INTEGER", nullable: false),
+                    Achievement = table.Column<string>(type: "TEXT", maxLength: 64, nullable: false),
+                    UnlockedAt = table.Column<DateTime>(type: "TEXT", nullable: false)
                 },
                 constraints: table =>
                 {
@@ -50,15 +76,15 @@ namespace Brackenvale.Server.Data.Migrations.Postgres
                 name: "saves",
                 columns: table => new
                 {
-                    PlayerId = table.Column<long>(type: "bigint", nullable: false),
-                    Revision = table.Column<long>(type: "bigint", nullable: false),
-                    Text = table.Column<string>(type: "text", nullable: false),
-                    SavedAt = table.Column<DateTime>(type: "timestamp with time zone", nullable: false),
-                    Coins = table.Column<double>(type: "double precision", nullable: false),
-                    RunSeconds = table.Column<long>(type: "bigint", nullable: false),
-                    PlaySeconds = table.Column<double>(type: "double precision", nullable: false),
-                    Taps = table.Column<double>(type: "double precision", nullable: false),
-                    BestTimes = table.Column<string>(type: "character varying(1000)", maxLength: 1000, nullable: false)
+                    PlayerId = table.Column<long>(type: "INTEGER", nullable: false),
+                    Revision = table.Column<long>(type: "INTEGER", nullable: false),
+                    Text = table.Column<string>(type: "TEXT", nullable: false),
+                    SavedAt = table.Column<DateTime>(type: "TEXT", nullable: false),
+                    Coins = table.Column<double>(type: "REAL", nullable: false),
+                    RunSeconds = table.Column<long>(type: "INTEGER", nullable: false),
+                    PlaySeconds = table.Column<double>(type: "REAL", nullable: false),
+                    Taps = table.Column<double>(type: "REAL", nullable: false),
+                    BestTimes = table.Column<string>(type: "TEXT", maxLength: 1000, nullable: false)
                 },
                 constraints: table =>
                 {
@@ -75,12 +101,12 @@ namespace Brackenvale.Server.Data.Migrations.Postgres
                 name: "scores",
                 columns: table => new
                 {
-                    Board = table.Column<string>(type: "character varying(64)", maxLength: 64, nullable: false),
-                    PlayerId = table.Column<long>(type: "bigint", nullable: false),
-                    Value = table.Column<double>(type: "double precision", nullable: false),
-                    PostedAt = table.Column<DateTime>(type: "timestamp with time zone", nullable: false),
-                    Hidden = table.Column<bool>(type: "boolean", nullable: false),
-                    HiddenReason = table.Column<string>(type: "character varying(200)", maxLength: 200, nullable: true)
+                    Board = table.Column<string>(type: "TEXT", maxLength: 64, nullable: false),
+                    PlayerId = table.Column<long>(type: "INTEGER", nullable: false),
+                    Value = table.Column<double>(type: "REAL", nullable: false),
+                    PostedAt = table.Column<DateTime>(type: "TEXT", nullable: false),
+                    Hidden = table.Column<bool>(type: "INTEGER", nullable: false),
+                    HiddenReason = table.Column<string>(type: "TEXT", maxLength: 200, nullable: true)
                 },
                 constraints: table =>
                 {
@@ -98,6 +124,11 @@ namespace Brackenvale.Server.Data.Migrations.Postgres
                 table: "players",
                 column: "TokenHash",
                 unique: true);
+
+            migrationBuilder.CreateIndex(
+                name: "IX_rank_marks_Board_Value",
+                table: "rank_marks",
+                columns: new[] { "Board", "Value" });
 
             migrationBuilder.CreateIndex(
                 name: "IX_scores_PlayerId",
@@ -121,6 +152,12 @@ namespace Brackenvale.Server.Data.Migrations.Postgres
         {
             migrationBuilder.DropTable(
                 name: "achievements");
+
+            migrationBuilder.DropTable(
+                name: "board_marks");
+
+            migrationBuilder.DropTable(
+                name: "rank_marks");
 
             migrationBuilder.DropTable(
                 name: "saves");

@@ -12,7 +12,7 @@ using Npgsql.EntityFrameworkCore.PostgreSQL.Metadata;
 namespace Brackenvale.Server.Data.Migrations.Postgres
 {
     [DbContext(typeof(PostgresGameDb))]
-    [Migration("20270105003915_Initial")]
+    [Migration("20270105004518_Initial")]
     partial class Initial
     {
         /// <inheritdoc />
@@ -24,6 +24,23 @@ namespace Brackenvale.Server.Data.Migrations.Postgres
                 .HasAnnotation("Relational:MaxIdentifierLength", 63);
 
             NpgsqlModelBuilderExtensions.UseIdentityByDefaultColumns(modelBuilder);
+
+            modelBuilder.Entity("Brackenvale.Server.Data.BoardMarks", b =>
+                {
+                    b.Property<string>("Board")
+                        .HasMaxLength(64)
+                        .HasColumnType("character varying(64)");
+
+                    b.Property<DateTime>("ClaimedAt")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.Property<DateTime>("MadeAt")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.HasKey("Board");
+
+                    b.ToTable("board_marks", (string)null);
+                });
 
             modelBuilder.Entity("Brackenvale.Server.Data.CloudSave", b =>
                 {
@@ -89,6 +106,28 @@ namespace Brackenvale.Server.Data.Migrations.Postgres
                         .IsUnique();
 
                     b.ToTable("players", (string)null);
+                });
+
+            modelBuilder.Entity("Brackenvale.Server.Data.RankMark", b =>
+                {
+                    b.Property<string>("Board")
+                        .HasMaxLength(64)
+                        .HasColumnType("character varying(64)");
+
+                    b.Property<long>("Position")
+                        .HasColumnType("bigint");
+
+                    b.Property<long>("Better")
+                        .HasColumnType("bigint");
+
+                    b.Property<double>("Value")
+                        .HasColumnType("double precision");
+
+                    b.HasKey("Board", "Position");
+
+                    b.HasIndex("Board", "Value");
+
+                    b.ToTable("rank_marks", (string)null);
                 });
 
             modelBuilder.Entity("Brackenvale.Server.Data.Score", b =>

@@ -11,7 +11,7 @@ using Microsoft.EntityFrameworkCore.Storage.ValueConversion;
 namespace Brackenvale.Server.Data.Migrations.Sqlite
 {
     [DbContext(typeof(SqliteGameDb))]
-    [Migration("20270105003912_Initial")]
+    [Migration("20270105004515_Initial")]
     partial class Initial
     {
         /// <inheritdoc />
@@ -19,6 +19,23 @@ namespace Brackenvale.Server.Data.Migrations.Sqlite
         {
 #pragma warning disable 612, 618
             modelBuilder.HasAnnotation("ProductVersion", "10.0.15");
+
+            modelBuilder.Entity("Brackenvale.Server.Data.BoardMarks", b =>
+                {
+                    b.Property<string>("Board")
+                        .HasMaxLength(64)
+                        .HasColumnType("TEXT");
+
+                    b.Property<DateTime>("ClaimedAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<DateTime>("MadeAt")
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Board");
+
+                    b.ToTable("board_marks", (string)null);
+                });
 
             modelBuilder.Entity("Brackenvale.Server.Data.CloudSave", b =>
                 {
@@ -82,6 +99,28 @@ namespace Brackenvale.Server.Data.Migrations.Sqlite
                         .IsUnique();
 
                     b.ToTable("players", (string)null);
+                });
+
+            modelBuilder.Entity("Brackenvale.Server.Data.RankMark", b =>
+                {
+                    b.Property<string>("Board")
+                        .HasMaxLength(64)
+                        .HasColumnType("TEXT");
+
+                    b.Property<long>("Position")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("Better")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<double>("Value")
+                        .HasColumnType("REAL");
+
+                    b.HasKey("Board", "Position");
+
+                    b.HasIndex("Board", "Value");
+
+                    b.ToTable("rank_marks", (string)null);
                 });
 
             modelBuilder.Entity("Brackenvale.Server.Data.Score", b =>
