@@ -81,6 +81,9 @@ try
     var fill = Stopwatch.StartNew();
     await Fill(options, folder, serverConnection);
     Console.WriteLine($"{options.Scores:N0} scores put on the coin-taps board in {fill.Elapsed.TotalSeconds:F1} s (bulk insert)");
+    var marking = Stopwatch.StartNew();
+    await WaitForMarks(folder, serverConnection, fill.Elapsed);
+    Console.WriteLine($"the server made the board's rank marks {marking.Elapsed.TotalSeconds:F1} s later (it looks every {MarkSeconds} s)");
 
     // a player at the top, one in the middle and one at the bottom of the million
     string board0 = "bv.leaderboard.coin_taps";
@@ -94,7 +97,12 @@ try
     {
         var warm = await Send(http, HttpMethod.Get, url, token, null);
         warm.EnsureSuccessStatusCode();
-        string rank = url.Contains("/me") ? (await warm.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("rank").GetInt64().ToString("N0", culture) : "";
+        string rank = "";
+        if (url.Contains("/me"))
+        {
+            var own = await warm.Content.ReadFromJsonAsync<JsonElement>();
+            rank = own.GetProperty("rank").GetInt64().ToString("N0", culture) + (own.GetProperty("rankIsEstimate").GetBoolean() ? " (from the marks)" : "");
+        }
         var result = await Load(1, options.Seconds, Math.Min(options.MaxRequests, 2000), (_, _) => Send(http, HttpMethod.Get, url, token, null));
         Console.WriteLine($"  {what,-27} {result.Count,8:N0} {result.P50,9:F2} {result.P99,9:F2} {result.Max,9:F2}   {rank}");
     }
@@ -102,6 +110,7 @@ try
     await Query("rank, player at the top", $"/v1/boards/{board0}/me?around=5", tokens[1]);
     await Query("rank, player in the middle", $"/v1/boards/{board0}/me?around=5", tokens[2]);
     await Query("rank, player at the bottom", $"/v1/boards/{board0}/me?around=5", tokens[3]);
+    await Query("rank alone, in the middle", $"/v1/boards/{board0}/me?around=0", tokens[2]);
 }
 finally
 {
@@ -209,7 +218,7 @@ static Process StartServer(int port, string? folder, string? postgres)
     {
         dll, "--urls", $"http://127.0.0.1:{port}", "--contentRoot", AppContext.BaseDirectory,
         "--RateLimits:PerAddressPerMinute=100000000", "--RateLimits:PerPlayerPerMinute=100000000", "--RateLimits:RegistrationsPerAddressPerHour=100000",
-        "--Logging:LogLevel:Default=Warning",
+        "--Logging:LogLevel:Default=Warning", $"--Ranks:RefreshSeconds={MarkSeconds}",
     }) start.ArgumentList.Add(a);
     if (postgres != null) start.ArgumentList.Add("--ConnectionStrings:Postgres=" + postgres);
     else start.ArgumentList.Add("--DataFolder=" + folder);
@@ -219,6 +228,34 @@ static Process StartServer(int port, string? folder, string? postgres)
     p.BeginOutputReadLine();
     p.BeginErrorReadLine();
     return p;
+}
+
+// the marks of the coin-taps board made after the bulk insert
+static async Task WaitForMarks(string? folder, string? postgres, TimeSpan since)
+{
+    var after = DateTime.UtcNow - since;
+    var clock = Stopwatch.StartNew();
+    while (clock.Elapsed < TimeSpan.FromSeconds(120))
+    {
+        DateTime? made = null;
+        if (postgres != null)
+        {
+            await using var c = new NpgsqlConnection(postgres);
+            await c.OpenAsync();
+            await using var q = new NpgsqlCommand("""SELECT "MadeAt" FROM board_marks WHERE "Board" = 'bv.leaderboard.coin_taps'""", c);
+            if (await q.ExecuteScalarAsync() is DateTime t) made = t.ToUniversalTime();
+        }
+        else
+        {
+            await using var c = new SqliteConnection($"Data Source={Path.Combine(folder!, "brackenvale-server.db")}");
+            await c.OpenAsync();
+            await using var q = new SqliteCommand("SELECT MadeAt FROM board_marks WHERE Board = 'bv.leaderboard.coin_taps'", c);
+            if (await q.ExecuteScalarAsync() is string t) made = DateTime.SpecifyKind(DateTime.Parse(t, CultureInfo.InvariantCulture), DateTimeKind.Utc);
+        }
+        if (made > after) return;
+        await Task.Delay(250);
+    }
+    throw new TimeoutException("the server made no rank marks within two minutes");
 }
 
 static async Task WaitForHealth(HttpClient http)
@@ -241,6 +278,11 @@ static int FreePort()
     using var l = new TcpListener(IPAddress.Loopback, 0);
     l.Start();
     return ((IPEndPoint)l.LocalEndpoint).Port;
+}
+
+partial class Program
+{
+    const int MarkSeconds = 5;
 }
 
 sealed record LoadResult(int Count, double PerSecond, double P50, double P99, double Max);

@@ -7,7 +7,7 @@ namespace Brackenvale.Server;
 public sealed class RankSettings
 {
     /// <summary>A rank up to this is counted exactly at every request.</summary>
-    public int ExactUpTo { get; set; } = 10_000;
+    public int ExactUpTo { get; set; } = 1_000;
     /// <summary>A mark every this many scores.</summary>
     public int MarkEvery { get; set; } = 1_000;
     /// <summary>The marks of a board are made again this often; 0 or less: never by themselves.</summary>
