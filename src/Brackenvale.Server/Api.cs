@@ -229,7 +229,9 @@ public static class Api
             }
             else strictlyBetter = await better.LongCountAsync();
         }
-        long ahead = strictlyBetter + await tied.LongCountAsync();
+        // most values are held by one player: then there are no ties to count or list
+        bool ties = await visible.Where(s => s.Value == v).Take(2).CountAsync() > 1;
+        long ahead = strictlyBetter + (ties ? await tied.LongCountAsync() : 0);
         var above = new List<Entry>();
         var below = new List<Entry>();
         if (n > 0)
@@ -237,14 +239,14 @@ public static class Api
             var tiedAfter = visible.Where(s => s.Value == v && (s.PostedAt > at || (s.PostedAt == at && s.PlayerId > id)));
             var worse = smaller ? visible.Where(s => s.Value > v) : visible.Where(s => s.Value < v);
             // the nearest before, nearest first: the ties before, then the better values from the nearest
-            var nearTies = await Named(db, tied.OrderByDescending(s => s.PostedAt).ThenByDescending(s => s.PlayerId).Take(n), 0).ToListAsync();
+            List<Entry> nearTies = !ties ? [] : await Named(db, tied.OrderByDescending(s => s.PostedAt).ThenByDescending(s => s.PlayerId).Take(n), 0).ToListAsync();
             var nearBetter = nearTies.Count >= n ? [] : await Named(db, (smaller
                     ? better.OrderByDescending(s => s.Value).ThenByDescending(s => s.PostedAt).ThenByDescending(s => s.PlayerId)
                     : better.OrderBy(s => s.Value).ThenByDescending(s => s.PostedAt).ThenByDescending(s => s.PlayerId)).Take(n - nearTies.Count), 0).ToListAsync();
             above = [.. nearTies, .. nearBetter];
             above.Reverse();
             above = Numbered(above, ahead + 1 - above.Count);
-            var afterTies = await Named(db, tiedAfter.OrderBy(s => s.PostedAt).ThenBy(s => s.PlayerId).Take(n), 0).ToListAsync();
+            List<Entry> afterTies = !ties ? [] : await Named(db, tiedAfter.OrderBy(s => s.PostedAt).ThenBy(s => s.PlayerId).Take(n), 0).ToListAsync();
             var afterWorse = afterTies.Count >= n ? [] : await Named(db, (smaller
                     ? worse.OrderBy(s => s.Value).ThenBy(s => s.PostedAt).ThenBy(s => s.PlayerId)
                     : worse.OrderByDescending(s => s.Value).ThenBy(s => s.PostedAt).ThenBy(s => s.PlayerId)).Take(n - afterTies.Count), 0).ToListAsync();
