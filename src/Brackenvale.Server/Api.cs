@@ -264,7 +264,9 @@ public static class Api
         long id = Tokens.PlayerId(user);
         var now = DateTime.UtcNow;
         // the game's own date of the unlock (a post that waited offline), unless it is in the future or before the game
-        var when = body?.UnlockedAt is { } t && t.ToUniversalTime() <= now.AddMinutes(5) && t.Year >= 2000 ? t.ToUniversalTime() : now;
+        // (a moment written without its zone is taken as UTC)
+        var given = body?.UnlockedAt is { } t ? (t.Kind == DateTimeKind.Unspecified ? DateTime.SpecifyKind(t, DateTimeKind.Utc) : t.ToUniversalTime()) : (DateTime?)null;
+        var when = given is { } g && g <= now.AddMinutes(5) && g.Year >= 2000 ? g : now;
         if (when > now) when = now;
         var mine = db.Achievements.Where(a => a.PlayerId == id && a.Achievement == achievement);
         if (await mine.ExecuteUpdateAsync(u => u.SetProperty(a => a.UnlockedAt, a => a.UnlockedAt < when ? a.UnlockedAt : when)) == 0)
