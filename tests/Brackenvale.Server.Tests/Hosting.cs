@@ -3,6 +3,7 @@ using System.Net.Http.Json;
 using System.Text.Json;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Mvc.Testing;
+using Microsoft.Extensions.Logging;
 using Npgsql;
 using Xunit;
 using Xunit.Abstractions;
@@ -86,9 +87,13 @@ public sealed class TestServerHost : WebApplicationFactory<global::Program>
         if (extra != null) foreach (var (k, v) in extra) settings[k] = v;
     }
 
+    /// <summary>Every line the server logged, at every level.</summary>
+    public RecordedLogs Logs { get; } = new();
+
     protected override void ConfigureWebHost(IWebHostBuilder builder)
     {
         foreach (var (k, v) in settings) builder.UseSetting(k, v);
+        builder.ConfigureLogging(l => l.AddProvider(Logs).SetMinimumLevel(LogLevel.Trace));
     }
 
     /// <summary>Registers a new player and gives a client that carries their token.</summary>
@@ -107,6 +112,22 @@ public sealed class TestServerHost : WebApplicationFactory<global::Program>
         var client = CreateClient();
         client.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", token);
         return new TestPlayer(client, token, id, name);
+    }
+}
+
+public sealed class RecordedLogs : ILoggerProvider
+{
+    readonly System.Collections.Concurrent.ConcurrentQueue<string> lines = new();
+    public IEnumerable<string> Lines => lines;
+    public ILogger CreateLogger(string category) => new Recorder(this, category);
+    public void Dispose() { }
+
+    sealed class Recorder(RecordedLogs logs, string category) : ILogger
+    {
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+        public bool IsEnabled(LogLevel level) => true;
+        public void Log<TState>(LogLevel level, EventId id, TState state, Exception? e, Func<TState, Exception?, string> format) =>
+            logs.lines.Enqueue($"{category}: {format(state, e)} {state} {e}");
     }
 }
 

@@ -72,10 +72,13 @@ public abstract class ServerTests
             await Problem(await stranger.GetAsync("/v1/players/me"), HttpStatusCode.Unauthorized);
         }
 
-        // the token is kept only hashed
+        // the token is kept only hashed, and no log line holds it, at any level
         using var scope = host.Services.CreateScope();
         var stored = await scope.ServiceProvider.GetRequiredService<GameDb>().Players.SingleAsync(p => p.Id == ana.Id);
         Assert.Equal(Tokens.Hash(ana.Token), stored.TokenHash);
+        await ana.Post(Taps, 5);
+        Assert.NotEmpty(host.Logs.Lines);
+        Assert.DoesNotContain(host.Logs.Lines, line => line.Contains(ana.Token) || line.Contains(Convert.ToHexString(stored.TokenHash)));
     });
 
     [DatabaseFact]
