@@ -40,30 +40,37 @@ public static class Api
             await db.Database.CanConnectAsync(ct)
                 ? Results.Ok(new HealthView("ok", database))
                 : Results.Problem(statusCode: 503, title: "Database unavailable", detail: "The server cannot reach its database."))
-            .WithSummary("200 when the server and its database answer.");
+            .WithSummary("200 when the server and its database answer.").Produces<HealthView>().ProducesProblem(503);
 
         var v1 = app.MapGroup("/v1").RequireAuthorization();
 
         v1.MapPost("/players", Register).AllowAnonymous().RequireRateLimiting(RegisterPolicy)
-            .WithSummary("Registers an install: a new player with a 256-bit bearer token, shown only here.");
+            .WithSummary("Registers an install: a new player with a 256-bit bearer token, shown only here.")
+            .Produces<Registered>(201).ProducesProblem(422).ProducesProblem(429);
         v1.MapGet("/players/me", async (ClaimsPrincipal user, GameDb db) =>
             await db.Players.AsNoTracking().Where(p => p.Id == Tokens.PlayerId(user)).Select(p => new PlayerView(p.Id, p.Name, p.CreatedAt)).FirstAsync())
-            .WithSummary("The signed-in player.");
-        v1.MapPut("/players/me/name", Rename).WithSummary("Changes the player's display name (3-20 letters, digits, spaces, '-', '_', '.').");
+            .WithSummary("The signed-in player.").Produces<PlayerView>().ProducesProblem(401);
+        v1.MapPut("/players/me/name", Rename).WithSummary("Changes the player's display name (3-20 letters, digits, spaces, '-', '_', '.').")
+            .Produces<PlayerView>().ProducesProblem(401).ProducesProblem(422);
 
-        v1.MapGet("/boards", () => Boards()).WithSummary("The leaderboards and which way each ranks.");
-        v1.MapPost("/boards/{board}/scores", PostScore).WithSummary("Posts a score; the player's best on the board is kept.");
-        v1.MapGet("/boards/{board}/top", Top).WithSummary("The best scores of a board, with the players' names.");
-        v1.MapGet("/boards/{board}/me", Own).WithSummary("The player's own score on a board, its rank and the scores around it.");
+        v1.MapGet("/boards", () => Boards()).WithSummary("The leaderboards and which way each ranks.").Produces<List<BoardView>>();
+        v1.MapPost("/boards/{board}/scores", PostScore).WithSummary("Posts a score; the player's best on the board is kept.")
+            .Produces<ScorePosted>().ProducesProblem(401).ProducesProblem(404).ProducesProblem(422).ProducesProblem(429);
+        v1.MapGet("/boards/{board}/top", Top).WithSummary("The best scores of a board, with the players' names.")
+            .Produces<TopView>().ProducesProblem(400).ProducesProblem(404);
+        v1.MapGet("/boards/{board}/me", Own).WithSummary("The player's own score on a board, its rank and the scores around it.")
+            .Produces<OwnView>().ProducesProblem(400).ProducesProblem(404);
 
         v1.MapGet("/achievements", async (ClaimsPrincipal user, GameDb db) =>
             await db.Achievements.AsNoTracking().Where(a => a.PlayerId == Tokens.PlayerId(user)).OrderBy(a => a.UnlockedAt)
                 .Select(a => new AchievementView(a.Achievement, a.UnlockedAt)).ToListAsync())
-            .WithSummary("The service achievements the player unlocked, with their dates.");
-        v1.MapPut("/achievements/{achievement}", Unlock).WithSummary("Unlocks a service achievement (the earliest date is kept).");
+            .WithSummary("The service achievements the player unlocked, with their dates.").Produces<List<AchievementView>>();
+        v1.MapPut("/achievements/{achievement}", Unlock).WithSummary("Unlocks a service achievement (the earliest date is kept).")
+            .Produces<AchievementView>().ProducesProblem(404);
 
-        v1.MapGet("/save", GetSave).WithSummary("The player's cloud save; its revision is the ETag.");
-        v1.MapPut("/save", PutSave).WithSummary("Replaces the cloud save; If-Match carries the revision it replaces (\"0\" when there is none).");
+        v1.MapGet("/save", GetSave).WithSummary("The player's cloud save; its revision is the ETag.").Produces<SaveView>().ProducesProblem(404);
+        v1.MapPut("/save", PutSave).WithSummary("Replaces the cloud save; If-Match carries the revision it replaces (\"0\" when there is none).")
+            .Produces<SaveSummary>().ProducesProblem(409).ProducesProblem(413).ProducesProblem(422).ProducesProblem(428);
     }
 
     static IResult Problem(int status, string title, string detail) => Results.Problem(statusCode: status, title: title, detail: detail);

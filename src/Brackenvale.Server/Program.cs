@@ -48,7 +48,20 @@ builder.Services.AddProblemDetails(o => o.CustomizeProblemDetails = ctx =>
         _ => ctx.ProblemDetails.Title,
     };
 });
-builder.Services.AddOpenApi();
+builder.Services.AddOpenApi(o => o.AddDocumentTransformer((document, _, _) =>
+{
+    document.Info.Title = "Brackenvale game server";
+    document.Info.Description = "Leaderboards, service achievements and the cloud save. Every call but registering and /health carries 'Authorization: Bearer TOKEN'.";
+    document.Components ??= new Microsoft.OpenApi.OpenApiComponents();
+    document.Components.SecuritySchemes ??= new Dictionary<string, Microsoft.OpenApi.IOpenApiSecurityScheme>();
+    document.Components.SecuritySchemes[Tokens.Scheme] = new Microsoft.OpenApi.OpenApiSecurityScheme
+    {
+        Type = Microsoft.OpenApi.SecuritySchemeType.Http,
+        Scheme = "bearer",
+        Description = "The token POST /v1/players gave the install.",
+    };
+    return Task.CompletedTask;
+}));
 builder.Services.AddAuthentication(Tokens.Scheme).AddScheme<AuthenticationSchemeOptions, TokenAuthentication>(Tokens.Scheme, null);
 builder.Services.AddAuthorization();
 builder.Services.AddRateLimiter(o =>
