@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.Hosting;
 using Xunit;
 
 namespace Brackenvale.Server.Tests;
@@ -23,5 +24,21 @@ public class CatalogueTests
         Assert.Equal(7200, summary.PlaySeconds);
         Assert.Equal(9000, summary.RunSeconds);
         Assert.Equal([30, 95, 0], summary.BestTimes.Take(3));
+    }
+}
+
+public class HealthTests
+{
+    [Fact]
+    public async Task Health_is_503_while_the_database_does_not_answer()
+    {
+        // a PostgreSQL where nothing listens (port 1 of 127.0.0.1): the connection is refused at once
+        await using var host = new Microsoft.AspNetCore.Mvc.Testing.WebApplicationFactory<global::Program>().WithWebHostBuilder(b => b
+            .UseSetting("ConnectionStrings:Postgres", "Host=127.0.0.1;Port=1;Username=nobody;Database=none;Timeout=5")
+            .UseSetting("Database:Migrate", "false")
+            .UseSetting("Ranks:RefreshSeconds", "0"));
+        var answer = await host.CreateClient().GetAsync("/health");
+        Assert.Equal(System.Net.HttpStatusCode.ServiceUnavailable, answer.StatusCode);
+        Assert.Equal("application/problem+json", answer.Content.Headers.ContentType?.MediaType);
     }
 }
