@@ -254,7 +254,7 @@ public sealed class Sale_special_Script : MapBuilding
 
         // closed by the window convention: DesativarJanelas hides it 0.2 s later and frees the town
         // then (freeing it at once would let a window opened meanwhile be hidden by that call)
-        m.FecharJanela(m.jan_up_especial);
+        m.FecharJanela<GemBuildingUpgradeWindow>();
         m.PlaySom(m.som_comprar);
         arrowTest?.Cancel();
         seta_up?.SetActive(false);
@@ -339,11 +339,11 @@ public sealed class Sale_special_Script : MapBuilding
         m.sale_script = null;
         if (sale)
         {
-            Main.Abrir(m.janela_especial, m.jan_especial);
+            m.Open<GemBuildingBuyWindow>();
         }
         else
         {
-            Main.Abrir(m.janela_up_especial, m.jan_up_especial);
+            m.Open<GemBuildingUpgradeWindow>();
             atualizarValores();
             atualizarUp();
         }

@@ -348,7 +348,7 @@ public sealed class Sale_Script : MapBuilding
 
         // closed by the window convention: DesativarJanelas hides it 0.2 s later and frees the town
         // then (freeing it at once would let a window opened meanwhile be hidden by that call)
-        m.FecharJanela(m.jan_up);
+        m.FecharJanela<UpgradeWindow>();
         if (!m.restart) m.PlaySom(m.som_comprar);
 
         arrowTest?.Cancel();
@@ -458,11 +458,11 @@ public sealed class Sale_Script : MapBuilding
         m.sale_script = this;
         if (sale)
         {
-            Main.Abrir(m.janela, m.jan1);
+            m.Open<BuyWindow>();
         }
         else
         {
-            Main.Abrir(m.janela_up, m.jan_up);
+            m.Open<UpgradeWindow>();
             atualizarValores();
             atualizarUp();
         }

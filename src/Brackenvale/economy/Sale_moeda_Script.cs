@@ -264,7 +264,7 @@ public sealed class Sale_moeda_Script : MapBuilding
     {
         m.sale = gameObject;
         m.sale_script = null;
-        Main.Abrir(m.janela_up_moeda, m.jan_up_moeda);
+        m.Open<CoinBuildingWindow>();
         atualizarValores();
         atualizarUp();
     }

@@ -91,7 +91,7 @@ public class BigNumberTextTests
         g.Host.Tap("sale_moeda");
         g.Host.Advance(0.5);
         var coin = Sale_moeda_Script.moeda;
-        Assert.True(m.janela_up_moeda.ActiveSelf);
+        Assert.True(m.Window<CoinBuildingWindow>().Root.ActiveSelf);
         foreach (double v in Largest())
         {
             coin.custo = coin.custox10 = coin.val_inc = v;
@@ -167,7 +167,7 @@ public class NotationSettingTests
         Assert.Equal(named, Label(g, "txt_notacao"));
         g.Host.Tap("btn_settings");
         g.Host.Advance(0.3);
-        Assert.True(m.janela_settings.ActiveSelf);
+        Assert.True(m.Window<SettingsWindow>().Root.ActiveSelf);
 
         g.Host.Tap("btn_notacao");
         Assert.Equal(sci, Label(g, "txt_notacao"));

@@ -15,7 +15,7 @@ public class CoinBuildingTests
 
     static void Close(TestGame g)
     {
-        g.M.Fechar(g.M.jan_up_moeda);
+        g.M.Fechar<CoinBuildingWindow>();
         g.Host.Advance(0.5);
     }
 
@@ -56,7 +56,7 @@ public class CoinBuildingTests
 
             m.gold = custo + 5;
             Open(g);
-            Assert.True(m.janela_up_moeda.ActiveSelf);
+            Assert.True(m.Window<CoinBuildingWindow>().Root.ActiveSelf);
             Assert.Same(coin.gameObject, m.sale);
             g.Host.Tap("btn_up_moeda");
             Assert.Equal(5, m.gold);

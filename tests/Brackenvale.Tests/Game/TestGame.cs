@@ -61,7 +61,7 @@ public sealed class TestGame : IDisposable
         g.Build(2, 1);
         g.OpenLot(0);
         g.Host.Tap("btn_upx10");
-        m.Fechar(m.jan_up);
+        m.Fechar<UpgradeWindow>();
         g.Host.Advance(0.3);
         Sale_moeda_Script.moeda.aumentarNivelx10();
         for (int kind = 1; kind <= 4; kind++) g.BuySpecial(kind - 1, kind);

@@ -25,7 +25,7 @@ public partial class Main
     /// <summary>Opens the tutorial at the page in <see cref="tutorial"/> (a first start: page 0); start-up is complete from here.</summary>
     public void MostrarTut()
     {
-        Abrir(janela_tut, jan_tut);
+        Open<TutorialWindow>();
         PlaySom(som_woof);
         if (tut_txt != null) tut_txt.text = Text(TextKeys.TutorialPages[tutorial]);
         btn_prev?.SetActive(false);
@@ -82,7 +82,7 @@ public partial class Main
         if (tutorial == 11 && txt_btn_next != null) txt_btn_next.text = Text(TextKeys.Tutorial.LetsGo);
         if (tutorial == 12)
         {
-            FecharAnimacao(jan_tut);
+            FecharAnimacao<TutorialWindow>();
             PlaySom(som_woof);
             Invoke(DesativarTut, 0.2f);
         }
@@ -114,9 +114,9 @@ public partial class Main
     /// <summary>Hides the tutorial window at once (it outlives the hiding of the other windows).</summary>
     void EsconderTut()
     {
-        var w = janelas?.Of(janela_tut);
-        if (w != null) janelas.Hide(w);
-        else janela_tut?.SetActive(false);
+        var w = Window<TutorialWindow>();
+        if (w?.Entry != null) janelas.Hide(w.Entry);
+        else w?.Root?.SetActive(false);
     }
 
     /// <summary>
@@ -125,7 +125,7 @@ public partial class Main
     /// </summary>
     public void SaltarTut()
     {
-        FecharAnimacao(jan_tut);
+        FecharAnimacao<TutorialWindow>();
         PlaySom(som_woof);
         EndFlash();
         EndTut();

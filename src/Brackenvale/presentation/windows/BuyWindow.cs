@@ -4,16 +4,14 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 /// <summary>The buy menu of an empty lot: two rows of buy buttons, one per kind, in a list scrolled sideways.</summary>
-static class BuyWindow
+public sealed class BuyWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    public BuyWindow(WindowKit k, Main m)
     {
         var a = k.Art;
         // low enough that the lot the camera glides to stays in view above it
-        var w = k.Window("janela", new Vector2(1760, 452), WindowKit.Bottom, new Vector2(0, 12));
+        var w = k.Window(this, "janela", new Vector2(1760, 452), WindowKit.Bottom, new Vector2(0, 12));
         var panel = w.Panel;
-        m.janela = w.Root;
-        m.jan1 = w.Anim;
         k.Caption(panel, 0, WindowKit.Top, new Vector2(0, -46), new Vector2(900, 70), 50, WindowKit.Ink);
         k.CloseButton(w);
 

@@ -7,15 +7,13 @@ namespace Brackenvale;
 /// The upgrade window of a built special lot: title and level, the bonus now and at the next
 /// level, the gem upgrade button ("Max" at the highest level) and the sell button.
 /// </summary>
-public static class GemBuildingUpgradeWindow
+public sealed class GemBuildingUpgradeWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    public GemBuildingUpgradeWindow(WindowKit k, Main m)
     {
         var a = k.Art;
-        var w = k.Window("janela_up_especial", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
+        var w = k.Window(this, "janela_up_especial", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
         var panel = w.Panel;
-        m.janela_up_especial = w.Root;
-        m.jan_up_especial = w.Anim;
         k.CloseButton(w);
         var title = k.Ui("up_titulo_esp_txt", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(900, 80));
         m.up_titulo_esp_txt = WindowKit.Text(title, "", 52, WindowKit.Ink);
@@ -27,7 +25,8 @@ public static class GemBuildingUpgradeWindow
         m.up_income_esp_txt_next = WindowKit.Text(next, "", 36, Color.Hex(0x2E9E3E), TextAnchor.UpperLeft);
         next.AddComponent<next_level_txt_script>().offset_x = 40;
 
-        var up = k.Button("btn_up_esp", panel, WindowKit.BottomLeft, new Vector2(70, 50), new Vector2(340, 150), a.ButtonGreen, () => Main.main.aumentarNivel(), WindowKit.BottomLeft);
+        // a gem building goes up one level at a time: U, and no Shift+U
+        var up = k.Button("btn_up_esp", panel, WindowKit.BottomLeft, new Vector2(70, 50), new Vector2(340, 150), a.ButtonGreen, () => Main.main.aumentarNivel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
         m.btn_up_esp = up.GetComponent<UiImage>();
         up.AddComponent<btn_up_esp_script>();
         m.up_upgrade_esp = GemLabel(k, up, "up_upgrade_esp");
@@ -37,7 +36,7 @@ public static class GemBuildingUpgradeWindow
         img.preserveAspect = true;
         pic.AddComponent<ImagemEspecial>().image = img;
 
-        var sell = k.Button("btn_vender_esp", panel, WindowKit.BottomRight, new Vector2(-70, 50), new Vector2(340, 150), a.ButtonRed, () => Main.main.PerguntarVenda(), WindowKit.BottomRight);
+        var sell = k.Button("btn_vender_esp", panel, WindowKit.BottomRight, new Vector2(-70, 50), new Vector2(340, 150), a.ButtonRed, () => Main.main.PerguntarVenda(), WindowKit.BottomRight, KeyShortcut.Sell);
         m.up_sell_esp = GemLabel(k, sell, "up_sell_esp");
     }
 

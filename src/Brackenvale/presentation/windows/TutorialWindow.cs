@@ -8,14 +8,13 @@ namespace Brackenvale;
 /// It does not dim the town (the building it explains flashes above it), and it names the
 /// buildings the pages glide the camera to.
 /// </summary>
-static class TutorialWindow
+public sealed class TutorialWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    public TutorialWindow(WindowKit k, Main m)
     {
         var a = k.Art;
-        var w = k.Window("janela_tut", new Vector2(1460, 360), WindowKit.Bottom, new Vector2(0, 14), order: 90);
+        var w = k.Window(this, "janela_tut", new Vector2(1460, 360), WindowKit.Bottom, new Vector2(0, 14), order: 90);
         var panel = w.Panel;
-        (m.janela_tut, m.jan_tut) = (w.Root, w.Anim);
         // the guide along the bottom outlives the other windows, and the back key looks past it:
         // over the tutorial alone it asks whether to leave, as over the bare town
         if (w.Entry != null)

@@ -4,15 +4,13 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 /// <summary>The upgrade window of a built lot: its name and level, income now and next, upgrade by one or ten levels, and sell.</summary>
-static class UpgradeWindow
+public sealed class UpgradeWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    public UpgradeWindow(WindowKit k, Main m)
     {
         var a = k.Art;
-        var w = k.Window("janela_up", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
+        var w = k.Window(this, "janela_up", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
         var panel = w.Panel;
-        m.janela_up = w.Root;
-        m.jan_up = w.Anim;
         k.CloseButton(w);
         var title = k.Ui("up_titulo_txt", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(900, 80));
         m.up_titulo_txt = WindowKit.Text(title, "", 52, WindowKit.Ink);
@@ -28,17 +26,19 @@ static class UpgradeWindow
         next.AddComponent<next_level_txt_script>().offset_x = 64;
 
         var size = new Vector2(340, 150);
-        var up = k.Button("btn_up", panel, WindowKit.BottomLeft, new Vector2(70, 50), size, a.ButtonGreen, () => Main.main.aumentarNivel(), WindowKit.BottomLeft);
+        var up = k.Button("btn_up", panel, WindowKit.BottomLeft, new Vector2(70, 50), size, a.ButtonGreen, () => Main.main.aumentarNivel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
         m.btn_up = up.GetComponent<UiImage>();
         up.AddComponent<btn_up_script>();
         m.up_upgrade = k.ButtonLabel(up, "up_upgrade", 36);
 
-        var x10 = k.Button("btn_upx10", panel, WindowKit.BottomLeft, new Vector2(450, 50), size, a.ButtonGreen, () => Main.main.aumentarNivelx10(), WindowKit.BottomLeft);
+        var x10 = k.Button("btn_upx10", panel, WindowKit.BottomLeft, new Vector2(450, 50), size, a.ButtonGreen, () => Main.main.aumentarNivelx10(), WindowKit.BottomLeft, KeyShortcut.UpgradeTen);
         m.btn_upx10 = x10.GetComponent<UiImage>();
         x10.AddComponent<btn_upx10_script>();
         m.up_upgradex10 = k.ButtonLabel(x10, "up_upgradex10", 36);
 
-        var sell = k.Button("btn_vender", panel, WindowKit.BottomRight, new Vector2(-70, 50), size, a.ButtonRed, () => Main.main.PerguntarVenda(), WindowKit.BottomRight);
+        k.Shortcut(this, KeyShortcut.UpgradeMax, () => Main.main.aumentarNivelMax());
+
+        var sell = k.Button("btn_vender", panel, WindowKit.BottomRight, new Vector2(-70, 50), size, a.ButtonRed, () => Main.main.PerguntarVenda(), WindowKit.BottomRight, KeyShortcut.Sell);
         m.up_sell = k.ButtonLabel(sell, "up_sell", 36);
     }
 }

@@ -130,14 +130,33 @@ public sealed class WindowKit
         return l;
     }
 
-    /// <summary>A button with a nine-sliced picture that runs <paramref name="click"/>.</summary>
-    public SceneObject Button(string name, SceneObject parent, Vector2 anchor, Vector2 pos, Vector2 size, Picture pic, Action click, Vector2? pivot = null)
+    /// <summary>
+    /// A button with a nine-sliced picture that runs <paramref name="click"/>; with a
+    /// <paramref name="key"/>, that key presses it while its window is in front (and the list of keys says so).
+    /// </summary>
+    public SceneObject Button(string name, SceneObject parent, Vector2 anchor, Vector2 pos, Vector2 size, Picture pic, Action click, Vector2? pivot = null, KeyShortcut key = null)
     {
         var o = Ui(name, parent, anchor, pos, size, pivot);
         Image(o, pic, TownArt.ButtonBorder);
-        o.AddComponent<UiButton>().onClick = click;
+        var button = o.AddComponent<UiButton>();
+        button.onClick = click;
+        if (key != null) Shortcuts.Add(key, o, () => Press(button));
         return o;
     }
+
+    /// <summary>A key that does <paramref name="press"/> while <paramref name="w"/> is in front, with no button of its own.</summary>
+    public void Shortcut(TownWindow w, KeyShortcut key, Action press) => Shortcuts.Add(key, w.Root, press);
+
+    /// <summary>Does what a click on the button does, when it can be clicked.</summary>
+    static void Press(UiButton b)
+    {
+        if (b == null || !b.enabled || !b.interactable || !b.gameObject.ActiveInHierarchy || !b.gameObject.InteractiveInHierarchy) return;
+        UiButton.ClickFeedback?.Invoke();
+        b.onClick?.Invoke();
+    }
+
+    /// <summary>The keys declared with the buttons and windows built with this kit.</summary>
+    public readonly KeyShortcuts Shortcuts = new();
 
     /// <summary>A button's label, the size of the button less a margin.</summary>
     public UiLabel ButtonLabel(SceneObject button, string name, float font)
@@ -249,7 +268,14 @@ public sealed class WindowKit
     /// (0, 12) sits 12 units above the bottom edge), with the animation of the window convention:
     /// "trig1" opens, "trig2" closes.
     /// </summary>
-    public UiWindow Window(string name, Vector2 size, Vector2? anchor = null, Vector2 offset = default, int order = 100)
+    public UiWindow Window(string name, Vector2 size, Vector2? anchor = null, Vector2 offset = default, int order = 100) =>
+        Window(null, name, size, anchor, offset, order);
+
+    /// <summary>
+    /// The window <paramref name="owner"/> is made of (see <see cref="Window(string, Vector2, Vector2?, Vector2, int)"/>):
+    /// registered with the window root under the owner's type, and its parts handed to the owner.
+    /// </summary>
+    public UiWindow Window(TownWindow owner, string name, Vector2 size, Vector2? anchor = null, Vector2 offset = default, int order = 100)
     {
         var a = anchor ?? Mid;
         var w = Scene.Create(name, null, Space.Ui);
@@ -263,7 +289,9 @@ public sealed class WindowKit
         Encaixe.Em(area, size + 2 * new Vector2(Math.Abs(offset.X), Math.Abs(offset.Y)) + new Vector2(16, 16), true);
         var anim = Animate(w, panel);
         w.SetActive(false);
-        return new UiWindow(w, panel, anim, Windows?.Register(w, anim));
+        var made = new UiWindow(w, panel, anim, Windows?.Register(w, anim, owner));
+        owner?.Attach(made);
+        return made;
     }
 
     /// <summary>
