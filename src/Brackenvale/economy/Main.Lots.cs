@@ -62,7 +62,6 @@ public partial class Main
 
     // ---- the sell question ----
     /// <summary>The question before a sale and its text (presentation/windows/SellConfirmWindow.cs).</summary>
-    public UiLabel txt_vender;
 
 
     /// <summary>The question for a building of this name and level sold for <paramref name="amount"/> (already written).</summary>
@@ -80,7 +79,7 @@ public partial class Main
         else if (esp != null && !esp.sale && esp.n >= 0)
             text = TextoVenda(esp.nome, esp.nivel, esp.valor.ToString(Inv) + " " + Text(TextKeys.Common.Gems));
         else return;
-        if (txt_vender != null) txt_vender.text = text;
+        if (Window<SellConfirmWindow>()?.Question != null) Window<SellConfirmWindow>().Question.text = text;
         PlaySom(som_woof);
         Open<SellConfirmWindow>();
     }

@@ -21,7 +21,6 @@ public partial class Main
     public long fora_segundos;
     /// <summary>The coins the last backwards clock took back, told in the clock window.</summary>
     public double relogio_tirado;
-    public UiLabel relogio_txt;
 
     /// <summary>Pays the town's income for every whole second since the last save and shortens the running rest times by it.</summary>
     public void calculaHora()
@@ -105,7 +104,7 @@ public partial class Main
             return;
         }
         clockWarningRetry?.Cancel();
-        if (relogio_txt != null) relogio_txt.text = ClockWindow.Text(lingua, CalculaValor(relogio_tirado), relogio_tirado > 0);
+        if (Window<ClockWindow>()?.Message != null) Window<ClockWindow>().Message.text = ClockWindow.Text(lingua, CalculaValor(relogio_tirado), relogio_tirado > 0);
         Open<ClockWindow>();
     }
 

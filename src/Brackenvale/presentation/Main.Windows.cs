@@ -82,7 +82,7 @@ public partial class Main
         if (welcome_primeira && Window<WelcomeBackWindow>() != null)
         {
             Open<WelcomeBackWindow>();
-            if (welcome_txt != null) welcome_txt.text = nomes_janelas[46, lingua].Replace("€", CalculaValor(welcome_gold));
+            if (Window<WelcomeBackWindow>()?.Message != null) Window<WelcomeBackWindow>().Message.text = nomes_janelas[46, lingua].Replace("€", CalculaValor(welcome_gold));
             welcome_primeira = false;
         }
         else SeguirJanelas();

@@ -185,8 +185,8 @@ public class GemBuildingTests
         {
             // level 9 is the last: 0.1, "Max", the arrow hidden for good, further upgrades do nothing
             Assert.Equal(0.1f, m.reduz, 5);
-            Assert.Equal("Upgrade:\nMax", m.up_upgrade_esp.text);
-            Assert.Equal("Max", m.up_income_esp_txt_next.text);
+            Assert.Equal("Upgrade:\nMax", m.Window<GemBuildingUpgradeWindow>().UpgradeLabel.text);
+            Assert.Equal("Max", m.Window<GemBuildingUpgradeWindow>().NextIncome.text);
             m.gold_roxo = 1e9;
             g.Host.Tap("btn_up_esp");
             Assert.Equal(9, lot.nivel);
@@ -257,7 +257,7 @@ public class GemBuildingTests
         var lot = g.Esp(1);
         g.OpenSpecial(1);
         g.Host.Tap("btn_vender_esp");
-        Assert.Equal(question, m.txt_vender.text);
+        Assert.Equal(question, m.Window<SellConfirmWindow>().Question.text);
         Assert.False(lot.sale);
         g.Host.Key(Key.Escape);
         g.Host.Advance(0.3);
@@ -338,11 +338,11 @@ public class GemBuildingTests
         {
             g.OpenSpecial(k - 1);
             var (title, income, next, sell, up) = want[k - 1];
-            Assert.Equal(title, m.up_titulo_esp_txt.text);
-            Assert.Equal(income, m.up_income_esp_txt.text);
-            Assert.Equal(next, m.up_income_esp_txt_next.text);
-            Assert.Equal(sell, m.up_sell_esp.text);
-            Assert.Equal(up, m.up_upgrade_esp.text);
+            Assert.Equal(title, m.Window<GemBuildingUpgradeWindow>().Title.text);
+            Assert.Equal(income, m.Window<GemBuildingUpgradeWindow>().Income.text);
+            Assert.Equal(next, m.Window<GemBuildingUpgradeWindow>().NextIncome.text);
+            Assert.Equal(sell, m.Window<GemBuildingUpgradeWindow>().SellLabel.text);
+            Assert.Equal(up, m.Window<GemBuildingUpgradeWindow>().UpgradeLabel.text);
             g.CloseSpecial();
         }
         Assert.Equal("Bonus: x2 each tap on the Coin", g.Button(1).bonus.text);
@@ -360,9 +360,9 @@ public class GemBuildingTests
         g.BuySpecial(0, 4);
         Assert.Equal("Já Comprado", g.Button(4).cost.text);
         g.OpenSpecial(0);
-        Assert.Equal("Monumento dos Dados (Nível 1)", g.M.up_titulo_esp_txt.text);
-        Assert.Equal("Bónus: +20% ganhos nas Apostas\nBónus Próx. Nível: ", g.M.up_income_esp_txt.text);
-        Assert.Equal("Vender:\n12", g.M.up_sell_esp.text);
+        Assert.Equal("Monumento dos Dados (Nível 1)", g.M.Window<GemBuildingUpgradeWindow>().Title.text);
+        Assert.Equal("Bónus: +20% ganhos nas Apostas\nBónus Próx. Nível: ", g.M.Window<GemBuildingUpgradeWindow>().Income.text);
+        Assert.Equal("Vender:\n12", g.M.Window<GemBuildingUpgradeWindow>().SellLabel.text);
     }
 
     [Fact]
@@ -469,9 +469,9 @@ public class GemBuildingTests
         Assert.True(m.especiais[0]);
         g.AssertMultipliersMatchTheStandingBuildings();
         g.OpenSpecial(0);
-        Assert.Equal("Stock Exchange (Level 3)", m.up_titulo_esp_txt.text);
-        Assert.Equal("Bonus: 3% of total coins /sec.\nNext Level Bonus: ", m.up_income_esp_txt.text);
-        Assert.Equal("Upgrade:\nMax", m.up_upgrade_esp.text);
+        Assert.Equal("Stock Exchange (Level 3)", m.Window<GemBuildingUpgradeWindow>().Title.text);
+        Assert.Equal("Bonus: 3% of total coins /sec.\nNext Level Bonus: ", m.Window<GemBuildingUpgradeWindow>().Income.text);
+        Assert.Equal("Upgrade:\nMax", m.Window<GemBuildingUpgradeWindow>().UpgradeLabel.text);
         g.Host.Tap("btn_up_esp");
         Assert.Equal(3, lot.nivel);
         Assert.Equal(10, m.gold_roxo);

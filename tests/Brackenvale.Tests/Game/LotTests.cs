@@ -48,7 +48,7 @@ public class LotTests
         m.gold = 1000;
         g.OpenLot(0);
         Assert.True(m.Window<UpgradeWindow>().Root.ActiveSelf);
-        Assert.Equal("Lemonade Stand (Level 1)", m.up_titulo_txt.text);
+        Assert.Equal("Lemonade Stand (Level 1)", m.Window<UpgradeWindow>().Title.text);
         m.aumentarNivel();
         var lot = g.Lot(0);
         Assert.Equal(988, m.gold);
@@ -58,9 +58,9 @@ public class LotTests
         Assert.Equal(14, lot.custo);
         Assert.Equal(374, lot.custox10);
         Assert.Equal(56, lot.valor);
-        Assert.Equal("Sell:\n56$", m.up_sell.text);
-        Assert.Equal("Upgrade:\n14$", m.up_upgrade.text);
-        Assert.Equal("Upgrade (x10):\n374$", m.up_upgradex10.text);
+        Assert.Equal("Sell:\n56$", m.Window<UpgradeWindow>().SellLabel.text);
+        Assert.Equal("Upgrade:\n14$", m.Window<UpgradeWindow>().UpgradeOneLabel.text);
+        Assert.Equal("Upgrade (x10):\n374$", m.Window<UpgradeWindow>().UpgradeTenLabel.text);
     }
 
     [Theory]
@@ -130,7 +130,7 @@ public class LotTests
         while (lot.nivel < 43) m.aumentarNivel();
         g.Host.Tap("btn_vender");
         Assert.True(m.Window<SellConfirmWindow>().Root.ActiveSelf);
-        Assert.Equal(question, m.txt_vender.text);
+        Assert.Equal(question, m.Window<SellConfirmWindow>().Question.text);
         Assert.False(lot.sale);                     // nothing is sold yet
         double gold = m.gold;
 
@@ -430,15 +430,15 @@ public class BuyMenuTests
         g.Build(0, 0);
         m.gold = 311;
         g.OpenLot(0);
-        Assert.Equal(m.verde, m.btn_up.color);
-        Assert.Equal(0f, m.btn_upx10.color.a);
-        Assert.Equal(0f, m.up_upgradex10.color.a);
+        Assert.Equal(m.verde, m.Window<UpgradeWindow>().UpgradeOneButton.color);
+        Assert.Equal(0f, m.Window<UpgradeWindow>().UpgradeTenButton.color.a);
+        Assert.Equal(0f, m.Window<UpgradeWindow>().UpgradeTenLabel.color.a);
         m.gold = 312;
         g.Host.Advance(0.05);
-        Assert.Equal(m.verde, m.btn_upx10.color);
+        Assert.Equal(m.verde, m.Window<UpgradeWindow>().UpgradeTenButton.color);
         m.gold = 5;
         g.Host.Advance(0.05);
-        Assert.Equal(m.cinza, m.btn_up.color);
+        Assert.Equal(m.cinza, m.Window<UpgradeWindow>().UpgradeOneButton.color);
     }
 
     [Fact]

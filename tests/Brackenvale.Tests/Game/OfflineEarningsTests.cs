@@ -17,7 +17,7 @@ public class OfflineEarningsTests
         more?.Invoke(s);
     };
 
-    static string WelcomeText(TestGame g) => g.M.welcome_txt.text;
+    static string WelcomeText(TestGame g) => g.M.Window<WelcomeBackWindow>().Message.text;
 
     static ManualClock Clock(TestGame g) => (ManualClock)g.Host.Services.Clock;
 
@@ -186,7 +186,7 @@ public class OfflineEarningsTests
         Assert.Equal(mark == 1 ? 1 : 0, g.LogLines.Count(l => l.Contains("clock: ")));
         // the player is told, once: what was taken back, and that the online services are off
         Assert.Equal(mark == 1, m.Window<ClockWindow>().Root.ActiveSelf);
-        if (mark == 1) Assert.Contains(m.CalculaValor(lost), m.relogio_txt.text);
+        if (mark == 1) Assert.Contains(m.CalculaValor(lost), m.Window<ClockWindow>().Message.text);
     }
 
     [Theory]

@@ -50,7 +50,7 @@ public class TutorialTests
     {
         var m = g.M;
         Assert.Equal(page, m.tutorial);
-        Assert.Equal(m.textos_tut[page, language == "pt" ? 1 : 0], m.tut_txt.text);
+        Assert.Equal(m.textos_tut[page, language == "pt" ? 1 : 0], m.Window<TutorialWindow>().Text.text);
         var (target, dx, dy, flashes) = Pages[page];
         var at = g.Host.Find(target).Position;
         Assert.Equal(new Vector3(at.X + dx, at.Y + dy, -10), g.Host.Scene.MainCamera.position);
@@ -75,9 +75,9 @@ public class TutorialTests
         Assert.True(m.criado);
         Assert.True(m.ui);
         Assert.True(m.Window<TutorialWindow>().Root.ActiveSelf);
-        Assert.False(m.btn_prev.ActiveSelf);
-        Assert.Equal("Back", m.txt_btn_prev.text);
-        Assert.Equal("Next", m.txt_btn_next.text);
+        Assert.False(m.Window<TutorialWindow>().BackButton.ActiveSelf);
+        Assert.Equal("Back", m.Window<TutorialWindow>().BackLabel.text);
+        Assert.Equal("Next", m.Window<TutorialWindow>().NextLabel.text);
         AssertPage(g, 0);
         // the town does not take taps under the tutorial
         g.Host.Tap("moeda_grande");
@@ -87,9 +87,9 @@ public class TutorialTests
         {
             Next(g);
             AssertPage(g, page);
-            Assert.True(m.btn_prev.ActiveSelf);
+            Assert.True(m.Window<TutorialWindow>().BackButton.ActiveSelf);
         }
-        Assert.Equal("Let's Go!", m.txt_btn_next.text);
+        Assert.Equal("Let's Go!", m.Window<TutorialWindow>().NextLabel.text);
         Assert.False(g.Host.Store.HasKey("tutorial"));
     }
 
@@ -135,14 +135,14 @@ public class TutorialTests
         Next(g);
         Back(g);
         AssertPage(g, 0);
-        Assert.False(g.M.btn_prev.ActiveSelf);
+        Assert.False(g.M.Window<TutorialWindow>().BackButton.ActiveSelf);
 
         for (int i = 0; i < 11; i++) Next(g);
-        Assert.Equal("Let's Go!", g.M.txt_btn_next.text);
+        Assert.Equal("Let's Go!", g.M.Window<TutorialWindow>().NextLabel.text);
         Back(g);
         AssertPage(g, 10);
-        Assert.Equal("Next", g.M.txt_btn_next.text);
-        Assert.True(g.M.btn_prev.ActiveSelf);
+        Assert.Equal("Next", g.M.Window<TutorialWindow>().NextLabel.text);
+        Assert.True(g.M.Window<TutorialWindow>().BackButton.ActiveSelf);
     }
 
     [Fact]
@@ -228,8 +228,8 @@ public class TutorialTests
     {
         using var g = FirstStart("pt");
         Assert.Equal(1, g.M.lingua);
-        Assert.Equal("Anterior", g.M.txt_btn_prev.text);
-        Assert.Equal("Próximo", g.M.txt_btn_next.text);
+        Assert.Equal("Anterior", g.M.Window<TutorialWindow>().BackLabel.text);
+        Assert.Equal("Próximo", g.M.Window<TutorialWindow>().NextLabel.text);
         AssertPage(g, 0, "pt");
     }
 }

@@ -299,7 +299,7 @@ public class WindowLayoutTests
         Assert.True(m.Window<UpgradeWindow>().Root.ActiveSelf);
         var scene = g.Host.Scene;
         var panel = UiLayout.RectOf(m.Window<UpgradeWindow>().Root.FindDescendant("janela_up_painel"));
-        foreach (var (label, lines) in new[] { (m.up_income_txt, 2), (m.up_income_txt_next, 1) })
+        foreach (var (label, lines) in new[] { (m.Window<UpgradeWindow>().Income, 2), (m.Window<UpgradeWindow>().NextIncome, 1) })
         {
             var r = UiLayout.RectOf(label.gameObject);
             Assert.True(Inside(panel, r, 16), $"{label.gameObject.Name}: {r} not inside the window {panel}");
@@ -339,7 +339,7 @@ public class WindowLayoutTests
         using var g = At(960, 540, language);
         var m = g.M;
         var scene = g.Host.Scene;
-        var label = m.welcome_txt;
+        var label = m.Window<WelcomeBackWindow>().Message;
         label.text = m.nomes_janelas[46, m.lingua].Replace("€", m.CalculaValor(1.688e42));
         var r = UiLayout.RectOf(label.gameObject);
         var (lines, size) = label.Layout(g.Host.Renderer, r.W * scene.UiScale, r.H * scene.UiScale, scene.UiScale);

@@ -6,6 +6,9 @@ namespace Brackenvale;
 /// <summary>The buy menu of an empty lot: two rows of buy buttons, one per kind, in a list scrolled sideways.</summary>
 public sealed class BuyWindow : TownWindow
 {
+    /// <summary>One buy button; the town makes one per kind under "conteudo".</summary>
+    public Template BuyButton { get; }
+
     public BuyWindow(WindowKit k, Main m)
     {
         var a = k.Art;
@@ -21,7 +24,7 @@ public sealed class BuyWindow : TownWindow
         k.SideScroll(panel, view, content, 350);
 
         // one buy button; Main makes one per kind under "conteudo"
-        m.btn_casa = new Template("btn_casa", Space.Ui, b =>
+        BuyButton = new Template("btn_casa", Space.Ui, b =>
         {
             b.Anchor = WindowKit.Left;
             b.Size = new Vector2(334, 140);

@@ -9,6 +9,9 @@ namespace Brackenvale;
 /// </summary>
 public sealed class ClockWindow : TownWindow
 {
+    /// <summary>What the town gave back, and that the services are off (<see cref="Text"/>).</summary>
+    public UiLabel Message { get; }
+
     public ClockWindow(WindowKit k, Main m)
     {
         var a = k.Art;
@@ -19,7 +22,7 @@ public sealed class ClockWindow : TownWindow
         var clock = k.Ui("relogio_icone", win.Panel, WindowKit.Mid, new Vector2(-440, 30), new Vector2(130, 130));
         WindowKit.Image(clock, a.PowerUpIcons[1], 0, null, false);
         var txt = k.Ui("relogio_txt", win.Panel, WindowKit.Mid, new Vector2(100, 30), new Vector2(880, 300)); // wide enough that no line ends on a lone word
-        m.relogio_txt = WindowKit.Text(txt, "", 36, WindowKit.Ink);
+        Message = WindowKit.Text(txt, "", 36, WindowKit.Ink);
 
         var ok = k.Button("btn_relogio_ok", win.Panel, WindowKit.Bottom, new Vector2(0, 100), new Vector2(340, 120), a.ButtonGreen,
             Hide);

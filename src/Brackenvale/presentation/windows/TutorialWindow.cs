@@ -10,6 +10,14 @@ namespace Brackenvale;
 /// </summary>
 public sealed class TutorialWindow : TownWindow
 {
+    /// <summary>The page's text.</summary>
+    public UiLabel Text { get; }
+    /// <summary>The back button (hidden on the first page) and its label.</summary>
+    public SceneObject BackButton { get; }
+    public UiLabel BackLabel { get; }
+    /// <summary>The next button's label ("Finish" on the last page).</summary>
+    public UiLabel NextLabel { get; }
+
     public TutorialWindow(WindowKit k, Main m)
     {
         var a = k.Art;
@@ -26,14 +34,14 @@ public sealed class TutorialWindow : TownWindow
         w.Root.GetComponent<UiImage>().color = new Color(0, 0, 0, 0);
 
         var text = k.Ui("tut_txt", panel, WindowKit.Top, new Vector2(0, -28), new Vector2(1340, 150), WindowKit.Top);
-        m.tut_txt = WindowKit.Text(text, "", 46, WindowKit.Ink);
+        Text = WindowKit.Text(text, "", 46, WindowKit.Ink);
 
         var size = new Vector2(360, 118);
         var back = k.Button("btn_prev", panel, WindowKit.BottomLeft, new Vector2(44, 40), size, a.ButtonBlue, () => Main.main.TutorialPrev(), WindowKit.BottomLeft);
-        m.btn_prev = back;
-        m.txt_btn_prev = k.ButtonLabel(back, "txt_btn_prev", 46);
+        BackButton = back;
+        BackLabel = k.ButtonLabel(back, "txt_btn_prev", 46);
         var next = k.Button("btn_next", panel, WindowKit.BottomRight, new Vector2(-44, 40), size, a.ButtonGreen, () => Main.main.TutorialNext(), WindowKit.BottomRight);
-        m.txt_btn_next = k.ButtonLabel(next, "txt_btn_next", 46);
+        NextLabel = k.ButtonLabel(next, "txt_btn_next", 46);
         var skip = k.Button("btn_saltar", panel, WindowKit.Bottom, new Vector2(0, 48), new Vector2(280, 100), a.ButtonGrey, () => Main.main.SaltarTut(), WindowKit.Bottom);
         var sl = k.Ui("txt_saltar", skip, WindowKit.Mid, Vector2.Zero, new Vector2(240, 80));
         k.Bilingual(sl, "Skip", "Saltar", 40, Color.white).shadow = WindowKit.Shadow;

@@ -6,6 +6,9 @@ namespace Brackenvale;
 /// <summary>The welcome-back window: what the town earned while the player was away.</summary>
 public sealed class WelcomeBackWindow : TownWindow
 {
+    /// <summary>What the town earned while the player was away.</summary>
+    public UiLabel Message { get; }
+
     public WelcomeBackWindow(WindowKit k, Main m)
     {
         var a = k.Art;
@@ -17,10 +20,10 @@ public sealed class WelcomeBackWindow : TownWindow
         var coin = k.Ui("moeda", panel, WindowKit.Mid, new Vector2(-472, 40), new Vector2(100, 100));
         WindowKit.Image(coin, a.CoinIcon, 0, null, false);
         var txt = k.Ui("welcome_txt", panel, WindowKit.Mid, new Vector2(75, 40), new Vector2(940, 190));
-        m.welcome_txt = WindowKit.Text(txt, "", 42, WindowKit.Ink);
+        Message = WindowKit.Text(txt, "", 42, WindowKit.Ink);
         // the sentence on one line and the amount on the next, a longer sentence in a smaller letter
         // (wrapped, the Portuguese one left a lone word on a line of its own)
-        m.welcome_txt.wrap = false;
+        Message.wrap = false;
         txt.AddComponent<welcome_back_script>();
 
         var ok = k.Button("btn_cool", panel, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(340, 120), a.ButtonGreen, Hide);

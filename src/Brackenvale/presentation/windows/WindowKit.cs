@@ -6,25 +6,31 @@ namespace Brackenvale;
 /// <summary>
 /// The builders every window of the town is made of: panels, captions, buttons, sliders, switches,
 /// and the window itself (a dimmed backdrop over the whole screen, a framed panel, and the opening
-/// and closing animation of the window convention). A new window is one short file:
+/// and closing animation of the window convention). A new window is one short file, a
+/// class that owns its parts:
 /// <code>
-/// static class MilesWindow
+/// public sealed class MilesWindow : TownWindow
 /// {
-///     public static void Build(WindowKit k, Main m)
+///     public UiLabel Count { get; }
+///
+///     public MilesWindow(WindowKit k, Main m)
 ///     {
-///         var w = k.Window("janela_miles", new Vector2(1200, 700));     // centred below the top bar
-///         (m.janela_miles, m.jan_miles) = (w.Root, w.Anim);
+///         var w = k.Window(this, "janela_miles", new Vector2(1200, 700)); // centred below the top bar
 ///         k.Title(w, 70);                                               // nomes_janelas row 70
 ///         k.CloseButton(w);                                             // closes by the convention
+///         Count = WindowKit.Text(k.Ui("txt_count", w.Panel, WindowKit.Mid, Vector2.Zero, new Vector2(600, 80)), "", 40, WindowKit.Ink);
 ///         k.Button("btn_reset", w.Panel, WindowKit.Bottom, new Vector2(0, 50), new Vector2(340, 130),
-///                  k.Art.ButtonGreen, () => Main.main.painelReset(), WindowKit.Bottom);
+///                  k.Art.ButtonGreen, () => Main.main.painelReset(), WindowKit.Bottom, KeyShortcut.Sell); // Delete presses it
 ///     }
 /// }
 /// </code>
-/// plus one line in <see cref="Town"/>'s list of windows. <see cref="Window"/> registers it with the
-/// town's <see cref="WindowRoot"/>, which hides it with the others, gives it the back key when it
-/// is on top (it closes; <see cref="UiWindow.Entry"/> says otherwise) and keeps <c>Main.ui</c> set
-/// while it shows. It opens with <see cref="Main.Abrir"/> and closes with <see cref="Main.Fechar"/>.
+/// plus one line in <see cref="Town"/>'s list of windows. <see cref="Window(TownWindow, string, Vector2, Vector2?, Vector2, int)"/>
+/// registers it with the town's <see cref="WindowRoot"/> under its type, which hides it with the
+/// others, gives it the back key when it is on top (it closes; <see cref="UiWindow.Entry"/> says
+/// otherwise) and keeps <c>Main.ui</c> set while it shows. It opens with <c>m.Open&lt;MilesWindow&gt;()</c>
+/// (or its <see cref="TownWindow.Show"/>) and closes with <c>m.Fechar&lt;MilesWindow&gt;()</c> (or its
+/// <see cref="TownWindow.Hide"/>); a key given to a button presses it while the window is in front,
+/// and the list of keys (F1) shows it.
 /// </summary>
 public sealed class WindowKit
 {
