@@ -92,6 +92,26 @@ public sealed class TestGame : IDisposable
         Host.Advance(settle);
     }
 
+    /// <summary>Opens the town's window of type <typeparamref name="T"/> as the game does, and lets its opening play out.</summary>
+    public T Open<T>() where T : TownWindow
+    {
+        var w = M.Window<T>();
+        Assert.True(w != null, $"the town has no {typeof(T).Name}");
+        M.Open<T>();
+        Host.Advance(0.3);
+        return w;
+    }
+
+    /// <summary>
+    /// A town started on the save <paramref name="prepare"/> writes, with the window of type
+    /// <typeparamref name="T"/> open over it: one window on a given state, as a visual test scene shows it.
+    /// </summary>
+    public static (TestGame game, T window) WithWindow<T>(Action<PreferenceStore> prepare = null, string language = "en") where T : TownWindow
+    {
+        var g = Start(language, prepare);
+        return (g, g.Open<T>());
+    }
+
     public Sale_Script Lot(int i) => Host.Find("sale" + i).GetComponent<Sale_Script>();
     public btn_comprar_txt BuyButton(int kind) => Host.Find("btn_comprar" + kind).GetComponent<btn_comprar_txt>();
 
