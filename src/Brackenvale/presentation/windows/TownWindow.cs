@@ -6,7 +6,7 @@ namespace Brackenvale;
 /// A window of the town: the class that builds it (with <see cref="WindowKit"/>) owns its parts and
 /// is what the window root finds it by, <c>m.janelas.Open&lt;SettingsWindow&gt;()</c>. The kit fills
 /// <see cref="Root"/>, <see cref="Panel"/>, <see cref="Anim"/> and <see cref="Entry"/> when the
-/// window is made (<see cref="WindowKit.Window(TownWindow, string, System.Numerics.Vector2, System.Numerics.Vector2?, System.Numerics.Vector2, int)"/>).
+/// window is made (<see cref="WindowKit.Window"/>).
 /// </summary>
 public abstract class TownWindow
 {

@@ -24,7 +24,7 @@ namespace Brackenvale;
 ///     }
 /// }
 /// </code>
-/// plus one line in <see cref="Town"/>'s list of windows. <see cref="Window(TownWindow, string, Vector2, Vector2?, Vector2, int)"/>
+/// plus one line in <see cref="Town"/>'s list of windows. <see cref="Window"/>
 /// registers it with the town's <see cref="WindowRoot"/> under its type, which hides it with the
 /// others, gives it the back key when it is on top (it closes; <see cref="UiWindow.Entry"/> says
 /// otherwise) and keeps <c>Main.ui</c> set while it shows. It opens with <c>m.Open&lt;MilesWindow&gt;()</c>
@@ -272,14 +272,8 @@ public sealed class WindowKit
     /// pointer from the town, and a framed panel placed at <paramref name="anchor"/> of the screen
     /// below the top bar (its pivot is the same point, so <see cref="Bottom"/> with an offset of
     /// (0, 12) sits 12 units above the bottom edge), with the animation of the window convention:
-    /// "trig1" opens, "trig2" closes.
-    /// </summary>
-    public UiWindow Window(string name, Vector2 size, Vector2? anchor = null, Vector2 offset = default, int order = 100) =>
-        Window(null, name, size, anchor, offset, order);
-
-    /// <summary>
-    /// The window <paramref name="owner"/> is made of (see <see cref="Window(string, Vector2, Vector2?, Vector2, int)"/>):
-    /// registered with the window root under the owner's type, and its parts handed to the owner.
+    /// "trig1" opens, "trig2" closes. It is <paramref name="owner"/>'s window: registered with the
+    /// window root under the owner's type, and its parts handed to the owner.
     /// </summary>
     public UiWindow Window(TownWindow owner, string name, Vector2 size, Vector2? anchor = null, Vector2 offset = default, int order = 100)
     {
