@@ -94,7 +94,7 @@ public sealed class Gamble_Script : MapBuilding
     protected override void Abrir(Main m)
     {
         spin?.Descongelar();
-        Main.Abrir(m.janela_gamble, m.jan_gamble);
+        m.Open<GambleWindow>();
     }
 
     /// <summary>Starts the countdown of a fresh rest.</summary>

@@ -67,7 +67,7 @@ public sealed class Halloween_Script : MapBuilding
     // the tap on the house
     protected override void Abrir(Main m)
     {
-        Main.Abrir(m.janela_halloween, m.jan_halloween);
+        m.Open<HalloweenWindow>();
         CalcularCusto();
     }
 

@@ -72,7 +72,7 @@ public sealed class MyV4VC : Component
         // the answer can take a few seconds: the rest or a power-up may have started meanwhile,
         // or the player may have closed the window
         if (!Disponivel()) return;
-        var w = Main.main.janela_video;
+        var w = Main.main.Window<VideoWindow>()?.Root;
         if (w != null && !w.ActiveSelf) return;
         if (rewardedAd != null && rewardedAd.IsLoaded) rewardedAd.Show();
     }

@@ -138,7 +138,7 @@ public sealed class btn_up_script : Component
     public override void FixedUpdate()
     {
         var m = Main.main;
-        if (m != null) UpgradeTint.UmNivel(m, m.btn_up, m.gold >= valor);
+        if (m != null) UpgradeTint.UmNivel(m, m.Window<UpgradeWindow>()?.UpgradeOneButton, m.gold >= valor);
     }
 }
 
@@ -150,6 +150,6 @@ public sealed class btn_upx10_script : Component
     public override void FixedUpdate()
     {
         var m = Main.main;
-        if (m != null) UpgradeTint.DezNiveis(m, m.btn_upx10, m.up_upgradex10, m.gold >= valor);
+        if (m != null) UpgradeTint.DezNiveis(m, m.Window<UpgradeWindow>()?.UpgradeTenButton, m.Window<UpgradeWindow>()?.UpgradeTenLabel, m.gold >= valor);
     }
 }

@@ -69,6 +69,6 @@ public sealed class btn_up_esp_script : Component
     public override void FixedUpdate()
     {
         var m = Main.main;
-        if (m != null) UpgradeTint.UmNivel(m, m.btn_up_esp, !max && m.gold_roxo >= valor);
+        if (m != null) UpgradeTint.UmNivel(m, m.Window<GemBuildingUpgradeWindow>()?.UpgradeButton, !max && m.gold_roxo >= valor);
     }
 }

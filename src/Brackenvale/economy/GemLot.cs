@@ -254,7 +254,7 @@ public sealed class Sale_special_Script : MapBuilding
 
         // closed by the window convention: DesativarJanelas hides it 0.2 s later and frees the town
         // then (freeing it at once would let a window opened meanwhile be hidden by that call)
-        m.FecharJanela(m.jan_up_especial);
+        m.FecharJanela<GemBuildingUpgradeWindow>();
         m.PlaySom(m.som_comprar);
         arrowTest?.Cancel();
         seta_up?.SetActive(false);
@@ -286,9 +286,10 @@ public sealed class Sale_special_Script : MapBuilding
         var m = M;
         if (n < 0) return;
         var inv = CultureInfo.InvariantCulture;
-        if (m.up_titulo_esp_txt != null) m.up_titulo_esp_txt.text = nome + " (" + m.Text(TextKeys.Common.Level) + " " + nivel + ")";
-        if (m.up_sell_esp != null) m.up_sell_esp.text = m.Text(TextKeys.Common.Sell) + ":\n" + valor.ToString(inv);
-        if (m.up_upgrade_esp != null) m.up_upgrade_esp.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + custo.ToString(inv);
+        var up = m.Window<GemBuildingUpgradeWindow>();
+        if (up?.Title != null) up.Title.text = nome + " (" + m.Text(TextKeys.Common.Level) + " " + nivel + ")";
+        if (up?.SellLabel != null) up.SellLabel.text = m.Text(TextKeys.Common.Sell) + ":\n" + valor.ToString(inv);
+        if (up?.UpgradeLabel != null) up.UpgradeLabel.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + custo.ToString(inv);
         btn_up_esp_script.valor = custo;
 
         string linha, proximo;
@@ -320,12 +321,12 @@ public sealed class Sale_special_Script : MapBuilding
         if (max)
         {
             proximo = "Max";
-            if (m.up_upgrade_esp != null) m.up_upgrade_esp.text = textoMax;
+            if (up?.UpgradeLabel != null) up.UpgradeLabel.text = textoMax;
         }
-        if (m.up_income_esp_txt != null) m.up_income_esp_txt.text = m.Text(TextKeys.Common.Bonus) + linha + "\n" + m.Text(TextKeys.Common.NextLevelBonus) + ": ";
-        if (m.up_income_esp_txt_next != null) m.up_income_esp_txt_next.text = proximo;
+        if (up?.Income != null) up.Income.text = m.Text(TextKeys.Common.Bonus) + linha + "\n" + m.Text(TextKeys.Common.NextLevelBonus) + ": ";
+        if (up?.NextIncome != null) up.NextIncome.text = proximo;
 
-        if (tint || max) UpgradeTint.UmNivel(m, m.btn_up_esp, !max && m.gold_roxo >= custo);
+        if (tint || max) UpgradeTint.UmNivel(m, up?.UpgradeButton, !max && m.gold_roxo >= custo);
         btn_up_esp_script.max = max;
     }
 
@@ -339,11 +340,11 @@ public sealed class Sale_special_Script : MapBuilding
         m.sale_script = null;
         if (sale)
         {
-            Main.Abrir(m.janela_especial, m.jan_especial);
+            m.Open<GemBuildingBuyWindow>();
         }
         else
         {
-            Main.Abrir(m.janela_up_especial, m.jan_up_especial);
+            m.Open<GemBuildingUpgradeWindow>();
             atualizarValores();
             atualizarUp();
         }

@@ -32,7 +32,7 @@ public partial class Main
         if (gold_roxo < p || p == 0 || especiais[n]) return;
 
         // the window closes by the convention: DesativarJanelas hides it 0.2 s from now
-        FecharJanela(jan_especial);
+        FecharJanela<GemBuildingBuyWindow>();
         PlaySom(som_comprar);
         var render = sale.GetComponent<SpriteRenderer>();
         if (render != null) render.sprite = getSpriteEspecial(n);

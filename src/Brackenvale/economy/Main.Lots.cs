@@ -30,7 +30,7 @@ public partial class Main
         if (gold < price || nivel < n) return;
 
         // the window closes by the convention: DesativarJanelas hides it 0.2 s from now
-        FecharJanela(jan1);
+        FecharJanela<BuyWindow>();
         PlaySom(som_comprar);
 
         gold_s += RendaPorSegundo(n);
@@ -62,9 +62,6 @@ public partial class Main
 
     // ---- the sell question ----
     /// <summary>The question before a sale and its text (presentation/windows/SellConfirmWindow.cs).</summary>
-    public SceneObject janela_vender;
-    public Animator jan_vender;
-    public UiLabel txt_vender;
 
 
     /// <summary>The question for a building of this name and level sold for <paramref name="amount"/> (already written).</summary>
@@ -82,9 +79,9 @@ public partial class Main
         else if (esp != null && !esp.sale && esp.n >= 0)
             text = TextoVenda(esp.nome, esp.nivel, esp.valor.ToString(Inv) + " " + Text(TextKeys.Common.Gems));
         else return;
-        if (txt_vender != null) txt_vender.text = text;
+        if (Window<SellConfirmWindow>()?.Question != null) Window<SellConfirmWindow>().Question.text = text;
         PlaySom(som_woof);
-        Abrir(janela_vender, jan_vender);
+        Open<SellConfirmWindow>();
     }
 
     /// <summary>"Yes": the sale; the question closes with the upgrade window, by the lot's sale.</summary>
@@ -95,11 +92,11 @@ public partial class Main
         bool sells = (lot != null && !lot.sale && lot.n >= 0) || (esp != null && !esp.sale && esp.n >= 0);
         if (!sells)
         {
-            var w = janelas?.Of(janela_vender);
+            var w = Window<SellConfirmWindow>()?.Entry;
             if (w != null) janelas.CloseOnly(w);
             return;
         }
-        FecharAnimacao(jan_vender);
+        FecharAnimacao<SellConfirmWindow>();
         vender();
     }
 
@@ -107,9 +104,9 @@ public partial class Main
     public void RecusarVenda()
     {
         PlaySom(som_woof);
-        var w = janelas?.Of(janela_vender);
+        var w = Window<SellConfirmWindow>()?.Entry;
         if (w != null) janelas.CloseOnly(w);
-        else Fechar(jan_vender);
+        else Fechar<SellConfirmWindow>();
     }
 
     public void RecalcularGold_s()
@@ -130,6 +127,7 @@ public partial class Main
     /// </summary>
     public void AtualizarBotoes(int min, int max)
     {
+        var janela = Window<BuyWindow>()?.Root;
         bool shown = janela != null && janela.ActiveSelf;
         janela?.SetActive(true);
         for (int i = min; i <= max; i++) AtualizarBotao(i);

@@ -10,22 +10,12 @@ namespace Brackenvale;
 public partial class Main : Component
 {
     // ---- references the town layout fills in ----
-    public SceneObject janela, janela_up, janela_up_moeda, janela_especial, janela_up_especial, janela_reset,
-        janela_welcome_back, janela_perks, janela_boosts, janela_miles, janela_hall, janela_gamble, janela_daily,
-        janela_halloween, janela_video, janela_galo, janela_tut, janela_settings, janela_confirm_lang, janela_sair;
-    public Animator jan1, jan_up, jan_up_moeda, jan_especial, jan_up_especial, jan_reset, jan_welcome_back, jan_perks,
-        jan_boosts, jan_miles, jan_hall, jan_gamble, jan_daily, jan_halloween, jan_video, jan_galo, jan_tut,
-        jan_settings, jan_confirm_lang, jan_sair;
 
     public UiLabel txt_gold, txt_gold_s, txt_gold_roxo;
-    public UiLabel up_titulo_txt, up_income_txt, up_income_txt_next, up_sell, up_upgrade, up_upgradex10, up_upgradex10_moeda,
-        up_titulo_esp_txt, up_income_esp_txt, up_income_esp_txt_next, up_sell_esp, up_upgrade_esp;
-    public UiImage btn_up, btn_upx10, btn_up_moeda, btn_upx10_moeda, btn_up_esp;
     public Color verde = Color.Hex(0x4CC35A), cinza = Color.Hex(0x8E8E8E);
-    public UiLabel welcome_txt;
     public SceneObject roxos_won;
 
-    public Template nuvem, btn_casa;
+    public Template nuvem;
     public SceneObject moeda_grande;
     public Picture[] casas, casas_especiais, placas;
     public Material mat_normal, mat_flash;
@@ -141,6 +131,7 @@ public partial class Main : Component
     void CriarBotoes()
     {
         var panel = Find("Panel_botoes");
+        var btn_casa = Window<BuyWindow>()?.BuyButton;
         if (btn_casa == null || panel == null) return;
         var content = panel.GetComponent<ScrollView>()?.content ?? panel;
         for (int c = 0; c < nCasas / 2; c++)

@@ -348,7 +348,7 @@ public sealed class Sale_Script : MapBuilding
 
         // closed by the window convention: DesativarJanelas hides it 0.2 s later and frees the town
         // then (freeing it at once would let a window opened meanwhile be hidden by that call)
-        m.FecharJanela(m.jan_up);
+        m.FecharJanela<UpgradeWindow>();
         if (!m.restart) m.PlaySom(m.som_comprar);
 
         arrowTest?.Cancel();
@@ -392,15 +392,16 @@ public sealed class Sale_Script : MapBuilding
     public void atualizarUp()
     {
         var m = M;
-        if (m.up_titulo_txt != null) m.up_titulo_txt.text = nome + " (" + m.Text(TextKeys.Common.Level) + " " + nivel + ")";
-        if (m.up_income_txt != null) m.up_income_txt.text = m.Text(TextKeys.Common.Income) + ": " + m.CalculaValor(gold_sec) + "/" + m.Text(TextKeys.Common.Seconds) + "\n" + m.Text(TextKeys.Common.NextLevel) + ": ";
-        if (m.up_income_txt_next != null) m.up_income_txt_next.text = "+" + m.CalculaValor(gold_sec_inc) + "/" + m.Text(TextKeys.Common.Seconds);
-        if (m.up_sell != null) m.up_sell.text = m.Text(TextKeys.Common.Sell) + ":\n" + m.CalculaValor(PrecoVenda);
-        if (m.up_upgrade != null) m.up_upgrade.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + m.CalculaValor(custo);
-        if (m.up_upgradex10 != null) m.up_upgradex10.text = m.Text(TextKeys.Common.Upgrade) + " (x10):\n" + m.CalculaValor(custox10);
+        var up = m.Window<UpgradeWindow>();
+        if (up?.Title != null) up.Title.text = nome + " (" + m.Text(TextKeys.Common.Level) + " " + nivel + ")";
+        if (up?.Income != null) up.Income.text = m.Text(TextKeys.Common.Income) + ": " + m.CalculaValor(gold_sec) + "/" + m.Text(TextKeys.Common.Seconds) + "\n" + m.Text(TextKeys.Common.NextLevel) + ": ";
+        if (up?.NextIncome != null) up.NextIncome.text = "+" + m.CalculaValor(gold_sec_inc) + "/" + m.Text(TextKeys.Common.Seconds);
+        if (up?.SellLabel != null) up.SellLabel.text = m.Text(TextKeys.Common.Sell) + ":\n" + m.CalculaValor(PrecoVenda);
+        if (up?.UpgradeOneLabel != null) up.UpgradeOneLabel.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + m.CalculaValor(custo);
+        if (up?.UpgradeTenLabel != null) up.UpgradeTenLabel.text = m.Text(TextKeys.Common.Upgrade) + " (x10):\n" + m.CalculaValor(custox10);
         btn_up_script.valor = custo;
         btn_upx10_script.valor = custox10;
-        UpgradeTint.UmNivel(m, m.btn_up, m.gold >= custo);
+        UpgradeTint.UmNivel(m, up?.UpgradeOneButton, m.gold >= custo);
     }
 
     // ---- every second ----
@@ -458,11 +459,11 @@ public sealed class Sale_Script : MapBuilding
         m.sale_script = this;
         if (sale)
         {
-            Main.Abrir(m.janela, m.jan1);
+            m.Open<BuyWindow>();
         }
         else
         {
-            Main.Abrir(m.janela_up, m.jan_up);
+            m.Open<UpgradeWindow>();
             atualizarValores();
             atualizarUp();
         }

@@ -264,7 +264,7 @@ public sealed class Sale_moeda_Script : MapBuilding
     {
         m.sale = gameObject;
         m.sale_script = null;
-        Main.Abrir(m.janela_up_moeda, m.jan_up_moeda);
+        m.Open<CoinBuildingWindow>();
         atualizarValores();
         atualizarUp();
     }
@@ -278,7 +278,7 @@ public sealed class btn_up_moeda_script : Component
     public override void FixedUpdate()
     {
         var m = Main.main;
-        if (m != null) UpgradeTint.UmNivel(m, m.btn_up_moeda, m.gold >= valor);
+        if (m != null) UpgradeTint.UmNivel(m, m.Window<CoinBuildingWindow>()?.UpgradeOneButton, m.gold >= valor);
     }
 }
 
@@ -290,6 +290,6 @@ public sealed class btn_upx10_moeda_script : Component
     public override void FixedUpdate()
     {
         var m = Main.main;
-        if (m != null) UpgradeTint.DezNiveis(m, m.btn_upx10_moeda, m.up_upgradex10_moeda, m.gold >= valor);
+        if (m != null) UpgradeTint.DezNiveis(m, m.Window<CoinBuildingWindow>()?.UpgradeTenButton, m.Window<CoinBuildingWindow>()?.UpgradeTenLabel, m.gold >= valor);
     }
 }

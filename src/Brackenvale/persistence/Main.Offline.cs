@@ -21,9 +21,6 @@ public partial class Main
     public long fora_segundos;
     /// <summary>The coins the last backwards clock took back, told in the clock window.</summary>
     public double relogio_tirado;
-    public SceneObject janela_relogio;
-    public Animator jan_relogio;
-    public UiLabel relogio_txt;
 
     /// <summary>Pays the town's income for every whole second since the last save and shortens the running rest times by it.</summary>
     public void calculaHora()
@@ -99,7 +96,7 @@ public partial class Main
     /// <summary>Tells the player, once the windows are free, that the clock went back: what it took back and that the online services are off.</summary>
     public void AvisarRelogio()
     {
-        if (janela_relogio == null) return;
+        if (Window<ClockWindow>() == null) return;
         if (ui || !criado)
         {
             // at start-up or over another window: as soon as the town is free
@@ -107,8 +104,8 @@ public partial class Main
             return;
         }
         clockWarningRetry?.Cancel();
-        if (relogio_txt != null) relogio_txt.text = ClockWindow.Text(lingua, CalculaValor(relogio_tirado), relogio_tirado > 0);
-        Abrir(janela_relogio, jan_relogio);
+        if (Window<ClockWindow>()?.Message != null) Window<ClockWindow>().Message.text = ClockWindow.Text(lingua, CalculaValor(relogio_tirado), relogio_tirado > 0);
+        Open<ClockWindow>();
     }
 
     // a clock set back takes its time's income away again, but never below nothing

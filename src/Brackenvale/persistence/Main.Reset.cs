@@ -10,9 +10,9 @@ public partial class Main
     /// <summary>The restart button of the milestone window: closes it and opens the restart window.</summary>
     public void painelReset()
     {
-        FecharAnimacao(jan_miles);
+        FecharAnimacao<MilestonesWindow>();
         PlaySom(som_woof);
-        Abrir(janela_reset, jan_reset);
+        Open<RestartWindow>();
     }
 
     /// <summary>The confirm button of the restart window: carries out the restart and saves it.</summary>
@@ -46,7 +46,7 @@ public partial class Main
         ganhar_gamble = 0;
         perder_gamble = 0;
 
-        FecharAnimacao(jan_reset);
+        FecharAnimacao<RestartWindow>();
 
         // a new run starts now, on the clock the run clock reads
         tempo_inicial = Services.Now;
@@ -67,11 +67,12 @@ public partial class Main
         // are hidden again at once, so that neither shows over the town for a moment
         AtualizarBotoes();
 
-        bool gambleShown = janela_gamble != null && janela_gamble.ActiveSelf;
-        janela_gamble?.SetActive(true);
+        var gamble = Window<GambleWindow>()?.Root;
+        bool gambleShown = gamble != null && gamble.ActiveSelf;
+        gamble?.SetActive(true);
         Find("Spin_wheel")?.GetComponent<Spin_Wheel_Script>()?.SetTextos();
         Find(NomeGamble)?.GetComponent<Gamble_Script>()?.MudarTextosSpin();
-        if (!gambleShown) janela_gamble?.SetActive(false);
+        if (!gambleShown) gamble?.SetActive(false);
 
         Find("txt_tempo")?.GetComponent<Milestones_Time_Script>()?.Reset();
         Sale_moeda_Script.moeda?.Reset();

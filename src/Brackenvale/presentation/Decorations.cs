@@ -14,7 +14,7 @@ public sealed class Galo_Script : MapBuilding
 
     protected override void Abrir(Main m)
     {
-        Main.Abrir(m.janela_galo, m.jan_galo);
+        m.Open<RoosterWindow>();
     }
 }
 

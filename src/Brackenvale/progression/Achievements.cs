@@ -288,6 +288,6 @@ public sealed class Achievements_Script : MapBuilding
 
     protected override void Abrir(Main m)
     {
-        Main.Abrir(m.janela_hall, m.jan_hall);
+        m.Open<HallWindow>();
     }
 }

@@ -141,6 +141,6 @@ public sealed class Milestones_Script : MapBuilding
 
     protected override void Abrir(Main m)
     {
-        Main.Abrir(m.janela_miles, m.jan_miles);
+        m.Open<MilestonesWindow>();
     }
 }

@@ -211,7 +211,7 @@ public class AchievementTests
         using var g = TestGame.Start("pt");
         g.Host.Tap("edificio_conquistas");
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela_hall.ActiveSelf);
+        Assert.True(g.M.Window<HallWindow>().Root.ActiveSelf);
         Assert.True(g.M.ui);
         var content = Obj(g, "Panel_botoes_achievements/conteudo");
         Assert.Equal(64, content.ChildCount);

@@ -192,14 +192,14 @@ public class DecorationTests
         input.PointerUp(at);
         g.Host.Frame();
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela_galo.ActiveSelf);
+        Assert.False(g.M.Window<RoosterWindow>().Root.ActiveSelf);
         Assert.False(g.M.ui);
 
         // a tap opens it and brings the camera to the barn
         g.Host.Advance(1);
         g.Host.TapAt(router.CentreOf(galo));
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela_galo.ActiveSelf);
+        Assert.True(g.M.Window<RoosterWindow>().Root.ActiveSelf);
         Assert.True(g.M.ui);
         g.Host.Advance(1);
         var p = galo.Position;
@@ -209,7 +209,7 @@ public class DecorationTests
         // with the window up, the barn does not open again; its close button frees the town
         g.Host.Tap("fechar_galo");
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela_galo.ActiveSelf);
+        Assert.False(g.M.Window<RoosterWindow>().Root.ActiveSelf);
         Assert.False(g.M.ui);
     }
 

@@ -27,7 +27,7 @@ public class FreeGemsVideoTests
     {
         g.Host.Click("btn_free_gems");
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela_video.ActiveSelf);
+        Assert.True(g.M.Window<VideoWindow>().Root.ActiveSelf);
     }
 
     /// <summary>Taps the watch button and lets the connection answer come back.</summary>
@@ -125,7 +125,7 @@ public class FreeGemsVideoTests
         g.Host.Advance(0.1);
         Assert.Null(Videos(g).Showing);
         Assert.False(g.Host.Find("video_clip").ActiveSelf);
-        Assert.False(m.janela_sair.ActiveSelf);
+        Assert.False(m.Window<LeaveWindow>().Root.ActiveSelf);
         g.Host.Advance(15);
         Assert.Equal(gems, m.gold_roxo);
         Assert.Equal(0, m.cooldown_free);

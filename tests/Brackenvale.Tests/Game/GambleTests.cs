@@ -14,7 +14,7 @@ public class GambleTests
     {
         g.Host.Tap("Gamble");
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela_gamble.ActiveSelf);
+        Assert.True(g.M.Window<GambleWindow>().Root.ActiveSelf);
     }
 
     /// <summary>Spins and runs until the wheel has stopped; returns the balance after the fee and the stopping angle.</summary>
@@ -38,7 +38,7 @@ public class GambleTests
         g.M.ui = true;                                   // some window is up
         g.Host.Tap("Gamble");
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela_gamble.ActiveSelf);
+        Assert.False(g.M.Window<GambleWindow>().Root.ActiveSelf);
 
         g.M.ui = false;
         OpenWheel(g);
@@ -364,26 +364,26 @@ public class GambleTests
         g.Host.Tap("sale0");
         g.Host.Tap("pedra_milestones");
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela.ActiveSelf);
-        Assert.False(g.M.janela_miles.ActiveSelf);
+        Assert.False(g.M.Window<BuyWindow>().Root.ActiveSelf);
+        Assert.False(g.M.Window<MilestonesWindow>().Root.ActiveSelf);
 
         // while the wheel turns, and until its result has been shown, the window holds (as its close button does)
         g.Host.Tap("btn_rodar");
         g.Host.Advance(0.6);
         g.Host.Key(Key.Escape);
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela_gamble.ActiveSelf);
+        Assert.True(g.M.Window<GambleWindow>().Root.ActiveSelf);
         Spin2End(g);
         g.Host.Key(Key.Escape);
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela_gamble.ActiveSelf);
-        Assert.False(g.M.janela_sair.ActiveSelf);
+        Assert.True(g.M.Window<GambleWindow>().Root.ActiveSelf);
+        Assert.False(g.M.Window<LeaveWindow>().Root.ActiveSelf);
 
         g.Host.Advance(3);
         g.Host.Key(Key.Escape);                     // at rest: one press closes it, and asks nothing
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela_gamble.ActiveSelf);
-        Assert.False(g.M.janela_sair.ActiveSelf);
+        Assert.False(g.M.Window<GambleWindow>().Root.ActiveSelf);
+        Assert.False(g.M.Window<LeaveWindow>().Root.ActiveSelf);
         Assert.False(g.M.ui);
     }
 

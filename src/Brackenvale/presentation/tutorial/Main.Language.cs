@@ -38,8 +38,8 @@ public partial class Main
     public void ConfirmLingua()
     {
         PlaySom(som_woof);
-        FecharAnimacao(jan_settings);
-        Abrir(janela_confirm_lang, jan_confirm_lang);
+        FecharAnimacao<SettingsWindow>();
+        Open<LanguageConfirmWindow>();
     }
 
     /// <summary>"Yes": the town is built again, in the language now stored, with everything saved first.</summary>
@@ -54,7 +54,7 @@ public partial class Main
     public void RestoreLingua()
     {
         PlaySom(som_woof);
-        FecharAnimacao(jan_confirm_lang);
-        Abrir(janela_settings, jan_settings);
+        FecharAnimacao<LanguageConfirmWindow>();
+        Open<SettingsWindow>();
     }
 }
