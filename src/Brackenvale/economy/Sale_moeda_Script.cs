@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;

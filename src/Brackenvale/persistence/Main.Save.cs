@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 using K = Brackenvale.SavedStateKeys;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.IO.Compression;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;

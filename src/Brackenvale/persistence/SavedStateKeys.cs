@@ -1,3 +1,4 @@
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -69,7 +70,7 @@ public static class GameKeys
     };
 
     /// <summary>Mends every damaged number of the save in place, as the game starts (see <see cref="SavedKeyTable.MendAll"/>).</summary>
-    public static void MendAll(PreferenceStore store) => SavedKeyTable.MendAll(store, Tables);
+    public static void MendAll(PreferenceStore store) => SavedKeyTable.MendAll(store.AsSaveStore(), Tables);
 
     /// <summary>The declaration of a key of the save, or null when no table declares it.</summary>
     public static SavedKey Find(string key) => SavedKeyTable.Find(Tables, key);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
