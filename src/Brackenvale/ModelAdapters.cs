@@ -4,18 +4,20 @@ using Brackenvale.Platform;
 
 namespace Brackenvale;
 
-// The engine's services as the town model asks for them: the model knows no engine type.
+// The engine's services as the town model asks for them: the model knows no engine type. The clock
+// and the random source are read at each call from the scene's services (a component knows them
+// only once it is placed in a scene).
 
-sealed class EngineClock(IClock clock) : ITownClock
+sealed class EngineClock(Func<IClock> clock) : ITownClock
 {
-    public DateTime Now => clock.Now;
-    public DateTime UtcNow => clock.UtcNow;
+    public DateTime Now => clock().Now;
+    public DateTime UtcNow => clock().UtcNow;
 }
 
-sealed class EngineRandom(RandomSource random) : ITownRandom
+sealed class EngineRandom(Func<RandomSource> random) : ITownRandom
 {
-    public int Range(int a, int b) => random.Range(a, b);
-    public float Range(float a, float b) => random.Range(a, b);
+    public int Range(int a, int b) => random().Range(a, b);
+    public float Range(float a, float b) => random().Range(a, b);
 }
 
 sealed class PreferenceSaveStore(PreferenceStore store) : ISaveStore

@@ -1,8 +1,8 @@
 namespace Brackenvale;
 
 // The shared game state of the town. Every other object reads and writes these fields
-// directly through Main.main; there are no accessors on purpose. Arrays stay null until
-// IniciarValores builds them (Main.Catalogue.cs), and are then shared by reference.
+// directly through Main.main; the ones the town model keeps are properties over it. Arrays stay
+// null until IniciarValores builds them (Main.Catalogue.cs), and are then shared by reference.
 public partial class Main
 {
     // The one instance of the town scene. Thread-static so that several games can run side
@@ -13,11 +13,20 @@ public partial class Main
 
     // ---- Currencies and run counters ----
 
-    public double gold = 100;
-    public double gold_roxo = 999;
-    public double gold_s = 0;
-    public double ganho = 0;
-    public double perk_points = 0;
+    /// <summary>The town model: the state of the subsystems moved into it, and their rules.</summary>
+    public readonly Model.Town town;
+
+    public Main()
+    {
+        town = new Model.Town(new EngineClock(() => Services.Clock), new EngineRandom(() => Services.Random));
+    }
+
+    // the wallet, kept by the model
+    public double gold { get => town.Wallet.Coins; set => town.Wallet.Coins = value; }
+    public double gold_roxo { get => town.Wallet.Gems; set => town.Wallet.Gems = value; }
+    public double gold_s { get => town.Wallet.IncomePerSecond; set => town.Wallet.IncomePerSecond = value; }
+    public double ganho { get => town.Wallet.Earned; set => town.Wallet.Earned = value; }
+    public double perk_points { get => town.Wallet.PerkPoints; set => town.Wallet.PerkPoints = value; }
     public double perk_points_temp = 0;
     public float roxos_temp = 0;
     public double moeda_total = 0;
@@ -29,21 +38,22 @@ public partial class Main
     // ---- Business economy: one element per business kind ----
 
     public int nCasas = 30;
-    public int nivel = 0;
-    public double[] custo_casa;
-    public double[] custo_atual;
-    public float inc_comprar = 4;
-    public double[] gold_sec;
-    public double[] gold_sec_inicial;
-    public float[] gold_sec_inc;
-    public float[] gold_sec_inc_inicial;
-    public float[] custo_inc;
-    public float[] perk_mult_edificios;
-    public float lucro = 1;
-    public float reduz = 1;
-    public int[] casas_criadas_temp;
-    public int[] casas_criadas;
-    public int[] niveis_altos;
+    // the business kinds, kept by the model (Businesses)
+    public int nivel { get => town.Businesses.Unlocked; set => town.Businesses.Unlocked = value; }
+    public double[] custo_casa { get => town.Businesses.BasePrices; set => town.Businesses.BasePrices = value; }
+    public double[] custo_atual { get => town.Businesses.BuildPrices; set => town.Businesses.BuildPrices = value; }
+    public float inc_comprar { get => town.Businesses.BuildPriceGrowth; set => town.Businesses.BuildPriceGrowth = value; }
+    public double[] gold_sec { get => town.Businesses.Incomes; set => town.Businesses.Incomes = value; }
+    public double[] gold_sec_inicial { get => town.Businesses.StartIncomes; set => town.Businesses.StartIncomes = value; }
+    public float[] gold_sec_inc { get => town.Businesses.IncomeSteps; set => town.Businesses.IncomeSteps = value; }
+    public float[] gold_sec_inc_inicial { get => town.Businesses.StartIncomeSteps; set => town.Businesses.StartIncomeSteps = value; }
+    public float[] custo_inc { get => town.Businesses.PriceGrowths; set => town.Businesses.PriceGrowths = value; }
+    public float[] perk_mult_edificios { get => town.Businesses.PerkMultipliers; set => town.Businesses.PerkMultipliers = value; }
+    public float lucro { get => town.Businesses.ProfitFactor; set => town.Businesses.ProfitFactor = value; }
+    public float reduz { get => town.Businesses.PriceFactor; set => town.Businesses.PriceFactor = value; }
+    public int[] casas_criadas_temp { get => town.Businesses.Standing; set => town.Businesses.Standing = value; }
+    public int[] casas_criadas { get => town.Businesses.MostStanding; set => town.Businesses.MostStanding = value; }
+    public int[] niveis_altos { get => town.Businesses.HighestLevels; set => town.Businesses.HighestLevels = value; }
 
     // ---- Big-coin tap ----
 

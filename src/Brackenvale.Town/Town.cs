@@ -1,0 +1,21 @@
+namespace Brackenvale.Model;
+
+/// <summary>
+/// The town: the state of every subsystem moved into the model, and the rules that change it.
+/// It is handed the clock and the random source it reads; nothing in it reads the wall clock
+/// or a static.
+/// </summary>
+public sealed class Town
+{
+    public Town(ITownClock clock, ITownRandom random)
+    {
+        Clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        Random = random ?? throw new ArgumentNullException(nameof(random));
+    }
+
+    public ITownClock Clock { get; }
+    public ITownRandom Random { get; }
+
+    public Wallet Wallet { get; } = new();
+    public Businesses Businesses { get; } = new();
+}
