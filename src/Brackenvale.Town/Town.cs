@@ -5,7 +5,7 @@ namespace Brackenvale.Model;
 /// It is handed the clock and the random source it reads; nothing in it reads the wall clock
 /// or a static.
 /// </summary>
-public sealed class Town
+public sealed partial class Town
 {
     public Town(ITownClock clock, ITownRandom random)
     {

@@ -13,4 +13,13 @@ public sealed class Wallet
     public double Earned { get; set; }
     /// <summary>Perk points to spend on perks (saved as "perks_string").</summary>
     public double PerkPoints { get; set; }
+
+    /// <summary>The most coins shown and kept once the sum has overflowed.</summary>
+    public const double CoinsCap = 9.99e35;
+
+    /// <summary>Coins that overflowed to an infinity are kept at <see cref="CoinsCap"/>.</summary>
+    public void CapCoins()
+    {
+        if (double.IsInfinity(Coins)) Coins = CoinsCap;
+    }
 }

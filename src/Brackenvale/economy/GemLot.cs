@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -87,8 +88,8 @@ public sealed class Sale_special_Script : MapBuilding
     {
         var store = Services.Store;
         string p = P;
-        EconomyKeys.Kind.Write(store, EconomyKeys.Kind.At(p), n);
-        EconomyKeys.Level.Write(store, EconomyKeys.Level.At(p), nivel);
+        MapKeys.Kind.Write(store, MapKeys.Kind.At(p), n);
+        MapKeys.Level.Write(store, MapKeys.Level.At(p), nivel);
     }
 
     public void loadPrefs()
@@ -96,8 +97,8 @@ public sealed class Sale_special_Script : MapBuilding
         var store = Services.Store;
         var m = M;
         string p = P;
-        if (!EconomyKeys.Kind.IsSaved(store, EconomyKeys.Kind.At(p))) return;
-        int saved = store.GetInt(EconomyKeys.Kind.At(p));
+        if (!MapKeys.Kind.IsSaved(store, MapKeys.Kind.At(p))) return;
+        int saved = store.GetInt(MapKeys.Kind.At(p));
         if (saved < 0) return;
         if (saved >= Main.LinhaMoeda)
         {
@@ -119,8 +120,8 @@ public sealed class Sale_special_Script : MapBuilding
         m.AtualizarBotaoEspecial(n);
 
         // without its level the building stands and its kind is owned, but no multiplier is restored
-        if (!EconomyKeys.Level.IsSaved(store, EconomyKeys.Level.At(p))) return;
-        int lv = store.GetInt(EconomyKeys.Level.At(p));
+        if (!MapKeys.Level.IsSaved(store, MapKeys.Level.At(p))) return;
+        int lv = store.GetInt(MapKeys.Level.At(p));
         int max = NivelMax(n);
         if (lv < 1 || lv > max)
         {

@@ -17,31 +17,22 @@ public partial class Main
     {
         // only on a lot that is still empty: a second press while the window closes builds nothing
         var lot = sale?.GetComponent<Sale_Script>();
-        if (n < 0 || n >= nCasas || lot == null || !lot.sale) return;
-        double price = town.Businesses.BuildPrice(n);
-        if (gold < price || nivel < n) return;
+        if (lot == null || !town.Build(lot.lot, n, out bool unlocked)) return;
 
         // the window closes by the convention: DesativarJanelas hides it 0.2 s from now
         FecharJanela(jan1);
         PlaySom(som_comprar);
-
-        gold_s += RendaPorSegundo(n);
-        lot.setCasa(n);
-
-        gold -= price;
-        custo_atual[n] = R(custo_atual[n] * inc_comprar);
+        lot.ShowBuilt();
         mudarTexto();
 
         AtualizarBotao(n);
 
-        if (n == nivel && n < nCasas - 1)
+        if (unlocked)
         {
-            nivel = n + 1;
             Achieve_Manager.achieve_manager?.setAtivo(n + 1);
             Find("btn_comprar" + (n + 1))?.SendMessage(nameof(btn_comprar_txt.Desbloquear));
         }
-        // the lot saved itself before the price was paid: save the paid balance too, so that
-        // quitting within the next second cannot keep both the business and the coins
+        // the lot saved itself as it was shown: save once more at the end, as ever
         savePrefs();
     }
 

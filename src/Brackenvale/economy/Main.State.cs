@@ -19,6 +19,7 @@ public partial class Main
     public Main()
     {
         town = new Model.Town(new EngineClock(() => Services.Clock), new EngineRandom(() => Services.Random));
+        town.BusinessRecords = new BusinessRecords(this);
     }
 
     // the wallet, kept by the model

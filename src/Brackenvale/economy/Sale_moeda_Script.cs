@@ -72,26 +72,26 @@ public sealed class Sale_moeda_Script : MapBuilding
     public void savePrefs()
     {
         var store = Services.Store;
-        EconomyKeys.Val.Write(store, val);
-        EconomyKeys.Level.Write(store, EconomyKeys.Level.At(P), nivel);
+        MapKeys.Val.Write(store, val);
+        MapKeys.Level.Write(store, MapKeys.Level.At(P), nivel);
     }
 
     public void loadPrefs()
     {
         var store = Services.Store;
         setValores();
-        string key = EconomyKeys.Level.At(P);
-        if (!EconomyKeys.Level.IsSaved(store, key))
+        string key = MapKeys.Level.At(P);
+        if (!MapKeys.Level.IsSaved(store, key))
         {
             atualizarValores();
             atualizarUp();
             return;
         }
 
-        nivel = EconomyKeys.Level.Int(store, key, nivel, 1, NivelMax(custo_base, custo_inc));
+        nivel = MapKeys.Level.Int(store, key, nivel, 1, NivelMax(custo_base, custo_inc));
 
         // read here rather than by the key's own mending: a damaged value is rebuilt from the level
-        var K = EconomyKeys.Val;
+        var K = MapKeys.Val;
         string text = null;
         double v = val;
         if (store.HasKey(K.Key))

@@ -66,7 +66,7 @@ public static class GameKeys
 {
     public static readonly SavedKeyTable[] Tables =
     {
-        SavedStateKeys.Table, EconomyKeys.Table, ProgressionKeys.Table, ActivityKeys.Table, PresentationKeys.Table,
+        SavedStateKeys.Table, MapKeys.Table, EconomyKeys.Table, ProgressionKeys.Table, ActivityKeys.Table, PresentationKeys.Table,
     };
 
     /// <summary>Mends every damaged number of the save in place, as the game starts (see <see cref="SavedKeyTable.MendAll"/>).</summary>

@@ -471,7 +471,7 @@ public sealed class Soak
         foreach (var lot in player.Lots)
         {
             string p = lot.P;
-            string kindKey = EconomyKeys.Kind.At(p), levelKey = EconomyKeys.Level.At(p);
+            string kindKey = MapKeys.Kind.At(p), levelKey = MapKeys.Level.At(p);
             int n = back.HasKey(kindKey) ? back.GetInt(kindKey) : -1;
             if (lot.sale ? n >= 0 : n != lot.n || back.GetInt(levelKey) != lot.nivel)
             {

@@ -172,7 +172,7 @@ public class SavedKeyTests
                 // a lot writes its keys when it changes: until then its older key stays as it was
                 else Assert.True(GameKeys.Find(key).IsSaved(saved, key), $"'{key}' was lost");
             }
-            Assert.Equal(want[EconomyKeys.Valor.At(g.Lot(0).P)], g.Lot(0).valor, 3);
+            Assert.Equal(want[MapKeys.Valor.At(g.Lot(0).P)], g.Lot(0).valor, 3);
             Assert.True(double.Parse(saved.GetString(SavedStateKeys.Gold.Key), Inv) >= want[SavedStateKeys.Gold.Key]);
         }
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
