@@ -30,8 +30,8 @@ public partial class Main
     public double perk_points { get => town.Wallet.PerkPoints; set => town.Wallet.PerkPoints = value; }
     public double perk_points_temp = 0;
     public float roxos_temp = 0;
-    public double moeda_total = 0;
-    public float toques_moeda_achieve = 0;
+    public double moeda_total { get => town.BigCoin.Taps; set => town.BigCoin.Taps = value; }
+    public float toques_moeda_achieve { get => town.BigCoin.RunTaps; set => town.BigCoin.RunTaps = value; }
     public float ganhar_gamble = 0;
     public float perder_gamble = 0;
     public double welcome_gold = 0;
@@ -58,11 +58,12 @@ public partial class Main
 
     // ---- Big-coin tap ----
 
-    public double ganho_moeda = 1;
-    public double ganho_moeda_achieve = 0;
-    public float ganho_moeda_mult = 1;
-    public float moeda_mult_boost = 1;
-    public float moeda_roxo_chance_boost = 0;
+    // kept by the model (BigCoin)
+    public double ganho_moeda { get => town.BigCoin.BaseCoins; set => town.BigCoin.BaseCoins = value; }
+    public double ganho_moeda_achieve { get => town.BigCoin.AchievementCoins; set => town.BigCoin.AchievementCoins = value; }
+    public float ganho_moeda_mult { get => town.BigCoin.Multiplier; set => town.BigCoin.Multiplier = value; }
+    public float moeda_mult_boost { get => town.BigCoin.BoostMultiplier; set => town.BigCoin.BoostMultiplier = value; }
+    public float moeda_roxo_chance_boost { get => town.BigCoin.GemChanceBoost; set => town.BigCoin.GemChanceBoost = value; }
     public bool moeda_hold = false;
 
     // ---- Special gem buildings ----
