@@ -69,11 +69,12 @@ public partial class Main
     // ---- Special gem buildings ----
 
     public int nCasas_especiais = 6;
-    public float[] custo_casa_especial;
-    public float[] custo_casa_especial_atual;
-    public float[] casa_especial_valores;
-    public float[] casa_especial_valores_inc;
-    public bool[] especiais;
+    // kept by the model (GemBuildings)
+    public float[] custo_casa_especial { get => town.GemBuildings.BasePrices; set => town.GemBuildings.BasePrices = value; }
+    public float[] custo_casa_especial_atual { get => town.GemBuildings.Prices; set => town.GemBuildings.Prices = value; }
+    public float[] casa_especial_valores { get => town.GemBuildings.Values; set => town.GemBuildings.Values = value; }
+    public float[] casa_especial_valores_inc { get => town.GemBuildings.ValueSteps; set => town.GemBuildings.ValueSteps = value; }
+    public bool[] especiais { get => town.GemBuildings.Owned; set => town.GemBuildings.Owned = value; }
 
     // ---- Gambling and free gems ----
 
