@@ -3,7 +3,7 @@ using Brackenvale.Platform;
 
 namespace Brackenvale;
 
-/// <summary>The saved keys of the perks, the power-ups, the milestones and the achievements.</summary>
+/// <summary>The saved keys of the power-ups, the milestones and the achievements (the perks' are the town model's <see cref="PerkKeys"/>).</summary>
 public static class ProgressionKeys
 {
     public static readonly SavedKeyTable Table = new("progression");
@@ -11,8 +11,6 @@ public static class ProgressionKeys
     // a milestone time is whole seconds of a run: far below what a long holds
     const double LongestTime = 1e12f;
 
-    /// <summary>The level of perk i (each perk narrows it to its own top level, and mends it with one line).</summary>
-    public static readonly SavedKey PerkLevel = Table.Int("perks_nivel", 0, 0, 1000, "a perk level").Indexed(12).MendedByOwner();
     public static readonly SavedKey BoostLevel = Table.Int("nivel_boost", 0, 0, Boost_Manager.NivelMaximo, "a power-up level").Indexed(4);
     // rest and run times: 0 or less is "over", saved as 0; the longest rest is four hours
     public static readonly SavedKey BoostRest = Table.Float("cooldown_atual", 0, 0, 14400, "a time left").Indexed(4);
