@@ -97,10 +97,11 @@ public partial class Main
     // Moment of the last save, as a UTC instant. Until a save is loaded it is "now", so a
     // game that was never saved has no time away to pay.
     public DateTime time = DateTime.UtcNow;
-    public int milestone = 0;
-    public double[] miles_valor;
-    public long[] miles_tempo;
-    public long[] miles_best_tempo;
+    // kept by the model (Milestones)
+    public int milestone { get => town.Milestones.Reached; set => town.Milestones.Reached = value; }
+    public double[] miles_valor { get => town.Milestones.Thresholds; set => town.Milestones.Thresholds = value; }
+    public long[] miles_tempo { get => town.Milestones.Times; set => town.Milestones.Times = value; }
+    public long[] miles_best_tempo { get => town.Milestones.BestTimes; set => town.Milestones.BestTimes = value; }
 
     // ---- Settings and persisted flags ----
 

@@ -55,13 +55,7 @@ public partial class Main
 
         if (K.TempoInicial.IsSaved(p)) tempo_inicial = LoadDate(K.TempoInicial.Key, tempo_inicial);
 
-        var P = ProgressionKeys.Milestone;
-        if (P.IsSaved(p))
-        {
-            milestone = P.Int(p, milestone, 0, miles_tempo.Length);
-            for (int i = 0; i < milestone; i++) miles_tempo[i] = Tempo(ProgressionKeys.MilestoneTime, i, miles_tempo[i]);
-            for (int i = 0; i < 22; i++) miles_best_tempo[i] = Tempo(ProgressionKeys.MilestoneBest, i, miles_best_tempo[i]);
-        }
+        town.LoadMilestones(p.AsSaveStore());
 
         LoadTempoFora();
         if (K.Time.IsSaved(p) && LoadInstant(K.Time.Key, out var saved))
@@ -106,11 +100,6 @@ public partial class Main
         K.VolSom.Write(prefs, vol_som);
         prefs.Save();
     }
-
-    // ---- damaged values ----
-
-    /// <summary>A saved milestone time in whole seconds (i of <paramref name="key"/>), mended by the key's range.</summary>
-    long Tempo(SavedKey key, int i, long current) => (long)key.Number(prefs, key[i], current);
 
     // ---- text forms ----
     public static string DateText(DateTime t) => t.ToString("o", Inv);
