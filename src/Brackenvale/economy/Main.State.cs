@@ -1,3 +1,5 @@
+using Brackenvale.Platform;
+
 namespace Brackenvale;
 
 // The shared game state of the town. Every other object reads and writes these fields
@@ -18,7 +20,8 @@ public partial class Main
 
     public Main()
     {
-        town = new Model.Town(new EngineClock(() => Services.Clock), new EngineRandom(() => Services.Random));
+        town = new Model.Town(new EngineClock(() => Services.Clock), new EngineRandom(() => Services.Random), Log.Warn);
+        town.TimeAway.LastSave = DateTime.UtcNow;
         town.BusinessRecords = new BusinessRecords(this);
     }
 
@@ -34,7 +37,7 @@ public partial class Main
     public float toques_moeda_achieve { get => town.BigCoin.RunTaps; set => town.BigCoin.RunTaps = value; }
     public float ganhar_gamble = 0;
     public float perder_gamble = 0;
-    public double welcome_gold = 0;
+    public double welcome_gold { get => town.TimeAway.WelcomeCoins; set => town.TimeAway.WelcomeCoins = value; }
 
     // ---- Business economy: one element per business kind ----
 
@@ -96,7 +99,7 @@ public partial class Main
     public TimeSpan temp = TimeSpan.Zero;
     // Moment of the last save, as a UTC instant. Until a save is loaded it is "now", so a
     // game that was never saved has no time away to pay.
-    public DateTime time = DateTime.UtcNow;
+    public DateTime time { get => town.TimeAway.LastSave; set => town.TimeAway.LastSave = value; }
     // kept by the model (Milestones)
     public int milestone { get => town.Milestones.Reached; set => town.Milestones.Reached = value; }
     public double[] miles_valor { get => town.Milestones.Thresholds; set => town.Milestones.Thresholds = value; }
@@ -113,7 +116,7 @@ public partial class Main
     public int wel = 1;
     public int tutorial = 0;
     public int facebook = 0;
-    public int blacklist = 0;
+    public int blacklist { get => town.TimeAway.ClockWentBack; set => town.TimeAway.ClockWentBack = value; }
 
     // ---- Flags of the running game (not saved) ----
 

@@ -24,10 +24,7 @@ public partial class Main
         K.RoxosGanhosAd.Write(p, roxos_ganhos_ad);
 
         // while paused "time" keeps the moment of the pause, even if the autosave goes on
-        if (!disabled || !pausaGravada) time = Services.UtcNow;
-        pausaGravada = disabled;
-        K.Time.Write(p, InstantText(time));
-        SaveTempoFora(p);
+        town.SaveTimeAway(p.AsSaveStore(), paused: disabled);
         K.TempoInicial.Write(p, DateText(tempo_inicial));
 
         K.Facebook.Write(p, facebook);
@@ -57,18 +54,14 @@ public partial class Main
 
         town.LoadMilestones(p.AsSaveStore());
 
-        LoadTempoFora();
-        if (K.Time.IsSaved(p) && LoadInstant(K.Time.Key, out var saved))
-        {
-            time = saved;
-            calculaHora();
-        }
+        town.LoadTimeAwayPaid(p.AsSaveStore());
+        if (town.LoadLastSave(p.AsSaveStore())) calculaHora();
 
         facebook = K.Facebook.Int(p, facebook);
         floating = K.Floating.Int(p, floating);
         setas = K.Setas.Int(p, setas);
         wel = K.Wel.Int(p, wel);
-        blacklist = K.Blacklist.Int(p, blacklist);
+        blacklist = TimeAwayKeys.Blacklist.Int(p, blacklist);
 
         // the counters the achievements are rebuilt from
         ganhar_gamble = (float)K.GanharGamble.Number(p, ganhar_gamble);
