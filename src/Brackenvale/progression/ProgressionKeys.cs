@@ -3,16 +3,11 @@ using Brackenvale.Platform;
 
 namespace Brackenvale;
 
-/// <summary>The saved keys of the power-ups and the achievements (the perks' and the milestones' are the town model's <see cref="PerkKeys"/>, <see cref="MilestoneKeys"/>).</summary>
+/// <summary>The saved keys of the achievements (the perks', the power-ups' and the milestones' are the town model's <see cref="PerkKeys"/>, <see cref="PowerUpKeys"/>, <see cref="MilestoneKeys"/>).</summary>
 public static class ProgressionKeys
 {
     public static readonly SavedKeyTable Table = new("progression");
 
-    public static readonly SavedKey BoostLevel = Table.Int("nivel_boost", 0, 0, Boost_Manager.NivelMaximo, "a power-up level").Indexed(4);
-    // rest and run times: 0 or less is "over", saved as 0; the longest rest is four hours
-    public static readonly SavedKey BoostRest = Table.Float("cooldown_atual", 0, 0, 14400, "a time left").Indexed(4);
-    public static readonly SavedKey BoostRun = Table.Float("cooldown_atual_dur", 0, 0, 86400, "a time left").Indexed(4);
-    public static readonly SavedKey MaisBaratos = Table.Int("mais_baratos", 0, 0, 1, "a flag");
     /// <summary>The progress and rank of achievement i (written as they change; rebuilt from the counters at start).</summary>
     public static readonly SavedKey AchieveProgress = Table.Float("valor_atual", 0, 0, float.MaxValue, "a progress").Indexed(2 * SavedStateKeys.Kinds + 4);
     public static readonly SavedKey AchieveRank = Table.Int("achieve_nivel", 1, 1, int.MaxValue, "a rank").Indexed(2 * SavedStateKeys.Kinds + 4);
