@@ -1,3 +1,4 @@
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;

@@ -6,50 +6,33 @@ namespace Brackenvale;
 // to it, and keep the town's income and the buy menu in step.
 public partial class Main
 {
-    /// <summary>
-    /// What one business of kind n earns a second at a level: its base income plus one step per
-    /// level above the first, times the town's profit factor and the kind's perk multiplier.
-    /// The one place this formula lives: the lots, the buy buttons and the build use it.
-    /// </summary>
-    public double RendaPorSegundo(int n, int nivelCasa = 1)
-    {
-        float passos = gold_sec_inc[n] * (float)(nivelCasa - 1);
-        return (gold_sec[n] + passos) * lucro * perk_mult_edificios[n];
-    }
+    /// <summary>What one business of kind n earns a second at a level (the model's <see cref="Model.Businesses.IncomeOf"/>).</summary>
+    public double RendaPorSegundo(int n, int nivelCasa = 1) => town.Businesses.IncomeOf(n, nivelCasa);
 
     /// <summary>What one more level adds to the income of a business of kind n.</summary>
-    public float RendaPorNivel(int n) => gold_sec_inc[n] * lucro * perk_mult_edificios[n];
+    public float RendaPorNivel(int n) => town.Businesses.IncomeStepOf(n);
 
     /// <summary>Builds kind n on the selected lot (the buy button of kind n).</summary>
     public void Casa(int n)
     {
         // only on a lot that is still empty: a second press while the window closes builds nothing
         var lot = sale?.GetComponent<Sale_Script>();
-        if (n < 0 || n >= nCasas || lot == null || !lot.sale) return;
-        double price = R(custo_atual[n] * reduz);
-        if (gold < price || nivel < n) return;
+        if (lot == null || !town.Build(lot.lot, n, out bool unlocked)) return;
 
         // the window closes by the convention: DesativarJanelas hides it 0.2 s from now
         FecharJanela<BuyWindow>();
         PlaySom(som_comprar);
-
-        gold_s += RendaPorSegundo(n);
-        lot.setCasa(n);
-
-        gold -= price;
-        custo_atual[n] = R(custo_atual[n] * inc_comprar);
+        lot.ShowBuilt();
         mudarTexto();
 
         AtualizarBotao(n);
 
-        if (n == nivel && n < nCasas - 1)
+        if (unlocked)
         {
-            nivel = n + 1;
             Achieve_Manager.achieve_manager?.setAtivo(n + 1);
             Find("btn_comprar" + (n + 1))?.GetComponent<btn_comprar_txt>()?.Desbloquear();
         }
-        // the lot saved itself before the price was paid: save the paid balance too, so that
-        // quitting within the next second cannot keep both the business and the coins
+        // the lot saved itself as it was shown: save once more at the end, as ever
         savePrefs();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -21,7 +22,7 @@ public partial class Main
     };
 
     // Rounds a price, income, refund, prize or tap value: nearest integer, halves to even.
-    public static double R(double x) => Math.Round(x, MidpointRounding.ToEven);
+    public static double R(double x) => Money.Round(x);
 
     // The coin amount as the counters and windows write it: the quotient by the scale row in
     // "#.###", the row's name, then "$". 1500 reads "1.5 K $", 0.5 reads ".5$", exactly 0

@@ -1,8 +1,10 @@
+using Brackenvale.Platform;
+
 namespace Brackenvale;
 
 // The shared game state of the town. Every other object reads and writes these fields
-// directly through Main.main; there are no accessors on purpose. Arrays stay null until
-// IniciarValores builds them (Main.Catalogue.cs), and are then shared by reference.
+// directly through Main.main; the ones the town model keeps are properties over it. Arrays stay
+// null until IniciarValores builds them (Main.Catalogue.cs), and are then shared by reference.
 public partial class Main
 {
     // The one instance of the town scene. Thread-static so that several games can run side
@@ -13,55 +15,70 @@ public partial class Main
 
     // ---- Currencies and run counters ----
 
-    public double gold = 100;
-    public double gold_roxo = 999;
-    public double gold_s = 0;
-    public double ganho = 0;
-    public double perk_points = 0;
-    public double perk_points_temp = 0;
-    public float roxos_temp = 0;
-    public double moeda_total = 0;
-    public float toques_moeda_achieve = 0;
+    /// <summary>The town model: the state of the subsystems moved into it, and their rules.</summary>
+    public readonly Model.Town town;
+
+    public Main()
+    {
+        town = new Model.Town(new EngineClock(() => Services.Clock), new EngineRandom(() => Services.Random), Log.Warn);
+        town.TimeAway.LastSave = DateTime.UtcNow;
+        town.Run.Start = DateTime.Now;
+        town.BusinessRecords = new BusinessRecords(this);
+    }
+
+    // the wallet, kept by the model
+    public double gold { get => town.Wallet.Coins; set => town.Wallet.Coins = value; }
+    public double gold_roxo { get => town.Wallet.Gems; set => town.Wallet.Gems = value; }
+    public double gold_s { get => town.Wallet.IncomePerSecond; set => town.Wallet.IncomePerSecond = value; }
+    public double ganho { get => town.Wallet.Earned; set => town.Wallet.Earned = value; }
+    public double perk_points { get => town.Wallet.PerkPoints; set => town.Wallet.PerkPoints = value; }
+    public double perk_points_temp { get => town.RestartReward.PerkPoints; set => town.RestartReward.PerkPoints = value; }
+    public float roxos_temp { get => town.RestartReward.Gems; set => town.RestartReward.Gems = value; }
+    public double moeda_total { get => town.BigCoin.Taps; set => town.BigCoin.Taps = value; }
+    public float toques_moeda_achieve { get => town.BigCoin.RunTaps; set => town.BigCoin.RunTaps = value; }
     public float ganhar_gamble = 0;
     public float perder_gamble = 0;
-    public double welcome_gold = 0;
+    public double welcome_gold { get => town.TimeAway.WelcomeCoins; set => town.TimeAway.WelcomeCoins = value; }
 
     // ---- Business economy: one element per business kind ----
 
     public int nCasas = 30;
-    public int nivel = 0;
-    public double[] custo_casa;
-    public double[] custo_atual;
-    public float inc_comprar = 4;
-    public double[] gold_sec;
-    public double[] gold_sec_inicial;
-    public float[] gold_sec_inc;
-    public float[] gold_sec_inc_inicial;
-    public float[] custo_inc;
-    public float[] perk_mult_edificios;
-    public float lucro = 1;
-    public float reduz = 1;
-    public int[] casas_criadas_temp;
-    public int[] casas_criadas;
-    public int[] niveis_altos;
+    // the business kinds, kept by the model (Businesses)
+    public int nivel { get => town.Businesses.Unlocked; set => town.Businesses.Unlocked = value; }
+    public double[] custo_casa { get => town.Businesses.BasePrices; set => town.Businesses.BasePrices = value; }
+    public double[] custo_atual { get => town.Businesses.BuildPrices; set => town.Businesses.BuildPrices = value; }
+    public float inc_comprar { get => town.Businesses.BuildPriceGrowth; set => town.Businesses.BuildPriceGrowth = value; }
+    public double[] gold_sec { get => town.Businesses.Incomes; set => town.Businesses.Incomes = value; }
+    public double[] gold_sec_inicial { get => town.Businesses.StartIncomes; set => town.Businesses.StartIncomes = value; }
+    public float[] gold_sec_inc { get => town.Businesses.IncomeSteps; set => town.Businesses.IncomeSteps = value; }
+    public float[] gold_sec_inc_inicial { get => town.Businesses.StartIncomeSteps; set => town.Businesses.StartIncomeSteps = value; }
+    public float[] custo_inc { get => town.Businesses.PriceGrowths; set => town.Businesses.PriceGrowths = value; }
+    public float[] perk_mult_edificios { get => town.Businesses.PerkMultipliers; set => town.Businesses.PerkMultipliers = value; }
+    public float lucro { get => town.Businesses.ProfitFactor; set => town.Businesses.ProfitFactor = value; }
+    public float reduz { get => town.Businesses.PriceFactor; set => town.Businesses.PriceFactor = value; }
+    public int[] casas_criadas_temp { get => town.Businesses.Standing; set => town.Businesses.Standing = value; }
+    public int[] casas_criadas { get => town.Businesses.MostStanding; set => town.Businesses.MostStanding = value; }
+    public int[] niveis_altos { get => town.Businesses.HighestLevels; set => town.Businesses.HighestLevels = value; }
 
     // ---- Big-coin tap ----
 
-    public double ganho_moeda = 1;
-    public double ganho_moeda_achieve = 0;
-    public float ganho_moeda_mult = 1;
-    public float moeda_mult_boost = 1;
-    public float moeda_roxo_chance_boost = 0;
+    // kept by the model (BigCoin)
+    public double ganho_moeda { get => town.BigCoin.BaseCoins; set => town.BigCoin.BaseCoins = value; }
+    public double ganho_moeda_achieve { get => town.BigCoin.AchievementCoins; set => town.BigCoin.AchievementCoins = value; }
+    public float ganho_moeda_mult { get => town.BigCoin.Multiplier; set => town.BigCoin.Multiplier = value; }
+    public float moeda_mult_boost { get => town.BigCoin.BoostMultiplier; set => town.BigCoin.BoostMultiplier = value; }
+    public float moeda_roxo_chance_boost { get => town.BigCoin.GemChanceBoost; set => town.BigCoin.GemChanceBoost = value; }
     public bool moeda_hold = false;
 
     // ---- Special gem buildings ----
 
     public int nCasas_especiais = 6;
-    public float[] custo_casa_especial;
-    public float[] custo_casa_especial_atual;
-    public float[] casa_especial_valores;
-    public float[] casa_especial_valores_inc;
-    public bool[] especiais;
+    // kept by the model (GemBuildings)
+    public float[] custo_casa_especial { get => town.GemBuildings.BasePrices; set => town.GemBuildings.BasePrices = value; }
+    public float[] custo_casa_especial_atual { get => town.GemBuildings.Prices; set => town.GemBuildings.Prices = value; }
+    public float[] casa_especial_valores { get => town.GemBuildings.Values; set => town.GemBuildings.Values = value; }
+    public float[] casa_especial_valores_inc { get => town.GemBuildings.ValueSteps; set => town.GemBuildings.ValueSteps = value; }
+    public bool[] especiais { get => town.GemBuildings.Owned; set => town.GemBuildings.Owned = value; }
 
     // ---- Gambling and free gems ----
 
@@ -78,16 +95,17 @@ public partial class Main
 
     // Start of the current run; the creation step sets it to now again and the saved value
     // replaces it.
-    public DateTime tempo_inicial = DateTime.Now;
+    public DateTime tempo_inicial { get => town.Run.Start; set => town.Run.Start = value; }
     // Now minus tempo_inicial, kept current by the run clock.
-    public TimeSpan temp = TimeSpan.Zero;
+    public TimeSpan temp { get => town.Run.Elapsed; set => town.Run.Elapsed = value; }
     // Moment of the last save, as a UTC instant. Until a save is loaded it is "now", so a
     // game that was never saved has no time away to pay.
-    public DateTime time = DateTime.UtcNow;
-    public int milestone = 0;
-    public double[] miles_valor;
-    public long[] miles_tempo;
-    public long[] miles_best_tempo;
+    public DateTime time { get => town.TimeAway.LastSave; set => town.TimeAway.LastSave = value; }
+    // kept by the model (Milestones)
+    public int milestone { get => town.Milestones.Reached; set => town.Milestones.Reached = value; }
+    public double[] miles_valor { get => town.Milestones.Thresholds; set => town.Milestones.Thresholds = value; }
+    public long[] miles_tempo { get => town.Milestones.Times; set => town.Milestones.Times = value; }
+    public long[] miles_best_tempo { get => town.Milestones.BestTimes; set => town.Milestones.BestTimes = value; }
 
     // ---- Settings and persisted flags ----
 
@@ -99,7 +117,7 @@ public partial class Main
     public int wel = 1;
     public int tutorial = 0;
     public int facebook = 0;
-    public int blacklist = 0;
+    public int blacklist { get => town.TimeAway.ClockWentBack; set => town.TimeAway.ClockWentBack = value; }
 
     // ---- Flags of the running game (not saved) ----
 

@@ -111,7 +111,7 @@ public partial class Main : Component
 
     public void mudarTexto()
     {
-        if (double.IsInfinity(gold)) gold = 9.99e35;
+        town.Wallet.CapCoins();
         // these run on every income tick of every lot: a text is rebuilt only when it reads differently
         if (txt_gold != null) txt_gold.text = ValorText(txt_gold.text, null, null, gold);
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -11,16 +12,19 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Sale_Script : MapBuilding
 {
-    public bool sale = true;
-    public int n = -1;
-    public float custo_inc;
-    public float gold_sec_inc;
-    public double gold_temp;
-    public int nivel = 1;
-    public double gold_sec;
-    public double custo;
-    public double custo_base;
-    public double custox10;
+    /// <summary>The lot in the town model: its business, prices and income.</summary>
+    public readonly BusinessLot lot = new();
+
+    public bool sale { get => lot.IsEmpty; set => lot.IsEmpty = value; }
+    public int n { get => lot.Kind; set => lot.Kind = value; }
+    public float custo_inc { get => lot.PriceGrowth; set => lot.PriceGrowth = value; }
+    public float gold_sec_inc { get => lot.IncomeStep; set => lot.IncomeStep = value; }
+    public double gold_temp { get => lot.IncomeUncounted; set => lot.IncomeUncounted = value; }
+    public int nivel { get => lot.Level; set => lot.Level = value; }
+    public double gold_sec { get => lot.Income; set => lot.Income = value; }
+    public double custo { get => lot.Price; set => lot.Price = value; }
+    public double custo_base { get => lot.BasePrice; set => lot.BasePrice = value; }
+    public double custox10 { get => lot.PriceOfTen; set => lot.PriceOfTen = value; }
     public SceneObject floating_txt;
     public floating floating_script;
     public TextMesh txt;
@@ -28,7 +32,7 @@ public sealed class Sale_Script : MapBuilding
     public Vector3 pos_seta, pos_placa;
     public Picture spr_inicial;
     public SpriteRenderer render;
-    public double valor;
+    public double valor { get => lot.SaleValue; set => lot.SaleValue = value; }
     public float f;
     public SceneObject seta_up;
     public SceneObject placa;
@@ -47,6 +51,7 @@ public sealed class Sale_Script : MapBuilding
     public override void Awake()
     {
         gold_temp = 0;
+        M?.town.Lots.Add(lot);
         render = GetComponent<SpriteRenderer>();
         var p = gameObject.Position;
         var s = gameObject.LocalScale;
@@ -89,6 +94,8 @@ public sealed class Sale_Script : MapBuilding
         loadPrefs();
     }
 
+    public override void OnDestroy() => M?.town.Lots.Remove(lot);
+
     /// <summary>The camera stops to the right of the lot, by its size.</summary>
     protected override Vector2 Vista
     {
@@ -99,93 +106,47 @@ public sealed class Sale_Script : MapBuilding
         }
     }
 
-    // ---- values ----
-    double Price(int level) => Main.R(Math.Pow(custo_inc, level) * custo_base * M.reduz);
-
-    public void atualizarValores()
-    {
-        var m = M;
-        gold_sec = m.RendaPorSegundo(n, nivel);
-        gold_sec_inc = m.RendaPorNivel(n);
-        custo = Price(nivel);
-        double sum = 0;
-        for (int k = nivel; k < nivel + 10; k++) sum += Price(k);
-        custox10 = sum;
-    }
+    // ---- values (the model's rules) ----
+    public void atualizarValores() => M.town.Revalue(lot);
 
     public void setValores()
     {
         var m = M;
-        gold_sec = m.RendaPorSegundo(n);
-        gold_sec_inc = m.RendaPorNivel(n);
+        m.town.ValueNewBusiness(lot);
         nome = m.Text(TextKeys.BusinessNames[n]);
-        custo_base = Main.R(m.custo_casa[n] / 10);
-        custo_inc = m.custo_inc[n];
-        atualizarValores();
-        valor = Main.R(5 * custo_base);
     }
 
     /// <summary>The sale price, with the perks' sale bonus.</summary>
-    public double PrecoVenda
-    {
-        get
-        {
-            float factor = 1f + Perks.SellMult / 100f;
-            return Main.R(valor * factor);
-        }
-    }
+    public double PrecoVenda => Model.Town.SalePrice(lot, Perks.SellMult);
 
-    public void setTemp() => gold_temp = gold_sec;
+    public void setTemp() => Model.Town.HoldIncome(lot);
 
-    public void mudarGold_s()
-    {
-        M.gold_s += gold_sec - gold_temp;
-        gold_temp = 0;
-    }
+    public void mudarGold_s() => M.town.CountIncomeChange(lot);
 
-    public void Calcula_gold_s() => M.gold_s += gold_sec;
+    public void Calcula_gold_s() => M.town.CountIncome(lot);
 
     // ---- saved keys ----
     public void savePrefs()
     {
-        var store = Services.Store;
-        string p = P;
-        EconomyKeys.Kind.Write(store, EconomyKeys.Kind.At(p), n);
-        EconomyKeys.Level.Write(store, EconomyKeys.Level.At(p), nivel);
-        EconomyKeys.Valor.Write(store, EconomyKeys.Valor.At(p), valor);
+        lot.Place = P;
+        Model.Town.SaveLot(lot, Services.Store.AsSaveStore());
     }
 
     public void loadPrefs()
     {
-        var store = Services.Store;
+        var store = Services.Store.AsSaveStore();
         var m = M;
-        string p = P;
-        var kind = EconomyKeys.Kind;
-        if (!kind.IsSaved(store, kind.At(p))) return;
-        int saved = store.GetInt(kind.At(p));
-        if (saved < 0) return;
-        if (saved >= m.nCasas)
-        {
-            Log.Warn($"save: lot {p} holds business kind {saved}, which does not exist; the lot stays empty");
-            return;
-        }
-        n = saved;
-        m.casas_criadas_temp[n] += 1;
-        m.casas_criadas[n] = Math.Max(m.casas_criadas[n], m.casas_criadas_temp[n]);
-        m.custo_atual[n] *= (int)m.inc_comprar;
+        lot.Place = P;
+        var loaded = m.town.LoadLot(lot, store);
+        if (loaded == LotLoaded.Empty) return;
 
-        sale = false;
         if (render != null) render.sprite = m.getSprite(n);
-        setValores();
+        nome = m.Text(TextKeys.BusinessNames[n]);
         m.AtualizarBotao(n);
         floating_txt?.GetComponent<floating>()?.enable(true);
 
-        var level = EconomyKeys.Level;
-        if (level.IsSaved(store, level.At(p)))
+        if (loaded == LotLoaded.BuiltAtLevel)
         {
-            nivel = level.Int(store, level.At(p), nivel);
-            m.niveis_altos[n] = Math.Max(m.niveis_altos[n], nivel);
-            atualizarValores();
             atualizarUp();
             StartSec();
             if (m.wel == 1) placa?.SetActive(true);
@@ -193,42 +154,19 @@ public sealed class Sale_Script : MapBuilding
             StartArrowTest();
         }
 
-        valor = EconomyKeys.Valor.Number(store, EconomyKeys.Valor.At(p), valor);
+        Model.Town.LoadSaleValue(lot, store);
     }
 
-    // ---- building, upgrading, selling ----
-    public void setCasa(int kind)
+    // ---- building, upgrading, selling (the rules are the model's; here what is shown) ----
+
+    /// <summary>What a business just built on the lot shows (the model built it: <see cref="Model.Town.Build"/>), and its saves.</summary>
+    public void ShowBuilt()
     {
         var m = M;
-        nivel = 1;
-        sale = false;
-        n = kind;
         if (render != null) render.sprite = m.getSprite(n);
+        WalletKeys.CasasCriadas.Write(Services.Store, WalletKeys.CasasCriadas[n], m.casas_criadas[n]);
+        nome = m.Text(TextKeys.BusinessNames[n]);
 
-        m.casas_criadas_temp[n] += 1;
-        m.casas_criadas[n] = Math.Max(m.casas_criadas[n], m.casas_criadas_temp[n]);
-        SavedStateKeys.CasasCriadas.Write(Services.Store, SavedStateKeys.CasasCriadas[n], m.casas_criadas[n]);
-
-        m.niveis_altos[n] = Math.Max(m.niveis_altos[n], 1);
-        // the income the build already added to gold_s: a bonus ranked up below revalues it from there
-        setValores();
-        var am = Achieve_Manager.achieve_manager;
-        if (am != null)
-        {
-            if (am.achieve_valor_atual[n + 1] < 1)
-            {
-                am.achieve_valor_atual[n + 1] = 1;
-                am.TestaAchieve(n + 1);
-            }
-            int k = m.nCasas + n + 1;
-            if (am.achieve_valor_atual[k] < m.casas_criadas[n])
-            {
-                am.achieve_valor_atual[k] += 1;
-                if (am.TestaAchieve(k)) m.AtualizarBotao(n);
-            }
-        }
-
-        setValores();
         floating_txt?.GetComponent<floating>()?.enable(true);
         StartCoroutine(Flash);
         m.mudarTexto();
@@ -246,53 +184,38 @@ public sealed class Sale_Script : MapBuilding
     public override void aumentarNivel()
     {
         var m = M;
-        if (sale || n < 0 || m.gold < custo) return;
-        // the price of this level: a rank-up below re-prices the lot before the sale value takes its half
-        double pago = custo;
-        gold_temp = gold_sec;
-        m.gold -= pago;
-        nivel += 1;
-        m.niveis_altos[n] = Math.Max(m.niveis_altos[n], nivel);
-
-        var am = Achieve_Manager.achieve_manager;
-        if (am != null && am.achieve_valor_atual[n + 1] < nivel)
-        {
-            am.achieve_valor_atual[n + 1] = nivel;
-            if (am.TestaAchieve(n + 1))
-            {
-                // the bonus has already revalued this lot too: count it once
-                m.gold_s -= gold_sec;
-                m.AtualizarBotao(n);
-            }
-        }
-
+        if (!m.town.Upgrade(lot)) return;
         if (!aumentar10)
         {
             StartCoroutine(Flash);
             m.PlaySom(m.som_comprar);
         }
-
-        valor += Main.R(0.5 * pago);
-
-        atualizarValores();
-        atualizarUp();
-        mudarGold_s();
-        m.mudarTexto();
-        MostrarNivel();
-
-        savePrefs();
+        ShowLevel();
         // ten levels at once are written once, after the tenth
         if (!aumentar10) m.savePrefs();
+    }
+
+    /// <summary>What a level bought shows, and the lot's save.</summary>
+    void ShowLevel()
+    {
+        atualizarUp();
+        M.mudarTexto();
+        MostrarNivel();
+        savePrefs();
     }
 
     public override void aumentarNivelx10()
     {
         if (sale || n < 0) return;
-        if (ComprarDezNiveis(custox10, aumentarNivel)) StartCoroutine(Flash);
+        var m = M;
+        if (m.gold < custox10) return;
+        m.PlaySom(m.som_comprar);
+        aumentar10 = true;
+        try { m.town.UpgradeTen(lot, ShowLevel); }
+        finally { aumentar10 = false; }
+        m.savePrefs();
+        StartCoroutine(Flash);
     }
-
-    /// <summary>Most levels one press of M buys: a lot priced at nothing would otherwise never stop.</summary>
-    public const int MaxNiveisDeUmaVez = 100_000;
 
     /// <summary>
     /// As many levels as the balance pays for, each at the price the one-level button asks for it,
@@ -304,10 +227,7 @@ public sealed class Sale_Script : MapBuilding
         if (sale || n < 0 || m.gold < custo) return;
         m.PlaySom(m.som_comprar);
         aumentar10 = true;
-        try
-        {
-            for (int i = 0; i < MaxNiveisDeUmaVez && !sale && n >= 0 && m.gold >= custo; i++) aumentarNivel();
-        }
+        try { m.town.UpgradeMost(lot, ShowLevel); }
         finally { aumentar10 = false; }
         m.savePrefs();
         StartCoroutine(Flash);
@@ -316,21 +236,12 @@ public sealed class Sale_Script : MapBuilding
     public override void vender()
     {
         var m = M;
-        if (sale || n < 0) return;
+        int kind = n;
+        if (!m.town.Sell(lot, Perks.SellMult)) return;
         if (render != null) render.sprite = spr_inicial;
-        sale = true;
-
-        double refund = PrecoVenda;
-        m.gold += refund;
-        m.ganho += refund;
-
-        m.gold_s -= gold_sec;
         StartCoroutine(Flash);
-
-        m.custo_atual[n] = Math.Floor(m.custo_atual[n] / m.inc_comprar);
         m.mudarTexto();
-        m.casas_criadas_temp[n] -= 1;
-        m.AtualizarBotao(n);
+        m.AtualizarBotao(kind);
 
         StopCoroutine(income);
         if (floating_txt != null)
@@ -339,8 +250,6 @@ public sealed class Sale_Script : MapBuilding
             floating_txt.GetComponent<floating>()?.enable(false);
         }
 
-        nivel = 1;
-        n = -1;
         savePrefs();
         // a town restart sells every lot and then saves once, when the whole restart is done:
         // one write instead of one per lot, and no half-restarted town on disk
@@ -431,8 +340,7 @@ public sealed class Sale_Script : MapBuilding
                 }
             }
             else floating_txt?.SetActive(false);
-            m.gold += gold_sec;
-            m.ganho += gold_sec;
+            m.town.Earn(lot);
             m.mudarTexto();
         }
         if (placa != null)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 using K = Brackenvale.SavedStateKeys;
 
@@ -14,26 +15,16 @@ public partial class Main
     public void savePrefs()
     {
         var p = prefs;
-        K.GoldRoxo.Write(p, gold_roxo);
-        K.MoedaTotal.Write(p, moeda_total);
+        // the wallet, the taps and the counts per kind: the town model's keys
+        town.SaveWallet(p.AsSaveStore());
         // a rest time of 0 or less is over: kept as 0
         K.CooldownGamble.Write(p, Math.Max(0, cooldown_gamble));
         K.CooldownFree.Write(p, Math.Max(0, cooldown_free));
 
-        K.PerkPoints.Write(p, perk_points);
         K.RoxosGanhosAd.Write(p, roxos_ganhos_ad);
 
-        K.Gold.Write(p, gold);
-        K.GoldS.Write(p, gold_s);
-        K.Ganho.Write(p, ganho);
-
-        K.Nivel.Write(p, nivel);
-
         // while paused "time" keeps the moment of the pause, even if the autosave goes on
-        if (!disabled || !pausaGravada) time = Services.UtcNow;
-        pausaGravada = disabled;
-        K.Time.Write(p, InstantText(time));
-        SaveTempoFora(p);
+        town.SaveTimeAway(p.AsSaveStore(), paused: disabled);
         K.TempoInicial.Write(p, DateText(tempo_inicial));
 
         K.Facebook.Write(p, facebook);
@@ -41,15 +32,8 @@ public partial class Main
         K.Setas.Write(p, setas);
         K.Wel.Write(p, wel);
 
-        K.ToquesMoeda.Write(p, toques_moeda_achieve);
         K.GanharGamble.Write(p, ganhar_gamble);
         K.PerderGamble.Write(p, perder_gamble);
-
-        for (int i = 0; i < nCasas; i++)
-        {
-            K.CasasCriadas.Write(p, K.CasasCriadas[i], casas_criadas[i]);
-            K.NiveisAltos.Write(p, K.NiveisAltos[i], niveis_altos[i]);
-        }
 
         Boost_Manager.boost?.Save();
         estatisticas?.Gravar();
@@ -59,16 +43,8 @@ public partial class Main
     public void loadPrefs()
     {
         var p = prefs;
-        gold = K.Gold.Number(p, gold);
-        gold_s = K.GoldS.Number(p, gold_s);
-        gold_roxo = K.GoldRoxo.Number(p, gold_roxo);
-        ganho = K.Ganho.Number(p, ganho);
-
-        if (K.Nivel.IsSaved(p))
-        {
-            nivel = K.Nivel.Int(p, nivel, 0, nCasas - 1);
-            Invoke(DesbloquearNivel, 2f);
-        }
+        // the wallet and the unlocked kind: the town model's keys
+        if (town.LoadWallet(p.AsSaveStore())) Invoke(DesbloquearNivel, 2f);
 
         // the wheel mends its own rest: one below nothing is ready and loads as saved, an endless one is a full rest
         if (p.HasKey(K.CooldownGamble.Key)) cooldown_gamble = Gamble_Script.Saneado(p.GetFloat(K.CooldownGamble.Key));
@@ -76,41 +52,22 @@ public partial class Main
 
         if (K.TempoInicial.IsSaved(p)) tempo_inicial = LoadDate(K.TempoInicial.Key, tempo_inicial);
 
-        var P = ProgressionKeys.Milestone;
-        if (P.IsSaved(p))
-        {
-            milestone = P.Int(p, milestone, 0, miles_tempo.Length);
-            for (int i = 0; i < milestone; i++) miles_tempo[i] = Tempo(ProgressionKeys.MilestoneTime, i, miles_tempo[i]);
-            for (int i = 0; i < 22; i++) miles_best_tempo[i] = Tempo(ProgressionKeys.MilestoneBest, i, miles_best_tempo[i]);
-        }
+        town.LoadMilestones(p.AsSaveStore());
 
-        LoadTempoFora();
-        if (K.Time.IsSaved(p) && LoadInstant(K.Time.Key, out var saved))
-        {
-            time = saved;
-            calculaHora();
-        }
+        town.LoadTimeAwayPaid(p.AsSaveStore());
+        if (town.LoadLastSave(p.AsSaveStore())) calculaHora();
 
         facebook = K.Facebook.Int(p, facebook);
         floating = K.Floating.Int(p, floating);
         setas = K.Setas.Int(p, setas);
         wel = K.Wel.Int(p, wel);
-        moeda_total = K.MoedaTotal.Number(p, moeda_total);
-        blacklist = K.Blacklist.Int(p, blacklist);
+        blacklist = TimeAwayKeys.Blacklist.Int(p, blacklist);
 
         // the counters the achievements are rebuilt from
-        toques_moeda_achieve = (float)K.ToquesMoeda.Number(p, toques_moeda_achieve);
         ganhar_gamble = (float)K.GanharGamble.Number(p, ganhar_gamble);
         perder_gamble = (float)K.PerderGamble.Number(p, perder_gamble);
-
-        for (int i = 0; i < nCasas; i++)
-        {
-            casas_criadas[i] = K.CasasCriadas.Int(p, K.CasasCriadas[i], casas_criadas[i]);
-            niveis_altos[i] = K.NiveisAltos.Int(p, K.NiveisAltos[i], niveis_altos[i]);
-        }
-
-        perk_points = K.PerkPoints.Number(p, perk_points);
-        if (perk_points < 0) perk_points = Math.Abs(perk_points);
+        // the taps, the counts per kind and the perk points: the town model's keys
+        town.LoadCounts(p.AsSaveStore());
 
         roxos_ganhos_ad = K.RoxosGanhosAd.Int(p, roxos_ganhos_ad);
 
@@ -136,11 +93,6 @@ public partial class Main
         K.VolSom.Write(prefs, vol_som);
         prefs.Save();
     }
-
-    // ---- damaged values ----
-
-    /// <summary>A saved milestone time in whole seconds (i of <paramref name="key"/>), mended by the key's range.</summary>
-    long Tempo(SavedKey key, int i, long current) => (long)key.Number(prefs, key[i], current);
 
     // ---- text forms ----
     public static string DateText(DateTime t) => t.ToString("o", Inv);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.IO.Compression;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -190,7 +191,7 @@ public static class SaveText
     /// <summary>The coins a save holds (its round-trip text, else the older float); 0 when it holds none.</summary>
     public static double Coins(PreferenceStore save)
     {
-        var gold = SavedStateKeys.Gold;
+        var gold = WalletKeys.Gold;
         if (save.KindOf(gold.Key) == PreferenceStore.ValueKind.String
             && double.TryParse(save.GetString(gold.Key), NumberStyles.Float, CultureInfo.InvariantCulture, out double g)) return g;
         return save.KindOf(gold.Older.Key) == PreferenceStore.ValueKind.Float ? save.GetFloat(gold.Older.Key) : 0;
@@ -199,7 +200,7 @@ public static class SaveText
     /// <summary>Seconds from the start of the save's run to its last save; 0 when unknown.</summary>
     public static long RunSeconds(PreferenceStore save)
     {
-        if (!Instant(save, SavedStateKeys.TempoInicial.Key, out var start) || !Instant(save, SavedStateKeys.Time.Key, out var last)) return 0;
+        if (!Instant(save, SavedStateKeys.TempoInicial.Key, out var start) || !Instant(save, TimeAwayKeys.Time.Key, out var last)) return 0;
         double s = (last - start).TotalSeconds;
         return s > 0 ? (long)s : 0;
     }

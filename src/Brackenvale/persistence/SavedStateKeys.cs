@@ -1,11 +1,13 @@
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
 
 /// <summary>
 /// Main's own saved keys (written by <see cref="Main.savePrefs"/>, read by <see cref="Main.loadPrefs"/>),
-/// the volumes and the backwards-clock mark. Amounts in double precision are round-trip text under
-/// "..._string" keys, with the older float key read when that is absent.
+/// and the volumes; the wallet's and time away's are the town model's (<see cref="WalletKeys"/>, <see cref="TimeAwayKeys"/>).
+/// Amounts in double precision are round-trip text under "..._string" keys, with the older float key
+/// read when that is absent.
 /// </summary>
 public static class SavedStateKeys
 {
@@ -14,25 +16,9 @@ public static class SavedStateKeys
     const double Top = double.MaxValue;
     const float FloatTop = float.MaxValue;
     /// <summary>Per-kind keys: one for each business kind.</summary>
-    public const int Kinds = 30;
+    public const int Kinds = Businesses.Kinds;
 
-    public static readonly SavedKey Gold = Table.Number("gold_string", 100, 0, Top, "an amount of coins")
-        .OrOlder(Table.Float("gold", 100, 0, FloatTop, "an amount of coins"));
-    public static readonly SavedKey GoldS = Table.Number("gold_s_string", 0, 0, Top, "an income")
-        .OrOlder(Table.Float("gold_s", 0, 0, FloatTop, "an income"));
-    public static readonly SavedKey Ganho = Table.Number("ganho_string", 0, 0, Top, "an amount of coins")
-        .OrOlder(Table.Float("ganho", 0, 0, FloatTop, "an amount of coins"));
-    // a negative count of perk points is read as its size, as the older builds wrote it
-    public static readonly SavedKey PerkPoints = Table.Number("perks_string", 0, -Top, Top, "a count of perk points")
-        .OrOlder(Table.Int("perk_points", 0, int.MinValue, int.MaxValue, "a count of perk points"));
-    public static readonly SavedKey GoldRoxo = Table.Float("gold_roxo", 999, 0, FloatTop, "an amount of gems");
-    public static readonly SavedKey MoedaTotal = Table.Float("moeda_total", 0, 0, FloatTop, "a count of taps");
-    public static readonly SavedKey Nivel = Table.Int("nivel", 0, 0, Kinds - 1, "a business kind");
-    public static readonly SavedKey Time = Table.Text("time", "the moment of the last save");
     public static readonly SavedKey TempoInicial = Table.Text("tempo_inicial", "the start of the run");
-    public static readonly SavedKey CasasCriadas = Table.Int("casas_criadas", 0, 0, int.MaxValue, "a count").Indexed(Kinds);
-    public static readonly SavedKey NiveisAltos = Table.Int("niveis_altos", 0, 0, int.MaxValue, "a level").Indexed(Kinds);
-    public static readonly SavedKey ToquesMoeda = Table.Float("toques_moeda_achieve", 0, 0, FloatTop, "a count of taps");
     public static readonly SavedKey Floating = Table.Int("floating", 1, 0, 1, "a setting");
     public static readonly SavedKey Setas = Table.Int("setas", 1, 0, 1, "a setting");
     public static readonly SavedKey Wel = Table.Int("wel", 1, 0, 1, "a setting");
@@ -45,9 +31,6 @@ public static class SavedStateKeys
     public static readonly SavedKey RoxosGanhosAd = Table.Int("roxos_ganhos_ad", 20, 0, int.MaxValue, "a count of gems");
     public static readonly SavedKey VolMusica = Table.Float("vol_musica", 0.8f, 0, 1, "a volume");
     public static readonly SavedKey VolSom = Table.Float("vol_som", 1, 0, 1, "a volume");
-    public static readonly SavedKey Blacklist = Table.Int("blacklist", 0, 0, 1, "a flag");
-    // what time away has paid and a clock going back has not yet taken back: the most it may take
-    public static readonly SavedKey ForaPago = Table.Number("fora_pago", 0, 0, Top, "an amount of coins");
     // the statistics (Estatisticas): counters and amounts written as text, and the graph's samples
     public static readonly SavedKey EstatTempoJogo = Table.Number("estat_tempo_jogo", 0, 0, Top, "a time");
     public static readonly SavedKey EstatSegundosRun = Table.Number("estat_segundos_run", 0, 0, Top, "a time");
@@ -57,7 +40,6 @@ public static class SavedStateKeys
     public static readonly SavedKey EstatGemasGanhas = Table.Number("estat_gemas_ganhas_string", 0, 0, Top, "an amount of gems");
     public static readonly SavedKey EstatGemasGastas = Table.Number("estat_gemas_gastas_string", 0, 0, Top, "an amount of gems");
     public static readonly SavedKey EstatCps = Table.Text("estat_cps", "the coins-per-second samples");
-    public static readonly SavedKey ForaSegundos = Table.Number("fora_segundos", 0, 0, (double)long.MaxValue / 2, "a time");
 }
 
 /// <summary>Every table of saved keys in the game, one a subsystem.</summary>
@@ -65,11 +47,11 @@ public static class GameKeys
 {
     public static readonly SavedKeyTable[] Tables =
     {
-        SavedStateKeys.Table, EconomyKeys.Table, ProgressionKeys.Table, ActivityKeys.Table, PresentationKeys.Table,
+        SavedStateKeys.Table, WalletKeys.Table, MapKeys.Table, EconomyKeys.Table, PerkKeys.Table, PowerUpKeys.Table, MilestoneKeys.Table, TimeAwayKeys.Table, ProgressionKeys.Table, ActivityKeys.Table, PresentationKeys.Table,
     };
 
     /// <summary>Mends every damaged number of the save in place, as the game starts (see <see cref="SavedKeyTable.MendAll"/>).</summary>
-    public static void MendAll(PreferenceStore store) => SavedKeyTable.MendAll(store, Tables);
+    public static void MendAll(PreferenceStore store) => SavedKeyTable.MendAll(store.AsSaveStore(), Tables);
 
     /// <summary>The declaration of a key of the save, or null when no table declares it.</summary>
     public static SavedKey Find(string key) => SavedKeyTable.Find(Tables, key);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -464,13 +465,13 @@ public sealed class Soak
                 return;
             }
         }
-        Expect(SavedNumber(back, SavedStateKeys.Gold.Key).Equals(m.gold), "the saved coins are not the town's");
-        Expect(SavedNumber(back, SavedStateKeys.Ganho.Key).Equals(m.ganho), "the saved coins earned are not the town's");
-        Expect(back.GetFloat(SavedStateKeys.GoldRoxo.Key) == (float)m.gold_roxo, "the saved gems are not the town's");
+        Expect(SavedNumber(back, WalletKeys.Gold.Key).Equals(m.gold), "the saved coins are not the town's");
+        Expect(SavedNumber(back, WalletKeys.Ganho.Key).Equals(m.ganho), "the saved coins earned are not the town's");
+        Expect(back.GetFloat(WalletKeys.GoldRoxo.Key) == (float)m.gold_roxo, "the saved gems are not the town's");
         foreach (var lot in player.Lots)
         {
             string p = lot.P;
-            string kindKey = EconomyKeys.Kind.At(p), levelKey = EconomyKeys.Level.At(p);
+            string kindKey = MapKeys.Kind.At(p), levelKey = MapKeys.Level.At(p);
             int n = back.HasKey(kindKey) ? back.GetInt(kindKey) : -1;
             if (lot.sale ? n >= 0 : n != lot.n || back.GetInt(levelKey) != lot.nivel)
             {

@@ -1,9 +1,9 @@
-using Brackenvale.Platform;
+using Brackenvale.Model;
 using Xunit;
 
-namespace Brackenvale.Tests.Engine;
+namespace Brackenvale.Town.Tests;
 
-/// <summary>The engine's saved-key declarations, with keys of their own (no game's).</summary>
+/// <summary>The model's saved-key declarations, with keys of their own (no game's).</summary>
 public class SavedKeyTableTests
 {
     static readonly SavedKeyTable T = new("test");
@@ -34,13 +34,13 @@ public class SavedKeyTableTests
     [Fact]
     public void TheOlderFormIsReadWhenTheNewKeyIsAbsentAndNeverWritten()
     {
-        var s = PreferenceStore.InMemory();
+        var s = new MemoryStore();
         Assert.Equal(7, Coins.Number(s, Coins.Key, 7)); // absent: the current value
         s.SetFloat("coins", 12);
         Assert.Equal(12, Coins.Number(s, Coins.Key, 7));
         Assert.True(Coins.IsSaved(s, Coins.Key));
         Coins.Write(s, Coins.Key, 13.25);
-        Assert.Equal("13.25", s.GetString("coins_text"));
+        Assert.Equal("13.25", s.GetString("coins_text", null));
         Assert.Equal(13.25, Coins.Number(s, Coins.Key, 7));
         Assert.Throws<InvalidOperationException>(() => Coins.Older.Write(s, "coins", 1.0));
     }
@@ -52,30 +52,24 @@ public class SavedKeyTableTests
     [InlineData(-3, 0)]
     public void ANumberWrittenOutsideItsRangeIsSavedAsTheStartOrTheNearerEndWithOneLine(double value, double saved)
     {
-        var lines = new List<string>();
-        Log.Sink = lines.Add;
-        try
-        {
-            var s = PreferenceStore.InMemory();
-            Coins.Write(s, Coins.Key, value);
-            Coins.Write(s, Coins.Key, value); // said once per store
-            Assert.Equal(saved, double.Parse(s.GetString("coins_text"), System.Globalization.CultureInfo.InvariantCulture));
-            Assert.Single(lines);
-        }
-        finally { Log.Sink = null; }
+        var s = new MemoryStore();
+        Coins.Write(s, Coins.Key, value);
+        Coins.Write(s, Coins.Key, value); // said once per store
+        Assert.Equal(saved, double.Parse(s.GetString("coins_text", null), System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Single(s.Lines);
     }
 
     [Fact]
     public void MendAllMendsEveryDamagedDeclaredNumberInPlaceAndLeavesTheRest()
     {
-        var s = PreferenceStore.InMemory();
+        var s = new MemoryStore();
         s.SetString("coins_text", "NaN");
         s.SetFloat("coins", float.PositiveInfinity); // an older form beside its new key: read by no one
         s.SetInt("count1", 40);
         s.SetFloat("at(0.0, 0.0, 0.0)_x", 50);
         s.SetInt("other", -1);
         SavedKeyTable.MendAll(s, new[] { T });
-        Assert.Equal("5", s.GetString("coins_text"));
+        Assert.Equal("5", s.GetString("coins_text", null));
         Assert.Equal(5f, s.GetFloat("coins"));
         Assert.Equal(9, s.GetInt("count1"));
         Assert.Equal(50f, s.GetFloat("at(0.0, 0.0, 0.0)_x"));

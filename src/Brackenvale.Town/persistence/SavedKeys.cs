@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 
-namespace Brackenvale.Platform;
+namespace Brackenvale.Model;
 
-/// <summary>What a saved key holds in the <see cref="PreferenceStore"/>.</summary>
+/// <summary>What a saved key holds in the <see cref="ISaveStore"/>.</summary>
 public enum SavedKind : byte
 {
     /// <summary>A 32-bit whole number.</summary>
@@ -38,7 +38,7 @@ public sealed class SavedKey
 {
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
     // per store, the keys already reported as mended on the way out: one line each, not one a save
-    static readonly ConditionalWeakTable<PreferenceStore, HashSet<string>> reported = new();
+    static readonly ConditionalWeakTable<ISaveStore, HashSet<string>> reported = new();
 
     string[] names;
     // the key an older form gave way to
@@ -140,7 +140,7 @@ public sealed class SavedKey
     /// Mends <paramref name="key"/> in the store when it is damaged (one log line) and leaves a
     /// sound value as it is; the value is not used.
     /// </summary>
-    public void Mend(PreferenceStore store, string key)
+    public void Mend(ISaveStore store, string key)
     {
         if (Kind == SavedKind.Text || !store.HasKey(key)) return;
         // an older form beside its new key is read by no one, its owner included
@@ -170,27 +170,27 @@ public sealed class SavedKey
     // ---- reading -------------------------------------------------------------------------
 
     /// <summary>True when the store holds <paramref name="key"/> or, failing it, its older form.</summary>
-    public bool IsSaved(PreferenceStore store, string key) =>
+    public bool IsSaved(ISaveStore store, string key) =>
         store.HasKey(key) || (Older != null && store.HasKey(OlderKey(key)));
 
     /// <summary>The whole number under <paramref name="key"/>, mended; <paramref name="current"/> when absent.</summary>
-    public int Int(PreferenceStore store, string key, int current) => (int)Read(store, key, current, Min, Max);
+    public int Int(ISaveStore store, string key, int current) => (int)Read(store, key, current, Min, Max);
 
-    /// <summary>As <see cref="Int(PreferenceStore, string, int)"/>, within a narrower range the owner knows only at run time.</summary>
-    public int Int(PreferenceStore store, string key, int current, int min, int max) =>
+    /// <summary>As <see cref="Int(ISaveStore, string, int)"/>, within a narrower range the owner knows only at run time.</summary>
+    public int Int(ISaveStore store, string key, int current, int min, int max) =>
         (int)Read(store, key, current, Math.Max(min, Min), Math.Min(max, Max));
 
     /// <summary>The number under <paramref name="key"/> (or its older form), mended; <paramref name="current"/> when absent.</summary>
-    public double Number(PreferenceStore store, string key, double current) => Read(store, key, current, Min, Max);
+    public double Number(ISaveStore store, string key, double current) => Read(store, key, current, Min, Max);
 
-    /// <summary>As <see cref="Number(PreferenceStore, string, double)"/>, within a narrower range the owner knows only at run time.</summary>
-    public double Number(PreferenceStore store, string key, double current, double min, double max) =>
+    /// <summary>As <see cref="Number(ISaveStore, string, double)"/>, within a narrower range the owner knows only at run time.</summary>
+    public double Number(ISaveStore store, string key, double current, double min, double max) =>
         Read(store, key, current, Math.Max(min, Min), Math.Min(max, Max));
 
     /// <summary>The text under <paramref name="key"/>, or null when absent.</summary>
-    public string Text(PreferenceStore store, string key) => store.HasKey(key) ? store.GetString(key, null) : null;
+    public string Text(ISaveStore store, string key) => store.HasKey(key) ? store.GetString(key, null) : null;
 
-    double Read(PreferenceStore store, string key, double current, double min, double max)
+    double Read(ISaveStore store, string key, double current, double min, double max)
     {
         ArgumentNullException.ThrowIfNull(store);
         if (!store.HasKey(key))
@@ -214,7 +214,7 @@ public sealed class SavedKey
                 if (!ParseNumber(s, out v))
                 {
                     double kept = Math.Clamp(double.IsFinite(current) ? current : Start, min, max);
-                    Log.Warn($"save: '{key}' holds '{s}', which is not a number; keeping {kept.ToString("R", Inv)}");
+                    store.Warn($"save: '{key}' holds '{s}', which is not a number; keeping {kept.ToString("R", Inv)}");
                     Put(store, key, kept);
                     return kept;
                 }
@@ -229,14 +229,14 @@ public sealed class SavedKey
         if (double.IsNaN(v) || double.IsInfinity(v))
         {
             mended = Math.Clamp(Start, min, max);
-            Log.Warn($"save: '{key}' holds {shown}, which is not {Holds}; using the start value {Show(mended)}");
+            store.Warn($"save: '{key}' holds {shown}, which is not {Holds}; using the start value {Show(mended)}");
         }
         else
         {
             mended = Math.Clamp(v, min, max);
             if (Kind == SavedKind.Int) mended = Math.Round(mended, MidpointRounding.ToZero);
             else if (Kind == SavedKind.Float) mended = (float)mended;
-            Log.Warn($"save: '{key}' holds {shown}, outside {Show(min)} to {Show(max)} for {Holds}; using {Show(mended)}");
+            store.Warn($"save: '{key}' holds {shown}, outside {Show(min)} to {Show(max)} for {Holds}; using {Show(mended)}");
         }
         // mended in place too: a key its owner writes only when it changes (or an older form, never
         // written again) would otherwise carry the damaged number into every save
@@ -258,23 +258,23 @@ public sealed class SavedKey
 
     /// <summary>Writes a whole number under <paramref name="key"/>, kept within the range.</summary>
     // ---- a key of one name: the same, without naming it twice ----
-    public bool IsSaved(PreferenceStore store) => IsSaved(store, Key);
-    public int Int(PreferenceStore store, int current) => Int(store, Key, current);
-    public double Number(PreferenceStore store, double current) => Number(store, Key, current);
-    public int Int(PreferenceStore store, int current, int min, int max) => Int(store, Key, current, min, max);
-    public string Text(PreferenceStore store) => Text(store, Key);
-    public void Write(PreferenceStore store, int v) => Write(store, Key, v);
-    public void Write(PreferenceStore store, double v) => Write(store, Key, v);
-    public void Write(PreferenceStore store, string text) => Write(store, Key, text);
+    public bool IsSaved(ISaveStore store) => IsSaved(store, Key);
+    public int Int(ISaveStore store, int current) => Int(store, Key, current);
+    public double Number(ISaveStore store, double current) => Number(store, Key, current);
+    public int Int(ISaveStore store, int current, int min, int max) => Int(store, Key, current, min, max);
+    public string Text(ISaveStore store) => Text(store, Key);
+    public void Write(ISaveStore store, int v) => Write(store, Key, v);
+    public void Write(ISaveStore store, double v) => Write(store, Key, v);
+    public void Write(ISaveStore store, string text) => Write(store, Key, text);
 
-    public void Write(PreferenceStore store, string key, int v) => Write(store, key, (double)v);
+    public void Write(ISaveStore store, string key, int v) => Write(store, key, (double)v);
 
     /// <summary>
     /// Writes a number under <paramref name="key"/> in this key's kind. A value that is not a
     /// number, or lies outside the range (a sum that overflowed, a float past its largest), is
     /// written as the start value or the nearer end instead, with one log line per key and store.
     /// </summary>
-    public void Write(PreferenceStore store, string key, double v)
+    public void Write(ISaveStore store, string key, double v)
     {
         ArgumentNullException.ThrowIfNull(store);
         if (ReadOnly) throw new InvalidOperationException($"'{Name}' is an older form, only read");
@@ -284,20 +284,20 @@ public sealed class SavedKey
             var said = reported.GetOrCreateValue(store);
             bool first;
             lock (said) first = said.Add(key);
-            if (first) Log.Warn($"save: '{key}' was {v.ToString("R", Inv)}, outside {Show(Min)} to {Show(Max)} for {Holds}; saving {Show(mended)}");
+            if (first) store.Warn($"save: '{key}' was {v.ToString("R", Inv)}, outside {Show(Min)} to {Show(Max)} for {Holds}; saving {Show(mended)}");
             v = mended;
         }
         Put(store, key, v);
     }
 
     /// <summary>Writes a text under <paramref name="key"/> (a text key).</summary>
-    public void Write(PreferenceStore store, string key, string text)
+    public void Write(ISaveStore store, string key, string text)
     {
         if (Kind != SavedKind.Text) throw new InvalidOperationException($"'{Name}' holds a number");
         store.SetString(key, text);
     }
 
-    void Put(PreferenceStore store, string key, double v)
+    void Put(ISaveStore store, string key, double v)
     {
         switch (Kind)
         {
@@ -367,7 +367,7 @@ public sealed class SavedKeyTable
     /// not its owner reads it (a key read only in some states, an older form beside its new key).
     /// Keys whose owners mend them by their own rules are left to them.
     /// </summary>
-    public static void MendAll(PreferenceStore store, IEnumerable<SavedKeyTable> tables)
+    public static void MendAll(ISaveStore store, IEnumerable<SavedKeyTable> tables)
     {
         ArgumentNullException.ThrowIfNull(store);
         List<(SavedKey, string)> found = null;

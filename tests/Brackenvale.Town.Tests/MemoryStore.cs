@@ -1,0 +1,20 @@
+using Brackenvale.Model;
+
+namespace Brackenvale.Town.Tests;
+
+/// <summary>A save store in memory that keeps the lines said about it.</summary>
+public sealed class MemoryStore : ISaveStore
+{
+    readonly Dictionary<string, object> values = new();
+    public readonly List<string> Lines = new();
+
+    public IEnumerable<string> Keys => values.Keys;
+    public bool HasKey(string key) => values.ContainsKey(key);
+    public int GetInt(string key) => values.TryGetValue(key, out var v) && v is int i ? i : 0;
+    public float GetFloat(string key) => values.TryGetValue(key, out var v) && v is float f ? f : 0f;
+    public string GetString(string key, string fallback) => values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+    public void SetInt(string key, int v) => values[key] = v;
+    public void SetFloat(string key, float v) => values[key] = v;
+    public void SetString(string key, string v) => values[key] = v;
+    public void Warn(string line) => Lines.Add(line);
+}
