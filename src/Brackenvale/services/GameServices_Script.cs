@@ -25,7 +25,7 @@ public sealed class GameServices_Script : Component
     public override void Awake()
     {
         // our console ranks the sprinter boards by the smaller time; the local profile is told the same
-        if (Cliente is LocalGameServices local)
+        if (LocalGameServices.Of(Cliente) is { } local)
             foreach (var id in ServiceIds.Sprinters) local.LowerIsBetter.Add(id);
     }
 

@@ -127,7 +127,7 @@ public sealed class Quadro_Servico : Component
 
     public override void Update()
     {
-        var local = Services.PlayServices as LocalGameServices;
+        var local = LocalGameServices.Of(Services.PlayServices);
         int v = local?.Version ?? 0;
         if (v == visto && quadro == vistoQuadro) return;
         visto = v;

@@ -84,7 +84,7 @@ public sealed class Lista_Conquistas_Servico : Component
 
     public override void Update()
     {
-        var local = Services.PlayServices as LocalGameServices;
+        var local = LocalGameServices.Of(Services.PlayServices);
         int v = local?.Version ?? 0;
         if (v == visto) return;
         visto = v;

@@ -144,7 +144,7 @@ public sealed class Telas_Servicos : Component
 
     public override void Start()
     {
-        local = Services.PlayServices as LocalGameServices;
+        local = LocalGameServices.Of(Services.PlayServices);
         if (local != null) local.ScreenRequested += Mostrar;
     }
 
