@@ -420,16 +420,6 @@ public sealed class Spin_Wheel_Script : Component
     }
 }
 
-/// <summary>A label that shows a percentage (for a control of the window's layout).</summary>
-public sealed class Txt_Bet_Percent : Component
-{
-    public void mudarValor(float v)
-    {
-        var l = GetComponent<UiLabel>();
-        if (l != null) l.text = ((int)v).ToString(CultureInfo.InvariantCulture) + "%";
-    }
-}
-
 /// <summary>The wheel's face: its picture drawn turned by its object's rotation (counter-clockwise).</summary>
 public sealed class WheelFace : UiGraphic
 {

@@ -155,13 +155,6 @@ public sealed class version_txt : Component
     }
 }
 
-public sealed class texto_script : Component
-{
-    public UiLabel txt;
-    public override void Start() => txt = GetComponent<UiLabel>();
-    public string calculaValor(double gold) => Main.main.CalculaValor(gold);
-}
-
 /// <summary>Moves a caption aside in Portuguese, where it is longer.</summary>
 public sealed class next_level_txt_script : Component
 {
@@ -298,39 +291,6 @@ public sealed class titulo_script : Component
         var l = GetComponent<UiLabel>();
         if (l != null && m != null) l.text = key != null ? m.Text(key) : m.T(n);
     }
-}
-
-/// <summary>Switches a list item's graphics off while it is scrolled out of its range.</summary>
-public sealed class UI_Desaparecer_Scroll : Component
-{
-    public float x_min, x_max;
-    public Component[] componentes = Array.Empty<Component>();
-    public bool ativo = true;
-
-    public override void FixedUpdate()
-    {
-        float x = gameObject.Position.X;
-        if (x > x_min && x < x_max)
-        {
-            ativo = true;
-            foreach (var c in componentes) c.enabled = true;
-        }
-        else if (ativo)
-        {
-            ativo = false;
-            foreach (var c in componentes) c.enabled = false;
-        }
-    }
-}
-
-public sealed class Panel_Script : Component
-{
-    public void toogleUI(bool estado) => Main.main.ui = estado;
-}
-
-public sealed class Panel_Scriptt : Component
-{
-    public void toogleUI() => Main.main.ui = !Main.main.ui;
 }
 
 /// <summary>The gem-award popup: "+" gems, and a second row of perk points when there are any.</summary>

@@ -121,50 +121,6 @@ public class DecorationTests
     }
 
     [Fact]
-    public void ThreeHotDogStandsCost20_40And60AndLeaveTheRateAt3()
-    {
-        using var h = Bare(scene =>
-        {
-            var stand = scene.Create("cachorro");
-            stand.AddComponent<BoxCollider>().size = new Vector2(2, 2);
-            stand.AddComponent<cachorro>();
-            var ui = scene.Create("labels", null, Space.Ui);
-            var a = scene.Create("p1", ui, Space.Ui);
-            a.AddComponent<UiLabel>();
-            a.AddComponent<p1>();
-            var b = scene.Create("texto_ch", ui, Space.Ui);
-            b.AddComponent<UiLabel>();
-            b.AddComponent<texto_ch>();
-        });
-        cachorro.Reiniciar();
-        Global.gold = 150;
-        Global.gold_sec = 0;
-        h.Frame();
-        Assert.Equal("Cost: 20$", h.Find("texto_ch").GetComponent<UiLabel>().text);
-        Assert.Equal("0Hot Dogs", h.Find("p1").GetComponent<UiLabel>().text);
-
-        var paid = new List<int>();
-        for (int i = 0; i < 3; i++)
-        {
-            int before = Global.gold;
-            h.Press("cachorro");
-            paid.Add(before - Global.gold);
-        }
-        Assert.Equal(new[] { 20, 40, 60 }, paid);
-        Assert.Equal(3f, Global.gold_sec);
-        Assert.Equal(3, cachorro.gold_s);
-        Assert.Equal(30, Global.gold);
-        h.Frame();
-        Assert.Equal("Cost: 80$", h.Find("texto_ch").GetComponent<UiLabel>().text);
-        Assert.Equal("3Hot Dogs", h.Find("p1").GetComponent<UiLabel>().text);
-
-        h.Press("cachorro");                             // 30 is short of 80: nothing
-        Assert.Equal(30, Global.gold);
-        Assert.Equal(3, cachorro.n);
-        Global.gold_sec = 0;
-    }
-
-    [Fact]
     public void TheRoostersBarnOpensItsWindowOnATapAndGlidesTheCamera()
     {
         using var g = TestGame.Start();

@@ -33,12 +33,6 @@ public sealed class studio_intro : Component
     }
 }
 
-/// <summary>Loads the town added to the scene it stands in (that scene stays).</summary>
-public sealed class load_main_level : Component
-{
-    public override void Start() => Services.Scenes.LoadScene(GameScenes.Town, LoadSceneMode.Additive);
-}
-
 /// <summary>The studio card fades in as it appears.</summary>
 public sealed class StudioFadeIn : Component
 {
