@@ -41,6 +41,7 @@ public static partial class Town
         new ClockWindow(k, m);
         new SellConfirmWindow(k, m);
         new SavesWindow(k, m);
+        new OnlineWindow(k, m);
         new StatsWindow(k, m);
         KeysOverlay.Build(k, m);
         Aviso.Build(k);

@@ -102,6 +102,8 @@ public sealed class LeaderboardsWindow : TownWindow
         }
         var vazio = k.Ui("txt_vazio", panel, WindowKit.Top, new Vector2(0, FirstRow - 2 * Pitch), new Vector2(1000, 70));
         q.vazio = k.Bilingual(vazio, "No scores posted yet", "Ainda sem pontuações", 38, WindowKit.Ink);
+        // with a game server: the server's board, with names and ranks, over the local one
+        q.online = OnlineBoard.Build(k, panel);
     }
 }
 
@@ -113,7 +115,12 @@ public sealed class Quadro_Servico : Component
     public UiLabel[] lugares, pontos, datas;
     /// <summary>The board shown, an index into <see cref="LeaderboardsWindow.Quadros"/>.</summary>
     public int quadro;
+    /// <summary>The server's board, shown over this computer's when a game server is set.</summary>
+    public OnlineBoard online;
     int visto = -1, vistoQuadro = -1;
+
+    /// <summary>Fills the local board again at the next frame.</summary>
+    public void Refill() => visto = -1;
 
     public override void OnEnable() => visto = -1;
 
@@ -129,10 +136,13 @@ public sealed class Quadro_Servico : Component
     {
         var local = LocalGameServices.Of(Services.PlayServices);
         int v = local?.Version ?? 0;
-        if (v == visto && quadro == vistoQuadro) return;
-        visto = v;
-        vistoQuadro = quadro;
-        Preencher(local);
+        if (v != visto || quadro != vistoQuadro)
+        {
+            visto = v;
+            vistoQuadro = quadro;
+            Preencher(local);
+        }
+        online?.Refresh(this, Services.PlayServices);
     }
 
     void Preencher(LocalGameServices local)

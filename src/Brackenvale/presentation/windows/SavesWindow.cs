@@ -96,6 +96,8 @@ public sealed class SavesWindow : TownWindow
         // Enter answers Yes and Escape No, as on every question
         k.YesNo(q, "btn_sim_saves", "btn_nao_saves", c.Confirmar, c.Cancelar);
         c.confirmacao = question;
+        // the cloud save: its two buttons over the others, its question
+        CloudSaves.Build(k, panel, c.estado);
 
         AddSettingsButton(k, c);
     }
