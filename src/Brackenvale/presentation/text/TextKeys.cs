@@ -202,6 +202,7 @@ public static partial class TextKeys
         public const string StateOnline = "Online.StateOnline";
         public const string StateOffline = "Online.StateOffline";
         public const string Waiting = "Online.Waiting";
+        public const string BoardBest = "Online.BoardBest";
         public const string BoardRank = "Online.BoardRank";
         public const string BoardRankNone = "Online.BoardRankNone";
         public const string BoardHidden = "Online.BoardHidden";

@@ -38,7 +38,7 @@ public sealed class OnlineWindow : TownWindow
     public OnlineWindow(WindowKit k, Main m)
     {
         var a = k.Art;
-        var w = k.Window(this, "janela_online", new Vector2(1300, 760));
+        var w = k.Window(this, "janela_online", new Vector2(1300, 820));
         var panel = w.Panel;
         KeyedLabel.Add(k.Ui("titulo", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(800, 80)), TextKeys.Online.Title, 56, WindowKit.Ink);
         k.CloseButton(w);
@@ -57,8 +57,8 @@ public sealed class OnlineWindow : TownWindow
             value.wrap = false;
             return value;
         }
-        Row("servidor", -220, TextKeys.Online.ServerCaption, out c.servidor);
-        Row("nome", -420, TextKeys.Online.NameCaption, out c.nome);
+        Row("servidor", -210, TextKeys.Online.ServerCaption, out c.servidor);
+        Row("nome", -450, TextKeys.Online.NameCaption, out c.nome);
 
         var size = new Vector2(360, 76);
         SceneObject Action(string name, float x, float y, Picture pic, string key, Action click)
@@ -67,9 +67,9 @@ public sealed class OnlineWindow : TownWindow
             KeyedLabel.Add(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(30, 16)), key, 32, Color.white, TextAnchor.MiddleCenter, true).wrap = false;
             return b;
         }
-        Action("btn_colar_servidor", -200, -368, a.ButtonGreen, TextKeys.Online.PasteServer, c.ColarServidor);
-        Action("btn_limpar_servidor", 200, -368, a.ButtonBlue, TextKeys.Online.ClearServer, c.LimparServidor);
-        Action("btn_colar_nome", 0, -568, a.ButtonGreen, TextKeys.Online.PasteName, c.ColarNome);
+        Action("btn_colar_servidor", -200, -362, a.ButtonGreen, TextKeys.Online.PasteServer, c.ColarServidor);
+        Action("btn_limpar_servidor", 200, -362, a.ButtonBlue, TextKeys.Online.ClearServer, c.LimparServidor);
+        Action("btn_colar_nome", 0, -602, a.ButtonGreen, TextKeys.Online.PasteName, c.ColarNome);
 
         c.mensagem = WindowKit.Text(k.Ui("txt_mensagem_online", panel, WindowKit.Bottom, new Vector2(0, 110), new Vector2(1200, 56)), "", 30, WindowKit.Ink, TextAnchor.MiddleCenter);
         c.mensagem.wrap = false;
@@ -214,15 +214,16 @@ public sealed class CloudSaves : Component
         var a = k.Art;
         var c = panel.AddComponent<CloudSaves>();
         c.estado = status;
-        var size = new Vector2(440, 58);
+        // in the top corners, either side of the title (the close button keeps the right end), as the settings' Statistics
+        var size = new Vector2(340, 76);
         SceneObject Action(string name, float x, Picture pic, string key, Action click)
         {
-            var b = k.Button(name, panel, WindowKit.Bottom, new Vector2(x, 240), size, pic, click, WindowKit.Bottom);
-            KeyedLabel.Add(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(30, 12)), key, 28, Color.white, TextAnchor.MiddleCenter, true).wrap = false;
+            var b = k.Button(name, panel, WindowKit.TopLeft, new Vector2(x, -70), size, pic, click);
+            KeyedLabel.Add(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(30, 14)), key, 28, Color.white, TextAnchor.MiddleCenter, true).wrap = false;
             return b;
         }
-        Action("btn_enviar_nuvem", -235, a.ButtonBlue, TextKeys.Online.Upload, c.Enviar);
-        Action("btn_descarregar_nuvem", 235, a.ButtonBlue, TextKeys.Online.Download, c.Descarregar);
+        Action("btn_enviar_nuvem", 210, a.ButtonGreen, TextKeys.Online.Upload, c.Enviar);
+        Action("btn_descarregar_nuvem", 1170, a.ButtonBlue, TextKeys.Online.Download, c.Descarregar);
 
         // the question: the two saves side by side
         var q = new CloudCompareWindow();
@@ -531,7 +532,7 @@ public sealed class OnlineBoard
     {
         string best = own == null ? Texts.Get(TextKeys.Online.BoardRankNone, l)
             : own.Hidden ? Texts.Format(TextKeys.Online.BoardHidden, l, ("reason", own.HiddenReason ?? ""))
-            : LeaderboardsWindow.Pontos(board, (long)own.Value) + "  (" + ServicesMenu.Data(own.PostedAt.ToLocalTime(), l) + ")  ·  "
+            : Texts.Format(TextKeys.Online.BoardBest, l, ("score", LeaderboardsWindow.Pontos(board, (long)own.Value))) + "  (" + ServicesMenu.Data(own.PostedAt.ToLocalTime(), l) + ")  ·  "
               + Texts.Format(TextKeys.Online.BoardRank, l, ("rank", (own.RankIsEstimate ? "~" : "") + own.Rank?.ToString("N0", CultureInfo.InvariantCulture)));
         return offline ? Texts.Get(TextKeys.Online.StateOffline, l) + "  ·  " + best : best;
     }
