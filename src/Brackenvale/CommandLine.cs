@@ -35,6 +35,8 @@ public sealed class CommandLine
     public double Hours;
     public string Strategy = BalanceSimulator.Payback;
     public int Seed = 1;
+    /// <summary>The instant of <c>--fixed-time</c>: frames that compare between runs.</summary>
+    public DateTime? FixedTime;
     public string CsvPath;
     public string PlotPath;
     public string Error;
@@ -85,7 +87,7 @@ public sealed class CommandLine
             ? (null, v)
             : ($"unknown strategy '{v}' (the strategies: {string.Join(", ", BalanceSimulator.Strategies)})", null));
 
-    static readonly Option<int> SeedOption = Value<int>("--seed", "N", "the seed of a simulation or a soak: the same seed, the same run",
+    static readonly Option<int> SeedOption = Value<int>("--seed", "N", "the seed of a simulation, a soak or a --fixed-time window:\nthe same seed, the same run",
         v => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? (null, n) : ($"--seed needs a whole number, not '{v}'", 0));
 
     static readonly Option<string> CsvOption = Value<string>("--csv", "FILE", "with --simulate: a row for each milestone reached",
@@ -96,6 +98,12 @@ public sealed class CommandLine
             ? (null, v)
             : ($"--plot writes a PNG: the file name must end in .png, not '{v}'", null));
 
+    static readonly Option<DateTime?> FixedTimeOption = Value<DateTime?>("--fixed-time", "INSTANT",
+        "for pictures that compare between runs: the clock starts at INSTANT\n(e.g. 2027-01-05T10:00:00Z) and moves one 60th of a second a frame,\nand the random numbers come from --seed (default 1)",
+        v => DateTime.TryParse(v, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var t)
+            ? (null, t)
+            : ($"--fixed-time needs an instant such as 2027-01-05T10:00:00Z, not '{v}'", null));
+
     static readonly Option<bool> VerboseOption = Flag("--verbose", "print every log line, not only the problems");
     static readonly Option<bool> HelpOption = Flag("--help", "show this text", "-h");
     static readonly Option<bool> VersionOption = Flag("--version", "show the version");
@@ -104,7 +112,7 @@ public sealed class CommandLine
     static readonly Option[] All =
     {
         DataDirOption, FramesOption, ScreenshotOption, ProbeUrlOption, ExportOption, ImportOption,
-        SimulateOption, SoakOption, StrategyOption, SeedOption, CsvOption, PlotOption,
+        FixedTimeOption, SimulateOption, SoakOption, StrategyOption, SeedOption, CsvOption, PlotOption,
         VerboseOption, HelpOption, VersionOption,
     };
 
@@ -190,6 +198,9 @@ public sealed class CommandLine
         if (soak) (cl.Action, cl.Hours) = (Run.Soak, result.GetValue(SoakOption));
         if (result.GetResult(StrategyOption) != null) cl.Strategy = result.GetValue(StrategyOption);
         if (result.GetResult(SeedOption) != null) cl.Seed = result.GetValue(SeedOption);
+        cl.FixedTime = result.GetValue(FixedTimeOption);
+        if (cl.FixedTime != null && cl.Action != Run.Game)
+            return new CommandLine { Action = Run.Error, Error = "--fixed-time is for the window: it cannot be used with --export, --import, --simulate or --soak" };
         cl.CsvPath = result.GetValue(CsvOption);
         cl.PlotPath = result.GetValue(PlotOption);
         return cl;

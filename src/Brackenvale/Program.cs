@@ -75,6 +75,8 @@ public static partial class Program
             Font = GameFont.Wish,
             StateFile = StateFileFromEnvironment(),
             DescribeState = Brackenvale.Main.DescribeState,
+            FixedTime = cl.FixedTime,
+            Seed = cl.Seed,
         });
     }
 

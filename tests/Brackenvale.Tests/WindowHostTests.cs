@@ -76,6 +76,18 @@ public sealed class WindowHostTests
         Assert.Contains(ServiceSettings.DefaultProbeUrl, CommandLine.Usage);
     }
 
+    [Theory]
+    [InlineData("--fixed-time 2027-01-05T10:00:00Z --frames 300", "2027-01-05T10:00:00", null)]
+    [InlineData("--fixed-time=2026-12-23T12:30:00+01:00 --seed 4", "2026-12-23T11:30:00", null)]
+    [InlineData("--fixed-time tomorrow", null, "--fixed-time needs an instant such as 2027-01-05T10:00:00Z, not 'tomorrow'")]
+    [InlineData("--fixed-time 2027-01-05T10:00:00Z --simulate 2", null, "--fixed-time is for the window: it cannot be used with --export, --import, --simulate or --soak")]
+    public void A_fixed_time_is_an_instant_for_the_window_alone(string line, string utc, string error)
+    {
+        var cl = CommandLine.Parse(line.Split(' '));
+        Assert.Equal(error, cl.Error);
+        Assert.Equal(utc, cl.FixedTime?.ToString("s", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     [Fact]
     public void Upload_pixels_carry_a_full_mipmap_chain_that_averages_by_alpha()
     {

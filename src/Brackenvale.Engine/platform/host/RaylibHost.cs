@@ -67,7 +67,18 @@ public sealed class RaylibHost
         public string StateFile;
         /// <summary>The game's own lines of the state file, after the host's (which windows are open, the balances…).</summary>
         public Action<Scene, StateFile> DescribeState;
+        /// <summary>
+        /// Frames that can be compared between runs: the clock starts at this instant and moves exactly one 60th of a
+        /// second a frame, whatever the frame really took; the pictures and sounds are ready before the first frame;
+        /// the random numbers come from <see cref="Seed"/>. Null runs on the device's clock.
+        /// </summary>
+        public DateTime? FixedTime;
+        /// <summary>The seed of the random numbers with <see cref="FixedTime"/>.</summary>
+        public int Seed = 1;
     }
+
+    /// <summary>The length of every frame with <see cref="Options.FixedTime"/>.</summary>
+    public const double FixedFrameSeconds = 1.0 / 60;
 
     /// <summary>The most frames a second drawn while the window is not focused.</summary>
     public const int BackgroundFps = 10;
@@ -140,6 +151,7 @@ public sealed class RaylibHost
     Scene scene => session.Scene;
     RaylibRenderer renderer;
     string pendingShot;
+    ManualClock fixedClock;
     Vector2 lastMouse = new(float.NaN, float.NaN);
     bool minimized, buttonsQueued, focused = true, vsync = true, resumed;
     int targetFps = -1;
@@ -251,11 +263,12 @@ public sealed class RaylibHost
         buttonsQueued = NativeMouseButtons.Install(glfw.Result);
         if (!buttonsQueued) Log.Info($"input: mouse buttons are polled once a frame ({noHook()})");
 
+        if (options.FixedTime is { } start) fixedClock = new ManualClock(DateTime.SpecifyKind(start, DateTimeKind.Local));
         var services = new GameServices
         {
             Store = store,
-            Clock = new SystemClock(),
-            Random = new RandomSource(ClockSeed()),
+            Clock = fixedClock ?? (IClock)new SystemClock(),
+            Random = new RandomSource(fixedClock != null ? options.Seed : ClockSeed()),
             Language = DeviceLanguage.Current(),
             DataDir = DataDirOf(store),
             Version = game.Version,
@@ -287,8 +300,9 @@ public sealed class RaylibHost
             .ToList();
         try
         {
-            // the first scene builds at once unless it is the one being prepared
-            if (game.FirstScene == game.MainScene) prepare.Wait();
+            // the first scene builds at once unless it is the one being prepared; on a fixed clock the main scene
+            // must be ready when the first one hands over to it, whatever the machine's speed
+            if (game.FirstScene == game.MainScene || fixedClock != null) prepare.Wait();
             first.Wait();
             session.Load(game.FirstScene);
             times.Mark("scene");
@@ -348,6 +362,11 @@ public sealed class RaylibHost
             }
             double now = clock.Elapsed.TotalSeconds, dt = now - lastTick;
             lastTick = now;
+            if (fixedClock != null)
+            {
+                dt = FixedFrameSeconds;
+                fixedClock.Advance(TimeSpan.FromTicks((long)Math.Round(dt * TimeSpan.TicksPerSecond)));
+            }
             if (resumed)
             {
                 // the frame after a minimised spell runs no time of it

@@ -1,0 +1,280 @@
+using System.Globalization;
+using Brackenvale.Platform;
+using Brackenvale.Tests.Game;
+using Xunit;
+
+namespace Brackenvale.Tests.Persistence;
+
+/// <summary>
+/// Saves written by earlier builds, kept byte for byte as those builds wrote them (GoldenSaves/README.md).
+/// Every later build opens each of them with every value in place: a build that moves a saved key, or
+/// builds a lot's key from a different map position, fails here instead of emptying players' towns.
+/// </summary>
+public class GoldenSaveTests
+{
+    public static readonly TheoryData<string> Builds = new() { "2026-12-25", "2027-01-05" };
+
+    static string Folder(string build) => Path.Combine(AppContext.BaseDirectory, "Persistence", "GoldenSaves", build);
+
+    static PreferenceStore Read(string build, string file = PreferenceStore.FileName)
+    {
+        var store = PreferenceStore.FromFileBytes(File.ReadAllBytes(Path.Combine(Folder(build), file)), out string why);
+        Assert.True(store != null, $"{build}/{file}: {why}");
+        return store;
+    }
+
+    /// <summary>The moment the save was written, so that opening it pays no time away.</summary>
+    static DateTime SavedAt(PreferenceStore save) =>
+        DateTime.Parse(save.GetString("time"), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
+
+    /// <summary>Seconds played after opening: past the start-up's rebuild of the achievements' ranks (1.5 s after the start,
+    /// one achievement a frame), which gives the businesses their achievement factors back.</summary>
+    const double Played = 3.5;
+
+    /// <summary>Opens a copy of a golden save at the moment it was written and plays <see cref="Played"/> seconds.</summary>
+    static TestGame Open(string build)
+    {
+        string dir = TestGame.NewDir();
+        Directory.CreateDirectory(dir);
+        foreach (var f in Directory.GetFiles(Folder(build))) File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
+        var at = DateTime.SpecifyKind(SavedAt(Read(build)), DateTimeKind.Unspecified);
+        var g = TestGame.Start(dir: dir, now: at, settle: false);
+        g.Host.Advance(Played);
+        return g;
+    }
+
+    // The town that both builds saved (GoldenTown.Play): the lots' kinds in order, the two lots raised ten levels.
+    static readonly int[] LotKinds = { 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 2, 2, 2, 2, 2, 3, 4 };
+
+    static int LotLevel(int lot) => lot switch { 0 => 21, 10 => 11, _ => 1 };
+
+    [Theory]
+    [MemberData(nameof(Builds))]
+    public void EachGoldenSaveOpensWithTheTownItWasSavedWith(string build)
+    {
+        var save = Read(build);
+        using var g = Open(build);
+        var m = g.M;
+        Assert.DoesNotContain(g.LogLines, l => l.Contains("damaged", StringComparison.OrdinalIgnoreCase) || l.Contains("mended", StringComparison.OrdinalIgnoreCase));
+
+        // the wallet: the income rebuilt from the lots to the one saved, the coins as saved and what the town earned since
+        // (less than that income for the seconds: the achievements' factors come back only with the ranks' rebuild)
+        double income = Number(save, "gold_s_string");
+        Assert.Equal(income, m.gold_s);
+        Assert.InRange(m.gold - Number(save, "gold_string"), 1, income * Played);
+        Assert.Equal(7127, m.gold_roxo);
+        Assert.Equal(Number(save, "perks_string"), m.perk_points);
+        Assert.Equal(7, m.moeda_total);
+
+        // every business on its lot, of its kind and level; the rest of the lots empty
+        for (int lot = 0; lot < 48; lot++)
+        {
+            var l = g.Lot(lot);
+            if (lot < LotKinds.Length)
+            {
+                Assert.False(l.sale, $"lot {lot} is empty");
+                Assert.Equal((LotKinds[lot], LotLevel(lot)), (l.n, l.nivel));
+            }
+            else Assert.True(l.sale, $"lot {lot} holds a business");
+        }
+        Assert.Equal(new[] { 5, 5, 5, 1, 1 }, m.casas_criadas.Take(5));
+        Assert.All(m.casas_criadas.Skip(5), c => Assert.Equal(0, c));
+        Assert.Equal(11, Sale_moeda_Script.moeda.nivel);
+
+        // the four gem lots: kinds 1 to 4, the third raised twice
+        Assert.Equal(new[] { (1, 1), (2, 1), (3, 3), (4, 1) },
+            Enumerable.Range(0, Gems.Lots).Select(i => g.Esp(i)).Select(e => (e.n, e.nivel)).OrderBy(p => p.n));
+
+        // progression: perks, power-ups (the first resting, the third running), milestones and their times
+        Assert.Equal(new[] { 2, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0, 0 }, Perks.perks.niveis);
+        var b = Boost_Manager.boost;
+        Assert.Equal(new[] { 1, 0, 2, 0 }, b.niveis);
+        Assert.Equal(save.GetFloat("cooldown_atual0") - Played, b.cooldown_atual[0], 1.0);      // the first rests
+        Assert.Equal(save.GetFloat("cooldown_atual_dur2") - Played, b.cooldown_atual_dur[2], 1.0); // the third runs
+        Assert.True(b.cooldown_atual_dur[2] > 0);
+        Assert.Equal(4, m.milestone);
+        Assert.Equal(new long[] { 14, 20, 40, 86 }, m.miles_tempo.Take(4));
+        Assert.Equal(new long[] { 14, 20, 40, 86 }, m.miles_best_tempo.Take(4));
+        var ach = Achieve_Manager.achieve_manager;
+        foreach (int i in new[] { 1, 3, 31, 32, 33, 61, 63 })
+            Assert.Equal(save.GetInt("achieve_nivel" + i), ach.achieve_nivel[i, 0]);
+
+        // activities: the calendar's day, the wheel resting
+        var daily = g.Host.Find("edificio_daily").GetComponent<Daily_Script>();
+        Assert.Equal(1, daily.dia);
+        Assert.Equal(DateTime.Parse(save.GetString("proximo_dia"), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal), daily.prox_dia);
+        Assert.Equal(save.GetFloat("cooldown_gamble") - Played, m.cooldown_gamble, 1.0);
+
+        // settings: Portuguese, the volumes, no floating incomes, no level signs
+        Assert.Equal(1, m.lingua);
+        Assert.Equal((0.25f, 0.5f), (m.vol_musica, m.vol_som));
+        Assert.Equal((0, 0, 1), (m.floating, m.wel, m.setas));
+
+        // the services profile: signed in, its achievements and best scores
+        var services = (LocalGameServices)g.Host.Services.PlayServices;
+        Assert.True(services.IsSignedIn);
+        Assert.True(services.IsUnlocked(ServiceIds.achievement_1_billion_milestone));
+        Assert.Equal(86_000, services.Board(ServiceIds.leaderboard_1_billion_sprinter)[0].Value);
+        Assert.Equal(7, services.Board(ServiceIds.leaderboard_coin_taps)[0].Value);
+    }
+
+    [Fact]
+    public void TheSettingsOfTodaysSaveOpenAsWritten()
+    {
+        using var g = Open("2027-01-05");
+        Assert.Equal(2, g.Host.Store.GetInt("notacao"));
+        Assert.Equal(Main.NotacaoEngenharia, g.M.notacao);
+        Assert.Equal(30, FrameRate.Load(g.Host.Store));
+        Assert.Equal(125, g.Host.Store.GetInt("ui_escala"));
+    }
+
+    /// <summary>
+    /// Every value the save holds is read into the town: the game's own save, written after a few seconds of play,
+    /// gives every value back (a key the game forgot to read would come back as its default), but for the ones that
+    /// move with those seconds, which move by them. Keys a newer build adds (the statistics, the last time away) may
+    /// be added; none may go.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Builds))]
+    public void EachGoldenSaveWrittenBackHoldsEveryValueItWasOpenedWith(string build)
+    {
+        var golden = Read(build);
+        var goldenServices = Read(build, "services.dat");
+        using var g = Open(build);
+        g.Host.Quit();
+        var written = PreferenceStore.FromFileBytes(File.ReadAllBytes(Path.Combine(g.Dir, PreferenceStore.FileName)), out _);
+        var writtenServices = PreferenceStore.FromFileBytes(File.ReadAllBytes(Path.Combine(g.Dir, "services.dat")), out _);
+
+        Assert.Equal(Array.Empty<string>(), Differences(golden, written, Number(golden, "gold_s_string")));
+        Assert.Equal(Array.Empty<string>(), Differences(goldenServices, writtenServices, 0));
+    }
+
+    enum Moves { Not, Rest, Coins, Seconds }
+
+    /// <summary>How a saved value moves over a few seconds of play: rests run down, coins come in, the clocks run.</summary>
+    static Moves HowItMoves(string key) => key switch
+    {
+        "time" => Moves.Seconds,
+        "gold_string" or "ganho_string" or "estat_ganho_total_string" => Moves.Coins,
+        "estat_segundos_run" or "estat_tempo_jogo" => Moves.Seconds,
+        "cooldown_gamble" or "cooldown_free" => Moves.Rest,
+        _ when key.StartsWith("cooldown_atual", StringComparison.Ordinal) => Moves.Rest,
+        _ => Moves.Not,
+    };
+
+    static string[] Differences(PreferenceStore expected, PreferenceStore actual, double income) =>
+        expected.Keys.Where(k => !SameAfterPlay(expected, actual, k, income))
+            .Select(k => $"{k}: {Text(expected, k)} -> {(actual.HasKey(k) ? Text(actual, k) : "(gone)")}")
+            .OrderBy(s => s, StringComparer.Ordinal).ToArray();
+
+    static bool SameAfterPlay(PreferenceStore expected, PreferenceStore actual, string key, double income)
+    {
+        if (expected.KindOf(key) != actual.KindOf(key)) return false;
+        if (Text(expected, key) == Text(actual, key)) return true;
+        if (key == "time") return true; // the moment of the new save
+        double was = Number(expected, key), now = Number(actual, key), by = now - was;
+        return HowItMoves(key) switch
+        {
+            Moves.Rest => was > 0 && by <= -(Played - 1) && by >= -(Played + 1),
+            Moves.Coins => by > 0 && by <= income * Played,
+            Moves.Seconds => by >= Played - 1 && by <= Played + 1,
+            _ => false,
+        };
+    }
+
+    static double Number(PreferenceStore s, string key) => s.KindOf(key) switch
+    {
+        PreferenceStore.ValueKind.Int => s.GetInt(key),
+        PreferenceStore.ValueKind.Float => s.GetFloat(key),
+        _ => double.TryParse(s.GetString(key), NumberStyles.Float, CultureInfo.InvariantCulture, out double d) ? d : double.NaN,
+    };
+
+    static string Text(PreferenceStore s, string key) => s.KindOf(key) switch
+    {
+        PreferenceStore.ValueKind.Int => s.GetInt(key).ToString(CultureInfo.InvariantCulture),
+        PreferenceStore.ValueKind.Float => s.GetFloat(key).ToString("R", CultureInfo.InvariantCulture),
+        PreferenceStore.ValueKind.String => s.GetString(key),
+        _ => "(none)",
+    };
+
+    /// <summary>Today's build, playing the town the 2027-01-05 save was made from, writes exactly that save's keys.</summary>
+    [Fact]
+    public void TodaysBuildWritesTheKeysOfTodaysGoldenSave()
+    {
+        using var g = TestGame.Start("pt");
+        GoldenTown.Play(g);
+        g.Host.Quit();
+        var written = PreferenceStore.FromFileBytes(File.ReadAllBytes(Path.Combine(g.Dir, PreferenceStore.FileName)), out _);
+        var golden = Read("2027-01-05");
+        Assert.Equal(golden.Keys.Order(StringComparer.Ordinal), written.Keys.Order(StringComparer.Ordinal));
+        Assert.All(golden.Keys, k => Assert.Equal(golden.KindOf(k), written.KindOf(k)));
+    }
+}
+
+/// <summary>
+/// The play the golden saves were made from (GoldenSaves/README.md): businesses of five kinds, two raised ten
+/// levels, the coin building, four gem buildings, perks, power-ups resting and running, four milestones, the
+/// calendar's first day, a trick-or-treat play, a spin of the wheel, the services signed in, and settings.
+/// </summary>
+static class GoldenTown
+{
+    public static void Play(TestGame g)
+    {
+        var m = g.M;
+        m.gold = 5e9;
+        m.gold_roxo = 8000;
+        m.perk_points = 30;
+        int[] kinds = { 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 2, 2, 2, 2, 2, 3, 4 };
+        for (int lot = 0; lot < kinds.Length; lot++) g.Build(lot, kinds[lot]);
+        g.OpenLot(0); g.Host.Tap("btn_upx10"); g.Host.Advance(0.1); g.Host.Tap("btn_upx10"); m.Fechar(m.jan_up); g.Host.Advance(0.4);
+        g.OpenLot(10); g.Host.Tap("btn_upx10"); m.Fechar(m.jan_up); g.Host.Advance(0.4);
+        Sale_moeda_Script.moeda.aumentarNivelx10();
+        for (int kind = 1; kind <= 4; kind++) g.BuySpecial(kind - 1, kind);
+        g.UpgradeSpecial(2, 2);
+        Perks.perks.Aumentar(3);
+        Perks.perks.Aumentar(0);
+        Perks.perks.Aumentar(0);
+        Perks.perks.Aumentar(7);
+        g.Host.Find("panel_boost0").GetComponent<Btn_Boost>().Comprar();
+        g.Host.Find("panel_boost2").GetComponent<Btn_Boost>().Comprar();
+        g.Host.Find("panel_boost2").GetComponent<Btn_Boost>().Comprar();
+        g.Host.Tap("btn_power1");
+        g.Host.Advance(35);
+        for (int i = 0; i < 7; i++) { g.Host.Tap("moeda_grande"); g.Host.Advance(0.4); }
+        m.ganho = 2e6;
+        g.Host.Advance(1.1);
+        g.Host.Advance(5);
+        g.Host.Tap("edificio_daily"); g.Host.Advance(0.3);
+        g.Host.Tap("dia1"); g.Host.Advance(0.5);
+        m.Fechar(m.jan_daily); g.Host.Advance(0.4);
+        g.Host.Tap("casa_halloween"); g.Host.Advance(0.3);
+        g.Host.Tap("btn_jogar");
+        for (int f = 0; f < 900; f++) g.Host.Frame();
+        m.Fechar(m.jan_halloween); g.Host.Advance(0.4);
+        g.Host.Tap("Gamble"); g.Host.Advance(0.3);
+        g.Host.Tap("btn_rodar");
+        for (int f = 0; f < 900; f++) g.Host.Frame();
+        Assert.True(m.cooldown_gamble > 0);
+        m.Fechar(m.jan_gamble); g.Host.Advance(0.4);
+        var gs = g.Host.Find("GameServices").GetComponent<GameServices_Script>();
+        gs.Clicar();
+        g.Host.Frame();
+        gs.AbrirAchievements();
+        gs.PostarScores();
+        g.Host.Frame();
+        if (m.ui) { g.Host.Key(Key.Escape); g.Host.Advance(0.4); }
+        g.Host.Tap("btn_power3");
+        g.Host.Advance(1);
+        m.vol_musica = 0.25f;
+        m.vol_som = 0.5f;
+        m.floating = 0;
+        m.wel = 0;
+        g.Host.Advance(2);
+        m.savePrefs();
+        m.GravarVolumes();
+        g.Host.Advance(0.1);
+        g.Host.Store.SetInt("notacao", 2);
+        g.Host.Store.SetInt("fps", 30);
+        g.Host.Store.SetInt("ui_escala", 125);
+    }
+}
