@@ -1,4 +1,5 @@
 using System.Collections;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -42,20 +43,7 @@ public sealed class Texto_Free_Gems : Component
     /// A rest is never longer than a video's: a longer one (a damaged save, or a device clock set
     /// back while the game was away) is cut to a full rest, and a rest that is no number is over.
     /// </summary>
-    static float DescansoValido(float t)
-    {
-        if (float.IsNaN(t))
-        {
-            Log.Warn("free gems: the rest time is not a number; the offer is open");
-            return 0;
-        }
-        if (t > MyV4VC.Descanso)
-        {
-            Log.Warn($"free gems: a rest of {t:0} s is longer than {MyV4VC.Descanso:0} s; it is cut to {MyV4VC.Descanso:0} s");
-            return MyV4VC.Descanso;
-        }
-        return t;
-    }
+    static float DescansoValido(float t) => FreeGemsVideo.MendRest(t, Log.Warn);
 
     /// <summary>t seconds as minutes and seconds, "15:00" for 900 (as the wheel's rest reads).</summary>
     public static string tempo(float t) => Gamble_Script.tempo(t);

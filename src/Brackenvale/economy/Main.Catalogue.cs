@@ -49,8 +49,7 @@ public partial class Main
             miles_best_tempo = new long[22];
 
         // 5. The gambling wheel's sector multipliers.
-        percents = new float[] { 2, 0.75f, 1.5f, 0.9f, 1.25f, 0, 1.1f, 0.5f };
-        percents_iniciais = new float[] { 2, 0.75f, 1.5f, 0.9f, 1.25f, 0, 1.1f, 0.5f };
+        town.Wheel.Build();
     }
 
     private void IniciarNomes()

@@ -20,6 +20,7 @@ public partial class Main
     {
         town = new Model.Town(new EngineClock(() => Services.Clock), new EngineRandom(() => Services.Random));
         town.BusinessRecords = new BusinessRecords(this);
+        town.AchievementRecords = new AchievementRecords();
     }
 
     // the wallet, kept by the model
@@ -32,8 +33,9 @@ public partial class Main
     public float roxos_temp = 0;
     public double moeda_total = 0;
     public float toques_moeda_achieve = 0;
-    public float ganhar_gamble = 0;
-    public float perder_gamble = 0;
+    // the wheel's counts, kept by the model
+    public float ganhar_gamble { get => town.Wheel.Wins; set => town.Wheel.Wins = value; }
+    public float perder_gamble { get => town.Wheel.Losses; set => town.Wheel.Losses = value; }
     public double welcome_gold = 0;
 
     // ---- Business economy: one element per business kind ----
@@ -76,14 +78,15 @@ public partial class Main
 
     // ---- Gambling and free gems ----
 
-    public float cooldown_gamble = 0;
-    public float[] percents;
-    public float[] percents_iniciais;
-    public float gambling_bonus = 0;
-    public float gambling_achieve_bonus_pos = 0;
-    public float gambling_achieve_bonus_neg = 0;
-    public float cooldown_free = 0;
-    public int roxos_ganhos_ad = 20;
+    // the wheel and the free-gems video, kept by the model (Wheel, FreeGemsVideo)
+    public float cooldown_gamble { get => town.Wheel.RestLeft; set => town.Wheel.RestLeft = value; }
+    public float[] percents { get => town.Wheel.Multipliers; set => town.Wheel.Multipliers = value; }
+    public float[] percents_iniciais { get => town.Wheel.StartMultipliers; set => town.Wheel.StartMultipliers = value; }
+    public float gambling_bonus { get => town.Wheel.GemBuildingBonus; set => town.Wheel.GemBuildingBonus = value; }
+    public float gambling_achieve_bonus_pos { get => town.Wheel.WinBonus; set => town.Wheel.WinBonus = value; }
+    public float gambling_achieve_bonus_neg { get => town.Wheel.LossBonus; set => town.Wheel.LossBonus = value; }
+    public float cooldown_free { get => town.FreeGemsVideo.RestLeft; set => town.FreeGemsVideo.RestLeft = value; }
+    public int roxos_ganhos_ad { get => town.FreeGemsVideo.GemsNext; set => town.FreeGemsVideo.GemsNext = value; }
 
     // ---- Run clock and milestones ----
 
@@ -109,7 +112,8 @@ public partial class Main
     public int setas = 1;
     public int wel = 1;
     public int tutorial = 0;
-    public int facebook = 0;
+    // the social page's reward, kept by the model
+    public int facebook { get => town.SocialPageReward.Paid; set => town.SocialPageReward.Paid = value; }
     public int blacklist = 0;
 
     // ---- Flags of the running game (not saved) ----

@@ -129,26 +129,8 @@ public partial class Main
         return false;
     }
 
-    public static bool TryParseInstant(string s, DateTime localNow, DateTime utcNow, out DateTime utc)
-    {
-        utc = default;
-        if (string.IsNullOrWhiteSpace(s)) return false;
-        if (DateTime.TryParse(s, Inv, DateTimeStyles.RoundtripKind, out var t))
-        {
-            if (t.Kind != DateTimeKind.Unspecified && DateTimeOffset.TryParse(s, Inv, DateTimeStyles.None, out var dto))
-            {
-                utc = dto.UtcDateTime;
-                return true;
-            }
-        }
-        else if (!DateTime.TryParse(s, CultureInfo.CurrentCulture, DateTimeStyles.None, out t))
-        {
-            return false;
-        }
-        // a wall-clock time with no zone: as far from now as the device's clock says
-        utc = DateTime.SpecifyKind(utcNow - (localNow - DateTime.SpecifyKind(t, DateTimeKind.Unspecified)), DateTimeKind.Utc);
-        return true;
-    }
+    public static bool TryParseInstant(string s, DateTime localNow, DateTime utcNow, out DateTime utc) =>
+        Model.SavedInstant.TryParse(s, localNow, utcNow, out utc);
 }
 
 /// <summary>The welcome-back window's text: what the buildings earned while the player was out.</summary>

@@ -18,11 +18,11 @@ public partial class Main
         K.GoldRoxo.Write(p, gold_roxo);
         K.MoedaTotal.Write(p, moeda_total);
         // a rest time of 0 or less is over: kept as 0
-        K.CooldownGamble.Write(p, Math.Max(0, cooldown_gamble));
-        K.CooldownFree.Write(p, Math.Max(0, cooldown_free));
+        ActivityKeys.CooldownGamble.Write(p, Math.Max(0, cooldown_gamble));
+        ActivityKeys.CooldownFree.Write(p, Math.Max(0, cooldown_free));
 
         K.PerkPoints.Write(p, perk_points);
-        K.RoxosGanhosAd.Write(p, roxos_ganhos_ad);
+        ActivityKeys.RoxosGanhosAd.Write(p, roxos_ganhos_ad);
 
         K.Gold.Write(p, gold);
         K.GoldS.Write(p, gold_s);
@@ -37,14 +37,14 @@ public partial class Main
         SaveTempoFora(p);
         K.TempoInicial.Write(p, DateText(tempo_inicial));
 
-        K.Facebook.Write(p, facebook);
+        ActivityKeys.Facebook.Write(p, facebook);
         K.Floating.Write(p, floating);
         K.Setas.Write(p, setas);
         K.Wel.Write(p, wel);
 
         K.ToquesMoeda.Write(p, toques_moeda_achieve);
-        K.GanharGamble.Write(p, ganhar_gamble);
-        K.PerderGamble.Write(p, perder_gamble);
+        ActivityKeys.GanharGamble.Write(p, ganhar_gamble);
+        ActivityKeys.PerderGamble.Write(p, perder_gamble);
 
         for (int i = 0; i < nCasas; i++)
         {
@@ -72,8 +72,8 @@ public partial class Main
         }
 
         // the wheel mends its own rest: one below nothing is ready and loads as saved, an endless one is a full rest
-        if (p.HasKey(K.CooldownGamble.Key)) cooldown_gamble = Gamble_Script.Saneado(p.GetFloat(K.CooldownGamble.Key));
-        cooldown_free = (float)K.CooldownFree.Number(p, cooldown_free);
+        if (p.HasKey(ActivityKeys.CooldownGamble.Key)) cooldown_gamble = Wheel.MendRest(p.GetFloat(ActivityKeys.CooldownGamble.Key), Log.Warn);
+        cooldown_free = (float)ActivityKeys.CooldownFree.Number(p, cooldown_free);
 
         if (K.TempoInicial.IsSaved(p)) tempo_inicial = LoadDate(K.TempoInicial.Key, tempo_inicial);
 
@@ -92,7 +92,7 @@ public partial class Main
             calculaHora();
         }
 
-        facebook = K.Facebook.Int(p, facebook);
+        facebook = ActivityKeys.Facebook.Int(p, facebook);
         floating = K.Floating.Int(p, floating);
         setas = K.Setas.Int(p, setas);
         wel = K.Wel.Int(p, wel);
@@ -101,8 +101,8 @@ public partial class Main
 
         // the counters the achievements are rebuilt from
         toques_moeda_achieve = (float)K.ToquesMoeda.Number(p, toques_moeda_achieve);
-        ganhar_gamble = (float)K.GanharGamble.Number(p, ganhar_gamble);
-        perder_gamble = (float)K.PerderGamble.Number(p, perder_gamble);
+        ganhar_gamble = (float)ActivityKeys.GanharGamble.Number(p, ganhar_gamble);
+        perder_gamble = (float)ActivityKeys.PerderGamble.Number(p, perder_gamble);
 
         for (int i = 0; i < nCasas; i++)
         {
@@ -113,7 +113,7 @@ public partial class Main
         perk_points = K.PerkPoints.Number(p, perk_points);
         if (perk_points < 0) perk_points = Math.Abs(perk_points);
 
-        roxos_ganhos_ad = K.RoxosGanhosAd.Int(p, roxos_ganhos_ad);
+        roxos_ganhos_ad = ActivityKeys.RoxosGanhosAd.Int(p, roxos_ganhos_ad);
 
         Invoke("TestarMoeda", 5f);
         Invoke("RecalcularGold_s", 0f);

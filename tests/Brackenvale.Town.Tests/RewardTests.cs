@@ -1,0 +1,55 @@
+using Brackenvale.Model;
+using Xunit;
+
+namespace Brackenvale.Town.Tests;
+
+public class RewardTests
+{
+    static Model.Town NewTown()
+    {
+        var t = new Model.Town(new FixedClock(new DateTime(2027, 1, 5, 12, 0, 0)), new SeededRandom(7));
+        t.Wallet.Gems = 0;
+        return t;
+    }
+
+    [Fact]
+    public void EachVideoPaysOneGemMoreThanTheLastAndTheOfferRestsAQuarterOfAnHour()
+    {
+        var t = NewTown();
+        var v = t.FreeGemsVideo;
+        Assert.True(v.IsOpen(powerUpRunning: false));
+        Assert.False(v.IsOpen(powerUpRunning: true));
+        Assert.Equal(20, t.PayFreeGemsVideo());
+        Assert.Equal((20d, 900f, 21), (t.Wallet.Gems, v.RestLeft, v.GemsNext));
+        Assert.False(v.IsOpen(false));
+        v.RestLeft = 0;
+        Assert.Equal(21, t.PayFreeGemsVideo());
+        Assert.Equal(41d, t.Wallet.Gems);
+    }
+
+    [Theory]
+    [InlineData(300f, 300f, false)]
+    [InlineData(-5f, -5f, false)]
+    [InlineData(901f, 900f, true)]
+    [InlineData(float.NaN, 0f, true)]
+    public void AVideosRestIsNeverLongerThanAFullOne(float rest, float mended, bool said)
+    {
+        var lines = new List<string>();
+        Assert.Equal(mended, FreeGemsVideo.MendRest(rest, lines.Add));
+        Assert.Equal(said ? 1 : 0, lines.Count);
+    }
+
+    [Theory]
+    [InlineData(0, 50)]
+    [InlineData(1, 0)]
+    [InlineData(7, 0)]   // any value but 0 was paid
+    public void TheSocialPagePaysItsGemsOnce(int paidBefore, int paysNow)
+    {
+        var t = NewTown();
+        t.SocialPageReward.Paid = paidBefore;
+        Assert.Equal(paysNow, t.PaySocialPageReward());
+        Assert.Equal(0, t.PaySocialPageReward());
+        Assert.Equal((double)paysNow, t.Wallet.Gems);
+        Assert.True(t.SocialPageReward.IsPaid);
+    }
+}
