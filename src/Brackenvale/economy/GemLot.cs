@@ -13,16 +13,19 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Sale_special_Script : MapBuilding
 {
-    public bool sale = true;
-    public int n = -1;
-    public int nivel = 1;
-    public float val;
-    public float val_inc;
-    public float custo_inc;
-    public double custo_base;
-    public double custo;
-    public double valor;
-    public double gold_sec;
+    /// <summary>The special lot in the town model: its building, bonus and prices.</summary>
+    public readonly GemLot lot = new();
+
+    public bool sale { get => lot.IsEmpty; set => lot.IsEmpty = value; }
+    public int n { get => lot.Kind; set => lot.Kind = value; }
+    public int nivel { get => lot.Level; set => lot.Level = value; }
+    public float val { get => lot.Bonus; set => lot.Bonus = value; }
+    public float val_inc { get => lot.BonusStep; set => lot.BonusStep = value; }
+    public float custo_inc { get => lot.PriceGrowth; set => lot.PriceGrowth = value; }
+    public double custo_base { get => lot.BasePrice; set => lot.BasePrice = value; }
+    public double custo { get => lot.Price; set => lot.Price = value; }
+    public double valor { get => lot.SaleValue; set => lot.SaleValue = value; }
+    public double gold_sec { get => lot.Income; set => lot.Income = value; }
     public string nome;
     public SceneObject seta_up;
     public Picture spr_inicial;
@@ -34,16 +37,17 @@ public sealed class Sale_special_Script : MapBuilding
     SpriteRenderer render;
 
     /// <summary>Cost factor per level of each kind; kind 0 has none (it is no longer offered).</summary>
-    public static readonly float[] CustoIncs = { 0f, 1.2f, 2.5f, 1.2f, 1.25f };
+    public static readonly float[] CustoIncs = GemBuildings.PriceGrowths;
 
     /// <summary>Highest level of the price-lowering building (0.1 at level 9).</summary>
-    public const int NivelMaxReduz = 9;
+    public const int NivelMaxReduz = GemBuildings.TopPriceCutLevel;
 
     static Main M => Main.main;
 
     // ---- creation ----
     public override void Awake()
     {
+        M?.town.GemLots.Add(lot);
         render = GetComponent<SpriteRenderer>();
         var p = gameObject.Position;
         gameObject.SortOrder = -(int)Math.Truncate(2 * p.Y) - 20;
@@ -63,6 +67,8 @@ public sealed class Sale_special_Script : MapBuilding
         loadPrefs();
     }
 
+    public override void OnDestroy() => M?.town.GemLots.Remove(lot);
+
     /// <summary>The camera stops to the right of the lot, by its size.</summary>
     protected override Vector2 Vista
     {
@@ -74,92 +80,45 @@ public sealed class Sale_special_Script : MapBuilding
     }
 
     /// <summary>The highest level a building of kind k can hold: 9 for the price-lowering kind, else the last level whose price is still a number.</summary>
-    public static int NivelMax(int k)
-    {
-        if (k == 2) return NivelMaxReduz;
-        // kind 0 costs nothing to hold at any level: it is never upgraded, so any saved level stands
-        if (k <= 0 || k >= CustoIncs.Length) return int.MaxValue;
-        double b = Main.R(Main.main.custo_casa_especial[k] * 0.5);
-        return (int)Math.Floor(Math.Log(double.MaxValue / Math.Max(1, b)) / Math.Log(CustoIncs[k]));
-    }
+    public static int NivelMax(int k) => Main.main.town.TopGemLevel(k);
 
     // ---- saved keys ----
     public void savePrefs()
     {
-        var store = Services.Store;
-        string p = P;
-        MapKeys.Kind.Write(store, MapKeys.Kind.At(p), n);
-        MapKeys.Level.Write(store, MapKeys.Level.At(p), nivel);
+        lot.Place = P;
+        Model.Town.SaveGemLot(lot, Services.Store.AsSaveStore());
     }
 
     public void loadPrefs()
     {
-        var store = Services.Store;
         var m = M;
-        string p = P;
-        if (!MapKeys.Kind.IsSaved(store, MapKeys.Kind.At(p))) return;
-        int saved = store.GetInt(MapKeys.Kind.At(p));
-        if (saved < 0) return;
-        if (saved >= Main.LinhaMoeda)
-        {
-            Log.Warn($"save: special lot {p} holds kind {saved}, which is not a special building; the lot stays empty");
-            return;
-        }
-        if (m.especiais[saved])
-        {
-            Log.Warn($"save: special lot {p} holds kind {saved}, which another lot already holds; the lot stays empty");
-            return;
-        }
+        lot.Place = P;
+        var loaded = m.town.LoadGemLot(lot, Services.Store.AsSaveStore());
+        if (loaded == GemLotLoaded.Empty) return;
 
-        n = saved;
-        m.custo_casa_especial_atual[n] = 0;
-        m.especiais[n] = true;
-        sale = false;
         if (render != null) render.sprite = m.getSpriteEspecial(n);
-        setValores();
+        nome = m.nomes_especial[n, m.lingua];
         m.AtualizarBotaoEspecial(n);
 
         // without its level the building stands and its kind is owned, but no multiplier is restored
-        if (!MapKeys.Level.IsSaved(store, MapKeys.Level.At(p))) return;
-        int lv = store.GetInt(MapKeys.Level.At(p));
-        int max = NivelMax(n);
-        if (lv < 1 || lv > max)
-        {
-            int c = Math.Clamp(lv, 1, max);
-            Log.Warn($"save: special lot {p} holds level {lv} of kind {n}, outside 1 to {max}; using {c}");
-            lv = c;
-        }
-        nivel = lv;
-        atualizarValores();
+        if (loaded != GemLotLoaded.BuiltAtLevel) return;
         atualizarUp(false);
         AplicarEfeito();
         if (PodeMelhorar) StartArrowTest();
     }
 
-    // ---- values ----
+    // ---- values (the model's rules) ----
     public void setValores()
     {
         var m = M;
-        val = m.casa_especial_valores[n];
-        val_inc = m.casa_especial_valores_inc[n];
-        if (n >= 1 && n < CustoIncs.Length) custo_inc = CustoIncs[n];
+        m.town.ValueNewGemBuilding(lot);
         nome = m.nomes_especial[n, m.lingua];
-        custo_base = Main.R(m.custo_casa_especial[n] * 0.5);
-        custo = custo_base;
-        valor = Main.R(2 * custo_base);
     }
 
-    public void atualizarValores()
-    {
-        var m = M;
-        val = m.casa_especial_valores[n] + m.casa_especial_valores_inc[n] * (nivel - 1);
-        // kind 0 has no cost factor: it is sold back for half its base cost and not upgraded
-        custo = n == 0 ? custo_base : Main.R(Math.Pow(custo_inc, nivel) * custo_base);
-        valor = Main.R(0.5 * custo);
-    }
+    public void atualizarValores() => M.town.RevalueGemBuilding(lot);
 
     /// <summary>Whether another level can be bought at all (the price-lowering kind stops at 9; kind 0 never rises).</summary>
-    public bool PodeMelhorar => !sale && n > 0 && nivel < NivelMax(n);
+    public bool PodeMelhorar => M.town.CanUpgrade(lot);
 
     /// <summary>Sets this building's multiplier from its current bonus.</summary>
     void AplicarEfeito() => Efeito(n, val);
@@ -176,16 +135,13 @@ public sealed class Sale_special_Script : MapBuilding
         }
     }
 
-    // ---- building, upgrading, selling ----
-    public void setCasa(int kind)
+    // ---- building, upgrading, selling (the rules are the model's; here what is shown) ----
+
+    /// <summary>What a building just bought on the lot shows and sets (the model bought it: <see cref="Model.Town.BuyGemBuilding"/>), and its saves.</summary>
+    public void ShowBought()
     {
         var m = M;
-        sale = false;
-        nivel = 1;
-        n = kind;
-        setValores();
-        // the level-1 upgrade price, which the arrow tests (setValores leaves the bare base cost)
-        atualizarValores();
+        nome = m.nomes_especial[n, m.lingua];
         AplicarEfeito();
         m.mudarTexto();
         savePrefs();
@@ -196,11 +152,7 @@ public sealed class Sale_special_Script : MapBuilding
     public void aumentarNivel()
     {
         var m = M;
-        if (!PodeMelhorar || m.gold_roxo < custo) return;
-        m.gold_roxo -= custo;
-        nivel += 1;
-        // the bonus of the new level, exactly as a reload computes it
-        atualizarValores();
+        if (!m.town.UpgradeGemBuilding(lot)) return;
         AplicarEfeito();
         m.PlaySom(m.som_comprar);
         StartCoroutine(nameof(Flash));
@@ -218,15 +170,9 @@ public sealed class Sale_special_Script : MapBuilding
     public void vender()
     {
         var m = M;
-        if (sale || n < 0) return;
-        int kind = n;
+        int kind = m.town.SellGemBuilding(lot);
+        if (kind < 0) return;
         if (render != null) render.sprite = spr_inicial;
-        sale = true;
-
-        m.gold_roxo += valor;
-        m.gold_s -= gold_sec;
-        val = 0;
-        gold_sec = 0;
 
         switch (kind)
         {
@@ -243,13 +189,9 @@ public sealed class Sale_special_Script : MapBuilding
         }
 
         StartCoroutine(nameof(Flash));
-        m.custo_casa_especial_atual[kind] = m.custo_casa_especial[kind];
         m.mudarTexto();
         m.AtualizarBotaoEspecial(kind);
 
-        nivel = 1;
-        m.especiais[kind] = false;
-        n = -1;
         savePrefs();
         m.savePrefs();
 

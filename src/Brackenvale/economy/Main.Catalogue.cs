@@ -19,7 +19,7 @@ public partial class Main
             IniciarNomes();
             IniciarNomesJanelas();
 
-            especiais = new bool[nCasas_especiais];
+            town.GemBuildings.Build();
             nomes_especial = new string[,]
             {
                 { "Stock Exchange", "Bolsa de Valores" }, // 0
@@ -29,12 +29,6 @@ public partial class Main
                 { "Dice Monument",  "Monumento dos Dados" }, // 4
                 { "Coin Upgrade",   "Melhoria da Moeda" }, // 5
             };
-            custo_casa_especial = new float[] { 300, 20, 100, 150, 40, 100 };
-            custo_casa_especial_atual = new float[nCasas_especiais];
-            Array.Copy(custo_casa_especial, custo_casa_especial_atual, nCasas_especiais);
-            casa_especial_valores = new float[] { 0.01f, 2, 0.9f, 2, 0.2f, 1 };
-            casa_especial_valores_inc = new float[] { 0.01f, 1, -0.1f, 1, 0.15f, 1 };
-
             IniciarUnidades();
         }
 

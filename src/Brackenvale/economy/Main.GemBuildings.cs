@@ -1,3 +1,4 @@
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -8,10 +9,10 @@ namespace Brackenvale;
 public partial class Main
 {
     /// <summary>The kinds the town offers on its special lots. Kind 0 stays in the tables for old saves only.</summary>
-    public const int PrimeiroEspecial = 1, UltimoEspecial = 4;
+    public const int PrimeiroEspecial = GemBuildings.FirstOffered, UltimoEspecial = GemBuildings.LastOffered;
 
     /// <summary>Row of the special tables that holds the coin upgrade building; never built on a special lot.</summary>
-    public const int LinhaMoeda = 5;
+    public const int LinhaMoeda = GemBuildings.CoinBuildingRow;
 
     /// <summary>Neutral values: no special building of the kind stands.</summary>
     public const float NeutroMoeda = 1f, NeutroReduz = 1f, NeutroLucro = 1f, NeutroGambling = 0f;
@@ -19,29 +20,22 @@ public partial class Main
     /// <summary>The gambling house's wheel, which adds the gambling bonus to its winning segments.</summary>
     public const string NomeGamble = "Gamble";
 
-    public static bool EspecialOferecido(int n) => n >= PrimeiroEspecial && n <= UltimoEspecial;
+    public static bool EspecialOferecido(int n) => GemBuildings.IsOffered(n);
 
     /// <summary>Buys kind n on the selected special lot (the buy button of kind n).</summary>
     public void Casa_especial(int n)
     {
-        if (!EspecialOferecido(n)) return;
         // only on a special lot that is still empty: a second press while the window closes buys nothing
         var lot = sale?.GetComponent<Sale_special_Script>();
-        if (lot == null || !lot.sale) return;
-        double p = custo_casa_especial_atual[n];
-        if (gold_roxo < p || p == 0 || especiais[n]) return;
+        if (lot == null || !town.BuyGemBuilding(lot.lot, n)) return;
 
         // the window closes by the convention: DesativarJanelas hides it 0.2 s from now
         FecharJanela(jan_especial);
         PlaySom(som_comprar);
         var render = sale.GetComponent<SpriteRenderer>();
         if (render != null) render.sprite = getSpriteEspecial(n);
-        // paid first, so that the save the lot writes once it is built holds the balance too
-        gold_roxo -= p;
-        sale.SendMessage(nameof(Sale_special_Script.setCasa), n);
-        custo_casa_especial_atual[n] = 0;
+        lot.ShowBought();
         mudarTexto();
-        especiais[n] = true;
         AtualizarBotaoEspecial(n);
     }
 

@@ -31,8 +31,8 @@ public partial class Main
     public double perk_points { get => town.Wallet.PerkPoints; set => town.Wallet.PerkPoints = value; }
     public double perk_points_temp = 0;
     public float roxos_temp = 0;
-    public double moeda_total = 0;
-    public float toques_moeda_achieve = 0;
+    public double moeda_total { get => town.BigCoin.Taps; set => town.BigCoin.Taps = value; }
+    public float toques_moeda_achieve { get => town.BigCoin.RunTaps; set => town.BigCoin.RunTaps = value; }
     // the wheel's counts, kept by the model
     public float ganhar_gamble { get => town.Wheel.Wins; set => town.Wheel.Wins = value; }
     public float perder_gamble { get => town.Wheel.Losses; set => town.Wheel.Losses = value; }
@@ -60,21 +60,23 @@ public partial class Main
 
     // ---- Big-coin tap ----
 
-    public double ganho_moeda = 1;
-    public double ganho_moeda_achieve = 0;
-    public float ganho_moeda_mult = 1;
-    public float moeda_mult_boost = 1;
-    public float moeda_roxo_chance_boost = 0;
+    // kept by the model (BigCoin)
+    public double ganho_moeda { get => town.BigCoin.BaseCoins; set => town.BigCoin.BaseCoins = value; }
+    public double ganho_moeda_achieve { get => town.BigCoin.AchievementCoins; set => town.BigCoin.AchievementCoins = value; }
+    public float ganho_moeda_mult { get => town.BigCoin.Multiplier; set => town.BigCoin.Multiplier = value; }
+    public float moeda_mult_boost { get => town.BigCoin.BoostMultiplier; set => town.BigCoin.BoostMultiplier = value; }
+    public float moeda_roxo_chance_boost { get => town.BigCoin.GemChanceBoost; set => town.BigCoin.GemChanceBoost = value; }
     public bool moeda_hold = false;
 
     // ---- Special gem buildings ----
 
     public int nCasas_especiais = 6;
-    public float[] custo_casa_especial;
-    public float[] custo_casa_especial_atual;
-    public float[] casa_especial_valores;
-    public float[] casa_especial_valores_inc;
-    public bool[] especiais;
+    // kept by the model (GemBuildings)
+    public float[] custo_casa_especial { get => town.GemBuildings.BasePrices; set => town.GemBuildings.BasePrices = value; }
+    public float[] custo_casa_especial_atual { get => town.GemBuildings.Prices; set => town.GemBuildings.Prices = value; }
+    public float[] casa_especial_valores { get => town.GemBuildings.Values; set => town.GemBuildings.Values = value; }
+    public float[] casa_especial_valores_inc { get => town.GemBuildings.ValueSteps; set => town.GemBuildings.ValueSteps = value; }
+    public bool[] especiais { get => town.GemBuildings.Owned; set => town.GemBuildings.Owned = value; }
 
     // ---- Gambling and free gems ----
 

@@ -61,24 +61,4 @@ public abstract class MapBuilding : Component
     protected abstract void Abrir(Main m);
 
     protected IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
-
-    /// <summary>
-    /// Ten levels at once for <paramref name="price"/> coins, when the balance covers it: the
-    /// purchase sound, ten single levels (<paramref name="umNivel"/>, silent and unsaved while
-    /// <see cref="aumentar10"/> is set), then one save. True when they were bought (the caller flashes).
-    /// </summary>
-    protected bool ComprarDezNiveis(double price, Action umNivel)
-    {
-        var m = Main.main;
-        if (m.gold < price) return false;
-        m.PlaySom(m.som_comprar);
-        aumentar10 = true;
-        try
-        {
-            for (int i = 0; i < 10; i++) umNivel();
-        }
-        finally { aumentar10 = false; }
-        m.savePrefs();
-        return true;
-    }
 }

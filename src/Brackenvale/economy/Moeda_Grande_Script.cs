@@ -36,28 +36,17 @@ public sealed class Moeda_Grande_Script : Component
         if (m.ui) return;
         if (!m.moeda_hold) CancelInvoke(nameof(CliqueMoeda));
 
-        int a = Services.Random.Range(0, 1000);
-        if (m.moeda_roxo_chance_boost * 10f + Perks.GemasChance * 10f > a)
+        // the coins and maybe a gem (the model's rules: 25 coins/sec at a 10 % share adds R(2.5) = 2)
+        if (m.town.Tap(Perks.GemasChance, Perks.MoedaIncomeMult))
         {
-            m.gold_roxo += 1;
             PartGema();
             m.PlaySom(m.som_gema);
         }
-
-        // the perk's share is a percentage kept in single precision: widen it by its decimal
-        // value (0.1f counts as 0.1), so that 25 coins/sec at 10 % adds R(2.5) = 2
-        double share = (double)(decimal)Perks.MoedaIncomeMult;
-        double v = (m.ganho_moeda + m.ganho_moeda_achieve) * m.ganho_moeda_mult * m.moeda_mult_boost
-                   + Main.R(m.gold_s * share);
-        m.gold += v;
-        m.ganho += v;
 
         PartMoeda();
         m.PlaySom(som);
         StartCoroutine(nameof(Flash));
 
-        m.moeda_total += 1;
-        m.toques_moeda_achieve += 1;
         var am = Achieve_Manager.achieve_manager;
         if (am != null)
         {

@@ -164,7 +164,7 @@ public sealed class Sale_Script : MapBuilding
     {
         var m = M;
         if (render != null) render.sprite = m.getSprite(n);
-        SavedStateKeys.CasasCriadas.Write(Services.Store, SavedStateKeys.CasasCriadas[n], m.casas_criadas[n]);
+        WalletKeys.CasasCriadas.Write(Services.Store, WalletKeys.CasasCriadas[n], m.casas_criadas[n]);
         nome = m.nomes[n, m.lingua];
 
         floating_txt?.SendMessage(nameof(floating.enable), true);

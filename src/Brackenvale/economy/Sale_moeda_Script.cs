@@ -16,13 +16,14 @@ public sealed class Sale_moeda_Script : MapBuilding
     [ThreadStatic] public static Sale_moeda_Script moeda;
 
     public int n = Main.LinhaMoeda;
-    public int nivel = 1;
-    public double val = 1;
-    public double val_inc;
-    public double custo_base;
-    public double custo_inc;
-    public double custo;
-    public double custox10;
+    // the building in the town model
+    public int nivel { get => Cb.Level; set => Cb.Level = value; }
+    public double val { get => Cb.TapValue; set => Cb.TapValue = value; }
+    public double val_inc { get => Cb.TapStep; set => Cb.TapStep = value; }
+    public double custo_base { get => Cb.BasePrice; set => Cb.BasePrice = value; }
+    public double custo_inc { get => Cb.PriceGrowth; set => Cb.PriceGrowth = value; }
+    public double custo { get => Cb.Price; set => Cb.Price = value; }
+    public double custox10 { get => Cb.PriceOfTen; set => Cb.PriceOfTen = value; }
     public string nome;
     public SceneObject seta_up;
     public float f;
@@ -34,6 +35,7 @@ public sealed class Sale_moeda_Script : MapBuilding
     SpriteRenderer render;
 
     static Main M => Main.main;
+    static CoinBuilding Cb => Main.main.town.CoinBuilding;
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     // ---- creation ----
@@ -71,121 +73,61 @@ public sealed class Sale_moeda_Script : MapBuilding
     // ---- saved keys ----
     public void savePrefs()
     {
-        var store = Services.Store;
-        MapKeys.Val.Write(store, val);
-        MapKeys.Level.Write(store, MapKeys.Level.At(P), nivel);
+        Cb.Place = P;
+        M.town.SaveCoinBuilding(Services.Store.AsSaveStore());
     }
 
     public void loadPrefs()
     {
-        var store = Services.Store;
         setValores();
-        string key = MapKeys.Level.At(P);
-        if (!MapKeys.Level.IsSaved(store, key))
-        {
-            atualizarValores();
-            atualizarUp();
-            return;
-        }
-
-        nivel = MapKeys.Level.Int(store, key, nivel, 1, NivelMax(custo_base, custo_inc));
-
-        // read here rather than by the key's own mending: a damaged value is rebuilt from the level
-        var K = MapKeys.Val;
-        string text = null;
-        double v = val;
-        if (store.HasKey(K.Key))
-        {
-            text = K.Text(store);
-            if (!SavedKey.ParseNumber(text, out v)) v = double.NaN;
-        }
-        else if (store.HasKey(K.Older.Key))
-        {
-            v = store.GetFloat(K.Older.Key);
-            text = v.ToString("R", Inv);
-        }
-        // a tap is worth at least one coin: anything else is rebuilt from the level
-        if (text != null && !(v >= K.Min && v <= K.Max))
-        {
-            v = ValorDoNivel(nivel);
-            Log.Warn($"save: the coin upgrade value '{text}' is not a tap value; using {v.ToString("R", Inv)}, the value of level {nivel}");
-            // mended in place (the older form too, which is only read), so the save keeps no damaged number
-            if (store.HasKey(K.Key)) K.Write(store, v);
-            else store.SetFloat(K.Older.Key, (float)Math.Min(v, float.MaxValue));
-        }
-        val = v;
-
+        Cb.Place = P;
+        M.town.LoadCoinBuilding(Services.Store.AsSaveStore());
         atualizarValores();
         atualizarUp();
     }
 
-    /// <summary>The highest level whose next price is still a number.</summary>
-    public static int NivelMax(double custoBase, double custoInc) =>
-        (int)Math.Floor(Math.Log(double.MaxValue / Math.Max(1, custoBase)) / Math.Log(custoInc)) - 20;
-
-    /// <summary>The tap value a building reaches at level L from level 1, each level adding its rounded-up quarter.</summary>
-    public static double ValorDoNivel(int level)
-    {
-        double v = 1;
-        for (int k = 1; k < level && !double.IsInfinity(v); k++) v += Math.Ceiling(0.25 * v);
-        return v;
-    }
-
-    // ---- values ----
-    double Custo(long k) => Main.R(Math.Pow(custo_inc, k) * custo_base * M.reduz);
-
-    double CustoX10()
-    {
-        double sum = 0;
-        for (int i = 0; i < 10; i++) sum += Custo((long)nivel + i);
-        return sum;
-    }
-
+    // ---- values (the model's rules) ----
     public void setValores()
     {
         var m = M;
-        val = m.casa_especial_valores[n];
-        m.ganho_moeda = val;
-        val_inc = Math.Ceiling(val / 4.5);
+        m.town.StartCoinBuilding(m.casa_especial_valores[n], m.custo_casa_especial[n]);
         nome = m.nomes_especial[n, m.lingua];
-        custo_base = Main.R(m.custo_casa_especial[n]);
-        custo = Main.R(custo_base * m.reduz);
-        custo_inc = 1.32f;
-        custox10 = CustoX10();
     }
 
-    public void atualizarValores()
-    {
-        var m = M;
-        m.ganho_moeda = val;
-        val_inc = Math.Ceiling(0.25 * val);
-        custo = Custo(nivel);
-        custox10 = CustoX10();
-    }
+    public void atualizarValores() => M.town.RevalueCoinBuilding();
 
     public void aumentarNivel()
     {
         var m = M;
-        if (m.gold < custo) return;
-        m.gold -= custo;
-        nivel += 1;
-        val += val_inc;
+        if (!m.town.UpgradeCoinBuilding()) return;
         if (!aumentar10)
         {
             m.PlaySom(m.som_comprar);
             StartCoroutine(nameof(Flash));
         }
-        atualizarValores();
-        atualizarUp();
-        m.mudarTexto();
-        savePrefs();
+        ShowLevel();
         // ten levels at once are written once, after the tenth
         if (!aumentar10) m.savePrefs();
     }
 
+    /// <summary>What a level bought shows, and the building's save.</summary>
+    void ShowLevel()
+    {
+        atualizarUp();
+        M.mudarTexto();
+        savePrefs();
+    }
+
     public void aumentarNivelx10()
     {
-        if (ComprarDezNiveis(custox10, aumentarNivel)) StartCoroutine(nameof(Flash));
+        var m = M;
+        if (m.gold < custox10) return;
+        m.PlaySom(m.som_comprar);
+        aumentar10 = true;
+        try { m.town.UpgradeCoinBuildingTen(ShowLevel); }
+        finally { aumentar10 = false; }
+        m.savePrefs();
+        StartCoroutine(nameof(Flash));
     }
 
     /// <summary>As many levels as the balance pays for, each at the one-level price, saved once.</summary>
@@ -195,10 +137,7 @@ public sealed class Sale_moeda_Script : MapBuilding
         if (m.gold < custo) return;
         m.PlaySom(m.som_comprar);
         aumentar10 = true;
-        try
-        {
-            for (int i = 0; i < Sale_Script.MaxNiveisDeUmaVez && m.gold >= custo; i++) aumentarNivel();
-        }
+        try { m.town.UpgradeCoinBuildingMost(ShowLevel); }
         finally { aumentar10 = false; }
         m.savePrefs();
         StartCoroutine(nameof(Flash));
@@ -220,25 +159,9 @@ public sealed class Sale_moeda_Script : MapBuilding
         if (!M.restart) M.savePrefs();
     }
 
-    public void dividir_lucro()
-    {
-        val /= M.lucro;
-        atualizarValores();
-    }
+    public void dividir_lucro() => M.town.DivideCoinBuildingValue(M.lucro);
 
-    public void dividir_moeda()
-    {
-        val /= M.ganho_moeda_mult;
-        atualizarValores();
-    }
-
-    /// <summary>The coins one tap on the big coin pays now, with every bonus.</summary>
-    public static double ValorToque(Main m)
-    {
-        // the perk's share is a percentage kept in single precision, widened by its decimal value
-        double share = (double)(decimal)Perks.MoedaIncomeMult;
-        return (m.ganho_moeda + m.ganho_moeda_achieve) * m.ganho_moeda_mult * m.moeda_mult_boost + Main.R(m.gold_s * share);
-    }
+    public void dividir_moeda() => M.town.DivideCoinBuildingValue(M.ganho_moeda_mult);
 
     // ---- the window ----
     public void atualizarUp()
@@ -250,7 +173,7 @@ public sealed class Sale_moeda_Script : MapBuilding
         if (up_upgradex10 != null) up_upgradex10.text = T(8) + " (x10) :\n" + m.CalculaValor(custox10);
         btn_up_moeda_script.valor = custo;
         btn_upx10_moeda_script.valor = custox10;
-        if (up_income_txt != null) up_income_txt.text = T(61) + ": " + m.CalculaValor(ValorToque(m)) + "\n" + T(16) + ": ";
+        if (up_income_txt != null) up_income_txt.text = T(61) + ": " + m.CalculaValor(m.town.TapCoins(Perks.MoedaIncomeMult)) + "\n" + T(16) + ": ";
         if (up_income_txt_next != null) up_income_txt_next.text = "+" + m.CalculaValor(val_inc * m.ganho_moeda_mult);
     }
 

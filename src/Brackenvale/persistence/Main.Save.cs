@@ -15,20 +15,13 @@ public partial class Main
     public void savePrefs()
     {
         var p = prefs;
-        K.GoldRoxo.Write(p, gold_roxo);
-        K.MoedaTotal.Write(p, moeda_total);
+        // the wallet, the taps and the counts per kind: the town model's keys
+        town.SaveWallet(p.AsSaveStore());
         // a rest time of 0 or less is over: kept as 0
         ActivityKeys.CooldownGamble.Write(p, Math.Max(0, cooldown_gamble));
         ActivityKeys.CooldownFree.Write(p, Math.Max(0, cooldown_free));
 
-        K.PerkPoints.Write(p, perk_points);
         ActivityKeys.RoxosGanhosAd.Write(p, roxos_ganhos_ad);
-
-        K.Gold.Write(p, gold);
-        K.GoldS.Write(p, gold_s);
-        K.Ganho.Write(p, ganho);
-
-        K.Nivel.Write(p, nivel);
 
         // while paused "time" keeps the moment of the pause, even if the autosave goes on
         if (!disabled || !pausaGravada) time = Services.UtcNow;
@@ -42,15 +35,8 @@ public partial class Main
         K.Setas.Write(p, setas);
         K.Wel.Write(p, wel);
 
-        K.ToquesMoeda.Write(p, toques_moeda_achieve);
         ActivityKeys.GanharGamble.Write(p, ganhar_gamble);
         ActivityKeys.PerderGamble.Write(p, perder_gamble);
-
-        for (int i = 0; i < nCasas; i++)
-        {
-            K.CasasCriadas.Write(p, K.CasasCriadas[i], casas_criadas[i]);
-            K.NiveisAltos.Write(p, K.NiveisAltos[i], niveis_altos[i]);
-        }
 
         Boost_Manager.boost?.Save();
         estatisticas?.Gravar();
@@ -60,16 +46,8 @@ public partial class Main
     public void loadPrefs()
     {
         var p = prefs;
-        gold = K.Gold.Number(p, gold);
-        gold_s = K.GoldS.Number(p, gold_s);
-        gold_roxo = K.GoldRoxo.Number(p, gold_roxo);
-        ganho = K.Ganho.Number(p, ganho);
-
-        if (K.Nivel.IsSaved(p))
-        {
-            nivel = K.Nivel.Int(p, nivel, 0, nCasas - 1);
-            Invoke("DesbloquearNivel", 2f);
-        }
+        // the wallet and the unlocked kind: the town model's keys
+        if (town.LoadWallet(p.AsSaveStore())) Invoke("DesbloquearNivel", 2f);
 
         // the wheel mends its own rest: one below nothing is ready and loads as saved, an endless one is a full rest
         if (p.HasKey(ActivityKeys.CooldownGamble.Key)) cooldown_gamble = Wheel.MendRest(p.GetFloat(ActivityKeys.CooldownGamble.Key), Log.Warn);
@@ -96,22 +74,13 @@ public partial class Main
         floating = K.Floating.Int(p, floating);
         setas = K.Setas.Int(p, setas);
         wel = K.Wel.Int(p, wel);
-        moeda_total = K.MoedaTotal.Number(p, moeda_total);
         blacklist = K.Blacklist.Int(p, blacklist);
 
         // the counters the achievements are rebuilt from
-        toques_moeda_achieve = (float)K.ToquesMoeda.Number(p, toques_moeda_achieve);
         ganhar_gamble = (float)ActivityKeys.GanharGamble.Number(p, ganhar_gamble);
         perder_gamble = (float)ActivityKeys.PerderGamble.Number(p, perder_gamble);
-
-        for (int i = 0; i < nCasas; i++)
-        {
-            casas_criadas[i] = K.CasasCriadas.Int(p, K.CasasCriadas[i], casas_criadas[i]);
-            niveis_altos[i] = K.NiveisAltos.Int(p, K.NiveisAltos[i], niveis_altos[i]);
-        }
-
-        perk_points = K.PerkPoints.Number(p, perk_points);
-        if (perk_points < 0) perk_points = Math.Abs(perk_points);
+        // the taps, the counts per kind and the perk points: the town model's keys
+        town.LoadCounts(p.AsSaveStore());
 
         roxos_ganhos_ad = ActivityKeys.RoxosGanhosAd.Int(p, roxos_ganhos_ad);
 

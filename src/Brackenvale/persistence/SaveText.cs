@@ -170,7 +170,7 @@ public static class SaveText
     /// <summary>The coins a save holds (its round-trip text, else the older float); 0 when it holds none.</summary>
     public static double Coins(PreferenceStore save)
     {
-        var gold = SavedStateKeys.Gold;
+        var gold = WalletKeys.Gold;
         if (save.KindOf(gold.Key) == PreferenceStore.ValueKind.String
             && double.TryParse(save.GetString(gold.Key), NumberStyles.Float, CultureInfo.InvariantCulture, out double g)) return g;
         return save.KindOf(gold.Older.Key) == PreferenceStore.ValueKind.Float ? save.GetFloat(gold.Older.Key) : 0;

@@ -5,8 +5,9 @@ namespace Brackenvale;
 
 /// <summary>
 /// Main's own saved keys (written by <see cref="Main.savePrefs"/>, read by <see cref="Main.loadPrefs"/>),
-/// the volumes and the backwards-clock mark. Amounts in double precision are round-trip text under
-/// "..._string" keys, with the older float key read when that is absent.
+/// the volumes and the backwards-clock mark; the wallet's are the town model's (<see cref="WalletKeys"/>).
+/// Amounts in double precision are round-trip text under "..._string" keys, with the older float key
+/// read when that is absent.
 /// </summary>
 public static class SavedStateKeys
 {
@@ -15,25 +16,10 @@ public static class SavedStateKeys
     const double Top = double.MaxValue;
     const float FloatTop = float.MaxValue;
     /// <summary>Per-kind keys: one for each business kind.</summary>
-    public const int Kinds = 30;
+    public const int Kinds = Businesses.Kinds;
 
-    public static readonly SavedKey Gold = Table.Number("gold_string", 100, 0, Top, "an amount of coins")
-        .OrOlder(Table.Float("gold", 100, 0, FloatTop, "an amount of coins"));
-    public static readonly SavedKey GoldS = Table.Number("gold_s_string", 0, 0, Top, "an income")
-        .OrOlder(Table.Float("gold_s", 0, 0, FloatTop, "an income"));
-    public static readonly SavedKey Ganho = Table.Number("ganho_string", 0, 0, Top, "an amount of coins")
-        .OrOlder(Table.Float("ganho", 0, 0, FloatTop, "an amount of coins"));
-    // a negative count of perk points is read as its size, as the older builds wrote it
-    public static readonly SavedKey PerkPoints = Table.Number("perks_string", 0, -Top, Top, "a count of perk points")
-        .OrOlder(Table.Int("perk_points", 0, int.MinValue, int.MaxValue, "a count of perk points"));
-    public static readonly SavedKey GoldRoxo = Table.Float("gold_roxo", 999, 0, FloatTop, "an amount of gems");
-    public static readonly SavedKey MoedaTotal = Table.Float("moeda_total", 0, 0, FloatTop, "a count of taps");
-    public static readonly SavedKey Nivel = Table.Int("nivel", 0, 0, Kinds - 1, "a business kind");
     public static readonly SavedKey Time = Table.Text("time", "the moment of the last save");
     public static readonly SavedKey TempoInicial = Table.Text("tempo_inicial", "the start of the run");
-    public static readonly SavedKey CasasCriadas = Table.Int("casas_criadas", 0, 0, int.MaxValue, "a count").Indexed(Kinds);
-    public static readonly SavedKey NiveisAltos = Table.Int("niveis_altos", 0, 0, int.MaxValue, "a level").Indexed(Kinds);
-    public static readonly SavedKey ToquesMoeda = Table.Float("toques_moeda_achieve", 0, 0, FloatTop, "a count of taps");
     public static readonly SavedKey Floating = Table.Int("floating", 1, 0, 1, "a setting");
     public static readonly SavedKey Setas = Table.Int("setas", 1, 0, 1, "a setting");
     public static readonly SavedKey Wel = Table.Int("wel", 1, 0, 1, "a setting");
@@ -60,7 +46,7 @@ public static class GameKeys
 {
     public static readonly SavedKeyTable[] Tables =
     {
-        SavedStateKeys.Table, MapKeys.Table, EconomyKeys.Table, ProgressionKeys.Table, ActivityKeys.Table, PresentationKeys.Table,
+        SavedStateKeys.Table, WalletKeys.Table, MapKeys.Table, EconomyKeys.Table, ProgressionKeys.Table, ActivityKeys.Table, PresentationKeys.Table,
     };
 
     /// <summary>Mends every damaged number of the save in place, as the game starts (see <see cref="SavedKeyTable.MendAll"/>).</summary>

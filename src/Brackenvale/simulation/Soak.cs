@@ -465,9 +465,9 @@ public sealed class Soak
                 return;
             }
         }
-        Expect(SavedNumber(back, SavedStateKeys.Gold.Key).Equals(m.gold), "the saved coins are not the town's");
-        Expect(SavedNumber(back, SavedStateKeys.Ganho.Key).Equals(m.ganho), "the saved coins earned are not the town's");
-        Expect(back.GetFloat(SavedStateKeys.GoldRoxo.Key) == (float)m.gold_roxo, "the saved gems are not the town's");
+        Expect(SavedNumber(back, WalletKeys.Gold.Key).Equals(m.gold), "the saved coins are not the town's");
+        Expect(SavedNumber(back, WalletKeys.Ganho.Key).Equals(m.ganho), "the saved coins earned are not the town's");
+        Expect(back.GetFloat(WalletKeys.GoldRoxo.Key) == (float)m.gold_roxo, "the saved gems are not the town's");
         foreach (var lot in player.Lots)
         {
             string p = lot.P;

@@ -114,7 +114,7 @@ public class SavedKeyTests
             {
                 Assert.True(after.ContainsKey(key), $"'{key}' was lost");
                 if (key == SavedStateKeys.Time.Key) continue; // the moment of the save
-                if (key == SavedStateKeys.Gold.Key || key == SavedStateKeys.Ganho.Key || key == SavedStateKeys.EstatGanhoTotal.Key ||
+                if (key == WalletKeys.Gold.Key || key == WalletKeys.Ganho.Key || key == SavedStateKeys.EstatGanhoTotal.Key ||
                     key == SavedStateKeys.EstatTempoJogo.Key || key == SavedStateKeys.EstatSegundosRun.Key)
                 {
                     // the town earns on in the frame, and the play time counts on
@@ -167,13 +167,13 @@ public class SavedKeyTests
             var saved = PreferenceStore.Open(dir);
             foreach (var (key, v) in want)
             {
-                if (key == SavedStateKeys.Gold.Key || key == SavedStateKeys.Ganho.Key || key == SavedStateKeys.GoldS.Key) continue; // they earn on
+                if (key == WalletKeys.Gold.Key || key == WalletKeys.Ganho.Key || key == WalletKeys.GoldS.Key) continue; // they earn on
                 if (saved.HasKey(key)) Assert.Equal(v, double.Parse(saved.GetString(key), Inv), 3);
                 // a lot writes its keys when it changes: until then its older key stays as it was
                 else Assert.True(GameKeys.Find(key).IsSaved(saved, key), $"'{key}' was lost");
             }
             Assert.Equal(want[MapKeys.Valor.At(g.Lot(0).P)], g.Lot(0).valor, 3);
-            Assert.True(double.Parse(saved.GetString(SavedStateKeys.Gold.Key), Inv) >= want[SavedStateKeys.Gold.Key]);
+            Assert.True(double.Parse(saved.GetString(WalletKeys.Gold.Key), Inv) >= want[WalletKeys.Gold.Key]);
         }
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
     }
@@ -275,11 +275,11 @@ public class SavedKeyTests
     {
         string dir = PlayedSave();
         var s = PreferenceStore.Open(dir);
-        double coins = double.Parse(s.GetString(SavedStateKeys.Gold.Key), Inv);
+        double coins = double.Parse(s.GetString(WalletKeys.Gold.Key), Inv);
         foreach (var key in s.Keys.ToList())
         {
             var k = GameKeys.Find(key);
-            if (k.Kind == SavedKind.Text || key == SavedStateKeys.Gold.Key) continue;
+            if (k.Kind == SavedKind.Text || key == WalletKeys.Gold.Key) continue;
             Spoil(s, key, k.Kind, d);
         }
         // and the older forms an old save may hold beside the new ones
@@ -300,7 +300,7 @@ public class SavedKeyTests
             // a lot's kind or level its owner could not use stays as it was until the lot changes (a whole number, never NaN)
             if (!k.OwnerMends) Assert.True(v >= k.Min && v <= k.Max, $"'{key}' was saved as {value}, outside {k.Min} to {k.Max}");
         }
-        Assert.True(double.Parse(saved.GetString(SavedStateKeys.Gold.Key), Inv) >= coins, "the coins were not kept");
+        Assert.True(double.Parse(saved.GetString(WalletKeys.Gold.Key), Inv) >= coins, "the coins were not kept");
         Assert.DoesNotContain("NaN", g.M.txt_gold.text + g.M.txt_gold_s.text + g.M.txt_gold_roxo.text);
     }
 

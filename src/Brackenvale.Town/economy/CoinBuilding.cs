@@ -1,0 +1,214 @@
+using System.Globalization;
+
+namespace Brackenvale.Model;
+
+/// <summary>
+/// The coin building: always standing, from level 1 up; each level, bought with coins, raises the
+/// base coins of a tap on the big coin by a quarter (rounded up). Its saved keys are its level
+/// under its place and the tap value.
+/// </summary>
+public sealed class CoinBuilding
+{
+    /// <summary>The position text that ends its level's key.</summary>
+    public string Place;
+    public int Level = 1;
+    /// <summary>The base coins of a tap the building gives (saved as "val_string").</summary>
+    public double TapValue = 1;
+    /// <summary>What the next level adds to <see cref="TapValue"/>.</summary>
+    public double TapStep;
+    /// <summary>The price of level 0, from which each level's price grows by <see cref="PriceGrowth"/>.</summary>
+    public double BasePrice;
+    public double PriceGrowth;
+    /// <summary>The price of the next level.</summary>
+    public double Price;
+    /// <summary>The price of the next ten levels, each at its one-level price.</summary>
+    public double PriceOfTen;
+
+    /// <summary>The highest level whose next price is still a number.</summary>
+    public static int TopLevel(double basePrice, double priceGrowth) =>
+        (int)Math.Floor(Math.Log(double.MaxValue / Math.Max(1, basePrice)) / Math.Log(priceGrowth)) - 20;
+
+    /// <summary>The tap value a building reaches at a level from level 1, each level adding its rounded-up quarter.</summary>
+    public static double TapValueAt(int level)
+    {
+        double v = 1;
+        for (int k = 1; k < level && !double.IsInfinity(v); k++) v += Math.Ceiling(0.25 * v);
+        return v;
+    }
+}
+
+/// <summary>The big coin: what a tap pays, its gem chance, and the taps counted.</summary>
+public sealed class BigCoin
+{
+    /// <summary>The coin building's base coins of a tap.</summary>
+    public double BaseCoins = 1;
+    /// <summary>The coins the achievements add to a tap.</summary>
+    public double AchievementCoins;
+    /// <summary>The gem building's multiplier of a tap.</summary>
+    public float Multiplier = 1;
+    /// <summary>The tap power-up's multiplier.</summary>
+    public float BoostMultiplier = 1;
+    /// <summary>The gem power-up's chance of a gem a tap, in percent.</summary>
+    public float GemChanceBoost;
+    /// <summary>Every tap of the save (saved as "moeda_total").</summary>
+    public double Taps;
+    /// <summary>The run's taps, which an achievement counts (saved as "toques_moeda_achieve").</summary>
+    public float RunTaps;
+}
+
+// The rules of the big coin and the coin building.
+public sealed partial class Town
+{
+    public CoinBuilding CoinBuilding { get; } = new();
+    public BigCoin BigCoin { get; } = new();
+
+    /// <summary>
+    /// What a tap pays now: the base coins with the achievements', times the building's and the
+    /// power-up's multipliers, plus the share of the income a second the perk gives (a fraction
+    /// in single precision, widened by its decimal value: 0.1f counts as 0.1, a tenth).
+    /// </summary>
+    public double TapCoins(float incomeShare)
+    {
+        var c = BigCoin;
+        double share = (double)(decimal)incomeShare;
+        return (c.BaseCoins + c.AchievementCoins) * c.Multiplier * c.BoostMultiplier + Money.Round(Wallet.IncomePerSecond * share);
+    }
+
+    /// <summary>
+    /// A tap on the big coin: a gem by the chance of the power-up and of the perk
+    /// (each in percent: <paramref name="gemChancePercent"/> of 0.1 is one tap in a thousand), then the coins
+    /// of <see cref="TapCoins"/> and the taps counted. True when it paid a gem.
+    /// </summary>
+    public bool Tap(float gemChancePercent, float incomeShare)
+    {
+        int a = Random.Range(0, 1000);
+        bool gem = BigCoin.GemChanceBoost * 10f + gemChancePercent * 10f > a;
+        if (gem) Wallet.Gems += 1;
+        double v = TapCoins(incomeShare);
+        Wallet.Coins += v;
+        Wallet.Earned += v;
+        BigCoin.Taps += 1;
+        BigCoin.RunTaps += 1;
+        return gem;
+    }
+
+    CoinBuilding Cb => CoinBuilding;
+
+    double CoinBuildingPrice(long level) => Money.Round(Math.Pow(Cb.PriceGrowth, level) * Cb.BasePrice * Businesses.PriceFactor);
+
+    double CoinBuildingPriceOfTen()
+    {
+        double sum = 0;
+        for (int i = 0; i < 10; i++) sum += CoinBuildingPrice((long)Cb.Level + i);
+        return sum;
+    }
+
+    /// <summary>The building's values at its start: <paramref name="startValue"/> coins a tap, priced from <paramref name="basePrice"/>.</summary>
+    public void StartCoinBuilding(float startValue, float basePrice)
+    {
+        Cb.TapValue = startValue;
+        BigCoin.BaseCoins = Cb.TapValue;
+        Cb.TapStep = Math.Ceiling(Cb.TapValue / 4.5);
+        Cb.BasePrice = Money.Round(basePrice);
+        Cb.Price = Money.Round(Cb.BasePrice * Businesses.PriceFactor);
+        Cb.PriceGrowth = 1.32f;
+        Cb.PriceOfTen = CoinBuildingPriceOfTen();
+    }
+
+    /// <summary>The step and prices from the level and the tap value, which the big coin takes.</summary>
+    public void RevalueCoinBuilding()
+    {
+        BigCoin.BaseCoins = Cb.TapValue;
+        Cb.TapStep = Math.Ceiling(0.25 * Cb.TapValue);
+        Cb.Price = CoinBuildingPrice(Cb.Level);
+        Cb.PriceOfTen = CoinBuildingPriceOfTen();
+    }
+
+    /// <summary>One level more at the one-level price; false (nothing changed) when the coins do not pay for it.</summary>
+    public bool UpgradeCoinBuilding()
+    {
+        if (Wallet.Coins < Cb.Price) return false;
+        Wallet.Coins -= Cb.Price;
+        Cb.Level += 1;
+        Cb.TapValue += Cb.TapStep;
+        RevalueCoinBuilding();
+        return true;
+    }
+
+    /// <summary>Ten levels when the ten together are affordable, <paramref name="eachLevel"/> after each; false when not.</summary>
+    public bool UpgradeCoinBuildingTen(Action eachLevel = null)
+    {
+        if (Wallet.Coins < Cb.PriceOfTen) return false;
+        for (int i = 0; i < 10; i++)
+            if (UpgradeCoinBuilding()) eachLevel?.Invoke();
+        return true;
+    }
+
+    /// <summary>As many levels as the coins pay for (at most <see cref="MostLevelsAtOnce"/>), <paramref name="eachLevel"/> after each; the count bought.</summary>
+    public int UpgradeCoinBuildingMost(Action eachLevel = null)
+    {
+        int bought = 0;
+        for (int i = 0; i < MostLevelsAtOnce && Wallet.Coins >= Cb.Price; i++)
+            if (UpgradeCoinBuilding())
+            {
+                bought++;
+                eachLevel?.Invoke();
+            }
+        return bought;
+    }
+
+    /// <summary>A multiplier of the tap value taken off again (a gem building sold): the value divided by it, and the prices after.</summary>
+    public void DivideCoinBuildingValue(double by)
+    {
+        Cb.TapValue /= by;
+        RevalueCoinBuilding();
+    }
+
+    // ---- saved keys ----
+
+    public void SaveCoinBuilding(ISaveStore store)
+    {
+        MapKeys.Val.Write(store, Cb.TapValue);
+        MapKeys.Level.Write(store, MapKeys.Level.At(Cb.Place), Cb.Level);
+    }
+
+    /// <summary>
+    /// Reads the level (within the levels whose prices are numbers) and the tap value; a damaged
+    /// tap value is rebuilt from the level, with one log line, and mended in place. False when no
+    /// level is saved (the building stays as started).
+    /// </summary>
+    public bool LoadCoinBuilding(ISaveStore store)
+    {
+        string key = MapKeys.Level.At(Cb.Place);
+        if (!MapKeys.Level.IsSaved(store, key)) return false;
+
+        Cb.Level = MapKeys.Level.Int(store, key, Cb.Level, 1, CoinBuilding.TopLevel(Cb.BasePrice, Cb.PriceGrowth));
+
+        // read here rather than by the key's own mending: a damaged value is rebuilt from the level
+        var K = MapKeys.Val;
+        var inv = CultureInfo.InvariantCulture;
+        string text = null;
+        double v = Cb.TapValue;
+        if (store.HasKey(K.Key))
+        {
+            text = K.Text(store);
+            if (!SavedKey.ParseNumber(text, out v)) v = double.NaN;
+        }
+        else if (store.HasKey(K.Older.Key))
+        {
+            v = store.GetFloat(K.Older.Key);
+            text = v.ToString("R", inv);
+        }
+        // a tap is worth at least one coin: anything else is rebuilt from the level
+        if (text != null && !(v >= K.Min && v <= K.Max))
+        {
+            v = CoinBuilding.TapValueAt(Cb.Level);
+            store.Warn($"save: the coin upgrade value '{text}' is not a tap value; using {v.ToString("R", inv)}, the value of level {Cb.Level}");
+            // mended in place (the older form too, which is only read), so the save keeps no damaged number
+            if (store.HasKey(K.Key)) K.Write(store, v);
+            else store.SetFloat(K.Older.Key, (float)Math.Min(v, float.MaxValue));
+        }
+        Cb.TapValue = v;
+        return true;
+    }
+}
