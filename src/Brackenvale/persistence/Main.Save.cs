@@ -17,11 +17,8 @@ public partial class Main
         var p = prefs;
         // the wallet, the taps and the counts per kind: the town model's keys
         town.SaveWallet(p.AsSaveStore());
-        // a rest time of 0 or less is over: kept as 0
-        ActivityKeys.CooldownGamble.Write(p, Math.Max(0, cooldown_gamble));
-        ActivityKeys.CooldownFree.Write(p, Math.Max(0, cooldown_free));
-
-        ActivityKeys.RoxosGanhosAd.Write(p, roxos_ganhos_ad);
+        // the wheel, the free-gems video and the social page: the town model's keys
+        town.SaveActivities(p.AsSaveStore());
 
         // while paused "time" keeps the moment of the pause, even if the autosave goes on
         if (!disabled || !pausaGravada) time = Services.UtcNow;
@@ -30,13 +27,9 @@ public partial class Main
         SaveTempoFora(p);
         K.TempoInicial.Write(p, DateText(tempo_inicial));
 
-        ActivityKeys.Facebook.Write(p, facebook);
         K.Floating.Write(p, floating);
         K.Setas.Write(p, setas);
         K.Wel.Write(p, wel);
-
-        ActivityKeys.GanharGamble.Write(p, ganhar_gamble);
-        ActivityKeys.PerderGamble.Write(p, perder_gamble);
 
         Boost_Manager.boost?.Save();
         estatisticas?.Gravar();
@@ -49,9 +42,8 @@ public partial class Main
         // the wallet and the unlocked kind: the town model's keys
         if (town.LoadWallet(p.AsSaveStore())) Invoke("DesbloquearNivel", 2f);
 
-        // the wheel mends its own rest: one below nothing is ready and loads as saved, an endless one is a full rest
-        if (p.HasKey(ActivityKeys.CooldownGamble.Key)) cooldown_gamble = Wheel.MendRest(p.GetFloat(ActivityKeys.CooldownGamble.Key), Log.Warn);
-        cooldown_free = (float)ActivityKeys.CooldownFree.Number(p, cooldown_free);
+        // the wheel (which mends its own rest), the free-gems video and the social page: the town model's keys
+        town.LoadActivities(p.AsSaveStore());
 
         if (K.TempoInicial.IsSaved(p)) tempo_inicial = LoadDate(K.TempoInicial.Key, tempo_inicial);
 
@@ -70,19 +62,13 @@ public partial class Main
             calculaHora();
         }
 
-        facebook = ActivityKeys.Facebook.Int(p, facebook);
         floating = K.Floating.Int(p, floating);
         setas = K.Setas.Int(p, setas);
         wel = K.Wel.Int(p, wel);
         blacklist = K.Blacklist.Int(p, blacklist);
 
-        // the counters the achievements are rebuilt from
-        ganhar_gamble = (float)ActivityKeys.GanharGamble.Number(p, ganhar_gamble);
-        perder_gamble = (float)ActivityKeys.PerderGamble.Number(p, perder_gamble);
-        // the taps, the counts per kind and the perk points: the town model's keys
+        // the counters the achievements are rebuilt from: the taps, the counts per kind and the perk points: the town model's keys
         town.LoadCounts(p.AsSaveStore());
-
-        roxos_ganhos_ad = ActivityKeys.RoxosGanhosAd.Int(p, roxos_ganhos_ad);
 
         Invoke("TestarMoeda", 5f);
         Invoke("RecalcularGold_s", 0f);
