@@ -30,7 +30,8 @@ public partial class Main
     public double ganho { get => town.Wallet.Earned; set => town.Wallet.Earned = value; }
     public double perk_points { get => town.Wallet.PerkPoints; set => town.Wallet.PerkPoints = value; }
     public double perk_points_temp = 0;
-    public float roxos_temp = 0;
+    // Milestone Runner's gems of a restart, kept by the model's achievements
+    public float roxos_temp { get => town.Achievements.RestartGems; set => town.Achievements.RestartGems = value; }
     public double moeda_total { get => town.BigCoin.Taps; set => town.BigCoin.Taps = value; }
     public float toques_moeda_achieve { get => town.BigCoin.RunTaps; set => town.BigCoin.RunTaps = value; }
     // the wheel's counts, kept by the model

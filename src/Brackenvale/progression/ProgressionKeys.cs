@@ -3,7 +3,7 @@ using Brackenvale.Platform;
 
 namespace Brackenvale;
 
-/// <summary>The saved keys of the perks, the power-ups, the milestones and the achievements.</summary>
+/// <summary>The saved keys of the perks, the power-ups and the milestones.</summary>
 public static class ProgressionKeys
 {
     public static readonly SavedKeyTable Table = new("progression");
@@ -21,7 +21,5 @@ public static class ProgressionKeys
     public static readonly SavedKey Milestone = Table.Int("milestone", 0, 0, Milestones_Time_Script.Count, "a count of milestones");
     public static readonly SavedKey MilestoneTime = Table.Float("milestone_tempo", 0, 0, LongestTime, "a time").Indexed(Milestones_Time_Script.Count);
     public static readonly SavedKey MilestoneBest = Table.Float("milestone_tempo_best", 0, 0, LongestTime, "a time").Indexed(Milestones_Time_Script.Count);
-    /// <summary>The progress and rank of achievement i (written as they change; rebuilt from the counters at start).</summary>
-    public static readonly SavedKey AchieveProgress = Table.Float("valor_atual", 0, 0, float.MaxValue, "a progress").Indexed(2 * SavedStateKeys.Kinds + 4);
-    public static readonly SavedKey AchieveRank = Table.Int("achieve_nivel", 1, 1, int.MaxValue, "a rank").Indexed(2 * SavedStateKeys.Kinds + 4);
+    // the achievements' progress and ranks are the model's AchievementKeys
 }
