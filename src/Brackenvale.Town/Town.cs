@@ -7,14 +7,17 @@ namespace Brackenvale.Model;
 /// </summary>
 public sealed partial class Town
 {
-    public Town(ITownClock clock, ITownRandom random)
+    public Town(ITownClock clock, ITownRandom random, Action<string> warn = null)
     {
         Clock = clock ?? throw new ArgumentNullException(nameof(clock));
         Random = random ?? throw new ArgumentNullException(nameof(random));
+        Warn = warn;
     }
 
     public ITownClock Clock { get; }
     public ITownRandom Random { get; }
+    /// <summary>Where the town says a problem (a clock gone back, a damaged date): one line each.</summary>
+    public Action<string> Warn { get; }
 
     public Wallet Wallet { get; } = new();
     public Businesses Businesses { get; } = new();

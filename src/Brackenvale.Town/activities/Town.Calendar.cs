@@ -50,7 +50,7 @@ public sealed partial class Town
         if (ActivityKeys.ProximoDia.IsSaved(store))
         {
             var s = ActivityKeys.ProximoDia.Text(store);
-            if (SavedInstant.TryParse(s?.Trim(), Clock.Now, Clock.UtcNow, out var t)) c.NextDue = t;
+            if (TimeAway.TryParseInstant(s?.Trim(), Clock.Now, Clock.UtcNow, out var t)) c.NextDue = t;
             else store.Warn($"save: 'proximo_dia' holds '{s}', which is not a date; the next reward is due now");
         }
     }

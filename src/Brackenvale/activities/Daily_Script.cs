@@ -54,7 +54,7 @@ public sealed class Daily_Script : Component
     /// ("Z" or an offset) is exact; a local date-time without one (as older versions wrote it) is
     /// taken as a time on this device's clock as it reads now.
     /// </summary>
-    public bool LerInstante(string s, out DateTime utc) => SavedInstant.TryParse(s?.Trim(), Services.Now, Services.UtcNow, out utc);
+    public bool LerInstante(string s, out DateTime utc) => TimeAway.TryParseInstant(s?.Trim(), Services.Now, Services.UtcNow, out utc);
 
     /// <summary>True from the moment the next reward may be collected.</summary>
     public bool Devido => M.town.IsDailyDue;

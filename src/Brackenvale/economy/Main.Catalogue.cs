@@ -32,15 +32,8 @@ public partial class Main
             IniciarUnidades();
         }
 
-        // 4. Milestone thresholds of ganho: 10^4, 10^5, then 10^6 up to 10^63 in steps of a thousand.
-        miles_valor = new double[22];
-        miles_valor[0] = 1e4;
-        miles_valor[1] = 1e5;
-        for (int k = 2; k < 22; k++)
-            miles_valor[k] = Potencias1000[k];
-        miles_tempo = new long[22];
-        if (!restart)
-            miles_best_tempo = new long[22];
+        // 4. Milestone thresholds of ganho and the run's times (the model's; a restart keeps the best times).
+        town.Milestones.Build(restart);
 
         // 5. The gambling wheel's sector multipliers.
         town.Wheel.Build();

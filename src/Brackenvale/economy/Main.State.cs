@@ -1,3 +1,5 @@
+using Brackenvale.Platform;
+
 namespace Brackenvale;
 
 // The shared game state of the town. Every other object reads and writes these fields
@@ -18,7 +20,8 @@ public partial class Main
 
     public Main()
     {
-        town = new Model.Town(new EngineClock(() => Services.Clock), new EngineRandom(() => Services.Random));
+        town = new Model.Town(new EngineClock(() => Services.Clock), new EngineRandom(() => Services.Random), Log.Warn);
+        town.TimeAway.LastSave = DateTime.UtcNow;
         town.BusinessRecords = new BusinessRecords(this);
         town.AchievementRecords = new AchievementRecords();
     }
@@ -37,7 +40,7 @@ public partial class Main
     // the wheel's counts, kept by the model
     public float ganhar_gamble { get => town.Wheel.Wins; set => town.Wheel.Wins = value; }
     public float perder_gamble { get => town.Wheel.Losses; set => town.Wheel.Losses = value; }
-    public double welcome_gold = 0;
+    public double welcome_gold { get => town.TimeAway.WelcomeCoins; set => town.TimeAway.WelcomeCoins = value; }
 
     // ---- Business economy: one element per business kind ----
 
@@ -100,11 +103,12 @@ public partial class Main
     public TimeSpan temp = TimeSpan.Zero;
     // Moment of the last save, as a UTC instant. Until a save is loaded it is "now", so a
     // game that was never saved has no time away to pay.
-    public DateTime time = DateTime.UtcNow;
-    public int milestone = 0;
-    public double[] miles_valor;
-    public long[] miles_tempo;
-    public long[] miles_best_tempo;
+    public DateTime time { get => town.TimeAway.LastSave; set => town.TimeAway.LastSave = value; }
+    // kept by the model (Milestones)
+    public int milestone { get => town.Milestones.Reached; set => town.Milestones.Reached = value; }
+    public double[] miles_valor { get => town.Milestones.Thresholds; set => town.Milestones.Thresholds = value; }
+    public long[] miles_tempo { get => town.Milestones.Times; set => town.Milestones.Times = value; }
+    public long[] miles_best_tempo { get => town.Milestones.BestTimes; set => town.Milestones.BestTimes = value; }
 
     // ---- Settings and persisted flags ----
 
@@ -117,7 +121,7 @@ public partial class Main
     public int tutorial = 0;
     // the social page's reward, kept by the model
     public int facebook { get => town.SocialPageReward.Paid; set => town.SocialPageReward.Paid = value; }
-    public int blacklist = 0;
+    public int blacklist { get => town.TimeAway.ClockWentBack; set => town.TimeAway.ClockWentBack = value; }
 
     // ---- Flags of the running game (not saved) ----
 

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -9,18 +9,17 @@ namespace Brackenvale;
 public partial class Main
 {
     /// <summary>A clock that went back by less than this is the device correcting itself, not a player winding it back.</summary>
-    public const long ClockCorrectionTicks = 120 * TimeSpan.TicksPerSecond;
+    public const long ClockCorrectionTicks = TimeAway.ClockCorrectionTicks;
 
     // the pause has been saved: while paused, the autosave keeps "time" at the moment of the pause
-    bool pausaGravada;
+    bool pausaGravada { get => town.TimeAway.PauseSaved; set => town.TimeAway.PauseSaved = value; }
 
     // What time away has paid and not yet been taken back by a clock that went back: coins and
-    // seconds. A clock set back undoes at most this, so a clock reset to 1970 by a flat battery, or
-    // a saved time damaged into the far future, takes nothing that time away did not pay.
-    public double fora_pago;
-    public long fora_segundos;
+    // seconds (the model's TimeAway). A clock set back undoes at most this.
+    public double fora_pago { get => town.TimeAway.Paid; set => town.TimeAway.Paid = value; }
+    public long fora_segundos { get => town.TimeAway.PaidSeconds; set => town.TimeAway.PaidSeconds = value; }
     /// <summary>The coins the last backwards clock took back, told in the clock window.</summary>
-    public double relogio_tirado;
+    public double relogio_tirado { get => town.TimeAway.TakenBack; set => town.TimeAway.TakenBack = value; }
     public SceneObject janela_relogio;
     public Animator jan_relogio;
     public UiLabel relogio_txt;
@@ -28,48 +27,13 @@ public partial class Main
     /// <summary>Pays the town's income for every whole second since the last save and shortens the running rest times by it.</summary>
     public void calculaHora()
     {
-        long d = (Services.UtcNow - time).Ticks;
-        long s = d / TimeSpan.TicksPerSecond;
-        // a damaged income pays nothing rather than turning the balance into not-a-number
-        double rate = gold_s > 0 ? gold_s : 0;
-        double gain;
-        if (d < 0 && d > -ClockCorrectionTicks)
-        {
-            s = 0;
-            gain = 0;
-        }
-        else if (d < 0)
-        {
-            if (blacklist == 0) Log.Warn($"clock: the device clock went back {-s} s since the last save");
-            blacklist = 1;
-            SavedStateKeys.Blacklist.Write(prefs, 1);
-            // the time going back undoes the time away paid before it, and no more
-            long back = Math.Min(-s, fora_segundos);
-            double taken = Math.Min(rate * (double)-s, fora_pago);
-            if (!(taken >= 0)) taken = 0;
-            if (back < -s || taken < rate * (double)-s)
-                Log.Warn($"clock: {-s} s back, of which time away had paid {fora_segundos} s ({fora_pago.ToString("R", Inv)} coins): taking back {back} s and {taken.ToString("R", Inv)} coins");
-            fora_segundos -= back;
-            fora_pago -= taken;
-            s = -back;
-            gain = -taken;
-            relogio_tirado = taken;
-            AvisarRelogio();
-        }
-        else
-        {
-            // a damaged income over a long time away would overflow: the gain stops at the largest amount
-            gain = Math.Min(rate * s, double.MaxValue);
-            fora_segundos = fora_segundos > long.MaxValue - s ? long.MaxValue : fora_segundos + s;
-            if (gain > 0 && double.IsFinite(fora_pago + gain)) fora_pago += gain;
-        }
+        var (s, gain, wentBack) = town.MeasureTimeAway(prefs.AsSaveStore());
+        if (wentBack) AvisarRelogio();
 
         Gamble_Script.TempoFora(this, s);
         if (cooldown_free > 0) cooldown_free -= s;
 
-        gold = Credit(gold, gain);
-        ganho = Credit(ganho, gain);
-        welcome_gold = gain;
+        town.CreditTimeAway(gain);
 
         if (gain > 0)
         {
@@ -79,19 +43,6 @@ public partial class Main
 
         Boost_Manager.boost?.DescontarTempo(s);
         mudarTexto();
-    }
-
-    /// <summary>What time away has paid and not yet been taken back ("fora_pago", "fora_segundos"); odd values read as nothing paid.</summary>
-    void LoadTempoFora()
-    {
-        fora_pago = SavedStateKeys.ForaPago.Number(prefs, 0);
-        fora_segundos = (long)SavedStateKeys.ForaSegundos.Number(prefs, 0);
-    }
-
-    void SaveTempoFora(PreferenceStore p)
-    {
-        SavedStateKeys.ForaPago.Write(p, fora_pago);
-        SavedStateKeys.ForaSegundos.Write(p, fora_segundos);
     }
 
     /// <summary>Tells the player, once the windows are free, that the clock went back: what it took back and that the online services are off.</summary>
@@ -109,28 +60,11 @@ public partial class Main
         Abrir(janela_relogio, jan_relogio);
     }
 
-    // a clock set back takes its time's income away again, but never below nothing
-    // (and a sum past the largest amount stays at it, rather than becoming infinite)
-    static double Credit(double balance, double gain) =>
-        gain >= 0 ? Math.Min(balance + gain, double.MaxValue) : Math.Max(Math.Min(balance, 0), balance + gain);
-
     /// <summary>The instant as UTC round-trip text, e.g. 2026-12-23T10:00:00.0000000Z.</summary>
-    public static string InstantText(DateTime utc) => DateTime.SpecifyKind(utc, DateTimeKind.Utc).ToString("o", Inv);
+    public static string InstantText(DateTime utc) => TimeAway.InstantText(utc);
 
-    /// <summary>
-    /// Reads an instant. Text with a zone ("Z" or an offset) is exact. Older saves wrote the local
-    /// wall-clock time without a zone: that is read as a time on the device's clock as it reads now.
-    /// </summary>
-    bool LoadInstant(string key, out DateTime utc)
-    {
-        var s = prefs.GetString(key, null);
-        if (TryParseInstant(s, Services.Now, Services.UtcNow, out utc)) return true;
-        Log.Warn($"save: '{key}' holds '{s}', which is not a date; no time away is paid");
-        return false;
-    }
-
-    public static bool TryParseInstant(string s, DateTime localNow, DateTime utcNow, out DateTime utc) =>
-        Model.SavedInstant.TryParse(s, localNow, utcNow, out utc);
+    /// <summary>Reads an instant (see <see cref="TimeAway.TryParseInstant"/>).</summary>
+    public static bool TryParseInstant(string s, DateTime localNow, DateTime utcNow, out DateTime utc) => TimeAway.TryParseInstant(s, localNow, utcNow, out utc);
 }
 
 /// <summary>The welcome-back window's text: what the buildings earned while the player was out.</summary>

@@ -21,10 +21,7 @@ public partial class Main
         town.SaveActivities(p.AsSaveStore());
 
         // while paused "time" keeps the moment of the pause, even if the autosave goes on
-        if (!disabled || !pausaGravada) time = Services.UtcNow;
-        pausaGravada = disabled;
-        K.Time.Write(p, InstantText(time));
-        SaveTempoFora(p);
+        town.SaveTimeAway(p.AsSaveStore(), paused: disabled);
         K.TempoInicial.Write(p, DateText(tempo_inicial));
 
         K.Floating.Write(p, floating);
@@ -47,25 +44,15 @@ public partial class Main
 
         if (K.TempoInicial.IsSaved(p)) tempo_inicial = LoadDate(K.TempoInicial.Key, tempo_inicial);
 
-        var P = ProgressionKeys.Milestone;
-        if (P.IsSaved(p))
-        {
-            milestone = P.Int(p, milestone, 0, miles_tempo.Length);
-            for (int i = 0; i < milestone; i++) miles_tempo[i] = Tempo(ProgressionKeys.MilestoneTime, i, miles_tempo[i]);
-            for (int i = 0; i < 22; i++) miles_best_tempo[i] = Tempo(ProgressionKeys.MilestoneBest, i, miles_best_tempo[i]);
-        }
+        town.LoadMilestones(p.AsSaveStore());
 
-        LoadTempoFora();
-        if (K.Time.IsSaved(p) && LoadInstant(K.Time.Key, out var saved))
-        {
-            time = saved;
-            calculaHora();
-        }
+        town.LoadTimeAwayPaid(p.AsSaveStore());
+        if (town.LoadLastSave(p.AsSaveStore())) calculaHora();
 
         floating = K.Floating.Int(p, floating);
         setas = K.Setas.Int(p, setas);
         wel = K.Wel.Int(p, wel);
-        blacklist = K.Blacklist.Int(p, blacklist);
+        blacklist = TimeAwayKeys.Blacklist.Int(p, blacklist);
 
         // the counters the achievements are rebuilt from: the taps, the counts per kind and the perk points: the town model's keys
         town.LoadCounts(p.AsSaveStore());
@@ -92,11 +79,6 @@ public partial class Main
         K.VolSom.Write(prefs, vol_som);
         prefs.Save();
     }
-
-    // ---- damaged values ----
-
-    /// <summary>A saved milestone time in whole seconds (i of <paramref name="key"/>), mended by the key's range.</summary>
-    long Tempo(SavedKey key, int i, long current) => (long)key.Number(prefs, key[i], current);
 
     // ---- text forms ----
     public static string DateText(DateTime t) => t.ToString("o", Inv);

@@ -179,7 +179,7 @@ public static class SaveText
     /// <summary>Seconds from the start of the save's run to its last save; 0 when unknown.</summary>
     public static long RunSeconds(PreferenceStore save)
     {
-        if (!Instant(save, SavedStateKeys.TempoInicial.Key, out var start) || !Instant(save, SavedStateKeys.Time.Key, out var last)) return 0;
+        if (!Instant(save, SavedStateKeys.TempoInicial.Key, out var start) || !Instant(save, TimeAwayKeys.Time.Key, out var last)) return 0;
         double s = (last - start).TotalSeconds;
         return s > 0 ? (long)s : 0;
     }

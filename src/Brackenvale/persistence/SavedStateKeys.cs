@@ -5,7 +5,7 @@ namespace Brackenvale;
 
 /// <summary>
 /// Main's own saved keys (written by <see cref="Main.savePrefs"/>, read by <see cref="Main.loadPrefs"/>),
-/// the volumes and the backwards-clock mark; the wallet's are the town model's (<see cref="WalletKeys"/>).
+/// and the volumes; the wallet's and time away's are the town model's (<see cref="WalletKeys"/>, <see cref="TimeAwayKeys"/>).
 /// Amounts in double precision are round-trip text under "..._string" keys, with the older float key
 /// read when that is absent.
 /// </summary>
@@ -18,7 +18,6 @@ public static class SavedStateKeys
     /// <summary>Per-kind keys: one for each business kind.</summary>
     public const int Kinds = Businesses.Kinds;
 
-    public static readonly SavedKey Time = Table.Text("time", "the moment of the last save");
     public static readonly SavedKey TempoInicial = Table.Text("tempo_inicial", "the start of the run");
     public static readonly SavedKey Floating = Table.Int("floating", 1, 0, 1, "a setting");
     public static readonly SavedKey Setas = Table.Int("setas", 1, 0, 1, "a setting");
@@ -26,9 +25,6 @@ public static class SavedStateKeys
     // the wheel's, the free gems' and the social page's keys are the model's ActivityKeys
     public static readonly SavedKey VolMusica = Table.Float("vol_musica", 0.8f, 0, 1, "a volume");
     public static readonly SavedKey VolSom = Table.Float("vol_som", 1, 0, 1, "a volume");
-    public static readonly SavedKey Blacklist = Table.Int("blacklist", 0, 0, 1, "a flag");
-    // what time away has paid and a clock going back has not yet taken back: the most it may take
-    public static readonly SavedKey ForaPago = Table.Number("fora_pago", 0, 0, Top, "an amount of coins");
     // the statistics (Estatisticas): counters and amounts written as text, and the graph's samples
     public static readonly SavedKey EstatTempoJogo = Table.Number("estat_tempo_jogo", 0, 0, Top, "a time");
     public static readonly SavedKey EstatSegundosRun = Table.Number("estat_segundos_run", 0, 0, Top, "a time");
@@ -38,7 +34,6 @@ public static class SavedStateKeys
     public static readonly SavedKey EstatGemasGanhas = Table.Number("estat_gemas_ganhas_string", 0, 0, Top, "an amount of gems");
     public static readonly SavedKey EstatGemasGastas = Table.Number("estat_gemas_gastas_string", 0, 0, Top, "an amount of gems");
     public static readonly SavedKey EstatCps = Table.Text("estat_cps", "the coins-per-second samples");
-    public static readonly SavedKey ForaSegundos = Table.Number("fora_segundos", 0, 0, (double)long.MaxValue / 2, "a time");
 }
 
 /// <summary>Every table of saved keys in the game, one a subsystem.</summary>
@@ -46,7 +41,7 @@ public static class GameKeys
 {
     public static readonly SavedKeyTable[] Tables =
     {
-        SavedStateKeys.Table, WalletKeys.Table, MapKeys.Table, EconomyKeys.Table, ProgressionKeys.Table, AchievementKeys.Table, ActivityKeys.Table, PresentationKeys.Table,
+        SavedStateKeys.Table, WalletKeys.Table, MapKeys.Table, EconomyKeys.Table, PerkKeys.Table, MilestoneKeys.Table, TimeAwayKeys.Table, ProgressionKeys.Table, AchievementKeys.Table, ActivityKeys.Table, PresentationKeys.Table,
     };
 
     /// <summary>Mends every damaged number of the save in place, as the game starts (see <see cref="SavedKeyTable.MendAll"/>).</summary>

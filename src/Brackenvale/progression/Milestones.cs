@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -10,7 +11,7 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Milestones_Time_Script : Component
 {
-    public const int Count = 22;
+    public const int Count = Model.Milestones.Count;
 
     public long[] tempos;
     public long[] tempos_best;
@@ -37,28 +38,21 @@ public sealed class Milestones_Time_Script : Component
     public void Testar()
     {
         var m = Main.main;
-        bool any = false;
-        while (m.criado && m.milestone < Count && m.ganho >= m.miles_valor[m.milestone])
+        if (!m.criado) return;
+        bool any = m.town.CompleteMilestones((long)Math.Truncate(m.temp.TotalSeconds), reached =>
         {
-            long t = (long)Math.Truncate(m.temp.TotalSeconds);
-            int i = m.milestone;
-            m.miles_tempo[i] = t;
-            if (m.miles_best_tempo[i] <= 0 || t < m.miles_best_tempo[i]) m.miles_best_tempo[i] = t;
-            m.milestone += 1;
-
             var am = Achieve_Manager.achieve_manager;
             if (am != null)
             {
                 int k = 2 * m.nCasas + 3;
-                if (am.achieve_valor_atual[k] < m.milestone)
+                if (am.achieve_valor_atual[k] < reached)
                 {
-                    am.achieve_valor_atual[k] = m.milestone;
+                    am.achieve_valor_atual[k] = reached;
                     am.TestaAchieve(k);
                 }
             }
             SaveMilestone();
-            any = true;
-        }
+        });
         if (any) Atualizar();
     }
 
@@ -66,12 +60,9 @@ public sealed class Milestones_Time_Script : Component
     public void SaveMilestone()
     {
         var m = Main.main;
-        int i = m.milestone - 1;
-        if (i < 0) return;
+        if (m.milestone < 1) return;
         var p = Services.Store;
-        ProgressionKeys.MilestoneTime.Write(p, ProgressionKeys.MilestoneTime[i], m.miles_tempo[i]);
-        ProgressionKeys.MilestoneBest.Write(p, ProgressionKeys.MilestoneBest[i], m.miles_best_tempo[i]);
-        ProgressionKeys.Milestone.Write(p, m.milestone);
+        m.town.SaveLastMilestone(p.AsSaveStore());
         p.Save();
     }
 
@@ -105,9 +96,7 @@ public sealed class Milestones_Time_Script : Component
     {
         var m = Main.main;
         tempos = m.miles_tempo;
-        var p = Services.Store;
-        for (int i = 0; i < Count; i++) ProgressionKeys.MilestoneTime.Write(p, ProgressionKeys.MilestoneTime[i], tempos[i]);
-        ProgressionKeys.Milestone.Write(p, 0);
+        m.town.SaveNewRunMilestones(Services.Store.AsSaveStore());
         Atualizar();
         if (txt != null && font > 0) txt.fontSize = font;
     }

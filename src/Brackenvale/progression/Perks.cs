@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -14,20 +15,23 @@ public sealed class Perks : Component
 {
     [ThreadStatic] public static Perks perks;
 
-    public int n_perks = 12;
-    public int[] niveis;
-    public int[] niveis_max;
-    public float[] valores;
-    public float[] valores_iniciais;
-    public float[] valores_inc;
-    public int[] custo;
-    public int[] custo_inicial;
-    public float[] custo_inc;
+    public int n_perks = Model.Perks.Count;
+    // the perks in the town model
+    public int[] niveis { get => P.Levels; set => P.Levels = value; }
+    public int[] niveis_max { get => P.TopLevels; set => P.TopLevels = value; }
+    public float[] valores { get => P.Values; set => P.Values = value; }
+    public float[] valores_iniciais { get => P.StartValues; set => P.StartValues = value; }
+    public float[] valores_inc { get => P.ValueSteps; set => P.ValueSteps = value; }
+    public int[] custo { get => P.Prices; set => P.Prices = value; }
+    public int[] custo_inicial { get => P.StartPrices; set => P.StartPrices = value; }
+    public float[] custo_inc { get => P.PriceSteps; set => P.PriceSteps = value; }
     public string[,] nomes;
     public string[,] desc;
     public Picture[] icones;
 
-    public float gemas_chance, sell_mult, moeda_income_mult;
+    public float gemas_chance { get => P.GemChance; set => P.GemChance = value; }
+    public float sell_mult { get => P.SaleBonus; set => P.SaleBonus = value; }
+    public float moeda_income_mult { get => P.TapIncomeShare; set => P.TapIncomeShare = value; }
 
     // from the layout: the button template and the panel that holds the buttons
     public Template btn_perk;
@@ -39,17 +43,15 @@ public sealed class Perks : Component
     public static float MoedaIncomeMult => perks?.moeda_income_mult ?? 0f;
 
     /// <summary>The first and last business of each group perk (perks 3 to 7).</summary>
-    public (int min, int max) Grupo(int i) => i == 7 ? (20, Main.main.nCasas - 1) : (5 * (i - 3), 5 * (i - 3) + 4);
+    public (int min, int max) Grupo(int i) => Model.Perks.Group(i);
 
     static Main M => Main.main;
+    static Model.Perks P => Main.main.town.Perks;
 
     public override void Start()
     {
         perks = this;
         Construir();
-        for (int i = 0; i < n_perks; i++) niveis[i] = 0;
-        Array.Copy(valores, valores_iniciais, n_perks);
-        Array.Copy(custo, custo_inicial, n_perks);
         Iniciar();
     }
 
@@ -58,17 +60,10 @@ public sealed class Perks : Component
         if (perks == this) perks = null;
     }
 
-    /// <summary>The perk tables at level 0.</summary>
+    /// <summary>The perk tables at level 0 (the model's) and the perks' texts.</summary>
     void Construir()
     {
-        niveis = new int[n_perks];
-        niveis_max = new[] { 200, 100, 500, 1000, 1000, 1000, 1000, 1000, 10, 25, 15, 35 };
-        valores = new[] { 0.1f, 1f, 0.2f, 2f, 2f, 2f, 2f, 2f, 10f, 10f, 10f, 10f };
-        valores_iniciais = new float[n_perks];
-        valores_inc = new[] { 0.1f, 1f, 0.2f, 1f, 1f, 1f, 1f, 1f, 5f, 5f, 5f, 5f };
-        custo = new[] { 1, 2, 2, 5, 6, 7, 8, 9, 4, 4, 4, 4 };
-        custo_inicial = new int[n_perks];
-        custo_inc = new[] { 1f, 2f, 2f, 3f, 3f, 3f, 3f, 3f, 4f, 4f, 4f, 4f };
+        P.Build();
 
         nomes = new string[n_perks, 2];
         desc = new string[n_perks, 2];
@@ -140,28 +135,17 @@ public sealed class Perks : Component
             }
     }
 
-    public void Load()
+    public void Load() => M.town.LoadPerks(Services.Store.AsSaveStore(), i =>
     {
-        var store = Services.Store;
-        for (int i = 0; i < n_perks; i++)
-        {
-            var key = ProgressionKeys.PerkLevel;
-            if (!key.IsSaved(store, key[i])) continue;
-            niveis[i] = key.Int(store, key[i], niveis[i], 0, niveis_max[i]);
-            SetValores(i);
-            if (niveis[i] > 0) Bonus(i, true);
-        }
-    }
+        if (niveis[i] > 0) Bonus(i, true);
+    });
 
     /// <summary>Buys the next level of perk i with perk points.</summary>
     public void Aumentar(int i)
     {
         var m = M;
-        if (i < 0 || i >= n_perks || niveis[i] >= niveis_max[i] || m.perk_points < custo[i]) return;
+        if (!m.town.BuyPerk(i)) return;
         m.PlaySom(m.som_comprar);
-        m.perk_points -= custo[i];
-        niveis[i] += 1;
-        SetValores(i);
         Find("perk_btn" + i)?.SendMessage(nameof(Btn_Perk.SetTexto));
         Find("perk_barra")?.SendMessage(nameof(Perk_Barra.SetN), i);
         Bonus(i, false);
@@ -169,16 +153,7 @@ public sealed class Perks : Component
     }
 
     /// <summary>The value and next price of perk i at its level.</summary>
-    public void SetValores(int i)
-    {
-        int nivel = niveis[i];
-        // Summed in decimal from the table's decimal values, so that level 7 of a 0.1 step is
-        // 0.7 (summed in single precision it is 0.70000005, which reads badly and, times ten,
-        // lets one more of the thousand tap draws through).
-        if (nivel >= 1)
-            valores[i] = (float)((decimal)valores_iniciais[i] + (decimal)valores_inc[i] * (nivel - 1));
-        custo[i] = custo_inicial[i] + (int)(custo_inc[i] * nivel);
-    }
+    public void SetValores(int i) => P.Revalue(i);
 
     /// <summary>Applies the effect of perk i at its level; <paramref name="primeira"/> when loading.</summary>
     public void Bonus(int i, bool primeira)
@@ -186,16 +161,16 @@ public sealed class Perks : Component
         var m = M;
         switch (i)
         {
-            case 0: gemas_chance = valores[0]; break;
-            case 1: sell_mult = valores[1]; break;
-            case 2: moeda_income_mult = valores[2] / 100f; break;
-            case >= 3 and <= 7:
+            case <= 7:
+                m.town.ApplyPerk(i);
+                if (Model.Perks.IsGroup(i))
                 {
+                    // the group's lots are revalued: their buy buttons and the town's income follow
                     var (min, max) = Grupo(i);
-                    for (int k = min; k <= max; k++) m.perk_mult_edificios[k] = valores[i];
-                    AtualizarSales(min, max);
-                    break;
+                    m.AtualizarBotoes(min, max);
+                    m.RecalcularGold_s();
                 }
+                break;
             default:
                 {
                     // the power-up manager keeps the cooldowns: its cooldown without perks stays as it was,
@@ -211,21 +186,7 @@ public sealed class Perks : Component
         }
     }
 
-    /// <summary>Revalues the lots and buy buttons of businesses min to max, then the town's income.</summary>
-    public void AtualizarSales(int min, int max)
-    {
-        var m = M;
-        foreach (var lot in Scene.FindComponents<Sale_Script>())
-            if (!lot.sale && lot.n >= min && lot.n <= max) lot.atualizarValores();
-        m.AtualizarBotoes(min, max);
-        m.RecalcularGold_s();
-    }
-
-    public void Save()
-    {
-        var store = Services.Store;
-        for (int i = 0; i < n_perks; i++) ProgressionKeys.PerkLevel.Write(store, ProgressionKeys.PerkLevel[i], niveis[i]);
-    }
+    public void Save() => M.town.SavePerks(Services.Store.AsSaveStore());
 
     /// <summary>The description of perk i with "$" replaced by a value, in the game's language.</summary>
     public string Descricao(int i, float valor) => desc[i, M.lingua].Replace("$", valor.ToString(CultureInfo.InvariantCulture));

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -106,7 +107,7 @@ public static class BalanceSimulator
     static DateTime SavedClock(string dataDir)
     {
         var store = PreferenceStore.Open(dataDir);
-        string s = SavedStateKeys.Time.Text(store);
+        string s = TimeAwayKeys.Time.Text(store);
         if (s != null && DateTime.TryParse(s, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var t))
         {
             var local = t.Kind == DateTimeKind.Utc ? t.ToLocalTime() : t;

@@ -113,7 +113,7 @@ public class SavedKeyTests
             foreach (var (key, value) in before)
             {
                 Assert.True(after.ContainsKey(key), $"'{key}' was lost");
-                if (key == SavedStateKeys.Time.Key) continue; // the moment of the save
+                if (key == TimeAwayKeys.Time.Key) continue; // the moment of the save
                 if (key == WalletKeys.Gold.Key || key == WalletKeys.Ganho.Key || key == SavedStateKeys.EstatGanhoTotal.Key ||
                     key == SavedStateKeys.EstatTempoJogo.Key || key == SavedStateKeys.EstatSegundosRun.Key)
                 {
