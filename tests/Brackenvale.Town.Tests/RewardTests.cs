@@ -75,3 +75,22 @@ public class ActivityKeysTests
         Assert.Single(store.Lines);
     }
 }
+
+public class FreeGemsRestTests
+{
+    [Theory]
+    // rest before the countdown → seconds it counts, lines said
+    [InlineData(900f, 899, 0)]
+    [InlineData(2.5f, 2, 0)]
+    [InlineData(1f, 0, 0)]
+    [InlineData(5000f, 899, 1)]   // a clock set back: cut to a full rest first
+    [InlineData(float.NaN, 0, 1)]
+    public void TheRestCountsDownASecondAtATimeFromAMendedRest(float rest, int seconds, int lines)
+    {
+        var v = new FreeGemsVideo { RestLeft = rest };
+        var said = new List<string>();
+        int counted = 0;
+        while (v.PassRestSecond(said.Add)) counted++;
+        Assert.Equal((seconds, 0f, lines), (counted, v.RestLeft, said.Count));
+    }
+}

@@ -20,6 +20,22 @@ public sealed class FreeGemsVideo
     public bool IsOpen(bool powerUpRunning) => !(RestLeft > 0) && !powerUpRunning;
 
     /// <summary>
+    /// One second of the rest passes, the rest mended first (time away may have lengthened or ended
+    /// it meanwhile); false when it is over (the rest is then 0).
+    /// </summary>
+    public bool PassRestSecond(Action<string> warn)
+    {
+        RestLeft = MendRest(RestLeft, warn);
+        if (RestLeft > 1)
+        {
+            RestLeft -= 1;
+            return true;
+        }
+        RestLeft = 0;
+        return false;
+    }
+
+    /// <summary>
     /// A rest is never longer than a video's: a longer one (a damaged save, or a device clock set
     /// back while the game was away) is cut to a full rest, and a rest that is no number is over,
     /// each with a line to <paramref name="warn"/>.

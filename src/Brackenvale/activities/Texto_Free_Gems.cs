@@ -65,23 +65,13 @@ public sealed class Texto_Free_Gems : Component
     public IEnumerator Cooldown()
     {
         var m = Main.main;
-        while (true)
+        // time away can lengthen (a clock set back) or end the rest between two seconds
+        while (m.town.FreeGemsVideo.PassRestSecond(Log.Warn))
         {
-            // time away can lengthen (a clock set back) or end the rest between two seconds
-            m.cooldown_free = DescansoValido(m.cooldown_free);
-            if (m.cooldown_free > 1)
-            {
-                m.cooldown_free -= 1;
-                Espera(m);
-                yield return new WaitForSeconds(1f);
-            }
-            else
-            {
-                m.cooldown_free = 0;
-                Livre(m);
-                yield break;
-            }
+            Espera(m);
+            yield return new WaitForSeconds(1f);
         }
+        Livre(m);
     }
 }
 
