@@ -118,8 +118,6 @@ public sealed class Gamble_Script : MapBuilding
         return span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture).Substring(3);
     }
 
-    public void diminuirCooldown() => Main.main.cooldown_gamble -= 1;
-
     /// <summary>The multipliers in force from their base values and the bonuses; then the sector labels.</summary>
     public void MudarTextosSpin()
     {

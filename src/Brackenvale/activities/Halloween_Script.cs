@@ -202,9 +202,6 @@ public sealed class Halloween_Script : MapBuilding
         }
     }
 
-    /// <summary>The wheel's rest time, one second shorter.</summary>
-    public void diminuirCooldown() => M.cooldown_gamble -= 1;
-
     // the play button shows whether a play can be paid, while the price line is up and no play runs
     public override void FixedUpdate()
     {
