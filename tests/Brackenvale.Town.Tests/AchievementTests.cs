@@ -92,7 +92,7 @@ public class AchievementTests
         switch (i)
         {
             case Achievements.CoinTapper: Assert.Equal(bonus, t.BigCoin.AchievementCoins); break;
-            case Achievements.MilestoneRunner: Assert.Equal((float)bonus, a.RestartGems); break;
+            case Achievements.MilestoneRunner: Assert.Equal((float)bonus, t.RestartReward.Gems); break;
             case Achievements.LuckyGambling:
                 Assert.Equal((float)bonus, w.WinBonus);
                 Assert.Equal(new[] { 2 + (float)bonus, 0.75f, 1.5f + (float)bonus, 0.9f }, w.Multipliers.Take(4));
@@ -125,7 +125,7 @@ public class AchievementTests
         Assert.Equal(new[] { 0 }, told);
         Assert.Equal(income * 3, lot.Income, 9);
         Assert.Equal(0.02f, t.Wheel.WinBonus);
-        Assert.Equal(50f, a.RestartGems);
+        Assert.Equal(50f, t.RestartReward.Gems);
     }
 
     [Fact]

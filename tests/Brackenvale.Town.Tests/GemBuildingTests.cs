@@ -8,7 +8,6 @@ public class GemBuildingTests
     static Model.Town NewTown(double gems)
     {
         var t = TownFixture.NewTown();
-        t.GemBuildings.Build();
         t.Wallet.Gems = gems;
         return t;
     }

@@ -8,7 +8,6 @@ public class MilestoneTests
     static Model.Town NewTown()
     {
         var t = TownFixture.NewTown();
-        t.Milestones.Build(restart: false);
         return t;
     }
 

@@ -8,7 +8,6 @@ public class PerkTests
     static Model.Town NewTown(double points)
     {
         var t = TownFixture.NewTown();
-        t.Perks.Build();
         t.Wallet.PerkPoints = points;
         return t;
     }

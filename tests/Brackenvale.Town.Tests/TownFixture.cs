@@ -17,11 +17,14 @@ sealed class SeededRandom(int seed) : ITownRandom
 
 static class TownFixture
 {
-    /// <summary>A fresh town with its catalogue built and <paramref name="coins"/> coins.</summary>
+    /// <summary>A fresh town with its tables built, every business kind unlocked and <paramref name="coins"/> coins.</summary>
     public static Model.Town NewTown(double coins = 1e30)
     {
         var t = new Model.Town(new FixedClock(new DateTime(2027, 1, 5, 12, 0, 0)), new SeededRandom(7));
         t.Businesses.Build(restart: false);
+        t.GemBuildings.Build();
+        t.Milestones.Build(restart: false);
+        t.Perks.Build();
         t.Businesses.Unlocked = Businesses.Kinds - 1;
         t.Wallet.Coins = coins;
         return t;

@@ -29,8 +29,6 @@ public sealed class Achievements
     public bool[] Shown;
     /// <summary>The gems the last rank-up paid.</summary>
     public double GemsOfLastRank;
-    /// <summary>The gems a town restart pays, Milestone Runner's bonus.</summary>
-    public float RestartGems;
 
     /// <summary>The family of achievement i: 0 Coin Tapper, 1 Manager, 2 Builder, 3 Lucky, 4 Bad Gambling, 5 Milestone Runner.</summary>
     public static int Family(int i) => i == 0 ? 0 : i <= Businesses.Kinds ? 1 : i <= 2 * Businesses.Kinds ? 2 : i - 2 * Businesses.Kinds + 2;

@@ -35,7 +35,7 @@ public sealed partial class Town
     /// Puts the bonus of achievement i's last rank (or none) in force: Coin Tapper's coins a tap,
     /// a business kind's income (its Manager's and Builder's factors together, every lot of the kind
     /// revalued and its change counted, <paramref name="kindRevalued"/> told of the kind before the
-    /// lots), the wheel's winning or losing sectors, or Milestone Runner's gems of a restart.
+    /// lots), the wheel's winning or losing sectors, or Milestone Runner's gems of a restart (<see cref="RestartReward"/>).
     /// </summary>
     public void ApplyAchievementBonus(int i, Action<int> kindRevalued = null)
     {
@@ -73,7 +73,7 @@ public sealed partial class Town
         }
         else if (i == Achievements.MilestoneRunner)
         {
-            a.RestartGems = (float)a.BonusInForce(i, 0);
+            RestartReward.Gems = (float)a.BonusInForce(i, 0);
         }
     }
 

@@ -22,6 +22,7 @@ public partial class Main
     {
         town = new Model.Town(new EngineClock(() => Services.Clock), new EngineRandom(() => Services.Random), Log.Warn);
         town.TimeAway.LastSave = DateTime.UtcNow;
+        town.Run.Start = DateTime.Now;
         town.BusinessRecords = new BusinessRecords(this);
         town.AchievementRecords = new AchievementRecords();
     }
@@ -32,9 +33,8 @@ public partial class Main
     public double gold_s { get => town.Wallet.IncomePerSecond; set => town.Wallet.IncomePerSecond = value; }
     public double ganho { get => town.Wallet.Earned; set => town.Wallet.Earned = value; }
     public double perk_points { get => town.Wallet.PerkPoints; set => town.Wallet.PerkPoints = value; }
-    public double perk_points_temp = 0;
-    // Milestone Runner's gems of a restart, kept by the model's achievements
-    public float roxos_temp { get => town.Achievements.RestartGems; set => town.Achievements.RestartGems = value; }
+    public double perk_points_temp { get => town.RestartReward.PerkPoints; set => town.RestartReward.PerkPoints = value; }
+    public float roxos_temp { get => town.RestartReward.Gems; set => town.RestartReward.Gems = value; }
     public double moeda_total { get => town.BigCoin.Taps; set => town.BigCoin.Taps = value; }
     public float toques_moeda_achieve { get => town.BigCoin.RunTaps; set => town.BigCoin.RunTaps = value; }
     // the wheel's counts, kept by the model
@@ -98,9 +98,9 @@ public partial class Main
 
     // Start of the current run; the creation step sets it to now again and the saved value
     // replaces it.
-    public DateTime tempo_inicial = DateTime.Now;
+    public DateTime tempo_inicial { get => town.Run.Start; set => town.Run.Start = value; }
     // Now minus tempo_inicial, kept current by the run clock.
-    public TimeSpan temp = TimeSpan.Zero;
+    public TimeSpan temp { get => town.Run.Elapsed; set => town.Run.Elapsed = value; }
     // Moment of the last save, as a UTC instant. Until a save is loaded it is "now", so a
     // game that was never saved has no time away to pay.
     public DateTime time { get => town.TimeAway.LastSave; set => town.TimeAway.LastSave = value; }

@@ -217,9 +217,6 @@ public sealed class Sale_Script : MapBuilding
         StartCoroutine(nameof(Flash));
     }
 
-    /// <summary>Most levels one press of M buys: a lot priced at nothing would otherwise never stop.</summary>
-    public const int MaxNiveisDeUmaVez = Model.Town.MostLevelsAtOnce;
-
     /// <summary>
     /// As many levels as the balance pays for, each at the price the one-level button asks for it,
     /// with one sound, one flash and one save at the end.

@@ -25,38 +25,15 @@ public partial class Main
         foreach (var lot in Scene.FindComponents<Sale_Script>())
             if (!lot.sale && lot.n >= 0) lot.vender();
 
-        gold = 100;
-        ganho = 0;
-        gold_roxo += roxos_temp;
-        gold_s = 0;
-        ganho_moeda = 1;
-        perk_points += perk_points_temp;
-        nivel = 0;
+        // the run starts again in the model: coins, reward, counts, the run's clock
+        var (gems, points) = town.Restart();
+        if (gems > 0) MostrarRoxosWon((int)gems, (int)points);
 
-        if (roxos_temp > 0) MostrarRoxosWon((int)roxos_temp, (int)perk_points_temp);
-
-        perk_points_temp = 0;
-        roxos_temp = 0;
-        milestone = 0;
-        if (perk_points < 0) perk_points = -perk_points;
-
-        // the run counters the achievements count
-        ganho_moeda_achieve = 0;
-        toques_moeda_achieve = 0;
+        // the wheel's run counters the achievements count
         ganhar_gamble = 0;
         perder_gamble = 0;
 
         FecharAnimacao(jan_reset);
-
-        // a new run starts now, on the clock the run clock reads
-        tempo_inicial = Services.Now;
-        temp = TimeSpan.Zero;
-
-        for (int i = 0; i < nCasas; i++)
-        {
-            casas_criadas[i] = 0;
-            niveis_altos[i] = 0;
-        }
 
         Achieve_Manager.achieve_manager?.restart();
 

@@ -65,7 +65,7 @@ public sealed class TownPlayer
     }
 
     /// <summary>What building kind k costs now.</summary>
-    public static double BuildPrice(int k) => Main.R(M.custo_atual[k] * M.reduz);
+    public static double BuildPrice(int k) => M.town.Businesses.BuildPrice(k);
 
     /// <summary>
     /// Runs <paramref name="act"/> on <paramref name="lot"/> as its window's buttons would, and then
