@@ -68,7 +68,7 @@ public class WheelTests
         var o = t.SettleSpin(multiplier);
         Assert.Equal((after, after - coins, multiplier >= 1), (t.Wallet.Coins, o.Change, o.Won));
         Assert.Equal((earned, wins, losses), (t.Wallet.Earned, t.Wheel.Wins, t.Wheel.Losses));
-        Assert.Equal((wins > 0 ? Model.Town.LuckyGambling : Model.Town.BadGambling, 1d), Assert.Single(records.Told));
+        Assert.Equal((wins > 0 ? Achievements.LuckyGambling : Achievements.BadGambling, 1d), Assert.Single(records.Told));
         Assert.False(o.RankedUp);
     }
 

@@ -1,6 +1,6 @@
 namespace Brackenvale.Model;
 
-/// <summary>What the achievements are told of the wheel (until they move into the model).</summary>
+/// <summary>What the achievements are told of the wheel's wins and losses: the game's hall ranks them up and shows it.</summary>
 public interface IAchievementRecords
 {
     /// <summary>The progress of <paramref name="achievement"/> is now <paramref name="progress"/>: true when it ranked up.</summary>
@@ -10,9 +10,6 @@ public interface IAchievementRecords
 // The wheel's rules: a spin's fee and its draws from the random source, what it pays, the rest.
 public sealed partial class Town
 {
-    /// <summary>The achievements Lucky and Bad Gambling (after the business ones).</summary>
-    public const int LuckyGambling = 2 * Businesses.Kinds + 1, BadGambling = 2 * Businesses.Kinds + 2;
-
     /// <summary>Told of each spin's win or loss; none by default.</summary>
     public IAchievementRecords AchievementRecords { get; set; }
 
@@ -49,12 +46,12 @@ public sealed partial class Town
         {
             Wallet.Earned += after - Wallet.Coins;
             w.Wins += 1;
-            rankedUp = AchievementRecords?.Reached(LuckyGambling, w.Wins) == true;
+            rankedUp = AchievementRecords?.Reached(Achievements.LuckyGambling, w.Wins) == true;
         }
         else
         {
             w.Losses += 1;
-            rankedUp = AchievementRecords?.Reached(BadGambling, w.Losses) == true;
+            rankedUp = AchievementRecords?.Reached(Achievements.BadGambling, w.Losses) == true;
         }
         Wallet.Coins = after;
         return new WheelOutcome(won, change, rankedUp);
