@@ -83,10 +83,11 @@ public sealed partial class Town
 
     /// <summary>
     /// Sets the effect of a perk at its value: the tap's gem chance, the sale bonus, the tap's share
-    /// of the income, or a group's income multiplier with the group's lots revalued (the town's
-    /// income is then counted again by the caller). The power-up perks are the caller's.
+    /// of the income, a group's income multiplier with the group's lots revalued (the town's income
+    /// is then counted again by the caller), or a power-up's shorter rest (a rest running shrinks
+    /// with it, unless <paramref name="loading"/>).
     /// </summary>
-    public void ApplyPerk(int perk)
+    public void ApplyPerk(int perk, bool loading = false)
     {
         var p = Perks;
         switch (perk)
@@ -102,6 +103,7 @@ public sealed partial class Town
                         if (!lot.IsEmpty && lot.Kind >= min && lot.Kind <= max) Revalue(lot);
                     break;
                 }
+            default: ApplyRestPerk(perk, loading); break;
         }
     }
 

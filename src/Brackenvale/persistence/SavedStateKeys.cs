@@ -41,7 +41,7 @@ public static class GameKeys
 {
     public static readonly SavedKeyTable[] Tables =
     {
-        SavedStateKeys.Table, WalletKeys.Table, MapKeys.Table, EconomyKeys.Table, PerkKeys.Table, MilestoneKeys.Table, TimeAwayKeys.Table, ProgressionKeys.Table, AchievementKeys.Table, ActivityKeys.Table, PresentationKeys.Table,
+        SavedStateKeys.Table, WalletKeys.Table, MapKeys.Table, EconomyKeys.Table, PerkKeys.Table, PowerUpKeys.Table, MilestoneKeys.Table, TimeAwayKeys.Table, AchievementKeys.Table, ActivityKeys.Table, PresentationKeys.Table,
     };
 
     /// <summary>Mends every damaged number of the save in place, as the game starts (see <see cref="SavedKeyTable.MendAll"/>).</summary>

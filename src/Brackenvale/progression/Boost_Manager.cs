@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -14,20 +15,33 @@ public sealed class Boost_Manager : Component
     [ThreadStatic] public static Boost_Manager boost;
 
     /// <summary>A sanity bound for damaged saves: far beyond what any gem balance buys (every price stays finite).</summary>
-    public const int NivelMaximo = 100;
+    public const int NivelMaximo = PowerUps.TopLevel;
 
-    public int n_boosts = 4;
+    public int n_boosts = PowerUps.Count;
     public string[,] nomes_boosts, nomes_efeitos_boosts;
     public string[] nome_cooldown;
-    public int[] niveis;
-    public float[] valores_iniciais, valores_inc, valores;
-    public float[] custo_inicial, custo_inc, custo;
-    public float[] duracao_inicial, duracao;
-    public float[] cooldown_inicial, cooldown;
-    public float[] cooldown_atual, cooldown_atual_dur;
+    // the power-ups in the town model
+    public int[] niveis { get => U.Levels; set => U.Levels = value; }
+    public float[] valores_iniciais { get => U.StartValues; set => U.StartValues = value; }
+    public float[] valores_inc { get => U.ValueSteps; set => U.ValueSteps = value; }
+    public float[] valores { get => U.Values; set => U.Values = value; }
+    public float[] custo_inicial { get => U.StartPrices; set => U.StartPrices = value; }
+    public float[] custo_inc { get => U.PriceGrowths; set => U.PriceGrowths = value; }
+    public float[] custo { get => U.Prices; set => U.Prices = value; }
+    public float[] duracao_inicial { get => U.StartDurations; set => U.StartDurations = value; }
+    public float[] duracao { get => U.Durations; set => U.Durations = value; }
+    public float[] cooldown_inicial { get => U.StartRests; set => U.StartRests = value; }
+    public float[] cooldown { get => U.Rests; set => U.Rests = value; }
+    public float[] cooldown_atual { get => U.RestLeft; set => U.RestLeft = value; }
+    public float[] cooldown_atual_dur { get => U.RunLeft; set => U.RunLeft = value; }
     public Picture[] icones;
     public Color[] cores;
-    public int mais_baratos;
+    public int mais_baratos { get => U.Refunded; set => U.Refunded = value; }
+
+    /// <summary>The town model, found in the scene: the manager wakes before Main.</summary>
+    Model.Town town;
+    Model.Town T => town ??= Scene.FindComponent<Main>().town;
+    PowerUps U => T.PowerUps;
 
     // the layout: the panel template, the window's panel container, the activation bar
     public Template btn_boost;
@@ -61,19 +75,7 @@ public sealed class Boost_Manager : Component
             { "€% chance to earn 1 gem for each Coin Tap for & secs.", "€% de ganhar 1 gema em cada Toque na Moeda por & segs." },
         };
         nome_cooldown = new[] { "Cooldown: € minutes", "Tempo de espera: € minutos" };
-        valores_iniciais = new float[] { 2, 30, 20, 10 };
-        valores_inc = new float[] { 1, 10, 5, 5 };
-        custo_inicial = new float[] { 50, 150, 120, 100 };
-        custo_inc = new float[] { 1.8f, 1.9f, 1.95f, 2f };
-        duracao_inicial = new float[] { 30, 1, 20, 15 };
-        cooldown_inicial = new float[] { 3600, 10800, 5400, 14400 };
-        valores = (float[])valores_iniciais.Clone();
-        custo = (float[])custo_inicial.Clone();
-        duracao = (float[])duracao_inicial.Clone();
-        cooldown = (float[])cooldown_inicial.Clone();
-        niveis = new int[n_boosts];
-        cooldown_atual = new float[n_boosts];
-        cooldown_atual_dur = new float[n_boosts];
+        U.Build();
         icones ??= new Picture[n_boosts];
         cores ??= new[] { Color.Hex(0xF2B630), Color.Hex(0x4FA3E8), Color.Hex(0xE8643C), Color.Hex(0xA463E0) };
         Load();
@@ -96,79 +98,33 @@ public sealed class Boost_Manager : Component
     public void Load()
     {
         btn_powers?.SetActive(false);
-        var s = prefs;
-        for (int p = 0; p < n_boosts; p++)
-        {
-            var level = ProgressionKeys.BoostLevel;
-            if (level.IsSaved(s, level[p]))
-            {
-                niveis[p] = level.Int(s, level[p], niveis[p]);
-                SetValores(p);
-            }
-            // a rest or run time of a damaged save (negative, not a number, endless) reads as ended
-            cooldown_atual_dur[p] = (float)ProgressionKeys.BoostRun.Number(s, ProgressionKeys.BoostRun[p], 0);
-            cooldown_atual[p] = (float)ProgressionKeys.BoostRest.Number(s, ProgressionKeys.BoostRest[p], 0);
-        }
-        mais_baratos = ProgressionKeys.MaisBaratos.Int(s, mais_baratos);
+        T.LoadPowerUps(prefs.AsSaveStore());
     }
 
-    public void Save()
-    {
-        var s = prefs;
-        for (int p = 0; p < n_boosts; p++)
-        {
-            ProgressionKeys.BoostLevel.Write(s, ProgressionKeys.BoostLevel[p], niveis[p]);
-            // 0 or less both mean "ended": a time away can push them below 0, which is kept as 0
-            ProgressionKeys.BoostRun.Write(s, ProgressionKeys.BoostRun[p], cooldown_atual_dur[p] > 0 ? cooldown_atual_dur[p] : 0);
-            ProgressionKeys.BoostRest.Write(s, ProgressionKeys.BoostRest[p], cooldown_atual[p] > 0 ? cooldown_atual[p] : 0);
-        }
-    }
+    public void Save() => T.SavePowerUps(prefs.AsSaveStore());
 
     /// <summary>Strength and next price of power-up p at its level.</summary>
-    public void SetValores(int p)
-    {
-        int l = niveis[p];
-        if (l > 1) valores[p] = valores_iniciais[p] + valores_inc[p] * (l - 1);
-        if (l >= 1) custo[p] = MathF.Round(MathF.Pow(custo_inc[p], l) * custo_inicial[p], MidpointRounding.ToEven);
-    }
+    public void SetValores(int p) => U.Revalue(p);
 
     /// <summary>True while any power-up's effect runs.</summary>
-    public bool TestarAtivos()
-    {
-        for (int p = 0; p < n_boosts; p++)
-            if (cooldown_atual_dur[p] > 0) return true;
-        return false;
-    }
+    public bool TestarAtivos() => U.AnyRunning();
 
     /// <summary>Time away (whole seconds; negative when the clock went back) shortens every running timer.</summary>
-    public void DescontarTempo(long s)
-    {
-        for (int p = 0; p < n_boosts; p++)
-        {
-            if (cooldown_atual[p] > 0) cooldown_atual[p] -= s;
-            if (cooldown_atual_dur[p] > 0) cooldown_atual_dur[p] -= s;
-        }
-    }
+    public void DescontarTempo(long s) => U.PassTime(s);
 
     /// <summary>The one-time gem refund for power-ups unlocked when they were dearer.</summary>
     public void DevolverGemas()
     {
         var m = Main.main;
-        int r = 0;
-        if (niveis[0] > 0) r += 450;
-        if (niveis[1] > 0) r += 850;
-        if (niveis[2] > 0) r += 580;
-        if (niveis[3] > 0) r += 500;
+        int r = T.RefundPowerUps();
         if (r > 0)
         {
             devolvidas = r;
             // shown on the next frame: during the start steps the popup is still setting itself up (hidden)
             Invoke(nameof(MostrarDevolucao), 0f);
-            m.gold_roxo += r;
             m.mudarTexto();
         }
-        mais_baratos = 1;
-        ProgressionKeys.MaisBaratos.Write(prefs, 1);
+        PowerUpKeys.MaisBaratos.Write(prefs, 1);
         // the flag and the gems reach the disk together, so the refund is paid exactly once
         if (r > 0) m.savePrefs();
     }
@@ -182,44 +138,24 @@ public sealed class Boost_Manager : Component
     public void IniciarEfeito(int p, bool retomado)
     {
         var m = Main.main;
+        T.StartPowerUpEffect(p, retomado);
         switch (p)
         {
-            case 0:
-                m.moeda_mult_boost = valores[0];
-                AtualizarMoeda();
-                break;
-            case 1:
-                // the payment is the whole effect: a run resumed after a restart was paid already
-                if (retomado) break;
-                double g = m.gold_s * (valores[1] * 60);
-                m.gold += g;
-                m.ganho += g;
-                m.mudarTexto();
-                break;
-            case 2:
-                m.moeda_hold = true;
-                break;
-            case 3:
-                m.moeda_roxo_chance_boost = valores[3];
-                break;
+            case 0: AtualizarMoeda(); break;
+            case 1: if (!retomado) m.mudarTexto(); break;
+            case 2: m.moeda_hold = true; break;
         }
     }
 
+    /// <summary>A run is over: its rest begins (the model's <see cref="Model.Town.EndPowerUp"/>) and its effect ends.</summary>
     public void TerminarEfeito(int p)
     {
         var m = Main.main;
+        T.EndPowerUp(p);
         switch (p)
         {
-            case 0:
-                m.moeda_mult_boost = 1;
-                AtualizarMoeda();
-                break;
-            case 2:
-                m.moeda_hold = false;
-                break;
-            case 3:
-                m.moeda_roxo_chance_boost = 0;
-                break;
+            case 0: AtualizarMoeda(); break;
+            case 2: m.moeda_hold = false; break;
         }
     }
 
@@ -304,14 +240,10 @@ public sealed class Btn_Boost : Component
 
     public void Comprar()
     {
-        var b = B;
         var m = Main.main;
         int p = n;
-        if (m.gold_roxo < b.custo[p]) return;
+        if (!m.town.BuyPowerUp(p)) return;
         m.PlaySom(m.som_comprar);
-        m.gold_roxo -= b.custo[p];
-        b.niveis[p] += 1;
-        b.SetValores(p);
         SetTextos();
         m.mudarTexto();
         var power = Find("btn_power" + (p + 1));
@@ -385,8 +317,7 @@ public sealed class Btn_Power_Script : Component
             if (!m.ui && m.select) Find("PowerUp")?.SendMessage(nameof(Power_UP.Mostrar));
             return;
         }
-        if (b.cooldown_atual[p] > 0 || b.cooldown_atual_dur[p] > 0) return;
-        b.cooldown_atual_dur[p] = b.duracao[p];
+        if (!m.town.StartPowerUp(p)) return;
         StartCoroutine(Efeito(false));
         anim?.Play("btn_powers");
     }
@@ -406,11 +337,9 @@ public sealed class Btn_Power_Script : Component
             if (img_cooldown != null) img_cooldown.fillAmount = Math.Clamp(1 - b.cooldown_atual_dur[p] / d, 0, 1);
             Texto(b.cooldown_atual_dur[p]);
         }
-        b.cooldown_atual[p] = b.cooldown[p];
-        b.cooldown_atual_dur[p] = 0;
+        b.TerminarEfeito(p);
         Texto(b.cooldown_atual[p]);
         InvokeRepeating(nameof(DiminuirCooldown), 0f, 0.5f);
-        b.TerminarEfeito(p);
         anim?.Play("parado");
     }
 

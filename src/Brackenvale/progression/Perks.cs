@@ -159,30 +159,13 @@ public sealed class Perks : Component
     public void Bonus(int i, bool primeira)
     {
         var m = M;
-        switch (i)
+        m.town.ApplyPerk(i, loading: primeira);
+        if (Model.Perks.IsGroup(i))
         {
-            case <= 7:
-                m.town.ApplyPerk(i);
-                if (Model.Perks.IsGroup(i))
-                {
-                    // the group's lots are revalued: their buy buttons and the town's income follow
-                    var (min, max) = Grupo(i);
-                    m.AtualizarBotoes(min, max);
-                    m.RecalcularGold_s();
-                }
-                break;
-            default:
-                {
-                    // the power-up manager keeps the cooldowns: its cooldown without perks stays as it was,
-                    // and a running rest shrinks with the new one
-                    var b = Boost_Manager.boost;
-                    int p = i - 8;
-                    if (b?.cooldown == null) break;
-                    b.cooldown[p] = b.cooldown_inicial[p] - 60f * valores[i];
-                    if (!primeira && b.cooldown_atual[p] > 0)
-                        b.cooldown_atual[p] = (float)Math.Round(b.cooldown_atual[p] * b.cooldown[p] / (b.cooldown_inicial[p] + 60f * valores[i]), MidpointRounding.ToEven);
-                    break;
-                }
+            // the group's lots are revalued: their buy buttons and the town's income follow
+            var (min, max) = Grupo(i);
+            m.AtualizarBotoes(min, max);
+            m.RecalcularGold_s();
         }
     }
 

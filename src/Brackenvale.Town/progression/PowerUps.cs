@@ -1,0 +1,200 @@
+namespace Brackenvale.Model;
+
+/// <summary>
+/// The four power-ups (Coin Booster, Time Skip, Tap Spree, Gem Frenzy): unlocked and upgraded with
+/// gems, then run for free for a while, followed by a long rest. Their levels, strengths, prices,
+/// run and rest lengths, and the time left of each run and rest (seconds; 0 or less is over).
+/// </summary>
+public sealed class PowerUps
+{
+    public const int Count = 4;
+    /// <summary>A sanity bound for damaged saves: far beyond what any gem balance buys (every price stays finite).</summary>
+    public const int TopLevel = 100;
+
+    public int[] Levels;
+    public float[] StartValues, ValueSteps, Values;
+    public float[] StartPrices, PriceGrowths, Prices;
+    public float[] StartDurations, Durations;
+    /// <summary>The rest after a run: the perks shorten it from its start length.</summary>
+    public float[] StartRests, Rests;
+    /// <summary>The time left of each rest ("cooldown_atual").</summary>
+    public float[] RestLeft;
+    /// <summary>The time left of each run ("cooldown_atual_dur").</summary>
+    public float[] RunLeft;
+    /// <summary>1 once the gems of power-ups unlocked when they were dearer have been given back ("mais_baratos").</summary>
+    public int Refunded;
+
+    public void Build()
+    {
+        StartValues = new float[] { 2, 30, 20, 10 };
+        ValueSteps = new float[] { 1, 10, 5, 5 };
+        StartPrices = new float[] { 50, 150, 120, 100 };
+        PriceGrowths = new float[] { 1.8f, 1.9f, 1.95f, 2f };
+        StartDurations = new float[] { 30, 1, 20, 15 };
+        StartRests = new float[] { 3600, 10800, 5400, 14400 };
+        Values = (float[])StartValues.Clone();
+        Prices = (float[])StartPrices.Clone();
+        Durations = (float[])StartDurations.Clone();
+        Rests = (float[])StartRests.Clone();
+        Levels = new int[Count];
+        RestLeft = new float[Count];
+        RunLeft = new float[Count];
+    }
+
+    /// <summary>The strength and next price of a power-up at its level.</summary>
+    public void Revalue(int p)
+    {
+        int l = Levels[p];
+        if (l > 1) Values[p] = StartValues[p] + ValueSteps[p] * (l - 1);
+        if (l >= 1) Prices[p] = MathF.Round(MathF.Pow(PriceGrowths[p], l) * StartPrices[p], MidpointRounding.ToEven);
+    }
+
+    /// <summary>True while any power-up runs.</summary>
+    public bool AnyRunning()
+    {
+        for (int p = 0; p < Count; p++)
+            if (RunLeft[p] > 0) return true;
+        return false;
+    }
+
+    /// <summary>Time away (whole seconds; negative when the clock went back) shortens every running rest and run.</summary>
+    public void PassTime(long s)
+    {
+        for (int p = 0; p < Count; p++)
+        {
+            if (RestLeft[p] > 0) RestLeft[p] -= s;
+            if (RunLeft[p] > 0) RunLeft[p] -= s;
+        }
+    }
+}
+
+// The rules of the power-ups.
+public sealed partial class Town
+{
+    public PowerUps PowerUps { get; } = new();
+
+    /// <summary>Unlocks or upgrades a power-up for its price in gems; false (nothing changed) short of gems.</summary>
+    public bool BuyPowerUp(int p)
+    {
+        var u = PowerUps;
+        if (Wallet.Gems < u.Prices[p]) return false;
+        Wallet.Gems -= u.Prices[p];
+        u.Levels[p] += 1;
+        u.Revalue(p);
+        return true;
+    }
+
+    /// <summary>Starts a run of an unlocked power-up that neither rests nor runs; false when it cannot start.</summary>
+    public bool StartPowerUp(int p)
+    {
+        var u = PowerUps;
+        if (u.Levels[p] == 0 || u.RestLeft[p] > 0 || u.RunLeft[p] > 0) return false;
+        u.RunLeft[p] = u.Durations[p];
+        return true;
+    }
+
+    /// <summary>
+    /// What a run does as it starts: the Coin Booster multiplies the tap, the Time Skip pays its
+    /// minutes of income at once (not again for a run <paramref name="resumed"/> from a save), the Gem
+    /// Frenzy gives its gem chance. (The Tap Spree's holding of the coin is the caller's.)
+    /// </summary>
+    public void StartPowerUpEffect(int p, bool resumed)
+    {
+        var u = PowerUps;
+        switch (p)
+        {
+            case 0: BigCoin.BoostMultiplier = u.Values[0]; break;
+            case 1:
+                // the payment is the whole effect: a run resumed after a restart was paid already
+                if (resumed) break;
+                double g = Wallet.IncomePerSecond * (u.Values[1] * 60);
+                Wallet.Coins += g;
+                Wallet.Earned += g;
+                break;
+            case 3: BigCoin.GemChanceBoost = u.Values[3]; break;
+        }
+    }
+
+    /// <summary>A run is over: its rest begins and its effect ends.</summary>
+    public void EndPowerUp(int p)
+    {
+        var u = PowerUps;
+        u.RestLeft[p] = u.Rests[p];
+        u.RunLeft[p] = 0;
+        switch (p)
+        {
+            case 0: BigCoin.BoostMultiplier = 1; break;
+            case 3: BigCoin.GemChanceBoost = 0; break;
+        }
+    }
+
+    /// <summary>The perks 8 to 11 shorten a power-up's rest by their minutes; a rest running (not on loading) shrinks with it.</summary>
+    void ApplyRestPerk(int perk, bool loading)
+    {
+        var u = PowerUps;
+        int p = perk - 8;
+        if (u.Rests == null) return;
+        float v = Perks.Values[perk];
+        u.Rests[p] = u.StartRests[p] - 60f * v;
+        if (!loading && u.RestLeft[p] > 0)
+            u.RestLeft[p] = (float)Math.Round(u.RestLeft[p] * u.Rests[p] / (u.StartRests[p] + 60f * v), MidpointRounding.ToEven);
+    }
+
+    /// <summary>The one-time gem refund for power-ups unlocked when they were dearer: the gems given back (0 for none).</summary>
+    public int RefundPowerUps()
+    {
+        var l = PowerUps.Levels;
+        int r = 0;
+        if (l[0] > 0) r += 450;
+        if (l[1] > 0) r += 850;
+        if (l[2] > 0) r += 580;
+        if (l[3] > 0) r += 500;
+        if (r > 0) Wallet.Gems += r;
+        PowerUps.Refunded = 1;
+        return r;
+    }
+
+    // ---- saved keys ----
+
+    public void SavePowerUps(ISaveStore store)
+    {
+        var u = PowerUps;
+        for (int p = 0; p < PowerUps.Count; p++)
+        {
+            PowerUpKeys.BoostLevel.Write(store, PowerUpKeys.BoostLevel[p], u.Levels[p]);
+            // 0 or less both mean "ended": a time away can push them below 0, which is kept as 0
+            PowerUpKeys.BoostRun.Write(store, PowerUpKeys.BoostRun[p], u.RunLeft[p] > 0 ? u.RunLeft[p] : 0);
+            PowerUpKeys.BoostRest.Write(store, PowerUpKeys.BoostRest[p], u.RestLeft[p] > 0 ? u.RestLeft[p] : 0);
+        }
+    }
+
+    public void LoadPowerUps(ISaveStore store)
+    {
+        var u = PowerUps;
+        for (int p = 0; p < PowerUps.Count; p++)
+        {
+            var level = PowerUpKeys.BoostLevel;
+            if (level.IsSaved(store, level[p]))
+            {
+                u.Levels[p] = level.Int(store, level[p], u.Levels[p]);
+                u.Revalue(p);
+            }
+            // a rest or run time of a damaged save (negative, not a number, endless) reads as ended
+            u.RunLeft[p] = (float)PowerUpKeys.BoostRun.Number(store, PowerUpKeys.BoostRun[p], 0);
+            u.RestLeft[p] = (float)PowerUpKeys.BoostRest.Number(store, PowerUpKeys.BoostRest[p], 0);
+        }
+        u.Refunded = PowerUpKeys.MaisBaratos.Int(store, u.Refunded);
+    }
+}
+
+/// <summary>The power-ups' saved keys.</summary>
+public static class PowerUpKeys
+{
+    public static readonly SavedKeyTable Table = new("power-ups");
+
+    public static readonly SavedKey BoostLevel = Table.Int("nivel_boost", 0, 0, PowerUps.TopLevel, "a power-up level").Indexed(PowerUps.Count);
+    // rest and run times: 0 or less is "over", saved as 0; the longest rest is four hours
+    public static readonly SavedKey BoostRest = Table.Float("cooldown_atual", 0, 0, 14400, "a time left").Indexed(PowerUps.Count);
+    public static readonly SavedKey BoostRun = Table.Float("cooldown_atual_dur", 0, 0, 86400, "a time left").Indexed(PowerUps.Count);
+    public static readonly SavedKey MaisBaratos = Table.Int("mais_baratos", 0, 0, 1, "a flag");
+}
