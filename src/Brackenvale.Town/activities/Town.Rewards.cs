@@ -14,6 +14,9 @@ public sealed partial class Town
         return paid;
     }
 
+    /// <summary>One second of the video offer's rest passes (see <see cref="FreeGemsVideo.PassRestSecond"/>), a mended rest said to the town's log; false when it is over.</summary>
+    public bool PassFreeGemsRestSecond() => FreeGemsVideo.PassRestSecond(Warn);
+
     /// <summary>Pays the social page's reward once: the gems paid, 0 when it was paid before.</summary>
     public int PaySocialPageReward()
     {

@@ -30,7 +30,7 @@ public sealed class Texto_Free_Gems : Component
     public override void Start()
     {
         var m = Main.main;
-        m.cooldown_free = DescansoValido(m.cooldown_free);
+        m.cooldown_free = FreeGemsVideo.MendRest(m.cooldown_free, m.town.Warn);
         if (m.cooldown_free > 0)
         {
             Espera(m);
@@ -38,12 +38,6 @@ public sealed class Texto_Free_Gems : Component
         }
         else Livre(m);
     }
-
-    /// <summary>
-    /// A rest is never longer than a video's: a longer one (a damaged save, or a device clock set
-    /// back while the game was away) is cut to a full rest, and a rest that is no number is over.
-    /// </summary>
-    static float DescansoValido(float t) => FreeGemsVideo.MendRest(t, Log.Warn);
 
     /// <summary>t seconds as minutes and seconds, "15:00" for 900 (as the wheel's rest reads).</summary>
     public static string tempo(float t) => Gamble_Script.tempo(t);
@@ -66,7 +60,7 @@ public sealed class Texto_Free_Gems : Component
     {
         var m = Main.main;
         // time away can lengthen (a clock set back) or end the rest between two seconds
-        while (m.town.FreeGemsVideo.PassRestSecond(Log.Warn))
+        while (m.town.PassFreeGemsRestSecond())
         {
             Espera(m);
             yield return new WaitForSeconds(1f);
