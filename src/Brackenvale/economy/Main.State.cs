@@ -24,7 +24,6 @@ public partial class Main
         town.TimeAway.LastSave = DateTime.UtcNow;
         town.Run.Start = DateTime.Now;
         town.BusinessRecords = new BusinessRecords(this);
-        town.AchievementRecords = new AchievementRecords();
     }
 
     // the wallet, kept by the model

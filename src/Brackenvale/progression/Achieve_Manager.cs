@@ -14,7 +14,7 @@ namespace Brackenvale;
 /// are the town model's (<see cref="Achievements"/>); this names them, shows the rank-up popup and
 /// makes the hall's buttons.
 /// </summary>
-public sealed class Achieve_Manager : Component
+public sealed class Achieve_Manager : Component, IAchievementRecords
 {
     [ThreadStatic] public static Achieve_Manager achieve_manager;
 
@@ -62,6 +62,8 @@ public sealed class Achieve_Manager : Component
         F(5, "Milestone Runner", "Caçador de Milestones", "Complete Milestone €.", "Completar a Milestone €.", "+€ gems on Restart.", "+€ gemas ao Reiniciar.");
         none = new[] { "None", "Nenhum" };
         town = m.town;
+        // the wheel's wins and losses are told here
+        town.AchievementRecords = this;
         n = m.nCasas;
         n_achieves = Achievements.Count;
         achieve_manager = this;
@@ -157,6 +159,13 @@ public sealed class Achieve_Manager : Component
         if (!town.TestAchievement(i, Services.Store.AsSaveStore())) return false;
         ShowRankUp(i);
         return true;
+    }
+
+    /// <summary>The model's report of a progress (the wheel's wins and losses): tested as any rise. True on a rank-up.</summary>
+    public bool Reached(int achievement, double progress)
+    {
+        achieve_valor_atual[achievement] = progress;
+        return TestaAchieve(achievement);
     }
 
     /// <summary>Achievement i ranks up (the model pays the gem), then is shown and its bonus put in force.</summary>
