@@ -6,6 +6,21 @@ namespace Brackenvale.Tests.Game;
 
 public class LotTests
 {
+    /// <summary>Every lot and special lot on the map is one of the town model's, and the model's are the map's: a rule of the model (a perk revaluing its group) reaches each.</summary>
+    [Fact]
+    public void EveryLotOnTheMapIsTheModelsLot()
+    {
+        using var g = TestGame.Start();
+        var town = g.M.town;
+        var lots = g.Host.Scene.FindComponents<Sale_Script>().Select(l => l.lot).ToList();
+        var special = g.Host.Scene.FindComponents<Sale_special_Script>().Select(l => l.lot).ToList();
+        Assert.Equal(48, lots.Count);
+        Assert.Equal(4, special.Count);
+        Assert.Equal(lots.ToHashSet(), town.Lots.ToHashSet());
+        Assert.Equal(lots.Count, town.Lots.Count);
+        Assert.Equal(special.ToHashSet(), town.GemLots.ToHashSet());
+    }
+
     [Fact]
     public void FirstBuildPaysRaisesIncomeQuadruplesThePriceAndUnlocksTheNextKind()
     {
