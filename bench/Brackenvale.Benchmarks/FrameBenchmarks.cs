@@ -23,7 +23,7 @@ public class FrameBenchmarks
 
         public override void Start()
         {
-            InvokeRepeating(nameof(Produce), Interval, Interval);
+            InvokeRepeating(Produce, Interval, Interval);
             if (Wait > 0) StartCoroutine(Chimney());
         }
 

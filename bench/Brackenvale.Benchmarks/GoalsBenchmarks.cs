@@ -27,8 +27,8 @@ public class GoalsBenchmarks
             m.Casa(Math.Min(m.nivel, 9));
         }
         host.Advance(3.0); // past the rebuild of the achievements
-        m.janela_hall.SetActive(true);
-        m.janela_gamble.SetActive(true);
+        m.Window<HallWindow>().Root.SetActive(true);
+        m.Window<GambleWindow>().Root.SetActive(true);
         wheel = host.Find("Spin_wheel").GetComponent<SpinBody>();
         wheel.angularDrag = 0; // a spin that never ends
         wheel.angularVelocity = 900;

@@ -42,7 +42,7 @@ public class LateTownAllocationBenchmarks
         // the upgrade window of the lot in the middle of the view stays open
         host.Tap(lots[0].gameObject.Name);
         host.Advance(1.0);
-        if (!m.janela_up.ActiveInHierarchy) throw new InvalidOperationException("the upgrade window did not open");
+        if (!m.Window<UpgradeWindow>().Root.ActiveInHierarchy) throw new InvalidOperationException("the upgrade window did not open");
         return host;
     }
 

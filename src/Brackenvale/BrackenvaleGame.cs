@@ -21,6 +21,12 @@ public sealed class BrackenvaleGame : Game
     /// <summary>The studio card's pictures.</summary>
     public override void PrepareFirstScene() => StudioIntroScene.Prepare();
 
+    /// <summary>A bold sans-serif with every letter of the two languages, as each desktop names it.</summary>
+    public override FontWish Font => GameFont.Wish;
+
+    /// <summary>What the window tests read of the town: its windows, balances and progress.</summary>
+    public override void DescribeState(Scene scene, StateFile state) => Main.DescribeState(scene, state);
+
     public override void Configure(GameServices services)
     {
         services.Settings.VideoAdUnit ??= ServiceIds.VideoAdUnit;

@@ -72,9 +72,7 @@ public static partial class Program
             ScreenshotPath = cl.Screenshot != null ? Path.GetFullPath(cl.Screenshot) : null,
             Audio = RaylibAudio.TryOpen,
             Settings = new ServiceSettings { ProbeUrl = cl.ProbeUrl ?? ServiceSettings.DefaultProbeUrl },
-            Font = GameFont.Wish,
             StateFile = StateFileFromEnvironment(),
-            DescribeState = Brackenvale.Main.DescribeState,
             FixedTime = cl.FixedTime,
             Seed = cl.Seed,
         });

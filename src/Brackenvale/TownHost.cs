@@ -30,7 +30,7 @@ public static class TownHost
         var lingua = PresentationKeys.Lingua;
         if (store.HasKey(tutorial.Key)) return;
         tutorial.Write(store, 1);
-        if (!store.HasKey(lingua.Key)) lingua.Write(store, language == "pt" ? 1 : 0);
+        if (!store.HasKey(lingua.Key)) lingua.Write(store, Math.Max(0, Texts.IndexOfCode(language)));
     }
 
     /// <summary>

@@ -328,20 +328,4 @@ public sealed class CameraTests
         Assert.Equal(dir, h.Find("seta_dir").ActiveSelf);
     }
 
-    [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 1)]
-    public void A_marked_overlay_graphic_lets_taps_through_to_the_map(bool marked, int taps)
-    {
-        using var h = Town(scene =>
-        {
-            var veil = scene.Create("nevoa", null, Space.Ui);
-            veil.Size = new Vector2(4000, 4000);
-            veil.AddComponent<UiImage>();
-            veil.AddComponent<UiLabel>();
-            if (marked) veil.AddComponent<GraphicIgnoreRayCast>();
-        });
-        h.TapAt(Centre);
-        Assert.Equal(taps, Casa(h).taps);
-    }
 }

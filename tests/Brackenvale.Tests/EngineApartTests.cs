@@ -32,6 +32,16 @@ public sealed class EngineApartTests
     }
 
     [Fact]
+    public void The_engine_opens_its_internals_to_no_game_or_benchmark_assembly()
+    {
+        // the game and the benchmarks build on the engine's public surface; only test projects see inside
+        var friends = typeof(Scene).Assembly.GetCustomAttributes<System.Runtime.CompilerServices.InternalsVisibleToAttribute>()
+            .Select(a => a.AssemblyName).ToArray();
+        Assert.DoesNotContain(typeof(BrackenvaleGame).Assembly.GetName().Name, friends);
+        Assert.All(friends, f => Assert.EndsWith(".Tests", f));
+    }
+
+    [Fact]
     public void The_engine_source_names_no_game_type()
     {
         var names = typeof(BrackenvaleGame).Assembly.GetTypes()

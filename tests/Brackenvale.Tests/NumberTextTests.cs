@@ -29,7 +29,12 @@ public class NumberTextTests
     [InlineData(999999d, 0, "999.999 K $")]
     [InlineData(999999.9d, 0, "1000 K $")]
     [InlineData(1e30, 0, "1 Nonillion $")]
-    [InlineData(1e30, 1, "1 Noniliões$")]
+    [InlineData(1e30, 1, "1 Nonilião $")]
+    // one of a scale is said in the singular, any other amount in the plural
+    [InlineData(1e6, 1, "1 Milhão $")]
+    [InlineData(1.0004e6, 1, "1 Milhão $")]
+    [InlineData(1.001e6, 1, "1.001 Milhões $")]
+    [InlineData(2e30, 1, "2 Noniliões $")]
     [InlineData(9.99e35, 0, "999 Decillion $")]
     [InlineData(1e66, 0, "1 Unvigintillion $")]
     [InlineData(1e69, 0, "1 Duovigintillion $")]
@@ -160,7 +165,8 @@ public class NumberTextTests
         for (int k = 1; k <= 23; k++)
         {
             double p = double.Parse("1e" + 3 * k, CultureInfo.InvariantCulture);
-            Assert.Equal("1" + m.unidades[k, lingua] + "$", m.CalculaValor(p));
+            // one of a scale is said in the singular ("1 Milhão $")
+            Assert.Equal("1" + Texts.Get(TextKeys.ScalesOne[k], lingua) + "$", m.CalculaValor(p));
             // The double just below belongs to the row before and rounds up to 1000 there.
             Assert.Equal("1000" + m.unidades[k - 1, lingua] + "$", m.CalculaValor(Math.BitDecrement(p)));
         }

@@ -39,7 +39,7 @@ public sealed class Daily_Script : Component
     public override void Start()
     {
         Carregar();
-        if (txt != null) txt.text = M.T(77);
+        if (txt != null) txt.text = M.Text(TextKeys.Daily.Reward);
     }
 
     public void Carregar()
@@ -89,11 +89,11 @@ public sealed class Daily_Script : Component
             if (textos_rewards[i] != null) textos_rewards[i].text = "+" + rewards[i].ToString(inv);
         if (textos_rewards[6] != null) textos_rewards[6].text = "+" + (2 * rewards[3]).ToString(inv);
         if (textos_rewards[7] != null) textos_rewards[7].text = "+" + rewards[6].ToString(inv);
-        if (texto_semana != null) texto_semana.text = M.T(76) + " " + (semana + 1).ToString(inv);
+        if (texto_semana != null) texto_semana.text = M.Text(TextKeys.Daily.Week) + " " + (semana + 1).ToString(inv);
     }
 
     /// <summary>The wait as days, hours, minutes and seconds; "None" for 0 or less.</summary>
-    public string Formatar(long time) => time <= 0 ? M.T(31) : Main.Duracao(time);
+    public string Formatar(long time) => time <= 0 ? M.Text(TextKeys.Common.None) : Main.Duracao(time);
 
     public void Gravar()
     {
@@ -116,7 +116,7 @@ public sealed class Daily_Script : Component
             {
                 if (mostrado != -1)
                 {
-                    texto.text = m.T(75);
+                    texto.text = m.Text(TextKeys.Daily.Collect);
                     mostrado = -1;
                 }
                 var b = botoes[dia];
@@ -127,7 +127,7 @@ public sealed class Daily_Script : Component
                 long s = (long)(prox_dia - agora).TotalSeconds;
                 if (s != mostrado)
                 {
-                    texto.text = m.T(74).Replace("$", Formatar(s));
+                    texto.text = m.Text(TextKeys.Daily.Wait, ("time", Formatar(s)));
                     mostrado = s;
                 }
             }
@@ -151,6 +151,6 @@ public sealed class Texto_Daily : Component
     public override void Start()
     {
         texto ??= GetComponent<UiLabel>();
-        if (texto != null) texto.text = Main.main.T(72) + " " + n.ToString(CultureInfo.InvariantCulture);
+        if (texto != null) texto.text = Main.main.Text(TextKeys.Daily.Day) + " " + n.ToString(CultureInfo.InvariantCulture);
     }
 }

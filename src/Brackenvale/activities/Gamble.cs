@@ -19,7 +19,6 @@ public sealed class Gamble_Script : MapBuilding
     public Animator txt_anim;
     public UiLabel txt_cooldown_panel;
     public Spin_Wheel_Script spin;
-    public string[,] textos;
 
     /// <summary>Names the plaza's gambling house and gives it its label.</summary>
     public static SceneObject Make(SceneObject o)
@@ -61,38 +60,34 @@ public sealed class Gamble_Script : MapBuilding
     {
         base.Start();
         var m = Main.main;
-        textos = new string[,]
-        {
-            { "Bet!", "Aposta!" },
-            { "Test your luck! Spin to bet your money!", "Testa a tua sorte! Roda para apostar o teu dinheiro!" },
-            { "You need to wait € to spin", "Tens de esperar € para rodar" },
-        };
         MudarTextosSpin();
         if (m.cooldown_gamble > 0)
         {
             txt_anim?.Play("idle");
-            StartCoroutine(nameof(Cooldown));
+            rest = StartCoroutine(Cooldown);
         }
         else
         {
-            if (txt != null) txt.text = textos[0, m.lingua];
+            if (txt != null) txt.text = m.Text(TextKeys.Gamble.Bet);
             txt_anim?.Play("pulse");
-            if (txt_cooldown_panel != null) txt_cooldown_panel.text = textos[1, m.lingua];
+            if (txt_cooldown_panel != null) txt_cooldown_panel.text = m.Text(TextKeys.Gamble.Invitation);
         }
     }
 
     protected override void Abrir(Main m)
     {
         spin?.Descongelar();
-        Main.Abrir(m.janela_gamble, m.jan_gamble);
+        m.Open<GambleWindow>();
     }
 
     /// <summary>Starts the countdown of a fresh rest.</summary>
     public void IniciarCooldown()
     {
-        StopCoroutine(nameof(Cooldown));
-        StartCoroutine(nameof(Cooldown));
+        StopCoroutine(rest);
+        rest = StartCoroutine(Cooldown);
     }
+
+    Routine rest;
 
     IEnumerator Cooldown()
     {
@@ -101,13 +96,13 @@ public sealed class Gamble_Script : MapBuilding
         while (m.town.Wheel.PassRestSecond())
         {
             string t = tempo(m.cooldown_gamble) + "s";
-            if (txt_cooldown_panel != null) txt_cooldown_panel.text = textos[2, m.lingua].Replace("€", t);
+            if (txt_cooldown_panel != null) txt_cooldown_panel.text = m.Text(TextKeys.Gamble.WaitToSpin, ("time", t));
             if (txt != null) txt.text = t;
             yield return new WaitForSeconds(1f);
         }
-        if (txt_cooldown_panel != null) txt_cooldown_panel.text = textos[1, m.lingua];
+        if (txt_cooldown_panel != null) txt_cooldown_panel.text = m.Text(TextKeys.Gamble.Invitation);
         spin?.Ativar();
-        if (txt != null) txt.text = textos[0, m.lingua];
+        if (txt != null) txt.text = m.Text(TextKeys.Gamble.Bet);
         txt_anim?.Play("pulse");
     }
 
@@ -155,7 +150,6 @@ public sealed class Spin_Wheel_Script : Component
     public UiLabel[] texto;
     public AudioSource som_ganhar, som_perder;
     public SceneObject seta;
-    public string[,] textos;
 
     public SpinBody body;
     /// <summary>
@@ -184,23 +178,21 @@ public sealed class Spin_Wheel_Script : Component
         som_perder = m.som_roleta_perder;
         SetTextos();
         fechar = Find("fechar_gamble")?.GetComponent<UiButton>();
-        if (txt_custo != null) txt_custo.text = m.nomes_janelas[13, m.lingua] + ": " + m.CalculaValor(custo);
-        if (txt_need != null) txt_need.text = m.nomes_janelas[12, m.lingua] + ": " + m.CalculaValor(minimo);
+        if (txt_custo != null) txt_custo.text = m.Text(TextKeys.Common.Cost) + ": " + m.CalculaValor(custo);
+        if (txt_need != null) txt_need.text = m.Text(TextKeys.Common.Need) + ": " + m.CalculaValor(minimo);
         if (m.cooldown_gamble > 0) ativo = false;
         string amount = m.CalculaValor(minimo);
-        textos = new string[,]
-        {
-            { "Good Luck!!", "Boa Sorte!!" },
-            { "You need at least " + amount + " to spin", "Precisas de pelo menos " + amount + " para rodar" },
-            { "You Won: ", "Ganhaste: " },
-            { "You Lost: ", "Perdeste: " },
-            { "Test your luck! Spin to bet your money!", "Testa a tua sorte! Roda e aposta o teu dinheiro!" },
-        };
+        needed = amount;
         mensagemInicial();
         PlaceLabels();
     }
 
-    string T(int row) => textos[row, Main.main.lingua];
+    // the wheel's messages by their old row numbers; row 1 tells the least amount to spin with
+    static readonly string[] SpinKeys =
+        { TextKeys.Gamble.GoodLuck, TextKeys.Gamble.NeedAtLeast, TextKeys.Gamble.YouWon, TextKeys.Gamble.YouLost, TextKeys.Gamble.WindowInvitation };
+    string needed = "";
+
+    string T(int row) => row == 1 ? Main.main.Text(SpinKeys[1], ("amount", needed)) : Main.main.Text(SpinKeys[row]);
 
     /// <summary>The multipliers the labels show and a spin pays: the spin's own while one is underway or its result shows.</summary>
     public float[] Percents => congelado && percents_giro != null ? percents_giro : Main.main.percents;
@@ -227,6 +219,11 @@ public sealed class Spin_Wheel_Script : Component
         }
     }
 
+    TimerHandle greetingBack, restStart;
+
+    /// <summary>The rest that follows a spin's result is still to start.</summary>
+    internal bool RestPending => restStart is { IsPending: true };
+
     public void mensagemInicial()
     {
         if (txt != null) txt.text = T(4);
@@ -243,8 +240,8 @@ public sealed class Spin_Wheel_Script : Component
         if (s.TooPoor)
         {
             if (txt != null) txt.text = T(1);
-            CancelInvoke(nameof(mensagemInicial));
-            Invoke(nameof(mensagemInicial), 4f);
+            greetingBack?.Cancel();
+            greetingBack = Invoke(mensagemInicial, 4f);
             return;
         }
         if (!s.Started) return;
@@ -253,12 +250,12 @@ public sealed class Spin_Wheel_Script : Component
         SetTextos();
         m.mudarTexto();
         if (fechar != null) fechar.interactable = false;
-        CancelInvoke(nameof(mensagemInicial));
+        greetingBack?.Cancel();
         if (txt != null) txt.text = T(0);
 
         body.AddTorque(s.Torque);
         body.angularDrag = s.Drag;
-        Invoke(nameof(Roda), 0.5f);
+        Invoke(Roda, 0.5f);
     }
 
     public void Roda() => rodar = true;
@@ -325,7 +322,7 @@ public sealed class Spin_Wheel_Script : Component
         m.PlaySom(m.som_seta);
         if (seta == null) return;
         seta.Rotation += 3;
-        Invoke(nameof(rodaSeta), 0.04f);
+        Invoke(rodaSeta, 0.04f);
     }
 
     public void rodaSeta()
@@ -355,7 +352,7 @@ public sealed class Spin_Wheel_Script : Component
         int p = (int)MathF.Round((percent - 1f) * 100f, MidpointRounding.ToEven);
         if (txt != null) txt.text = ganhou + m.CalculaValor(Math.Abs(valor)) + " (" + sinal + p.ToString(CultureInfo.InvariantCulture) + "%)";
         m.mudarTexto();
-        Invoke(nameof(Cooldown), 3f);
+        restStart = Invoke(Cooldown, 3f);
     }
 
     public void Cooldown()
@@ -366,16 +363,6 @@ public sealed class Spin_Wheel_Script : Component
     }
 }
 
-/// <summary>A label that shows a percentage (for a control of the window's layout).</summary>
-public sealed class Txt_Bet_Percent : Component
-{
-    public void mudarValor(float v)
-    {
-        var l = GetComponent<UiLabel>();
-        if (l != null) l.text = ((int)v).ToString(CultureInfo.InvariantCulture) + "%";
-    }
-}
-
 /// <summary>The wheel's face: its picture drawn turned by its object's rotation (counter-clockwise).</summary>
 public sealed class WheelFace : UiGraphic
 {
@@ -383,7 +370,7 @@ public sealed class WheelFace : UiGraphic
 
     public WheelFace() => raycastTarget = false;
 
-    internal override void Draw(IRenderer r, RectF dst, float alpha)
+    protected override void Draw(IRenderer r, RectF dst, float alpha)
     {
         if (sprite == null) return;
         r.DrawPicture(sprite, new RectF(0, 0, sprite.Width, sprite.Height), dst, -gameObject.Rotation, color.WithAlpha(color.a * alpha), 0);

@@ -68,7 +68,7 @@ public sealed class Halloween_Script : MapBuilding
     // the tap on the house
     protected override void Abrir(Main m)
     {
-        Main.Abrir(m.janela_halloween, m.jan_halloween);
+        m.Open<HalloweenWindow>();
         CalcularCusto();
     }
 
@@ -77,7 +77,7 @@ public sealed class Halloween_Script : MapBuilding
     {
         var m = M;
         m.town.PriceTrickOrTreat((m.ganho_moeda + m.ganho_moeda_achieve) * m.ganho_moeda_mult, m.milestone);
-        if (txt_custo != null) txt_custo.text = m.nomes_janelas[15, m.lingua] + ": " + m.CalculaValor(custo);
+        if (txt_custo != null) txt_custo.text = m.Text(TextKeys.Common.Price) + ": " + m.CalculaValor(custo);
     }
 
     /// <summary>The play button.</summary>
@@ -86,7 +86,7 @@ public sealed class Halloween_Script : MapBuilding
         var m = M;
         if (!m.town.PayTrickOrTreat()) return;
         m.mudarTexto();
-        StartCoroutine(nameof(ComecarJogo));
+        StartCoroutine(ComecarJogo);
     }
 
     /// <summary>One play: the nine cards turn over and pay, a pause, then they turn back.</summary>
@@ -177,7 +177,7 @@ public sealed class Halloween_Script : MapBuilding
         return i switch
         {
             1 or 2 => m.GeneralNumber(premios[i]),
-            3 => "30 " + m.nomes_janelas[17, m.lingua],
+            3 => "30 " + m.Text(TextKeys.Common.Seconds),
             _ => "",
         };
     }

@@ -74,7 +74,7 @@ public sealed class MyV4VC : Component
         // the answer can take a few seconds: the rest or a power-up may have started meanwhile,
         // or the player may have closed the window
         if (!Disponivel()) return;
-        var w = Main.main.janela_video;
+        var w = Main.main.Window<VideoWindow>()?.Root;
         if (w != null && !w.ActiveSelf) return;
         if (rewardedAd != null && rewardedAd.IsLoaded) rewardedAd.Show();
     }
@@ -85,7 +85,8 @@ public sealed class MyV4VC : Component
         var m = Main.main;
         int paid = m.town.PayFreeGemsVideo();
         // the rest's countdown on the free-gems button
-        Find("free_gems")?.SendMessage(nameof(Texto_Free_Gems.Cooldown));
+        var button = Find("free_gems")?.GetComponent<Texto_Free_Gems>();
+        button?.StartCoroutine(button.Cooldown);
         m.MostrarRoxosWon(paid, 0);
         m.mudarTexto();
     }

@@ -14,16 +14,9 @@ public sealed class Texto_Free_Gems : Component
     [ThreadStatic] public static string str;
 
     UiLabel txt;
-    public string[,] textos;
 
     public override void Awake()
     {
-        textos = new string[,]
-        {
-            { "You need to wait €s before watch another ad", "Precisas de esperar €s antes de ver outro anúncio" }, // 0
-            { "Watch an ad and get                for free !", "Vê um anúncio e ganha              grátis !" }, // 1
-            { "Get free Gems !", "Ganha gemas grátis !" }, // 2
-        };
         txt = GetComponent<UiLabel>();
     }
 
@@ -34,7 +27,7 @@ public sealed class Texto_Free_Gems : Component
         if (m.cooldown_free > 0)
         {
             Espera(m);
-            StartCoroutine(nameof(Cooldown));
+            StartCoroutine(Cooldown);
         }
         else Livre(m);
     }
@@ -45,14 +38,14 @@ public sealed class Texto_Free_Gems : Component
     void Espera(Main m)
     {
         string t = tempo(m.cooldown_free);
-        str = textos[0, m.lingua].Replace("€", t);
+        str = m.Text(TextKeys.FreeGems.Wait, ("seconds", t));
         if (txt != null) txt.text = t + "s";
     }
 
     void Livre(Main m)
     {
-        str = textos[1, m.lingua];
-        if (txt != null) txt.text = textos[2, m.lingua];
+        str = m.Text(TextKeys.FreeGems.WatchAnAd);
+        if (txt != null) txt.text = m.Text(TextKeys.FreeGems.Button);
     }
 
     /// <summary>The countdown: takes a second off at once, then one a second, until the offer opens again.</summary>

@@ -39,7 +39,7 @@ public sealed class btn_comprar_txt : Component
         cor = income.color;
 
         var m = M;
-        titulo.text = m.nomes[n, m.lingua];
+        titulo.text = m.Text(TextKeys.BusinessNames[n]);
         image.sprite = m.getSprite(n);
         cor_inicial = titulo.color;
         var button = GetComponent<UiButton>();
@@ -54,11 +54,10 @@ public sealed class btn_comprar_txt : Component
     {
         var m = M;
         if (titulo == null) return;
-        string T(int r) => m.nomes_janelas[r, m.lingua];
-        titulo.text = m.casas_criadas[n] < 1 ? m.nomes[n, m.lingua] : m.nomes[n, m.lingua] + " (" + m.casas_criadas_temp[n] + ")";
-        income.text = T(14) + ": " + m.CalculaValor(m.RendaPorSegundo(n)) + "/" + T(17);
+        titulo.text = m.casas_criadas[n] < 1 ? m.Text(TextKeys.BusinessNames[n]) : m.Text(TextKeys.BusinessNames[n]) + " (" + m.casas_criadas_temp[n] + ")";
+        income.text = m.Text(TextKeys.Common.Income) + ": " + m.CalculaValor(m.RendaPorSegundo(n)) + "/" + m.Text(TextKeys.Common.Seconds);
         double price = Price;
-        cost.text = T(13) + ": " + m.CalculaValor(price);
+        cost.text = m.Text(TextKeys.Common.Cost) + ": " + m.CalculaValor(price);
         cost.color = price > m.gold ? vermelho : cor;
         if (m.nivel < n) Bloquear();
     }
@@ -71,7 +70,7 @@ public sealed class btn_comprar_txt : Component
         image.color = Silhueta;
         moeda_image.enabled = false;
         cadeado?.SetActive(true);
-        titulo.text = M.nomes_janelas[25, M.lingua];
+        titulo.text = M.Text(TextKeys.Common.Locked);
         titulo.color = Color.white;
         income.enabled = false;
         cost.enabled = false;
@@ -139,7 +138,7 @@ public sealed class btn_up_script : Component
     public override void FixedUpdate()
     {
         var m = Main.main;
-        if (m != null) UpgradeTint.UmNivel(m, m.btn_up, m.gold >= valor);
+        if (m != null) UpgradeTint.UmNivel(m, m.Window<UpgradeWindow>()?.UpgradeOneButton, m.gold >= valor);
     }
 }
 
@@ -151,6 +150,6 @@ public sealed class btn_upx10_script : Component
     public override void FixedUpdate()
     {
         var m = Main.main;
-        if (m != null) UpgradeTint.DezNiveis(m, m.btn_upx10, m.up_upgradex10, m.gold >= valor);
+        if (m != null) UpgradeTint.DezNiveis(m, m.Window<UpgradeWindow>()?.UpgradeTenButton, m.Window<UpgradeWindow>()?.UpgradeTenLabel, m.gold >= valor);
     }
 }

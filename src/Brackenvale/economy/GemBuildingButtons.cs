@@ -24,7 +24,7 @@ public sealed class btn_comprar_especial_script : Component
         image = gameObject.GetChild(3).GetComponent<UiImage>();
         if (gameObject.ChildCount > 4) gema = gameObject.GetChild(4).GetComponent<UiImage>();
         var m = M;
-        titulo.text = m.nomes_especial[n, m.lingua];
+        titulo.text = m.Text(TextKeys.GemBuildingNames[n]);
         image.sprite = m.casas_especiais[n];
         var button = GetComponent<UiButton>();
         if (button != null) button.onClick = Comprar;
@@ -36,15 +36,14 @@ public sealed class btn_comprar_especial_script : Component
     /// <summary>The bonus line of kind k at level 1, from the table's unrounded value: "Bonus: x2 each tap on the Coin".</summary>
     public static string TextoBonus(Main m, int k)
     {
-        string T(int r) => m.nomes_janelas[r, m.lingua];
         float v = m.casa_especial_valores[k];
         return k switch
         {
-            0 => T(34) + ": " + Main.FloatText(100 * v) + T(36),
-            1 => T(34) + ": x" + Main.FloatText(v) + T(47),
-            2 => T(34) + ": -" + Main.FloatText(100 * (1 - v)) + T(37),
-            3 => T(34) + ": x" + Main.FloatText(v) + T(38),
-            _ => T(34) + ": +" + Main.FloatText(100 * v) + T(50),
+            0 => m.Text(TextKeys.Common.Bonus) + ": " + Main.FloatText(100 * v) + m.Text(TextKeys.GemBuilding.OfTotalCoinsPerSecond),
+            1 => m.Text(TextKeys.Common.Bonus) + ": x" + Main.FloatText(v) + m.Text(TextKeys.GemBuilding.EachTapOnTheCoin),
+            2 => m.Text(TextKeys.Common.Bonus) + ": -" + Main.FloatText(100 * (1 - v)) + m.Text(TextKeys.GemBuilding.ToAllCoinCosts),
+            3 => m.Text(TextKeys.Common.Bonus) + ": x" + Main.FloatText(v) + m.Text(TextKeys.GemBuilding.ToAllProfits),
+            _ => m.Text(TextKeys.Common.Bonus) + ": +" + Main.FloatText(100 * v) + m.Text(TextKeys.GemBuilding.GainsInGambling),
         };
     }
 
@@ -55,7 +54,7 @@ public sealed class btn_comprar_especial_script : Component
         if (cost == null) return;
         bonus.text = TextoBonus(m, n);
         float p = m.custo_casa_especial_atual[n];
-        cost.text = p != 0 ? m.nomes_janelas[13, m.lingua] + ": " + Main.FloatText(p) : m.nomes_janelas[39, m.lingua];
+        cost.text = p != 0 ? m.Text(TextKeys.Common.Cost) + ": " + Main.FloatText(p) : m.Text(TextKeys.GemBuilding.AlreadyOwned);
         if (gema != null) gema.enabled = p != 0;
     }
 }
@@ -70,6 +69,6 @@ public sealed class btn_up_esp_script : Component
     public override void FixedUpdate()
     {
         var m = Main.main;
-        if (m != null) UpgradeTint.UmNivel(m, m.btn_up_esp, !max && m.gold_roxo >= valor);
+        if (m != null) UpgradeTint.UmNivel(m, m.Window<GemBuildingUpgradeWindow>()?.UpgradeButton, !max && m.gold_roxo >= valor);
     }
 }

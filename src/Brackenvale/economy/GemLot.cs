@@ -97,7 +97,7 @@ public sealed class Sale_special_Script : MapBuilding
         if (loaded == GemLotLoaded.Empty) return;
 
         if (render != null) render.sprite = m.getSpriteEspecial(n);
-        nome = m.nomes_especial[n, m.lingua];
+        nome = m.Text(TextKeys.GemBuildingNames[n]);
         m.AtualizarBotaoEspecial(n);
 
         // without its level the building stands and its kind is owned, but no multiplier is restored
@@ -112,7 +112,7 @@ public sealed class Sale_special_Script : MapBuilding
     {
         var m = M;
         m.town.ValueNewGemBuilding(lot);
-        nome = m.nomes_especial[n, m.lingua];
+        nome = m.Text(TextKeys.GemBuildingNames[n]);
     }
 
     public void atualizarValores() => M.town.RevalueGemBuilding(lot);
@@ -141,7 +141,7 @@ public sealed class Sale_special_Script : MapBuilding
     public void ShowBought()
     {
         var m = M;
-        nome = m.nomes_especial[n, m.lingua];
+        nome = m.Text(TextKeys.GemBuildingNames[n]);
         AplicarEfeito();
         m.mudarTexto();
         savePrefs();
@@ -149,16 +149,16 @@ public sealed class Sale_special_Script : MapBuilding
         StartArrowTest();
     }
 
-    public void aumentarNivel()
+    public override void aumentarNivel()
     {
         var m = M;
         if (!m.town.UpgradeGemBuilding(lot)) return;
         AplicarEfeito();
         m.PlaySom(m.som_comprar);
-        StartCoroutine(nameof(Flash));
+        StartCoroutine(Flash);
         if (!PodeMelhorar)
         {
-            CancelInvoke(nameof(TestarUpgrade));
+            arrowTest?.Cancel();
             seta_up?.SetActive(false);
         }
         atualizarUp();
@@ -167,7 +167,7 @@ public sealed class Sale_special_Script : MapBuilding
         m.savePrefs();
     }
 
-    public void vender()
+    public override void vender()
     {
         var m = M;
         int kind = m.town.SellGemBuilding(lot);
@@ -188,7 +188,7 @@ public sealed class Sale_special_Script : MapBuilding
             case 4: m.aumentaGambling(Main.NeutroGambling); break;
         }
 
-        StartCoroutine(nameof(Flash));
+        StartCoroutine(Flash);
         m.mudarTexto();
         m.AtualizarBotaoEspecial(kind);
 
@@ -197,17 +197,19 @@ public sealed class Sale_special_Script : MapBuilding
 
         // closed by the window convention: DesativarJanelas hides it 0.2 s later and frees the town
         // then (freeing it at once would let a window opened meanwhile be hidden by that call)
-        m.FecharJanela(m.jan_up_especial);
+        m.FecharJanela<GemBuildingUpgradeWindow>();
         m.PlaySom(m.som_comprar);
-        CancelInvoke(nameof(TestarUpgrade));
+        arrowTest?.Cancel();
         seta_up?.SetActive(false);
     }
 
     void StartArrowTest()
     {
-        CancelInvoke(nameof(TestarUpgrade));
-        InvokeRepeating(nameof(TestarUpgrade), 0.2f, 0.2f);
+        arrowTest?.Cancel();
+        arrowTest = InvokeRepeating(TestarUpgrade, 0.2f, 0.2f);
     }
+
+    TimerHandle arrowTest;
 
     public void TestarUpgrade()
     {
@@ -226,48 +228,48 @@ public sealed class Sale_special_Script : MapBuilding
     {
         var m = M;
         if (n < 0) return;
-        string T(int r) => m.nomes_janelas[r, m.lingua];
         var inv = CultureInfo.InvariantCulture;
-        if (m.up_titulo_esp_txt != null) m.up_titulo_esp_txt.text = nome + " (" + T(24) + " " + nivel + ")";
-        if (m.up_sell_esp != null) m.up_sell_esp.text = T(9) + ":\n" + valor.ToString(inv);
-        if (m.up_upgrade_esp != null) m.up_upgrade_esp.text = T(8) + ":\n" + custo.ToString(inv);
+        var up = m.Window<GemBuildingUpgradeWindow>();
+        if (up?.Title != null) up.Title.text = nome + " (" + m.Text(TextKeys.Common.Level) + " " + nivel + ")";
+        if (up?.SellLabel != null) up.SellLabel.text = m.Text(TextKeys.Common.Sell) + ":\n" + valor.ToString(inv);
+        if (up?.UpgradeLabel != null) up.UpgradeLabel.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + custo.ToString(inv);
         btn_up_esp_script.valor = custo;
 
         string linha, proximo;
         switch (n)
         {
             case 0:
-                linha = ": " + Main.R(100 * val).ToString(inv) + T(36);
-                proximo = "+" + Main.R(100 * val_inc).ToString(inv) + "%/" + T(17);
+                linha = ": " + Main.R(100 * val).ToString(inv) + m.Text(TextKeys.GemBuilding.OfTotalCoinsPerSecond);
+                proximo = "+" + Main.R(100 * val_inc).ToString(inv) + "%/" + m.Text(TextKeys.Common.Seconds);
                 break;
             case 1:
-                linha = ": x" + Main.R(val).ToString(inv) + T(47);
+                linha = ": x" + Main.R(val).ToString(inv) + m.Text(TextKeys.GemBuilding.EachTapOnTheCoin);
                 proximo = "x" + Main.R(val + val_inc).ToString(inv);
                 break;
             case 2:
-                linha = ": -" + Main.R(100 * (1 - val)).ToString(inv) + T(37);
+                linha = ": -" + Main.R(100 * (1 - val)).ToString(inv) + m.Text(TextKeys.GemBuilding.ToAllCoinCosts);
                 proximo = "-" + Main.FloatText(-100 * val_inc) + "%";
                 break;
             case 3:
-                linha = ": x" + Main.R(val).ToString(inv) + T(38);
+                linha = ": x" + Main.R(val).ToString(inv) + m.Text(TextKeys.GemBuilding.ToAllProfits);
                 proximo = "x" + Main.FloatText(val + val_inc);
                 break;
             default:
-                linha = ": +" + Main.R(100 * val).ToString(inv) + T(50);
+                linha = ": +" + Main.R(100 * val).ToString(inv) + m.Text(TextKeys.GemBuilding.GainsInGambling);
                 proximo = "+" + Main.R(100 * (val + val_inc)).ToString(inv) + "%";
                 break;
         }
         bool max = !PodeMelhorar;
-        textoMax = T(8) + ":\nMax";
+        textoMax = m.Text(TextKeys.Common.Upgrade) + ":\nMax";
         if (max)
         {
             proximo = "Max";
-            if (m.up_upgrade_esp != null) m.up_upgrade_esp.text = textoMax;
+            if (up?.UpgradeLabel != null) up.UpgradeLabel.text = textoMax;
         }
-        if (m.up_income_esp_txt != null) m.up_income_esp_txt.text = T(34) + linha + "\n" + T(35) + ": ";
-        if (m.up_income_esp_txt_next != null) m.up_income_esp_txt_next.text = proximo;
+        if (up?.Income != null) up.Income.text = m.Text(TextKeys.Common.Bonus) + linha + "\n" + m.Text(TextKeys.Common.NextLevelBonus) + ": ";
+        if (up?.NextIncome != null) up.NextIncome.text = proximo;
 
-        if (tint || max) UpgradeTint.UmNivel(m, m.btn_up_esp, !max && m.gold_roxo >= custo);
+        if (tint || max) UpgradeTint.UmNivel(m, up?.UpgradeButton, !max && m.gold_roxo >= custo);
         btn_up_esp_script.max = max;
     }
 
@@ -281,11 +283,11 @@ public sealed class Sale_special_Script : MapBuilding
         m.sale_script = null;
         if (sale)
         {
-            Main.Abrir(m.janela_especial, m.jan_especial);
+            m.Open<GemBuildingBuyWindow>();
         }
         else
         {
-            Main.Abrir(m.janela_up_especial, m.jan_up_especial);
+            m.Open<GemBuildingUpgradeWindow>();
             atualizarValores();
             atualizarUp();
         }

@@ -30,7 +30,7 @@ public partial class Main
         if (lot == null || !town.BuyGemBuilding(lot.lot, n)) return;
 
         // the window closes by the convention: DesativarJanelas hides it 0.2 s from now
-        FecharJanela(jan_especial);
+        FecharJanela<GemBuildingBuyWindow>();
         PlaySom(som_comprar);
         var render = sale.GetComponent<SpriteRenderer>();
         if (render != null) render.sprite = getSpriteEspecial(n);
@@ -41,7 +41,7 @@ public partial class Main
 
     /// <summary>Refreshes the special buy button of kind n.</summary>
     public void AtualizarBotaoEspecial(int n) =>
-        Find("btn_esp" + n)?.SendMessage(nameof(btn_comprar_especial_script.mudarTextos));
+        Find("btn_esp" + n)?.GetComponent<btn_comprar_especial_script>()?.mudarTextos();
 
     // ---- the four multipliers ----
 
@@ -75,7 +75,7 @@ public partial class Main
     public void aumentaGambling(float v)
     {
         gambling_bonus = v;
-        Find(NomeGamble)?.SendMessage(nameof(Gamble_Script.MudarTextosSpin));
+        Find(NomeGamble)?.GetComponent<Gamble_Script>()?.MudarTextosSpin();
     }
 }
 

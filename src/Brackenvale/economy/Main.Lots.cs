@@ -20,7 +20,7 @@ public partial class Main
         if (lot == null || !town.Build(lot.lot, n, out bool unlocked)) return;
 
         // the window closes by the convention: DesativarJanelas hides it 0.2 s from now
-        FecharJanela(jan1);
+        FecharJanela<BuyWindow>();
         PlaySom(som_comprar);
         lot.ShowBuilt();
         mudarTexto();
@@ -30,31 +30,26 @@ public partial class Main
         if (unlocked)
         {
             Achieve_Manager.achieve_manager?.setAtivo(n + 1);
-            Find("btn_comprar" + (n + 1))?.SendMessage(nameof(btn_comprar_txt.Desbloquear));
+            Find("btn_comprar" + (n + 1))?.GetComponent<btn_comprar_txt>()?.Desbloquear();
         }
         // the lot saved itself as it was shown: save once more at the end, as ever
         savePrefs();
     }
 
-    public void aumentarNivel() => sale?.SendMessage(nameof(Sale_Script.aumentarNivel));
-    public void aumentarNivelx10() => sale?.SendMessage(nameof(Sale_Script.aumentarNivelx10));
-    public void aumentarNivelMax() => sale?.SendMessage(nameof(Sale_Script.aumentarNivelMax));
+    // the upgrade window's buttons act on the building tapped last: a business lot or the coin building
+    public void aumentarNivel() => sale?.GetComponent<MapBuilding>()?.aumentarNivel();
+    public void aumentarNivelx10() => sale?.GetComponent<MapBuilding>()?.aumentarNivelx10();
+    public void aumentarNivelMax() => sale?.GetComponent<MapBuilding>()?.aumentarNivelMax();
     /// <summary>Sells the selected lot (the "Yes" of the sell question; the town restart sells each lot itself).</summary>
-    public void vender() => sale?.SendMessage(nameof(Sale_Script.vender));
+    public void vender() => sale?.GetComponent<MapBuilding>()?.vender();
 
     // ---- the sell question ----
     /// <summary>The question before a sale and its text (presentation/windows/SellConfirmWindow.cs).</summary>
-    public SceneObject janela_vender;
-    public Animator jan_vender;
-    public UiLabel txt_vender;
 
-    static readonly string[] PerguntaVenda = { "Sell {0} ({1} {2}) for {3}?", "Vender {0} ({1} {2}) por {3}?" };
-    static readonly string[] Gemas = { "gems", "gemas" };
 
     /// <summary>The question for a building of this name and level sold for <paramref name="amount"/> (already written).</summary>
     public string TextoVenda(string nome, int nivelCasa, string amount) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, PerguntaVenda[lingua == 1 ? 1 : 0],
-            nome, T(24).ToLowerInvariant(), nivelCasa, amount);
+        Text(TextKeys.Lot.SellQuestion, ("name", nome), ("level", nivelCasa.ToString(Inv)), ("price", amount));
 
     /// <summary>The sell button of an upgrade window: asks first, with the name, level and what the sale pays.</summary>
     public void PerguntarVenda()
@@ -65,11 +60,11 @@ public partial class Main
         if (lot != null && !lot.sale && lot.n >= 0)
             text = TextoVenda(lot.nome, lot.nivel, CalculaValor(lot.PrecoVenda));
         else if (esp != null && !esp.sale && esp.n >= 0)
-            text = TextoVenda(esp.nome, esp.nivel, esp.valor.ToString(Inv) + " " + Gemas[lingua == 1 ? 1 : 0]);
+            text = TextoVenda(esp.nome, esp.nivel, esp.valor.ToString(Inv) + " " + Text(TextKeys.Common.Gems));
         else return;
-        if (txt_vender != null) txt_vender.text = text;
+        if (Window<SellConfirmWindow>()?.Question != null) Window<SellConfirmWindow>().Question.text = text;
         PlaySom(som_woof);
-        Abrir(janela_vender, jan_vender);
+        Open<SellConfirmWindow>();
     }
 
     /// <summary>"Yes": the sale; the question closes with the upgrade window, by the lot's sale.</summary>
@@ -80,11 +75,11 @@ public partial class Main
         bool sells = (lot != null && !lot.sale && lot.n >= 0) || (esp != null && !esp.sale && esp.n >= 0);
         if (!sells)
         {
-            var w = janelas?.Of(janela_vender);
+            var w = Window<SellConfirmWindow>()?.Entry;
             if (w != null) janelas.CloseOnly(w);
             return;
         }
-        FecharAnimacao(jan_vender);
+        FecharAnimacao<SellConfirmWindow>();
         vender();
     }
 
@@ -92,9 +87,9 @@ public partial class Main
     public void RecusarVenda()
     {
         PlaySom(som_woof);
-        var w = janelas?.Of(janela_vender);
+        var w = Window<SellConfirmWindow>()?.Entry;
         if (w != null) janelas.CloseOnly(w);
-        else Fechar(jan_vender);
+        else Fechar<SellConfirmWindow>();
     }
 
     public void RecalcularGold_s()
@@ -115,6 +110,7 @@ public partial class Main
     /// </summary>
     public void AtualizarBotoes(int min, int max)
     {
+        var janela = Window<BuyWindow>()?.Root;
         bool shown = janela != null && janela.ActiveSelf;
         janela?.SetActive(true);
         for (int i = min; i <= max; i++) AtualizarBotao(i);
@@ -122,8 +118,8 @@ public partial class Main
     }
 
     /// <summary>Unlocks the buy button of the saved level (buttons are found and reached while the window is hidden).</summary>
-    public void DesbloquearNivel() => Find("btn_comprar" + nivel)?.SendMessage(nameof(btn_comprar_txt.Desbloquear));
+    public void DesbloquearNivel() => Find("btn_comprar" + nivel)?.GetComponent<btn_comprar_txt>()?.Desbloquear();
 
     /// <summary>Refreshes the buy button of kind n.</summary>
-    public void AtualizarBotao(int n) => Find("btn_comprar" + n)?.SendMessage(nameof(btn_comprar_txt.mudarTextos));
+    public void AtualizarBotao(int n) => Find("btn_comprar" + n)?.GetComponent<btn_comprar_txt>()?.mudarTextos();
 }

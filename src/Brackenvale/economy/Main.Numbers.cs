@@ -13,7 +13,7 @@ public partial class Main
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    // Divisor of each scale row of unidades: row i starts at 1000^i (row 23 goes on forever).
+    // Divisor of each scale row (TextKeys.ScalesMany): row i starts at 1000^i (row 23 goes on forever).
     // Written as literals so that every threshold is the double nearest the power of ten.
     internal static readonly double[] Potencias1000 =
     {
@@ -34,7 +34,8 @@ public partial class Main
         if (TryWriteValor(g, buf, out int n))
             return new string(buf.Slice(0, n));
         // Only a quotient the buffer cannot hold (none today: huge amounts read in scientific form) comes here.
-        return string.Concat(Quociente(g, out int i).ToString("#.###", Inv), unidades[i, lingua], "$");
+        string q = Quociente(g, out int i).ToString("#.###", Inv);
+        return string.Concat(q, ScaleName(i, q is "1" or "-1", lingua), "$");
     }
 
     // The quotient by the scale row of g, and the row. Row i holds 1000^i <= g < 1000^(i+1);
@@ -67,7 +68,20 @@ public partial class Main
         if (!q.TryFormat(dst, out int n, "#.###", Inv))
             return false;
         written = n;
-        return Append(dst, ref written, unidades[i, lingua]) && Append(dst, ref written, "$");
+        bool one = n == 1 && dst[0] == '1' || n == 2 && dst[0] == '-' && dst[1] == '1';
+        return Append(dst, ref written, ScaleName(i, one, lingua)) && Append(dst, ref written, "$");
+    }
+
+    // The scale names by language and row, for an amount that reads "1" and for any other; looked up
+    // once, as every income tick of every lot writes one.
+    static readonly Lazy<string[][][]> ScaleNames = new(() =>
+        Texts.Languages.Select(l => new[] { TextKeys.ScalesMany, TextKeys.ScalesOne }
+            .Select(keys => keys.Select(k => k == null ? "" : Texts.Get(k, l.Index)).ToArray()).ToArray()).ToArray());
+
+    static string ScaleName(int row, bool one, int language)
+    {
+        var all = ScaleNames.Value;
+        return all[(uint)language < (uint)all.Length ? language : 0][one ? 1 : 0][row];
     }
 
     static bool Append(Span<char> dst, ref int written, string s)

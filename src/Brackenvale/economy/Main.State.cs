@@ -133,8 +133,11 @@ public partial class Main
     public bool disabled = false;
     public bool welcome = false;
     public bool welcome_primeira = true;
+    /// <summary>The language spoken when a flag was tapped, while the language question is open (-1 otherwise).</summary>
+    public int languageBeforeQuestion = -1;
 
-    // ---- Text tables, all [item, lingua]: column 0 English, column 1 Portuguese ----
+    // ---- The old numbered text tables, [item, lingua], built from the language files
+    //      (presentation/text) for the windows that still read them: to be removed ----
 
     public string[,] nomes;
     public string[,] nomes_especial;

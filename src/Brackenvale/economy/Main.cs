@@ -10,22 +10,12 @@ namespace Brackenvale;
 public partial class Main : Component
 {
     // ---- references the town layout fills in ----
-    public SceneObject janela, janela_up, janela_up_moeda, janela_especial, janela_up_especial, janela_reset,
-        janela_welcome_back, janela_perks, janela_boosts, janela_miles, janela_hall, janela_gamble, janela_daily,
-        janela_halloween, janela_video, janela_galo, janela_tut, janela_settings, janela_confirm_lang, janela_sair;
-    public Animator jan1, jan_up, jan_up_moeda, jan_especial, jan_up_especial, jan_reset, jan_welcome_back, jan_perks,
-        jan_boosts, jan_miles, jan_hall, jan_gamble, jan_daily, jan_halloween, jan_video, jan_galo, jan_tut,
-        jan_settings, jan_confirm_lang, jan_sair;
 
     public UiLabel txt_gold, txt_gold_s, txt_gold_roxo;
-    public UiLabel up_titulo_txt, up_income_txt, up_income_txt_next, up_sell, up_upgrade, up_upgradex10, up_upgradex10_moeda,
-        up_titulo_esp_txt, up_income_esp_txt, up_income_esp_txt_next, up_sell_esp, up_upgrade_esp;
-    public UiImage btn_up, btn_upx10, btn_up_moeda, btn_upx10_moeda, btn_up_esp;
     public Color verde = Color.Hex(0x4CC35A), cinza = Color.Hex(0x8E8E8E);
-    public UiLabel welcome_txt;
     public SceneObject roxos_won;
 
-    public Template nuvem, btn_casa;
+    public Template nuvem;
     public SceneObject moeda_grande;
     public Picture[] casas, casas_especiais, placas;
     public Material mat_normal, mat_flash;
@@ -92,18 +82,18 @@ public partial class Main : Component
         if (nuvem != null)
             for (int i = 0; i < 45; i++) Instantiate(nuvem, null, gameObject.Position);
 
-        Invoke(nameof(DesativarJanelas), 1f);
+        Invoke(DesativarJanelas, 1f);
         if (tutorial != 0)
         {
             DesativarTut();
-            Invoke(nameof(Criado), 1.1f);
+            Invoke(Criado, 1.1f);
         }
         else
         {
-            Invoke(nameof(MostrarTut), 1.1f);
+            Invoke(MostrarTut, 1.1f);
         }
         mudarTexto();
-        InvokeRepeating(nameof(savePrefs), 1f, 1f);
+        InvokeRepeating(savePrefs, 1f, 1f);
         var boost = Boost_Manager.boost;
         if (boost != null && boost.mais_baratos == 0) boost.DevolverGemas();
     }
@@ -113,8 +103,8 @@ public partial class Main : Component
     public Picture getSprite(int n) => casas != null && n >= 0 && n < casas.Length ? casas[n] : null;
     public Picture getSpriteEspecial(int n) => casas_especiais != null && n >= 0 && n < casas_especiais.Length ? casas_especiais[n] : null;
 
-    /// <summary>Text of row r of the window texts in the current language.</summary>
-    public string T(int r) => nomes_janelas[r, lingua];
+    /// <summary>Text of row r of the old numbered window rows: only for the windows that still read them, to be removed.</summary>
+    public string T(int r) => nomes_janelas[r, lingua]; // shim: to be removed
 
     // ---- the three counters ----
     bool rebuilding;
@@ -133,7 +123,7 @@ public partial class Main : Component
         }
 
         if (txt_gold_s != null)
-            txt_gold_s.text = calcular ? nomes_janelas[80, lingua] : ValorText(txt_gold_s.text, null, null, gold_s, "/", nomes_janelas[17, lingua]);
+            txt_gold_s.text = calcular ? Text(TextKeys.TopBar.Calculating) : ValorText(txt_gold_s.text, null, null, gold_s, "/", Text(TextKeys.Common.Seconds));
         if (txt_gold_roxo != null) txt_gold_roxo.text = GeneralNumberText(txt_gold_roxo.text, gold_roxo);
     }
 
@@ -141,6 +131,7 @@ public partial class Main : Component
     void CriarBotoes()
     {
         var panel = Find("Panel_botoes");
+        var btn_casa = Window<BuyWindow>()?.BuyButton;
         if (btn_casa == null || panel == null) return;
         var content = panel.GetComponent<ScrollView>()?.content ?? panel;
         for (int c = 0; c < nCasas / 2; c++)

@@ -52,13 +52,26 @@ public abstract class MapBuilding : Component
     {
         var m = Main.main;
         m.PlaySom(m.som_woof);
-        StopCoroutine(nameof(Cam));
-        StartCoroutine(nameof(Cam));
+        StopCoroutine(glide);
+        glide = StartCoroutine(Cam);
         Abrir(m);
     }
 
+    Routine glide;
+
     /// <summary>Opens the building's window.</summary>
     protected abstract void Abrir(Main m);
+
+    // What the buttons of a building's window do to the building tapped last (Main.aumentarNivel and
+    // the rest); a building without the action does nothing.
+    /// <summary>One level up.</summary>
+    public virtual void aumentarNivel() { }
+    /// <summary>Ten levels up, when the balance covers them.</summary>
+    public virtual void aumentarNivelx10() { }
+    /// <summary>As many levels up as the balance covers.</summary>
+    public virtual void aumentarNivelMax() { }
+    /// <summary>Sells the building.</summary>
+    public virtual void vender() { }
 
     protected IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
 }

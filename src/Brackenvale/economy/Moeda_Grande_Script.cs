@@ -34,7 +34,7 @@ public sealed class Moeda_Grande_Script : Component
     {
         var m = M;
         if (m.ui) return;
-        if (!m.moeda_hold) CancelInvoke(nameof(CliqueMoeda));
+        if (!m.moeda_hold) autoTap?.Cancel();
 
         // the coins and maybe a gem (the model's rules: 25 coins/sec at a 10 % share adds R(2.5) = 2)
         if (m.town.Tap(Perks.GemasChance, Perks.MoedaIncomeMult))
@@ -45,7 +45,7 @@ public sealed class Moeda_Grande_Script : Component
 
         PartMoeda();
         m.PlaySom(som);
-        StartCoroutine(nameof(Flash));
+        StartCoroutine(Flash);
 
         var am = Achieve_Manager.achieve_manager;
         if (am != null)
@@ -59,12 +59,15 @@ public sealed class Moeda_Grande_Script : Component
         toques += 1;
         if (toques > 3)
         {
-            StopCoroutine(nameof(Toque));
-            StartCoroutine(nameof(Toque));
+            StopCoroutine(tapRush);
+            tapRush = StartCoroutine(Toque);
         }
-        StopCoroutine(nameof(ResetToques));
-        StartCoroutine(nameof(ResetToques));
+        StopCoroutine(tapCountReset);
+        tapCountReset = StartCoroutine(ResetToques);
     }
+
+    TimerHandle autoTap;
+    Routine tapRush, tapCountReset;
 
     public void PartMoeda()
     {
@@ -102,10 +105,10 @@ public sealed class Moeda_Grande_Script : Component
 
     void StartAutoTap()
     {
-        CancelInvoke(nameof(CliqueMoeda));
+        autoTap?.Cancel();
         float rate = Math.Max(0.1f, Boost_Manager.AutoTapRate);
         CliqueMoeda();
-        InvokeRepeating(nameof(CliqueMoeda), 1f / rate, 1f / rate);
+        autoTap = InvokeRepeating(CliqueMoeda, 1f / rate, 1f / rate);
     }
 
     public override void OnPointerDown(PointerEvent e)
@@ -121,72 +124,11 @@ public sealed class Moeda_Grande_Script : Component
 
     public override void OnPointerUp(PointerEvent e)
     {
-        if (M.moeda_hold) CancelInvoke(nameof(CliqueMoeda));
+        if (M.moeda_hold) autoTap?.Cancel();
     }
 
     public override void OnPointerExit(PointerEvent e)
     {
-        if (M.moeda_hold) CancelInvoke(nameof(CliqueMoeda));
-    }
-}
-
-/// <summary>The simple tap-counter coin with its own count and rate, apart from the town's economy.</summary>
-public sealed class Moeda : Component
-{
-    public Template particulas;
-    public Vector3 ponto;
-    public float flash;
-    public SpriteRenderer render;
-
-    public override void Awake()
-    {
-        render = GetComponent<SpriteRenderer>();
-        Global.moeda = gameObject;
-    }
-
-    public override void OnPointerDown(PointerEvent e)
-    {
-        var cam = Scene.MainCamera;
-        if (cam != null)
-        {
-            var w = cam.ScreenToWorldPoint(e.ScreenPosition);
-            ponto = new Vector3(w.X, w.Y, -2);
-        }
-        Global.gold += 1;
-        flash = 1;
-        Part();
-    }
-
-    public void Part()
-    {
-        if (particulas != null) Instantiate(particulas, null, ponto);
-    }
-
-    public override void Update()
-    {
-        if (flash <= 0 || render == null) return;
-        render.material ??= Main.main?.mat_flash;
-        render.material?.SetFloat("_FlashAmount", flash);
-        flash -= 0.1f;
-        if (flash <= 0) render.material?.SetFloat("_FlashAmount", 0);
-    }
-}
-
-/// <summary>The simple coin's counter: one coin every 1 / gold_sec seconds.</summary>
-public sealed class Global : Component
-{
-    [ThreadStatic] public static int gold;
-    [ThreadStatic] public static float gold_sec;
-    [ThreadStatic] public static SceneObject moeda;
-    public float nextActionTime = 1;
-
-    public override void Update()
-    {
-        if (gold_sec <= 0) return;
-        nextActionTime -= Time.deltaTime;
-        if (nextActionTime > 0) return;
-        gold += 1;
-        nextActionTime = 1f / gold_sec;
-        moeda?.SendMessage(nameof(Moeda.Part));
+        if (M.moeda_hold) autoTap?.Cancel();
     }
 }

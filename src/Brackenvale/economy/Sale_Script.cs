@@ -113,7 +113,7 @@ public sealed class Sale_Script : MapBuilding
     {
         var m = M;
         m.town.ValueNewBusiness(lot);
-        nome = m.nomes[n, m.lingua];
+        nome = m.Text(TextKeys.BusinessNames[n]);
     }
 
     /// <summary>The sale price, with the perks' sale bonus.</summary>
@@ -141,9 +141,9 @@ public sealed class Sale_Script : MapBuilding
         if (loaded == LotLoaded.Empty) return;
 
         if (render != null) render.sprite = m.getSprite(n);
-        nome = m.nomes[n, m.lingua];
+        nome = m.Text(TextKeys.BusinessNames[n]);
         m.AtualizarBotao(n);
-        floating_txt?.SendMessage(nameof(floating.enable), true);
+        floating_txt?.GetComponent<floating>()?.enable(true);
 
         if (loaded == LotLoaded.BuiltAtLevel)
         {
@@ -165,10 +165,10 @@ public sealed class Sale_Script : MapBuilding
         var m = M;
         if (render != null) render.sprite = m.getSprite(n);
         WalletKeys.CasasCriadas.Write(Services.Store, WalletKeys.CasasCriadas[n], m.casas_criadas[n]);
-        nome = m.nomes[n, m.lingua];
+        nome = m.Text(TextKeys.BusinessNames[n]);
 
-        floating_txt?.SendMessage(nameof(floating.enable), true);
-        StartCoroutine(nameof(Flash));
+        floating_txt?.GetComponent<floating>()?.enable(true);
+        StartCoroutine(Flash);
         m.mudarTexto();
         StartSec();
         StartArrowTest();
@@ -181,13 +181,13 @@ public sealed class Sale_Script : MapBuilding
         if (placa_spr != null && m.placas != null) placa_spr.sprite = m.placas[0];
     }
 
-    public void aumentarNivel()
+    public override void aumentarNivel()
     {
         var m = M;
         if (!m.town.Upgrade(lot)) return;
         if (!aumentar10)
         {
-            StartCoroutine(nameof(Flash));
+            StartCoroutine(Flash);
             m.PlaySom(m.som_comprar);
         }
         ShowLevel();
@@ -204,7 +204,7 @@ public sealed class Sale_Script : MapBuilding
         savePrefs();
     }
 
-    public void aumentarNivelx10()
+    public override void aumentarNivelx10()
     {
         if (sale || n < 0) return;
         var m = M;
@@ -214,14 +214,14 @@ public sealed class Sale_Script : MapBuilding
         try { m.town.UpgradeTen(lot, ShowLevel); }
         finally { aumentar10 = false; }
         m.savePrefs();
-        StartCoroutine(nameof(Flash));
+        StartCoroutine(Flash);
     }
 
     /// <summary>
     /// As many levels as the balance pays for, each at the price the one-level button asks for it,
     /// with one sound, one flash and one save at the end.
     /// </summary>
-    public void aumentarNivelMax()
+    public override void aumentarNivelMax()
     {
         var m = M;
         if (sale || n < 0 || m.gold < custo) return;
@@ -230,24 +230,24 @@ public sealed class Sale_Script : MapBuilding
         try { m.town.UpgradeMost(lot, ShowLevel); }
         finally { aumentar10 = false; }
         m.savePrefs();
-        StartCoroutine(nameof(Flash));
+        StartCoroutine(Flash);
     }
 
-    public void vender()
+    public override void vender()
     {
         var m = M;
         int kind = n;
         if (!m.town.Sell(lot, Perks.SellMult)) return;
         if (render != null) render.sprite = spr_inicial;
-        StartCoroutine(nameof(Flash));
+        StartCoroutine(Flash);
         m.mudarTexto();
         m.AtualizarBotao(kind);
 
-        StopCoroutine(nameof(Sec));
+        StopCoroutine(income);
         if (floating_txt != null)
         {
             floating_txt.SetActive(true);
-            floating_txt.SendMessage(nameof(floating.enable), false);
+            floating_txt.GetComponent<floating>()?.enable(false);
         }
 
         savePrefs();
@@ -257,19 +257,23 @@ public sealed class Sale_Script : MapBuilding
 
         // closed by the window convention: DesativarJanelas hides it 0.2 s later and frees the town
         // then (freeing it at once would let a window opened meanwhile be hidden by that call)
-        m.FecharJanela(m.jan_up);
+        m.FecharJanela<UpgradeWindow>();
         if (!m.restart) m.PlaySom(m.som_comprar);
 
-        CancelInvoke(nameof(TestarUpgrade));
+        arrowTest?.Cancel();
         seta_up?.SetActive(false);
         if (placa_spr != null && m.placas != null) placa_spr.sprite = m.placas[0];
         placa?.SetActive(false);
     }
 
+    /// <summary>The income tick's routine, and the upgrade arrow's test while the lot is on screen.</summary>
+    internal Routine income;
+    TimerHandle arrowTest;
+
     void StartSec()
     {
-        StopCoroutine(nameof(Sec));
-        StartCoroutine(nameof(Sec));
+        StopCoroutine(income);
+        income = StartCoroutine(Sec);
     }
 
     /// <summary>
@@ -278,8 +282,8 @@ public sealed class Sale_Script : MapBuilding
     /// </summary>
     void StartArrowTest()
     {
-        CancelInvoke(nameof(TestarUpgrade));
-        if (visivel) InvokeRepeating(nameof(TestarUpgrade), 0.2f, 0.2f);
+        arrowTest?.Cancel();
+        if (visivel) arrowTest = InvokeRepeating(TestarUpgrade, 0.2f, 0.2f);
     }
 
     /// <summary>The sign's number and picture for the current level.</summary>
@@ -297,16 +301,16 @@ public sealed class Sale_Script : MapBuilding
     public void atualizarUp()
     {
         var m = M;
-        string T(int r) => m.nomes_janelas[r, m.lingua];
-        if (m.up_titulo_txt != null) m.up_titulo_txt.text = nome + " (" + T(24) + " " + nivel + ")";
-        if (m.up_income_txt != null) m.up_income_txt.text = T(14) + ": " + m.CalculaValor(gold_sec) + "/" + T(17) + "\n" + T(16) + ": ";
-        if (m.up_income_txt_next != null) m.up_income_txt_next.text = "+" + m.CalculaValor(gold_sec_inc) + "/" + T(17);
-        if (m.up_sell != null) m.up_sell.text = T(9) + ":\n" + m.CalculaValor(PrecoVenda);
-        if (m.up_upgrade != null) m.up_upgrade.text = T(8) + ":\n" + m.CalculaValor(custo);
-        if (m.up_upgradex10 != null) m.up_upgradex10.text = T(8) + " (x10):\n" + m.CalculaValor(custox10);
+        var up = m.Window<UpgradeWindow>();
+        if (up?.Title != null) up.Title.text = nome + " (" + m.Text(TextKeys.Common.Level) + " " + nivel + ")";
+        if (up?.Income != null) up.Income.text = m.Text(TextKeys.Common.Income) + ": " + m.CalculaValor(gold_sec) + "/" + m.Text(TextKeys.Common.Seconds) + "\n" + m.Text(TextKeys.Common.NextLevel) + ": ";
+        if (up?.NextIncome != null) up.NextIncome.text = "+" + m.CalculaValor(gold_sec_inc) + "/" + m.Text(TextKeys.Common.Seconds);
+        if (up?.SellLabel != null) up.SellLabel.text = m.Text(TextKeys.Common.Sell) + ":\n" + m.CalculaValor(PrecoVenda);
+        if (up?.UpgradeOneLabel != null) up.UpgradeOneLabel.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + m.CalculaValor(custo);
+        if (up?.UpgradeTenLabel != null) up.UpgradeTenLabel.text = m.Text(TextKeys.Common.Upgrade) + " (x10):\n" + m.CalculaValor(custox10);
         btn_up_script.valor = custo;
         btn_upx10_script.valor = custox10;
-        UpgradeTint.UmNivel(m, m.btn_up, m.gold >= custo);
+        UpgradeTint.UmNivel(m, up?.UpgradeOneButton, m.gold >= custo);
     }
 
     // ---- every second ----
@@ -332,7 +336,7 @@ public sealed class Sale_Script : MapBuilding
                 {
                     floating_txt.SetActive(true);
                     if (txt != null) txt.text = m.ValorText(txt.text, "+", null, gold_sec);
-                    floating_txt.SendMessage(nameof(floating.moverFade));
+                    floating_txt.GetComponent<floating>()?.moverFade();
                 }
             }
             else floating_txt?.SetActive(false);
@@ -363,11 +367,11 @@ public sealed class Sale_Script : MapBuilding
         m.sale_script = this;
         if (sale)
         {
-            Main.Abrir(m.janela, m.jan1);
+            m.Open<BuyWindow>();
         }
         else
         {
-            Main.Abrir(m.janela_up, m.jan_up);
+            m.Open<UpgradeWindow>();
             atualizarValores();
             atualizarUp();
         }
@@ -382,7 +386,7 @@ public sealed class Sale_Script : MapBuilding
     public override void OnBecameInvisible()
     {
         visivel = false;
-        CancelInvoke(nameof(TestarUpgrade));
+        arrowTest?.Cancel();
         TestarUpgrade(); // hides the arrow
     }
 }

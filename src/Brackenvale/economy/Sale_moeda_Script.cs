@@ -53,7 +53,7 @@ public sealed class Sale_moeda_Script : MapBuilding
             seta_up.SetActive(false);
         }
         // the arrow's one test, whether a level was saved or not
-        InvokeRepeating(nameof(TestarUpgrade), 0.5f, 0.3f);
+        InvokeRepeating(TestarUpgrade, 0.5f, 0.3f);
     }
 
     public override void OnDestroy()
@@ -91,19 +91,19 @@ public sealed class Sale_moeda_Script : MapBuilding
     {
         var m = M;
         m.town.StartCoinBuilding(m.casa_especial_valores[n], m.custo_casa_especial[n]);
-        nome = m.nomes_especial[n, m.lingua];
+        nome = m.Text(TextKeys.GemBuildingNames[n]);
     }
 
     public void atualizarValores() => M.town.RevalueCoinBuilding();
 
-    public void aumentarNivel()
+    public override void aumentarNivel()
     {
         var m = M;
         if (!m.town.UpgradeCoinBuilding()) return;
         if (!aumentar10)
         {
             m.PlaySom(m.som_comprar);
-            StartCoroutine(nameof(Flash));
+            StartCoroutine(Flash);
         }
         ShowLevel();
         // ten levels at once are written once, after the tenth
@@ -118,7 +118,7 @@ public sealed class Sale_moeda_Script : MapBuilding
         savePrefs();
     }
 
-    public void aumentarNivelx10()
+    public override void aumentarNivelx10()
     {
         var m = M;
         if (m.gold < custox10) return;
@@ -127,11 +127,11 @@ public sealed class Sale_moeda_Script : MapBuilding
         try { m.town.UpgradeCoinBuildingTen(ShowLevel); }
         finally { aumentar10 = false; }
         m.savePrefs();
-        StartCoroutine(nameof(Flash));
+        StartCoroutine(Flash);
     }
 
     /// <summary>As many levels as the balance pays for, each at the one-level price, saved once.</summary>
-    public void aumentarNivelMax()
+    public override void aumentarNivelMax()
     {
         var m = M;
         if (m.gold < custo) return;
@@ -140,11 +140,8 @@ public sealed class Sale_moeda_Script : MapBuilding
         try { m.town.UpgradeCoinBuildingMost(ShowLevel); }
         finally { aumentar10 = false; }
         m.savePrefs();
-        StartCoroutine(nameof(Flash));
+        StartCoroutine(Flash);
     }
-
-    /// <summary>The building is never sold: a sale delivered to it changes nothing.</summary>
-    public void vender() { }
 
     /// <summary>Back to level 1 (the town restart).</summary>
     public void Reset()
@@ -167,13 +164,12 @@ public sealed class Sale_moeda_Script : MapBuilding
     public void atualizarUp()
     {
         var m = M;
-        string T(int r) => m.nomes_janelas[r, m.lingua];
-        if (up_titulo_txt != null) up_titulo_txt.text = nome + " (" + T(24) + " " + nivel + ")";
-        if (up_upgrade != null) up_upgrade.text = T(8) + ":\n" + m.CalculaValor(custo);
-        if (up_upgradex10 != null) up_upgradex10.text = T(8) + " (x10) :\n" + m.CalculaValor(custox10);
+        if (up_titulo_txt != null) up_titulo_txt.text = nome + " (" + m.Text(TextKeys.Common.Level) + " " + nivel + ")";
+        if (up_upgrade != null) up_upgrade.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + m.CalculaValor(custo);
+        if (up_upgradex10 != null) up_upgradex10.text = m.Text(TextKeys.Common.Upgrade) + " (x10) :\n" + m.CalculaValor(custox10);
         btn_up_moeda_script.valor = custo;
         btn_upx10_moeda_script.valor = custox10;
-        if (up_income_txt != null) up_income_txt.text = T(61) + ": " + m.CalculaValor(m.town.TapCoins(Perks.MoedaIncomeMult)) + "\n" + T(16) + ": ";
+        if (up_income_txt != null) up_income_txt.text = m.Text(TextKeys.CoinBuilding.EachTap) + ": " + m.CalculaValor(m.town.TapCoins(Perks.MoedaIncomeMult)) + "\n" + m.Text(TextKeys.Common.NextLevel) + ": ";
         if (up_income_txt_next != null) up_income_txt_next.text = "+" + m.CalculaValor(val_inc * m.ganho_moeda_mult);
     }
 
@@ -192,7 +188,7 @@ public sealed class Sale_moeda_Script : MapBuilding
     {
         m.sale = gameObject;
         m.sale_script = null;
-        Main.Abrir(m.janela_up_moeda, m.jan_up_moeda);
+        m.Open<CoinBuildingWindow>();
         atualizarValores();
         atualizarUp();
     }
@@ -206,7 +202,7 @@ public sealed class btn_up_moeda_script : Component
     public override void FixedUpdate()
     {
         var m = Main.main;
-        if (m != null) UpgradeTint.UmNivel(m, m.btn_up_moeda, m.gold >= valor);
+        if (m != null) UpgradeTint.UmNivel(m, m.Window<CoinBuildingWindow>()?.UpgradeOneButton, m.gold >= valor);
     }
 }
 
@@ -218,6 +214,6 @@ public sealed class btn_upx10_moeda_script : Component
     public override void FixedUpdate()
     {
         var m = Main.main;
-        if (m != null) UpgradeTint.DezNiveis(m, m.btn_upx10_moeda, m.up_upgradex10_moeda, m.gold >= valor);
+        if (m != null) UpgradeTint.DezNiveis(m, m.Window<CoinBuildingWindow>()?.UpgradeTenButton, m.Window<CoinBuildingWindow>()?.UpgradeTenLabel, m.gold >= valor);
     }
 }

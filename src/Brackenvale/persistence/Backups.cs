@@ -195,8 +195,7 @@ public sealed class Backups
         m.savePrefs();
         var backups = Of(s);
         if (backups != null && s.Store.Count > 0 && backups.Take(s.Store, out string problem) == null)
-            return new("the save now could not be kept as a snapshot, so nothing was changed (see the log)",
-                "não foi possível guardar uma cópia do jogo atual, por isso nada mudou (ver o registo)");
+            return new(TextKeys.SaveCheck.NotKept);
         var launch = LaunchOf(s.Store);
         launch.Pending = save;
         launch.PendingWhat = what;
@@ -210,7 +209,7 @@ public sealed class Copias_Automaticas : Component
 {
     const float Step = 60f;
 
-    public override void Start() => InvokeRepeating(nameof(Contar), Step, Step);
+    public override void Start() => InvokeRepeating(Contar, Step, Step);
 
     public void Contar()
     {

@@ -158,7 +158,7 @@ public sealed class Estatisticas : Component
         }
     }
 
-    public override void Start() => InvokeRepeating(nameof(Segundo), 1f, 1f);
+    public override void Start() => InvokeRepeating(Segundo, 1f, 1f);
 
     void Carregar()
     {

@@ -20,9 +20,6 @@ public partial class Main
     public long fora_segundos { get => town.TimeAway.PaidSeconds; set => town.TimeAway.PaidSeconds = value; }
     /// <summary>The coins the last backwards clock took back, told in the clock window.</summary>
     public double relogio_tirado { get => town.TimeAway.TakenBack; set => town.TimeAway.TakenBack = value; }
-    public SceneObject janela_relogio;
-    public Animator jan_relogio;
-    public UiLabel relogio_txt;
 
     /// <summary>Pays the town's income for every whole second since the last save and shortens the running rest times by it.</summary>
     public void calculaHora()
@@ -45,19 +42,20 @@ public partial class Main
         mudarTexto();
     }
 
+    TimerHandle clockWarningRetry;
     /// <summary>Tells the player, once the windows are free, that the clock went back: what it took back and that the online services are off.</summary>
     public void AvisarRelogio()
     {
-        if (janela_relogio == null) return;
+        if (Window<ClockWindow>() == null) return;
         if (ui || !criado)
         {
             // at start-up or over another window: as soon as the town is free
-            if (!IsInvoking(nameof(AvisarRelogio))) Invoke(nameof(AvisarRelogio), 1f);
+            if (clockWarningRetry is not { IsPending: true }) clockWarningRetry = Invoke(AvisarRelogio, 1f);
             return;
         }
-        CancelInvoke(nameof(AvisarRelogio));
-        if (relogio_txt != null) relogio_txt.text = ClockWindow.Text(lingua, CalculaValor(relogio_tirado), relogio_tirado > 0);
-        Abrir(janela_relogio, jan_relogio);
+        clockWarningRetry?.Cancel();
+        if (Window<ClockWindow>()?.Message != null) Window<ClockWindow>().Message.text = ClockWindow.Text(lingua, CalculaValor(relogio_tirado), relogio_tirado > 0);
+        Open<ClockWindow>();
     }
 
     /// <summary>The instant as UTC round-trip text, e.g. 2026-12-23T10:00:00.0000000Z.</summary>
@@ -78,6 +76,6 @@ public sealed class welcome_back_script : Component
     {
         var m = Main.main;
         if (texto == null || m?.nomes_janelas == null) return;
-        texto.text = m.nomes_janelas[46, m.lingua].Replace("€", m.CalculaValor(m.welcome_gold));
+        texto.text = m.Text(TextKeys.WelcomeBack.Earned, ("amount", m.CalculaValor(m.welcome_gold)));
     }
 }

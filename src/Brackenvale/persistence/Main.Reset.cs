@@ -10,9 +10,9 @@ public partial class Main
     /// <summary>The restart button of the milestone window: closes it and opens the restart window.</summary>
     public void painelReset()
     {
-        FecharAnimacao(jan_miles);
+        FecharAnimacao<MilestonesWindow>();
         PlaySom(som_woof);
-        Abrir(janela_reset, jan_reset);
+        Open<RestartWindow>();
     }
 
     /// <summary>The confirm button of the restart window: carries out the restart and saves it.</summary>
@@ -33,7 +33,7 @@ public partial class Main
         ganhar_gamble = 0;
         perder_gamble = 0;
 
-        FecharAnimacao(jan_reset);
+        FecharAnimacao<RestartWindow>();
 
         Achieve_Manager.achieve_manager?.restart();
 
@@ -44,22 +44,23 @@ public partial class Main
         // are hidden again at once, so that neither shows over the town for a moment
         AtualizarBotoes();
 
-        bool gambleShown = janela_gamble != null && janela_gamble.ActiveSelf;
-        janela_gamble?.SetActive(true);
-        Find("Spin_wheel")?.SendMessage(nameof(Spin_Wheel_Script.SetTextos));
-        Find(NomeGamble)?.SendMessage(nameof(Gamble_Script.MudarTextosSpin));
-        if (!gambleShown) janela_gamble?.SetActive(false);
+        var gamble = Window<GambleWindow>()?.Root;
+        bool gambleShown = gamble != null && gamble.ActiveSelf;
+        gamble?.SetActive(true);
+        Find("Spin_wheel")?.GetComponent<Spin_Wheel_Script>()?.SetTextos();
+        Find(NomeGamble)?.GetComponent<Gamble_Script>()?.MudarTextosSpin();
+        if (!gambleShown) gamble?.SetActive(false);
 
-        Find("txt_tempo")?.SendMessage(nameof(Milestones_Time_Script.Reset));
+        Find("txt_tempo")?.GetComponent<Milestones_Time_Script>()?.Reset();
         Sale_moeda_Script.moeda?.Reset();
 
         // the restart window (and the milestone window behind it) close by the window convention
-        Invoke(nameof(DesativarJanelas), 0.1f);
+        Invoke(DesativarJanelas, 0.1f);
 
         mudarTexto();
 
         var coin = moeda_grande?.GetComponent<Moeda_Grande_Script>();
-        if (coin != null) coin.StartCoroutine(nameof(Moeda_Grande_Script.Cam));
+        if (coin != null) coin.StartCoroutine(coin.Cam);
         else restart = false; // no coin to glide back to: nothing would end the restart
 
         savePrefs();

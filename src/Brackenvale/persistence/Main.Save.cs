@@ -37,7 +37,7 @@ public partial class Main
     {
         var p = prefs;
         // the wallet and the unlocked kind: the town model's keys
-        if (town.LoadWallet(p.AsSaveStore())) Invoke("DesbloquearNivel", 2f);
+        if (town.LoadWallet(p.AsSaveStore())) Invoke(DesbloquearNivel, 2f);
 
         // the wheel (which mends its own rest), the free-gems video and the social page: the town model's keys
         town.LoadActivities(p.AsSaveStore());
@@ -57,8 +57,8 @@ public partial class Main
         // the counters the achievements are rebuilt from: the taps, the counts per kind and the perk points: the town model's keys
         town.LoadCounts(p.AsSaveStore());
 
-        Invoke("TestarMoeda", 5f);
-        Invoke("RecalcularGold_s", 0f);
+        Invoke(TestarMoeda, 5f);
+        Invoke(RecalcularGold_s, 0f);
         mudarTexto();
     }
 

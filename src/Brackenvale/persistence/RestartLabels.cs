@@ -20,7 +20,7 @@ public sealed class Perk_Reset_Script : Component
     public static double Pontos(int milestones) =>
         milestones <= 0 ? 0 : PorMilestones[Math.Min(milestones, PorMilestones.Length - 1)];
 
-    public override void Start() => InvokeRepeating(nameof(CalculaPerk), 1f, 1f);
+    public override void Start() => InvokeRepeating(CalculaPerk, 1f, 1f);
 
     public override void OnEnable() => CalculaPerk();
 

@@ -23,10 +23,34 @@ public static class SaveText
     /// <summary>A save inflated past this is not one of ours (a save is a few kilobytes).</summary>
     const int MaxSaveBytes = 16 * 1024 * 1024;
 
-    /// <summary>Why a text was refused, in both languages.</summary>
-    public sealed record Refusal(string En, string Pt)
+    /// <summary>Why a text was refused: a text's key and what goes in it, said in any language.</summary>
+    public sealed class Refusal
     {
-        public string Text(int lingua) => lingua == 1 ? Pt : En;
+        public string Key { get; }
+        readonly Func<int, string> say;
+
+        public Refusal(string key, params (string name, string value)[] values)
+        {
+            Key = key;
+            say = l => Texts.Format(key, l, values);
+        }
+
+        Refusal(string key, Func<int, string> say)
+        {
+            Key = key;
+            this.say = say;
+        }
+
+        /// <summary>A key holding another kind of value than the game keeps there (the kinds are said in the language too).</summary>
+        public static Refusal WrongKind(string key, PreferenceStore.ValueKind has, PreferenceStore.ValueKind want) =>
+            new(TextKeys.SaveCheck.WrongKind, l => Texts.Format(TextKeys.SaveCheck.WrongKind, l,
+                ("key", key), ("has", Texts.Get(Kind(has), l)), ("want", Texts.Get(Kind(want), l))));
+
+        public string Text(int lingua) => say(lingua);
+        /// <summary>In English (for the log).</summary>
+        public string En => Text(0);
+        /// <summary>In Portuguese.</summary>
+        public string Pt => Text(1);
     }
 
     public static string Encode(PreferenceStore store)
@@ -49,13 +73,13 @@ public static class SaveText
         text = text?.Trim();
         if (string.IsNullOrEmpty(text))
         {
-            why = new("there is no text to import", "não há texto para importar");
+            why = new(TextKeys.SaveCheck.NoText);
             return null;
         }
         var parts = text.Split(':', 4);
         if (parts[0] != Format)
         {
-            why = new("this is not a Brackenvale save", "isto não é um jogo guardado de Brackenvale");
+            why = new(TextKeys.SaveCheck.NotOurs);
             return null;
         }
         if (parts.Length < 2 || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int version))
@@ -66,8 +90,7 @@ public static class SaveText
         if (version != Version)
         {
             string v = parts[1];
-            why = new($"this save is in format version {v}; this game reads version {Version}",
-                $"este jogo guardado está na versão {v} do formato; este jogo lê a versão {Version}");
+            why = new(TextKeys.SaveCheck.OtherVersion, ("version", v), ("ours", Version.ToString(CultureInfo.InvariantCulture)));
             return null;
         }
         if (parts.Length < 4 || parts[2].Length != 8
@@ -120,8 +143,7 @@ public static class SaveText
         return why == null ? save : null;
     }
 
-    static Refusal Broken => new("the save text is cut short or damaged (its checksum does not match)",
-        "o texto do jogo guardado está cortado ou danificado (a soma de verificação não confere)");
+    static Refusal Broken => new(TextKeys.SaveCheck.Damaged);
 
     // ---- the kinds of the game's keys ----------------------------------------------------------
 
@@ -143,24 +165,23 @@ public static class SaveText
             if (want == PreferenceStore.ValueKind.None) continue;
             var has = save.KindOf(key);
             if (has != want)
-                return new($"'{key}' holds {Kind(has, 0)}, where the game keeps {Kind(want, 0)}",
-                    $"'{key}' tem {Kind(has, 1)}, onde o jogo guarda {Kind(want, 1)}");
+                return Refusal.WrongKind(key, has, want);
             // the amounts kept as text must read as numbers
             if (key.EndsWith("_string", StringComparison.Ordinal))
             {
                 string v = save.GetString(key);
                 if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
-                    return new($"'{key}' holds '{Short(v)}', which is not a number", $"'{key}' tem '{Short(v)}', que não é um número");
+                    return new(TextKeys.SaveCheck.NotANumber, ("key", key), ("value", Short(v)));
             }
         }
         return null;
     }
 
-    static string Kind(PreferenceStore.ValueKind k, int lingua) => k switch
+    static string Kind(PreferenceStore.ValueKind k) => k switch
     {
-        PreferenceStore.ValueKind.Int => lingua == 1 ? "um número inteiro" : "a whole number",
-        PreferenceStore.ValueKind.Float => lingua == 1 ? "um número decimal" : "a decimal number",
-        _ => lingua == 1 ? "um texto" : "a text",
+        PreferenceStore.ValueKind.Int => TextKeys.SaveCheck.Kind.WholeNumber,
+        PreferenceStore.ValueKind.Float => TextKeys.SaveCheck.Kind.DecimalNumber,
+        _ => TextKeys.SaveCheck.Kind.Text,
     };
 
     static string Short(string s) => s.Length <= 24 ? s : s[..24] + "…";

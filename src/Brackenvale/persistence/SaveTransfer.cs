@@ -13,9 +13,9 @@ public static class SaveTransfer
     public const string ExportsFolder = "exports";
 
     /// <summary>The language of the lines the command line prints: the device's.</summary>
-    static int Lingua => DeviceLanguage.Current() == "pt" ? 1 : 0;
+    static int Lingua => Math.Max(0, Texts.IndexOfCode(DeviceLanguage.Current()));
 
-    static string L(string en, string pt) => Lingua == 1 ? pt : en;
+    static string L(string key, params (string name, string value)[] values) => Texts.Format(key, Lingua, values);
 
     /// <summary>Writes the save's text to a new file of <c>exports/</c>, named by the moment; returns its path.</summary>
     public static string WriteExport(string dataDir, PreferenceStore store, DateTime localNow)
@@ -62,15 +62,13 @@ public static class SaveTransfer
         }
         if (store == null || store.Count == 0)
         {
-            Console.Error.WriteLine(L($"export: there is no save in {dataDir} to export",
-                $"exportar: não há jogo guardado em {dataDir} para exportar"));
+            Console.Error.WriteLine(L(TextKeys.Export.NoSave, ("folder", dataDir)));
             return 1;
         }
         string path = Path.GetFullPath(file);
         if (IsGameFile(dataDir, path))
         {
-            Console.Error.WriteLine(L($"export: {path} is one of the game's own files; the export goes to another file",
-                $"exportar: {path} é um dos ficheiros do próprio jogo; a exportação vai para outro ficheiro"));
+            Console.Error.WriteLine(L(TextKeys.Export.GameFile, ("path", path)));
             return 1;
         }
         try
@@ -79,10 +77,10 @@ public static class SaveTransfer
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine(L($"export: cannot write {path} ({e.Message})", $"exportar: não é possível escrever {path} ({e.Message})"));
+            Console.Error.WriteLine(L(TextKeys.Export.CannotWrite, ("path", path), ("error", e.Message)));
             return 1;
         }
-        Console.Out.WriteLine(L($"export: the save of {dataDir} is in {path}", $"exportar: o jogo guardado de {dataDir} está em {path}"));
+        Console.Out.WriteLine(L(TextKeys.Export.Done, ("folder", dataDir), ("path", path)));
         return 0;
     }
 
@@ -134,14 +132,13 @@ public static class SaveTransfer
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine(L($"import: cannot read {path} ({e.Message}); the save is unchanged",
-                $"importar: não é possível ler {path} ({e.Message}); o jogo guardado não mudou"));
+            Console.Error.WriteLine(L(TextKeys.Import.CannotRead, ("path", path), ("error", e.Message)));
             return 1;
         }
         var save = SaveText.Decode(text, out var why);
         if (save == null)
         {
-            Console.Error.WriteLine(L($"import: {path}: {why.En}; the save is unchanged", $"importar: {path}: {why.Pt}; o jogo guardado não mudou"));
+            Console.Error.WriteLine(L(TextKeys.Import.Refused, ("path", path), ("why", why.Text(Lingua))));
             return 1;
         }
 
@@ -152,8 +149,7 @@ public static class SaveTransfer
             kept = new Backups(dataDir, new SystemClock()).Take(store, out _);
             if (kept == null)
             {
-                Console.Error.WriteLine(L("import: the save now could not be kept in backups/, so it is unchanged",
-                    "importar: não foi possível guardar uma cópia do jogo atual em backups/, por isso não mudou"));
+                Console.Error.WriteLine(L(TextKeys.Import.NotKept));
                 return 1;
             }
         }
@@ -161,13 +157,12 @@ public static class SaveTransfer
         store.Save();
         if (store.SaveFailing)
         {
-            Console.Error.WriteLine(L($"import: could not write the save in {dataDir}", $"importar: não foi possível escrever o jogo guardado em {dataDir}"));
+            Console.Error.WriteLine(L(TextKeys.Import.CannotWrite, ("folder", dataDir)));
             return 1;
         }
         Console.Out.WriteLine(kept == null
-            ? L($"import: the save of {dataDir} is now the one in {path}", $"importar: o jogo guardado de {dataDir} é agora o de {path}")
-            : L($"import: the save of {dataDir} is now the one in {path}; the one before is kept as {kept}",
-                $"importar: o jogo guardado de {dataDir} é agora o de {path}; o anterior ficou em {kept}"));
+            ? L(TextKeys.Import.Done, ("folder", dataDir), ("path", path))
+            : L(TextKeys.Import.DoneKept, ("folder", dataDir), ("path", path), ("kept", kept)));
         return 0;
     }
 }

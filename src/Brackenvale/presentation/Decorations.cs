@@ -14,7 +14,7 @@ public sealed class Galo_Script : MapBuilding
 
     protected override void Abrir(Main m)
     {
-        Main.Abrir(m.janela_galo, m.jan_galo);
+        m.Open<RoosterWindow>();
     }
 }
 
@@ -46,7 +46,7 @@ public sealed class TimeDestroy : Component
 {
     public float time = 1f;
 
-    public override void Start() => Invoke(nameof(Destruir), time);
+    public override void Start() => Invoke(Destruir, time);
 
     public void Destruir() => Destroy(gameObject);
 }

@@ -30,7 +30,7 @@ public static class FrameRate
 
     /// <summary>What the settings button reads: "60 fps", or "Unlimited" / "Ilimitado".</summary>
     public static string Text(int fps, int lingua) =>
-        fps == Unlimited ? (lingua == 1 ? "Ilimitado" : "Unlimited") : fps.ToString(CultureInfo.InvariantCulture) + " fps";
+        fps == Unlimited ? Texts.Get(TextKeys.FrameRate.Unlimited, lingua) : Texts.Format(TextKeys.FrameRate.PerSecond, lingua, ("fps", fps.ToString(CultureInfo.InvariantCulture)));
 }
 
 /// <summary>The settings window's frame-rate button: each click takes the next choice, applies it and keeps it.</summary>

@@ -55,9 +55,11 @@ public sealed class floating : Component
     /// <summary>Starts a rise; a rise still running starts over from the bottom.</summary>
     public void moverFade()
     {
-        StopCoroutine(nameof(Subida));
-        StartCoroutine(nameof(Subida));
+        StopCoroutine(rise);
+        rise = StartCoroutine(Subida);
     }
+
+    Routine rise;
 
     IEnumerator Subida()
     {
@@ -118,7 +120,7 @@ public sealed class TotalGains_Script : Component
         // the text is rebuilt only when the amount changed, not on every step
         if (m.ganho.Equals(shown)) return;
         shown = m.ganho;
-        label.text = m.ValorText(label.text, m.nomes_janelas[29, m.lingua], ":\n", m.ganho);
+        label.text = m.ValorText(label.text, m.Text(TextKeys.TopBar.TotalGains), ":\n", m.ganho);
     }
 }
 
@@ -130,7 +132,7 @@ public sealed class Time_Script : Component
     public string tempo;
 
     public override void Awake() => txt = GetComponent<UiLabel>();
-    public override void Start() => InvokeRepeating(nameof(Tempo), 1f, 1f);
+    public override void Start() => InvokeRepeating(Tempo, 1f, 1f);
 
     public void Tempo()
     {
@@ -139,7 +141,7 @@ public sealed class Time_Script : Component
         tempo = time.ToString();
         m.temp = time;
         long s = (long)Math.Floor(time.TotalSeconds);
-        if (txt != null) txt.text = m.nomes_janelas[26, m.lingua] + ":\n" + (s <= 0 ? "0s" : Main.Duracao(s));
+        if (txt != null) txt.text = m.Text(TextKeys.TopBar.Time) + ":\n" + (s <= 0 ? "0s" : Main.Duracao(s));
     }
 }
 
@@ -151,13 +153,6 @@ public sealed class version_txt : Component
         var l = GetComponent<UiLabel>();
         if (l != null) l.text = "v." + Services.Version;
     }
-}
-
-public sealed class texto_script : Component
-{
-    public UiLabel txt;
-    public override void Start() => txt = GetComponent<UiLabel>();
-    public string calculaValor(double gold) => Main.main.CalculaValor(gold);
 }
 
 /// <summary>Moves a caption aside in Portuguese, where it is longer.</summary>
@@ -283,50 +278,19 @@ public sealed class toogle : Component
     }
 }
 
-/// <summary>A fixed caption: shows its row of the window texts in the current language.</summary>
+/// <summary>A fixed caption: shows the text of its key in the game's language (or, for the captions
+/// that still name one, its row of the old numbered window rows).</summary>
 public sealed class titulo_script : Component
 {
     public int n;
+    public string key;
 
     public override void Start()
     {
         var m = Main.main;
         var l = GetComponent<UiLabel>();
-        if (l != null && m != null) l.text = m.nomes_janelas[n, m.lingua];
+        if (l != null && m != null) l.text = key != null ? m.Text(key) : m.T(n);
     }
-}
-
-/// <summary>Switches a list item's graphics off while it is scrolled out of its range.</summary>
-public sealed class UI_Desaparecer_Scroll : Component
-{
-    public float x_min, x_max;
-    public Component[] componentes = Array.Empty<Component>();
-    public bool ativo = true;
-
-    public override void FixedUpdate()
-    {
-        float x = gameObject.Position.X;
-        if (x > x_min && x < x_max)
-        {
-            ativo = true;
-            foreach (var c in componentes) c.enabled = true;
-        }
-        else if (ativo)
-        {
-            ativo = false;
-            foreach (var c in componentes) c.enabled = false;
-        }
-    }
-}
-
-public sealed class Panel_Script : Component
-{
-    public void toogleUI(bool estado) => Main.main.ui = estado;
-}
-
-public sealed class Panel_Scriptt : Component
-{
-    public void toogleUI() => Main.main.ui = !Main.main.ui;
 }
 
 /// <summary>The gem-award popup: "+" gems, and a second row of perk points when there are any.</summary>

@@ -3,13 +3,29 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 // The town's side of the window root (platform/ui/WindowRoot.cs): every window of
-// presentation/windows registers with the root as it is built, opens with Abrir ("trig1") and
-// closes with Fechar or FecharJanela ("trig2"; DesativarJanelas hides every window 0.2 s later).
+// presentation/windows is a TownWindow that registers with the root as it is built; it is found
+// by its type (Window<T>), opens with Open<T> or its Show ("trig1") and closes with Fechar<T>
+// or FecharJanela<T> ("trig2"; DesativarJanelas hides every window 0.2 s later).
 // ui follows the root: true while a window shows.
 public partial class Main
 {
     /// <summary>The window root of the town; the town layout makes it before the windows.</summary>
     public WindowRoot janelas;
+
+    /// <summary>The town's window of type <typeparamref name="T"/>, or null before the town is laid out.</summary>
+    public T Window<T>() where T : TownWindow => janelas?.Get<T>();
+
+    /// <summary>Opens the town's window of type <typeparamref name="T"/> (see <see cref="Abrir(TownWindow)"/>).</summary>
+    public void Open<T>() where T : TownWindow => Abrir(Window<T>());
+
+    /// <summary>Closes the window of type <typeparamref name="T"/> as its close button does (see <see cref="Fechar(Animator)"/>).</summary>
+    public void Fechar<T>() where T : TownWindow => Fechar(Window<T>()?.Anim);
+
+    /// <summary>Closes the window of type <typeparamref name="T"/> without the click (see <see cref="FecharJanela(Animator)"/>).</summary>
+    public void FecharJanela<T>() where T : TownWindow => FecharJanela(Window<T>()?.Anim);
+
+    /// <summary>Plays the closing of the window of type <typeparamref name="T"/> only (see <see cref="FecharAnimacao(Animator)"/>).</summary>
+    void FecharAnimacao<T>() where T : TownWindow => FecharAnimacao(Window<T>()?.Anim);
 
     /// <summary>Every window the root knows (the soak's checks walk them).</summary>
     internal IEnumerable<SceneObject> Janelas()
@@ -63,10 +79,10 @@ public partial class Main
     /// <summary>Shows the welcome-back window once per launch (offline earnings fill it in).</summary>
     public void MostrarWelcome()
     {
-        if (welcome_primeira && janela_welcome_back != null)
+        if (welcome_primeira && Window<WelcomeBackWindow>() != null)
         {
-            Abrir(janela_welcome_back, jan_welcome_back);
-            if (welcome_txt != null) welcome_txt.text = nomes_janelas[46, lingua].Replace("€", CalculaValor(welcome_gold));
+            Open<WelcomeBackWindow>();
+            if (Window<WelcomeBackWindow>()?.Message != null) Window<WelcomeBackWindow>().Message.text = nomes_janelas[46, lingua].Replace("€", CalculaValor(welcome_gold));
             welcome_primeira = false;
         }
         else SeguirJanelas();
@@ -76,7 +92,7 @@ public partial class Main
     public void desativarUI()
     {
         PlaySom(som_woof);
-        Invoke(nameof(DesativarJanelas), WindowRoot.HideDelay);
+        Invoke(DesativarJanelas, WindowRoot.HideDelay);
     }
 
     /// <summary>Closes a window with its animation; every window is hidden 0.2 s later.</summary>
@@ -93,7 +109,7 @@ public partial class Main
     public void FecharJanela(Animator anim)
     {
         FecharAnimacao(anim);
-        Invoke(nameof(DesativarJanelas), WindowRoot.HideDelay);
+        Invoke(DesativarJanelas, WindowRoot.HideDelay);
     }
 
     /// <summary>Plays a window's closing ("trig2"); whoever calls it sees that the window is hidden.</summary>
@@ -112,20 +128,20 @@ public partial class Main
     }
 
     /// <summary>Opens a window: shows it in front of the others and plays its opening ("trig1"); ui follows.</summary>
-    public static void Abrir(SceneObject window, Animator anim)
+    public static void Abrir(TownWindow window)
     {
-        if (window == null) return;
+        if (window?.Root == null) return;
         var root = main?.janelas;
-        var w = root?.Of(window);
+        var w = root?.Of(window.Root);
         if (w != null)
         {
             root.Open(w);
             return;
         }
-        // an object the root does not know is shown the same way
-        window.SetActive(true);
-        window.SetAsLastSibling();
-        anim?.SetTrigger(WindowKit.OpenTrigger);
+        // a window the root does not know is shown the same way
+        window.Root.SetActive(true);
+        window.Root.SetAsLastSibling();
+        window.Anim?.SetTrigger(WindowKit.OpenTrigger);
         if (main != null) main.ui = true;
     }
 
@@ -133,29 +149,29 @@ public partial class Main
     public void PerguntarSair()
     {
         PlaySom(som_woof);
-        Abrir(janela_sair, jan_sair);
+        Open<LeaveWindow>();
     }
 
     public void painelSettings()
     {
         if (ui || !criado) return;
         PlaySom(som_woof);
-        Abrir(janela_settings, jan_settings);
+        Open<SettingsWindow>();
     }
 
     public void MostrarBoosts()
     {
-        Abrir(janela_boosts, jan_boosts);
+        Open<BoostsWindow>();
     }
 
     public void MostrarPerks()
     {
-        Abrir(janela_perks, jan_perks);
+        Open<PerksWindow>();
     }
 
     public void MostrarDaily()
     {
-        Abrir(janela_daily, jan_daily);
+        Open<DailyWindow>();
     }
 
     public void Select(bool s) => select = s;

@@ -7,13 +7,8 @@ public sealed class Notacao_Botao : Component
 {
     public UiLabel txt;
 
-    /// <summary>Each notation's name and an example, [notation, lingua].</summary>
-    public static readonly string[,] Nomes =
-    {
-        { "Named: 1.5 Million", "Nomes: 1.5 Milhões" },
-        { "Scientific: 1.5e6", "Científica: 1.5e6" },
-        { "Engineering: 150e6", "Engenharia: 150e6" },
-    };
+    /// <summary>Each notation's name and an example, by notation.</summary>
+    public static readonly string[] Nomes = { TextKeys.Notation.Named, TextKeys.Notation.Scientific, TextKeys.Notation.Engineering };
 
     public override void Start() => Mostrar();
 
@@ -29,6 +24,6 @@ public sealed class Notacao_Botao : Component
     public void Mostrar()
     {
         var m = Main.main;
-        if (txt != null && m != null) txt.text = Nomes[m.notacao, m.lingua];
+        if (txt != null && m != null) txt.text = m.Text(Nomes[m.notacao]);
     }
 }

@@ -34,8 +34,6 @@ public sealed class Achieve_Manager : Component, IAchievementRecords
     public int n_achieves;
     public Template obj;
     public double bonus_roxos { get => A.GemsOfLastRank; set => A.GemsOfLastRank = value; }
-    public string[,,] textos;
-    public string[] none;
 
     /// <summary>Grows whenever the texts are rebuilt, so that buttons and the bar know to refresh.</summary>
     public int versao;
@@ -44,23 +42,28 @@ public sealed class Achieve_Manager : Component, IAchievementRecords
 
     public static int MilestoneRunner(int nCasas) => 2 * nCasas + 3;
 
+    // each family's name, goal and bonus ("{business}" is the kind of business, "{number}" the goal or bonus)
+    static readonly string[][] Families =
+    {
+        new[] { TextKeys.Achievement.CoinTapper.Name, TextKeys.Achievement.CoinTapper.Goal, TextKeys.Achievement.CoinTapper.Bonus },
+        new[] { TextKeys.Achievement.Manager.Name, TextKeys.Achievement.Manager.Goal, TextKeys.Achievement.Manager.Bonus },
+        new[] { TextKeys.Achievement.Builder.Name, TextKeys.Achievement.Builder.Goal, TextKeys.Achievement.Builder.Bonus },
+        new[] { TextKeys.Achievement.LuckyGambling.Name, TextKeys.Achievement.LuckyGambling.Goal, TextKeys.Achievement.LuckyGambling.Bonus },
+        new[] { TextKeys.Achievement.BadGambling.Name, TextKeys.Achievement.BadGambling.Goal, TextKeys.Achievement.BadGambling.Bonus },
+        new[] { TextKeys.Achievement.MilestoneRunner.Name, TextKeys.Achievement.MilestoneRunner.Goal, TextKeys.Achievement.MilestoneRunner.Bonus },
+    };
+
+    // the texts that read otherwise when their number is one
+    static readonly Dictionary<string, string> ForOne = new()
+    {
+        [TextKeys.Achievement.LuckyGambling.Goal] = TextKeys.Achievement.LuckyGambling.GoalOne,
+        [TextKeys.Achievement.BadGambling.Goal] = TextKeys.Achievement.BadGambling.GoalOne,
+        [TextKeys.Achievement.MilestoneRunner.Bonus] = TextKeys.Achievement.MilestoneRunner.BonusOne,
+    };
+
     public override void Awake()
     {
         var m = Main.main;
-        textos = new string[10, 3, 2];
-        void F(int f, string n0, string n1, string g0, string g1, string b0, string b1)
-        {
-            textos[f, 0, 0] = n0; textos[f, 0, 1] = n1;
-            textos[f, 1, 0] = g0; textos[f, 1, 1] = g1;
-            textos[f, 2, 0] = b0; textos[f, 2, 1] = b1;
-        }
-        F(0, "Coin Tapper", "Craque da Moeda", "Tap the coin € times.", "Tocar na moeda € vezes.", "+€$ for each Coin Tap.", "+€$ por cada Toque na Moeda.");
-        F(1, "& Manager", "Gestor de &", "Have a level € &.", "Ter um/uma & nivel €.", "x€ gains to all &s.", "x€ ganhos para todos os &.");
-        F(2, "& Builder", "Construtor de &", "Build € &s.", "Construir € &.", "x€ gains to all &s.", "x€ ganhos para todos os &.");
-        F(3, "Lucky Gambling", "Sortudo nas Apostas", "Spin and win € times in Gambling.", "Rodar e ganhar € vezes numa Aposta.", "+€% to all gains in Gambling.", "+€% para todas as Apostas positivas.");
-        F(4, "Bad Gambling", "Azarado nas Apostas", "Spin and lose € times in Gambling.", "Rodar e perder € vezes numa Aposta.", "-€% to all losts in Gambling.", "-€% para todas as Apostas negativas.");
-        F(5, "Milestone Runner", "Caçador de Milestones", "Complete Milestone €.", "Completar a Milestone €.", "+€ gems on Restart.", "+€ gemas ao Reiniciar.");
-        none = new[] { "None", "Nenhum" };
         town = m.town;
         // the wheel's wins and losses are told here
         town.AchievementRecords = this;
@@ -115,7 +118,7 @@ public sealed class Achieve_Manager : Component, IAchievementRecords
 
     public void LoadAchieves()
     {
-        Invoke(nameof(RecalcularAchieves), 1.5f);
+        Invoke(RecalcularAchieves, 1.5f);
         setAtivo(Main.main.nivel);
     }
 
@@ -132,9 +135,11 @@ public sealed class Achieve_Manager : Component, IAchievementRecords
     {
         var m = Main.main;
         int f = Familia(i), b = Tipo(i);
-        var s = textos[f, kind, m.lingua];
-        if (b >= 0) s = s.Replace("&", m.nomes[b, m.lingua]);
-        if (kind > 0) s = s.Replace("€", Num(value));
+        string key = Families[f][kind], number = kind > 0 ? Num(value) : null;
+        if (number == "1" && ForOne.TryGetValue(key, out var one)) key = one;
+        var s = m.Text(key);
+        if (b >= 0) s = Texts.Format(s, ("business", m.Text(TextKeys.BusinessNames[b])));
+        if (kind > 0) s = Texts.Format(s, ("number", number));
         return s;
     }
 
@@ -146,7 +151,7 @@ public sealed class Achieve_Manager : Component, IAchievementRecords
             int L = achieve_nivel[i, 0];
             achieve[i, 0] = Texto(i, 0, 0);
             achieve[i, 1] = Texto(i, 1, Goal(i, L - 1));
-            achieve[i, 2] = L < 2 ? none[m.lingua] : Texto(i, 2, BonusOf(i, L - 2));
+            achieve[i, 2] = L < 2 ? m.Text(TextKeys.Common.None) : Texto(i, 2, BonusOf(i, L - 2));
             achieve[i, 3] = Texto(i, 2, BonusOf(i, L - 1));
         }
         versao++;
@@ -189,7 +194,7 @@ public sealed class Achieve_Manager : Component, IAchievementRecords
         if (achievement == null) return;
         achievement.SetActive(true);
         achievement.SetAsLastSibling();
-        achievement.SendMessage(nameof(Achievement_Unlocked.Mostrar), i);
+        achievement.GetComponent<Achievement_Unlocked>()?.Mostrar(i);
     }
 
     /// <summary>The bonus of the last completed rank of i (or none) in force (the model's rule); then what shows it.</summary>
@@ -199,7 +204,7 @@ public sealed class Achieve_Manager : Component, IAchievementRecords
         if (i == Achievements.LuckyGambling || i == Achievements.BadGambling) RefrescarRoda();
     }
 
-    void RefrescarRoda() => Find("Spin_wheel")?.SendMessage(nameof(Spin_Wheel_Script.SetTextos));
+    void RefrescarRoda() => Find("Spin_wheel")?.GetComponent<Spin_Wheel_Script>()?.SetTextos();
 
     // ---- unlocking ----
     public void setAtivo(int k) => A.Show(k);
@@ -213,7 +218,7 @@ public sealed class Achieve_Manager : Component, IAchievementRecords
     public void RecalcularAchieves()
     {
         town.GatherAchievementProgress(Main.main.milestone);
-        StartCoroutine(nameof(Calcular));
+        StartCoroutine(Calcular);
     }
 
     IEnumerator Calcular()

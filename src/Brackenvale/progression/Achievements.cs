@@ -144,31 +144,28 @@ public sealed class Achievements_Barra_Script : Component
     [ThreadStatic] public static Achievements_Barra_Script barra;
     public string[,] textos;
 
+    // the card's texts by their old row numbers (textos[row, language] is built from them)
+    static readonly string[] CardKeys =
+    {
+        TextKeys.AchievementCard.None, TextKeys.AchievementCard.NextRankBonus, TextKeys.AchievementCard.MaxRank,
+        TextKeys.AchievementCard.Rank, TextKeys.AchievementCard.Description, TextKeys.AchievementCard.CurrentBonus,
+        TextKeys.AchievementCard.Locked, TextKeys.AchievementCard.Name, TextKeys.AchievementCard.Hint,
+    };
+    static string Card(int row) => Main.main.Text(CardKeys[row]);
+
     int shownVersion = -1, shownLevel = -1, shownN = -1;
     double shownProgress = double.NaN;
     bool shownActive;
 
     public override void Awake()
     {
-        textos = new string[,]
-        {
-            { "None", "Nenhum" },
-            { "Next Rank Bonus: ", "Bónus do proximo nível: " },
-            { "You Reached Max Rank", "Atingiste o nível máximo" },
-            { "Rank ", "Nível " },
-            { "Description: ", "Descrição: " },
-            { "Current Bonus: ", "Bónus Atual: " },
-            { "Achievement Locked", "Conquista Bloqueada" },
-            { "Title: ", "Título: " },
-            { "\n\t\t    Tap an achievement to get more info.", "\n\t\tToca na conquista para saber mais sobre ela." },
-        };
+        textos = Texts.Rows(CardKeys);
         barra = this;
     }
 
     public override void Start()
     {
-        int l = Main.main.lingua;
-        bonus = textos[0, l];
+        bonus = Card(0);
         if (image != null)
         {
             image.sprite = null;
@@ -177,7 +174,7 @@ public sealed class Achievements_Barra_Script : Component
         // tabs do not draw as space in our font: the hint is centred by the label instead
         if (txt != null)
         {
-            txt.text = textos[8, l].Replace("\t", "").TrimStart('\n').Trim();
+            txt.text = Card(8);
             txt.alignment = TextAnchor.MiddleCenter;
         }
     }
@@ -219,22 +216,20 @@ public sealed class Achievements_Barra_Script : Component
     public void Textos(int i)
     {
         var am = Achieve_Manager.achieve_manager;
-        int l = Main.main.lingua;
         int L = am.achieve_nivel[i, 0], max = am.achieve_nivel[i, 1];
         if (image != null) image.color = Color.white;
         if (txt == null) return;
         txt.alignment = TextAnchor.MiddleLeft;
-        txt.text = textos[7, l] + am.achieve[i, 0] + " (" + textos[3, l] + (L - 1) + ")\n"
-                   + textos[4, l] + am.achieve[i, 1] + " (" + Achieve_Manager.Num(am.achieve_valor_atual[i]) + "/" + Achieve_Manager.Num(am.Goal(i, L - 1)) + ")\n"
-                   + textos[5, l] + am.achieve[i, 2] + "\n"
-                   + (L - 1 < max ? textos[1, l] + am.achieve[i, 3] : textos[2, l]);
+        txt.text = Card(7) + am.achieve[i, 0] + " (" + Card(3) + (L - 1) + ")\n"
+                   + Card(4) + am.achieve[i, 1] + " (" + Achieve_Manager.Num(am.achieve_valor_atual[i]) + "/" + Achieve_Manager.Num(am.Goal(i, L - 1)) + ")\n"
+                   + Card(5) + am.achieve[i, 2] + "\n"
+                   + (L - 1 < max ? Card(1) + am.achieve[i, 3] : Card(2));
     }
 
     public void Desativo()
     {
-        int l = Main.main.lingua;
         if (txt != null) txt.alignment = TextAnchor.MiddleLeft;
-        if (txt != null) txt.text = textos[6, l] + "\n" + textos[4, l] + "??????\n" + textos[5, l] + "?????";
+        if (txt != null) txt.text = Card(6) + "\n" + Card(4) + "??????\n" + Card(5) + "?????";
         if (image != null) image.color = Color.black;
     }
 }
@@ -255,25 +250,20 @@ public sealed class Achievement_Unlocked : Component
         if (anim == null || anim.CurrentState != "achievement") gameObject.SetActive(false);
     }
 
-    static string[,] Textos() => new string[,]
-    {
-        { "Achievement Ranked Up", "Conquista Ganha" },
-        { "Rank", "Nivel" },
-        { "Bonus: ", "Bónus: " },
-    };
+    static readonly string[] PopupKeys = { TextKeys.AchievementPopup.RankedUp, TextKeys.AchievementPopup.Rank, TextKeys.AchievementPopup.Bonus };
+    static string[,] Textos() => Texts.Rows(PopupKeys);
 
     public void Mostrar(int i)
     {
         var m = Main.main;
         var am = Achieve_Manager.achieve_manager;
         textos ??= Textos();
-        int l = m.lingua;
         m.PlaySom(m.som_achieve);
         anim?.Play("achievement");
         if (image != null) image.sprite = am.achieve_sprites[i];
-        if (txt_titulo != null) txt_titulo.text = textos[0, l];
+        if (txt_titulo != null) txt_titulo.text = m.Text(PopupKeys[0]);
         if (txt_roxos != null) txt_roxos.text = "+" + Achieve_Manager.Num(am.bonus_roxos);
-        if (txt_nome != null) txt_nome.text = am.achieve[i, 0] + " (" + textos[1, l] + " " + (am.achieve_nivel[i, 0] - 1) + ")\n" + textos[2, l] + am.achieve[i, 3];
+        if (txt_nome != null) txt_nome.text = am.achieve[i, 0] + " (" + m.Text(PopupKeys[1]) + " " + (am.achieve_nivel[i, 0] - 1) + ")\n" + m.Text(PopupKeys[2]) + am.achieve[i, 3];
     }
 
     public void Desativar()
@@ -298,6 +288,6 @@ public sealed class Achievements_Script : MapBuilding
 
     protected override void Abrir(Main m)
     {
-        Main.Abrir(m.janela_hall, m.jan_hall);
+        m.Open<HallWindow>();
     }
 }

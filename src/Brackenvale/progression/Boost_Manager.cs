@@ -18,8 +18,13 @@ public sealed class Boost_Manager : Component
     public const int NivelMaximo = PowerUps.TopLevel;
 
     public int n_boosts = PowerUps.Count;
-    public string[,] nomes_boosts, nomes_efeitos_boosts;
-    public string[] nome_cooldown;
+    public string[,] nomes_boosts;
+
+    /// <summary>Each power-up's name and what it does ("{strength}" and "{amount}" are filled in).</summary>
+    public static readonly string[] NameKeys =
+        { TextKeys.PowerUp.CoinBooster.Name, TextKeys.PowerUp.TimeSkip.Name, TextKeys.PowerUp.TapSpree.Name, TextKeys.PowerUp.GemFrenzy.Name };
+    public static readonly string[] EffectKeys =
+        { TextKeys.PowerUp.CoinBooster.Effect, TextKeys.PowerUp.TimeSkip.Effect, TextKeys.PowerUp.TapSpree.Effect, TextKeys.PowerUp.GemFrenzy.Effect };
     // the power-ups in the town model
     public int[] niveis { get => U.Levels; set => U.Levels = value; }
     public float[] valores_iniciais { get => U.StartValues; set => U.StartValues = value; }
@@ -60,21 +65,7 @@ public sealed class Boost_Manager : Component
     public override void Awake()
     {
         boost = this;
-        nomes_boosts = new string[,]
-        {
-            { "Coin Booster", "Moeda Potente" },
-            { "Time Skip", "Saltar Tempo" },
-            { "Tap Spree", "Toque Maluco" },
-            { "Gem Frenzy", "Loucura de Gemas" },
-        };
-        nomes_efeitos_boosts = new string[,]
-        {
-            { "Increases €x Coin Tap value for & seconds.", "€x os lucros do Toque na Moeda por & segundos." },
-            { "Get what would you earn in € minutes (&).", "Recebe o que ganharias em € minutos (&)." },
-            { "Hold the coin to tap € times per sec. for & secs. ", "Pressiona a moeda para tocar € vezes p/seg. por & segs." },
-            { "€% chance to earn 1 gem for each Coin Tap for & secs.", "€% de ganhar 1 gema em cada Toque na Moeda por & segs." },
-        };
-        nome_cooldown = new[] { "Cooldown: € minutes", "Tempo de espera: € minutos" };
+        nomes_boosts = Texts.Rows(NameKeys);
         U.Build();
         icones ??= new Picture[n_boosts];
         cores ??= new[] { Color.Hex(0xF2B630), Color.Hex(0x4FA3E8), Color.Hex(0xE8643C), Color.Hex(0xA463E0) };
@@ -91,7 +82,7 @@ public sealed class Boost_Manager : Component
             var panel = Instantiate(btn_boost, panel_boosts, new Vector3(panel_x, panel_y0 - panel_pitch * p, 0));
             panel.Name = "panel_boost" + p;
             panel.LocalScale = Vector3.One;
-            panel.SendMessage(nameof(Btn_Boost.SetN), p);
+            panel.GetComponent<Btn_Boost>()?.SetN(p);
         }
     }
 
@@ -121,7 +112,7 @@ public sealed class Boost_Manager : Component
         {
             devolvidas = r;
             // shown on the next frame: during the start steps the popup is still setting itself up (hidden)
-            Invoke(nameof(MostrarDevolucao), 0f);
+            Invoke(MostrarDevolucao, 0f);
             m.mudarTexto();
         }
         PowerUpKeys.MaisBaratos.Write(prefs, 1);
@@ -193,7 +184,7 @@ public sealed class Btn_Boost : Component
     public void SetN(int n)
     {
         this.n = n;
-        InvokeRepeating(nameof(TestarCompra), 1f, 0.5f);
+        InvokeRepeating(TestarCompra, 1f, 0.5f);
         SetTextos();
     }
 
@@ -207,14 +198,14 @@ public sealed class Btn_Boost : Component
         var b = B;
         var m = Main.main;
         if (b == null || m == null) return;
-        int p = n, lg = m.lingua;
-        string nome = b.nomes_boosts[p, lg];
-        string e = b.nomes_efeitos_boosts[p, lg];
+        int p = n;
+        string nome = m.Text(Boost_Manager.NameKeys[p]);
+        string e = m.Text(Boost_Manager.EffectKeys[p]);
         int l = b.niveis[p];
-        if (txt_titulo != null) txt_titulo.text = l == 0 ? nome : nome + " (" + m.T(24) + " " + l + ")";
-        if (txt_descricao != null) txt_descricao.text = m.T(34) + ": " + Efeito(e, b.valores[p], p, m);
-        if (txt_next != null) txt_next.text = l == 0 ? "" : m.T(16) + ": " + Efeito(e, b.valores[p] + b.valores_inc[p], p, m);
-        if (txt_cooldown != null) txt_cooldown.text = b.nome_cooldown[lg].Replace("€", Boost_Manager.Numero(b.cooldown[p] / 60));
+        if (txt_titulo != null) txt_titulo.text = l == 0 ? nome : nome + " (" + m.Text(TextKeys.Common.Level) + " " + l + ")";
+        if (txt_descricao != null) txt_descricao.text = m.Text(TextKeys.Common.Bonus) + ": " + Efeito(e, b.valores[p], p, m);
+        if (txt_next != null) txt_next.text = l == 0 ? "" : m.Text(TextKeys.Common.NextLevel) + ": " + Efeito(e, b.valores[p] + b.valores_inc[p], p, m);
+        if (txt_cooldown != null) txt_cooldown.text = m.Text(TextKeys.PowerUp.Cooldown, ("minutes", Boost_Manager.Numero(b.cooldown[p] / 60)));
         if (txt_upgrade != null) txt_upgrade.text = m.T(l == 0 ? 64 : 8);
         if (txt_preco != null) txt_preco.text = Boost_Manager.Numero(b.custo[p]);
         if (btn != null) btn.color = b.cores[p];
@@ -226,7 +217,7 @@ public sealed class Btn_Boost : Component
     {
         var b = B;
         string amp = p == 1 ? m.CalculaValor(m.gold_s * forca * 60) : Boost_Manager.Numero(b.duracao[p]);
-        return e.Replace("€", Boost_Manager.Numero(forca)).Replace("&", amp);
+        return Texts.Format(e, ("strength", Boost_Manager.Numero(forca)), ("amount", amp));
     }
 
     public void TestarCompra()
@@ -247,7 +238,7 @@ public sealed class Btn_Boost : Component
         SetTextos();
         m.mudarTexto();
         var power = Find("btn_power" + (p + 1));
-        if (power != null && power.ActiveInHierarchy) power.SendMessage(nameof(Btn_Power_Script.TestarAtivo));
+        if (power != null && power.ActiveInHierarchy) power.GetComponent<Btn_Power_Script>()?.TestarAtivo();
     }
 }
 
@@ -293,7 +284,7 @@ public sealed class Btn_Power_Script : Component
         if (b == null) return;
         if (b.cooldown_atual[n] > 0)
         {
-            InvokeRepeating(nameof(DiminuirCooldown), 0f, 0.5f);
+            cooldownTick = InvokeRepeating(DiminuirCooldown, 0f, 0.5f);
             Texto(b.cooldown_atual[n]);
         }
         if (b.cooldown_atual_dur[n] > 0)
@@ -314,7 +305,7 @@ public sealed class Btn_Power_Script : Component
         int p = n;
         if (b.niveis[p] == 0)
         {
-            if (!m.ui && m.select) Find("PowerUp")?.SendMessage(nameof(Power_UP.Mostrar));
+            if (!m.ui && m.select) Find("PowerUp")?.GetComponent<Power_UP>()?.Mostrar();
             return;
         }
         if (!m.town.StartPowerUp(p)) return;
@@ -339,9 +330,12 @@ public sealed class Btn_Power_Script : Component
         }
         b.TerminarEfeito(p);
         Texto(b.cooldown_atual[p]);
-        InvokeRepeating(nameof(DiminuirCooldown), 0f, 0.5f);
+        cooldownTick = InvokeRepeating(DiminuirCooldown, 0f, 0.5f);
         anim?.Play("parado");
     }
+
+    /// <summary>The rest's countdown, every half second until the power-up can run again.</summary>
+    TimerHandle cooldownTick;
 
     public void DiminuirCooldown()
     {
@@ -352,7 +346,7 @@ public sealed class Btn_Power_Script : Component
             b.cooldown_atual[p] = 0;
             if (img_cooldown != null) img_cooldown.fillAmount = 0;
             Texto(0);
-            CancelInvoke(nameof(DiminuirCooldown));
+            cooldownTick?.Cancel();
             return;
         }
         b.cooldown_atual[p] -= 0.5f;

@@ -31,7 +31,7 @@ public sealed class Milestones_Time_Script : Component
         tempos = m.miles_tempo;
         tempos_best = m.miles_best_tempo;
         Atualizar();
-        InvokeRepeating(nameof(Testar), 1f, 1f);
+        InvokeRepeating(Testar, 1f, 1f);
     }
 
     /// <summary>Completes every milestone that the coins earned in this run have reached.</summary>
@@ -88,7 +88,7 @@ public sealed class Milestones_Time_Script : Component
     public static string Formatar(long time)
     {
         var m = Main.main;
-        return time <= 0 ? m.nomes_janelas[31, m.lingua] : Main.Duracao(time);
+        return time <= 0 ? m.Text(TextKeys.Common.None) : Main.Duracao(time);
     }
 
     /// <summary>The town restart: a new run with no times; the best times stay.</summary>
@@ -130,6 +130,6 @@ public sealed class Milestones_Script : MapBuilding
 
     protected override void Abrir(Main m)
     {
-        Main.Abrir(m.janela_miles, m.jan_miles);
+        m.Open<MilestonesWindow>();
     }
 }

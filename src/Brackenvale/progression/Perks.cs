@@ -65,59 +65,41 @@ public sealed class Perks : Component
     {
         P.Build();
 
-        nomes = new string[n_perks, 2];
-        desc = new string[n_perks, 2];
-        string[,] fixos =
-        {
-            { "Lucky Tap", "Toque Sortudo" },
-            { "Top Seller", "Vendedor de Topo" },
-            { "Profitable Coin", "Moeda Rentável" },
-            { "Small Buisiness Master", "Mestre de Negócios Pequenos" },
-            { "Medium Buisiness Master", "Mestre de Negócios Médios" },
-            { "Large Buisiness Master", "Mestre de Negócios Grandes" },
-            { "Huge Buisiness Master", "Mestre de Negócios Enormes" },
-            { "Extreme Buisiness Master", "Mestre de Negócios Extremos" },
-        };
-        for (int i = 0; i < 8; i++)
-        {
-            nomes[i, 0] = fixos[i, 0];
-            nomes[i, 1] = fixos[i, 1];
-        }
-        desc[0, 0] = "$% to earn 1 gem for each Coin Tap.";
-        desc[0, 1] = "$% de ganhar 1 gema em cada Toque na Moeda.";
-        desc[1, 0] = "Earn +$% when selling a building.";
-        desc[1, 1] = "Recebe +$% ao vender um edifício.";
-        desc[2, 0] = "Earn +$% of your total income for each Coin Tap.";
-        desc[2, 1] = "Recebe +$% do teu lucro total por cada Toque na Moeda.";
+        // nomes and desc keep the old [perk, language] shape ("$" for the value) for the code that reads them
+        nomes = Texts.Rows(NameKeys);
+        desc = new string[n_perks, Texts.Languages.Count];
+        for (int i = 0; i < n_perks; i++)
+            for (int l = 0; l < Texts.Languages.Count; l++)
+                desc[i, l] = DescriptionText(i, l).Replace("{value}", "$");
+    }
 
-        var m = M;
-        for (int i = 3; i <= 7; i++)
-        {
-            var (min, max) = Grupo(i);
-            for (int l = 0; l < 2; l++)
-            {
-                var sb = new System.Text.StringBuilder(l == 0 ? "x$ income for: " : "Lucro x$ para: ");
-                for (int k = min; k <= max; k++)
-                {
-                    if (k > min) sb.Append(", ");
-                    sb.Append(m.nomes[k, l]);
-                }
-                desc[i, l] = sb.Append('.').ToString();
-            }
-        }
+    public static string NameKeysOf(int perk) => NameKeys[perk];
 
+    static readonly string[] NameKeys =
+    {
+        TextKeys.Perk.LuckyTap.Name, TextKeys.Perk.TopSeller.Name, TextKeys.Perk.ProfitableCoin.Name,
+        TextKeys.Perk.SmallBusinessMaster.Name, TextKeys.Perk.MediumBusinessMaster.Name, TextKeys.Perk.LargeBusinessMaster.Name,
+        TextKeys.Perk.HugeBusinessMaster.Name, TextKeys.Perk.ExtremeBusinessMaster.Name,
         // perks 8 to 11 are named after the power-ups they speed up
-        var boost = Boost_Manager.boost;
-        for (int p = 0; p < 4; p++)
-        {
-            int i = 8 + p;
-            string e = boost.nomes_boosts[p, 0], pt = boost.nomes_boosts[p, 1];
-            bool feminino = i == 8 || i == 11;
-            nomes[i, 0] = "Faster '" + e + "'";
-            nomes[i, 1] = "'" + pt + "' Mais " + (feminino ? "Rápida" : "Rápido");
-            desc[i, 0] = "Reduces '" + e + "' cooldown by $ min.";
-            desc[i, 1] = (feminino ? "Diminui o tempo de espera da '" : "Diminui o tempo de espera do '") + pt + "' por $ min.";
-        }
+        TextKeys.Perk.FasterCoinBooster.Name, TextKeys.Perk.FasterTimeSkip.Name, TextKeys.Perk.FasterTapSpree.Name, TextKeys.Perk.FasterGemFrenzy.Name,
+    };
+
+    // perks 3 to 7 share one description with the names of the businesses they raise
+    static readonly string[] DescriptionKeys =
+    {
+        TextKeys.Perk.LuckyTap.Description, TextKeys.Perk.TopSeller.Description, TextKeys.Perk.ProfitableCoin.Description,
+        null, null, null, null, null,
+        TextKeys.Perk.FasterCoinBooster.Description, TextKeys.Perk.FasterTimeSkip.Description, TextKeys.Perk.FasterTapSpree.Description, TextKeys.Perk.FasterGemFrenzy.Description,
+    };
+
+    /// <summary>What perk i does in <paramref name="language"/>, with "{value}" where its value goes.</summary>
+    string DescriptionText(int i, int language)
+    {
+        if (DescriptionKeys[i] != null) return Texts.Get(DescriptionKeys[i], language);
+        var (min, max) = Grupo(i);
+        var names = Enumerable.Range(min, max - min + 1).Select(k => Texts.Get(TextKeys.BusinessNames[k], language));
+        return Texts.Format(TextKeys.Perk.BusinessMaster.Description, language,
+            ("businesses", string.Join(Texts.Get(TextKeys.Perk.BusinessListSeparator, language), names)));
     }
 
     public void Iniciar()
@@ -131,7 +113,7 @@ public sealed class Perks : Component
                 var b = Instantiate(btn_perk, panel_perks, new Vector3(60 + 100 * c, 54.6f - 100 * r, 0));
                 b.Name = "perk_btn" + k;
                 b.LocalScale = Vector3.One;
-                b.SendMessage(nameof(Btn_Perk.SetN), k);
+                b.GetComponent<Btn_Perk>()?.SetN(k);
             }
     }
 
@@ -146,8 +128,8 @@ public sealed class Perks : Component
         var m = M;
         if (!m.town.BuyPerk(i)) return;
         m.PlaySom(m.som_comprar);
-        Find("perk_btn" + i)?.SendMessage(nameof(Btn_Perk.SetTexto));
-        Find("perk_barra")?.SendMessage(nameof(Perk_Barra.SetN), i);
+        Find("perk_btn" + i)?.GetComponent<Btn_Perk>()?.SetTexto();
+        Find("perk_barra")?.GetComponent<Perk_Barra>()?.SetN(i);
         Bonus(i, false);
         Save();
     }
@@ -171,8 +153,8 @@ public sealed class Perks : Component
 
     public void Save() => M.town.SavePerks(Services.Store.AsSaveStore());
 
-    /// <summary>The description of perk i with "$" replaced by a value, in the game's language.</summary>
-    public string Descricao(int i, float valor) => desc[i, M.lingua].Replace("$", valor.ToString(CultureInfo.InvariantCulture));
+    /// <summary>The description of perk i with its value, in the game's language.</summary>
+    public string Descricao(int i, float valor) => Texts.Format(DescriptionText(i, M.lingua), ("value", valor.ToString(CultureInfo.InvariantCulture)));
 }
 
 /// <summary>The details bar of the perks window: the selected perk's name, effect, next level and buy button.</summary>
@@ -191,7 +173,7 @@ public sealed class Perk_Barra : Component
         btn_comprar?.SetActive(false);
         image?.SetActive(false);
         if (txt_titulo != null) txt_titulo.text = "";
-        if (txt_desc != null) txt_desc.text = M.T(67);
+        if (txt_desc != null) txt_desc.text = M.Text(TextKeys.Perks.Hint);
         if (txt_desc_next != null) txt_desc_next.text = "";
     }
 
@@ -210,28 +192,28 @@ public sealed class Perk_Barra : Component
         image?.SetActive(true);
         if (icone != null && p.icones != null) icone.sprite = p.icones[n];
         if (btn_custo != null) btn_custo.text = p.custo[n].ToString(CultureInfo.InvariantCulture);
-        string nome = p.nomes[n, m.lingua];
+        string nome = m.Text(Perks.NameKeysOf(n));
         int nivel = p.niveis[n];
         if (nivel == 0)
         {
             txt_titulo.text = nome;
-            txt_desc.text = m.T(34) + ": " + p.Descricao(n, p.valores_iniciais[n]);
+            txt_desc.text = m.Text(TextKeys.Common.Bonus) + ": " + p.Descricao(n, p.valores_iniciais[n]);
             txt_desc_next.text = "";
-            btn_txt.text = m.T(64);
+            btn_txt.text = m.Text(TextKeys.Common.Unlock);
             return;
         }
-        txt_titulo.text = nome + " (" + m.T(24) + " " + nivel.ToString(CultureInfo.InvariantCulture) + ")";
-        txt_desc.text = m.T(34) + ": " + p.Descricao(n, p.valores[n]);
+        txt_titulo.text = nome + " (" + m.Text(TextKeys.Common.Level) + " " + nivel.ToString(CultureInfo.InvariantCulture) + ")";
+        txt_desc.text = m.Text(TextKeys.Common.Bonus) + ": " + p.Descricao(n, p.valores[n]);
         if (nivel >= p.niveis_max[n])
         {
-            txt_desc_next.text = m.T(68);
+            txt_desc_next.text = m.Text(TextKeys.Common.MaxLevelReached);
             btn_comprar?.SetActive(false);
         }
         else
         {
             float next = (float)((decimal)p.valores[n] + (decimal)p.valores_inc[n]);
-            txt_desc_next.text = m.T(16) + ": " + p.Descricao(n, next);
-            btn_txt.text = m.T(8);
+            txt_desc_next.text = m.Text(TextKeys.Common.NextLevel) + ": " + p.Descricao(n, next);
+            btn_txt.text = m.Text(TextKeys.Common.Upgrade);
         }
     }
 
@@ -264,10 +246,10 @@ public sealed class Btn_Perk : Component
     {
         var p = Perks.perks;
         if (p == null || txt_rank == null) return;
-        txt_rank.text = p.niveis[i] >= p.niveis_max[i] ? Main.main.T(69) : p.niveis[i].ToString(CultureInfo.InvariantCulture);
+        txt_rank.text = p.niveis[i] >= p.niveis_max[i] ? Main.main.Text(TextKeys.Common.Max) : p.niveis[i].ToString(CultureInfo.InvariantCulture);
     }
 
-    public void SetBarra() => Find("perk_barra")?.SendMessage(nameof(Perk_Barra.SetN), i);
+    public void SetBarra() => Find("perk_barra")?.GetComponent<Perk_Barra>()?.SetN(i);
 }
 
 /// <summary>The perk points label of the perks window.</summary>

@@ -67,7 +67,7 @@ public sealed class GameServices_Script : Component
         var m = Main.main;
         if (img != null) img.color = c;
         if (img_toogle != null) img_toogle.color = c;
-        if (txt_toogle != null && m != null) txt_toogle.text = m.nomes_janelas[row, m.lingua];
+        if (txt_toogle != null && m != null) txt_toogle.text = m.Text(TextKeys.WindowRows[row]);
     }
 
     /// <summary>
@@ -188,11 +188,13 @@ public sealed class GameServices_Script : Component
     public static string TextoPostado(bool ok, int toques, int tempos, int lingua)
     {
         string n = toques.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (!ok) return lingua == 1 ? "Não foi possível enviar os pontos: os serviços de jogo estão desligados." : "The scores could not be posted: the game services are signed out.";
+        if (!ok) return Texts.Get(TextKeys.Services.PostFailed, lingua);
         string t = tempos.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return lingua == 1
-            ? "Pontos enviados: " + n + (toques == 1 ? " toque" : " toques") + " na moeda e " + (tempos == 0 ? "nenhum melhor tempo" : tempos == 1 ? "1 melhor tempo" : t + " melhores tempos") + "."
-            : "Scores posted: " + n + (toques == 1 ? " coin tap" : " coin taps") + " and " + (tempos == 0 ? "no best times" : tempos == 1 ? "1 best time" : t + " best times") + ".";
+        string taps = Texts.Format(toques == 1 ? TextKeys.Services.PostedTaps.One : TextKeys.Services.PostedTaps.Many, lingua, ("count", n));
+        string times = tempos == 0 ? Texts.Get(TextKeys.Services.PostedBestTimes.None, lingua)
+            : tempos == 1 ? Texts.Get(TextKeys.Services.PostedBestTimes.One, lingua)
+            : Texts.Format(TextKeys.Services.PostedBestTimes.Many, lingua, ("count", t));
+        return Texts.Format(TextKeys.Services.PostedSummary, lingua, ("taps", taps), ("bestTimes", times));
     }
 
     /// <summary>The coin taps as a 32-bit count, cut towards zero (the largest count when past it).</summary>

@@ -13,8 +13,8 @@ public class FastForwardTests
         public int FixedSteps, FrameWaits;
         public override void Start()
         {
-            InvokeRepeating(nameof(Tick), 0.25f, 0.25f);
-            StartCoroutine(nameof(CountSteps));
+            InvokeRepeating(Tick, 0.25f, 0.25f);
+            StartCoroutine(CountSteps);
         }
 
         public void Tick() => ClockAtTick.Add((Services.Clock.Now - EngineFixture.Morning).TotalSeconds);
@@ -43,7 +43,7 @@ public class FastForwardTests
     /// <summary>Counts the seconds in the store, saving each time.</summary>
     sealed class Saver : Component
     {
-        public override void Start() => InvokeRepeating(nameof(Keep), 1, 1);
+        public override void Start() => InvokeRepeating(Keep, 1, 1);
 
         public void Keep()
         {

@@ -18,7 +18,7 @@ public sealed class SceneTests
         public override void OnPointerDown(PointerEvent e) => Write("pointer");
         public override void OnBecameVisible() => Write("visible");
         public override void OnDestroy() => Write("destroy");
-        void Timer() => Write("timer");
+        public void Timer() => Write("timer");
 
         public IEnumerator NextFrame() { yield return null; Write("routine"); }
         public IEnumerator NextFixed() { yield return WaitForFixedUpdate.Instance; Write("fixed routine"); }
@@ -47,7 +47,7 @@ public sealed class SceneTests
         var scene = host.Scene;
         scene.Create("newcomer").AddComponent<Newcomer>().Lines = lines;
         scene.Input.PointerDown(PixelOfWorld(0, 0));
-        probe.Invoke("Timer", 0.01f);
+        probe.Invoke(probe.Timer, 0.01f);
         probe.StartCoroutine(probe.NextFrame());
         probe.StartCoroutine(probe.NextFixed());
         probe.StartCoroutine(probe.EndOfFrame());
@@ -98,7 +98,7 @@ public sealed class SceneTests
 
         public override void Start()
         {
-            if (Mode == "timer") Invoke(nameof(Go), 0.04f);
+            if (Mode == "timer") Invoke(Go, 0.04f);
         }
 
         public override void Update()
@@ -403,5 +403,37 @@ public sealed class SceneTests
         // fixed steps follow the same lists: 6 frames of 1/60 s hold 5 steps
         Assert.Equal(5, steady.Fixed);
         Assert.True(disabled.Fixed < steady.Fixed && hidden.Fixed < steady.Fixed);
+    }
+
+    [Fact]
+    public void A_scene_name_no_builder_answers_to_throws_under_strict_names_and_else_is_logged_once_a_scene()
+    {
+        using (var strict = Host(_ => { }))
+        {
+            Assert.Throws<UnknownNameException>(() => strict.Services.Scenes.LoadScene("Nowhere"));
+            Assert.Throws<UnknownNameException>(() => strict.Services.Scenes.LoadSceneAsync("Nowhere"));
+        }
+
+        var logged = new List<string>();
+        var before = Log.Sink;
+        Log.Sink = logged.Add;
+        try
+        {
+            for (int scene = 0; scene < 2; scene++)
+            {
+                using var host = Host(_ => { });
+                host.Services.StrictNames = false; // as in the window
+                host.Services.Scenes.LoadScene("Nowhere");
+                Assert.Null(host.Services.Scenes.LoadSceneAsync("Nowhere"));
+                host.Advance(0.1);
+                Assert.Empty(host.Scene.TakeErrors());
+                // the second scene reports it again: the set of names seen is the scene's own
+                Assert.Equal(scene + 1, logged.Count(l => l.Contains("Nowhere")));
+            }
+        }
+        finally
+        {
+            Log.Sink = before;
+        }
     }
 }

@@ -9,7 +9,7 @@ public sealed class SchedulerTests
 {
     const double Frame = 1.0 / 60.0;
 
-    /// <summary>Operations a timer can name; each writes "tag.Name@time" to the shared journal.</summary>
+    /// <summary>Actions a timer runs; each writes "tag.Name" to the shared journal.</summary>
     sealed class Timed : Component
     {
         public string Tag;
@@ -23,10 +23,10 @@ public sealed class SchedulerTests
             After?.Invoke(this, what);
         }
 
-        void Ping() => Write("Ping");
-        void Pong() => Write("Pong");
+        public void Ping() => Write("Ping");
+        public void Pong() => Write("Pong");
 
-        void Tick()
+        public void Tick()
         {
             TickTimes.Add(Time.time);
             Write("Tick");
@@ -55,11 +55,11 @@ public sealed class SchedulerTests
         var lines = new List<string>();
         var (host, p) = Build(3, lines);
         var (a, b, c) = (p[0], p[1], p[2]);
-        a.Invoke("Ping", 0.5f);
-        b.Invoke("Ping", 0.2f);
-        c.InvokeRepeating("Tick", 0.25f, 0.25f);
-        b.Invoke("Pong", 0.5f);   // same due time as A.Ping, scheduled after it
-        a.Invoke("Pong", 0.75f);  // same due time as C's third tick, scheduled after the repeating timer
+        a.Invoke(a.Ping, 0.5f);
+        b.Invoke(b.Ping, 0.2f);
+        c.InvokeRepeating(c.Tick, 0.25f, 0.25f);
+        b.Invoke(b.Pong, 0.5f);   // same due time as A.Ping, scheduled after it
+        a.Invoke(a.Pong, 0.75f);  // same due time as C's third tick, scheduled after the repeating timer
 
         host.Advance(0.8);
 
@@ -71,9 +71,9 @@ public sealed class SchedulerTests
     {
         var lines = new List<string>();
         var (host, p) = Build(2, lines);
-        p[0].InvokeRepeating("Tick", 1, 1);
-        p[1].Invoke("Ping", 2.5f);
-        p[1].Invoke("Pong", 1.5f);
+        p[0].InvokeRepeating(p[0].Tick, 1, 1);
+        p[1].Invoke(p[1].Ping, 2.5f);
+        p[1].Invoke(p[1].Pong, 1.5f);
 
         host.Scene.Frame(3.0);
 
@@ -90,7 +90,7 @@ public sealed class SchedulerTests
         public override void Start()
         {
             if (AsRoutine) StartCoroutine(Loop());
-            else InvokeRepeating(nameof(Tick), Interval, Interval);
+            else InvokeRepeating(Tick, Interval, Interval);
         }
 
         void Tick() => Times.Add(Time.time);
@@ -179,32 +179,34 @@ public sealed class SchedulerTests
     }
 
     [Fact]
-    public void Cancelling_one_name_leaves_the_others_and_cancelling_all_leaves_other_components()
+    public void Cancelling_one_timer_leaves_the_others_and_cancelling_all_leaves_other_components()
     {
         var lines = new List<string>();
         var (host, p) = Build(2, lines);
         var (a, b) = (p[0], p[1]);
-        a.InvokeRepeating("Ping", 0.1f, 0.1f);
-        a.InvokeRepeating("Pong", 0.1f, 0.1f);
-        a.Invoke("Tick", 0.5f);
-        b.InvokeRepeating("Ping", 0.1f, 0.1f);
+        var aPing = a.InvokeRepeating(a.Ping, 0.1f, 0.1f);
+        var aPong = a.InvokeRepeating(a.Pong, 0.1f, 0.1f);
+        var aTick = a.Invoke(a.Tick, 0.5f);
+        var bPing = b.InvokeRepeating(b.Ping, 0.1f, 0.1f);
 
-        a.CancelInvoke("Ping");
-        Assert.False(a.IsInvoking("Ping"));
-        Assert.True(a.IsInvoking("Pong"));
-        Assert.True(b.IsInvoking("Ping"));
+        aPing.Cancel();
+        Assert.False(aPing.IsPending);
+        Assert.True(aPong.IsPending);
+        Assert.True(bPing.IsPending);
         host.Advance(0.25);
         Assert.DoesNotContain(lines, l => l.StartsWith("A.Ping"));
         Assert.Equal(2, lines.Count(l => l.StartsWith("A.Pong")));
 
         a.CancelInvoke();
-        Assert.False(a.IsInvoking("Pong"));
-        Assert.False(a.IsInvoking("Tick"));
+        Assert.False(aPong.IsPending);
+        Assert.False(aTick.IsPending);
         lines.Clear();
         host.Advance(1);
         Assert.All(lines, l => Assert.StartsWith("B.Ping", l));
         Assert.Equal(10, lines.Count);
-        Assert.True(b.IsInvoking("Ping"));
+        Assert.True(bPing.IsPending);
+        aPing.Cancel(); // a second time, and after the rest: nothing happens
+        Assert.True(bPing.IsPending);
     }
 
     [Fact]
@@ -213,19 +215,20 @@ public sealed class SchedulerTests
         var (host, p) = Build(1);
         var a = p[0];
         bool invokingInside = false;
+        TimerHandle tick = null;
         a.After = (t, what) =>
         {
-            invokingInside = t.IsInvoking("Tick");
-            if (t.TickTimes.Count == 3) t.CancelInvoke("Tick");
+            invokingInside = tick.IsPending;
+            if (t.TickTimes.Count == 3) tick.Cancel();
         };
-        a.InvokeRepeating("Tick", 1, 1);
+        tick = a.InvokeRepeating(a.Tick, 1, 1);
 
         host.Scene.Frame(10); // even within one catching-up frame
         host.Advance(2);
 
         Assert.Equal(3, a.TickTimes.Count);
         Assert.True(invokingInside);
-        Assert.False(a.IsInvoking("Tick"));
+        Assert.False(tick.IsPending);
     }
 
     [Fact]
@@ -233,9 +236,10 @@ public sealed class SchedulerTests
     {
         var lines = new List<string>();
         var (host, p) = Build(2, lines);
-        p[0].After = (t, what) => p[1].CancelInvoke("Pong");
-        p[0].Invoke("Ping", 1);
-        p[1].Invoke("Pong", 2);
+        TimerHandle pong = null;
+        p[0].After = (t, what) => pong.Cancel();
+        p[0].Invoke(p[0].Ping, 1);
+        pong = p[1].Invoke(p[1].Pong, 2);
 
         host.Scene.Frame(3);
 
@@ -247,19 +251,25 @@ public sealed class SchedulerTests
     {
         var (host, p) = Build(1);
         var a = p[0];
-        a.After = (t, what) => { if (t.TickTimes.Count < 3) t.Invoke("Tick", 0); };
-        Assert.False(a.IsInvoking("Tick"));
-        a.Invoke("Tick", 0.5f);
-        Assert.True(a.IsInvoking("Tick"));
+        var handles = new List<TimerHandle>();
+        var pendingInside = new List<bool>();
+        a.After = (t, what) =>
+        {
+            pendingInside.Add(handles[^1].IsPending);
+            if (t.TickTimes.Count < 3) handles.Add(t.Invoke(t.Tick, 0));
+        };
+        handles.Add(a.Invoke(a.Tick, 0.5f));
+        Assert.True(handles[0].IsPending);
 
         host.Advance(0.4);
-        Assert.True(a.IsInvoking("Tick"));
+        Assert.True(handles[0].IsPending);
         host.Advance(0.2);
 
         // a zero delay from inside a callback runs on a later pass of the same frame, not in a loop
         Assert.Equal(3, a.TickTimes.Count);
         Assert.Single(a.TickTimes.Distinct());
-        Assert.False(a.IsInvoking("Tick"));
+        Assert.Equal(new[] { false, false, false }, pendingInside); // a one-shot is done once it runs
+        Assert.All(handles, h => Assert.False(h.IsPending));
     }
 
     // ---- routines ----
@@ -343,41 +353,43 @@ public sealed class SchedulerTests
         public int Counted, Other, Argued;
         public readonly List<double> TickTimes = new();
 
-        IEnumerator Count()
+        public IEnumerator Count()
         {
             while (true) { Counted++; yield return null; }
         }
 
-        IEnumerator OtherCount()
+        public IEnumerator OtherCount()
         {
             while (true) { Other++; yield return null; }
         }
 
-        IEnumerator By(int step)
+        public IEnumerator By(int step)
         {
             while (true) { Argued += step; yield return new WaitForSeconds(0.5f); }
         }
 
-        void Tick() => TickTimes.Add(Time.time);
+        public void Tick() => TickTimes.Add(Time.time);
     }
 
     [Fact]
-    public void StopCoroutine_by_name_stops_only_that_routine()
+    public void StopCoroutine_stops_only_that_routine()
     {
         Counter c = null;
         using var host = Host(s => c = s.Create("c").AddComponent<Counter>());
-        c.StartCoroutine("Count");
-        c.StartCoroutine("OtherCount");
-        c.StartCoroutine("By", 3);
+        var count = c.StartCoroutine(c.Count);
+        var otherCount = c.StartCoroutine(c.OtherCount);
+        var by = c.StartCoroutine(() => c.By(3));
         host.Advance(0.1);
-        Assert.True(c.IsRunning("Count"));
+        Assert.False(count.IsDone);
+        Assert.Equal(nameof(Counter.Count), count.Name);
 
-        c.StopCoroutine("Count");
+        c.StopCoroutine(count);
         int counted = c.Counted, other = c.Other;
         host.Advance(1);
 
-        Assert.False(c.IsRunning("Count"));
-        Assert.True(c.IsRunning("OtherCount"));
+        Assert.True(count.IsDone);
+        Assert.False(otherCount.IsDone);
+        Assert.False(by.IsDone);
         Assert.Equal(counted, c.Counted);
         Assert.Equal(other + 60, c.Other);
         Assert.Equal(3 * 3, c.Argued); // at 0, 0.5 and 1.0
@@ -393,13 +405,14 @@ public sealed class SchedulerTests
             parent = s.Create("parent");
             c = s.Create("child", parent).AddComponent<Counter>();
         });
-        c.StartCoroutine("Count");
-        c.InvokeRepeating("Tick", 0.5f, 0.5f);
+        var count = c.StartCoroutine(c.Count);
+        var tick = c.InvokeRepeating(c.Tick, 0.5f, 0.5f);
         host.Advance(1.1);
         Assert.Equal(2, c.TickTimes.Count);
 
         parent.SetActive(false);
-        Assert.False(c.IsRunning("Count"));
+        Assert.True(count.IsDone);
+        Assert.Null(c.StartCoroutine(c.Count)); // nor does one start on a hidden object
         int counted = c.Counted;
         host.Advance(1);
         Assert.Equal(counted, c.Counted);
@@ -410,14 +423,53 @@ public sealed class SchedulerTests
         Assert.Equal(counted, c.Counted); // a stopped routine does not come back
         Assert.Equal(5, c.TickTimes.Count);
 
-        c.StartCoroutine("Count");
+        count = c.StartCoroutine(c.Count);
         host.Scene.Remove(parent);
         host.Advance(0.1);
         int afterRemoval = c.Counted;
         host.Advance(2);
         Assert.Equal(afterRemoval, c.Counted);
         Assert.Equal(5, c.TickTimes.Count);
-        Assert.False(c.IsInvoking("Tick"));
-        Assert.False(c.IsRunning("Count"));
+        Assert.False(tick.IsPending);
+        Assert.True(count.IsDone);
+        Assert.False(c.Invoke(c.Tick, 0).IsPending); // a removed object takes no new timer
+    }
+
+    sealed class Failing : Journal
+    {
+        public void Harvest() => throw new InvalidOperationException("the granary is on fire");
+        public void Store() => Write("store");
+        public IEnumerator Broken() => throw new InvalidOperationException("no plan for the mill");
+    }
+
+    [Fact]
+    public void A_failing_timer_or_routine_is_reported_and_the_others_still_run()
+    {
+        var lines = new List<string>();
+        Failing f = null;
+        using var host = Host(s =>
+        {
+            f = s.Create("farm").AddComponent<Failing>();
+            f.Lines = lines;
+        });
+        var before = Log.Sink;
+        Log.Sink = _ => { };
+        try
+        {
+            f.Invoke(f.Harvest, 0.1f);
+            f.Invoke(f.Store, 0.1f);
+            Assert.Null(f.StartCoroutine(f.Broken));
+            host.Scene.Frame(0.2);
+        }
+        finally
+        {
+            Log.Sink = before;
+        }
+
+        Assert.Equal(new[] { "store" }, lines);
+        var errors = host.Scene.TakeErrors();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains(errors, e => e.Message.Contains("Failing.Broken") && e.Message.Contains("no plan for the mill"));
+        Assert.Contains(errors, e => e.Message.Contains("Failing.Harvest") && e.Message.Contains("granary is on fire"));
     }
 }

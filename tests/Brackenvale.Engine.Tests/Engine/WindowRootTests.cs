@@ -6,8 +6,13 @@ namespace Brackenvale.Tests.Engine;
 
 public sealed class WindowRootTests
 {
+    sealed class MenuOwner { }
+    sealed class QuestionOwner { }
+
     sealed class Town
     {
+        public readonly MenuOwner MenuBuilder = new();
+        public readonly QuestionOwner QuestionBuilder = new();
         public WindowRoot Root;
         public WindowRoot.Window Menu, Question, Guide;
         public readonly List<string> Lines = new();
@@ -20,7 +25,7 @@ public sealed class WindowRootTests
         var host = Host(s =>
         {
             t.Root = s.Create("windows").AddComponent<WindowRoot>();
-            WindowRoot.Window W(string name, int order)
+            WindowRoot.Window W(string name, int order, object owner = null)
             {
                 var o = s.Create(name, null, Space.Ui);
                 o.SortOrder = order;
@@ -32,10 +37,10 @@ public sealed class WindowRootTests
                 a.AddTrigger(t.Root.OpenTrigger, "open");
                 a.AddTrigger(t.Root.CloseTrigger, "close");
                 o.SetActive(false);
-                return t.Root.Register(o, a);
+                return t.Root.Register(o, a, owner);
             }
-            t.Menu = W("menu", 100);
-            t.Question = W("question", 110);
+            t.Menu = W("menu", 100, t.MenuBuilder);
+            t.Question = W("question", 110, t.QuestionBuilder);
             t.Guide = W("guide", 90);
         });
         t.Guide.KeptOnHide = t.Guide.PassesBack = true;
@@ -113,5 +118,29 @@ public sealed class WindowRootTests
         host.Advance(WindowRoot.HideDelay + 0.05);
         Assert.True(t.Question.Showing);
         Assert.Equal(5, changes);                   // four openings, one hiding
+    }
+
+    [Fact]
+    public void A_window_is_found_opened_and_closed_by_the_type_of_its_owner_and_one_type_owns_one_window()
+    {
+        var (host, t) = Start();
+        using var _ = host;
+        Assert.Same(t.MenuBuilder, t.Root.Get<MenuOwner>());
+        Assert.Same(t.Question, t.Root.Entry<QuestionOwner>());
+        Assert.Null(t.Root.Get<Town>());            // no window of that owner: nothing, and nothing opens
+        t.Root.Open<Town>();
+        Assert.False(t.Root.AnyShowing);
+
+        t.Root.Open<QuestionOwner>();
+        Assert.True(t.Root.Showing<QuestionOwner>());
+        Assert.False(t.Root.Showing<MenuOwner>());
+        t.Root.Close<QuestionOwner>();
+        Assert.True(t.Question.Closing);
+        host.Advance(WindowRoot.HideDelay + 0.05);
+        Assert.False(t.Root.Showing<QuestionOwner>());
+
+        var other = t.Root.Scene.Create("other menu", null, Space.Ui);
+        Assert.Throws<InvalidOperationException>(() => t.Root.Register(other, null, new MenuOwner()));
+        Assert.Same(t.Menu, t.Root.Register(t.Menu.Root, t.Menu.Anim, t.MenuBuilder)); // the same window again: the same entry
     }
 }

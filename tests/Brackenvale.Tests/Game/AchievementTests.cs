@@ -211,7 +211,7 @@ public class AchievementTests
         using var g = TestGame.Start("pt");
         g.Host.Tap("edificio_conquistas");
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela_hall.ActiveSelf);
+        Assert.True(g.M.Window<HallWindow>().Root.ActiveSelf);
         Assert.True(g.M.ui);
         var content = Obj(g, "Panel_botoes_achievements/conteudo");
         Assert.Equal(64, content.ChildCount);
@@ -225,8 +225,8 @@ public class AchievementTests
 
         g.Host.Tap("btn_achieve1");
         g.Host.Advance(0.1);
-        Assert.Equal("Título: Gestor de Banca de Limonada (Nível 0)\nDescrição: Ter um/uma Banca de Limonada nivel 10. (0/10)\n"
-                     + "Bónus Atual: Nenhum\nBónus do proximo nível: x2 ganhos para todos os Banca de Limonada.", Label(g, "barra_achievements/txt"));
+        Assert.Equal("Título: Gestor de Banca de Limonada (Nível 0)\nDescrição: Ter um/uma Banca de Limonada nível 10. (0/10)\n"
+                     + "Bónus Atual: Nenhum\nBónus do próximo nível: x2 ganhos para todos os Banca de Limonada.", Label(g, "barra_achievements/txt"));
         Assert.Equal("(0/10)", Label(g, "btn_achieve1/goal"));
     }
 
@@ -306,5 +306,19 @@ public class AchievementTests
         var store = PreferenceStore.Open(g.Dir);
         Assert.Equal(1, store.GetInt("achieve_nivel0"));
         Assert.Equal(0f, store.GetFloat("valor_atual0"));
+    }
+
+    // a goal or bonus of one is said in the singular: "win 1 time", "+1 gem"
+    [Theory]
+    [InlineData("en", "Spin and win 1 time in Gambling.", "Spin and lose 1 time in Gambling.", "+1 gem on Restart.", "Spin and win 3 times in Gambling.")]
+    [InlineData("pt", "Rodar e ganhar 1 vez numa Aposta.", "Rodar e perder 1 vez numa Aposta.", "+1 gema ao Reiniciar.", "Rodar e ganhar 3 vezes numa Aposta.")]
+    public void AGoalOrBonusOfOneReadsInTheSingular(string language, string win, string lose, string gems, string winNext)
+    {
+        using var g = TestGame.Start(language);
+        Assert.Equal(win, Am.achieve[2 * N + 1, 1]);
+        Assert.Equal(lose, Am.achieve[2 * N + 2, 1]);
+        Assert.Equal(gems, Am.achieve[2 * N + 3, 3]);
+        g.M.ganhar_gamble = 1; Am.achieve_valor_atual[2 * N + 1] = 1; Am.TestaAchieve(2 * N + 1);
+        Assert.Equal(winNext, Am.achieve[2 * N + 1, 1]);
     }
 }

@@ -73,7 +73,7 @@ public class BigNumberTextTests
                 lot.gold_sec = lot.custo = lot.custox10 = v;
                 lot.gold_sec_inc = (float)Math.Min(v, float.MaxValue);
                 lot.atualizarUp();
-                foreach (var label in new[] { m.up_upgrade, m.up_upgradex10, m.up_sell, m.up_income_txt, m.up_income_txt_next })
+                foreach (var label in new[] { m.Window<UpgradeWindow>().UpgradeOneLabel, m.Window<UpgradeWindow>().UpgradeTenLabel, m.Window<UpgradeWindow>().SellLabel, m.Window<UpgradeWindow>().Income, m.Window<UpgradeWindow>().NextIncome })
                     AssertFits(label, scene, font);
 
                 m.custo_atual[29] = v / m.reduz;
@@ -91,7 +91,7 @@ public class BigNumberTextTests
         g.Host.Tap("sale_moeda");
         g.Host.Advance(0.5);
         var coin = Sale_moeda_Script.moeda;
-        Assert.True(m.janela_up_moeda.ActiveSelf);
+        Assert.True(m.Window<CoinBuildingWindow>().Root.ActiveSelf);
         foreach (double v in Largest())
         {
             coin.custo = coin.custox10 = coin.val_inc = v;
@@ -104,7 +104,7 @@ public class BigNumberTextTests
         m.notacao = Main.NotacaoNomes;
         lot.custo = 1.249e24;
         lot.atualizarUp();
-        var (laid, _) = m.up_upgrade.Layout(font, 200 * scene.UiScale, 400, scene.UiScale);
+        var (laid, _) = m.Window<UpgradeWindow>().UpgradeOneLabel.Layout(font, 200 * scene.UiScale, 400, scene.UiScale);
         Assert.Contains(laid, l => l.EndsWith(m.unidades[8, m.lingua].TrimStart() + "$"));
     }
 
@@ -167,7 +167,7 @@ public class NotationSettingTests
         Assert.Equal(named, Label(g, "txt_notacao"));
         g.Host.Tap("btn_settings");
         g.Host.Advance(0.3);
-        Assert.True(m.janela_settings.ActiveSelf);
+        Assert.True(m.Window<SettingsWindow>().Root.ActiveSelf);
 
         g.Host.Tap("btn_notacao");
         Assert.Equal(sci, Label(g, "txt_notacao"));

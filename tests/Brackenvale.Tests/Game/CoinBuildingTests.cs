@@ -15,7 +15,7 @@ public class CoinBuildingTests
 
     static void Close(TestGame g)
     {
-        g.M.Fechar(g.M.jan_up_moeda);
+        g.M.Fechar<CoinBuildingWindow>();
         g.Host.Advance(0.5);
     }
 
@@ -56,7 +56,7 @@ public class CoinBuildingTests
 
             m.gold = custo + 5;
             Open(g);
-            Assert.True(m.janela_up_moeda.ActiveSelf);
+            Assert.True(m.Window<CoinBuildingWindow>().Root.ActiveSelf);
             Assert.Same(coin.gameObject, m.sale);
             g.Host.Tap("btn_up_moeda");
             Assert.Equal(5, m.gold);
@@ -85,12 +85,12 @@ public class CoinBuildingTests
         Assert.Equal(10825, btn_upx10_moeda_script.valor);
         // the ten-level button hides while ten levels cannot be paid; the one-level button greys
         g.Host.Advance(0.1);
-        Assert.Equal(Color.clear, m.btn_upx10_moeda.color);
-        Assert.Equal(m.cinza, m.btn_up_moeda.color);
+        Assert.Equal(Color.clear, m.Window<CoinBuildingWindow>().UpgradeTenButton.color);
+        Assert.Equal(m.cinza, m.Window<CoinBuildingWindow>().UpgradeOneButton.color);
         m.gold = 10825;
         g.Host.Advance(0.1);
-        Assert.Equal(m.verde, m.btn_upx10_moeda.color);
-        Assert.Equal(m.verde, m.btn_up_moeda.color);
+        Assert.Equal(m.verde, m.Window<CoinBuildingWindow>().UpgradeTenButton.color);
+        Assert.Equal(m.verde, m.Window<CoinBuildingWindow>().UpgradeOneButton.color);
     }
 
     [Theory]
@@ -206,7 +206,7 @@ public class CoinBuildingTests
         Open(g);
         m.aumentarNivelx10();
         Close(g);
-        g.Host.Find("sale_moeda").SendMessage(nameof(Sale_moeda_Script.Reset));
+        g.Host.Find("sale_moeda").GetComponent<Sale_moeda_Script>().Reset();
         var coin = Coin(g);
         Assert.Equal(1, coin.nivel);
         Assert.Equal(1, m.ganho_moeda);

@@ -39,7 +39,7 @@ public class DailyTests
         using var g = OpenCalendar();
         var d = Daily(g);
         var m = g.M;
-        Assert.True(m.janela_daily.ActiveSelf);
+        Assert.True(m.Window<DailyWindow>().Root.ActiveSelf);
         Assert.True(d.caixa.ActiveSelf);
         Assert.Equal("Reward!", d.txt.text);
         Assert.Equal("Collect your reward!", d.texto.text);

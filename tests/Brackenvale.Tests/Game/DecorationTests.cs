@@ -121,50 +121,6 @@ public class DecorationTests
     }
 
     [Fact]
-    public void ThreeHotDogStandsCost20_40And60AndLeaveTheRateAt3()
-    {
-        using var h = Bare(scene =>
-        {
-            var stand = scene.Create("cachorro");
-            stand.AddComponent<BoxCollider>().size = new Vector2(2, 2);
-            stand.AddComponent<cachorro>();
-            var ui = scene.Create("labels", null, Space.Ui);
-            var a = scene.Create("p1", ui, Space.Ui);
-            a.AddComponent<UiLabel>();
-            a.AddComponent<p1>();
-            var b = scene.Create("texto_ch", ui, Space.Ui);
-            b.AddComponent<UiLabel>();
-            b.AddComponent<texto_ch>();
-        });
-        cachorro.Reiniciar();
-        Global.gold = 150;
-        Global.gold_sec = 0;
-        h.Frame();
-        Assert.Equal("Cost: 20$", h.Find("texto_ch").GetComponent<UiLabel>().text);
-        Assert.Equal("0Hot Dogs", h.Find("p1").GetComponent<UiLabel>().text);
-
-        var paid = new List<int>();
-        for (int i = 0; i < 3; i++)
-        {
-            int before = Global.gold;
-            h.Press("cachorro");
-            paid.Add(before - Global.gold);
-        }
-        Assert.Equal(new[] { 20, 40, 60 }, paid);
-        Assert.Equal(3f, Global.gold_sec);
-        Assert.Equal(3, cachorro.gold_s);
-        Assert.Equal(30, Global.gold);
-        h.Frame();
-        Assert.Equal("Cost: 80$", h.Find("texto_ch").GetComponent<UiLabel>().text);
-        Assert.Equal("3Hot Dogs", h.Find("p1").GetComponent<UiLabel>().text);
-
-        h.Press("cachorro");                             // 30 is short of 80: nothing
-        Assert.Equal(30, Global.gold);
-        Assert.Equal(3, cachorro.n);
-        Global.gold_sec = 0;
-    }
-
-    [Fact]
     public void TheRoostersBarnOpensItsWindowOnATapAndGlidesTheCamera()
     {
         using var g = TestGame.Start();
@@ -192,14 +148,14 @@ public class DecorationTests
         input.PointerUp(at);
         g.Host.Frame();
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela_galo.ActiveSelf);
+        Assert.False(g.M.Window<RoosterWindow>().Root.ActiveSelf);
         Assert.False(g.M.ui);
 
         // a tap opens it and brings the camera to the barn
         g.Host.Advance(1);
         g.Host.TapAt(router.CentreOf(galo));
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela_galo.ActiveSelf);
+        Assert.True(g.M.Window<RoosterWindow>().Root.ActiveSelf);
         Assert.True(g.M.ui);
         g.Host.Advance(1);
         var p = galo.Position;
@@ -209,7 +165,7 @@ public class DecorationTests
         // with the window up, the barn does not open again; its close button frees the town
         g.Host.Tap("fechar_galo");
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela_galo.ActiveSelf);
+        Assert.False(g.M.Window<RoosterWindow>().Root.ActiveSelf);
         Assert.False(g.M.ui);
     }
 

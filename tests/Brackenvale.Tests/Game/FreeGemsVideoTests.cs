@@ -27,7 +27,7 @@ public class FreeGemsVideoTests
     {
         g.Host.Click("btn_free_gems");
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela_video.ActiveSelf);
+        Assert.True(g.M.Window<VideoWindow>().Root.ActiveSelf);
     }
 
     /// <summary>Taps the watch button and lets the connection answer come back.</summary>
@@ -94,7 +94,7 @@ public class FreeGemsVideoTests
         Assert.Equal("14:59s", ButtonText(g));
         Assert.Contains(g.LogLines, l => l == "HandleRewardedAdRewarded event received for 1 gems");
         g.Host.Advance(0.3);
-        Assert.Equal("You need to wait 14:59s before watch another ad", g.Host.Find("txt_free").GetComponent<UiLabel>().text);
+        Assert.Equal("You need to wait 14:59s before watching another ad", g.Host.Find("txt_free").GetComponent<UiLabel>().text);
         Assert.False(g.Host.Find("btn_ver").ActiveSelf);
         Assert.False(g.Host.Find("gems_video").ActiveSelf);
         g.Host.Advance(0.5);
@@ -125,7 +125,7 @@ public class FreeGemsVideoTests
         g.Host.Advance(0.1);
         Assert.Null(Videos(g).Showing);
         Assert.False(g.Host.Find("video_clip").ActiveSelf);
-        Assert.False(m.janela_sair.ActiveSelf);
+        Assert.False(m.Window<LeaveWindow>().Root.ActiveSelf);
         g.Host.Advance(15);
         Assert.Equal(gems, m.gold_roxo);
         Assert.Equal(0, m.cooldown_free);
@@ -139,7 +139,7 @@ public class FreeGemsVideoTests
     }
 
     [Theory]
-    [InlineData("en", "14:59s", "You need to wait 14:59s before watch another ad")]
+    [InlineData("en", "14:59s", "You need to wait 14:59s before watching another ad")]
     [InlineData("pt", "14:59s", "Precisas de esperar 14:59s antes de ver outro anúncio")]
     public void ARestOf900SecondsReads1459RightAfterStart(string language, string button, string panel)
     {

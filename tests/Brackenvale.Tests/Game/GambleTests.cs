@@ -14,7 +14,7 @@ public class GambleTests
     {
         g.Host.Tap("Gamble");
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela_gamble.ActiveSelf);
+        Assert.True(g.M.Window<GambleWindow>().Root.ActiveSelf);
     }
 
     /// <summary>Spins and runs until the wheel has stopped; returns the balance after the fee and the stopping angle.</summary>
@@ -25,7 +25,7 @@ public class GambleTests
         g.Host.Tap("btn_rodar");
         Assert.Equal(before - w.custo, g.M.gold);
         double afterFee = g.M.gold;
-        for (int i = 0; i < 60 * 10 && (w.rodar || !w.IsInvoking(nameof(Spin_Wheel_Script.Cooldown))); i++) g.Host.Frame();
+        for (int i = 0; i < 60 * 10 && (w.rodar || !w.RestPending); i++) g.Host.Frame();
         Assert.False(w.rodar);
         Assert.Equal(0, w.body.angularVelocity);
         return (afterFee, w.angulo);
@@ -38,7 +38,7 @@ public class GambleTests
         g.M.ui = true;                                   // some window is up
         g.Host.Tap("Gamble");
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela_gamble.ActiveSelf);
+        Assert.False(g.M.Window<GambleWindow>().Root.ActiveSelf);
 
         g.M.ui = false;
         OpenWheel(g);
@@ -135,7 +135,7 @@ public class GambleTests
             g.Host.Find("Gamble").GetComponent<Gamble_Script>().MudarTextosSpin();
             Assert.NotEqual(atPress, g.M.percents);
         }
-        for (int i = 0; i < 60 * 10 && (w.rodar || !w.IsInvoking(nameof(Spin_Wheel_Script.Cooldown))); i++) g.Host.Frame();
+        for (int i = 0; i < 60 * 10 && (w.rodar || !w.RestPending); i++) g.Host.Frame();
         Assert.False(w.rodar);
         // the spin's own win or loss ranks its achievement up too: the multipliers in force move again
         Assert.NotEqual(atPress, g.M.percents);
@@ -364,26 +364,26 @@ public class GambleTests
         g.Host.Tap("sale0");
         g.Host.Tap("pedra_milestones");
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela.ActiveSelf);
-        Assert.False(g.M.janela_miles.ActiveSelf);
+        Assert.False(g.M.Window<BuyWindow>().Root.ActiveSelf);
+        Assert.False(g.M.Window<MilestonesWindow>().Root.ActiveSelf);
 
         // while the wheel turns, and until its result has been shown, the window holds (as its close button does)
         g.Host.Tap("btn_rodar");
         g.Host.Advance(0.6);
         g.Host.Key(Key.Escape);
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela_gamble.ActiveSelf);
+        Assert.True(g.M.Window<GambleWindow>().Root.ActiveSelf);
         Spin2End(g);
         g.Host.Key(Key.Escape);
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela_gamble.ActiveSelf);
-        Assert.False(g.M.janela_sair.ActiveSelf);
+        Assert.True(g.M.Window<GambleWindow>().Root.ActiveSelf);
+        Assert.False(g.M.Window<LeaveWindow>().Root.ActiveSelf);
 
         g.Host.Advance(3);
         g.Host.Key(Key.Escape);                     // at rest: one press closes it, and asks nothing
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela_gamble.ActiveSelf);
-        Assert.False(g.M.janela_sair.ActiveSelf);
+        Assert.False(g.M.Window<GambleWindow>().Root.ActiveSelf);
+        Assert.False(g.M.Window<LeaveWindow>().Root.ActiveSelf);
         Assert.False(g.M.ui);
     }
 
@@ -391,7 +391,7 @@ public class GambleTests
     static void Spin2End(TestGame g)
     {
         var w = Wheel(g);
-        for (int i = 0; i < 60 * 10 && (w.rodar || !w.IsInvoking(nameof(Spin_Wheel_Script.Cooldown))); i++) g.Host.Frame();
+        for (int i = 0; i < 60 * 10 && (w.rodar || !w.RestPending); i++) g.Host.Frame();
         Assert.False(w.rodar);
     }
 
@@ -400,7 +400,7 @@ public class GambleTests
     {
         using var g = TestGame.Start();
         g.M.gambling_bonus = 0.2f;
-        g.Host.Find("Gamble").SendMessage(nameof(Gamble_Script.MudarTextosSpin));
+        g.Host.Find("Gamble").GetComponent<Gamble_Script>().MudarTextosSpin();
         var labels = Wheel(g).texto.Select(l => l.text).ToArray();
         Assert.Equal(new[] { "+120%", "-25%", "+70%", "-10%", "+45%", "-100%", "+30%", "-50%" }, labels);
     }

@@ -140,10 +140,10 @@ public class GameServicesTests
         g.Host.Key(Key.Escape);
         g.Host.Advance(0.3);
         Assert.False(gs.visivel);
-        Assert.False(m.janela_sair.ActiveSelf);
+        Assert.False(m.Window<LeaveWindow>().Root.ActiveSelf);
         g.Host.Key(Key.Escape);
         g.Host.Advance(0.3);
-        Assert.True(m.janela_sair.ActiveSelf);
+        Assert.True(m.Window<LeaveWindow>().Root.ActiveSelf);
         Assert.Equal(new[] { "sign in (prompt)" }, rec.Calls);
     }
 
@@ -286,7 +286,7 @@ public class GameServicesTests
         g.Host.Resume();
         Assert.Equal(1, m.blacklist);
         // (the player is told in a window of its own first)
-        m.Fechar(m.jan_relogio);
+        m.Fechar<ClockWindow>();
         g.Host.Advance(0.5);
 
         rec.Calls.Clear();

@@ -19,15 +19,15 @@ static class Gems
 
     public static void CloseSpecial(this TestGame g)
     {
-        g.M.Fechar(g.M.jan_up_especial);
-        g.M.Fechar(g.M.jan_especial);
+        g.M.Fechar<GemBuildingUpgradeWindow>();
+        g.M.Fechar<GemBuildingBuyWindow>();
         g.Host.Advance(0.5);
     }
 
     public static void BuySpecial(this TestGame g, int lot, int kind)
     {
         g.OpenSpecial(lot);
-        if (g.M.janela_especial.ActiveSelf)
+        if (g.M.Window<GemBuildingBuyWindow>().Root.ActiveSelf)
         {
             g.Host.Tap("btn_esp" + kind);
             g.Host.Advance(0.5);
@@ -125,13 +125,13 @@ public class GemBuildingTests
         g.Build(0, 0);
         Assert.Equal("Cost: 400$", g.BuyButton(0).cost.text);
         g.OpenSpecial(0);
-        Assert.True(m.janela_especial.ActiveSelf);
+        Assert.True(m.Window<GemBuildingBuyWindow>().Root.ActiveSelf);
         Assert.Equal("Bonus: -10% to all coin costs", g.Button(2).bonus.text);
         Assert.Equal("Cost: 100", g.Button(2).cost.text);
         g.Host.Tap("btn_esp2");
         g.Host.Advance(0.5);
-        Assert.False(m.janela_especial.ActiveSelf);
-        Assert.False(m.janela.ActiveSelf); // refreshing the business buttons does not uncover their window
+        Assert.False(m.Window<GemBuildingBuyWindow>().Root.ActiveSelf);
+        Assert.False(m.Window<BuyWindow>().Root.ActiveSelf); // refreshing the business buttons does not uncover their window
         Assert.False(m.ui);
         Assert.Equal(899, m.gold_roxo);
         Assert.Equal(0.9f, m.reduz);
@@ -185,8 +185,8 @@ public class GemBuildingTests
         {
             // level 9 is the last: 0.1, "Max", the arrow hidden for good, further upgrades do nothing
             Assert.Equal(0.1f, m.reduz, 5);
-            Assert.Equal("Upgrade:\nMax", m.up_upgrade_esp.text);
-            Assert.Equal("Max", m.up_income_esp_txt_next.text);
+            Assert.Equal("Upgrade:\nMax", m.Window<GemBuildingUpgradeWindow>().UpgradeLabel.text);
+            Assert.Equal("Max", m.Window<GemBuildingUpgradeWindow>().NextIncome.text);
             m.gold_roxo = 1e9;
             g.Host.Tap("btn_up_esp");
             Assert.Equal(9, lot.nivel);
@@ -200,7 +200,7 @@ public class GemBuildingTests
         g.Host.Advance(0.5);
         Assert.True(lot.sale);
         Assert.False(m.ui);
-        Assert.False(m.janela_up_especial.ActiveSelf);
+        Assert.False(m.Window<GemBuildingUpgradeWindow>().Root.ActiveSelf);
         Assert.Equal(Main.R(0.5 * Main.R(Math.Pow(Sale_special_Script.CustoIncs[kind], upgrades + 1) * Main.R(m.custo_casa_especial[kind] * 0.5))), m.gold_roxo);
         Assert.Equal(1f, m.ganho_moeda_mult);
         Assert.Equal(1f, m.reduz);
@@ -257,19 +257,19 @@ public class GemBuildingTests
         var lot = g.Esp(1);
         g.OpenSpecial(1);
         g.Host.Tap("btn_vender_esp");
-        Assert.Equal(question, m.txt_vender.text);
+        Assert.Equal(question, m.Window<SellConfirmWindow>().Question.text);
         Assert.False(lot.sale);
         g.Host.Key(Key.Escape);
         g.Host.Advance(0.3);
         Assert.False(lot.sale);
-        Assert.True(m.janela_up_especial.ActiveSelf);
+        Assert.True(m.Window<GemBuildingUpgradeWindow>().Root.ActiveSelf);
         double gems = m.gold_roxo;
         g.Host.Tap("btn_vender_esp");
         g.Host.Key(Key.Enter);
         g.Host.Advance(0.5);
         Assert.True(lot.sale);
         Assert.Equal(gems + 45, m.gold_roxo);
-        Assert.False(m.janela_up_especial.ActiveSelf);
+        Assert.False(m.Window<GemBuildingUpgradeWindow>().Root.ActiveSelf);
         Assert.False(m.ui);
     }
 
@@ -286,12 +286,12 @@ public class GemBuildingTests
         // a tap on the next lot before the window has gone would open a window that the closing hides
         g.Host.Tap("sale_esp0");
         g.Host.Advance(0.1);
-        Assert.False(m.janela_especial.ActiveSelf);
+        Assert.False(m.Window<GemBuildingBuyWindow>().Root.ActiveSelf);
         g.Host.Advance(0.4);
         Assert.False(m.ui);
-        Assert.False(m.janela_up_especial.ActiveSelf);
+        Assert.False(m.Window<GemBuildingUpgradeWindow>().Root.ActiveSelf);
         g.OpenSpecial(0);
-        Assert.True(m.janela_especial.ActiveSelf);
+        Assert.True(m.Window<GemBuildingBuyWindow>().Root.ActiveSelf);
     }
 
     [Fact]
@@ -303,7 +303,7 @@ public class GemBuildingTests
         g.Host.Tap("sale_moeda");
         g.Host.Advance(0.5);
         m.aumentarNivel();
-        m.Fechar(m.jan_up_moeda);
+        m.Fechar<CoinBuildingWindow>();
         g.Host.Advance(0.5);
         g.BuySpecial(2, 1);
         Assert.Equal(2f, m.ganho_moeda_mult);
@@ -338,11 +338,11 @@ public class GemBuildingTests
         {
             g.OpenSpecial(k - 1);
             var (title, income, next, sell, up) = want[k - 1];
-            Assert.Equal(title, m.up_titulo_esp_txt.text);
-            Assert.Equal(income, m.up_income_esp_txt.text);
-            Assert.Equal(next, m.up_income_esp_txt_next.text);
-            Assert.Equal(sell, m.up_sell_esp.text);
-            Assert.Equal(up, m.up_upgrade_esp.text);
+            Assert.Equal(title, m.Window<GemBuildingUpgradeWindow>().Title.text);
+            Assert.Equal(income, m.Window<GemBuildingUpgradeWindow>().Income.text);
+            Assert.Equal(next, m.Window<GemBuildingUpgradeWindow>().NextIncome.text);
+            Assert.Equal(sell, m.Window<GemBuildingUpgradeWindow>().SellLabel.text);
+            Assert.Equal(up, m.Window<GemBuildingUpgradeWindow>().UpgradeLabel.text);
             g.CloseSpecial();
         }
         Assert.Equal("Bonus: x2 each tap on the Coin", g.Button(1).bonus.text);
@@ -360,9 +360,9 @@ public class GemBuildingTests
         g.BuySpecial(0, 4);
         Assert.Equal("Já Comprado", g.Button(4).cost.text);
         g.OpenSpecial(0);
-        Assert.Equal("Monumento dos Dados (Nível 1)", g.M.up_titulo_esp_txt.text);
-        Assert.Equal("Bónus: +20% ganhos nas Apostas\nBónus Próx. Nível: ", g.M.up_income_esp_txt.text);
-        Assert.Equal("Vender:\n12", g.M.up_sell_esp.text);
+        Assert.Equal("Monumento dos Dados (Nível 1)", g.M.Window<GemBuildingUpgradeWindow>().Title.text);
+        Assert.Equal("Bónus: +20% ganhos nas Apostas\nBónus Próx. Nível: ", g.M.Window<GemBuildingUpgradeWindow>().Income.text);
+        Assert.Equal("Vender:\n12", g.M.Window<GemBuildingUpgradeWindow>().SellLabel.text);
     }
 
     [Fact]
@@ -469,9 +469,9 @@ public class GemBuildingTests
         Assert.True(m.especiais[0]);
         g.AssertMultipliersMatchTheStandingBuildings();
         g.OpenSpecial(0);
-        Assert.Equal("Stock Exchange (Level 3)", m.up_titulo_esp_txt.text);
-        Assert.Equal("Bonus: 3% of total coins /sec.\nNext Level Bonus: ", m.up_income_esp_txt.text);
-        Assert.Equal("Upgrade:\nMax", m.up_upgrade_esp.text);
+        Assert.Equal("Stock Exchange (Level 3)", m.Window<GemBuildingUpgradeWindow>().Title.text);
+        Assert.Equal("Bonus: 3% of total coins /sec.\nNext Level Bonus: ", m.Window<GemBuildingUpgradeWindow>().Income.text);
+        Assert.Equal("Upgrade:\nMax", m.Window<GemBuildingUpgradeWindow>().UpgradeLabel.text);
         g.Host.Tap("btn_up_esp");
         Assert.Equal(3, lot.nivel);
         Assert.Equal(10, m.gold_roxo);

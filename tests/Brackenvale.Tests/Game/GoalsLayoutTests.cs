@@ -21,15 +21,16 @@ public class GoalsLayoutTests
         var m = g.M;
         var ui = g.Host.Scene.UiSize;
         var free = new RectF(0, 0, ui.X, ui.Y - WindowKit.TopBar);
-        foreach (var (window, anim) in new[] { (m.janela_miles, m.jan_miles), (m.janela_hall, m.jan_hall), (m.janela_gamble, m.jan_gamble) })
+        foreach (var shown in new TownWindow[] { m.Window<MilestonesWindow>(), m.Window<HallWindow>(), m.Window<GambleWindow>() })
         {
-            Main.Abrir(window, anim);
+            var window = shown.Root;
+            shown.Show();
             g.Host.Advance(0.3);
             var panel = UiLayout.RectOf(window.FindDescendant(window.Name + "_painel"));
             Assert.True(Inside(free, panel, 0), $"{window.Name} at {w}x{h}: {panel} outside {free}");
             var close = UiLayout.RectOf(window.FindDescendant("fechar") ?? window.FindDescendant("fechar_gamble"));
             Assert.True(Inside(panel, close, 16), $"the close button of {window.Name} at {w}x{h}: {close} not inside {panel}");
-            m.Fechar(anim);
+            shown.Hide();
             g.Host.Advance(0.3);
         }
 

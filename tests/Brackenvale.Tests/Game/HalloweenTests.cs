@@ -25,7 +25,7 @@ public class HalloweenTests
     {
         g.Host.Tap("casa_halloween");
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela_halloween.ActiveSelf);
+        Assert.True(g.M.Window<HalloweenWindow>().Root.ActiveSelf);
         return House(g);
     }
 
@@ -231,8 +231,8 @@ public class HalloweenTests
             game.Host.Tap("fechar_halloween");                // the window stays
             game.Host.Key(Key.Escape);              // no leave window over trick-or-treat
             Assert.Equal(goldAfterPaying, game.M.gold);
-            Assert.True(game.M.janela_halloween.ActiveSelf);
-            Assert.False(game.M.janela_sair.ActiveSelf);
+            Assert.True(game.M.Window<HalloweenWindow>().Root.ActiveSelf);
+            Assert.False(game.M.Window<LeaveWindow>().Root.ActiveSelf);
             Assert.True(game.M.ui);
         });
         Assert.True(goldAfterPaying >= 0);
@@ -242,7 +242,7 @@ public class HalloweenTests
         // once the cards are back the window closes as any other
         g.Host.Tap("fechar_halloween");
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela_halloween.ActiveSelf);
+        Assert.False(g.M.Window<HalloweenWindow>().Root.ActiveSelf);
         Assert.False(g.M.ui);
     }
 
@@ -253,14 +253,14 @@ public class HalloweenTests
         g.M.ui = true;                                   // some window is up
         g.Host.Tap("casa_halloween");
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela_halloween.ActiveSelf);
+        Assert.False(g.M.Window<HalloweenWindow>().Root.ActiveSelf);
 
         g.M.ui = false;
         g.Host.Press("casa_halloween");
         g.M.select = false;                              // the finger dragged the map
         g.Host.Release("casa_halloween");
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela_halloween.ActiveSelf);
+        Assert.False(g.M.Window<HalloweenWindow>().Root.ActiveSelf);
 
         var h = Open(g);
         g.Host.Advance(1);

@@ -61,10 +61,10 @@ public class KeyTests
         Assert.Equal(22, lot.nivel);
 
         // not in the buy window of an empty lot
-        m.Fechar(m.jan_up);
+        m.Fechar<UpgradeWindow>();
         g.Host.Advance(0.3);
         g.OpenLot(1);
-        Assert.True(m.janela.ActiveSelf);
+        Assert.True(m.Window<BuyWindow>().Root.ActiveSelf);
         double before = m.gold;
         g.Host.Key(Key.U);
         g.Host.Key(Key.M);
@@ -121,12 +121,12 @@ public class KeyTests
         g.Host.Key(Key.Enter);
         g.Host.Advance(0.3);
         Assert.True(g.Lot(0).sale);
-        Assert.False(m.janela_up.ActiveSelf);
+        Assert.False(m.Window<UpgradeWindow>().Root.ActiveSelf);
 
         var coin = Sale_moeda_Script.moeda;
         g.Host.Tap("sale_moeda");
         g.Host.Advance(0.3);
-        Assert.True(m.janela_up_moeda.ActiveSelf);
+        Assert.True(m.Window<CoinBuildingWindow>().Root.ActiveSelf);
         m.gold = 1e7;
         int level = coin.nivel;
         g.Host.Key(Key.U);
@@ -152,7 +152,7 @@ public class KeyTests
         Assert.True(list.ActiveSelf);
         // in the game's language, one row for every key
         Assert.Equal("Tocar na moeda grande", list.FindDescendant("faz0").GetComponent<UiLabel>().text);
-        Assert.NotNull(list.FindDescendant("faz" + (KeysOverlay.Linhas.GetLength(0) - 1)));
+        Assert.NotNull(list.FindDescendant("faz" + (KeysOverlay.Lines(g.Host.Scene.FindComponents<Teclas_Script>().Single().shortcuts).Count - 1)));
         // the list does not close the town: the coin still takes Space
         double taps = g.M.moeda_total;
         g.Host.Key(Key.Space);
@@ -187,6 +187,6 @@ public class KeyTests
         g.Host.Key(key);
         g.Host.Advance(0.3);
         Assert.False(stats.ActiveSelf);
-        Assert.True(m.janela.ActiveSelf);
+        Assert.True(m.Window<BuyWindow>().Root.ActiveSelf);
     }
 }

@@ -38,7 +38,7 @@ public class LotTests
         Assert.Equal(12, lot.custo);
         Assert.Equal(312, lot.custox10);
         Assert.Equal(50, lot.valor);
-        Assert.False(g.M.janela.ActiveSelf); // closed 0.2 s after the build
+        Assert.False(g.M.Window<BuyWindow>().Root.ActiveSelf); // closed 0.2 s after the build
         Assert.False(m.ui);
     }
 
@@ -62,8 +62,8 @@ public class LotTests
         g.Build(0, 0);
         m.gold = 1000;
         g.OpenLot(0);
-        Assert.True(m.janela_up.ActiveSelf);
-        Assert.Equal("Lemonade Stand (Level 1)", m.up_titulo_txt.text);
+        Assert.True(m.Window<UpgradeWindow>().Root.ActiveSelf);
+        Assert.Equal("Lemonade Stand (Level 1)", m.Window<UpgradeWindow>().Title.text);
         m.aumentarNivel();
         var lot = g.Lot(0);
         Assert.Equal(988, m.gold);
@@ -73,9 +73,9 @@ public class LotTests
         Assert.Equal(14, lot.custo);
         Assert.Equal(374, lot.custox10);
         Assert.Equal(56, lot.valor);
-        Assert.Equal("Sell:\n56$", m.up_sell.text);
-        Assert.Equal("Upgrade:\n14$", m.up_upgrade.text);
-        Assert.Equal("Upgrade (x10):\n374$", m.up_upgradex10.text);
+        Assert.Equal("Sell:\n56$", m.Window<UpgradeWindow>().SellLabel.text);
+        Assert.Equal("Upgrade:\n14$", m.Window<UpgradeWindow>().UpgradeOneLabel.text);
+        Assert.Equal("Upgrade (x10):\n374$", m.Window<UpgradeWindow>().UpgradeTenLabel.text);
     }
 
     [Theory]
@@ -125,7 +125,7 @@ public class LotTests
         Assert.True(g.Lot(0).sale);
         g.Host.Advance(0.3);
         Assert.False(m.ui);
-        Assert.False(m.janela_up.InteractiveInHierarchy); // closed: its buttons take no taps
+        Assert.False(m.Window<UpgradeWindow>().Root.InteractiveInHierarchy); // closed: its buttons take no taps
         Assert.Equal("Lemonade Stand (0)", g.BuyButton(0).titulo.text);
     }
 
@@ -144,8 +144,8 @@ public class LotTests
         g.OpenLot(0);
         while (lot.nivel < 43) m.aumentarNivel();
         g.Host.Tap("btn_vender");
-        Assert.True(m.janela_vender.ActiveSelf);
-        Assert.Equal(question, m.txt_vender.text);
+        Assert.True(m.Window<SellConfirmWindow>().Root.ActiveSelf);
+        Assert.Equal(question, m.Window<SellConfirmWindow>().Question.text);
         Assert.False(lot.sale);                     // nothing is sold yet
         double gold = m.gold;
 
@@ -160,8 +160,8 @@ public class LotTests
         bool sold = answer is "yes" or "enter";
         Assert.Equal(sold, lot.sale);
         Assert.Equal(sold ? gold + 63513 : gold, m.gold, 6);
-        Assert.False(m.janela_vender.ActiveSelf);
-        Assert.Equal(!sold, m.janela_up.ActiveSelf); // "No" goes back to the upgrade window
+        Assert.False(m.Window<SellConfirmWindow>().Root.ActiveSelf);
+        Assert.Equal(!sold, m.Window<UpgradeWindow>().Root.ActiveSelf); // "No" goes back to the upgrade window
         Assert.Equal(!sold, m.ui);
         if (!sold)
         {
@@ -277,14 +277,14 @@ public class LotTests
         var m = g.M;
         m.ui = true;
         g.Host.Tap("sale0");
-        Assert.False(m.janela.ActiveSelf);
+        Assert.False(m.Window<BuyWindow>().Root.ActiveSelf);
         m.ui = false;
 
         var lot = g.Host.Find("sale0");
         var from = g.Host.Scene.Router.CentreOf(lot);
         g.Host.Drag(from, from + new Vector2(-200, 0), 20);
         g.Host.Advance(0.5);
-        Assert.False(m.janela.ActiveSelf);
+        Assert.False(m.Window<BuyWindow>().Root.ActiveSelf);
         Assert.False(m.ui);
     }
 
@@ -445,15 +445,15 @@ public class BuyMenuTests
         g.Build(0, 0);
         m.gold = 311;
         g.OpenLot(0);
-        Assert.Equal(m.verde, m.btn_up.color);
-        Assert.Equal(0f, m.btn_upx10.color.a);
-        Assert.Equal(0f, m.up_upgradex10.color.a);
+        Assert.Equal(m.verde, m.Window<UpgradeWindow>().UpgradeOneButton.color);
+        Assert.Equal(0f, m.Window<UpgradeWindow>().UpgradeTenButton.color.a);
+        Assert.Equal(0f, m.Window<UpgradeWindow>().UpgradeTenLabel.color.a);
         m.gold = 312;
         g.Host.Advance(0.05);
-        Assert.Equal(m.verde, m.btn_upx10.color);
+        Assert.Equal(m.verde, m.Window<UpgradeWindow>().UpgradeTenButton.color);
         m.gold = 5;
         g.Host.Advance(0.05);
-        Assert.Equal(m.cinza, m.btn_up.color);
+        Assert.Equal(m.cinza, m.Window<UpgradeWindow>().UpgradeOneButton.color);
     }
 
     [Fact]

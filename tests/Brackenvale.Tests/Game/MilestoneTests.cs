@@ -105,7 +105,7 @@ public class MilestoneTests
         m.ganho = 0;
         m.tempo_inicial = g.Host.Now;
         m.miles_tempo = new long[22];
-        g.Host.Find("txt_tempo").SendMessage(nameof(Milestones_Time_Script.Reset));
+        g.Host.Find("txt_tempo").GetComponent<Milestones_Time_Script>().Reset();
         g.Host.Advance(1);
     }
 
@@ -167,10 +167,10 @@ public class MilestoneTests
         using var g = TestGame.Start();
         g.Host.Tap("pedra_milestones");
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela_miles.ActiveSelf);
+        Assert.True(g.M.Window<MilestonesWindow>().Root.ActiveSelf);
         Assert.True(g.M.ui);
         g.Host.Tap("sale0");
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela.ActiveSelf);
+        Assert.False(g.M.Window<BuyWindow>().Root.ActiveSelf);
     }
 }

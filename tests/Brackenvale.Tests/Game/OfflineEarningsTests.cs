@@ -17,7 +17,7 @@ public class OfflineEarningsTests
         more?.Invoke(s);
     };
 
-    static string WelcomeText(TestGame g) => g.M.welcome_txt.text;
+    static string WelcomeText(TestGame g) => g.M.Window<WelcomeBackWindow>().Message.text;
 
     static ManualClock Clock(TestGame g) => (ManualClock)g.Host.Services.Clock;
 
@@ -30,14 +30,14 @@ public class OfflineEarningsTests
         Assert.Equal(36000, g.M.ganho);
         Assert.True(g.M.welcome);
         g.Host.Advance(1.2);
-        Assert.True(g.M.janela_welcome_back.ActiveSelf);
+        Assert.True(g.M.Window<WelcomeBackWindow>().Root.ActiveSelf);
         Assert.True(g.M.ui);
         Assert.Equal("While you were out, your buildings earned:\n36 K $", WelcomeText(g));
         Assert.Equal(0, g.M.blacklist);
 
         g.Host.Tap("btn_cool");
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela_welcome_back.ActiveSelf);
+        Assert.False(g.M.Window<WelcomeBackWindow>().Root.ActiveSelf);
         Assert.False(g.M.ui);
     }
 
@@ -56,7 +56,7 @@ public class OfflineEarningsTests
     {
         using var g = TestGame.Start(prepare: Away(10, TimeSpan.FromSeconds(secondsAway)));
         Assert.Equal(100 + 10 * paidSeconds, g.M.gold);
-        Assert.Equal(paidSeconds > 0, g.M.janela_welcome_back.ActiveSelf);
+        Assert.Equal(paidSeconds > 0, g.M.Window<WelcomeBackWindow>().Root.ActiveSelf);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public class OfflineEarningsTests
     {
         using var g = TestGame.Start();
         Assert.Equal(100, g.M.gold);
-        Assert.False(g.M.janela_welcome_back.ActiveSelf);
+        Assert.False(g.M.Window<WelcomeBackWindow>().Root.ActiveSelf);
         g.Host.Advance(1.0);
         var text = g.Host.Store.GetString("time");
         Assert.EndsWith("Z", text);
@@ -84,9 +84,9 @@ public class OfflineEarningsTests
         g.Host.Now += TimeSpan.FromSeconds(100);
         g.Host.Resume();
         Assert.Equal(100 + 1000, m.gold);
-        Assert.True(m.janela_welcome_back.ActiveSelf);
+        Assert.True(m.Window<WelcomeBackWindow>().Root.ActiveSelf);
         Assert.Equal("While you were out, your buildings earned:\n1 K $", WelcomeText(g));
-        m.Fechar(m.jan_welcome_back);
+        m.Fechar<WelcomeBackWindow>();
         g.Host.Advance(0.3);
         Assert.False(m.ui);
 
@@ -96,10 +96,10 @@ public class OfflineEarningsTests
         g.Host.Resume();
         Assert.Equal(100 + 1500, m.gold);
         Assert.Equal(1500, m.ganho);
-        Assert.False(m.janela_welcome_back.ActiveSelf);
+        Assert.False(m.Window<WelcomeBackWindow>().Root.ActiveSelf);
         Assert.False(m.ui);
         g.Host.Advance(1.5);
-        Assert.False(m.janela_welcome_back.ActiveSelf);
+        Assert.False(m.Window<WelcomeBackWindow>().Root.ActiveSelf);
     }
 
     [Fact]
@@ -122,19 +122,19 @@ public class OfflineEarningsTests
         var m = g.M;
         m.gold_s = 10;
         m.painelSettings();
-        Assert.True(m.janela_settings.ActiveSelf);
+        Assert.True(m.Window<SettingsWindow>().Root.ActiveSelf);
 
         g.Host.Pause();
         g.Host.Now += TimeSpan.FromSeconds(60);
         g.Host.Resume();
         Assert.Equal(100 + 600, m.gold);
         Assert.True(m.welcome);
-        Assert.False(m.janela_welcome_back.ActiveSelf);
+        Assert.False(m.Window<WelcomeBackWindow>().Root.ActiveSelf);
 
-        m.Fechar(m.jan_settings);
+        m.Fechar<SettingsWindow>();
         g.Host.Advance(0.3);
-        Assert.False(m.janela_settings.ActiveSelf);
-        Assert.True(m.janela_welcome_back.ActiveSelf);
+        Assert.False(m.Window<SettingsWindow>().Root.ActiveSelf);
+        Assert.True(m.Window<WelcomeBackWindow>().Root.ActiveSelf);
         Assert.True(m.ui);
         Assert.False(m.welcome);
     }
@@ -168,7 +168,7 @@ public class OfflineEarningsTests
         g.Host.Resume();
         double paid = 2 * Math.Floor(-seconds);
         Assert.Equal(5000 + paid, m.gold);
-        m.Fechar(m.jan_welcome_back);
+        m.Fechar<WelcomeBackWindow>();
         g.Host.Advance(0.5);
         m.cooldown_gamble = 100;
         m.cooldown_free = 0;
@@ -182,11 +182,11 @@ public class OfflineEarningsTests
         Assert.Equal(mark, g.Host.Store.GetInt("blacklist"));
         Assert.Equal(wheelRest, m.cooldown_gamble);
         Assert.Equal(0, m.cooldown_free);
-        Assert.False(m.janela_welcome_back.ActiveSelf);
+        Assert.False(m.Window<WelcomeBackWindow>().Root.ActiveSelf);
         Assert.Equal(mark == 1 ? 1 : 0, g.LogLines.Count(l => l.Contains("clock: ")));
         // the player is told, once: what was taken back, and that the online services are off
-        Assert.Equal(mark == 1, m.janela_relogio.ActiveSelf);
-        if (mark == 1) Assert.Contains(m.CalculaValor(lost), m.relogio_txt.text);
+        Assert.Equal(mark == 1, m.Window<ClockWindow>().Root.ActiveSelf);
+        if (mark == 1) Assert.Contains(m.CalculaValor(lost), m.Window<ClockWindow>().Message.text);
     }
 
     [Theory]
@@ -222,7 +222,7 @@ public class OfflineEarningsTests
         Assert.Equal(2000100 - 3600, g.M.gold);
         // told once the start-up has closed the windows
         g.Host.Advance(3);
-        Assert.True(g.M.janela_relogio.ActiveSelf);
+        Assert.True(g.M.Window<ClockWindow>().Root.ActiveSelf);
         Assert.All(g.Host.Store.Keys, k => Assert.DoesNotContain("Infinity", g.Host.Store.GetString(k, "0")));
     }
 

@@ -86,25 +86,6 @@ public sealed class OpeningAndSceneLoadTests : IDisposable
         Assert.Throws<ArgumentException>(() => TownHost.StartAt("nowhere", null, TestGame.T0, 1, "en"));
     }
 
-    [Fact]
-    public void Load_main_level_adds_the_town_to_its_scene_which_stays()
-    {
-        var scenes = GameScenes.Create().Add("lobby", s =>
-        {
-            s.Create("lobby_sign");
-            s.Create("loader").AddComponent<load_main_level>();
-        });
-        StartAt("lobby", scenes);
-        var lobby = host.Scene;
-        host.Frame();
-
-        Assert.Same(lobby, host.Scene);
-        Assert.NotNull(host.Find("lobby_sign"));
-        Assert.NotNull(host.Find("Main"));
-        host.Advance(1.2);
-        Assert.True(Main.main.criado);
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)] // by its number, as the language switch reloads it

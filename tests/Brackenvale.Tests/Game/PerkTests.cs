@@ -23,7 +23,7 @@ public class PerkTests
         for (int i = 0; i < 12; i++) Assert.NotNull(g.Host.Find("perk_btn" + i));
 
         g.Host.Tap("monumento_perks");
-        Assert.True(m.janela_perks.ActiveSelf);
+        Assert.True(m.Window<PerksWindow>().Root.ActiveSelf);
         Assert.True(m.ui);
         var bar = Bar(g);
         Assert.Equal("              Tap any Perk to see more information", bar.txt_desc.text);
@@ -73,7 +73,7 @@ public class PerkTests
     [Fact]
     public void EffectsOnIncomeSalesAndTaps()
     {
-        // Small Buisiness Master at 3 (x4 on kinds 0 to 4), Top Seller at 10, Profitable Coin at 50 (10 %)
+        // Small Business Master at 3 (x4 on kinds 0 to 4), Top Seller at 10, Profitable Coin at 50 (10 %)
         using var g = TestGame.Start(prepare: Levels(0, (3, 3), (1, 10), (2, 50)));
         var m = g.M;
         Assert.Equal(new float[] { 4, 4, 4, 4, 4, 1 }, m.perk_mult_edificios[..6]);
@@ -114,7 +114,7 @@ public class PerkTests
         Assert.Equal(2, m.perk_mult_edificios[0]);
         Assert.Equal(2, g.Lot(0).gold_sec);
         Assert.Equal(2, m.gold_s);
-        Assert.False(m.janela.ActiveSelf); // shown for the refresh, hidden again
+        Assert.False(m.Window<BuyWindow>().Root.ActiveSelf); // shown for the refresh, hidden again
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public class PowerUpTests
     {
         using var g = TestGame.Start();
         g.Host.Tap("PowerUp");
-        Assert.True(g.M.janela_boosts.ActiveSelf);
+        Assert.True(g.M.Window<BoostsWindow>().Root.ActiveSelf);
         Assert.True(g.M.ui);
         var p0 = Panel(g, 0);
         Assert.Equal("Coin Booster", p0.txt_titulo.text);
@@ -110,7 +110,7 @@ public class PowerUpTests
     {
         using var g = TestGame.Start();
         g.Host.Tap("btn_power3");
-        Assert.True(g.M.janela_boosts.ActiveSelf);
+        Assert.True(g.M.Window<BoostsWindow>().Root.ActiveSelf);
         Assert.Equal(0, B.cooldown_atual_dur[2]);
     }
 

@@ -20,7 +20,7 @@ public class RestartTests
         g.Host.Advance(0.3);
         TapButton(g, "btn_reset");
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela_reset.ActiveSelf);
+        Assert.True(g.M.Window<RestartWindow>().Root.ActiveSelf);
     }
 
     // numbers of any type compare by value
@@ -140,8 +140,8 @@ public class RestartTests
         OpenRestart(g);
         Confirm(g);
         // the buy menu and the wheel were refreshed without showing over the town
-        Assert.False(m.janela.ActiveSelf);
-        Assert.False(m.janela_gamble.ActiveSelf);
+        Assert.False(m.Window<BuyWindow>().Root.ActiveSelf);
+        Assert.False(m.Window<GambleWindow>().Root.ActiveSelf);
         Assert.Equal("Cost: " + m.CalculaValor(Main.R(100 * m.reduz)), g.BuyButton(0).cost.text);
         Assert.True(g.BuyButton(2).Locked); // the kinds unlock again one by one
 
@@ -175,10 +175,10 @@ public class RestartTests
 
         // the restart window closes, the town is free again once the camera is back
         g.Host.Advance(1.5);
-        Assert.False(m.janela_reset.ActiveSelf);
-        Assert.False(m.janela_miles.ActiveSelf);
-        Assert.False(m.janela.ActiveSelf);
-        Assert.False(m.janela_gamble.ActiveSelf);
+        Assert.False(m.Window<RestartWindow>().Root.ActiveSelf);
+        Assert.False(m.Window<MilestonesWindow>().Root.ActiveSelf);
+        Assert.False(m.Window<BuyWindow>().Root.ActiveSelf);
+        Assert.False(m.Window<GambleWindow>().Root.ActiveSelf);
         Assert.False(m.ui);
         Assert.False(m.restart);
 
@@ -267,7 +267,7 @@ public class RestartTests
         OpenRestart(g);
         TapButton(g, "btn_reset_nao");
         g.Host.Advance(0.3);
-        Assert.False(m.janela_reset.ActiveSelf);
+        Assert.False(m.Window<RestartWindow>().Root.ActiveSelf);
         Assert.Equal(5000, m.gold);
         Assert.Equal(8, m.milestone);
         Assert.Equal(0, m.perk_points);

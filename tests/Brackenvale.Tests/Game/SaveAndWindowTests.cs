@@ -147,22 +147,22 @@ public class WindowTests
         var m = g.M;
         g.OpenLot(0);
         g.Host.Key(Key.Escape);                     // the buy menu closes, and nothing else happens
-        Assert.Equal("close", m.jan1.CurrentState);
-        Assert.False(m.janela_sair.ActiveSelf);
+        Assert.Equal("close", m.Window<BuyWindow>().Anim.CurrentState);
+        Assert.False(m.Window<LeaveWindow>().Root.ActiveSelf);
         g.Host.Key(Key.Escape);                     // while it is still on its way out: nothing
         g.Host.Advance(0.3);
-        Assert.False(m.janela.ActiveSelf);
-        Assert.False(m.janela_sair.ActiveSelf);
+        Assert.False(m.Window<BuyWindow>().Root.ActiveSelf);
+        Assert.False(m.Window<LeaveWindow>().Root.ActiveSelf);
         Assert.False(m.ui);
 
         g.Host.Key(Key.Escape);                     // the bare town: the leave question
-        Assert.True(m.janela_sair.ActiveSelf);
+        Assert.True(m.Window<LeaveWindow>().Root.ActiveSelf);
         Assert.True(m.ui);
         Assert.Equal("Exit Game", g.Host.Find("janela_sair").FindDescendant("titulo62").GetComponent<UiLabel>().text);
         g.Host.Advance(0.3);
         g.Host.Key(Key.Escape);                     // over the question: "No"
         g.Host.Advance(0.3);
-        Assert.False(m.janela_sair.ActiveSelf);
+        Assert.False(m.Window<LeaveWindow>().Root.ActiveSelf);
         Assert.False(m.ui);
         Assert.False(g.Host.QuitRequested);
     }
@@ -183,7 +183,7 @@ public class WindowTests
         g.Host.Key(Key.Escape);
         g.Host.Advance(0.3);
         Assert.False(w.ActiveSelf);
-        Assert.False(g.M.janela_sair.ActiveSelf);
+        Assert.False(g.M.Window<LeaveWindow>().Root.ActiveSelf);
         Assert.False(g.M.ui);
     }
 
@@ -195,17 +195,17 @@ public class WindowTests
         g.Build(0, 0);
         g.OpenLot(0);
         g.Host.Tap("btn_vender");
-        Assert.True(m.janela_vender.ActiveSelf);
+        Assert.True(m.Window<SellConfirmWindow>().Root.ActiveSelf);
         g.Host.Key(Key.Escape);                     // "No" to the sell question
         g.Host.Advance(0.3);
-        Assert.False(m.janela_vender.ActiveSelf);
-        Assert.True(m.janela_up.ActiveSelf);
+        Assert.False(m.Window<SellConfirmWindow>().Root.ActiveSelf);
+        Assert.True(m.Window<UpgradeWindow>().Root.ActiveSelf);
         Assert.False(g.Lot(0).sale);
         Assert.True(m.ui);
         g.Host.Key(Key.Escape);                     // then the upgrade window
         g.Host.Advance(0.3);
-        Assert.False(m.janela_up.ActiveSelf);
-        Assert.False(m.janela_sair.ActiveSelf);
+        Assert.False(m.Window<UpgradeWindow>().Root.ActiveSelf);
+        Assert.False(m.Window<LeaveWindow>().Root.ActiveSelf);
         Assert.False(m.ui);
     }
 
@@ -217,7 +217,7 @@ public class WindowTests
         g.OpenLot(0);
         g.Host.Key(Key.Enter);                      // the buy menu asks nothing
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela.ActiveSelf);
+        Assert.True(g.M.Window<BuyWindow>().Root.ActiveSelf);
         Assert.False(g.Host.QuitRequested);
         g.Host.Key(Key.Escape);
         g.Host.Advance(0.3);
@@ -239,13 +239,13 @@ public class WindowTests
         g.Host.Advance(0.3);
         g.M.painelReset();
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela_reset.ActiveSelf);
+        Assert.True(g.M.Window<RestartWindow>().Root.ActiveSelf);
         g.Host.Key(Key.Enter);
         Assert.Equal(100, g.M.gold);
         Assert.True(g.Lot(0).sale);
         g.Host.Advance(3);
-        Assert.False(g.M.janela_reset.ActiveSelf);
-        Assert.False(g.M.janela_miles.ActiveSelf);
+        Assert.False(g.M.Window<RestartWindow>().Root.ActiveSelf);
+        Assert.False(g.M.Window<MilestonesWindow>().Root.ActiveSelf);
     }
 
     [Fact]
@@ -256,7 +256,7 @@ public class WindowTests
         g.Host.Advance(0.3);
         g.Host.Tap("btn_nao");
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela_sair.ActiveSelf);
+        Assert.False(g.M.Window<LeaveWindow>().Root.ActiveSelf);
         Assert.False(g.M.ui);
         g.Host.Key(Key.Escape);
         g.Host.Advance(0.3);
@@ -277,13 +277,13 @@ public class WindowTests
         g.Host.Tap("btn_sim_venda"); // "Yes" to the sell question
         // until the windows are hidden the town stays closed: a lot tapped now opens nothing
         g.Host.Tap("sale1");
-        Assert.False(m.janela.ActiveSelf);
+        Assert.False(m.Window<BuyWindow>().Root.ActiveSelf);
         g.Host.Advance(0.3);
-        Assert.False(m.janela_up.ActiveSelf);
+        Assert.False(m.Window<UpgradeWindow>().Root.ActiveSelf);
         Assert.False(m.ui);
         g.OpenLot(1);
         g.Host.Advance(1.0);
-        Assert.True(m.janela.ActiveSelf);
+        Assert.True(m.Window<BuyWindow>().Root.ActiveSelf);
         Assert.True(m.ui);
     }
 
@@ -291,8 +291,7 @@ public class WindowTests
     public void ClosingWhileAWelcomeMessageWaitsShowsIt()
     {
         using var g = TestGame.Start();
-        var wb = g.Host.Scene.Create("janela_welcome_back", null, Space.Ui);
-        g.M.janela_welcome_back = wb;
+        var wb = g.M.Window<WelcomeBackWindow>().Root;
         wb.SetActive(false);
         g.M.welcome = true;
         g.M.welcome_gold = 36000;
@@ -348,10 +347,10 @@ public class WindowTests
     {
         using var g = TestGame.Start(settle: false);
         g.M.painelSettings();
-        Assert.False(g.M.janela_settings.ActiveSelf);
+        Assert.False(g.M.Window<SettingsWindow>().Root.ActiveSelf);
         g.Host.Advance(1.2);
         g.Host.Tap("btn_settings");
-        Assert.True(g.M.janela_settings.ActiveSelf);
+        Assert.True(g.M.Window<SettingsWindow>().Root.ActiveSelf);
     }
 
     [Theory]
@@ -381,7 +380,7 @@ public class WidgetTests
         g.Build(0, 0);
         var lot = g.Lot(0);
         var f = lot.floating_script;
-        lot.StopCoroutine("Sec"); // no income tick starts a new rise meanwhile
+        lot.StopCoroutine(lot.income); // no income tick starts a new rise meanwhile
         f.txt.text = "+123.45K$"; // 9 characters
         f.moverFade();
         Assert.Equal(f.pos.X, f.gameObject.Position.X, 4);
@@ -408,7 +407,7 @@ public class WidgetTests
     public void SettingsCaptionsFollowTheLanguage(string device, string title, string music, string signs)
     {
         using var g = TestGame.Start(device);
-        var w = g.M.janela_settings;
+        var w = g.M.Window<SettingsWindow>().Root;
         string Label(string name) => w.FindDescendant(name).GetComponent<UiLabel>().text;
         Assert.Equal(title, Label("titulo40"));
         Assert.Equal(music, Label("slider_musica_icone"));

@@ -354,16 +354,16 @@ public class OneWriteAFrameTests
         Assert.Equal(1, WritesOf(g, () => g.Host.Release("btn_upx10")));
         Assert.Equal(11, g.Lot(0).nivel);
         Assert.Equal(11, PreferenceStore.Open(g.Dir).GetInt("nivel" + g.Lot(0).P));
-        m.Fechar(m.jan_up);
+        m.Fechar<UpgradeWindow>();
         g.Host.Advance(6); // the rank-up popups go by
 
         g.Host.Scene.MainCamera.position = g.Host.Find("pedra_milestones").GetComponent<Milestones_Script>().pos;
         g.Host.Tap("pedra_milestones");
         g.Host.Advance(0.3);
-        Assert.True(m.janela_miles.ActiveSelf, "the milestone window is open");
+        Assert.True(m.Window<MilestonesWindow>().Root.ActiveSelf, "the milestone window is open");
         TapButton(g, "btn_reset");
         g.Host.Advance(0.3);
-        Assert.True(m.janela_reset.ActiveSelf, $"the restart window is open (ui {m.ui}, miles {m.janela_miles.ActiveSelf})");
+        Assert.True(m.Window<RestartWindow>().Root.ActiveSelf, $"the restart window is open (ui {m.ui}, miles {m.Window<MilestonesWindow>().Root.ActiveSelf})");
         var yes = g.Host.Scene.Router.CentreOf(g.Host.Find("btn_reset_sim"));
         g.Host.Scene.Input.PointerMove(yes);
         g.Host.Scene.Input.PointerDown(yes);

@@ -226,7 +226,7 @@ public class SoakTests
                 case "income": m.gold_s += 1; break;
                 case "nan": m.gold = double.NaN; break;
                 case "gems": m.gold_roxo = -1; break;
-                case "window": m.ui = false; m.janela_hall.SetActive(true); break;
+                case "window": m.ui = false; m.Window<HallWindow>().Root.SetActive(true); break;
                 case "save": m.Scene.FindComponents<Sale_Script>().First().nivel += 3; m.Scene.FindComponents<Sale_Script>().First().sale = false; break;
                 case "error": throw new InvalidOperationException("broken");
             }

@@ -35,7 +35,7 @@ public class StartupTests
         Assert.Equal(100, g.M.gold);
         g.Host.Advance(0.7);
         Assert.True(g.M.criado);
-        Assert.True(g.M.janela_tut.ActiveSelf);
+        Assert.True(g.M.Window<TutorialWindow>().Root.ActiveSelf);
         g.Host.Tap("moeda_grande");
         Assert.Equal(100, g.M.gold);
         g.Host.Click("btn_saltar");

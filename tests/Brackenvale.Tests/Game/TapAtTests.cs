@@ -13,6 +13,6 @@ public class TapAtTests
         Assert.True(hit.handler?.Name == "sale0", $"hit {hit.graphic?.Name} at {p}");
         g.Host.TapAt(p);
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela.ActiveSelf);
+        Assert.True(g.M.Window<BuyWindow>().Root.ActiveSelf);
     }
 }

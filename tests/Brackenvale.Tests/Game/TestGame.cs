@@ -61,7 +61,7 @@ public sealed class TestGame : IDisposable
         g.Build(2, 1);
         g.OpenLot(0);
         g.Host.Tap("btn_upx10");
-        m.Fechar(m.jan_up);
+        m.Fechar<UpgradeWindow>();
         g.Host.Advance(0.3);
         Sale_moeda_Script.moeda.aumentarNivelx10();
         for (int kind = 1; kind <= 4; kind++) g.BuySpecial(kind - 1, kind);
@@ -90,6 +90,26 @@ public sealed class TestGame : IDisposable
         between?.Invoke();
         Host = TownHost.StartAt(GameScenes.Town, Dir, now, 2, "en", configure);
         Host.Advance(settle);
+    }
+
+    /// <summary>Opens the town's window of type <typeparamref name="T"/> as the game does, and lets its opening play out.</summary>
+    public T Open<T>() where T : TownWindow
+    {
+        var w = M.Window<T>();
+        Assert.True(w != null, $"the town has no {typeof(T).Name}");
+        M.Open<T>();
+        Host.Advance(0.3);
+        return w;
+    }
+
+    /// <summary>
+    /// A town started on the save <paramref name="prepare"/> writes, with the window of type
+    /// <typeparamref name="T"/> open over it: one window on a given state, as a visual test scene shows it.
+    /// </summary>
+    public static (TestGame game, T window) WithWindow<T>(Action<PreferenceStore> prepare = null, string language = "en") where T : TownWindow
+    {
+        var g = Start(language, prepare);
+        return (g, g.Open<T>());
     }
 
     public Sale_Script Lot(int i) => Host.Find("sale" + i).GetComponent<Sale_Script>();

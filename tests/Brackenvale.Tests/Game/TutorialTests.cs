@@ -50,7 +50,7 @@ public class TutorialTests
     {
         var m = g.M;
         Assert.Equal(page, m.tutorial);
-        Assert.Equal(m.textos_tut[page, language == "pt" ? 1 : 0], m.tut_txt.text);
+        Assert.Equal(m.textos_tut[page, language == "pt" ? 1 : 0], m.Window<TutorialWindow>().Text.text);
         var (target, dx, dy, flashes) = Pages[page];
         var at = g.Host.Find(target).Position;
         Assert.Equal(new Vector3(at.X + dx, at.Y + dy, -10), g.Host.Scene.MainCamera.position);
@@ -74,10 +74,10 @@ public class TutorialTests
         var m = g.M;
         Assert.True(m.criado);
         Assert.True(m.ui);
-        Assert.True(m.janela_tut.ActiveSelf);
-        Assert.False(m.btn_prev.ActiveSelf);
-        Assert.Equal("Back", m.txt_btn_prev.text);
-        Assert.Equal("Next", m.txt_btn_next.text);
+        Assert.True(m.Window<TutorialWindow>().Root.ActiveSelf);
+        Assert.False(m.Window<TutorialWindow>().BackButton.ActiveSelf);
+        Assert.Equal("Back", m.Window<TutorialWindow>().BackLabel.text);
+        Assert.Equal("Next", m.Window<TutorialWindow>().NextLabel.text);
         AssertPage(g, 0);
         // the town does not take taps under the tutorial
         g.Host.Tap("moeda_grande");
@@ -87,9 +87,9 @@ public class TutorialTests
         {
             Next(g);
             AssertPage(g, page);
-            Assert.True(m.btn_prev.ActiveSelf);
+            Assert.True(m.Window<TutorialWindow>().BackButton.ActiveSelf);
         }
-        Assert.Equal("Lets Go!", m.txt_btn_next.text);
+        Assert.Equal("Let's Go!", m.Window<TutorialWindow>().NextLabel.text);
         Assert.False(g.Host.Store.HasKey("tutorial"));
     }
 
@@ -135,14 +135,14 @@ public class TutorialTests
         Next(g);
         Back(g);
         AssertPage(g, 0);
-        Assert.False(g.M.btn_prev.ActiveSelf);
+        Assert.False(g.M.Window<TutorialWindow>().BackButton.ActiveSelf);
 
         for (int i = 0; i < 11; i++) Next(g);
-        Assert.Equal("Lets Go!", g.M.txt_btn_next.text);
+        Assert.Equal("Let's Go!", g.M.Window<TutorialWindow>().NextLabel.text);
         Back(g);
         AssertPage(g, 10);
-        Assert.Equal("Next", g.M.txt_btn_next.text);
-        Assert.True(g.M.btn_prev.ActiveSelf);
+        Assert.Equal("Next", g.M.Window<TutorialWindow>().NextLabel.text);
+        Assert.True(g.M.Window<TutorialWindow>().BackButton.ActiveSelf);
     }
 
     [Fact]
@@ -155,7 +155,7 @@ public class TutorialTests
         Assert.Equal(12, g.M.tutorial);
         g.Host.Advance(0.3);
         var m = g.M;
-        Assert.False(m.janela_tut.ActiveSelf);
+        Assert.False(m.Window<TutorialWindow>().Root.ActiveSelf);
         Assert.False(m.ui);
         Assert.False(m.flash);
         // written to the file at once, not at the next autosave
@@ -166,7 +166,7 @@ public class TutorialTests
         Assert.Equal(101, m.gold);
 
         g.Restart();
-        Assert.False(g.M.janela_tut.ActiveSelf);
+        Assert.False(g.M.Window<TutorialWindow>().Root.ActiveSelf);
         Assert.False(g.M.ui);
         Assert.Equal(1, g.M.tutorial);
     }
@@ -185,12 +185,12 @@ public class TutorialTests
         Assert.False(m.flash);
         Assert.False(Sprite(g, "sale0").material.Flash);
         g.Host.Advance(0.6);
-        Assert.False(m.janela_tut.ActiveSelf);
+        Assert.False(m.Window<TutorialWindow>().Root.ActiveSelf);
         g.OpenLot(0);
-        Assert.True(m.janela.ActiveSelf);
+        Assert.True(m.Window<BuyWindow>().Root.ActiveSelf);
 
         g.Restart();
-        Assert.False(g.M.janela_tut.ActiveSelf);
+        Assert.False(g.M.Window<TutorialWindow>().Root.ActiveSelf);
         Assert.False(g.M.ui);
     }
 
@@ -201,7 +201,7 @@ public class TutorialTests
         for (int i = 0; i < 5; i++) Next(g);
         g.Restart();
         Assert.False(g.Host.Store.HasKey("tutorial"));
-        Assert.True(g.M.janela_tut.ActiveSelf);
+        Assert.True(g.M.Window<TutorialWindow>().Root.ActiveSelf);
         Assert.True(g.M.ui);
         g.Host.Advance(1.0);
         AssertPage(g, 0);
@@ -216,8 +216,8 @@ public class TutorialTests
         g.Host.Advance(0.3);
         g.Host.Click("btn_nao");
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela_sair.ActiveSelf);
-        Assert.True(g.M.janela_tut.ActiveSelf);
+        Assert.False(g.M.Window<LeaveWindow>().Root.ActiveSelf);
+        Assert.True(g.M.Window<TutorialWindow>().Root.ActiveSelf);
         Assert.True(g.M.ui);
         g.Host.Tap("moeda_grande");
         Assert.Equal(100, g.M.gold);
@@ -228,8 +228,8 @@ public class TutorialTests
     {
         using var g = FirstStart("pt");
         Assert.Equal(1, g.M.lingua);
-        Assert.Equal("Anterior", g.M.txt_btn_prev.text);
-        Assert.Equal("Próximo", g.M.txt_btn_next.text);
+        Assert.Equal("Anterior", g.M.Window<TutorialWindow>().BackLabel.text);
+        Assert.Equal("Próximo", g.M.Window<TutorialWindow>().NextLabel.text);
         AssertPage(g, 0, "pt");
     }
 }
@@ -244,7 +244,7 @@ public class LanguageSwitchTests
         g.Build(0, 0);
         g.Host.Click("btn_settings");
         g.Host.Advance(0.3);
-        Assert.True(g.M.janela_settings.ActiveSelf);
+        Assert.True(g.M.Window<SettingsWindow>().Root.ActiveSelf);
         return g;
     }
 
@@ -258,7 +258,7 @@ public class LanguageSwitchTests
         Assert.NotEqual(Color.white, Flag(g, "bandeira_pt").color);
         g.Host.Click("bandeira_us");
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela_confirm_lang.ActiveSelf);
+        Assert.False(g.M.Window<LanguageConfirmWindow>().Root.ActiveSelf);
         Assert.Equal(0, g.M.lingua);
     }
 
@@ -271,7 +271,7 @@ public class LanguageSwitchTests
         g.Host.Click("bandeira_pt");
         Assert.Equal(1, PreferenceStore.Open(dir).GetInt("lingua"));
         g.Host.Advance(0.3);
-        Assert.True(oldMain.janela_confirm_lang.ActiveSelf);
+        Assert.True(oldMain.Window<LanguageConfirmWindow>().Root.ActiveSelf);
         Assert.Equal(Color.white, Flag(g, "bandeira_pt").color);
         Assert.NotEqual(Color.white, Flag(g, "bandeira_us").color);
         double gold = oldMain.gold, gems = oldMain.gold_roxo;
@@ -288,7 +288,7 @@ public class LanguageSwitchTests
         Assert.Equal("Definições", g.Host.Find("janela_settings").FindDescendant("titulo40").GetComponent<UiLabel>().text);
         Assert.Equal(Color.white, Flag(g, "bandeira_pt").color);
         Assert.False(m.ui);
-        Assert.False(m.janela_tut.ActiveSelf);
+        Assert.False(m.Window<TutorialWindow>().Root.ActiveSelf);
     }
 
     [Theory]
@@ -305,9 +305,9 @@ public class LanguageSwitchTests
         g.Host.Advance(0.3);
         var m = g.M;
         Assert.Equal(0, m.lingua);
-        Assert.True(m.janela_settings.ActiveSelf);
-        Assert.Equal("open", m.jan_settings.CurrentState);
-        Assert.Equal("close", m.jan_confirm_lang.CurrentState);
+        Assert.True(m.Window<SettingsWindow>().Root.ActiveSelf);
+        Assert.Equal("open", m.Window<SettingsWindow>().Anim.CurrentState);
+        Assert.Equal("close", m.Window<LanguageConfirmWindow>().Anim.CurrentState);
         Assert.Equal(Color.white, Flag(g, "bandeira_us").color);
         Assert.NotEqual(Color.white, Flag(g, "bandeira_pt").color);
         Assert.Equal(0, PreferenceStore.Open(dir).GetInt("lingua", -1));

@@ -92,9 +92,10 @@ public class WindowLayoutTests
             Assert.Equal(ui.Y, bar.YMax, 2);
             var free = new RectF(0, 0, ui.X, bar.Y);
             // every window the window root knows
-            foreach (var (window, anim) in m.janelas.Windows.Select(e => (e.Root, e.Anim)).ToArray())
+            foreach (var shown in m.janelas.Windows.Select(e => (TownWindow)e.Owner).ToArray())
             {
-                Main.Abrir(window, anim);
+                var window = shown.Root;
+                shown.Show();
                 g.Host.Advance(0.3);
                 var panel = UiLayout.RectOf(window.FindDescendant(window.Name + "_painel"));
                 Assert.True(Inside(free, panel, 0), $"{window.Name} at {w}x{h}: {panel} outside {free}");
@@ -112,8 +113,8 @@ public class WindowLayoutTests
                     foreach (var b in Below(window.FindDescendant(window.Name + "_painel")))
                         if (b != close && b.ActiveInHierarchy && b.GetComponent<UiButton>() != null && !UnderAScrollList(b) && !Below(close).Contains(b))
                             Assert.False(UiLayout.RectOf(close).Overlaps(UiLayout.RectOf(b)), $"the close button of {window.Name} at {w}x{h} overlaps {b.Name}");
-                m.Fechar(anim);
-                if (window == m.janela_tut) m.CloseTut(); // the tutorial's window outlives the others' closing
+                shown.Hide();
+                if (shown is TutorialWindow) m.CloseTut(); // the tutorial's window outlives the others' closing
                 g.Host.Advance(0.3);
                 Assert.False(window.ActiveSelf);
             }
@@ -244,7 +245,7 @@ public class WindowLayoutTests
         g.OpenLot(0);
         var order = new List<SceneObject>();
         UiLayout.Ordered(g.Host.Scene, order);
-        int window = order.IndexOf(g.M.janela);
+        int window = order.IndexOf(g.M.Window<BuyWindow>().Root);
         Assert.True(window >= 0);
         foreach (var name in new[] { "Txt_Gold", "Txt_gold_s", "Txt_Gold_roxo" })
             Assert.True(order.IndexOf(g.Host.Find(name)) > window, name + " is drawn under the buy window's backdrop");
@@ -295,10 +296,10 @@ public class WindowLayoutTests
         g.Build(1, 29);
         g.OpenLot(1);
         var m = g.M;
-        Assert.True(m.janela_up.ActiveSelf);
+        Assert.True(m.Window<UpgradeWindow>().Root.ActiveSelf);
         var scene = g.Host.Scene;
-        var panel = UiLayout.RectOf(m.janela_up.FindDescendant("janela_up_painel"));
-        foreach (var (label, lines) in new[] { (m.up_income_txt, 2), (m.up_income_txt_next, 1) })
+        var panel = UiLayout.RectOf(m.Window<UpgradeWindow>().Root.FindDescendant("janela_up_painel"));
+        foreach (var (label, lines) in new[] { (m.Window<UpgradeWindow>().Income, 2), (m.Window<UpgradeWindow>().NextIncome, 1) })
         {
             var r = UiLayout.RectOf(label.gameObject);
             Assert.True(Inside(panel, r, 16), $"{label.gameObject.Name}: {r} not inside the window {panel}");
@@ -338,7 +339,7 @@ public class WindowLayoutTests
         using var g = At(960, 540, language);
         var m = g.M;
         var scene = g.Host.Scene;
-        var label = m.welcome_txt;
+        var label = m.Window<WelcomeBackWindow>().Message;
         label.text = m.nomes_janelas[46, m.lingua].Replace("€", m.CalculaValor(1.688e42));
         var r = UiLayout.RectOf(label.gameObject);
         var (lines, size) = label.Layout(g.Host.Renderer, r.W * scene.UiScale, r.H * scene.UiScale, scene.UiScale);
@@ -355,7 +356,7 @@ public class WindowLayoutTests
         g.Host.Advance(0.3);
         g.Host.TapAt(g.Host.Scene.Router.CentreOf(g.Host.Find("btn_nao")));
         g.Host.Advance(0.3);
-        Assert.False(g.M.janela_sair.ActiveSelf);
+        Assert.False(g.M.Window<LeaveWindow>().Root.ActiveSelf);
         Assert.False(g.M.ui);
     }
 }

@@ -51,7 +51,7 @@ public class GambleInTheWindowTests
 
         h.TapAt(house);
         h.Advance(1.5);
-        Assert.True(m.janela_gamble.ActiveSelf, $"a tap at {house} did not open the wheel");
+        Assert.True(m.Window<GambleWindow>().Root.ActiveSelf, $"a tap at {house} did not open the wheel");
         var spin = h.Find("Spin_wheel").GetComponent<Spin_Wheel_Script>();
         Assert.True(Coins >= spin.minimo && Coins > spin.custo, "the seeded coins must cover the wheel's minimum and fee");
         // every sector's payout on the balance left after the fee, as the wheel works it out
@@ -69,7 +69,7 @@ public class GambleInTheWindowTests
         Vector2 close = h.Scene.Router.CentreOf(h.Find("fechar_gamble"));
         h.TapAt(close);
         h.Advance(1.5);
-        Assert.False(m.janela_gamble.ActiveSelf, $"a tap at {close} did not close the wheel");
+        Assert.False(m.Window<GambleWindow>().Root.ActiveSelf, $"a tap at {close} did not close the wheel");
         h.Key(Key.Escape);
         h.Advance(1.5);
         Vector2 yes = h.Scene.Router.CentreOf(h.Find("btn_sim"));

@@ -40,6 +40,15 @@ public abstract class Game
     /// <summary>Fills the game's own settings into the services before the first scene is built (both hosts).</summary>
     public virtual void Configure(GameServices services) { }
 
+    /// <summary>The fonts the game's text would like, per desktop; null keeps the window's built-in font.</summary>
+    public virtual FontWish Font => null;
+
+    /// <summary>
+    /// The game's own lines of the state file (<see cref="StateFile"/>), written by the window each
+    /// frame after the host's lines when a state file was asked for (tests driving the window read it).
+    /// </summary>
+    public virtual void DescribeState(Scene scene, StateFile state) { }
+
     public static string VersionOf(Assembly assembly)
     {
         var v = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;

@@ -59,14 +59,10 @@ public sealed class RaylibHost
         /// <summary>Log how long start-up took, step by step, ending with a "first frame: N ms" line.</summary>
         public bool LogStartupTimes;
         public ServiceSettings Settings = new();
-        /// <summary>The fonts the game's text would like, per desktop; null keeps the built-in font.</summary>
-        public FontWish Font;
         /// <summary>How the system's fonts are looked up (tests put fake folders and a fake fontconfig in it).</summary>
         public SystemFonts Fonts = new();
         /// <summary>A file rewritten each frame with what the game is doing (<see cref="StateFile"/>), for tests; null writes none.</summary>
         public string StateFile;
-        /// <summary>The game's own lines of the state file, after the host's (which windows are open, the balances…).</summary>
-        public Action<Scene, StateFile> DescribeState;
         /// <summary>
         /// Frames that can be compared between runs: the clock starts at this instant and moves exactly one 60th of a
         /// second a frame, whatever the frame really took; the pictures and sounds are ready before the first frame;
@@ -187,7 +183,7 @@ public sealed class RaylibHost
         });
         var sounds = game.PrepareSounds() ?? Task.CompletedTask;
         var first = Task.Run(game.PrepareFirstScene);
-        var fontFile = Task.Run(() => FontAtlas.Prepare(options.Font == null ? null : options.Fonts.Find(options.Font)));
+        var fontFile = Task.Run(() => FontAtlas.Prepare(game.Font == null ? null : options.Fonts.Find(game.Font)));
         string noHook = null;
         var glfw = Task.Run(() => NativeMouseButtons.Locate(out noHook));
 
@@ -507,7 +503,7 @@ public sealed class RaylibHost
             .Line("fixed_steps", scene.Time.fixedStepCount)
             .Line("window", $"{windowed.X},{windowed.Y},{windowed.Width},{windowed.Height}")
             .Line("size", $"{scene.ScreenWidth}x{scene.ScreenHeight}");
-        options.DescribeState?.Invoke(scene, state);
+        game.DescribeState(scene, state);
         state.Write();
     }
 

@@ -305,8 +305,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return tex;
     }
 
-    /// <summary>Gives fully transparent pixels the colour of their visible neighbours: see <see cref="AlphaBleed"/>.</summary>
-    internal static void BleedIntoTransparent(byte[] rgba, int w, int h, int depth = 8) => AlphaBleed.Apply(rgba, w, h, depth);
+    /// <summary>
+    /// What the window does to a picture's pixels when it uploads them: fully transparent pixels take
+    /// the colour of their visible neighbours (see <see cref="AlphaBleed"/>). Public for the tools that time it.
+    /// </summary>
+    public static void BleedIntoTransparent(byte[] rgba, int w, int h, int depth = 8) => AlphaBleed.Apply(rgba, w, h, depth);
 
     static RColor ToRaylib(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
 

@@ -22,7 +22,9 @@ public abstract class Component
 {
     public SceneObject gameObject { get; internal set; }
     bool isEnabled = true;
-    internal bool awoken, started;
+    internal bool awoken;
+    /// <summary>Its Start has run (a callback that also runs before it, such as OnEnable, can tell the first time).</summary>
+    public bool started { get; internal set; }
     internal long serial;
     internal Callbacks callbacks;
     // visibility callbacks: the state last told, and the renderer that decides it
@@ -68,64 +70,44 @@ public abstract class Component
     public virtual void OnApplicationPause(bool paused) { }
     public virtual void OnApplicationQuit() { }
 
-    // ---- timers by operation name ----
-    // A name with no method on this component's type is a fault (see GameServices.StrictNames).
-    public void Invoke(string method, float delay)
-    {
-        if (CheckOperation(method, "timer")) Scene.Scheduler.Invoke(this, method, delay, -1);
-    }
+    // ---- timers ----
+    /// <summary>Runs the action once, <paramref name="delay"/> seconds of simulated time from now.</summary>
+    public TimerHandle Invoke(Action action, float delay) => Scene.Scheduler.Invoke(this, action, delay, -1);
 
-    public void InvokeRepeating(string method, float delay, float interval)
-    {
-        if (CheckOperation(method, "timer")) Scene.Scheduler.Invoke(this, method, delay, interval);
-    }
+    /// <summary>Runs the action after <paramref name="delay"/> seconds and then every <paramref name="interval"/> seconds, until cancelled.</summary>
+    public TimerHandle InvokeRepeating(Action action, float delay, float interval) => Scene.Scheduler.Invoke(this, action, delay, interval);
 
-    public void CancelInvoke(string method)
-    {
-        if (CheckOperation(method, "cancelled timer")) Scene.Scheduler.Cancel(this, method);
-    }
-
-    public void CancelInvoke() => Scene.Scheduler.Cancel(this, null);
-
-    public bool IsInvoking(string method) => CheckOperation(method, "timer") && Scene.Scheduler.IsInvoking(this, method);
-
-    bool CheckOperation(string method, string what)
-    {
-        if (Messages.HasOperation(GetType(), method)) return true;
-        Scene.UnknownName($"{what} '{method}' has no method on {GetType().Name}");
-        return false;
-    }
-
-    bool CheckRoutine(string method)
-    {
-        if (Messages.HasRoutine(GetType(), method)) return true;
-        Scene.UnknownName($"routine '{method}' has no method on {GetType().Name}");
-        return false;
-    }
+    /// <summary>Cancels every timer of this component.</summary>
+    public void CancelInvoke() => Scene.Scheduler.CancelAll(this);
 
     // ---- routines ----
+    /// <summary>Starts a routine; null when the object is not active (a routine only runs on an active object).</summary>
     public Routine StartCoroutine(IEnumerator routine) => Scene.Scheduler.Start(this, routine, null);
-    /// <summary>Starts the routine method of this name (an IEnumerator method, with no or one argument).</summary>
-    public Routine StartCoroutine(string method, object argument = null)
+
+    /// <summary>Starts the routine the method makes (its name is the routine's, in an error's report).</summary>
+    public Routine StartCoroutine(Func<IEnumerator> routine)
     {
-        var e = Messages.CallRoutine(this, method, argument);
-        return e == null ? null : Scene.Scheduler.Start(this, e, method);
+        ArgumentNullException.ThrowIfNull(routine);
+        IEnumerator body;
+        try
+        {
+            body = routine();
+        }
+        catch (Exception ex)
+        {
+            Scene.ReportError($"{GetType().Name}.{routine.Method.Name}", ex);
+            return null;
+        }
+        return Scene.Scheduler.Start(this, body, routine.Method.Name);
     }
-    public void StopCoroutine(string method)
-    {
-        if (CheckRoutine(method)) Scene.Scheduler.Stop(this, method);
-    }
+
+    /// <summary>Stops the routine; a null or finished one is no fault.</summary>
     public void StopCoroutine(Routine r) => Scene.Scheduler.Stop(r);
     public void StopAllCoroutines() => Scene.Scheduler.StopAll(this);
-    public bool IsRunning(string method) => CheckRoutine(method) && Scene.Scheduler.IsRunning(this, method);
 
     // ---- conveniences ----
     public T GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public SceneObject Find(string objectName) => Scene.Find(objectName);
-    public void SendMessage(string message) => gameObject.SendMessage(message);
-    public void SendMessage(string message, object argument) => gameObject.SendMessage(message, argument);
-    public void SendMessage(string message, SendMessageOptions options) => gameObject.SendMessage(message, options);
-    public void SendMessage(string message, object argument, SendMessageOptions options) => gameObject.SendMessage(message, argument, options);
     public SceneObject Instantiate(Template template, SceneObject parent, System.Numerics.Vector3 localPosition) => Scene.Instantiate(template, parent, localPosition);
     public void Destroy(SceneObject obj) => Scene.Remove(obj);
 }

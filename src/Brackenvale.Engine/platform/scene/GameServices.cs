@@ -17,8 +17,7 @@ public sealed class GameServices
 
     bool? strictNames;
     /// <summary>
-    /// A message, timer or routine name that reaches no method throws at the call instead of being
-    /// logged once. Follows <see cref="StrictErrors"/> (the headless host's setting) unless set.
+    /// A scene name that no builder answers to throws at the call instead of being logged once. Follows <see cref="StrictErrors"/> (the headless host's setting) unless set.
     /// </summary>
     public bool StrictNames
     {

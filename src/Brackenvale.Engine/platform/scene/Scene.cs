@@ -304,17 +304,12 @@ public sealed class Scene
     readonly HashSet<string> reportedNames = new();
 
     /// <summary>
-    /// A message, timer or routine name that reaches no method: under strict names it throws at
-    /// once; otherwise it is logged the first time this scene meets it.
+    /// A scene name that no builder answers to: under strict names it throws at once; otherwise it
+    /// is logged the first time this scene meets it.
     /// </summary>
-    internal void UnknownName(string what, bool canThrow = true)
+    internal void UnknownName(string what)
     {
-        if (Services.StrictNames)
-        {
-            var ex = new UnknownNameException(what);
-            if (canThrow) throw ex;
-            errors.Add(ex);
-        }
+        if (Services.StrictNames) throw new UnknownNameException(what);
         if (reportedNames.Add(what)) Log.Warn(what);
     }
 

@@ -1,5 +1,11 @@
 namespace Brackenvale.Platform;
 
+/// <summary>A scene name that no builder of the registry answers to.</summary>
+public sealed class UnknownNameException : InvalidOperationException
+{
+    public UnknownNameException(string message) : base(message) { }
+}
+
 /// <summary>How a scene is loaded: in place of the current one, or added to it (the current one stays).</summary>
 public enum LoadSceneMode { Single, Additive }
 

@@ -255,15 +255,5 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
-    /// <summary>
-    /// Delivers a named message to every component of this object that has a method of that name.
-    /// Reaching none is a fault (see <see cref="GameServices.StrictNames"/>) unless the options say
-    /// <see cref="SendMessageOptions.DontRequireReceiver"/>.
-    /// </summary>
-    public void SendMessage(string message) => Messages.Send(this, message, null, SendMessageOptions.RequireReceiver);
-    public void SendMessage(string message, object argument) => Messages.Send(this, message, argument, SendMessageOptions.RequireReceiver);
-    public void SendMessage(string message, SendMessageOptions options) => Messages.Send(this, message, null, options);
-    public void SendMessage(string message, object argument, SendMessageOptions options) => Messages.Send(this, message, argument, options);
-
     public override string ToString() => $"{name} ({Space})";
 }

@@ -9,7 +9,7 @@ public sealed class Routine
     internal IEnumerator body;
     internal string name;
     internal bool done;
-    internal Scheduler.Entry pending;
+    internal TimerHandle pending;
     /// <summary>The frame in which it last yielded to wait for a frame.</summary>
     internal long yieldFrame;
     public bool IsDone => done;
@@ -17,7 +17,34 @@ public sealed class Routine
 }
 
 /// <summary>
-/// Named timers and routines on simulated time. Due times are absolute: a repeating timer moves
+/// A timer set with <see cref="Component.Invoke"/> or <see cref="Component.InvokeRepeating"/>.
+/// It is pending until it is cancelled, its object is removed, or (a one-shot) it has run; a
+/// one-shot is no longer pending while its own action runs, a repeating timer still is.
+/// </summary>
+public sealed class TimerHandle
+{
+    internal Component owner;
+    internal Action action;
+    internal double due;
+    internal double interval; // < 0: one-shot
+    internal long seq;
+    internal bool cancelled;
+    internal bool listed; // in its owner's list of timers
+    internal Routine routine;
+
+    /// <summary>Still to run (again, for a repeating timer).</summary>
+    public bool IsPending => listed;
+
+    /// <summary>Stops the timer: it runs no more. Cancelling one that ran or was cancelled does nothing.</summary>
+    public void Cancel()
+    {
+        if (owner?.gameObject != null && listed) owner.Scene.Scheduler.Cancel(this);
+        cancelled = true;
+    }
+}
+
+/// <summary>
+/// Timers and routines on simulated time. Due times are absolute: a repeating timer moves
 /// its due time by its interval, so it never drifts, and a long frame catches up pass by pass.
 /// A pass runs, in due order, what was scheduled before it began (a repeating timer keeps its
 /// place, so its catch-up ticks interleave with the other timers); what a callback schedules waits
@@ -25,20 +52,9 @@ public sealed class Routine
 /// </summary>
 public sealed class Scheduler
 {
-    internal sealed class Entry
-    {
-        public Component owner;
-        public string method;
-        public double due;
-        public double interval; // < 0: one-shot
-        public long seq;
-        public bool cancelled;
-        public Routine routine;
-    }
-
     readonly Scene scene;
-    readonly PriorityQueue<Entry, (double, long)> queue = new();
-    readonly Dictionary<Component, List<Entry>> named = new();
+    readonly PriorityQueue<TimerHandle, (double, long)> queue = new();
+    readonly Dictionary<Component, List<TimerHandle>> timers = new();
     readonly Dictionary<Component, List<Routine>> routines = new();
     List<Routine> nextFrame = new(), thisFrame = new();
     List<Routine> waitFixed = new(), waitEnd = new();
@@ -76,39 +92,48 @@ public sealed class Scheduler
     /// </summary>
     public Action<double> BeforeCallback;
 
-    void Push(Entry e)
+    void Push(TimerHandle e)
     {
         e.seq = ++seq;
         queue.Enqueue(e, (e.due, e.seq));
     }
 
-    // ---- named timers ----
-    internal void Invoke(Component owner, string method, float delay, float interval)
+    // ---- timers ----
+    internal TimerHandle Invoke(Component owner, Action action, float delay, float interval)
     {
-        if (owner.gameObject == null || owner.gameObject.removed) return;
-        var e = new Entry { owner = owner, method = method, due = Base + Math.Max(0, delay), interval = interval < 0 ? -1 : Math.Max(interval, 0.0001) };
-        if (!named.TryGetValue(owner, out var list)) named[owner] = list = new List<Entry>();
+        ArgumentNullException.ThrowIfNull(action);
+        var e = new TimerHandle { owner = owner, action = action, interval = interval < 0 ? -1 : Math.Max(interval, 0.0001) };
+        if (owner.gameObject == null || owner.gameObject.removed)
+        {
+            e.cancelled = true;
+            return e;
+        }
+        e.due = Base + Math.Max(0, delay);
+        if (!timers.TryGetValue(owner, out var list)) timers[owner] = list = new List<TimerHandle>();
         list.Add(e);
+        e.listed = true;
         Push(e);
+        return e;
     }
 
-    internal void Cancel(Component owner, string method)
+    internal void Cancel(TimerHandle e)
     {
-        if (!named.TryGetValue(owner, out var list)) return;
+        e.cancelled = true;
+        if (!e.listed) return;
+        e.listed = false;
+        if (timers.TryGetValue(e.owner, out var list)) list.Remove(e);
+    }
+
+    /// <summary>Cancels every timer of the component.</summary>
+    internal void CancelAll(Component owner)
+    {
+        if (!timers.TryGetValue(owner, out var list)) return;
         for (int i = list.Count - 1; i >= 0; i--)
         {
-            if (method != null && list[i].method != method) continue;
             list[i].cancelled = true;
+            list[i].listed = false;
             list.RemoveAt(i);
         }
-    }
-
-    internal bool IsInvoking(Component owner, string method)
-    {
-        if (!named.TryGetValue(owner, out var list)) return false;
-        foreach (var e in list)
-            if (method == null || e.method == method) return true;
-        return false;
     }
 
     // ---- routines ----
@@ -120,14 +145,6 @@ public sealed class Scheduler
         list.Add(r);
         Step(r);
         return r;
-    }
-
-    internal void Stop(Component owner, string name)
-    {
-        if (!routines.TryGetValue(owner, out var list)) return;
-        // End takes the routine out of the list
-        for (int i = list.Count - 1; i >= 0; i--)
-            if (i < list.Count && list[i].name == name) End(list[i]);
     }
 
     internal void Stop(Routine r)
@@ -142,12 +159,17 @@ public sealed class Scheduler
             if (i < list.Count) End(list[i]);
     }
 
-    internal bool IsRunning(Component owner, string name)
+    /// <summary>Runs a timer's action; what it throws is reported, never passed on.</summary>
+    void Run(TimerHandle e)
     {
-        if (!routines.TryGetValue(owner, out var list)) return false;
-        foreach (var r in list)
-            if (!r.done && r.name == name) return true;
-        return false;
+        try
+        {
+            e.action();
+        }
+        catch (Exception ex)
+        {
+            scene.ReportError($"{e.owner.GetType().Name}.{e.action.Method.Name}", ex);
+        }
     }
 
     void End(Routine r)
@@ -180,7 +202,7 @@ public sealed class Scheduler
         switch (r.body.Current)
         {
             case WaitForSeconds w:
-                var e = new Entry { owner = r.owner, routine = r, due = Base + Math.Max(0, w.Seconds), interval = -1 };
+                var e = new TimerHandle { owner = r.owner, routine = r, due = Base + Math.Max(0, w.Seconds), interval = -1 };
                 r.pending = e;
                 Push(e);
                 break;
@@ -210,8 +232,8 @@ public sealed class Scheduler
     {
         foreach (var c in o.components)
         {
-            Cancel(c, null);
-            named.Remove(c);
+            CancelAll(c);
+            timers.Remove(c);
             StopAll(c);
         }
         foreach (var ch in o.children) ObjectRemoved(ch);
@@ -254,7 +276,7 @@ public sealed class Scheduler
         list.Clear();
     }
 
-    readonly List<Entry> deferred = new();
+    readonly List<TimerHandle> deferred = new();
 
     /// <summary>Runs every timer and timed routine due at <paramref name="now"/>, in due order, pass by pass.</summary>
     internal void RunTimers(double now) => RunTimers(now, null);
@@ -293,11 +315,12 @@ public sealed class Scheduler
                             e.due += e.interval;
                             queue.Enqueue(e, (e.due, e.seq)); // same place among equal due times
                         }
-                        else if (named.TryGetValue(e.owner, out var list))
+                        else if (e.listed)
                         {
-                            list.Remove(e);
+                            e.listed = false;
+                            if (timers.TryGetValue(e.owner, out var list)) list.Remove(e);
                         }
-                        Messages.Call(e.owner, e.method);
+                        Run(e);
                     }
                 }
                 finally

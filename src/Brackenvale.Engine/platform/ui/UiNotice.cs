@@ -10,9 +10,11 @@ public sealed class UiNotice : Component
     {
         gameObject.SetActive(true);
         gameObject.SetAsLastSibling();
-        CancelInvoke(nameof(Hide));
-        Invoke(nameof(Hide), seconds);
+        hiding?.Cancel();
+        hiding = Invoke(Hide, seconds);
     }
+
+    TimerHandle hiding;
 
     public void Hide() => gameObject.SetActive(false);
 }

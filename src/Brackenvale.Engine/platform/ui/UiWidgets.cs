@@ -8,7 +8,8 @@ public abstract class UiGraphic : Component
     public Color color = Color.white;
     /// <summary>Whether the graphic takes pointer hits (and so blocks what lies below).</summary>
     public bool raycastTarget = true;
-    internal abstract void Draw(IRenderer r, RectF screen, float alpha);
+    /// <summary>Draws the graphic over <paramref name="screen"/> (its object's rectangle in pixels) at the overlay's opacity <paramref name="alpha"/>.</summary>
+    protected internal abstract void Draw(IRenderer r, RectF screen, float alpha);
 }
 
 public enum FillMethod { Horizontal, Vertical }
@@ -25,7 +26,7 @@ public sealed class UiImage : UiGraphic
     public FillMethod fillMethod = FillMethod.Horizontal;
     public bool preserveAspect;
 
-    internal override void Draw(IRenderer r, RectF dst, float alpha)
+    protected internal override void Draw(IRenderer r, RectF dst, float alpha)
     {
         var c = color.WithAlpha(color.a * alpha);
         if (c.a <= 0.003f || fillAmount <= 0) return;
@@ -143,7 +144,7 @@ public sealed class UiLabel : UiGraphic
         laidSize = size;
     }
 
-    internal override void Draw(IRenderer r, RectF dst, float alpha)
+    protected internal override void Draw(IRenderer r, RectF dst, float alpha)
     {
         if (string.IsNullOrEmpty(text)) return;
         var c = color.WithAlpha(color.a * alpha);

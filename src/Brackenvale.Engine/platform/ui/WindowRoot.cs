@@ -11,6 +11,10 @@ namespace Brackenvale.Platform;
 /// it. Something drawn over the windows (a clip, say) can take the back key first through
 /// <see cref="TakeBackFirst"/>.
 /// </para>
+/// <para>
+/// A window may be registered with the object that owns it (the class that built its parts); it
+/// is then found, opened and closed by that owner's type: <c>Open&lt;TOwner&gt;()</c>.
+/// </para>
 /// </summary>
 public sealed class WindowRoot : Component
 {
@@ -25,6 +29,8 @@ public sealed class WindowRoot : Component
     {
         public readonly SceneObject Root;
         public readonly Animator Anim;
+        /// <summary>The object that built the window and owns its parts, or null; the window is found by its type.</summary>
+        public readonly object Owner;
         /// <summary>What the back key does on this window when it is on top; null: it closes (see <see cref="CanClose"/>).</summary>
         public Action Back;
         /// <summary>Whether the back key may close it now (a wheel that spins may not); null: always.</summary>
@@ -39,10 +45,11 @@ public sealed class WindowRoot : Component
         internal bool closing;
         internal long openedAt;
 
-        internal Window(SceneObject root, Animator anim)
+        internal Window(SceneObject root, Animator anim, object owner)
         {
             Root = root;
             Anim = anim;
+            Owner = owner;
         }
 
         public bool Showing => Root != null && Root.ActiveSelf;
@@ -74,15 +81,46 @@ public sealed class WindowRoot : Component
         if (taker != null) backTakers.Add(taker);
     }
 
-    /// <summary>Registers a window (hidden until it opens); registering it again returns the same entry.</summary>
-    public Window Register(SceneObject root, Animator anim)
+    /// <summary>
+    /// Registers a window (hidden until it opens), owned by <paramref name="owner"/> when given; registering
+    /// it again returns the same entry. Two windows may not have owners of the same type.
+    /// </summary>
+    public Window Register(SceneObject root, Animator anim, object owner = null)
     {
         var known = Of(root);
         if (known != null) return known;
-        var w = new Window(root, anim);
+        if (owner != null && Entry(owner.GetType()) != null)
+            throw new InvalidOperationException($"a window owned by a {owner.GetType().Name} is registered already");
+        var w = new Window(root, anim, owner);
         windows.Add(w);
         return w;
     }
+
+    Window Entry(Type ownerType)
+    {
+        for (int i = 0; i < windows.Count; i++)
+            if (windows[i].Owner != null && windows[i].Owner.GetType() == ownerType) return windows[i];
+        return null;
+    }
+
+    /// <summary>The registered window owned by a <typeparamref name="T"/>, or null.</summary>
+    public Window Entry<T>() where T : class => Entry(typeof(T));
+
+    /// <summary>The owner of type <typeparamref name="T"/> of a registered window, or null.</summary>
+    public T Get<T>() where T : class => Entry(typeof(T))?.Owner as T;
+
+    /// <summary>Opens the window owned by a <typeparamref name="T"/> (see <see cref="Open(Window)"/>); nothing when there is none.</summary>
+    public void Open<T>() where T : class => Open(Entry<T>());
+
+    /// <summary>Closes the window owned by a <typeparamref name="T"/> (see <see cref="Close(Window)"/>); nothing when there is none.</summary>
+    public void Close<T>() where T : class
+    {
+        var w = Entry<T>();
+        if (w != null) Close(w);
+    }
+
+    /// <summary>Whether the window owned by a <typeparamref name="T"/> shows.</summary>
+    public bool Showing<T>() where T : class => Entry<T>()?.Showing == true;
 
     /// <summary>The registered window whose object is <paramref name="root"/>, or null.</summary>
     public Window Of(SceneObject root)
@@ -157,7 +195,7 @@ public sealed class WindowRoot : Component
     public void Close(Window w)
     {
         PlayClose(w);
-        Invoke(nameof(HideAll), HideDelay);
+        Invoke(HideAll, HideDelay);
     }
 
     /// <summary>

@@ -17,11 +17,11 @@ public sealed class studio_intro : Component
     /// <summary>The scene to load: the town, "grid 6".</summary>
     public string nome = GameScenes.Town;
 
-    public override void Start() => Invoke(nameof(Mudar), Seconds);
+    public override void Start() => Invoke(Mudar, Seconds);
 
     public void Mudar()
     {
-        if (nome == GameScenes.Town) StartCoroutine(nameof(Load));
+        if (nome == GameScenes.Town) StartCoroutine(Load);
         else Services.Scenes.LoadScene(nome);
     }
 
@@ -31,12 +31,6 @@ public sealed class studio_intro : Component
         var load = Services.Scenes.LoadSceneAsync(GameScenes.Town);
         while (load != null && !load.isDone) yield return null;
     }
-}
-
-/// <summary>Loads the town added to the scene it stands in (that scene stays).</summary>
-public sealed class load_main_level : Component
-{
-    public override void Start() => Services.Scenes.LoadScene(GameScenes.Town, LoadSceneMode.Additive);
 }
 
 /// <summary>The studio card fades in as it appears.</summary>

@@ -8,39 +8,40 @@ public static partial class Town
 
     /// <summary>
     /// Every window of the town, one file each under presentation/windows; a new window is one more
-    /// line here (it registers with the window root as it is built).
+    /// line here (it registers with the window root under its type as it is built, and is found by it:
+    /// <c>m.Window&lt;SettingsWindow&gt;()</c>, <c>m.Open&lt;SettingsWindow&gt;()</c>).
     /// </summary>
     static void BuildWindows(Scene scene, TownArt a, Main m)
     {
         m.janelas = scene.Create("janelas").AddComponent<WindowRoot>();
         (m.janelas.OpenTrigger, m.janelas.CloseTrigger) = (WindowKit.OpenTrigger, WindowKit.CloseTrigger);
         var k = new WindowKit(scene, a, m.janelas);
-        BuyWindow.Build(k, m);
-        UpgradeWindow.Build(k, m);
-        SettingsWindow.Build(k, m);
-        LeaveWindow.Build(k, m);
+        new BuyWindow(k, m);
+        new UpgradeWindow(k, m);
+        new SettingsWindow(k, m);
+        new LeaveWindow(k, m);
         GemPopup.Build(k, m);
-        WelcomeBackWindow.Build(k, m);
-        BoostsWindow.Build(k, m);
-        CoinBuildingWindow.Build(k, m);
-        GemBuildingBuyWindow.Build(k, m);
-        GemBuildingUpgradeWindow.Build(k, m);
-        MilestonesWindow.Build(k, m);
-        RestartWindow.Build(k, m);
-        HallWindow.Build(k, m);
-        GambleWindow.Build(k, m);
-        PerksWindow.Build(k, m);
-        DailyWindow.Build(k, m);
-        VideoWindow.Build(k, m);
-        HalloweenWindow.Build(k, m);
-        RoosterWindow.Build(k, m);
+        new WelcomeBackWindow(k, m);
+        new BoostsWindow(k, m);
+        new CoinBuildingWindow(k, m);
+        new GemBuildingBuyWindow(k, m);
+        new GemBuildingUpgradeWindow(k, m);
+        new MilestonesWindow(k, m);
+        new RestartWindow(k, m);
+        new HallWindow(k, m);
+        new GambleWindow(k, m);
+        new PerksWindow(k, m);
+        new DailyWindow(k, m);
+        new VideoWindow(k, m);
+        new HalloweenWindow(k, m);
+        new RoosterWindow(k, m);
         ServicesMenu.Build(k, m);
-        TutorialWindow.Build(k, m);
-        LanguageConfirmWindow.Build(k, m);
-        ClockWindow.Build(k, m);
-        SellConfirmWindow.Build(k, m);
-        SavesWindow.Build(k, m);
-        StatsWindow.Build(k, m);
+        new TutorialWindow(k, m);
+        new LanguageConfirmWindow(k, m);
+        new ClockWindow(k, m);
+        new SellConfirmWindow(k, m);
+        new SavesWindow(k, m);
+        new StatsWindow(k, m);
         KeysOverlay.Build(k, m);
         Aviso.Build(k);
     }

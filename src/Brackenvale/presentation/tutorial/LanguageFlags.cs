@@ -30,6 +30,7 @@ public sealed class bandeira_script : Component
     {
         var m = Main.main;
         if (m.lingua == lingua) return;
+        m.languageBeforeQuestion = m.lingua;
         m.lingua = lingua;
         m.GravarLingua();
         AtualizarBandeira();
@@ -46,12 +47,14 @@ public sealed class restore_lingua : Component
     public void Restore()
     {
         var m = Main.main;
-        m.lingua = m.lingua == 0 ? 1 : 0;
+        // back to the language spoken before the flag's tap (with two languages, the other one)
+        m.lingua = m.languageBeforeQuestion >= 0 ? m.languageBeforeQuestion : (m.lingua + 1) % Texts.Languages.Count;
+        m.languageBeforeQuestion = -1;
         foreach (var flag in new[] { us, pt })
         {
             if (flag == null) continue;
             flag.SetActive(true);
-            flag.SendMessage(nameof(bandeira_script.AtualizarBandeira));
+            flag.GetComponent<bandeira_script>()?.AtualizarBandeira();
         }
         // the flag's tap stored the language declined: store the one kept, or the next start would speak the other
         m.GravarLingua();

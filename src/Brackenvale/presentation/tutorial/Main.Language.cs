@@ -6,8 +6,8 @@ namespace Brackenvale;
 // objects start, so a new language takes effect by building the town again.
 public partial class Main
 {
-    /// <summary>The language of the device: 1 (Portuguese) for a Portuguese system, else 0 (English).</summary>
-    public int LinguaDoDispositivo() => Services.Language == "pt" ? 1 : 0;
+    /// <summary>The language of the device: the one of its language code (1, Portuguese, for a Portuguese system), else 0 (English).</summary>
+    public int LinguaDoDispositivo() => Math.Max(0, Texts.IndexOfCode(Services.Language));
 
     /// <summary>The stored language, when there is one; a value that is no language gives way to the device's.</summary>
     public void CarregarLingua()
@@ -21,9 +21,12 @@ public partial class Main
             return;
         }
         lingua = LinguaDoDispositivo();
-        Log.Warn($"lingua: the saved language {v} is neither 0 nor 1; using the device's ({(lingua == 1 ? "Portuguese" : "English")})");
+        Log.Warn($"lingua: the saved language {v} is neither 0 nor 1; using the device's ({LanguageNames[Math.Clamp(lingua, 0, LanguageNames.Length - 1)]})");
         key.Write(prefs, lingua);
     }
+
+    // the log's names of the languages (not a player's text)
+    static readonly string[] LanguageNames = { "English", "Portuguese" };
 
     public void GravarLingua()
     {
@@ -35,8 +38,8 @@ public partial class Main
     public void ConfirmLingua()
     {
         PlaySom(som_woof);
-        FecharAnimacao(jan_settings);
-        Abrir(janela_confirm_lang, jan_confirm_lang);
+        FecharAnimacao<SettingsWindow>();
+        Open<LanguageConfirmWindow>();
     }
 
     /// <summary>"Yes": the town is built again, in the language now stored, with everything saved first.</summary>
@@ -51,7 +54,7 @@ public partial class Main
     public void RestoreLingua()
     {
         PlaySom(som_woof);
-        FecharAnimacao(jan_confirm_lang);
-        Abrir(janela_settings, jan_settings);
+        FecharAnimacao<LanguageConfirmWindow>();
+        Open<SettingsWindow>();
     }
 }

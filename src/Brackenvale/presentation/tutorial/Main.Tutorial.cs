@@ -9,8 +9,6 @@ namespace Brackenvale;
 public partial class Main
 {
     // ---- references the town layout fills in ----
-    public UiLabel tut_txt, txt_btn_prev, txt_btn_next;
-    public SceneObject btn_prev;
     /// <summary>The camera targets of the pages: the big coin, a lot, the milestone stone, the hall, the gambling house, a special lot, the coin building, the power-up and perk monuments.</summary>
     public SceneObject vec_moedaGrande, vec_terreno, vec_miles, vec_achieve, vec_gamble, vec_terreno_esp, vec_sale_moeda, vec_boosts, vec_perks;
 
@@ -25,12 +23,12 @@ public partial class Main
     /// <summary>Opens the tutorial at the page in <see cref="tutorial"/> (a first start: page 0); start-up is complete from here.</summary>
     public void MostrarTut()
     {
-        Abrir(janela_tut, jan_tut);
+        Open<TutorialWindow>();
         PlaySom(som_woof);
-        if (tut_txt != null) tut_txt.text = textos_tut[tutorial, lingua];
-        btn_prev?.SetActive(false);
-        if (txt_btn_prev != null) txt_btn_prev.text = T(19);
-        if (txt_btn_next != null) txt_btn_next.text = T(18);
+        if (Window<TutorialWindow>()?.Text != null) Window<TutorialWindow>().Text.text = Text(TextKeys.TutorialPages[tutorial]);
+        Window<TutorialWindow>()?.BackButton?.SetActive(false);
+        if (Window<TutorialWindow>()?.BackLabel != null) Window<TutorialWindow>().BackLabel.text = Text(TextKeys.Tutorial.Back);
+        if (Window<TutorialWindow>()?.NextLabel != null) Window<TutorialWindow>().NextLabel.text = Text(TextKeys.Tutorial.Next);
         criado = true;
         MoverCamer();
     }
@@ -64,25 +62,27 @@ public partial class Main
         {
             flash_obj = target;
             flash = true;
-            StartCoroutine(nameof(Flash));
+            tutorialFlash = StartCoroutine(Flash);
         }
-        StopCoroutine(nameof(Cam));
-        StartCoroutine(nameof(Cam));
+        StopCoroutine(tutorialGlide);
+        tutorialGlide = StartCoroutine(Cam);
     }
+
+    Routine tutorialFlash, tutorialGlide;
 
     /// <summary>The next button: the following page; on the last one the tutorial closes and is stored as done.</summary>
     public void TutorialNext()
     {
         if (camer) return;
         if (tutorial <= 11) tutorial += 1;
-        if (tut_txt != null) tut_txt.text = textos_tut[tutorial, lingua];
-        if (tutorial == 1) btn_prev?.SetActive(true);
-        if (tutorial == 11 && txt_btn_next != null) txt_btn_next.text = T(20);
+        if (Window<TutorialWindow>()?.Text != null) Window<TutorialWindow>().Text.text = Text(TextKeys.TutorialPages[tutorial]);
+        if (tutorial == 1) Window<TutorialWindow>()?.BackButton?.SetActive(true);
+        if (tutorial == 11 && Window<TutorialWindow>()?.NextLabel != null) Window<TutorialWindow>().NextLabel.text = Text(TextKeys.Tutorial.LetsGo);
         if (tutorial == 12)
         {
-            FecharAnimacao(jan_tut);
+            FecharAnimacao<TutorialWindow>();
             PlaySom(som_woof);
-            Invoke(nameof(DesativarTut), 0.2f);
+            Invoke(DesativarTut, 0.2f);
         }
         MoverCamer();
     }
@@ -92,10 +92,10 @@ public partial class Main
     {
         if (camer || tutorial <= 0) return;
         tutorial -= 1;
-        if (tut_txt != null) tut_txt.text = textos_tut[tutorial, lingua];
+        if (Window<TutorialWindow>()?.Text != null) Window<TutorialWindow>().Text.text = Text(TextKeys.TutorialPages[tutorial]);
         MoverCamer();
-        if (tutorial == 0) btn_prev?.SetActive(false);
-        if (tutorial == 10 && txt_btn_next != null) txt_btn_next.text = T(18);
+        if (tutorial == 0) Window<TutorialWindow>()?.BackButton?.SetActive(false);
+        if (tutorial == 10 && Window<TutorialWindow>()?.NextLabel != null) Window<TutorialWindow>().NextLabel.text = Text(TextKeys.Tutorial.Next);
     }
 
     /// <summary>Marks the tutorial done (stored at once) and hides its window half a second later.</summary>
@@ -104,7 +104,7 @@ public partial class Main
         tutorial = 1;
         PresentationKeys.Tutorial.Write(prefs, 1);
         prefs.Save();
-        Invoke(nameof(CloseTut), 0.5f);
+        Invoke(CloseTut, 0.5f);
     }
 
     public void CloseTut() => EsconderTut();
@@ -112,9 +112,9 @@ public partial class Main
     /// <summary>Hides the tutorial window at once (it outlives the hiding of the other windows).</summary>
     void EsconderTut()
     {
-        var w = janelas?.Of(janela_tut);
-        if (w != null) janelas.Hide(w);
-        else janela_tut?.SetActive(false);
+        var w = Window<TutorialWindow>();
+        if (w?.Entry != null) janelas.Hide(w.Entry);
+        else w?.Root?.SetActive(false);
     }
 
     /// <summary>
@@ -123,7 +123,7 @@ public partial class Main
     /// </summary>
     public void SaltarTut()
     {
-        FecharAnimacao(jan_tut);
+        FecharAnimacao<TutorialWindow>();
         PlaySom(som_woof);
         EndFlash();
         EndTut();
@@ -150,7 +150,7 @@ public partial class Main
                 sr.material?.SetFloat("_FlashAmount", 0);
                 sr.sharedMaterial = mat_normal;
             }
-            StopCoroutine(nameof(Flash));
+            StopCoroutine(tutorialFlash);
         }
         flash = false;
     }

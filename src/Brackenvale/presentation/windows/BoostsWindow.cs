@@ -7,16 +7,15 @@ namespace Brackenvale;
 /// The power-ups: their manager, the window with one panel per power-up (opened from the monument in
 /// the plaza), and the activation bar on the right of the screen with its toggle.
 /// </summary>
-public static class BoostsWindow
+public sealed class BoostsWindow : TownWindow
 {
     static readonly Color[] Colours = { Color.Hex(0xE9A92A), Color.Hex(0x3F8FD8), Color.Hex(0xE0603A), Color.Hex(0x9A5AD8) };
 
-    public static void Build(WindowKit k, Main m)
+    public BoostsWindow(WindowKit k, Main m)
     {
         var (scene, a) = (k.Scene, k.Art);
-        var win = k.Window("janela_boosts", new Vector2(1640, 930));
+        var win = k.Window(this, "janela_boosts", new Vector2(1640, 930));
         var panel = win.Panel;
-        (m.janela_boosts, m.jan_boosts) = (win.Root, win.Anim);
         k.CloseButton(win);
         k.Caption(panel, 65, new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(900, 84), 60, WindowKit.Ink);
         var list = k.Ui("panel_boosts", panel, new Vector2(0.5f, 1), new Vector2(0, -116), new Vector2(1500, 816), new Vector2(0.5f, 1));

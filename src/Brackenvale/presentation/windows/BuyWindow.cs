@@ -4,16 +4,17 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 /// <summary>The buy menu of an empty lot: two rows of buy buttons, one per kind, in a list scrolled sideways.</summary>
-static class BuyWindow
+public sealed class BuyWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    /// <summary>One buy button; the town makes one per kind under "conteudo".</summary>
+    public Template BuyButton { get; }
+
+    public BuyWindow(WindowKit k, Main m)
     {
         var a = k.Art;
         // low enough that the lot the camera glides to stays in view above it
-        var w = k.Window("janela", new Vector2(1760, 452), WindowKit.Bottom, new Vector2(0, 12));
+        var w = k.Window(this, "janela", new Vector2(1760, 452), WindowKit.Bottom, new Vector2(0, 12));
         var panel = w.Panel;
-        m.janela = w.Root;
-        m.jan1 = w.Anim;
         k.Caption(panel, 0, WindowKit.Top, new Vector2(0, -46), new Vector2(900, 70), 50, WindowKit.Ink);
         k.CloseButton(w);
 
@@ -23,7 +24,7 @@ static class BuyWindow
         k.SideScroll(panel, view, content, 350);
 
         // one buy button; Main makes one per kind under "conteudo"
-        m.btn_casa = new Template("btn_casa", Space.Ui, b =>
+        BuyButton = new Template("btn_casa", Space.Ui, b =>
         {
             b.Anchor = WindowKit.Left;
             b.Size = new Vector2(334, 140);

@@ -7,23 +7,25 @@ namespace Brackenvale;
 /// The clock window: the computer's clock went back since the last save. It says what the town
 /// gave back for it and that the game services are off for this save from now on.
 /// </summary>
-public static class ClockWindow
+public sealed class ClockWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    /// <summary>What the town gave back, and that the services are off (<see cref="Text"/>).</summary>
+    public UiLabel Message { get; }
+
+    public ClockWindow(WindowKit k, Main m)
     {
         var a = k.Art;
-        var win = k.Window("janela_relogio", new Vector2(1120, 640), order: 115);
-        (m.janela_relogio, m.jan_relogio) = (win.Root, win.Anim);
+        var win = k.Window(this, "janela_relogio", new Vector2(1120, 640), order: 115);
         k.CloseButton(win);
         k.Title(win, "The clock went back", "O relógio recuou");
 
         var clock = k.Ui("relogio_icone", win.Panel, WindowKit.Mid, new Vector2(-440, 30), new Vector2(130, 130));
         WindowKit.Image(clock, a.PowerUpIcons[1], 0, null, false);
         var txt = k.Ui("relogio_txt", win.Panel, WindowKit.Mid, new Vector2(100, 30), new Vector2(880, 300)); // wide enough that no line ends on a lone word
-        m.relogio_txt = WindowKit.Text(txt, "", 36, WindowKit.Ink);
+        Message = WindowKit.Text(txt, "", 36, WindowKit.Ink);
 
         var ok = k.Button("btn_relogio_ok", win.Panel, WindowKit.Bottom, new Vector2(0, 100), new Vector2(340, 120), a.ButtonGreen,
-            () => Main.main.Fechar(Main.main.jan_relogio));
+            Hide);
         var label = k.Ui("txt", ok, WindowKit.Mid, Vector2.Zero, new Vector2(300, 100));
         k.Bilingual(label, "OK", "OK", 48, Color.white).shadow = WindowKit.Shadow;
     }

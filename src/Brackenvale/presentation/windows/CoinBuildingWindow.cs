@@ -8,15 +8,19 @@ namespace Brackenvale;
 /// next level adds, and the one-level and ten-level upgrade buttons (the ten-level one shows
 /// only while it can be paid). It sits low, so the building the camera glides to stays in view.
 /// </summary>
-public static class CoinBuildingWindow
+public sealed class CoinBuildingWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    /// <summary>The one-level button (its colour says whether the coins cover it).</summary>
+    public UiImage UpgradeOneButton { get; }
+    /// <summary>The ten-level button (shown while ten levels are affordable) and its price.</summary>
+    public UiImage UpgradeTenButton { get; }
+    public UiLabel UpgradeTenLabel { get; }
+
+    public CoinBuildingWindow(WindowKit k, Main m)
     {
         var (scene, a) = (k.Scene, k.Art);
-        var w = k.Window("janela_up_moeda", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
+        var w = k.Window(this, "janela_up_moeda", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
         var panel = w.Panel;
-        m.janela_up_moeda = w.Root;
-        m.jan_up_moeda = w.Anim;
         k.CloseButton(w);
         var b = scene.Find("sale_moeda")?.GetComponent<Sale_moeda_Script>();
 
@@ -37,25 +41,26 @@ public static class CoinBuildingWindow
         next.AddComponent<next_level_txt_script>().offset_x = 60;
 
         var size = new Vector2(340, 150);
-        var up = k.Button("btn_up_moeda", panel, WindowKit.BottomLeft, new Vector2(70, 50), size, a.ButtonGreen, () => Main.main.aumentarNivel(), WindowKit.BottomLeft);
-        m.btn_up_moeda = up.GetComponent<UiImage>();
+        var up = k.Button("btn_up_moeda", panel, WindowKit.BottomLeft, new Vector2(70, 50), size, a.ButtonGreen, () => Main.main.aumentarNivel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
+        UpgradeOneButton = up.GetComponent<UiImage>();
         up.AddComponent<btn_up_moeda_script>();
         var upl = k.Ui("up_upgrade_moeda", up, WindowKit.Mid, Vector2.Zero, new Vector2(300, 130));
         var lu = WindowKit.Text(upl, "", 36, Color.white, TextAnchor.MiddleCenter, true);
         lu.wrap = false;
 
-        var x10 = k.Button("btn_upx10_moeda", panel, WindowKit.BottomLeft, new Vector2(450, 50), size, a.ButtonGreen, () => Main.main.aumentarNivelx10(), WindowKit.BottomLeft);
-        m.btn_upx10_moeda = x10.GetComponent<UiImage>();
+        var x10 = k.Button("btn_upx10_moeda", panel, WindowKit.BottomLeft, new Vector2(450, 50), size, a.ButtonGreen, () => Main.main.aumentarNivelx10(), WindowKit.BottomLeft, KeyShortcut.UpgradeTen);
+        UpgradeTenButton = x10.GetComponent<UiImage>();
         x10.AddComponent<btn_upx10_moeda_script>();
         var x10l = k.Ui("up_upgradex10_moeda", x10, WindowKit.Mid, Vector2.Zero, new Vector2(300, 130));
-        m.up_upgradex10_moeda = WindowKit.Text(x10l, "", 36, Color.white, TextAnchor.MiddleCenter, true);
-        m.up_upgradex10_moeda.wrap = false;
+        UpgradeTenLabel = WindowKit.Text(x10l, "", 36, Color.white, TextAnchor.MiddleCenter, true);
+        UpgradeTenLabel.wrap = false;
+        k.Shortcut(this, KeyShortcut.UpgradeMax, () => Sale_moeda_Script.moeda?.aumentarNivelMax());
 
         if (b == null) return;
         b.up_titulo_txt = lt;
         b.up_income_txt = li;
         b.up_income_txt_next = ln;
         b.up_upgrade = lu;
-        b.up_upgradex10 = m.up_upgradex10_moeda;
+        b.up_upgradex10 = UpgradeTenLabel;
     }
 }

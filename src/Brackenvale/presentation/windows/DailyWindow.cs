@@ -8,16 +8,15 @@ namespace Brackenvale;
 /// status line. The calendar itself runs on the kiosk "edificio_daily" on the map, which also
 /// carries the reward marker, so that the marker keeps time while the window is closed.
 /// </summary>
-public static class DailyWindow
+public sealed class DailyWindow : TownWindow
 {
     static readonly Color GemText = Color.Hex(0xE6C8FF), PerkText = Color.Hex(0xFFD54A);
 
-    public static void Build(WindowKit k, Main m)
+    public DailyWindow(WindowKit k, Main m)
     {
         var (scene, a) = (k.Scene, k.Art);
-        var win = k.Window("janela_daily", new Vector2(1640, 860));
+        var win = k.Window(this, "janela_daily", new Vector2(1640, 860));
         var panel = win.Panel;
-        (m.janela_daily, m.jan_daily) = (win.Root, win.Anim);
         k.CloseButton(win);
         k.Caption(panel, 73, new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(900, 84), 60, WindowKit.Ink);
 

@@ -4,16 +4,15 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 /// <summary>The wheel window: the wheel with its pointer, the message line, fee and minimum, the spin button and the rest line.</summary>
-public static class GambleWindow
+public sealed class GambleWindow : TownWindow
 {
     public const float WheelUi = 640;
 
-    public static void Build(WindowKit k, Main m)
+    public GambleWindow(WindowKit k, Main m)
     {
         var (scene, a) = (k.Scene, k.Art);
-        var win = k.Window("janela_gamble", new Vector2(1560, 900));
+        var win = k.Window(this, "janela_gamble", new Vector2(1560, 900));
         var panel = win.Panel;
-        (m.janela_gamble, m.jan_gamble) = (win.Root, win.Anim);
         k.CloseButton(win).Name = "fechar_gamble";
         k.Caption(panel, 4, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(900, 80), 56, WindowKit.Ink);
 

@@ -8,17 +8,15 @@ namespace Brackenvale;
 /// ("btn_esp1" to "btn_esp4"), each with the building's picture, name, level-1 bonus and gem
 /// price, or "Already Owned" while another lot holds the kind.
 /// </summary>
-public static class GemBuildingBuyWindow
+public sealed class GemBuildingBuyWindow : TownWindow
 {
     public const float ButtonW = 400, ButtonH = 300;
 
-    public static void Build(WindowKit k, Main m)
+    public GemBuildingBuyWindow(WindowKit k, Main m)
     {
         var a = k.Art;
-        var w = k.Window("janela_especial", new Vector2(1760, 452), WindowKit.Bottom, new Vector2(0, 12));
+        var w = k.Window(this, "janela_especial", new Vector2(1760, 452), WindowKit.Bottom, new Vector2(0, 12));
         var panel = w.Panel;
-        m.janela_especial = w.Root;
-        m.jan_especial = w.Anim;
         k.Caption(panel, 1, WindowKit.Top, new Vector2(0, -46), new Vector2(900, 70), 50, WindowKit.Ink);
         k.CloseButton(w);
 

@@ -7,38 +7,49 @@ namespace Brackenvale;
 /// The upgrade window of a built special lot: title and level, the bonus now and at the next
 /// level, the gem upgrade button ("Max" at the highest level) and the sell button.
 /// </summary>
-public static class GemBuildingUpgradeWindow
+public sealed class GemBuildingUpgradeWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    /// <summary>The gem building's name and level.</summary>
+    public UiLabel Title { get; }
+    /// <summary>What the building gives now, and the line the next level's follows.</summary>
+    public UiLabel Income { get; }
+    /// <summary>What the next level gives.</summary>
+    public UiLabel NextIncome { get; }
+    /// <summary>The upgrade button (its colour says whether the gems cover it) and its price.</summary>
+    public UiImage UpgradeButton { get; }
+    public UiLabel UpgradeLabel { get; }
+    /// <summary>The Sell button's price.</summary>
+    public UiLabel SellLabel { get; }
+
+    public GemBuildingUpgradeWindow(WindowKit k, Main m)
     {
         var a = k.Art;
-        var w = k.Window("janela_up_especial", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
+        var w = k.Window(this, "janela_up_especial", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
         var panel = w.Panel;
-        m.janela_up_especial = w.Root;
-        m.jan_up_especial = w.Anim;
         k.CloseButton(w);
         var title = k.Ui("up_titulo_esp_txt", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(900, 80));
-        m.up_titulo_esp_txt = WindowKit.Text(title, "", 52, WindowKit.Ink);
+        Title = WindowKit.Text(title, "", 52, WindowKit.Ink);
 
         var inc = k.Ui("up_income_esp_txt", panel, WindowKit.TopLeft, new Vector2(70, -118), new Vector2(1100, 130), WindowKit.TopLeft);
-        m.up_income_esp_txt = WindowKit.Text(inc, "", 36, WindowKit.Ink, TextAnchor.UpperLeft);
-        m.up_income_esp_txt.bestFit = false;
+        Income = WindowKit.Text(inc, "", 36, WindowKit.Ink, TextAnchor.UpperLeft);
+        Income.bestFit = false;
         var next = k.Ui("up_income_esp_txt_next", panel, WindowKit.TopLeft, new Vector2(400, -158), new Vector2(420, 60), WindowKit.TopLeft);
-        m.up_income_esp_txt_next = WindowKit.Text(next, "", 36, Color.Hex(0x2E9E3E), TextAnchor.UpperLeft);
+        NextIncome = WindowKit.Text(next, "", 36, Color.Hex(0x2E9E3E), TextAnchor.UpperLeft);
         next.AddComponent<next_level_txt_script>().offset_x = 40;
 
-        var up = k.Button("btn_up_esp", panel, WindowKit.BottomLeft, new Vector2(70, 50), new Vector2(340, 150), a.ButtonGreen, () => Main.main.aumentarNivel(), WindowKit.BottomLeft);
-        m.btn_up_esp = up.GetComponent<UiImage>();
+        // a gem building goes up one level at a time: U, and no Shift+U
+        var up = k.Button("btn_up_esp", panel, WindowKit.BottomLeft, new Vector2(70, 50), new Vector2(340, 150), a.ButtonGreen, () => Main.main.aumentarNivel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
+        UpgradeButton = up.GetComponent<UiImage>();
         up.AddComponent<btn_up_esp_script>();
-        m.up_upgrade_esp = GemLabel(k, up, "up_upgrade_esp");
+        UpgradeLabel = GemLabel(k, up, "up_upgrade_esp");
 
         var pic = k.Ui("imagem_esp", panel, WindowKit.Bottom, new Vector2(0, 130), new Vector2(230, 230));
         var img = WindowKit.Image(pic, null, 0, null, false);
         img.preserveAspect = true;
         pic.AddComponent<ImagemEspecial>().image = img;
 
-        var sell = k.Button("btn_vender_esp", panel, WindowKit.BottomRight, new Vector2(-70, 50), new Vector2(340, 150), a.ButtonRed, () => Main.main.PerguntarVenda(), WindowKit.BottomRight);
-        m.up_sell_esp = GemLabel(k, sell, "up_sell_esp");
+        var sell = k.Button("btn_vender_esp", panel, WindowKit.BottomRight, new Vector2(-70, 50), new Vector2(340, 150), a.ButtonRed, () => Main.main.PerguntarVenda(), WindowKit.BottomRight, KeyShortcut.Sell);
+        SellLabel = GemLabel(k, sell, "up_sell_esp");
     }
 
     /// <summary>The label of a button priced in gems: the text beside a gem at the button's left.</summary>

@@ -4,14 +4,13 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 /// <summary>The achievements hall: a scrolling row of the 64 achievements, the detail bar, and the rank-up popup.</summary>
-public static class HallWindow
+public sealed class HallWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    public HallWindow(WindowKit k, Main m)
     {
         var (scene, a) = (k.Scene, k.Art);
-        var win = k.Window("janela_hall", new Vector2(1780, 900));
+        var win = k.Window(this, "janela_hall", new Vector2(1780, 900));
         var panel = win.Panel;
-        (m.janela_hall, m.jan_hall) = (win.Root, win.Anim);
         k.CloseButton(win);
         k.Caption(panel, 3, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(1000, 80), 56, WindowKit.Ink);
 

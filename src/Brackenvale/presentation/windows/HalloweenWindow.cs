@@ -7,16 +7,15 @@ namespace Brackenvale;
 /// The trick-or-treat window: the title, nine cards in a row, the price of a play and the play
 /// button. It sits low on the screen, so that the gem popup of a prize shows above it, over the town.
 /// </summary>
-public static class HalloweenWindow
+public sealed class HalloweenWindow : TownWindow
 {
     public const float CardW = 150, CardH = 210, CardPitch = 170;
 
-    public static void Build(WindowKit k, Main m)
+    public HalloweenWindow(WindowKit k, Main m)
     {
         var (scene, a) = (k.Scene, k.Art);
-        var win = k.Window("janela_halloween", new Vector2(1640, 620), WindowKit.Bottom, new Vector2(0, 12));
+        var win = k.Window(this, "janela_halloween", new Vector2(1640, 620), WindowKit.Bottom, new Vector2(0, 12));
         var panel = win.Panel;
-        (m.janela_halloween, m.jan_halloween) = (win.Root, win.Anim);
         k.Caption(panel, 78, WindowKit.Top, new Vector2(0, -56), new Vector2(1100, 84), 58, WindowKit.Ink);
         var fechar = k.CloseButton(win);
         fechar.Name = "fechar_halloween";

@@ -4,23 +4,25 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 /// <summary>
-/// The keyboard: Space taps the big coin; in an upgrade window U upgrades one level, Shift+U ten,
-/// M as many as the coins pay for, and Delete presses Sell; S or F2 opens the statistics; F1 or ?
-/// shows the small list of keys (this file builds it), which a tap or the same key puts away.
-/// Each press acts once: a held key repeats nothing.
+/// The keyboard: Space taps the big coin; the window in front takes the keys declared with its
+/// buttons (<see cref="KeyShortcut"/>: in an upgrade window U upgrades one level, Shift+U ten, M as
+/// many as the coins pay for, and Delete presses Sell); S or F2 opens the statistics; F1 or ?
+/// shows the small list of keys (this file builds it from those declarations and the town's own
+/// keys), which a tap or the same key puts away. Each press acts once: a held key repeats nothing.
 /// </summary>
 static class KeysOverlay
 {
     public const string Nome = "ajuda_teclas";
 
-    /// <summary>The list: the key in English and in Portuguese, what it does in English and in Portuguese.</summary>
-    internal static readonly string[,] Linhas =
+    /// <summary>The town's own keys before the windows' ones: the key in English and in Portuguese, what it does in English and in Portuguese.</summary>
+    static readonly string[,] TownKeys =
     {
         { "Space", "Espaço", "Tap the big coin", "Tocar na moeda grande" },
-        { "U", "U", "Upgrade one level", "Melhorar um nível" },
-        { "Shift+U", "Shift+U", "Upgrade ten levels", "Melhorar dez níveis" },
-        { "M", "M", "Upgrade as far as the coins go", "Melhorar tanto quanto as moedas pagam" },
-        { "Delete", "Delete", "Sell the business", "Vender o negócio" },
+    };
+
+    /// <summary>The keys after the windows' ones: the statistics, the window root's, the host's and the town's.</summary>
+    static readonly string[,] OtherKeys =
+    {
         { "S / F2", "S / F2", "Statistics", "Estatísticas" },
         { "Enter", "Enter", "Yes, on a question", "Sim, numa pergunta" },
         { "Escape", "Esc", "Back, or leave the game", "Voltar, ou sair do jogo" },
@@ -29,12 +31,30 @@ static class KeysOverlay
         { "F1 / ?", "F1 / ?", "This list of keys", "Esta lista de teclas" },
     };
 
+    /// <summary>
+    /// The rows of the list: the key in English and in Portuguese, what it does in English and in
+    /// Portuguese; the windows' keys (each once, in the order declared) between the town's and the rest.
+    /// </summary>
+    public static List<string[]> Lines(KeyShortcuts declared)
+    {
+        var lines = new List<string[]>();
+        void Table(string[,] t)
+        {
+            for (int i = 0; i < t.GetLength(0); i++) lines.Add(new[] { t[i, 0], t[i, 1], t[i, 2], t[i, 3] });
+        }
+        Table(TownKeys);
+        foreach (var s in declared.Distinct()) lines.Add(new[] { s.KeyEn, s.KeyPt, s.WhatEn, s.WhatPt });
+        Table(OtherKeys);
+        return lines;
+    }
+
     public static void Build(WindowKit k, Main m)
     {
+        var lines = Lines(k.Shortcuts);
         var root = k.Scene.Create(Nome, null, Space.Ui);
         UiStretch.Fill(root);
         root.SortOrder = WindowKit.CounterOrder + 5;
-        int n = Linhas.GetLength(0);
+        int n = lines.Count;
         const float row = 54;
         var size = new Vector2(1040, 130 + n * row + 30);
         var area = k.Ui(Nome + "_area", root, WindowKit.Bottom, Vector2.Zero, Vector2.Zero, WindowKit.Bottom);
@@ -51,14 +71,15 @@ static class KeysOverlay
             float y = -120 - row * i;
             var key = k.Ui("tecla" + i, panel, WindowKit.TopLeft, new Vector2(60, y), new Vector2(230, row - 8), WindowKit.TopLeft);
             WindowKit.Image(key, k.Art.CounterPanel, TownArt.CounterPanelBorder, Color.Hex(0x6B4A2E), false);
-            k.Bilingual(k.Ui("txt", key, WindowKit.Mid, Vector2.Zero, new Vector2(210, row - 12)), Linhas[i, 0], Linhas[i, 1], 30, WindowKit.Gold).shadow = WindowKit.Shadow;
+            k.Bilingual(k.Ui("txt", key, WindowKit.Mid, Vector2.Zero, new Vector2(210, row - 12)), lines[i][0], lines[i][1], 30, WindowKit.Gold).shadow = WindowKit.Shadow;
             var what = k.Ui("faz" + i, panel, WindowKit.TopLeft, new Vector2(320, y), new Vector2(680, row - 8), WindowKit.TopLeft);
-            k.Bilingual(what, Linhas[i, 2], Linhas[i, 3], 32, WindowKit.Ink, TextAnchor.MiddleLeft);
+            k.Bilingual(what, lines[i][2], lines[i][3], 32, WindowKit.Ink, TextAnchor.MiddleLeft);
         }
         root.SetActive(false);
 
         var keys = k.Scene.Create("teclas").AddComponent<Teclas_Script>();
         keys.ajuda = root;
+        keys.shortcuts = k.Shortcuts;
     }
 }
 
@@ -66,6 +87,8 @@ static class KeysOverlay
 public sealed class Teclas_Script : Component
 {
     public SceneObject ajuda;
+    /// <summary>The keys declared with the windows' buttons.</summary>
+    public KeyShortcuts shortcuts;
 
     public override void Update()
     {
@@ -80,35 +103,17 @@ public sealed class Teclas_Script : Component
         if (input.GetKeyDown(Key.Space)) m.moeda_grande?.GetComponent<Moeda_Grande_Script>()?.CliqueMoeda();
         if (input.GetKeyDown(Key.S) || input.GetKeyDown(Key.F2)) Estatisticas(m);
 
-        bool u = input.GetKeyDown(Key.U), max = input.GetKeyDown(Key.M), sell = input.GetKeyDown(Key.Delete);
-        if (!u && !max && !sell) return;
+        if (shortcuts == null || !shortcuts.AnyPressed(input)) return;
         var top = JanelaDoTopo();
         if (top == null) return;
-        bool shift = input.GetKey(Key.Shift);
-        if (top == m.janela_up)
-        {
-            if (u) Premir(top, shift ? "btn_upx10" : "btn_up");
-            if (max) m.aumentarNivelMax();
-            if (sell) Premir(top, "btn_vender");
-        }
-        else if (top == m.janela_up_moeda)
-        {
-            if (u) Premir(top, shift ? "btn_upx10_moeda" : "btn_up_moeda");
-            if (max) Sale_moeda_Script.moeda?.aumentarNivelMax();
-        }
-        else if (top == m.janela_up_especial)
-        {
-            // a gem building goes up one level at a time
-            if (u && !shift) Premir(top, "btn_up_esp");
-            if (sell) Premir(top, "btn_vender_esp");
-        }
+        shortcuts.Press(input, top);
     }
 
     /// <summary>S or F2: opens the statistics over the town, or closes them when they are the window in front.</summary>
     void Estatisticas(Main m)
     {
         var top = JanelaDoTopo();
-        if (top != null && top.Name == StatsWindow.Nome) m.Fechar(top.GetComponent<Animator>());
+        if (top != null && top == m.Window<StatsWindow>()?.Root) m.Fechar<StatsWindow>();
         else StatsWindow.Abrir(m);
     }
 
@@ -128,14 +133,5 @@ public sealed class Teclas_Script : Component
             if (top == null || o.SortOrder >= top.SortOrder) top = o;
         }
         return top != null && top.Interactive ? top : null;
-    }
-
-    /// <summary>Does what a click on the window's button <paramref name="name"/> does, when it can be clicked.</summary>
-    static void Premir(SceneObject window, string name)
-    {
-        var b = window.FindDescendant(name)?.GetComponent<UiButton>();
-        if (b == null || !b.enabled || !b.interactable || !b.gameObject.ActiveInHierarchy || !b.gameObject.InteractiveInHierarchy) return;
-        UiButton.ClickFeedback?.Invoke();
-        b.onClick?.Invoke();
     }
 }

@@ -4,13 +4,12 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 /// <summary>The question after a flag is tapped: "Yes" builds the town again in the new language, "No" keeps the old one.</summary>
-static class LanguageConfirmWindow
+public sealed class LanguageConfirmWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    public LanguageConfirmWindow(WindowKit k, Main m)
     {
-        var w = k.Window("janela_confirm_lang", new Vector2(1040, 500), order: 110);
+        var w = k.Window(this, "janela_confirm_lang", new Vector2(1040, 500), order: 110);
         var panel = w.Panel;
-        (m.janela_confirm_lang, m.jan_confirm_lang) = (w.Root, w.Anim);
         k.Title(w, 41, -64);
         k.Caption(panel, 42, WindowKit.Mid, new Vector2(0, 30), new Vector2(900, 150), 42, WindowKit.Ink);
         restore_lingua restore = null;

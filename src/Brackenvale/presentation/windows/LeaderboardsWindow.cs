@@ -8,7 +8,7 @@ namespace Brackenvale;
 /// then one board of best times per milestone), with the player's best score and its date, and
 /// the best ten scores posted to it. Times read as durations; the smaller time ranks first.
 /// </summary>
-public static class LeaderboardsWindow
+public sealed class LeaderboardsWindow : TownWindow
 {
     const float Pitch = 50, FirstRow = -365;
 
@@ -42,10 +42,10 @@ public static class LeaderboardsWindow
     public static string Pontos(int q, long score) =>
         q == 0 ? score.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : Main.Duracao(score / 1000);
 
-    public static WindowKit.UiWindow Build(WindowKit k, Main m)
+    public LeaderboardsWindow(WindowKit k, Main m)
     {
         var a = k.Art;
-        var w = k.Window("janela_servicos_placares", new Vector2(1400, 880));
+        var w = k.Window(this, "janela_servicos_placares", new Vector2(1400, 880));
         var panel = w.Panel;
         k.Title(w, "Leaderboards", "Classificações");
         k.CloseButton(w);
@@ -102,7 +102,6 @@ public static class LeaderboardsWindow
         }
         var vazio = k.Ui("txt_vazio", panel, WindowKit.Top, new Vector2(0, FirstRow - 2 * Pitch), new Vector2(1000, 70));
         q.vazio = k.Bilingual(vazio, "No scores posted yet", "Ainda sem pontuações", 38, WindowKit.Ink);
-        return w;
     }
 }
 

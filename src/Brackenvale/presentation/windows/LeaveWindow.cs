@@ -4,17 +4,15 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 /// <summary>"Exit Game": the back key's question, with "Yes" (save and quit) and "No".</summary>
-static class LeaveWindow
+public sealed class LeaveWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    public LeaveWindow(WindowKit k, Main m)
     {
-        var w = k.Window("janela_sair", new Vector2(980, 460), order: 120);
+        var w = k.Window(this, "janela_sair", new Vector2(980, 460), order: 120);
         var panel = w.Panel;
-        m.janela_sair = w.Root;
-        m.jan_sair = w.Anim;
         k.Title(w, 62, -64);
         k.Caption(panel, 63, WindowKit.Mid, new Vector2(0, 40), new Vector2(820, 90), 40, WindowKit.Ink);
         // the buttons stand on the panel's floor, inside its frame; Enter is "Yes", the back key "No"
-        k.YesNo(w, "btn_sim", "btn_nao", () => Main.main.Sair(), () => Main.main.Fechar(Main.main.jan_sair));
+        k.YesNo(w, "btn_sim", "btn_nao", () => Main.main.Sair(), Hide);
     }
 }

@@ -4,13 +4,12 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 /// <summary>The milestone window: the 22 goals, this run's times and the best times, and the button to the town restart.</summary>
-public static class MilestonesWindow
+public sealed class MilestonesWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    public MilestonesWindow(WindowKit k, Main m)
     {
-        var win = k.Window("janela_miles", new Vector2(1300, 920));
+        var win = k.Window(this, "janela_miles", new Vector2(1300, 920));
         var panel = win.Panel;
-        (m.janela_miles, m.jan_miles) = (win.Root, win.Anim);
         k.CloseButton(win);
         k.Caption(panel, 2, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(800, 80), 56, WindowKit.Ink);
 

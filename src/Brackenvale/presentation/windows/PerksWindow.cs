@@ -4,14 +4,13 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 /// <summary>The perks window: the perk points, two rows of six perk buttons and the details bar "perk_barra".</summary>
-public static class PerksWindow
+public sealed class PerksWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    public PerksWindow(WindowKit k, Main m)
     {
         var (scene, a) = (k.Scene, k.Art);
-        var win = k.Window("janela_perks", new Vector2(1500, 900));
+        var win = k.Window(this, "janela_perks", new Vector2(1500, 900));
         var panel = win.Panel;
-        (m.janela_perks, m.jan_perks) = (win.Root, win.Anim);
         k.CloseButton(win);
         k.Caption(panel, 66, new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(700, 84), 60, WindowKit.Ink);
 

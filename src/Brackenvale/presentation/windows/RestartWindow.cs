@@ -7,16 +7,15 @@ namespace Brackenvale;
 /// The restart window, opened from the milestone window: the question, the reward (perk points
 /// and the "Milestone Runner" gems) and "Yes" (restart) or "No".
 /// </summary>
-public static class RestartWindow
+public sealed class RestartWindow : TownWindow
 {
     static readonly Color GemText = Color.Hex(0x7B3FC4), PerkText = Color.Hex(0xC98A00);
 
-    public static void Build(WindowKit k, Main m)
+    public RestartWindow(WindowKit k, Main m)
     {
         var a = k.Art;
-        var win = k.Window("janela_reset", new Vector2(1160, 700));
+        var win = k.Window(this, "janela_reset", new Vector2(1160, 700));
         var panel = win.Panel;
-        (m.janela_reset, m.jan_reset) = (win.Root, win.Anim);
         k.Title(win, 30, -64);
         k.CloseButton(win);
 
@@ -41,6 +40,6 @@ public static class RestartWindow
         gems.AddComponent<Roxos_reset>();
 
         // Enter is "Yes", the back key "No"
-        k.YesNo(win, "btn_reset_sim", "btn_reset_nao", () => Main.main.Reset(), () => Main.main.Fechar(Main.main.jan_reset));
+        k.YesNo(win, "btn_reset_sim", "btn_reset_nao", () => Main.main.Reset(), Hide);
     }
 }

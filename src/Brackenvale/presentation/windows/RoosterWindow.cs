@@ -4,7 +4,7 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 /// <summary>The rooster's window: a few words about the town's rooster, beside his barn.</summary>
-public static class RoosterWindow
+public sealed class RoosterWindow : TownWindow
 {
     public const string TitleEn = "The Town Rooster", TitlePt = "O Galo da Vila";
 
@@ -16,11 +16,10 @@ public static class RoosterWindow
         "Todas as manhãs, ao nascer do sol, o velho galo sobe ao telhado do celeiro e canta até Brackenvale inteira acordar. " +
         "Dizem os habitantes que, enquanto ele cantar, as lojas nunca se deixam dormir.";
 
-    public static void Build(WindowKit k, Main m)
+    public RoosterWindow(WindowKit k, Main m)
     {
-        var win = k.Window("janela_galo", new Vector2(1400, 720));
+        var win = k.Window(this, "janela_galo", new Vector2(1400, 720));
         var panel = win.Panel;
-        (m.janela_galo, m.jan_galo) = (win.Root, win.Anim);
         k.CloseButton(win).Name = "fechar_galo";
 
         var title = k.Ui("galo_titulo", panel, WindowKit.Top, new Vector2(0, -70), new Vector2(1000, 84));

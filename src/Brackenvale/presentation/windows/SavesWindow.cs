@@ -11,21 +11,21 @@ namespace Brackenvale;
 /// import one from the clipboard. Restoring and importing ask first, and keep the save now as a
 /// snapshot before the town is built again from the other one.
 /// </summary>
-public static class SavesWindow
+public sealed class SavesWindow : TownWindow
 {
     const float Pitch = 56, FirstRow = -205, RowWidth = 1380;
     // where each column starts along a row; the Restore button takes the row's right end
     const float ColData = 30, ColMoedas = 370, ColTempo = 810;
 
-    public static WindowKit.UiWindow Build(WindowKit k, Main m)
+    public SavesWindow(WindowKit k, Main m)
     {
         var a = k.Art;
-        var w = k.Window("janela_saves", new Vector2(1500, 900));
+        var w = k.Window(this, "janela_saves", new Vector2(1500, 900));
         var panel = w.Panel;
         k.Title(w, "Saves", "Jogos Guardados");
         k.CloseButton(w);
         var c = w.Root.AddComponent<Janela_Copias>();
-        c.janela = w;
+        c.janela = this;
 
         // the snapshots
         var head = k.Ui("cabecalho", panel, WindowKit.Top, new Vector2(0, -140), new Vector2(RowWidth, Pitch));
@@ -88,16 +88,16 @@ public static class SavesWindow
         c.pastas.wrap = false;
 
         // the question before a save is put in place
-        var q = k.Window("janela_confirm_saves", new Vector2(1160, 520), order: 110);
+        var question = new SavesQuestionWindow();
+        var q = k.Window(question, "janela_confirm_saves", new Vector2(1160, 520), order: 110);
         k.Title(q, "Are you sure?", "Tens a certeza?", -64);
         var pergunta = k.Ui("txt_pergunta", q.Panel, WindowKit.Mid, new Vector2(0, 34), new Vector2(1040, 200));
         c.pergunta = WindowKit.Text(pergunta, "", 38, WindowKit.Ink);
         // Enter answers Yes and Escape No, as on every question
         k.YesNo(q, "btn_sim_saves", "btn_nao_saves", c.Confirmar, c.Cancelar);
-        c.confirmacao = q;
+        c.confirmacao = question;
 
         AddSettingsButton(k, c);
-        return w;
     }
 
     /// <summary>The "Saves" button of the settings, at the foot of the right-hand column.</summary>
@@ -114,10 +114,16 @@ public static class SavesWindow
     }
 }
 
+/// <summary>The question of the Saves window before a save is put in place (built, and answered, by <see cref="SavesWindow"/>).</summary>
+public sealed class SavesQuestionWindow : TownWindow
+{
+}
+
 /// <summary>The Saves window's list and buttons.</summary>
 public sealed class Janela_Copias : Component
 {
-    public WindowKit.UiWindow janela, confirmacao;
+    public SavesWindow janela;
+    public SavesQuestionWindow confirmacao;
     public SceneObject[] linhas, repor;
     public UiLabel[] datas, moedas, tempos, danificadas;
     public UiLabel vazio, estado, pastas, pergunta;
@@ -138,9 +144,9 @@ public sealed class Janela_Copias : Component
         if (m == null) return;
         m.PlaySom(m.som_woof);
         // the settings alone close; the Saves window takes their place
-        m.janelas?.CloseOnly(m.janelas.Of(m.janela_settings));
+        m.janelas?.CloseOnly(m.Window<SettingsWindow>()?.Entry);
         estado.text = "";
-        Main.Abrir(janela.Root, janela.Anim);
+        Main.Abrir(janela);
         Preencher();
     }
 
@@ -264,14 +270,14 @@ public sealed class Janela_Copias : Component
         escolhida = save;
         escolhidaNome = what;
         pergunta.text = question;
-        Main.Abrir(confirmacao.Root, confirmacao.Anim);
+        Main.Abrir(confirmacao);
     }
 
     /// <summary>The question closes alone, back to the Saves window under it.</summary>
     void FecharPergunta()
     {
         var m = Main.main;
-        m?.janelas?.CloseOnly(m.janelas.Of(confirmacao.Root));
+        m?.janelas?.CloseOnly(confirmacao.Entry);
     }
 
     /// <summary>A moment as the device's clock reads it.</summary>

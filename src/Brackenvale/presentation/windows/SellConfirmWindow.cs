@@ -8,16 +8,18 @@ namespace Brackenvale;
 /// Stand (level 43) for 1.2 K $?" with "Yes" (the sale) and "No" (back to the upgrade window).
 /// Enter answers Yes, the back key No.
 /// </summary>
-static class SellConfirmWindow
+public sealed class SellConfirmWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    /// <summary>The question: what is sold, and for how much.</summary>
+    public UiLabel Question { get; }
+
+    public SellConfirmWindow(WindowKit k, Main m)
     {
-        var w = k.Window("janela_vender", new Vector2(1160, 500), order: 110);
-        (m.janela_vender, m.jan_vender) = (w.Root, w.Anim);
+        var w = k.Window(this, "janela_vender", new Vector2(1160, 500), order: 110);
         k.Title(w, 9, -64);
         var q = k.Ui("txt_vender", w.Panel, WindowKit.Mid, new Vector2(0, 30), new Vector2(1060, 160));
-        m.txt_vender = WindowKit.Text(q, "", 40, WindowKit.Ink);
-        m.txt_vender.minFontSize = 24;
+        Question = WindowKit.Text(q, "", 40, WindowKit.Ink);
+        Question.minFontSize = 24;
         k.YesNo(w, "btn_sim_venda", "btn_nao_venda", () => Main.main.ConfirmarVenda(), () => Main.main.RecusarVenda());
     }
 }

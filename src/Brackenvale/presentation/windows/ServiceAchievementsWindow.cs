@@ -7,7 +7,7 @@ namespace Brackenvale;
 /// The game services' achievement list: the 22 service achievements in two columns, each with its
 /// trophy (dimmed while locked) and the date it was unlocked, and how many are unlocked.
 /// </summary>
-public static class ServiceAchievementsWindow
+public sealed class ServiceAchievementsWindow : TownWindow
 {
     public const int Rows = 11;
     const float ColumnW = 780, Pitch = 62, FirstRow = -150;
@@ -39,10 +39,10 @@ public static class ServiceAchievementsWindow
         { "Gambler", "Apostador" },
     };
 
-    public static WindowKit.UiWindow Build(WindowKit k, Main m)
+    public ServiceAchievementsWindow(WindowKit k, Main m)
     {
         var a = k.Art;
-        var w = k.Window("janela_servicos_conquistas", new Vector2(1680, 880));
+        var w = k.Window(this, "janela_servicos_conquistas", new Vector2(1680, 880));
         var panel = w.Panel;
         k.Title(w, "Achievements", "Conquistas");
         k.CloseButton(w);
@@ -68,7 +68,6 @@ public static class ServiceAchievementsWindow
             lista.datas[i] = WindowKit.Text(dt, "", 28, WindowKit.Gold, TextAnchor.MiddleRight, true);
             lista.datas[i].wrap = false;
         }
-        return w;
     }
 }
 

@@ -69,8 +69,8 @@ public static class ServicesMenu
         }
 
         // the local service's own screens
-        var conquistas = ServiceAchievementsWindow.Build(k, m);
-        var placares = LeaderboardsWindow.Build(k, m);
+        var conquistas = new ServiceAchievementsWindow(k, m);
+        var placares = new LeaderboardsWindow(k, m);
         var screens = go.AddComponent<Telas_Servicos>();
         screens.conquistas = conquistas;
         screens.placares = placares;
@@ -139,7 +139,7 @@ public sealed class Fora_Menu : Component
 /// <summary>Opens the local service's screens when it is asked to show them.</summary>
 public sealed class Telas_Servicos : Component
 {
-    public WindowKit.UiWindow conquistas, placares;
+    public TownWindow conquistas, placares;
     LocalGameServices local;
 
     public override void Start()
@@ -161,6 +161,6 @@ public sealed class Telas_Servicos : Component
         // the menu is drawn with the top bar, over every window: it folds away as the screen opens
         GetComponent<GameServices_Script>()?.FecharMenu();
         m.PlaySom(m.som_woof);
-        Main.Abrir(w.Root, w.Anim);
+        Main.Abrir(w);
     }
 }

@@ -8,14 +8,12 @@ namespace Brackenvale;
 /// arrows, level signs), the game-services sign-in switch (wired by <see cref="ServicesMenu"/>),
 /// the language flags and the frame rate.
 /// </summary>
-static class SettingsWindow
+public sealed class SettingsWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    public SettingsWindow(WindowKit k, Main m)
     {
-        var w = k.Window("janela_settings", new Vector2(1560, 900));
+        var w = k.Window(this, "janela_settings", new Vector2(1560, 900));
         var panel = w.Panel;
-        m.janela_settings = w.Root;
-        m.jan_settings = w.Anim;
         k.CloseButton(w);
         k.Title(w, 40);
 

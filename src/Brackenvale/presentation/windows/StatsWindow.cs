@@ -9,7 +9,7 @@ namespace Brackenvale;
 /// hundredfold; drawn into a picture of its own with the art's canvas, its axes written as the game
 /// writes amounts and durations), and the best time of every milestone along the bottom. Opened from the settings and with S or F2.
 /// </summary>
-public static class StatsWindow
+public sealed class StatsWindow : TownWindow
 {
     public const string Nome = "janela_estatisticas";
 
@@ -29,17 +29,16 @@ public static class StatsWindow
 
     public const int PlotW = 680, PlotH = 300;
 
-    public static WindowKit.UiWindow Build(WindowKit k, Main m)
+    public StatsWindow(WindowKit k, Main m)
     {
         // the counters live on an object of their own, always active, beside the windows
         k.Scene.Create("estatisticas").AddComponent<Estatisticas>();
 
-        var w = k.Window(Nome, new Vector2(1720, 920));
+        var w = k.Window(this, Nome, new Vector2(1720, 920));
         var panel = w.Panel;
         k.Title(w, "Statistics", "Estatísticas");
         k.CloseButton(w);
         var view = panel.AddComponent<Estatisticas_Janela>();
-        view.janela = w;
 
         // the counts, a row each: the name on the left, the value on the right
         var sheet = k.Ui("estat_folha", panel, WindowKit.TopLeft, new Vector2(40, -130), new Vector2(800, 9 * 48 + 16), WindowKit.TopLeft);
@@ -100,35 +99,34 @@ public static class StatsWindow
             view.tempos[i] = WindowKit.Text(time, "", 28, Color.Hex(0x8A5A00), TextAnchor.MiddleRight);
             view.tempos[i].minFontSize = 14;
         }
-        return w;
     }
 
     /// <summary>Opens the window over the town (not over another window).</summary>
     public static void Abrir(Main m)
     {
         if (m == null || m.ui || !m.criado) return;
-        var w = m.Scene.Find(Nome);
+        var w = m.Window<StatsWindow>();
         if (w == null) return;
         m.PlaySom(m.som_woof);
-        Main.Abrir(w, w.GetComponent<Animator>());
+        Main.Abrir(w);
     }
 
     /// <summary>From the settings: the settings close and the statistics open in their place.</summary>
     public static void AbrirDasDefinicoes(Main m)
     {
-        var w = m.Scene.Find(Nome);
-        if (w == null || m.janela_settings == null || !m.janela_settings.ActiveSelf) return;
+        var w = m.Window<StatsWindow>();
+        var settings = m.Window<SettingsWindow>();
+        if (w == null || settings == null || !settings.Showing) return;
         m.PlaySom(m.som_woof);
         // the settings alone close, as a question closes over its window: the statistics take their place
-        m.janelas.CloseOnly(m.janelas.Of(m.janela_settings));
-        Main.Abrir(w, w.GetComponent<Animator>());
+        m.janelas.CloseOnly(settings.Entry);
+        Main.Abrir(w);
     }
 }
 
 /// <summary>The statistics window's texts and graph, refreshed once a second while it shows.</summary>
 public sealed class Estatisticas_Janela : Component
 {
-    public WindowKit.UiWindow janela;
     public UiLabel[] valores, eixo_y, eixo_x, metas, tempos;
     public UiImage imagem;
     public UiLabel sem_dados;

@@ -8,14 +8,21 @@ namespace Brackenvale;
 /// It does not dim the town (the building it explains flashes above it), and it names the
 /// buildings the pages glide the camera to.
 /// </summary>
-static class TutorialWindow
+public sealed class TutorialWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    /// <summary>The page's text.</summary>
+    public UiLabel Text { get; }
+    /// <summary>The back button (hidden on the first page) and its label.</summary>
+    public SceneObject BackButton { get; }
+    public UiLabel BackLabel { get; }
+    /// <summary>The next button's label ("Finish" on the last page).</summary>
+    public UiLabel NextLabel { get; }
+
+    public TutorialWindow(WindowKit k, Main m)
     {
         var a = k.Art;
-        var w = k.Window("janela_tut", new Vector2(1460, 360), WindowKit.Bottom, new Vector2(0, 14), order: 90);
+        var w = k.Window(this, "janela_tut", new Vector2(1460, 360), WindowKit.Bottom, new Vector2(0, 14), order: 90);
         var panel = w.Panel;
-        (m.janela_tut, m.jan_tut) = (w.Root, w.Anim);
         // the guide along the bottom outlives the other windows, and the back key looks past it:
         // over the tutorial alone it asks whether to leave, as over the bare town
         if (w.Entry != null)
@@ -27,14 +34,14 @@ static class TutorialWindow
         w.Root.GetComponent<UiImage>().color = new Color(0, 0, 0, 0);
 
         var text = k.Ui("tut_txt", panel, WindowKit.Top, new Vector2(0, -28), new Vector2(1340, 150), WindowKit.Top);
-        m.tut_txt = WindowKit.Text(text, "", 46, WindowKit.Ink);
+        Text = WindowKit.Text(text, "", 46, WindowKit.Ink);
 
         var size = new Vector2(360, 118);
         var back = k.Button("btn_prev", panel, WindowKit.BottomLeft, new Vector2(44, 40), size, a.ButtonBlue, () => Main.main.TutorialPrev(), WindowKit.BottomLeft);
-        m.btn_prev = back;
-        m.txt_btn_prev = k.ButtonLabel(back, "txt_btn_prev", 46);
+        BackButton = back;
+        BackLabel = k.ButtonLabel(back, "txt_btn_prev", 46);
         var next = k.Button("btn_next", panel, WindowKit.BottomRight, new Vector2(-44, 40), size, a.ButtonGreen, () => Main.main.TutorialNext(), WindowKit.BottomRight);
-        m.txt_btn_next = k.ButtonLabel(next, "txt_btn_next", 46);
+        NextLabel = k.ButtonLabel(next, "txt_btn_next", 46);
         var skip = k.Button("btn_saltar", panel, WindowKit.Bottom, new Vector2(0, 48), new Vector2(280, 100), a.ButtonGrey, () => Main.main.SaltarTut(), WindowKit.Bottom);
         var sl = k.Ui("txt_saltar", skip, WindowKit.Mid, Vector2.Zero, new Vector2(240, 80));
         k.Bilingual(sl, "Skip", "Saltar", 40, Color.white).shadow = WindowKit.Shadow;

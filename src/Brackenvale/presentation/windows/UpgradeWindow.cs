@@ -4,41 +4,56 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 /// <summary>The upgrade window of a built lot: its name and level, income now and next, upgrade by one or ten levels, and sell.</summary>
-static class UpgradeWindow
+public sealed class UpgradeWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    /// <summary>The lot's name and level.</summary>
+    public UiLabel Title { get; }
+    /// <summary>The income now, and the line the next level's income follows.</summary>
+    public UiLabel Income { get; }
+    /// <summary>What the next level adds to the income.</summary>
+    public UiLabel NextIncome { get; }
+    /// <summary>The one-level button (its colour says whether the coins cover it) and its price.</summary>
+    public UiImage UpgradeOneButton { get; }
+    public UiLabel UpgradeOneLabel { get; }
+    /// <summary>The ten-level button (shown while ten levels are affordable) and its price.</summary>
+    public UiImage UpgradeTenButton { get; }
+    public UiLabel UpgradeTenLabel { get; }
+    /// <summary>The Sell button's price.</summary>
+    public UiLabel SellLabel { get; }
+
+    public UpgradeWindow(WindowKit k, Main m)
     {
         var a = k.Art;
-        var w = k.Window("janela_up", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
+        var w = k.Window(this, "janela_up", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
         var panel = w.Panel;
-        m.janela_up = w.Root;
-        m.jan_up = w.Anim;
         k.CloseButton(w);
         var title = k.Ui("up_titulo_txt", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(900, 80));
-        m.up_titulo_txt = WindowKit.Text(title, "", 52, WindowKit.Ink);
+        Title = WindowKit.Text(title, "", 52, WindowKit.Ink);
 
         // one line each, wide enough for the longest amounts: the next-level text lines up with the second line
         var inc = k.Ui("up_income_txt", panel, WindowKit.TopLeft, new Vector2(70, -120), new Vector2(1100, 130), WindowKit.TopLeft);
-        m.up_income_txt = WindowKit.Text(inc, "", 38, WindowKit.Ink, TextAnchor.UpperLeft);
-        m.up_income_txt.bestFit = false;
-        m.up_income_txt.wrap = false;
+        Income = WindowKit.Text(inc, "", 38, WindowKit.Ink, TextAnchor.UpperLeft);
+        Income.bestFit = false;
+        Income.wrap = false;
         var next = k.Ui("up_income_txt_next", panel, WindowKit.TopLeft, new Vector2(330, -162), new Vector2(760, 60), WindowKit.TopLeft);
-        m.up_income_txt_next = WindowKit.Text(next, "", 38, Color.Hex(0x2E9E3E), TextAnchor.UpperLeft);
-        m.up_income_txt_next.wrap = false;
+        NextIncome = WindowKit.Text(next, "", 38, Color.Hex(0x2E9E3E), TextAnchor.UpperLeft);
+        NextIncome.wrap = false;
         next.AddComponent<next_level_txt_script>().offset_x = 64;
 
         var size = new Vector2(340, 150);
-        var up = k.Button("btn_up", panel, WindowKit.BottomLeft, new Vector2(70, 50), size, a.ButtonGreen, () => Main.main.aumentarNivel(), WindowKit.BottomLeft);
-        m.btn_up = up.GetComponent<UiImage>();
+        var up = k.Button("btn_up", panel, WindowKit.BottomLeft, new Vector2(70, 50), size, a.ButtonGreen, () => Main.main.aumentarNivel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
+        UpgradeOneButton = up.GetComponent<UiImage>();
         up.AddComponent<btn_up_script>();
-        m.up_upgrade = k.ButtonLabel(up, "up_upgrade", 36);
+        UpgradeOneLabel = k.ButtonLabel(up, "up_upgrade", 36);
 
-        var x10 = k.Button("btn_upx10", panel, WindowKit.BottomLeft, new Vector2(450, 50), size, a.ButtonGreen, () => Main.main.aumentarNivelx10(), WindowKit.BottomLeft);
-        m.btn_upx10 = x10.GetComponent<UiImage>();
+        var x10 = k.Button("btn_upx10", panel, WindowKit.BottomLeft, new Vector2(450, 50), size, a.ButtonGreen, () => Main.main.aumentarNivelx10(), WindowKit.BottomLeft, KeyShortcut.UpgradeTen);
+        UpgradeTenButton = x10.GetComponent<UiImage>();
         x10.AddComponent<btn_upx10_script>();
-        m.up_upgradex10 = k.ButtonLabel(x10, "up_upgradex10", 36);
+        UpgradeTenLabel = k.ButtonLabel(x10, "up_upgradex10", 36);
 
-        var sell = k.Button("btn_vender", panel, WindowKit.BottomRight, new Vector2(-70, 50), size, a.ButtonRed, () => Main.main.PerguntarVenda(), WindowKit.BottomRight);
-        m.up_sell = k.ButtonLabel(sell, "up_sell", 36);
+        k.Shortcut(this, KeyShortcut.UpgradeMax, () => Main.main.aumentarNivelMax());
+
+        var sell = k.Button("btn_vender", panel, WindowKit.BottomRight, new Vector2(-70, 50), size, a.ButtonRed, () => Main.main.PerguntarVenda(), WindowKit.BottomRight, KeyShortcut.Sell);
+        SellLabel = k.ButtonLabel(sell, "up_sell", 36);
     }
 }

@@ -8,18 +8,17 @@ namespace Brackenvale;
 /// is open), the window with the video offer and the page offer, the no-connection notice, and the
 /// video's sponsor clip.
 /// </summary>
-public static class VideoWindow
+public sealed class VideoWindow : TownWindow
 {
     static readonly Color Purple = Color.Hex(0x7B3FC4);
 
-    public static void Build(WindowKit k, Main m)
+    public VideoWindow(WindowKit k, Main m)
     {
         var (scene, a) = (k.Scene, k.Art);
 
         // ---- the window ----
-        var win = k.Window("janela_video", new Vector2(1320, 820));
+        var win = k.Window(this, "janela_video", new Vector2(1320, 820));
         var panel = win.Panel;
-        (m.janela_video, m.jan_video) = (win.Root, win.Anim);
         k.Title(win, 48);
         k.CloseButton(win);
 
@@ -108,6 +107,6 @@ public static class VideoWindow
     {
         if (m.ui || !m.criado) return;
         m.PlaySom(m.som_woof);
-        Main.Abrir(m.janela_video, m.jan_video);
+        m.Open<VideoWindow>();
     }
 }

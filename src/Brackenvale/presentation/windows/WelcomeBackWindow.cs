@@ -4,27 +4,29 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 /// <summary>The welcome-back window: what the town earned while the player was away.</summary>
-public static class WelcomeBackWindow
+public sealed class WelcomeBackWindow : TownWindow
 {
-    public static void Build(WindowKit k, Main m)
+    /// <summary>What the town earned while the player was away.</summary>
+    public UiLabel Message { get; }
+
+    public WelcomeBackWindow(WindowKit k, Main m)
     {
         var a = k.Art;
-        var win = k.Window("janela_welcome_back", new Vector2(1120, 600), order: 110);
+        var win = k.Window(this, "janela_welcome_back", new Vector2(1120, 600), order: 110);
         var panel = win.Panel;
-        (m.janela_welcome_back, m.jan_welcome_back) = (win.Root, win.Anim);
         k.CloseButton(win);
         k.Caption(panel, 45, new Vector2(0.5f, 1), new Vector2(0, -66), new Vector2(860, 84), 60, WindowKit.Ink);
 
         var coin = k.Ui("moeda", panel, WindowKit.Mid, new Vector2(-472, 40), new Vector2(100, 100));
         WindowKit.Image(coin, a.CoinIcon, 0, null, false);
         var txt = k.Ui("welcome_txt", panel, WindowKit.Mid, new Vector2(75, 40), new Vector2(940, 190));
-        m.welcome_txt = WindowKit.Text(txt, "", 42, WindowKit.Ink);
+        Message = WindowKit.Text(txt, "", 42, WindowKit.Ink);
         // the sentence on one line and the amount on the next, a longer sentence in a smaller letter
         // (wrapped, the Portuguese one left a lone word on a line of its own)
-        m.welcome_txt.wrap = false;
+        Message.wrap = false;
         txt.AddComponent<welcome_back_script>();
 
-        var ok = k.Button("btn_cool", panel, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(340, 120), a.ButtonGreen, () => Main.main.Fechar(Main.main.jan_welcome_back));
+        var ok = k.Button("btn_cool", panel, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(340, 120), a.ButtonGreen, Hide);
         k.Caption(ok, 44, WindowKit.Mid, Vector2.Zero, new Vector2(300, 100), 48, Color.white, TextAnchor.MiddleCenter, true);
     }
 }

@@ -6,25 +6,31 @@ namespace Brackenvale;
 /// <summary>
 /// The builders every window of the town is made of: panels, captions, buttons, sliders, switches,
 /// and the window itself (a dimmed backdrop over the whole screen, a framed panel, and the opening
-/// and closing animation of the window convention). A new window is one short file:
+/// and closing animation of the window convention). A new window is one short file, a
+/// class that owns its parts:
 /// <code>
-/// static class MilesWindow
+/// public sealed class MilesWindow : TownWindow
 /// {
-///     public static void Build(WindowKit k, Main m)
+///     public UiLabel Count { get; }
+///
+///     public MilesWindow(WindowKit k, Main m)
 ///     {
-///         var w = k.Window("janela_miles", new Vector2(1200, 700));     // centred below the top bar
-///         (m.janela_miles, m.jan_miles) = (w.Root, w.Anim);
+///         var w = k.Window(this, "janela_miles", new Vector2(1200, 700)); // centred below the top bar
 ///         k.Title(w, 70);                                               // nomes_janelas row 70
 ///         k.CloseButton(w);                                             // closes by the convention
+///         Count = WindowKit.Text(k.Ui("txt_count", w.Panel, WindowKit.Mid, Vector2.Zero, new Vector2(600, 80)), "", 40, WindowKit.Ink);
 ///         k.Button("btn_reset", w.Panel, WindowKit.Bottom, new Vector2(0, 50), new Vector2(340, 130),
-///                  k.Art.ButtonGreen, () => Main.main.painelReset(), WindowKit.Bottom);
+///                  k.Art.ButtonGreen, () => Main.main.painelReset(), WindowKit.Bottom, KeyShortcut.Sell); // Delete presses it
 ///     }
 /// }
 /// </code>
-/// plus one line in <see cref="Town"/>'s list of windows. <see cref="Window"/> registers it with the
-/// town's <see cref="WindowRoot"/>, which hides it with the others, gives it the back key when it
-/// is on top (it closes; <see cref="UiWindow.Entry"/> says otherwise) and keeps <c>Main.ui</c> set
-/// while it shows. It opens with <see cref="Main.Abrir"/> and closes with <see cref="Main.Fechar"/>.
+/// plus one line in <see cref="Town"/>'s list of windows. <see cref="Window"/>
+/// registers it with the town's <see cref="WindowRoot"/> under its type, which hides it with the
+/// others, gives it the back key when it is on top (it closes; <see cref="UiWindow.Entry"/> says
+/// otherwise) and keeps <c>Main.ui</c> set while it shows. It opens with <c>m.Open&lt;MilesWindow&gt;()</c>
+/// (or its <see cref="TownWindow.Show"/>) and closes with <c>m.Fechar&lt;MilesWindow&gt;()</c> (or its
+/// <see cref="TownWindow.Hide"/>); a key given to a button presses it while the window is in front,
+/// and the list of keys (F1) shows it.
 /// </summary>
 public sealed class WindowKit
 {
@@ -130,14 +136,33 @@ public sealed class WindowKit
         return l;
     }
 
-    /// <summary>A button with a nine-sliced picture that runs <paramref name="click"/>.</summary>
-    public SceneObject Button(string name, SceneObject parent, Vector2 anchor, Vector2 pos, Vector2 size, Picture pic, Action click, Vector2? pivot = null)
+    /// <summary>
+    /// A button with a nine-sliced picture that runs <paramref name="click"/>; with a
+    /// <paramref name="key"/>, that key presses it while its window is in front (and the list of keys says so).
+    /// </summary>
+    public SceneObject Button(string name, SceneObject parent, Vector2 anchor, Vector2 pos, Vector2 size, Picture pic, Action click, Vector2? pivot = null, KeyShortcut key = null)
     {
         var o = Ui(name, parent, anchor, pos, size, pivot);
         Image(o, pic, TownArt.ButtonBorder);
-        o.AddComponent<UiButton>().onClick = click;
+        var button = o.AddComponent<UiButton>();
+        button.onClick = click;
+        if (key != null) Shortcuts.Add(key, o, () => Press(button));
         return o;
     }
+
+    /// <summary>A key that does <paramref name="press"/> while <paramref name="w"/> is in front, with no button of its own.</summary>
+    public void Shortcut(TownWindow w, KeyShortcut key, Action press) => Shortcuts.Add(key, w.Root, press);
+
+    /// <summary>Does what a click on the button does, when it can be clicked.</summary>
+    static void Press(UiButton b)
+    {
+        if (b == null || !b.enabled || !b.interactable || !b.gameObject.ActiveInHierarchy || !b.gameObject.InteractiveInHierarchy) return;
+        UiButton.ClickFeedback?.Invoke();
+        b.onClick?.Invoke();
+    }
+
+    /// <summary>The keys declared with the buttons and windows built with this kit.</summary>
+    public readonly KeyShortcuts Shortcuts = new();
 
     /// <summary>A button's label, the size of the button less a margin.</summary>
     public UiLabel ButtonLabel(SceneObject button, string name, float font)
@@ -247,9 +272,10 @@ public sealed class WindowKit
     /// pointer from the town, and a framed panel placed at <paramref name="anchor"/> of the screen
     /// below the top bar (its pivot is the same point, so <see cref="Bottom"/> with an offset of
     /// (0, 12) sits 12 units above the bottom edge), with the animation of the window convention:
-    /// "trig1" opens, "trig2" closes.
+    /// "trig1" opens, "trig2" closes. It is <paramref name="owner"/>'s window: registered with the
+    /// window root under the owner's type, and its parts handed to the owner.
     /// </summary>
-    public UiWindow Window(string name, Vector2 size, Vector2? anchor = null, Vector2 offset = default, int order = 100)
+    public UiWindow Window(TownWindow owner, string name, Vector2 size, Vector2? anchor = null, Vector2 offset = default, int order = 100)
     {
         var a = anchor ?? Mid;
         var w = Scene.Create(name, null, Space.Ui);
@@ -263,7 +289,9 @@ public sealed class WindowKit
         Encaixe.Em(area, size + 2 * new Vector2(Math.Abs(offset.X), Math.Abs(offset.Y)) + new Vector2(16, 16), true);
         var anim = Animate(w, panel);
         w.SetActive(false);
-        return new UiWindow(w, panel, anim, Windows?.Register(w, anim));
+        var made = new UiWindow(w, panel, anim, Windows?.Register(w, anim, owner));
+        owner?.Attach(made);
+        return made;
     }
 
     /// <summary>

@@ -1,0 +1,109 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Brackenvale;
+using Xunit;
+
+namespace Brackenvale.Tests;
+
+/// <summary>The language files: every key in every language, the same placeholders, and no text left in the code.</summary>
+public class TextTableTests
+{
+    static IEnumerable<string> DeclaredKeys(Type t) =>
+        t.GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue())
+            .Concat(t.GetNestedTypes().SelectMany(DeclaredKeys));
+
+    [Fact]
+    public void Every_language_has_every_key_of_the_key_list_and_no_other()
+    {
+        var declared = DeclaredKeys(typeof(TextKeys)).ToHashSet();
+        Assert.True(Texts.Languages.Count >= 2);
+        foreach (var lang in Texts.Languages)
+        {
+            var keys = lang.Table.Keys.ToHashSet();
+            Assert.True(declared.SetEquals(keys),
+                $"{lang.Code}.json: missing [{string.Join(", ", declared.Except(keys))}], not in TextKeys [{string.Join(", ", keys.Except(declared))}]");
+        }
+    }
+
+    [Fact]
+    public void Every_language_has_the_placeholders_of_English()
+    {
+        var english = Texts.Languages[0];
+        var wrong = new List<string>();
+        foreach (var lang in Texts.Languages.Skip(1))
+            foreach (var (key, text) in english.Table)
+            {
+                var want = Texts.Placeholders(text).Order();
+                var got = Texts.Placeholders(lang.Table[key]).Order();
+                if (!want.SequenceEqual(got)) wrong.Add($"{lang.Code} {key}: {{{string.Join("}{", got)}}} against {{{string.Join("}{", want)}}}");
+            }
+        Assert.Empty(wrong);
+    }
+
+    [Fact]
+    public void Languages_are_numbered_as_the_saved_setting_and_found_by_the_desktop_code()
+    {
+        Assert.Equal(new[] { "en", "pt" }, Texts.Languages.Take(2).Select(l => l.Code));
+        for (int i = 0; i < Texts.Languages.Count; i++) Assert.Equal(i, Texts.Languages[i].Index);
+        Assert.Equal(1, Texts.IndexOfCode("pt"));
+        Assert.Equal(-1, Texts.IndexOfCode("xx"));
+        // a language the game does not have reads English
+        Assert.Equal("Settings", Texts.Get(TextKeys.Settings.Title, 7));
+        Assert.Throws<KeyNotFoundException>(() => Texts.Get("No.Such.Text", 0));
+    }
+
+    [Fact]
+    public void The_indexed_key_lists_name_texts_there_are()
+    {
+        var lists = typeof(TextKeys).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.FieldType == typeof(string[]));
+        foreach (var f in lists)
+            foreach (var key in (string[])f.GetValue(null))
+                if (key != null) Assert.True(Texts.Languages[0].Table.ContainsKey(key), $"{f.Name}: {key}");
+    }
+
+    [Theory]
+    [InlineData("You need to wait {time} to spin", "You need to wait 3m00s to spin")]
+    [InlineData("{time} and {time}", "3m00s and 3m00s")]
+    [InlineData("no place", "no place")]
+    public void Format_fills_every_place_of_its_name(string text, string expected) =>
+        Assert.Equal(expected, Texts.Format(text, ("time", "3m00s"), ("other", "x")));
+
+    // Files whose texts are in the language files but whose code still reads them through the old
+    // accessors (the numbered rows and the two-language captions), until they are rewritten.
+    static readonly string[] NotYetConverted =
+    {
+        "presentation/windows/",
+        "presentation/Main.Windows.cs",
+        "presentation/town/Town.Ui.cs",
+    };
+
+    // A text chosen by the language in the code, read from a table by row and language, or a pair of
+    // texts whose second is Portuguese (a letter with an accent).
+    const string Pt = @"""[^""]*[áàâãçéêíóôõúÁÉÍÓÚÇ][^""]*""";
+    static readonly Regex InlinePair = new(
+        @"lingua\s*[=!]=\s*\d\s*\?|\bBilingual\s*\(|\w\s*\[[^\[\]]+,\s*(\w+\.)*lingua\]|""[^""]*""\s*,\s*\$?" + Pt,
+        RegexOptions.Compiled);
+
+    // the old accessors kept for the files above end their line with this
+    const string Shim = "// shim: to be removed";
+
+    [Fact]
+    public void No_game_file_chooses_a_text_by_language_in_its_code()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Brackenvale.sln"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        string src = Path.Combine(dir.FullName, "src", "Brackenvale");
+        var found = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
+        {
+            string rel = Path.GetRelativePath(src, file).Replace('\\', '/');
+            if (rel.StartsWith("bin/") || rel.StartsWith("obj/") || NotYetConverted.Any(rel.StartsWith)) continue;
+            var lines = File.ReadAllLines(file);
+            for (int i = 0; i < lines.Length; i++)
+                if (InlinePair.IsMatch(lines[i]) && !lines[i].TrimEnd().EndsWith(Shim)) found.Add($"{rel}:{i + 1}: {lines[i].Trim()}");
+        }
+        Assert.Empty(found);
+    }
+}
