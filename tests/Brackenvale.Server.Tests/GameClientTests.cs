@@ -93,6 +93,10 @@ public sealed class GameClientTests : IDisposable
         Assert.Single(online.Outbox);
         host.Services.Store.Save();
         Assert.Contains("coin_taps", LocalGameServices.Of(online).Profile.GetString(OnlineGameServices.OutboxKey, ""));
+        // a post now says it waits, rather than an error
+        gs.PostarScores();
+        host.Advance(0.1);
+        Assert.Equal("Scores posted: 9 coin taps and no best times.\nOffline  ·  1 waiting to be sent", Aviso.Em(host.Scene).Texto);
         host.Tap("moeda_grande"); // a tap still pays
         host.Advance(10);
         Assert.True(m.gold > gold, "the town did not earn while the server was down");

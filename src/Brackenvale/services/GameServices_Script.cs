@@ -206,7 +206,12 @@ public sealed class GameServices_Script : Component
     {
         if (!ok) Desligado();
         var m = Main.main;
-        Aviso.Em(Scene)?.Mostrar(TextoPostado(ok, postados_toques, postados_tempos, m?.lingua ?? 0));
+        int l = m?.lingua ?? 0;
+        string notice = TextoPostado(ok, postados_toques, postados_tempos, l);
+        // with a game server that does not answer, the posts wait: say so rather than an error
+        if (ok && Cliente is OnlineGameServices { State: OnlineGameServices.Connection.Offline })
+            notice += "\n" + OnlineWindow.StateText(Cliente, l);
+        Aviso.Em(Scene)?.Mostrar(notice);
     }
 
     /// <summary>Folds the menu away when it shows (the back key asks); whether it did.</summary>
