@@ -55,11 +55,11 @@ public sealed class GameServerApi : IDisposable
         options ??= new Options();
         Server = server;
         // the resilience pipeline stands between the client and the network: total time, then retries, then each attempt's time
-        var pipeline = new ResiliencePipelineBuilder<HttpResponseMessage>()
-            .AddTimeout(options.TotalTimeout)
-            .AddRetry(new HttpRetryStrategyOptions
+        var builder = new ResiliencePipelineBuilder<HttpResponseMessage>().AddTimeout(options.TotalTimeout);
+        if (options.Retries > 0)
+            builder.AddRetry(new HttpRetryStrategyOptions
             {
-                MaxRetryAttempts = Math.Max(1, options.Retries),
+                MaxRetryAttempts = options.Retries,
                 Delay = options.FirstDelay,
                 BackoffType = DelayBackoffType.Exponential,
                 UseJitter = options.FirstDelay > TimeSpan.Zero,
@@ -70,10 +70,8 @@ public sealed class GameServerApi : IDisposable
                     { Result: { } r } => r.StatusCode is HttpStatusCode.RequestTimeout or HttpStatusCode.TooManyRequests || (int)r.StatusCode >= 500,
                     _ => false,
                 }),
-            })
-            .AddTimeout(options.AttemptTimeout)
-            .Build();
-        if (options.Retries <= 0) pipeline = new ResiliencePipelineBuilder<HttpResponseMessage>().AddTimeout(options.AttemptTimeout).Build();
+            });
+        var pipeline = builder.AddTimeout(options.AttemptTimeout).Build();
         var handler = new ResilienceHandler(pipeline) { InnerHandler = inner ?? new SocketsHttpHandler { ConnectTimeout = options.AttemptTimeout } };
         http = new HttpClient(handler) { BaseAddress = server, Timeout = Timeout.InfiniteTimeSpan };
         http.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Brackenvale", BrackenvaleGame.Instance.Version));
