@@ -19,7 +19,10 @@ public sealed class GameClientTests : IDisposable
     static readonly TimeSpan Deadline = TimeSpan.FromSeconds(60);
     readonly string root = Path.Combine(Path.GetTempPath(), "bv-client-" + Guid.NewGuid().ToString("N"));
     readonly int port = FreePort();
+    readonly Xunit.Abstractions.ITestOutputHelper output;
     Process server;
+
+    public GameClientTests(Xunit.Abstractions.ITestOutputHelper output) => this.output = output;
 
     public void Dispose()
     {
@@ -90,6 +93,8 @@ public sealed class GameClientTests : IDisposable
             host.Advance(HeadlessHost.FrameSeconds); // never waits on the network
             frames++;
         }
+        output.WriteLine($"the client saw the server gone after {clock.Elapsed.TotalSeconds:0.0} s, the town playing {frames} frames meanwhile");
+        Assert.True(frames > 1, "the frames waited on the network");
         Assert.Single(online.Outbox);
         host.Services.Store.Save();
         Assert.Contains("coin_taps", LocalGameServices.Of(online).Profile.GetString(OnlineGameServices.OutboxKey, ""));
