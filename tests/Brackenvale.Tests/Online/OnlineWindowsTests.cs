@@ -145,6 +145,9 @@ public sealed class OnlineWindowsTests
         using var _ = g;
         var panel = g.Host.Find("janela_online").GetComponent<Painel_Online>();
         Assert.IsType<LocalGameServices>(g.Host.Services.PlayServices);
+        panel.Abrir();
+        g.Host.Advance(0.5);
+        Assert.Equal(("Local profile", "None: the services stay on this computer"), (panel.estado.text, panel.servidor.text));
         g.Host.Services.Clipboard.SetText("not an address");
         panel.ColarServidor();
         Assert.Equal("Not an http or https address: not an address", panel.mensagem.text);
@@ -154,6 +157,8 @@ public sealed class OnlineWindowsTests
         panel.ColarServidor();
         var o = Assert.IsType<OnlineGameServices>(g.Host.Services.PlayServices);
         Assert.Equal("http://127.0.0.1:9/", o.Server);
+        g.Host.Advance(0.1);
+        Assert.Equal("Disconnected", panel.estado.text); // signed out: nothing is tried
         Assert.Same(o.Local, LocalGameServices.Of(o));
 
         g.Host.Services.Clipboard.SetText("Al");

@@ -89,6 +89,8 @@ public sealed class OnlineWindow : TownWindow
     public static string StateText(IGameServicesClient client, int lingua)
     {
         if (client is not OnlineGameServices o || o.State == OnlineGameServices.Connection.NoServer) return Texts.Get(TextKeys.Online.StateNoServer, lingua);
+        // signed out, nothing is tried: the switch's own word
+        if (!o.IsSignedIn) return Texts.Get(TextKeys.Services.Disconnected, lingua);
         string s = Texts.Get(o.State switch
         {
             OnlineGameServices.Connection.Online => TextKeys.Online.StateOnline,
@@ -125,7 +127,8 @@ public sealed class Painel_Online : Component
     public override void Update()
     {
         var o = Online;
-        int v = o?.Version ?? 0, l = Lingua;
+        // the connection's changes and the local profile's (signing in and out)
+        int v = o == null ? 0 : o.Version * 7919 + o.Local.Version, l = Lingua;
         if (v == visto && l == vistoLingua) return;
         visto = v;
         vistoLingua = l;
