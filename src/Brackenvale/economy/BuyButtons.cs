@@ -24,8 +24,7 @@ public sealed class btn_comprar_txt : Component
     public SceneObject cadeado;
     bool locked;
 
-    static Main M => Main.main;
-
+    Main M => Scene.Get<Main>();
     public void setN(int kind)
     {
         n = kind;
@@ -133,11 +132,12 @@ public static class UpgradeTint
 /// <summary>Tints the one-level upgrade button green while the upgrade is affordable.</summary>
 public sealed class btn_up_script : Component
 {
+    Main M => Scene.Get<Main>();
     [ThreadStatic] public static double valor;
 
     public override void FixedUpdate()
     {
-        var m = Main.main;
+        var m = M;
         if (m != null) UpgradeTint.UmNivel(m, m.Window<UpgradeWindow>()?.UpgradeOneButton, m.gold >= valor);
     }
 }
@@ -145,11 +145,12 @@ public sealed class btn_up_script : Component
 /// <summary>Shows the ten-level upgrade button only while ten levels are affordable.</summary>
 public sealed class btn_upx10_script : Component
 {
+    Main M => Scene.Get<Main>();
     [ThreadStatic] public static double valor;
 
     public override void FixedUpdate()
     {
-        var m = Main.main;
+        var m = M;
         if (m != null) UpgradeTint.DezNiveis(m, m.Window<UpgradeWindow>()?.UpgradeTenButton, m.Window<UpgradeWindow>()?.UpgradeTenLabel, m.gold >= valor);
     }
 }

@@ -14,8 +14,7 @@ public sealed class btn_comprar_especial_script : Component
     /// <summary>The gem beside the price (child 4 when the layout has one), hidden while the kind is owned.</summary>
     public UiImage gema;
 
-    static Main M => Main.main;
-
+    Main M => Scene.Get<Main>();
     public override void Start()
     {
         titulo = gameObject.GetChild(0).GetComponent<UiLabel>();
@@ -62,13 +61,14 @@ public sealed class btn_comprar_especial_script : Component
 /// <summary>Tints the special upgrade window's upgrade button green while the next level is affordable.</summary>
 public sealed class btn_up_esp_script : Component
 {
+    Main M => Scene.Get<Main>();
     [ThreadStatic] public static double valor;
     /// <summary>The building in the window is at its highest level: the button stays grey.</summary>
     [ThreadStatic] public static bool max;
 
     public override void FixedUpdate()
     {
-        var m = Main.main;
+        var m = M;
         if (m != null) UpgradeTint.UmNivel(m, m.Window<GemBuildingUpgradeWindow>()?.UpgradeButton, !max && m.gold_roxo >= valor);
     }
 }

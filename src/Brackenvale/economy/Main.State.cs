@@ -3,15 +3,18 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 // The shared game state of the town. Every other object reads and writes these fields
-// directly through Main.main; the ones the town model keeps are properties over it. Arrays stay
+// directly through the scene's Main (Scene.Get<Main>()); the ones the town model keeps are properties over it. Arrays stay
 // null until IniciarValores builds them (Main.Catalogue.cs), and are then shared by reference.
 public partial class Main
 {
-    // The one instance of the town scene. Thread-static so that several games can run side
-    // by side on different threads (the test runner does that); the game itself only ever
-    // touches it from the engine's main thread.
+    // The town scene's Main, for the balance simulator and the soak (simulation/) alone until
+    // they play the model without a scene; the game and its tests ask the scene for it
+    // (Scene.Get<Main>(), Main.Of(scene)).
     [ThreadStatic]
     public static Main main;
+
+    /// <summary>The town of <paramref name="scene"/>, or null for no scene or a scene without one.</summary>
+    public static Main Of(Scene scene) => scene != null && scene.TryGet(out Main m) ? m : null;
 
     // ---- Currencies and run counters ----
 

@@ -51,7 +51,7 @@ public partial class Main : Component
         restart = false;
         tempo_inicial = Services.Now;
         ui = true;
-        main = this;
+        main = this; // for the balance simulator only, until it plays the model alone
         LigarJanelas();
         Services.KeepScreenOn = true;
 
@@ -94,7 +94,7 @@ public partial class Main : Component
         }
         mudarTexto();
         InvokeRepeating(savePrefs, 1f, 1f);
-        var boost = Boost_Manager.boost;
+        var boost = Scene.Optional<Boost_Manager>();
         if (boost != null && boost.mais_baratos == 0) boost.DevolverGemas();
     }
 
@@ -148,7 +148,7 @@ public partial class Main : Component
     // ---- big coin, at start-up ----
     public void TestarMoeda()
     {
-        var am = Achieve_Manager.achieve_manager;
+        var am = Scene.Optional<Achieve_Manager>();
         if (am != null) moeda_total = Math.Max(moeda_total, am.achieve_valor_atual[0]);
     }
 
@@ -172,13 +172,13 @@ public partial class Main : Component
 
     /// <summary>
     /// The town scene is left (a reload puts a new town in its place): a town whose start-up ran
-    /// keeps what changed since the last autosave, and <see cref="main"/> stops pointing at it.
+    /// keeps what changed since the last autosave.
     /// </summary>
     public override void OnDestroy()
     {
-        if (main != this) return;
+        if (Of(Scene) != this) return;
         if (started) savePrefs();
-        main = null;
+        if (main == this) main = null;
     }
 
     public void PlaySom(AudioSource s)

@@ -45,8 +45,7 @@ public sealed class Sale_Script : MapBuilding
     /// <summary>How much higher than usual this lot's floating income rises (the town layout keeps neighbours apart with it).</summary>
     public float floating_alto;
 
-    static Main M => Main.main;
-
+    Main M => Scene.Get<Main>();
     // ---- creation ----
     public override void Awake()
     {
@@ -117,7 +116,7 @@ public sealed class Sale_Script : MapBuilding
     }
 
     /// <summary>The sale price, with the perks' sale bonus.</summary>
-    public double PrecoVenda => Model.Town.SalePrice(lot, Perks.SellMult);
+    public double PrecoVenda => Model.Town.SalePrice(lot, Perks.SellMult(Scene));
 
     public void setTemp() => Model.Town.HoldIncome(lot);
 
@@ -237,7 +236,7 @@ public sealed class Sale_Script : MapBuilding
     {
         var m = M;
         int kind = n;
-        if (!m.town.Sell(lot, Perks.SellMult)) return;
+        if (!m.town.Sell(lot, Perks.SellMult(Scene))) return;
         if (render != null) render.sprite = spr_inicial;
         StartCoroutine(Flash);
         m.mudarTexto();

@@ -13,8 +13,6 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Sale_moeda_Script : MapBuilding
 {
-    [ThreadStatic] public static Sale_moeda_Script moeda;
-
     public int n = Main.LinhaMoeda;
     // the building in the town model
     public int nivel { get => Cb.Level; set => Cb.Level = value; }
@@ -34,14 +32,13 @@ public sealed class Sale_moeda_Script : MapBuilding
 
     SpriteRenderer render;
 
-    static Main M => Main.main;
-    static CoinBuilding Cb => Main.main.town.CoinBuilding;
+    Main M => Scene.Get<Main>();
+    CoinBuilding Cb => M.town.CoinBuilding;
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     // ---- creation ----
     public override void Awake()
     {
-        moeda = this;
         var p = gameObject.Position;
         gameObject.SortOrder = -(int)Math.Truncate(2 * p.Y) - 20;
         render = GetComponent<SpriteRenderer>();
@@ -54,11 +51,6 @@ public sealed class Sale_moeda_Script : MapBuilding
         }
         // the arrow's one test, whether a level was saved or not
         InvokeRepeating(TestarUpgrade, 0.5f, 0.3f);
-    }
-
-    public override void OnDestroy()
-    {
-        if (moeda == this) moeda = null;
     }
 
     public override void Start()
@@ -169,7 +161,7 @@ public sealed class Sale_moeda_Script : MapBuilding
         if (up_upgradex10 != null) up_upgradex10.text = m.Text(TextKeys.Common.Upgrade) + " (x10) :\n" + m.CalculaValor(custox10);
         btn_up_moeda_script.valor = custo;
         btn_upx10_moeda_script.valor = custox10;
-        if (up_income_txt != null) up_income_txt.text = m.Text(TextKeys.CoinBuilding.EachTap) + ": " + m.CalculaValor(m.town.TapCoins(Perks.MoedaIncomeMult)) + "\n" + m.Text(TextKeys.Common.NextLevel) + ": ";
+        if (up_income_txt != null) up_income_txt.text = m.Text(TextKeys.CoinBuilding.EachTap) + ": " + m.CalculaValor(m.town.TapCoins(Perks.MoedaIncomeMult(Scene))) + "\n" + m.Text(TextKeys.Common.NextLevel) + ": ";
         if (up_income_txt_next != null) up_income_txt_next.text = "+" + m.CalculaValor(val_inc * m.ganho_moeda_mult);
     }
 
@@ -197,11 +189,12 @@ public sealed class Sale_moeda_Script : MapBuilding
 /// <summary>Tints the coin upgrade window's one-level button green while it is affordable.</summary>
 public sealed class btn_up_moeda_script : Component
 {
+    Main M => Scene.Get<Main>();
     [ThreadStatic] public static double valor;
 
     public override void FixedUpdate()
     {
-        var m = Main.main;
+        var m = M;
         if (m != null) UpgradeTint.UmNivel(m, m.Window<CoinBuildingWindow>()?.UpgradeOneButton, m.gold >= valor);
     }
 }
@@ -209,11 +202,12 @@ public sealed class btn_up_moeda_script : Component
 /// <summary>Shows the coin upgrade window's ten-level button only while ten levels are affordable.</summary>
 public sealed class btn_upx10_moeda_script : Component
 {
+    Main M => Scene.Get<Main>();
     [ThreadStatic] public static double valor;
 
     public override void FixedUpdate()
     {
-        var m = Main.main;
+        var m = M;
         if (m != null) UpgradeTint.DezNiveis(m, m.Window<CoinBuildingWindow>()?.UpgradeTenButton, m.Window<CoinBuildingWindow>()?.UpgradeTenLabel, m.gold >= valor);
     }
 }

@@ -142,8 +142,7 @@ public sealed class Estatisticas : Component
     double ultimoGanho, ultimasGemas;
     int ultimosLotes;
 
-    static Main M => Main.main;
-
+    Main M => Scene.Get<Main>();
     public override void Awake()
     {
         var m = M;

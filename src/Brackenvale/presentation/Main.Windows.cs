@@ -113,10 +113,10 @@ public partial class Main
     }
 
     /// <summary>Plays a window's closing ("trig2"); whoever calls it sees that the window is hidden.</summary>
-    static void FecharAnimacao(Animator anim)
+    void FecharAnimacao(Animator anim)
     {
         if (anim == null) return;
-        var root = main?.janelas;
+        var root = janelas;
         var w = root?.Of(anim);
         if (w != null)
         {
@@ -131,6 +131,7 @@ public partial class Main
     public static void Abrir(TownWindow window)
     {
         if (window?.Root == null) return;
+        var main = Of(window.Root.Scene);
         var root = main?.janelas;
         var w = root?.Of(window.Root);
         if (w != null)

@@ -12,6 +12,8 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Boost_Manager : Component
 {
+    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    // for the balance simulator and the soak alone, until they play the model without a scene
     [ThreadStatic] public static Boost_Manager boost;
 
     /// <summary>A sanity bound for damaged saves: far beyond what any gem balance buys (every price stays finite).</summary>
@@ -55,7 +57,7 @@ public sealed class Boost_Manager : Component
     public float panel_x = -7, panel_y0 = 365, panel_pitch = 100;
 
     /// <summary>Auto-tap rate of the big coin, in taps per second (the Tap Spree strength).</summary>
-    public static float AutoTapRate => boost?.valores[2] ?? 20f;
+    public static float AutoTapRate(Scene scene) => scene.Optional<Boost_Manager>()?.valores[2] ?? 20f;
 
     PreferenceStore prefs => Services.Store;
 
@@ -106,7 +108,7 @@ public sealed class Boost_Manager : Component
     /// <summary>The one-time gem refund for power-ups unlocked when they were dearer.</summary>
     public void DevolverGemas()
     {
-        var m = Main.main;
+        var m = M;
         int r = T.RefundPowerUps();
         if (r > 0)
         {
@@ -122,13 +124,13 @@ public sealed class Boost_Manager : Component
 
     int devolvidas;
 
-    public void MostrarDevolucao() => Main.main.MostrarRoxosWon(devolvidas, 0);
+    public void MostrarDevolucao() => M.MostrarRoxosWon(devolvidas, 0);
 
     // ---- effects ----
     /// <summary>Starts the effect of power-up p. <paramref name="retomado"/>: an effect still running when the game was loaded.</summary>
     public void IniciarEfeito(int p, bool retomado)
     {
-        var m = Main.main;
+        var m = M;
         T.StartPowerUpEffect(p, retomado);
         switch (p)
         {
@@ -141,7 +143,7 @@ public sealed class Boost_Manager : Component
     /// <summary>A run is over: its rest begins (the model's <see cref="Model.Town.EndPowerUp"/>) and its effect ends.</summary>
     public void TerminarEfeito(int p)
     {
-        var m = Main.main;
+        var m = M;
         T.EndPowerUp(p);
         switch (p)
         {
@@ -151,7 +153,7 @@ public sealed class Boost_Manager : Component
     }
 
     // the coin upgrade building shows the tap value, which the Coin Booster changes
-    static void AtualizarMoeda() => Sale_moeda_Script.moeda?.atualizarUp();
+    void AtualizarMoeda() => Scene.Optional<Sale_moeda_Script>()?.atualizarUp();
 
     // ---- texts ----
     public static string Numero(float v) => v.ToString(CultureInfo.InvariantCulture);
@@ -160,11 +162,12 @@ public sealed class Boost_Manager : Component
 /// <summary>One power-up's panel in the power-ups window: its texts and its unlock / upgrade button.</summary>
 public sealed class Btn_Boost : Component
 {
+    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
     public int n;
     public UiLabel txt_titulo, txt_descricao, txt_cooldown, txt_upgrade, txt_preco, txt_next;
     public UiImage btn, icone, btn_comprar;
 
-    static Boost_Manager B => Boost_Manager.boost;
+    Boost_Manager B => Scene.Optional<Boost_Manager>();
 
     public override void Awake()
     {
@@ -196,7 +199,7 @@ public sealed class Btn_Boost : Component
     public void SetTextos()
     {
         var b = B;
-        var m = Main.main;
+        var m = M;
         if (b == null || m == null) return;
         int p = n;
         string nome = m.Text(Boost_Manager.NameKeys[p]);
@@ -223,7 +226,7 @@ public sealed class Btn_Boost : Component
     public void TestarCompra()
     {
         var b = B;
-        var m = Main.main;
+        var m = M;
         if (btn_comprar == null || b == null || m == null) return;
         var c = m.gold_roxo >= b.custo[n] ? m.verde : m.cinza;
         if (btn_comprar.color != c) btn_comprar.color = c;
@@ -231,7 +234,7 @@ public sealed class Btn_Boost : Component
 
     public void Comprar()
     {
-        var m = Main.main;
+        var m = M;
         int p = n;
         if (!m.town.BuyPowerUp(p)) return;
         m.PlaySom(m.som_comprar);
@@ -245,6 +248,7 @@ public sealed class Btn_Boost : Component
 /// <summary>A power-up's button on the activation bar: runs it, and shows its run time and rest time.</summary>
 public sealed class Btn_Power_Script : Component
 {
+    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
     public int n;
     public UiImage img, icone, img_cooldown;
     public UiLabel txt_tempo;
@@ -254,7 +258,7 @@ public sealed class Btn_Power_Script : Component
     // the timer label's text is rebuilt only when its whole second changes
     int mostrado = -1;
 
-    static Boost_Manager B => Boost_Manager.boost;
+    Boost_Manager B => Scene.Optional<Boost_Manager>();
 
     public override void OnEnable()
     {
@@ -269,7 +273,7 @@ public sealed class Btn_Power_Script : Component
         TestarCooldown();
     }
 
-    public override void OnPointerDown(PointerEvent e) => Main.main?.Select(true);
+    public override void OnPointerDown(PointerEvent e) => M?.Select(true);
 
     public void TestarAtivo()
     {
@@ -301,7 +305,7 @@ public sealed class Btn_Power_Script : Component
     public void AtivarPower()
     {
         var b = B;
-        var m = Main.main;
+        var m = M;
         int p = n;
         if (b.niveis[p] == 0)
         {
@@ -382,6 +386,7 @@ public sealed class Btn_Power_Script : Component
 /// <summary>The small toggle beside the activation bar: slides the bar out of the way and back.</summary>
 public sealed class Powers_Script : Component
 {
+    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
     public bool ativo = true, visivel = true;
     public SceneObject barra;
     /// <summary>The bar's x when shown and when tucked away.</summary>
@@ -392,12 +397,12 @@ public sealed class Powers_Script : Component
 
     public void Clicar()
     {
-        var m = Main.main;
+        var m = M;
         if (m.ui || !ativo) return;
         if (visivel)
         {
             // a running effect keeps its timer in view
-            if (Boost_Manager.boost != null && Boost_Manager.boost.TestarAtivos()) return;
+            if (Scene.Optional<Boost_Manager>() != null && Scene.Optional<Boost_Manager>().TestarAtivos()) return;
             visivel = false;
         }
         else

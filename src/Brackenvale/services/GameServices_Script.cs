@@ -9,6 +9,7 @@ namespace Brackenvale;
 /// </summary>
 public sealed class GameServices_Script : Component
 {
+    Main M => Scene.Get<Main>();
     public bool ligado;
     /// <summary>The services menu: shown while its bool "visivel" is true.</summary>
     public Animator anim;
@@ -35,7 +36,7 @@ public sealed class GameServices_Script : Component
     public void Autenticar()
     {
         Log.Info("login game services");
-        if (Main.main.blacklist != 0) return;
+        if (M.blacklist != 0) return;
         Cliente?.SignIn(true, Resultado);
     }
 
@@ -64,7 +65,7 @@ public sealed class GameServices_Script : Component
 
     void Pintar(Color c, int row)
     {
-        var m = Main.main;
+        var m = M;
         if (img != null) img.color = c;
         if (img_toogle != null) img_toogle.color = c;
         if (txt_toogle != null && m != null) txt_toogle.text = m.Text(TextKeys.WindowRows[row]);
@@ -86,7 +87,7 @@ public sealed class GameServices_Script : Component
         else
         {
             anim?.SetBool("visivel", true);
-            var m = Main.main;
+            var m = M;
             m.PlaySom(m.som_woof);
             visivel = true;
         }
@@ -128,7 +129,7 @@ public sealed class GameServices_Script : Component
     /// <summary>Reports every service achievement whose condition holds, unlocked in full.</summary>
     public void TestarAchieves()
     {
-        var m = Main.main;
+        var m = M;
         if (!ligado || m.blacklist != 0 || Cliente == null) return;
         for (int i = 0; i < ServiceIds.Achievements.Length; i++)
             if (Conseguido(m, i)) Cliente.ReportProgress(ServiceIds.Achievements[i], 100.0, null);
@@ -150,7 +151,7 @@ public sealed class GameServices_Script : Component
             case 19: return m.moeda_total > 20000;
             case 20: return m.moeda_total > 100000;
             case 21:
-                var am = Achieve_Manager.achieve_manager;
+                var am = m.Scene.Optional<Achieve_Manager>();
                 if (am == null) return false;
                 int n = m.nCasas;
                 return Progresso(am, 2 * n + 1) + Progresso(am, 2 * n + 2) > 10;
@@ -169,7 +170,7 @@ public sealed class GameServices_Script : Component
     public void PostarScores()
     {
         Invisivel();
-        var m = Main.main;
+        var m = M;
         if (!ligado || m.blacklist != 0 || Cliente == null) return;
         postados_toques = Toques(m.moeda_total);
         postados_tempos = 0;
@@ -205,7 +206,7 @@ public sealed class GameServices_Script : Component
     public void Postado(bool ok)
     {
         if (!ok) Desligado();
-        var m = Main.main;
+        var m = M;
         Aviso.Em(Scene)?.Mostrar(TextoPostado(ok, postados_toques, postados_tempos, m?.lingua ?? 0));
     }
 

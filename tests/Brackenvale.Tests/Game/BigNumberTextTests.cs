@@ -90,7 +90,7 @@ public class BigNumberTextTests
         Assert.False(m.ui);
         g.Host.Tap("sale_moeda");
         g.Host.Advance(0.5);
-        var coin = Sale_moeda_Script.moeda;
+        var coin = g.Get<Sale_moeda_Script>();
         Assert.True(m.Window<CoinBuildingWindow>().Root.ActiveSelf);
         foreach (double v in Largest())
         {

@@ -55,9 +55,9 @@ public class SavedStateTests
                 CultureInfo.CurrentCulture = new CultureInfo("en-US");
                 var h = TownHost.Start(dir, TestGame.T0.AddMinutes(1), 3, "en");
                 h.Advance(1.2);
-                Assert.Equal(1234.75, Main.main.gold);
-                Assert.Equal(0.5, Main.main.ganho);
-                Assert.Equal(TestGame.T0, Main.main.tempo_inicial);
+                Assert.Equal(1234.75, h.Scene.Get<Main>().gold);
+                Assert.Equal(0.5, h.Scene.Get<Main>().ganho);
+                Assert.Equal(TestGame.T0, h.Scene.Get<Main>().tempo_inicial);
                 h.Dispose();
             }
         }

@@ -22,6 +22,7 @@ public sealed class BoostsWindow : TownWindow
 
         var o = scene.Create("Boost_Manager");
         var b = o.AddComponent<Boost_Manager>();
+        scene.Provide(b);
         b.icones = a.PowerUpIcons;
         b.cores = Colours;
         b.panel_boosts = list;

@@ -86,13 +86,14 @@ static class KeysOverlay
 /// <summary>The town's keys (see <see cref="KeysOverlay"/>); the back key and Enter are the windows' own.</summary>
 public sealed class Teclas_Script : Component
 {
+    Main M => Scene.Get<Main>();
     public SceneObject ajuda;
     /// <summary>The keys declared with the windows' buttons.</summary>
     public KeyShortcuts shortcuts;
 
     public override void Update()
     {
-        var m = Main.main;
+        var m = M;
         var input = Scene.Input;
         if (m == null || !m.criado) return;
         if (input.GetKeyDown(Key.F1) || input.GetKeyDown(Key.Question))

@@ -14,7 +14,7 @@ public sealed class LanguageConfirmWindow : TownWindow
         k.Caption(panel, 42, WindowKit.Mid, new Vector2(0, 30), new Vector2(900, 150), 42, WindowKit.Ink);
         restore_lingua restore = null;
         // Enter is "Yes", the back key "No" (the old language stays, stored)
-        var (_, no) = k.YesNo(w, "btn_sim_lingua", "btn_nao_lingua", () => Main.main.Reload(), () => restore.Restore());
+        var (_, no) = k.YesNo(w, "btn_sim_lingua", "btn_nao_lingua", () => m.Reload(), () => restore.Restore());
         restore = no.AddComponent<restore_lingua>();
         restore.us = k.Scene.Find("bandeira_us");
         restore.pt = k.Scene.Find("bandeira_pt");

@@ -108,6 +108,7 @@ public sealed class LeaderboardsWindow : TownWindow
 /// <summary>Shows one board of the local profile; refreshes when the board or the profile changes.</summary>
 public sealed class Quadro_Servico : Component
 {
+    Main M => Scene.Get<Main>();
     public UiLabel nome, posicao, melhor, vazio;
     public SceneObject[] linhas;
     public UiLabel[] lugares, pontos, datas;
@@ -121,7 +122,7 @@ public sealed class Quadro_Servico : Component
     {
         int n = LeaderboardsWindow.Quadros.Length;
         quadro = ((quadro + d) % n + n) % n;
-        var m = Main.main;
+        var m = M;
         m?.PlaySom(m.som_woof);
     }
 
@@ -137,7 +138,7 @@ public sealed class Quadro_Servico : Component
 
     void Preencher(LocalGameServices local)
     {
-        var m = Main.main;
+        var m = M;
         int l = m?.lingua ?? 0;
         string id = LeaderboardsWindow.Quadros[quadro];
         var board = local != null ? local.Board(id) : Array.Empty<LocalGameServices.Score>();

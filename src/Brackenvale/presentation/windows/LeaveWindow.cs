@@ -13,6 +13,6 @@ public sealed class LeaveWindow : TownWindow
         k.Title(w, 62, -64);
         k.Caption(panel, 63, WindowKit.Mid, new Vector2(0, 40), new Vector2(820, 90), 40, WindowKit.Ink);
         // the buttons stand on the panel's floor, inside its frame; Enter is "Yes", the back key "No"
-        k.YesNo(w, "btn_sim", "btn_nao", () => Main.main.Sair(), Hide);
+        k.YesNo(w, "btn_sim", "btn_nao", () => m.Sair(), Hide);
     }
 }

@@ -14,7 +14,7 @@ public sealed class MilestonesWindow : TownWindow
         k.Caption(panel, 2, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(800, 80), 56, WindowKit.Ink);
 
         // the town restart, top left
-        var reset = k.Button("btn_reset", panel, WindowKit.TopLeft, new Vector2(34, -22), new Vector2(300, 100), k.Art.ButtonRed, () => Main.main.painelReset(), WindowKit.TopLeft);
+        var reset = k.Button("btn_reset", panel, WindowKit.TopLeft, new Vector2(34, -22), new Vector2(300, 100), k.Art.ButtonRed, () => m.painelReset(), WindowKit.TopLeft);
         k.Caption(reset, 30, WindowKit.Mid, Vector2.Zero, new Vector2(260, 80), 42, Color.white, TextAnchor.MiddleCenter, true);
 
         var sheet = k.Ui("miles_folha", panel, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1180, 764), new Vector2(0.5f, 0));

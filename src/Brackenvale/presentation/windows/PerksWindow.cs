@@ -46,6 +46,7 @@ public sealed class PerksWindow : TownWindow
 
         var manager = scene.Create("Perks");
         var perks = manager.AddComponent<Perks>();
+        scene.Provide(perks);
         perks.btn_perk = template;
         perks.panel_perks = holder;
         perks.icones = a.PerkIcons;

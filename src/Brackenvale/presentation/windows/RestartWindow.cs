@@ -40,6 +40,6 @@ public sealed class RestartWindow : TownWindow
         gems.AddComponent<Roxos_reset>();
 
         // Enter is "Yes", the back key "No"
-        k.YesNo(win, "btn_reset_sim", "btn_reset_nao", () => Main.main.Reset(), Hide);
+        k.YesNo(win, "btn_reset_sim", "btn_reset_nao", () => m.Reset(), Hide);
     }
 }

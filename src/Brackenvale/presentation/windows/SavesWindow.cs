@@ -122,6 +122,7 @@ public sealed class SavesQuestionWindow : TownWindow
 /// <summary>The Saves window's list and buttons.</summary>
 public sealed class Janela_Copias : Component
 {
+    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
     public SavesWindow janela;
     public SavesQuestionWindow confirmacao;
     public SceneObject[] linhas, repor;
@@ -134,13 +135,13 @@ public sealed class Janela_Copias : Component
     PreferenceStore escolhida;
     string escolhidaNome;
 
-    static int Lingua => Main.main?.lingua ?? 0;
-    static string L(string en, string pt) => Lingua == 1 ? pt : en;
+    int Lingua => M?.lingua ?? 0;
+    string L(string en, string pt) => Lingua == 1 ? pt : en;
 
     /// <summary>From the settings: they close, and the Saves window opens over the town.</summary>
     public void Abrir()
     {
-        var m = Main.main;
+        var m = M;
         if (m == null) return;
         m.PlaySom(m.som_woof);
         // the settings alone close; the Saves window takes their place
@@ -155,7 +156,7 @@ public sealed class Janela_Copias : Component
     {
         var backups = Backups.Of(Services);
         copias = backups?.List() ?? new List<Backups.Snapshot>();
-        var m = Main.main;
+        var m = M;
         int l = Lingua;
         for (int i = 0; i < linhas.Length; i++)
         {
@@ -247,7 +248,7 @@ public sealed class Janela_Copias : Component
     /// <summary>"Yes": the save now becomes a snapshot and the town is built again from the chosen one.</summary>
     public void Confirmar()
     {
-        var m = Main.main;
+        var m = M;
         if (m == null || escolhida == null) return;
         var refused = Backups.Replace(m, escolhida, escolhidaNome);
         escolhida = null;
@@ -276,7 +277,7 @@ public sealed class Janela_Copias : Component
     /// <summary>The question closes alone, back to the Saves window under it.</summary>
     void FecharPergunta()
     {
-        var m = Main.main;
+        var m = M;
         m?.janelas?.CloseOnly(confirmacao.Entry);
     }
 
@@ -286,17 +287,17 @@ public sealed class Janela_Copias : Component
     /// <summary>What a save holds, in a few words: its coins and its run time.</summary>
     string Resumo(PreferenceStore save)
     {
-        var m = Main.main;
+        var m = M;
         string coins = m != null ? m.CalculaValor(SaveText.Coins(save)) : "";
         return L($"{coins}, run time {Main.Duracao(SaveText.RunSeconds(save))}", $"{coins}, partida de {Main.Duracao(SaveText.RunSeconds(save))}");
     }
 
     /// <summary>The save now, to the store, so that what is copied is this moment's.</summary>
-    static void GravarAgora() => Main.main?.savePrefs();
+    void GravarAgora() => M?.savePrefs();
 
-    static void Som()
+    void Som()
     {
-        var m = Main.main;
+        var m = M;
         m?.PlaySom(m.som_woof);
     }
 }

@@ -20,6 +20,6 @@ public sealed class SellConfirmWindow : TownWindow
         var q = k.Ui("txt_vender", w.Panel, WindowKit.Mid, new Vector2(0, 30), new Vector2(1060, 160));
         Question = WindowKit.Text(q, "", 40, WindowKit.Ink);
         Question.minFontSize = 24;
-        k.YesNo(w, "btn_sim_venda", "btn_nao_venda", () => Main.main.ConfirmarVenda(), () => Main.main.RecusarVenda());
+        k.YesNo(w, "btn_sim_venda", "btn_nao_venda", () => m.ConfirmarVenda(), () => m.RecusarVenda());
     }
 }

@@ -74,6 +74,7 @@ public sealed class ServiceAchievementsWindow : TownWindow
 /// <summary>Fills the service achievement list from the local profile whenever it changes.</summary>
 public sealed class Lista_Conquistas_Servico : Component
 {
+    Main M => Scene.Get<Main>();
     public UiImage[] icones;
     public UiLabel[] nomes, datas;
     public UiLabel contagem;
@@ -93,7 +94,7 @@ public sealed class Lista_Conquistas_Servico : Component
 
     void Preencher(LocalGameServices local)
     {
-        var m = Main.main;
+        var m = M;
         int l = m?.lingua ?? 0;
         int feitas = 0;
         for (int i = 0; i < nomes.Length; i++)

@@ -139,6 +139,7 @@ public sealed class Fora_Menu : Component
 /// <summary>Opens the local service's screens when it is asked to show them.</summary>
 public sealed class Telas_Servicos : Component
 {
+    Main M => Scene.Get<Main>();
     public TownWindow conquistas, placares;
     LocalGameServices local;
 
@@ -155,7 +156,7 @@ public sealed class Telas_Servicos : Component
 
     void Mostrar(LocalGameServices.Screen s)
     {
-        var m = Main.main;
+        var m = M;
         if (m == null) return;
         var w = s == LocalGameServices.Screen.Achievements ? conquistas : placares;
         // the menu is drawn with the top bar, over every window: it folds away as the screen opens

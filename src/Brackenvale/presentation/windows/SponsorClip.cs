@@ -10,6 +10,7 @@ namespace Brackenvale;
 /// </summary>
 public sealed class SponsorClip : Component
 {
+    Main M => Scene.Get<Main>();
     /// <summary>Seconds each business is on screen; a clip shows three.</summary>
     const float Cena = 5f;
     const int Cenas = 3;
@@ -42,7 +43,7 @@ public sealed class SponsorClip : Component
         // the countdown texts are made once, so a frame of the clip builds no text
         int n = (int)Math.Ceiling(LocalRewardedVideos.ClipLength.TotalSeconds);
         restantes = new string[n + 1];
-        bool pt = Main.main.lingua == 1;
+        bool pt = M.lingua == 1;
         for (int i = 0; i <= n; i++) restantes[i] = pt ? "Prémio em " + i + " s" : "Reward in " + i + " s";
         // the line names the business on the card; it is written when the card changes
         patrocinadoPor = pt ? "Publicidade · Patrocinado por " : "Advertisement · Sponsored by ";
@@ -95,7 +96,7 @@ public sealed class SponsorClip : Component
     /// <summary>Puts business number c of this clip on the card: a new set of three for every clip.</summary>
     void Patrocinador(int c)
     {
-        var m = Main.main;
+        var m = M;
         int n = casas.Length;
         int kind = ((clipes - 1) * 7 + c * 11) % n;
         imagem_img.sprite = casas[kind];

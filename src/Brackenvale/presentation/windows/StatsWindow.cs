@@ -127,6 +127,7 @@ public sealed class StatsWindow : TownWindow
 /// <summary>The statistics window's texts and graph, refreshed once a second while it shows.</summary>
 public sealed class Estatisticas_Janela : Component
 {
+    Main M => Scene.Get<Main>();
     public UiLabel[] valores, eixo_y, eixo_x, metas, tempos;
     public UiImage imagem;
     public UiLabel sem_dados;
@@ -149,7 +150,7 @@ public sealed class Estatisticas_Janela : Component
 
     public void Atualizar()
     {
-        var m = Main.main;
+        var m = M;
         var e = m?.estatisticas;
         if (e == null) return;
         e.Observar();

@@ -61,7 +61,7 @@ static class UiScaleSetting
         var value = k.Ui("txt_escala", panel, WindowKit.TopLeft, new Vector2(1325, -708), new Vector2(170, 64));
         escala.texto = WindowKit.Text(value, escala.percent + " %", 40, WindowKit.Ink);
 
-        var stats = k.Button("btn_estatisticas", panel, WindowKit.TopLeft, new Vector2(34, -22), new Vector2(300, 100), k.Art.ButtonGreen, () => StatsWindow.AbrirDasDefinicoes(Main.main), WindowKit.TopLeft);
+        var stats = k.Button("btn_estatisticas", panel, WindowKit.TopLeft, new Vector2(34, -22), new Vector2(300, 100), k.Art.ButtonGreen, () => StatsWindow.AbrirDasDefinicoes(k.Scene.Get<Main>()), WindowKit.TopLeft);
         var sl = k.Bilingual(k.Ui("txt", stats, WindowKit.Mid, Vector2.Zero, new Vector2(260, 80)), "Statistics", "Estatísticas", 40, Color.white);
         sl.shadow = WindowKit.Shadow;
     }

@@ -64,7 +64,7 @@ public sealed class VideoWindow : TownWindow
         WindowKit.Image(bi, a.GemIcon, 0, null, false);
         var bt = k.Ui("free_gems", btn, WindowKit.Left, new Vector2(90, 0), new Vector2(266, 86), WindowKit.Left);
         WindowKit.Text(bt, "", 32, Color.white, TextAnchor.MiddleCenter, true);
-        bt.AddComponent<Texto_Free_Gems>();
+        scene.Provide(bt.AddComponent<Texto_Free_Gems>());
         var caixa = k.Ui("caixa_facebook", btn, WindowKit.TopRight, new Vector2(6, 10), new Vector2(46, 46));
         WindowKit.Image(caixa, a.ButtonRed, 0, null, false);
         var cx = k.Ui("txt", caixa, WindowKit.Mid, new Vector2(0, 1), new Vector2(40, 40));

@@ -20,7 +20,7 @@ namespace Brackenvale;
 ///         k.CloseButton(w);                                             // closes by the convention
 ///         Count = WindowKit.Text(k.Ui("txt_count", w.Panel, WindowKit.Mid, Vector2.Zero, new Vector2(600, 80)), "", 40, WindowKit.Ink);
 ///         k.Button("btn_reset", w.Panel, WindowKit.Bottom, new Vector2(0, 50), new Vector2(340, 130),
-///                  k.Art.ButtonGreen, () => Main.main.painelReset(), WindowKit.Bottom, KeyShortcut.Sell); // Delete presses it
+///                  k.Art.ButtonGreen, () => m.painelReset(), WindowKit.Bottom, KeyShortcut.Sell); // Delete presses it
 ///     }
 /// }
 /// </code>
@@ -182,7 +182,7 @@ public sealed class WindowKit
         var o = Ui("fechar", w.Panel, TopRight, new Vector2(-22, -22), new Vector2(96, 96), TopRight);
         Image(o, Art.CloseButton);
         var button = o.AddComponent<UiButton>();
-        button.onClick = () => Main.main.Fechar(anim);
+        button.onClick = () => Scene.Get<Main>().Fechar(anim);
         if (w.Entry != null) w.Entry.CanClose = () => button.interactable;
         return o;
     }
@@ -364,6 +364,6 @@ public sealed class TextoBilingue : Component
     public override void Start()
     {
         var l = GetComponent<UiLabel>();
-        if (l != null) l.text = Main.main?.lingua == 1 ? pt : en;
+        if (l != null) l.text = Main.Of(Scene)?.lingua == 1 ? pt : en;
     }
 }
