@@ -58,17 +58,19 @@ public sealed class btn_comprar_especial_script : Component
     }
 }
 
-/// <summary>Tints the special upgrade window's upgrade button green while the next level is affordable.</summary>
+/// <summary>
+/// Tints the special upgrade window's upgrade button green while the next level of the building in
+/// the window is affordable; at its highest level the button stays grey.
+/// </summary>
 public sealed class btn_up_esp_script : Component
 {
     Main M => Scene.Get<Main>();
-    [ThreadStatic] public static double valor;
-    /// <summary>The building in the window is at its highest level: the button stays grey.</summary>
-    [ThreadStatic] public static bool max;
 
     public override void FixedUpdate()
     {
         var m = M;
-        if (m != null) UpgradeTint.UmNivel(m, m.Window<GemBuildingUpgradeWindow>()?.UpgradeButton, !max && m.gold_roxo >= valor);
+        // the building the window shows: the one last tapped
+        var lot = m.sale?.GetComponent<Sale_special_Script>();
+        if (lot != null) UpgradeTint.UmNivel(m, m.Window<GemBuildingUpgradeWindow>()?.UpgradeButton, lot.PodeMelhorar && m.gold_roxo >= lot.custo);
     }
 }

@@ -232,7 +232,6 @@ public sealed class Sale_special_Script : MapBuilding
         if (up?.Title != null) up.Title.text = nome + " (" + m.Text(TextKeys.Common.Level) + " " + nivel + ")";
         if (up?.SellLabel != null) up.SellLabel.text = m.Text(TextKeys.Common.Sell) + ":\n" + valor.ToString(inv);
         if (up?.UpgradeLabel != null) up.UpgradeLabel.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + custo.ToString(inv);
-        btn_up_esp_script.valor = custo;
 
         string linha, proximo;
         switch (n)
@@ -269,7 +268,6 @@ public sealed class Sale_special_Script : MapBuilding
         if (up?.NextIncome != null) up.NextIncome.text = proximo;
 
         if (tint || max) UpgradeTint.UmNivel(m, up?.UpgradeButton, !max && m.gold_roxo >= custo);
-        btn_up_esp_script.max = max;
     }
 
     // ---- effects ----

@@ -307,8 +307,6 @@ public sealed class Sale_Script : MapBuilding
         if (up?.SellLabel != null) up.SellLabel.text = m.Text(TextKeys.Common.Sell) + ":\n" + m.CalculaValor(PrecoVenda);
         if (up?.UpgradeOneLabel != null) up.UpgradeOneLabel.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + m.CalculaValor(custo);
         if (up?.UpgradeTenLabel != null) up.UpgradeTenLabel.text = m.Text(TextKeys.Common.Upgrade) + " (x10):\n" + m.CalculaValor(custox10);
-        btn_up_script.valor = custo;
-        btn_upx10_script.valor = custox10;
         UpgradeTint.UmNivel(m, up?.UpgradeOneButton, m.gold >= custo);
     }
 

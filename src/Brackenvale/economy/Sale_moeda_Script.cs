@@ -159,8 +159,6 @@ public sealed class Sale_moeda_Script : MapBuilding
         if (up_titulo_txt != null) up_titulo_txt.text = nome + " (" + m.Text(TextKeys.Common.Level) + " " + nivel + ")";
         if (up_upgrade != null) up_upgrade.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + m.CalculaValor(custo);
         if (up_upgradex10 != null) up_upgradex10.text = m.Text(TextKeys.Common.Upgrade) + " (x10) :\n" + m.CalculaValor(custox10);
-        btn_up_moeda_script.valor = custo;
-        btn_upx10_moeda_script.valor = custox10;
         if (up_income_txt != null) up_income_txt.text = m.Text(TextKeys.CoinBuilding.EachTap) + ": " + m.CalculaValor(m.town.TapCoins(Perks.MoedaIncomeMult(Scene))) + "\n" + m.Text(TextKeys.Common.NextLevel) + ": ";
         if (up_income_txt_next != null) up_income_txt_next.text = "+" + m.CalculaValor(val_inc * m.ganho_moeda_mult);
     }
@@ -190,12 +188,12 @@ public sealed class Sale_moeda_Script : MapBuilding
 public sealed class btn_up_moeda_script : Component
 {
     Main M => Scene.Get<Main>();
-    [ThreadStatic] public static double valor;
 
     public override void FixedUpdate()
     {
         var m = M;
-        if (m != null) UpgradeTint.UmNivel(m, m.Window<CoinBuildingWindow>()?.UpgradeOneButton, m.gold >= valor);
+        var coin = Scene.Optional<Sale_moeda_Script>();
+        if (coin != null) UpgradeTint.UmNivel(m, m.Window<CoinBuildingWindow>()?.UpgradeOneButton, m.gold >= coin.custo);
     }
 }
 
@@ -203,11 +201,11 @@ public sealed class btn_up_moeda_script : Component
 public sealed class btn_upx10_moeda_script : Component
 {
     Main M => Scene.Get<Main>();
-    [ThreadStatic] public static double valor;
 
     public override void FixedUpdate()
     {
         var m = M;
-        if (m != null) UpgradeTint.DezNiveis(m, m.Window<CoinBuildingWindow>()?.UpgradeTenButton, m.Window<CoinBuildingWindow>()?.UpgradeTenLabel, m.gold >= valor);
+        var coin = Scene.Optional<Sale_moeda_Script>();
+        if (coin != null) UpgradeTint.DezNiveis(m, m.Window<CoinBuildingWindow>()?.UpgradeTenButton, m.Window<CoinBuildingWindow>()?.UpgradeTenLabel, m.gold >= coin.custox10);
     }
 }

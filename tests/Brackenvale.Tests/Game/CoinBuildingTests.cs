@@ -81,8 +81,8 @@ public class CoinBuildingTests
         Assert.Equal("+1$", coin.up_income_txt_next.text);
         Assert.Equal("Upgrade:\n230$", coin.up_upgrade.text);
         Assert.Equal("Upgrade (x10) :\n10.825 K $", coin.up_upgradex10.text);
-        Assert.Equal(230, btn_up_moeda_script.valor);
-        Assert.Equal(10825, btn_upx10_moeda_script.valor);
+        // the prices the two buttons weigh the coins against
+        Assert.Equal((230, 10825), (coin.custo, coin.custox10));
         // the ten-level button hides while ten levels cannot be paid; the one-level button greys
         g.Host.Advance(0.1);
         Assert.Equal(Color.clear, m.Window<CoinBuildingWindow>().UpgradeTenButton.color);
