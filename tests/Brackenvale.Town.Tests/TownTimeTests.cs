@@ -1,0 +1,144 @@
+using Brackenvale.Model;
+using Xunit;
+
+namespace Brackenvale.Town.Tests;
+
+public class TownTimeTests
+{
+    [Fact]
+    public void Entries_run_in_due_order_and_equal_due_times_in_the_order_they_were_set()
+    {
+        var time = new TownTime();
+        var ran = new List<string>();
+        time.After(2, () => ran.Add("b"));
+        time.After(1, () => ran.Add("a"));
+        time.After(2, () => ran.Add("c"));
+        time.After(3, () => ran.Add("late"));
+        Assert.Equal(1, time.NextDue);
+        Assert.Equal(3, time.AdvanceTo(2.5));
+        Assert.Equal(new[] { "a", "b", "c" }, ran);
+        Assert.Equal(3, time.NextDue);
+    }
+
+    /// <summary>
+    /// A repeating entry keeps its place (its catch-up runs within one pass); an entry set from an
+    /// entry waits for the next pass, as the scene's timers do. Advanced a second at a time, the two interleave.
+    /// </summary>
+    [Theory]
+    [InlineData(3.0, "again@0 every@1 every@2 every@3 again@1 again@2 again@3")]
+    [InlineData(1.0, "again@0 every@1 again@1 every@2 again@2 every@3 again@3")]
+    public void A_repeating_entry_keeps_its_place_and_an_entry_set_from_an_entry_waits_for_the_next_pass(double step, string expected)
+    {
+        var time = new TownTime();
+        var ran = new List<string>();
+        TownTimer again = null;
+        void Again()
+        {
+            ran.Add($"again@{time.Now}");
+            again = time.After(1, Again); // set anew each time, as a lot's income second is
+        }
+        time.Every(1, 1, () => ran.Add($"every@{time.Now}"));
+        time.After(0, Again);
+        for (double t = step; t <= 3; t += step) time.AdvanceTo(t);
+        Assert.Equal(expected, string.Join(' ', ran));
+        again.Cancel();
+        Assert.False(again.IsPending);
+        Assert.Equal(4, time.NextDue);
+    }
+
+    [Fact]
+    public void A_cancelled_entry_never_runs_and_nothing_pending_is_due_never()
+    {
+        var time = new TownTime();
+        bool ran = false;
+        var t = time.After(1, () => ran = true);
+        t.Cancel();
+        Assert.Equal(double.PositiveInfinity, time.NextDue);
+        time.AdvanceTo(10);
+        Assert.False(ran);
+        Assert.Equal(10, time.Now);
+    }
+
+    /// <summary>The same town after an hour whether it passes in frames of 60 a second, 7 a second, leaps to each due time or one advance.</summary>
+    [Theory]
+    [InlineData(1 / 60.0)]
+    [InlineData(1 / 7.0)]
+    [InlineData(0)] // leaps from one due time to the next
+    [InlineData(3600)]
+    public void The_lots_income_and_the_milestones_do_not_depend_on_how_the_time_is_cut(double frame)
+    {
+        var (coins, earned, reached, times) = PlayHour(frame);
+        var (coins0, earned0, reached0, times0) = PlayHour(3600);
+        Assert.Equal(coins0, coins);
+        Assert.Equal(earned0, earned);
+        Assert.Equal(reached0, reached);
+        Assert.Equal(times0, times);
+        Assert.True(reached0 > 0);
+    }
+
+    static (double coins, double earned, int reached, long[] times) PlayHour(double frame)
+    {
+        var clock = new FixedClock(new DateTime(2027, 1, 5, 12, 0, 0));
+        var t = new Model.Town(clock, new SeededRandom(7));
+        t.Businesses.Build(restart: false);
+        t.Milestones.Build(restart: false);
+        t.Businesses.Unlocked = Businesses.Kinds - 1;
+        t.Wallet.Coins = 1e6;
+        var start = clock.Now;
+        t.Run.Start = start;
+        t.Started = true;
+        // the clock follows the town's time, as the scene's device clock does
+        t.StartRunClock();
+        t.StartMilestoneCheck(_ => { });
+        var a = t.Built(0, 5, "(1.0, 2.0, 0.0)");
+        t.StartIncome(a);
+        void To(double when)
+        {
+            while (t.Time.NextDue <= when)
+            {
+                double due = t.Time.NextDue;
+                clock.Now = start.AddTicks((long)Math.Round(due * TimeSpan.TicksPerSecond));
+                t.Time.AdvanceTo(due);
+            }
+            t.Time.AdvanceTo(when);
+        }
+        void Play(double until)
+        {
+            if (frame <= 0 || frame >= 3600) To(until);
+            else
+                for (double now = t.Time.Now; now < until - 1e-9;)
+                {
+                    now = Math.Min(until, now + frame);
+                    To(now);
+                }
+        }
+        Play(100.5);
+        var b = t.Built(3, 1, "(3.0, 2.0, 0.0)"); // built between due times
+        t.StartIncome(b);
+        Play(3600);
+        return (t.Wallet.Coins, t.Wallet.Earned, t.Milestones.Reached, (long[])t.Milestones.Times.Clone());
+    }
+
+    [Fact]
+    public void A_lot_earns_a_second_at_once_and_every_second_after_and_nothing_once_sold_or_while_paused()
+    {
+        var t = TownFixture.NewTown(coins: 1000);
+        var lot = t.Built(0);
+        double coins = t.Wallet.Coins;
+        int shown = 0;
+        lot.IncomeTicked += () => shown++;
+        t.StartIncome(lot);
+        t.Time.AdvanceTo(3); // seconds 0, 1, 2, 3
+        Assert.Equal(coins + 4 * lot.Income, t.Wallet.Coins);
+        t.IncomePaused = true;
+        t.Time.AdvanceTo(5);
+        Assert.Equal(coins + 4 * lot.Income, t.Wallet.Coins);
+        Assert.Equal(6, shown); // the seconds go on (and show), paused or not
+        t.IncomePaused = false;
+        Assert.True(t.Sell(lot, 0));
+        double sold = t.Wallet.Coins;
+        t.Time.AdvanceTo(10);
+        Assert.Equal(sold, t.Wallet.Coins);
+        Assert.Equal(double.PositiveInfinity, t.Time.NextDue);
+    }
+}
