@@ -142,3 +142,51 @@ public class TownTimeTests
         Assert.Equal(double.PositiveInfinity, t.Time.NextDue);
     }
 }
+
+public class PowerUpTimeTests
+{
+    [Fact]
+    public void A_run_counts_down_on_the_towns_time_then_its_rest_and_then_it_can_run_again()
+    {
+        var t = TownFixture.NewTown();
+        t.PowerUps.Build();
+        t.Wallet.Gems = 1000;
+        Assert.True(t.BuyPowerUp(0));
+        t.PowerUps.Rests[0] = 10;
+        int ended = 0;
+        t.PowerUpRunEnded += _ => ended++;
+        Assert.True(t.RunPowerUp(0));
+        Assert.Equal(t.PowerUps.Values[0], t.BigCoin.BoostMultiplier);
+        Assert.False(t.RunPowerUp(0)); // running
+        t.Time.AdvanceTo(t.PowerUps.Durations[0] - 0.5);
+        Assert.Equal(0, ended);
+        t.Time.AdvanceTo(t.PowerUps.Durations[0] + 0.1);
+        Assert.Equal(1, ended);
+        Assert.Equal(1, t.BigCoin.BoostMultiplier);
+        Assert.True(t.PowerUps.RestLeft[0] > 9 && t.PowerUps.RestLeft[0] <= 10);
+        Assert.False(t.RunPowerUp(0)); // resting
+        t.Time.AdvanceTo(t.PowerUps.Durations[0] + 11);
+        Assert.Equal(0, t.PowerUps.RestLeft[0]);
+        Assert.Equal(double.PositiveInfinity, t.Time.NextDue);
+        Assert.True(t.RunPowerUp(0));
+    }
+
+    [Fact]
+    public void A_host_that_steps_the_runs_itself_ends_them_after_as_many_steps_as_the_run_lasts()
+    {
+        var t = TownFixture.NewTown();
+        t.PowerUps.Build();
+        t.Wallet.Gems = 1000;
+        t.PowerUpRunsOnOwnSteps = false;
+        Assert.True(t.BuyPowerUp(2));
+        Assert.True(t.RunPowerUp(2));
+        t.Time.AdvanceTo(1000); // the town's own time does not step the run
+        Assert.True(t.PowerUps.RunLeft[2] > 0);
+        int steps = 1;
+        while (t.StepPowerUpRun(2)) steps++;
+        Assert.InRange(steps, (int)(t.PowerUps.Durations[2] / PowerUpsRunStep), (int)(t.PowerUps.Durations[2] / PowerUpsRunStep) + 1);
+        Assert.Equal(t.PowerUps.Rests[2], t.PowerUps.RestLeft[2]);
+    }
+
+    const float PowerUpsRunStep = Model.Town.RunStep;
+}

@@ -4,7 +4,7 @@ namespace Brackenvale;
 
 // The scene drives the town's time: one timer of the scene stands at the town's next due time,
 // and when it runs the town advances to it (its income seconds, the run clock, the milestone check
-// and its other timed rules run in the town, in due order). The scene's leaps of a fast-forward
+// and the power-ups' rests run in the town, in due order; the runs count the loop's fixed steps). The scene's leaps of a fast-forward
 // stop at that timer as at any other, so the town's rules run at the same moments at any frame rate.
 public partial class Main
 {
@@ -16,6 +16,8 @@ public partial class Main
     void DriveTownTime()
     {
         town.Time.HostTime = () => TimerNow;
+        // the power-ups' runs are stepped by the loop's fixed steps (Btn_Power_Script)
+        town.PowerUpRunsOnOwnSteps = false;
         town.Time.Scheduled = due =>
         {
             if (!townTimeRunning && due < townTimeArmed) ArmTownTime();
