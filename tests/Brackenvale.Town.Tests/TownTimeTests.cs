@@ -190,3 +190,21 @@ public class PowerUpTimeTests
 
     const float PowerUpsRunStep = Model.Town.RunStep;
 }
+
+public class AutoTapTests
+{
+    [Fact]
+    public void The_auto_tap_taps_at_once_and_then_the_tap_sprees_strength_a_second_until_cancelled()
+    {
+        var t = TownFixture.NewTown();
+        t.PowerUps.Build();
+        int taps = 0;
+        var timer = t.StartAutoTap(() => taps++);
+        Assert.Equal(1, taps);
+        t.Time.AdvanceTo(1.0001); // 20 taps a second
+        Assert.Equal(21, taps);
+        timer.Cancel();
+        t.Time.AdvanceTo(5);
+        Assert.Equal(21, taps);
+    }
+}

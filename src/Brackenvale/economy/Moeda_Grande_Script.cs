@@ -66,7 +66,7 @@ public sealed class Moeda_Grande_Script : Component
         tapCountReset = StartCoroutine(ResetToques);
     }
 
-    TimerHandle autoTap;
+    Model.TownTimer autoTap;
     Routine tapRush, tapCountReset;
 
     public void PartMoeda()
@@ -106,9 +106,7 @@ public sealed class Moeda_Grande_Script : Component
     void StartAutoTap()
     {
         autoTap?.Cancel();
-        float rate = Math.Max(0.1f, Boost_Manager.AutoTapRate);
-        CliqueMoeda();
-        autoTap = InvokeRepeating(CliqueMoeda, 1f / rate, 1f / rate);
+        autoTap = M.town.StartAutoTap(CliqueMoeda);
     }
 
     public override void OnPointerDown(PointerEvent e)
@@ -131,4 +129,6 @@ public sealed class Moeda_Grande_Script : Component
     {
         if (M.moeda_hold) autoTap?.Cancel();
     }
+
+    public override void OnDestroy() => autoTap?.Cancel();
 }

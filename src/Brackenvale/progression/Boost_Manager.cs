@@ -54,9 +54,6 @@ public sealed class Boost_Manager : Component
     /// <summary>Where the panels go in their container: x, the first panel's y, and the step down to the next.</summary>
     public float panel_x = -7, panel_y0 = 365, panel_pitch = 100;
 
-    /// <summary>Auto-tap rate of the big coin, in taps per second (the Tap Spree strength).</summary>
-    public static float AutoTapRate => boost?.valores[2] ?? 20f;
-
     PreferenceStore prefs => Services.Store;
 
     // created before Main: Main's load shortens these timers by the time away
