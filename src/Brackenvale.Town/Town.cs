@@ -24,4 +24,10 @@ public sealed partial class Town
 
     public Wallet Wallet { get; } = new();
     public Businesses Businesses { get; } = new();
+
+    public Wheel Wheel { get; } = new();
+    public Calendar Calendar { get; } = new();
+    public TrickOrTreat TrickOrTreat { get; } = new();
+    public FreeGemsVideo FreeGemsVideo { get; } = new();
+    public SocialPageReward SocialPageReward { get; } = new();
 }

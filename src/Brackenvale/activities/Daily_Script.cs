@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -12,13 +13,16 @@ namespace Brackenvale;
 /// neither brings the next reward closer nor pushes it away, and a clock put back only makes
 /// the wait longer. "proximo_dia" is written as a UTC instant; a local date-time written by an
 /// older version is read as a local time of this device.
+///
+/// The calendar and its rules are the town model's (<see cref="Model.Calendar"/>); this shows it.
 /// </summary>
 public sealed class Daily_Script : Component
 {
-    public int dia;
-    public int semana;
-    public double[] rewards;
-    public double[] rewards_iniciais;
+    static Model.Calendar C => Main.main.town.Calendar;
+    public int dia { get => C.Day; set => C.Day = value; }
+    public int semana { get => C.Week; set => C.Week = value; }
+    public double[] rewards { get => C.Rewards; set => C.Rewards = value; }
+    public double[] rewards_iniciais { get => C.StartRewards; set => C.StartRewards = value; }
     public UiLabel[] textos_rewards = new UiLabel[8];
     public UiLabel texto;
     public UiLabel texto_semana;
@@ -26,38 +30,21 @@ public sealed class Daily_Script : Component
     public SceneObject[] certos = new SceneObject[7];
     public UiImage[] botoes = new UiImage[7];
     /// <summary>The UTC instant from which the next reward may be collected.</summary>
-    public DateTime prox_dia;
+    public DateTime prox_dia { get => C.NextDue; set => C.NextDue = value; }
     public SceneObject caixa;
-
-    static readonly double[] Semana1 = { 20, 25, 30, 35, 40, 45, 5 };
 
     static Main M => Main.main;
     DateTime Agora => Services.UtcNow;
 
     public override void Start()
     {
-        rewards = (double[])Semana1.Clone();
-        rewards_iniciais = (double[])Semana1.Clone();
-        prox_dia = Agora;
         Carregar();
         if (txt != null) txt.text = M.Text(TextKeys.Daily.Reward);
     }
 
     public void Carregar()
     {
-        var store = Services.Store;
-        dia = ActivityKeys.Dia.Int(store, dia);
-        if (ActivityKeys.Semana.IsSaved(store))
-        {
-            semana = ActivityKeys.Semana.Int(store, semana);
-            if (semana > 0) AtualizarRewards();
-        }
-        if (ActivityKeys.ProximoDia.IsSaved(store))
-        {
-            var s = ActivityKeys.ProximoDia.Text(store);
-            if (LerInstante(s, out var t)) prox_dia = t;
-            else Log.Warn($"save: 'proximo_dia' holds '{s}', which is not a date; the next reward is due now");
-        }
+        M.town.LoadCalendar(Services.Store.AsSaveStore());
         SetTextos();
         SetCores();
     }
@@ -67,55 +54,22 @@ public sealed class Daily_Script : Component
     /// ("Z" or an offset) is exact; a local date-time without one (as older versions wrote it) is
     /// taken as a time on this device's clock as it reads now.
     /// </summary>
-    public bool LerInstante(string s, out DateTime utc) => Main.TryParseInstant(s?.Trim(), Services.Now, Services.UtcNow, out utc);
+    public bool LerInstante(string s, out DateTime utc) => TimeAway.TryParseInstant(s?.Trim(), Services.Now, Services.UtcNow, out utc);
 
     /// <summary>True from the moment the next reward may be collected.</summary>
-    public bool Devido => Agora >= prox_dia;
+    public bool Devido => M.town.IsDailyDue;
 
-    /// <summary>The handler of day button n (0 to 6).</summary>
+    /// <summary>The handler of day button n (0 to 6): the model pays the day's reward and moves the calendar on.</summary>
     public void SetDaily(int n)
     {
-        if (!Devido || n != dia) return;
-        Reward();
-        if (dia < 6) dia += 1;
-        else
-        {
-            // a new week: every reward grows (the buttons and labels are refreshed below)
-            dia = 0;
-            semana += 1;
-            AtualizarRewards();
-        }
-        prox_dia = Agora.AddHours(24);
+        var m = M;
+        if (m.town.CollectDaily(n) is not { } paid) return;
+        m.mudarTexto();
+        m.MostrarRoxosWon((int)paid.Gems, (int)paid.PerkPoints);
+        m.savePrefs();
         SetCores();
         SetTextos();
         Gravar();
-    }
-
-    public void Reward()
-    {
-        var m = M;
-        if (dia <= 5)
-        {
-            m.gold_roxo += rewards[dia];
-            m.mudarTexto();
-            m.MostrarRoxosWon((int)rewards[dia], 0);
-        }
-        else
-        {
-            m.gold_roxo += 2 * rewards[3];
-            m.perk_points += rewards[6];
-            m.mudarTexto();
-            m.MostrarRoxosWon((int)(2 * rewards[3]), (int)rewards[6]);
-        }
-        m.savePrefs();
-    }
-
-    public void AtualizarRewards()
-    {
-        double f = Math.Pow(1.5, semana);
-        for (int i = 0; i < rewards.Length; i++)
-            rewards[i] = Math.Round(rewards_iniciais[i] * f, MidpointRounding.ToEven);
-        SetTextos();
     }
 
     public void SetCores()
@@ -144,9 +98,7 @@ public sealed class Daily_Script : Component
     public void Gravar()
     {
         var store = Services.Store;
-        ActivityKeys.Dia.Write(store, dia);
-        ActivityKeys.Semana.Write(store, semana);
-        ActivityKeys.ProximoDia.Write(store, prox_dia.ToString("o", CultureInfo.InvariantCulture));
+        M.town.SaveCalendar(store.AsSaveStore());
         store.Save();
     }
 

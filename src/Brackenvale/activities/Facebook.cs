@@ -9,7 +9,8 @@ namespace Brackenvale;
 public sealed class Facebook : Component
 {
     public SceneObject panel_net, panel_free_gems, caixa;
-    public int roxos_reward = 50;
+    /// <summary>The gems the reward pays (the town model's <see cref="Model.SocialPageReward"/>).</summary>
+    public int roxos_reward => Model.SocialPageReward.Gems;
 
     public override void Start()
     {
@@ -45,10 +46,9 @@ public sealed class Facebook : Component
     public void Reward()
     {
         var m = Main.main;
-        if (m.facebook != 0) return;
-        m.gold_roxo += roxos_reward;
-        m.MostrarRoxosWon(roxos_reward, 0);
-        m.facebook = 1;
+        int paid = m.town.PaySocialPageReward();
+        if (paid == 0) return;
+        m.MostrarRoxosWon(paid, 0);
         Esconder();
         m.mudarTexto();
         m.savePrefs();

@@ -1,17 +1,19 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
 
 /// <summary>
 /// The gambling house on the map ("Gamble"): a tap glides the camera to it and opens the wheel
-/// window; after a spin it counts the 180 s rest down on its label.
+/// window; after a spin it counts the 180 s rest down on its label. The wheel's state and rules
+/// are the town model's <see cref="Wheel"/>.
 /// </summary>
 public sealed class Gamble_Script : MapBuilding
 {
-    public const float Rest = 180f;
+    public const float Rest = Wheel.Rest;
 
     public TextMesh txt;
     public Animator txt_anim;
@@ -49,10 +51,7 @@ public sealed class Gamble_Script : MapBuilding
     /// The offline-earnings step: a running rest is shortened by the whole seconds away (it may drop
     /// below 0, which reads as ready); a clock that went backwards (negative seconds) lengthens it.
     /// </summary>
-    public static void TempoFora(Main m, long segundos)
-    {
-        if (m.cooldown_gamble > 0) m.cooldown_gamble -= segundos;
-    }
+    public static void TempoFora(Main m, long segundos) => m.town.Wheel.PassTimeAway(segundos);
 
     // the camera stops beside the house, by its size
     protected override Vector2 Vista => new(gameObject.LocalScale.X, -0.5f * gameObject.LocalScale.Y);
@@ -75,22 +74,6 @@ public sealed class Gamble_Script : MapBuilding
         }
     }
 
-    /// <summary>
-    /// The saved rest time as read: a damaged save may hold any float. Below 0 is ready, as the time
-    /// away leaves it; not-a-number or minus infinity reads as ready, anything longer than a fresh
-    /// rest as a fresh rest.
-    /// </summary>
-    public static float Saneado(float c)
-    {
-        if (float.IsNaN(c) || float.IsNegativeInfinity(c) || c > Rest)
-        {
-            float safe = c > Rest ? Rest : 0;
-            Log.Warn($"save: 'cooldown_gamble' holds {c.ToString(CultureInfo.InvariantCulture)}, outside a rest of {Rest}; using {safe}");
-            return safe;
-        }
-        return c;
-    }
-
     protected override void Abrir(Main m)
     {
         spin?.Descongelar();
@@ -110,15 +93,13 @@ public sealed class Gamble_Script : MapBuilding
     {
         var m = Main.main;
         txt_anim?.Play("idle");
-        while (m.cooldown_gamble > 1)
+        while (m.town.Wheel.PassRestSecond())
         {
-            m.cooldown_gamble -= 1;
             string t = tempo(m.cooldown_gamble) + "s";
             if (txt_cooldown_panel != null) txt_cooldown_panel.text = m.Text(TextKeys.Gamble.WaitToSpin, ("time", t));
             if (txt != null) txt.text = t;
             yield return new WaitForSeconds(1f);
         }
-        m.cooldown_gamble = 0;
         if (txt_cooldown_panel != null) txt_cooldown_panel.text = m.Text(TextKeys.Gamble.Invitation);
         spin?.Ativar();
         if (txt != null) txt.text = m.Text(TextKeys.Gamble.Bet);
@@ -132,16 +113,10 @@ public sealed class Gamble_Script : MapBuilding
         return span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture).Substring(3);
     }
 
-    public void diminuirCooldown() => Main.main.cooldown_gamble -= 1;
-
     /// <summary>The multipliers in force from their base values and the bonuses; then the sector labels.</summary>
     public void MudarTextosSpin()
     {
-        var m = Main.main;
-        for (int i = 0; i < m.percents.Length; i++)
-            m.percents[i] = i % 2 == 0
-                ? m.gambling_bonus + m.percents_iniciais[i] + m.gambling_achieve_bonus_pos
-                : m.percents_iniciais[i] + m.gambling_achieve_bonus_neg;
+        Main.main.town.Wheel.ApplyBonuses();
         spin?.SetTextos();
     }
 }
@@ -169,8 +144,8 @@ public sealed class Spin_Wheel_Script : Component
     public UiButton fechar;
     /// <summary>The spin button: dimmed while the wheel turns or rests, when a tap would do nothing.</summary>
     public UiButton btn_rodar;
-    public double minimo = 1000;
-    public double custo = 100;
+    public double minimo { get => Main.main.town.Wheel.Minimum; set => Main.main.town.Wheel.Minimum = value; }
+    public double custo { get => Main.main.town.Wheel.Cost; set => Main.main.town.Wheel.Cost = value; }
     public Gamble_Script gamble;
     public UiLabel[] texto;
     public AudioSource som_ganhar, som_perder;
@@ -182,7 +157,7 @@ public sealed class Spin_Wheel_Script : Component
     /// spin starts, they are what the labels show and what the spin pays, even when an
     /// achievement's rank (the spin's own win, say) changes <see cref="Main.percents"/> meanwhile.
     /// </summary>
-    public float[] percents_giro;
+    public float[] percents_giro { get => Main.main.town.Wheel.SpinMultipliers; set => Main.main.town.Wheel.SpinMultipliers = value; }
     /// <summary>Whether the labels show <see cref="percents_giro"/> (from a spin until the window opens again or the next spin).</summary>
     public bool congelado;
     /// <summary>Where label i sits on the wheel at rest (layout units from the wheel's centre).</summary>
@@ -258,30 +233,28 @@ public sealed class Spin_Wheel_Script : Component
     public void Rodar()
     {
         var m = Main.main;
-        if (!(m.cooldown_gamble <= 0) || !ativo || rodar) return;
-        if (m.gold < minimo)
+        if (!ativo || rodar) return;
+        // the model takes the fee and draws the spin's torque and drag; the multipliers of this spin
+        // are its own from now until its result has been seen
+        var s = m.town.StartSpin();
+        if (s.TooPoor)
         {
             if (txt != null) txt.text = T(1);
             greetingBack?.Cancel();
             greetingBack = Invoke(mensagemInicial, 4f);
             return;
         }
+        if (!s.Started) return;
         ativo = false;
-        // the multipliers of this spin, from now until its result has been seen
-        percents_giro ??= new float[m.percents.Length];
-        if (percents_giro.Length != m.percents.Length) percents_giro = new float[m.percents.Length];
-        Array.Copy(m.percents, percents_giro, m.percents.Length);
         congelado = true;
         SetTextos();
-        m.gold -= custo;
         m.mudarTexto();
         if (fechar != null) fechar.interactable = false;
         greetingBack?.Cancel();
         if (txt != null) txt.text = T(0);
 
-        var rng = Services.Random;
-        body.AddTorque(rng.Range(1000, 4000));
-        body.angularDrag = rng.Range(2f, 3f);
+        body.AddTorque(s.Torque);
+        body.angularDrag = s.Drag;
         Invoke(Roda, 0.5f);
     }
 
@@ -358,11 +331,7 @@ public sealed class Spin_Wheel_Script : Component
     }
 
     /// <summary>The entry of the multipliers that pays at a stopping angle: the k-th 45-degree range gives (8 - k) mod 8.</summary>
-    public static int Entrada(float ang)
-    {
-        int k = Math.Clamp((int)MathF.Floor(ang / 45f), 0, 7);
-        return (8 - k) % 8;
-    }
+    public static int Entrada(float ang) => Wheel.SectorAt(ang);
 
     public void TestaAngulo(float ang)
     {
@@ -373,41 +342,15 @@ public sealed class Spin_Wheel_Script : Component
     public void CalculaGanho()
     {
         var m = Main.main;
-        var am = Achieve_Manager.achieve_manager;
-        double novo = Main.R(m.gold * percent);
-        valor = novo - m.gold;
-        string sinal;
-        bool subiu = false;
-        int n = m.nCasas;
-        if (percent >= 1)
-        {
-            m.PlaySom(som_ganhar);
-            ganhou = T(2);
-            m.ganho += novo - m.gold;
-            m.ganhar_gamble += 1;
-            if (am != null)
-            {
-                am.achieve_valor_atual[2 * n + 1] = m.ganhar_gamble;
-                subiu = am.TestaAchieve(2 * n + 1);
-            }
-            sinal = "+";
-        }
-        else
-        {
-            m.PlaySom(som_perder);
-            ganhou = T(3);
-            m.perder_gamble += 1;
-            if (am != null)
-            {
-                am.achieve_valor_atual[2 * n + 2] = m.perder_gamble;
-                subiu = am.TestaAchieve(2 * n + 2);
-            }
-            sinal = "";
-        }
-        if (subiu) SetTextos();
+        // the win or loss sounds before the model counts it (a rank-up's popup comes after)
+        m.PlaySom(percent >= 1 ? som_ganhar : som_perder);
+        var outcome = m.town.SettleSpin(percent);
+        valor = outcome.Change;
+        ganhou = T(outcome.Won ? 2 : 3);
+        string sinal = outcome.Won ? "+" : "";
+        if (outcome.RankedUp) SetTextos();
         int p = (int)MathF.Round((percent - 1f) * 100f, MidpointRounding.ToEven);
         if (txt != null) txt.text = ganhou + m.CalculaValor(Math.Abs(valor)) + " (" + sinal + p.ToString(CultureInfo.InvariantCulture) + "%)";
-        m.gold = novo;
         m.mudarTexto();
         restStart = Invoke(Cooldown, 3f);
     }
@@ -415,7 +358,7 @@ public sealed class Spin_Wheel_Script : Component
     public void Cooldown()
     {
         if (fechar != null) fechar.interactable = true;
-        Main.main.cooldown_gamble = Gamble_Script.Rest;
+        Main.main.town.RestWheel();
         gamble?.IniciarCooldown();
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -8,13 +9,15 @@ namespace Brackenvale;
 /// Trick-or-treat in the haunted house. Tapping the house opens its window with the price of a
 /// play and nine face-down cards. A paid play turns the cards over one after the other; each
 /// one is nothing, gems, perk points or 30 seconds of the town's income, paid as it shows.
-/// After a pause the cards turn back and the game may be played again.
+/// After a pause the cards turn back and the game may be played again. The price, the cards and
+/// the prizes are the town model's (<see cref="TrickOrTreat"/>); this turns the cards over.
 /// </summary>
 public sealed class Halloween_Script : MapBuilding
 {
-    public const int Cartas = 9;
+    public const int Cartas = TrickOrTreat.Cards;
 
-    public double custo;
+    static TrickOrTreat Play => Main.main.town.TrickOrTreat;
+    public double custo { get => Play.Price; set => Play.Price = value; }
     public UiLabel txt_custo;
     public AudioSource som_bruxa;
     /// <summary>Faces of the four card kinds (0 nothing, 1 gems, 2 perk points, 3 coins), then the back.</summary>
@@ -22,9 +25,9 @@ public sealed class Halloween_Script : MapBuilding
     public UiImage[] imagens;
     public UiLabel[] txt_valores;
     public UiButton btn_jogar, btn_fechar;
-    public int[] valores;
-    public double[] premios;
-    public bool ativo = true;
+    public int[] valores { get => Play.Dealt; set => Play.Dealt = value; }
+    public double[] premios { get => Play.Prizes; set => Play.Prizes = value; }
+    public bool ativo { get => Play.Ready; set => Play.Ready = value; }
 
     // the play button's image, and the colour it shows (changed only when it differs)
     UiImage img_jogar;
@@ -38,8 +41,6 @@ public sealed class Halloween_Script : MapBuilding
     {
         base.Start();
         som_bruxa = GetComponent<AudioSource>();
-        valores = new int[Cartas];
-        premios = new double[Cartas];
         if (imagens != null)
         {
             txt_valores = new UiLabel[imagens.Length];
@@ -75,9 +76,7 @@ public sealed class Halloween_Script : MapBuilding
     public void CalcularCusto()
     {
         var m = M;
-        double a = Main.R(m.gold_s * 200);
-        double b = (m.ganho_moeda + m.ganho_moeda_achieve) * m.ganho_moeda_mult * (m.milestone * 20);
-        custo = Math.Max(a + b, 1_000_000);
+        m.town.PriceTrickOrTreat((m.ganho_moeda + m.ganho_moeda_achieve) * m.ganho_moeda_mult, m.milestone);
         if (txt_custo != null) txt_custo.text = m.Text(TextKeys.Common.Price) + ": " + m.CalculaValor(custo);
     }
 
@@ -85,8 +84,7 @@ public sealed class Halloween_Script : MapBuilding
     public void Jogar()
     {
         var m = M;
-        if (!ativo || !(m.gold >= custo)) return;
-        m.gold -= custo;
+        if (!m.town.PayTrickOrTreat()) return;
         m.mudarTexto();
         StartCoroutine(ComecarJogo);
     }
@@ -95,10 +93,9 @@ public sealed class Halloween_Script : MapBuilding
     IEnumerator ComecarJogo()
     {
         var m = M;
-        ativo = false;
+        GerarValores();
         Pintar(m.cinza);
         SetBotoes(false);
-        GerarValores();
 
         for (int i = 0; i < Cartas; i++)
         {
@@ -160,24 +157,17 @@ public sealed class Halloween_Script : MapBuilding
             var carta = imagens[i].gameObject;
             carta.LocalScale = new Vector3(1f, carta.LocalScale.Y, carta.LocalScale.Z);
         }
-        ativo = true;
+        m.town.EndTrickOrTreat();
         SetBotoes(true);
         Pintar(m.verde);
         m.savePrefs();
     }
 
-    /// <summary>Draws the nine kinds, each 0 to 3 with the same chance, and the prize of each kind.</summary>
+    /// <summary>The model deals the nine kinds, each 0 to 3 with the same chance, and the prize of each kind.</summary>
     public void GerarValores()
     {
         var m = M;
-        var r = Services.Random;
-        for (int i = 0; i < Cartas; i++) valores[i] = r.Range(0, 4);
-
-        double gemas = Main.R(m.roxos_temp / 20f);
-        premios[1] = gemas <= 5 ? 2 : gemas;
-        double perks = Main.R(m.perk_points_temp / 20);
-        premios[2] = perks <= 1 ? 1 : perks;
-        premios[3] = Main.R(m.gold_s * 30);
+        m.town.DealTrickOrTreat(m.roxos_temp, m.perk_points_temp);
     }
 
     /// <summary>What a card of kind <paramref name="i"/> says on its face.</summary>
@@ -196,21 +186,9 @@ public sealed class Halloween_Script : MapBuilding
     public void ReceberPremio(int i)
     {
         var m = M;
-        switch (i)
-        {
-            case 1:
-                m.gold_roxo += premios[1];
-                m.MostrarRoxosWon((int)premios[1], 0);
-                break;
-            case 2:
-                m.perk_points += premios[2];
-                m.MostrarRoxosWon(0, (int)premios[2]);
-                break;
-            case 3:
-                m.gold += premios[3];
-                m.ganho += premios[3];
-                break;
-        }
+        m.town.PayTrickOrTreatCard(i);
+        if (i == TrickOrTreat.Gems) m.MostrarRoxosWon((int)premios[1], 0);
+        else if (i == TrickOrTreat.PerkPoints) m.MostrarRoxosWon(0, (int)premios[2]);
     }
 
     void TocarSom(int kind)
@@ -223,9 +201,6 @@ public sealed class Halloween_Script : MapBuilding
             default: m.PlaySom(m.som_roleta_ganhar); break;
         }
     }
-
-    /// <summary>The wheel's rest time, one second shorter.</summary>
-    public void diminuirCooldown() => M.cooldown_gamble -= 1;
 
     // the play button shows whether a play can be paid, while the price line is up and no play runs
     public override void FixedUpdate()

@@ -1,15 +1,17 @@
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
 
 /// <summary>
 /// The rewarded-video client of the free-gems offer: keeps one video loading or loaded, shows it
-/// from the watch control, and pays it when the advertising client says it was watched to the end.
+/// from the watch control, and has the town model (<see cref="FreeGemsVideo"/>) pay it when the
+/// advertising client says it was watched to the end.
 /// </summary>
 public sealed class MyV4VC : Component
 {
     /// <summary>Seconds the offer rests after a paid video.</summary>
-    public const float Descanso = 900;
+    public const float Descanso = FreeGemsVideo.Rest;
 
     IRewardedVideo rewardedAd;
     /// <summary>The notice that no internet connection is available.</summary>
@@ -48,9 +50,9 @@ public sealed class MyV4VC : Component
     static bool Disponivel()
     {
         var m = Main.main;
-        if (m == null || m.cooldown_free > 0) return false;
+        if (m == null) return false;
         var b = Boost_Manager.boost;
-        return b == null || !b.TestarAtivos();
+        return m.town.FreeGemsVideo.IsOpen(b != null && b.TestarAtivos());
     }
 
     /// <summary>The watch control: asks whether the internet can be reached, then shows the loaded video.</summary>
@@ -81,19 +83,12 @@ public sealed class MyV4VC : Component
     public void Completo()
     {
         var m = Main.main;
-        m.gold_roxo += m.roxos_ganhos_ad;
-        Cooldown();
-        m.MostrarRoxosWon(m.roxos_ganhos_ad, 0);
-        m.roxos_ganhos_ad += 1;
-        m.mudarTexto();
-    }
-
-    /// <summary>Starts the rest and its countdown on the free-gems button.</summary>
-    public void Cooldown()
-    {
-        Main.main.cooldown_free = Descanso;
+        int paid = m.town.PayFreeGemsVideo();
+        // the rest's countdown on the free-gems button
         var button = Find("free_gems")?.GetComponent<Texto_Free_Gems>();
         button?.StartCoroutine(button.Cooldown);
+        m.MostrarRoxosWon(paid, 0);
+        m.mudarTexto();
     }
 
     /// <summary>The video this client holds (tests look at it).</summary>

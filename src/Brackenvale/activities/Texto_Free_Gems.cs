@@ -1,4 +1,5 @@
 using System.Collections;
+using Brackenvale.Model;
 using Brackenvale.Platform;
 
 namespace Brackenvale;
@@ -22,32 +23,13 @@ public sealed class Texto_Free_Gems : Component
     public override void Start()
     {
         var m = Main.main;
-        m.cooldown_free = DescansoValido(m.cooldown_free);
+        m.cooldown_free = FreeGemsVideo.MendRest(m.cooldown_free, m.town.Warn);
         if (m.cooldown_free > 0)
         {
             Espera(m);
             StartCoroutine(Cooldown);
         }
         else Livre(m);
-    }
-
-    /// <summary>
-    /// A rest is never longer than a video's: a longer one (a damaged save, or a device clock set
-    /// back while the game was away) is cut to a full rest, and a rest that is no number is over.
-    /// </summary>
-    static float DescansoValido(float t)
-    {
-        if (float.IsNaN(t))
-        {
-            Log.Warn("free gems: the rest time is not a number; the offer is open");
-            return 0;
-        }
-        if (t > MyV4VC.Descanso)
-        {
-            Log.Warn($"free gems: a rest of {t:0} s is longer than {MyV4VC.Descanso:0} s; it is cut to {MyV4VC.Descanso:0} s");
-            return MyV4VC.Descanso;
-        }
-        return t;
     }
 
     /// <summary>t seconds as minutes and seconds, "15:00" for 900 (as the wheel's rest reads).</summary>
@@ -70,23 +52,13 @@ public sealed class Texto_Free_Gems : Component
     public IEnumerator Cooldown()
     {
         var m = Main.main;
-        while (true)
+        // time away can lengthen (a clock set back) or end the rest between two seconds
+        while (m.town.PassFreeGemsRestSecond())
         {
-            // time away can lengthen (a clock set back) or end the rest between two seconds
-            m.cooldown_free = DescansoValido(m.cooldown_free);
-            if (m.cooldown_free > 1)
-            {
-                m.cooldown_free -= 1;
-                Espera(m);
-                yield return new WaitForSeconds(1f);
-            }
-            else
-            {
-                m.cooldown_free = 0;
-                Livre(m);
-                yield break;
-            }
+            Espera(m);
+            yield return new WaitForSeconds(1f);
         }
+        Livre(m);
     }
 }
 

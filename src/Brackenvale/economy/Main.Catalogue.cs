@@ -28,8 +28,7 @@ public partial class Main
         town.Milestones.Build(restart);
 
         // 5. The gambling wheel's sector multipliers.
-        percents = new float[] { 2, 0.75f, 1.5f, 0.9f, 1.25f, 0, 1.1f, 0.5f };
-        percents_iniciais = new float[] { 2, 0.75f, 1.5f, 0.9f, 1.25f, 0, 1.1f, 0.5f };
+        town.Wheel.Build();
     }
 
     // The old numbered text tables, [row, language], built from the language files for the code

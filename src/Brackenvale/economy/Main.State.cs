@@ -36,8 +36,9 @@ public partial class Main
     public float roxos_temp { get => town.RestartReward.Gems; set => town.RestartReward.Gems = value; }
     public double moeda_total { get => town.BigCoin.Taps; set => town.BigCoin.Taps = value; }
     public float toques_moeda_achieve { get => town.BigCoin.RunTaps; set => town.BigCoin.RunTaps = value; }
-    public float ganhar_gamble = 0;
-    public float perder_gamble = 0;
+    // the wheel's counts, kept by the model
+    public float ganhar_gamble { get => town.Wheel.Wins; set => town.Wheel.Wins = value; }
+    public float perder_gamble { get => town.Wheel.Losses; set => town.Wheel.Losses = value; }
     public double welcome_gold { get => town.TimeAway.WelcomeCoins; set => town.TimeAway.WelcomeCoins = value; }
 
     // ---- Business economy: one element per business kind ----
@@ -82,14 +83,15 @@ public partial class Main
 
     // ---- Gambling and free gems ----
 
-    public float cooldown_gamble = 0;
-    public float[] percents;
-    public float[] percents_iniciais;
-    public float gambling_bonus = 0;
-    public float gambling_achieve_bonus_pos = 0;
-    public float gambling_achieve_bonus_neg = 0;
-    public float cooldown_free = 0;
-    public int roxos_ganhos_ad = 20;
+    // the wheel and the free-gems video, kept by the model (Wheel, FreeGemsVideo)
+    public float cooldown_gamble { get => town.Wheel.RestLeft; set => town.Wheel.RestLeft = value; }
+    public float[] percents { get => town.Wheel.Multipliers; set => town.Wheel.Multipliers = value; }
+    public float[] percents_iniciais { get => town.Wheel.StartMultipliers; set => town.Wheel.StartMultipliers = value; }
+    public float gambling_bonus { get => town.Wheel.GemBuildingBonus; set => town.Wheel.GemBuildingBonus = value; }
+    public float gambling_achieve_bonus_pos { get => town.Wheel.WinBonus; set => town.Wheel.WinBonus = value; }
+    public float gambling_achieve_bonus_neg { get => town.Wheel.LossBonus; set => town.Wheel.LossBonus = value; }
+    public float cooldown_free { get => town.FreeGemsVideo.RestLeft; set => town.FreeGemsVideo.RestLeft = value; }
+    public int roxos_ganhos_ad { get => town.FreeGemsVideo.GemsNext; set => town.FreeGemsVideo.GemsNext = value; }
 
     // ---- Run clock and milestones ----
 
@@ -116,7 +118,8 @@ public partial class Main
     public int setas = 1;
     public int wel = 1;
     public int tutorial = 0;
-    public int facebook = 0;
+    // the social page's reward, kept by the model
+    public int facebook { get => town.SocialPageReward.Paid; set => town.SocialPageReward.Paid = value; }
     public int blacklist { get => town.TimeAway.ClockWentBack; set => town.TimeAway.ClockWentBack = value; }
 
     // ---- Flags of the running game (not saved) ----

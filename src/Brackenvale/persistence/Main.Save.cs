@@ -17,23 +17,16 @@ public partial class Main
         var p = prefs;
         // the wallet, the taps and the counts per kind: the town model's keys
         town.SaveWallet(p.AsSaveStore());
-        // a rest time of 0 or less is over: kept as 0
-        K.CooldownGamble.Write(p, Math.Max(0, cooldown_gamble));
-        K.CooldownFree.Write(p, Math.Max(0, cooldown_free));
-
-        K.RoxosGanhosAd.Write(p, roxos_ganhos_ad);
+        // the wheel, the free-gems video and the social page: the town model's keys
+        town.SaveActivities(p.AsSaveStore());
 
         // while paused "time" keeps the moment of the pause, even if the autosave goes on
         town.SaveTimeAway(p.AsSaveStore(), paused: disabled);
         K.TempoInicial.Write(p, DateText(tempo_inicial));
 
-        K.Facebook.Write(p, facebook);
         K.Floating.Write(p, floating);
         K.Setas.Write(p, setas);
         K.Wel.Write(p, wel);
-
-        K.GanharGamble.Write(p, ganhar_gamble);
-        K.PerderGamble.Write(p, perder_gamble);
 
         Boost_Manager.boost?.Save();
         estatisticas?.Gravar();
@@ -46,9 +39,8 @@ public partial class Main
         // the wallet and the unlocked kind: the town model's keys
         if (town.LoadWallet(p.AsSaveStore())) Invoke(DesbloquearNivel, 2f);
 
-        // the wheel mends its own rest: one below nothing is ready and loads as saved, an endless one is a full rest
-        if (p.HasKey(K.CooldownGamble.Key)) cooldown_gamble = Gamble_Script.Saneado(p.GetFloat(K.CooldownGamble.Key));
-        cooldown_free = (float)K.CooldownFree.Number(p, cooldown_free);
+        // the wheel (which mends its own rest), the free-gems video and the social page: the town model's keys
+        town.LoadActivities(p.AsSaveStore());
 
         if (K.TempoInicial.IsSaved(p)) tempo_inicial = LoadDate(K.TempoInicial.Key, tempo_inicial);
 
@@ -57,19 +49,13 @@ public partial class Main
         town.LoadTimeAwayPaid(p.AsSaveStore());
         if (town.LoadLastSave(p.AsSaveStore())) calculaHora();
 
-        facebook = K.Facebook.Int(p, facebook);
         floating = K.Floating.Int(p, floating);
         setas = K.Setas.Int(p, setas);
         wel = K.Wel.Int(p, wel);
         blacklist = TimeAwayKeys.Blacklist.Int(p, blacklist);
 
-        // the counters the achievements are rebuilt from
-        ganhar_gamble = (float)K.GanharGamble.Number(p, ganhar_gamble);
-        perder_gamble = (float)K.PerderGamble.Number(p, perder_gamble);
-        // the taps, the counts per kind and the perk points: the town model's keys
+        // the counters the achievements are rebuilt from: the taps, the counts per kind and the perk points: the town model's keys
         town.LoadCounts(p.AsSaveStore());
-
-        roxos_ganhos_ad = K.RoxosGanhosAd.Int(p, roxos_ganhos_ad);
 
         Invoke(TestarMoeda, 5f);
         Invoke(RecalcularGold_s, 0f);

@@ -22,13 +22,7 @@ public static class SavedStateKeys
     public static readonly SavedKey Floating = Table.Int("floating", 1, 0, 1, "a setting");
     public static readonly SavedKey Setas = Table.Int("setas", 1, 0, 1, "a setting");
     public static readonly SavedKey Wel = Table.Int("wel", 1, 0, 1, "a setting");
-    public static readonly SavedKey Facebook = Table.Int("facebook", 0, 0, 1, "a flag");
-    // rest times: 0 or less is "over", saved as 0
-    public static readonly SavedKey CooldownGamble = Table.Float("cooldown_gamble", 0, 0, Gamble_Script.Rest, "a rest time").MendedByOwner();
-    public static readonly SavedKey GanharGamble = Table.Float("ganhar_gamble", 0, 0, FloatTop, "a count of spins");
-    public static readonly SavedKey PerderGamble = Table.Float("perder_gamble", 0, 0, FloatTop, "a count of spins");
-    public static readonly SavedKey CooldownFree = Table.Float("cooldown_free", 0, 0, MyV4VC.Descanso, "a rest time");
-    public static readonly SavedKey RoxosGanhosAd = Table.Int("roxos_ganhos_ad", 20, 0, int.MaxValue, "a count of gems");
+    // the wheel's, the free gems' and the social page's keys are the model's ActivityKeys
     public static readonly SavedKey VolMusica = Table.Float("vol_musica", 0.8f, 0, 1, "a volume");
     public static readonly SavedKey VolSom = Table.Float("vol_som", 1, 0, 1, "a volume");
     // the statistics (Estatisticas): counters and amounts written as text, and the graph's samples
@@ -47,7 +41,7 @@ public static class GameKeys
 {
     public static readonly SavedKeyTable[] Tables =
     {
-        SavedStateKeys.Table, WalletKeys.Table, MapKeys.Table, EconomyKeys.Table, PerkKeys.Table, PowerUpKeys.Table, MilestoneKeys.Table, TimeAwayKeys.Table, ProgressionKeys.Table, ActivityKeys.Table, PresentationKeys.Table,
+        SavedStateKeys.Table, WalletKeys.Table, MapKeys.Table, EconomyKeys.Table, PerkKeys.Table, PowerUpKeys.Table, MilestoneKeys.Table, TimeAwayKeys.Table, AchievementKeys.Table, ActivityKeys.Table, PresentationKeys.Table,
     };
 
     /// <summary>Mends every damaged number of the save in place, as the game starts (see <see cref="SavedKeyTable.MendAll"/>).</summary>
