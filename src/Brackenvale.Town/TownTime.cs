@@ -25,6 +25,21 @@ public sealed class TownTimer
     }
 }
 
+/// <summary>A rest counted down a second at a time on the town's time (<see cref="TownTime.CountSeconds"/>).</summary>
+public sealed class SecondsCountdown
+{
+    internal TownTimer next;
+
+    /// <summary>True until its last second has passed or it was cancelled.</summary>
+    public bool IsRunning => next is { IsPending: true };
+
+    public void Cancel()
+    {
+        next?.Cancel();
+        next = null;
+    }
+}
+
 /// <summary>
 /// The town's time: the timed rules (a lot's income each second, the run clock, the milestone
 /// check, the power-ups' runs and rests, the big coin's auto-tap …) as entries with absolute due
@@ -85,6 +100,33 @@ public sealed class TownTime
     /// <summary>Runs <paramref name="action"/> <paramref name="delay"/> seconds from now and then every <paramref name="interval"/> seconds.</summary>
     public TownTimer Every(double delay, double interval, Action action) =>
         Schedule(action, Now + Math.Max(0, delay), Math.Max(interval, 0.0001));
+
+    /// <summary>
+    /// A second passes at once and then one every second, each set from the one before (so a second
+    /// takes its place among equal due times where it was set): <paramref name="passSecond"/> says
+    /// whether the rest goes on, then <paramref name="ticked"/> is told; when it says no,
+    /// <paramref name="ended"/> is told and the countdown stops.
+    /// </summary>
+    public SecondsCountdown CountSeconds(Func<bool> passSecond, Action ticked = null, Action ended = null)
+    {
+        ArgumentNullException.ThrowIfNull(passSecond);
+        var c = new SecondsCountdown();
+        void Second()
+        {
+            if (passSecond())
+            {
+                ticked?.Invoke();
+                c.next = After(1, Second);
+            }
+            else
+            {
+                c.next = null;
+                ended?.Invoke();
+            }
+        }
+        Second();
+        return c;
+    }
 
     TownTimer Schedule(Action action, double due, double interval)
     {

@@ -208,3 +208,29 @@ public class AutoTapTests
         Assert.Equal(21, taps);
     }
 }
+
+public class RestCountdownTests
+{
+    [Fact]
+    public void The_wheels_and_the_videos_rests_pass_a_second_at_once_and_one_a_second_then_say_they_are_over()
+    {
+        var t = TownFixture.NewTown();
+        t.Wheel.RestLeft = 3;
+        t.FreeGemsVideo.RestLeft = 2;
+        int wheelSeconds = 0, videoSeconds = 0;
+        bool wheelOver = false, videoOver = false;
+        var wheel = t.StartWheelRest(() => wheelSeconds++, () => wheelOver = true);
+        var video = t.StartFreeGemsRest(() => videoSeconds++, () => videoOver = true);
+        Assert.Equal((1, 1), (wheelSeconds, videoSeconds)); // a second at once
+        t.Time.AdvanceTo(1);
+        Assert.True(videoOver);
+        Assert.False(video.IsRunning);
+        Assert.False(wheelOver);
+        t.Time.AdvanceTo(2);
+        Assert.True(wheelOver);
+        Assert.Equal(0, t.Wheel.RestLeft);
+        Assert.Equal(2, wheelSeconds);
+        Assert.Equal(double.PositiveInfinity, t.Time.NextDue);
+        wheel.Cancel();
+    }
+}
