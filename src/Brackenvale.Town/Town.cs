@@ -19,6 +19,9 @@ public sealed partial class Town
     /// <summary>Where the town says a problem (a clock gone back, a damaged date): one line each.</summary>
     public Action<string> Warn { get; }
 
+    /// <summary>The town's time: its timed rules run as it advances (<see cref="TownTime.AdvanceTo"/>).</summary>
+    public TownTime Time { get; } = new();
+
     public Wallet Wallet { get; } = new();
     public Businesses Businesses { get; } = new();
 

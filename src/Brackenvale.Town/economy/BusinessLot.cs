@@ -29,4 +29,11 @@ public sealed class BusinessLot
     public float PriceGrowth;
     /// <summary>What selling the business pays, before the perks' sale bonus.</summary>
     public double SaleValue;
+    /// <summary>The next second of income, while the business stands and its income runs (<see cref="Town.StartIncome"/>).</summary>
+    public TownTimer IncomeTimer;
+
+    /// <summary>Told after each second of the lot's income (earned or, while the town is paused, not): what shows the lot listens.</summary>
+    public event Action IncomeTicked;
+
+    internal void TellIncomeTicked() => IncomeTicked?.Invoke();
 }

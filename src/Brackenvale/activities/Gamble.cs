@@ -64,8 +64,7 @@ public sealed class Gamble_Script : MapBuilding
         MudarTextosSpin();
         if (m.cooldown_gamble > 0)
         {
-            txt_anim?.Play("idle");
-            rest = StartCoroutine(Cooldown);
+            StartRest();
         }
         else
         {
@@ -82,25 +81,31 @@ public sealed class Gamble_Script : MapBuilding
     }
 
     /// <summary>Starts the countdown of a fresh rest.</summary>
-    public void IniciarCooldown()
+    public void IniciarCooldown() => StartRest();
+
+    /// <summary>The rest counts down in the town (<see cref="Model.Town.StartWheelRest"/>); here its seconds are shown.</summary>
+    SecondsCountdown rest;
+
+    void StartRest()
     {
-        StopCoroutine(rest);
-        rest = StartCoroutine(Cooldown);
+        rest?.Cancel();
+        txt_anim?.Play("idle");
+        rest = M.town.StartWheelRest(ShowRest, ShowRestOver);
     }
 
-    Routine rest;
+    public override void OnDestroy() => rest?.Cancel();
 
-    IEnumerator Cooldown()
+    void ShowRest()
     {
         var m = M;
-        txt_anim?.Play("idle");
-        while (m.town.Wheel.PassRestSecond())
-        {
-            string t = tempo(m.cooldown_gamble) + "s";
-            if (txt_cooldown_panel != null) txt_cooldown_panel.text = m.Text(TextKeys.Gamble.WaitToSpin, ("time", t));
-            if (txt != null) txt.text = t;
-            yield return new WaitForSeconds(1f);
-        }
+        string t = tempo(m.cooldown_gamble) + "s";
+        if (txt_cooldown_panel != null) txt_cooldown_panel.text = m.Text(TextKeys.Gamble.WaitToSpin, ("time", t));
+        if (txt != null) txt.text = t;
+    }
+
+    void ShowRestOver()
+    {
+        var m = M;
         if (txt_cooldown_panel != null) txt_cooldown_panel.text = m.Text(TextKeys.Gamble.Invitation);
         spin?.Ativar();
         if (txt != null) txt.text = m.Text(TextKeys.Gamble.Bet);

@@ -87,7 +87,7 @@ public sealed class MyV4VC : Component
         int paid = m.town.PayFreeGemsVideo();
         // the rest's countdown on the free-gems button
         var button = Find("free_gems")?.GetComponent<Texto_Free_Gems>();
-        button?.StartCoroutine(button.Cooldown);
+        button?.StartRest();
         m.MostrarRoxosWon(paid, 0);
         m.mudarTexto();
     }

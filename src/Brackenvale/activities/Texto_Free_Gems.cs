@@ -28,7 +28,7 @@ public sealed class Texto_Free_Gems : Component
         if (m.cooldown_free > 0)
         {
             Espera(m);
-            StartCoroutine(Cooldown);
+            StartRest();
         }
         else Livre(m);
     }
@@ -49,18 +49,20 @@ public sealed class Texto_Free_Gems : Component
         if (txt != null) txt.text = m.Text(TextKeys.FreeGems.Button);
     }
 
-    /// <summary>The countdown: takes a second off at once, then one a second, until the offer opens again.</summary>
-    public IEnumerator Cooldown()
+    SecondsCountdown rest;
+
+    /// <summary>
+    /// The countdown, in the town (<see cref="Model.Town.StartFreeGemsRest"/>): a second off at once,
+    /// then one a second, until the offer opens again; each second is shown here.
+    /// </summary>
+    public void StartRest()
     {
+        rest?.Cancel();
         var m = M;
-        // time away can lengthen (a clock set back) or end the rest between two seconds
-        while (m.town.PassFreeGemsRestSecond())
-        {
-            Espera(m);
-            yield return new WaitForSeconds(1f);
-        }
-        Livre(m);
+        rest = m.town.StartFreeGemsRest(() => Espera(m), () => Livre(m));
     }
+
+    public override void OnDestroy() => rest?.Cancel();
 }
 
 /// <summary>

@@ -130,10 +130,11 @@ public partial class Main
     public bool ui = true;
     public bool select = false;
     public bool toque = false;
-    public bool criado = false;
+    public bool criado { get => town.Started; set => town.Started = value; }
     public bool restart = false;
     public bool calcular = false;
-    public bool disabled = false;
+    /// <summary>The game is in the background: the lots' seconds earn nothing (the town's <see cref="Model.Town.IncomePaused"/>).</summary>
+    public bool disabled { get => town.IncomePaused; set => town.IncomePaused = value; }
     public bool welcome = false;
     public bool welcome_primeira = true;
     /// <summary>The language spoken when a flag was tapped, while the language question is open (-1 otherwise).</summary>

@@ -36,6 +36,7 @@ public partial class Main : Component
     // ---- creation step ----
     public override void Awake()
     {
+        DriveTownTime();
         // no damaged number of the save is carried into the next one, whoever reads it
         GameKeys.MendAll(prefs);
         Time.targetFrameRate = FrameRate.Load(prefs);

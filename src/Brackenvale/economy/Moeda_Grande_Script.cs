@@ -65,7 +65,7 @@ public sealed class Moeda_Grande_Script : Component
         tapCountReset = StartCoroutine(ResetToques);
     }
 
-    TimerHandle autoTap;
+    Model.TownTimer autoTap;
     Routine tapRush, tapCountReset;
 
     public void PartMoeda()
@@ -105,9 +105,7 @@ public sealed class Moeda_Grande_Script : Component
     void StartAutoTap()
     {
         autoTap?.Cancel();
-        float rate = Math.Max(0.1f, Boost_Manager.AutoTapRate(Scene));
-        CliqueMoeda();
-        autoTap = InvokeRepeating(CliqueMoeda, 1f / rate, 1f / rate);
+        autoTap = M.town.StartAutoTap(CliqueMoeda);
     }
 
     public override void OnPointerDown(PointerEvent e)
@@ -130,4 +128,6 @@ public sealed class Moeda_Grande_Script : Component
     {
         if (M.moeda_hold) autoTap?.Cancel();
     }
+
+    public override void OnDestroy() => autoTap?.Cancel();
 }

@@ -50,6 +50,7 @@ public sealed class Sale_Script : MapBuilding
     public override void Awake()
     {
         gold_temp = 0;
+        lot.IncomeTicked += Gold_sec;
         M?.town.Lots.Add(lot);
         render = GetComponent<SpriteRenderer>();
         var p = gameObject.Position;
@@ -93,7 +94,13 @@ public sealed class Sale_Script : MapBuilding
         loadPrefs();
     }
 
-    public override void OnDestroy() => M?.town.Lots.Remove(lot);
+    public override void OnDestroy()
+    {
+        // the income stops with the lot on the map (a scene left)
+        Model.Town.StopIncome(lot);
+        lot.IncomeTicked -= Gold_sec;
+        M?.town.Lots.Remove(lot);
+    }
 
     /// <summary>The camera stops to the right of the lot, by its size.</summary>
     protected override Vector2 Vista
@@ -242,7 +249,6 @@ public sealed class Sale_Script : MapBuilding
         m.mudarTexto();
         m.AtualizarBotao(kind);
 
-        StopCoroutine(income);
         if (floating_txt != null)
         {
             floating_txt.SetActive(true);
@@ -265,15 +271,14 @@ public sealed class Sale_Script : MapBuilding
         placa?.SetActive(false);
     }
 
-    /// <summary>The income tick's routine, and the upgrade arrow's test while the lot is on screen.</summary>
-    internal Routine income;
+    /// <summary>The upgrade arrow's test while the lot is on screen.</summary>
     TimerHandle arrowTest;
 
-    void StartSec()
-    {
-        StopCoroutine(income);
-        income = StartCoroutine(Sec);
-    }
+    /// <summary>The lot's income starts (again) on the town's time: a second of it now, then every second.</summary>
+    void StartSec() => M.town.StartIncome(lot);
+
+    /// <summary>The lot earns no more seconds (the sale stops them by itself).</summary>
+    public void StopIncome() => Model.Town.StopIncome(lot);
 
     /// <summary>
     /// The upgrade arrow is tested every 0.2 s while the lot is built and on screen; off screen it
@@ -311,18 +316,8 @@ public sealed class Sale_Script : MapBuilding
     }
 
     // ---- every second ----
-    static readonly WaitForSeconds OneSecond = new(1f);
-
-    IEnumerator Sec()
-    {
-        while (true)
-        {
-            Gold_sec();
-            yield return OneSecond;
-        }
-    }
-
-    public void Gold_sec()
+    /// <summary>What a second of the lot's income shows (the town earned it, unless it is paused).</summary>
+    void Gold_sec()
     {
         var m = M;
         if (!m.disabled)
@@ -337,7 +332,6 @@ public sealed class Sale_Script : MapBuilding
                 }
             }
             else floating_txt?.SetActive(false);
-            m.town.Earn(lot);
             m.mudarTexto();
         }
         if (placa != null)

@@ -134,14 +134,18 @@ public sealed class Time_Script : Component
     public string tempo;
 
     public override void Awake() => txt = GetComponent<UiLabel>();
-    public override void Start() => InvokeRepeating(Tempo, 1f, 1f);
+    Brackenvale.Model.TownTimer tick;
+
+    // the town's run clock reads the time every second; this shows it
+    public override void Start() => tick = M.town.StartRunClock(Tempo);
+
+    public override void OnDestroy() => tick?.Cancel();
 
     public void Tempo()
     {
         var m = M;
-        time = Services.Now - m.tempo_inicial;
+        time = m.temp;
         tempo = time.ToString();
-        m.temp = time;
         long s = (long)Math.Floor(time.TotalSeconds);
         if (txt != null) txt.text = m.Text(TextKeys.TopBar.Time) + ":\n" + (s <= 0 ? "0s" : Main.Duracao(s));
     }

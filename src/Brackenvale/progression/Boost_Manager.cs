@@ -56,9 +56,6 @@ public sealed class Boost_Manager : Component
     /// <summary>Where the panels go in their container: x, the first panel's y, and the step down to the next.</summary>
     public float panel_x = -7, panel_y0 = 365, panel_pitch = 100;
 
-    /// <summary>Auto-tap rate of the big coin, in taps per second (the Tap Spree strength).</summary>
-    public static float AutoTapRate(Scene scene) => scene.Optional<Boost_Manager>()?.valores[2] ?? 20f;
-
     PreferenceStore prefs => Services.Store;
 
     // created before Main: Main's load shortens these timers by the time away
@@ -69,6 +66,8 @@ public sealed class Boost_Manager : Component
         boost = this;
         nomes_boosts = Texts.Rows(NameKeys);
         U.Build();
+        T.PowerUpRunStarted += ShowEffectStarted;
+        T.PowerUpRunEnded += ShowEffectEnded;
         icones ??= new Picture[n_boosts];
         cores ??= new[] { Color.Hex(0xF2B630), Color.Hex(0x4FA3E8), Color.Hex(0xE8643C), Color.Hex(0xA463E0) };
         Load();
@@ -130,25 +129,36 @@ public sealed class Boost_Manager : Component
     /// <summary>Starts the effect of power-up p. <paramref name="retomado"/>: an effect still running when the game was loaded.</summary>
     public void IniciarEfeito(int p, bool retomado)
     {
-        var m = M;
         T.StartPowerUpEffect(p, retomado);
-        switch (p)
-        {
-            case 0: AtualizarMoeda(); break;
-            case 1: if (!retomado) m.mudarTexto(); break;
-            case 2: m.moeda_hold = true; break;
-        }
+        ShowEffectStarted(p, retomado);
     }
 
     /// <summary>A run is over: its rest begins (the model's <see cref="Model.Town.EndPowerUp"/>) and its effect ends.</summary>
     public void TerminarEfeito(int p)
     {
-        var m = M;
         T.EndPowerUp(p);
+        ShowEffectEnded(p);
+    }
+
+    /// <summary>What a run started (by the town's <see cref="Model.Town.RunPowerUp"/> or resumed) shows.</summary>
+    void ShowEffectStarted(int p, bool resumed)
+    {
+        var m = M;
         switch (p)
         {
             case 0: AtualizarMoeda(); break;
-            case 2: m.moeda_hold = false; break;
+            case 1: if (!resumed) m?.mudarTexto(); break;
+            case 2: if (m != null) m.moeda_hold = true; break;
+        }
+    }
+
+    void ShowEffectEnded(int p)
+    {
+        var m = M;
+        switch (p)
+        {
+            case 0: AtualizarMoeda(); break;
+            case 2: if (m != null) m.moeda_hold = false; break;
         }
     }
 
@@ -265,12 +275,29 @@ public sealed class Btn_Power_Script : Component
         if (started) TestarAtivo();
     }
 
+    Model.Town town;
+
     public override void Start()
     {
         var b = B;
         if (icone != null && b != null) icone.sprite = b.icones[n];
         TestarAtivo();
+        town = M?.town;
+        if (town == null || b == null) return;
+        town.PowerUpRunStarted += RunStarted;
+        town.PowerUpRunTicked += RunTicked;
+        town.PowerUpRunEnded += RunEnded;
+        town.PowerUpRestTicked += RestTicked;
         TestarCooldown();
+    }
+
+    public override void OnDestroy()
+    {
+        if (town == null) return;
+        town.PowerUpRunStarted -= RunStarted;
+        town.PowerUpRunTicked -= RunTicked;
+        town.PowerUpRunEnded -= RunEnded;
+        town.PowerUpRestTicked -= RestTicked;
     }
 
     public override void OnPointerDown(PointerEvent e) => M?.Select(true);
@@ -282,24 +309,15 @@ public sealed class Btn_Power_Script : Component
         img.color = b.niveis[n] == 0 ? bloqueado : b.cores[n];
     }
 
+    /// <summary>The saved rest and run go on in the town, shown here.</summary>
     void TestarCooldown()
     {
         var b = B;
-        if (b == null) return;
-        if (b.cooldown_atual[n] > 0)
-        {
-            cooldownTick = InvokeRepeating(DiminuirCooldown, 0f, 0.5f);
-            Texto(b.cooldown_atual[n]);
-        }
-        if (b.cooldown_atual_dur[n] > 0)
-        {
-            StartCoroutine(Efeito(true));
-            Texto(b.cooldown_atual_dur[n]);
-        }
-        else if (b.cooldown_atual[n] <= 0)
-        {
-            Texto(0);
-        }
+        float rest = b.cooldown_atual[n], run = b.cooldown_atual_dur[n];
+        town.ResumePowerUp(n);
+        if (rest > 0) Texto(rest);
+        if (run > 0) Texto(run);
+        else if (rest <= 0) Texto(0);
     }
 
     public void AtivarPower()
@@ -312,48 +330,58 @@ public sealed class Btn_Power_Script : Component
             if (!m.ui && m.select) Find("PowerUp")?.GetComponent<Power_UP>()?.Mostrar();
             return;
         }
-        if (!m.town.StartPowerUp(p)) return;
-        StartCoroutine(Efeito(false));
+        if (!m.town.RunPowerUp(p)) return;
         anim?.Play("btn_powers");
     }
 
-    IEnumerator Efeito(bool retomado)
+    // the run and the rest count down in the town (Town.RunPowerUp); what they show
+    float runLength;
+
+    void RunStarted(int p, bool resumed)
     {
-        var b = B;
+        if (p != n) return;
+        runLength = B.duracao[p];
+        StartCoroutine(RunSteps);
+    }
+
+    /// <summary>The loop's fixed steps step the run in the town, one each, until it is over.</summary>
+    IEnumerator RunSteps()
+    {
         int p = n;
-        b.IniciarEfeito(p, retomado);
-        float d = b.duracao[p];
-        while (b.cooldown_atual_dur[p] > 0)
+        while (B.cooldown_atual_dur[p] > 0)
         {
             yield return WaitForFixedUpdate.Instance;
-            // ended meanwhile by the time away of a pause
-            if (b.cooldown_atual_dur[p] <= 0) break;
-            b.cooldown_atual_dur[p] -= Time.fixedDeltaTime;
-            if (img_cooldown != null) img_cooldown.fillAmount = Math.Clamp(1 - b.cooldown_atual_dur[p] / d, 0, 1);
-            Texto(b.cooldown_atual_dur[p]);
+            if (!town.StepPowerUpRun(p)) yield break;
         }
-        b.TerminarEfeito(p);
-        Texto(b.cooldown_atual[p]);
-        cooldownTick = InvokeRepeating(DiminuirCooldown, 0f, 0.5f);
+        // ended meanwhile by the time away of a pause
+        town.StepPowerUpRun(p);
+    }
+
+    void RunTicked(int p)
+    {
+        if (p != n) return;
+        float left = B.cooldown_atual_dur[p];
+        if (img_cooldown != null) img_cooldown.fillAmount = Math.Clamp(1 - left / runLength, 0, 1);
+        Texto(left);
+    }
+
+    void RunEnded(int p)
+    {
+        if (p != n) return;
+        Texto(B.cooldown_atual[p]);
         anim?.Play("parado");
     }
 
-    /// <summary>The rest's countdown, every half second until the power-up can run again.</summary>
-    TimerHandle cooldownTick;
-
-    public void DiminuirCooldown()
+    void RestTicked(int p)
     {
+        if (p != n) return;
         var b = B;
-        int p = n;
         if (b.cooldown_atual[p] <= 0)
         {
-            b.cooldown_atual[p] = 0;
             if (img_cooldown != null) img_cooldown.fillAmount = 0;
             Texto(0);
-            cooldownTick?.Cancel();
             return;
         }
-        b.cooldown_atual[p] -= 0.5f;
         if (img_cooldown != null) img_cooldown.fillAmount = Math.Clamp(b.cooldown_atual[p] / b.cooldown[p], 0, 1);
         Texto(b.cooldown_atual[p]);
     }

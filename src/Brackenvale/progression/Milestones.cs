@@ -32,29 +32,36 @@ public sealed class Milestones_Time_Script : Component
         tempos = m.miles_tempo;
         tempos_best = m.miles_best_tempo;
         Atualizar();
-        InvokeRepeating(Testar, 1f, 1f);
+        check = m.town.StartMilestoneCheck(Completed, Atualizar);
     }
 
-    /// <summary>Completes every milestone that the coins earned in this run have reached.</summary>
+    Model.TownTimer check;
+
+    public override void OnDestroy() => check?.Cancel();
+
+    /// <summary>Completes every milestone that the coins earned in this run have reached (the town's check does it every second).</summary>
     public void Testar()
     {
         var m = M;
         if (!m.criado) return;
-        bool any = m.town.CompleteMilestones((long)Math.Truncate(m.temp.TotalSeconds), reached =>
+        if (m.town.CompleteMilestones((long)Math.Truncate(m.temp.TotalSeconds), Completed)) Atualizar();
+    }
+
+    /// <summary>A milestone completed: the "Milestone Runner" achievement and the save.</summary>
+    void Completed(int reached)
+    {
+        var m = M;
+        var am = Scene.Optional<Achieve_Manager>();
+        if (am != null)
         {
-            var am = Scene.Optional<Achieve_Manager>();
-            if (am != null)
+            int k = 2 * m.nCasas + 3;
+            if (am.achieve_valor_atual[k] < reached)
             {
-                int k = 2 * m.nCasas + 3;
-                if (am.achieve_valor_atual[k] < reached)
-                {
-                    am.achieve_valor_atual[k] = reached;
-                    am.TestaAchieve(k);
-                }
+                am.achieve_valor_atual[k] = reached;
+                am.TestaAchieve(k);
             }
-            SaveMilestone();
-        });
-        if (any) Atualizar();
+        }
+        SaveMilestone();
     }
 
     /// <summary>Writes the milestone just completed and flushes.</summary>

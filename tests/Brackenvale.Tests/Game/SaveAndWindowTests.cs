@@ -380,7 +380,7 @@ public class WidgetTests
         g.Build(0, 0);
         var lot = g.Lot(0);
         var f = lot.floating_script;
-        lot.StopCoroutine(lot.income); // no income tick starts a new rise meanwhile
+        lot.StopIncome(); // no income tick starts a new rise meanwhile
         f.txt.text = "+123.45K$"; // 9 characters
         f.moverFade();
         Assert.Equal(f.pos.X, f.gameObject.Position.X, 4);
