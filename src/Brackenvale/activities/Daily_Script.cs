@@ -145,6 +145,7 @@ public sealed class Dailies_building_Script : MapBuilding
 public sealed class Texto_Daily : Component
 {
     Main M => Scene.Get<Main>();
+
     public UiLabel texto;
     public int n;
 

@@ -9,6 +9,7 @@ namespace Brackenvale;
 public sealed class Facebook : Component
 {
     Main M => Scene.Get<Main>();
+
     public SceneObject panel_net, panel_free_gems, caixa;
     /// <summary>The gems the reward pays (the town model's <see cref="Model.SocialPageReward"/>).</summary>
     public int roxos_reward => Model.SocialPageReward.Gems;

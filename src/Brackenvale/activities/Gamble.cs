@@ -14,6 +14,7 @@ namespace Brackenvale;
 public sealed class Gamble_Script : MapBuilding
 {
     Main M => Scene.Get<Main>();
+
     public const float Rest = Wheel.Rest;
 
     public TextMesh txt;
@@ -134,6 +135,7 @@ public sealed class Gamble_Script : MapBuilding
 public sealed class Spin_Wheel_Script : Component
 {
     Main M => Scene.Get<Main>();
+
     // A solid disc of radius 0.5 m and 2.88 kg: I = m r² / 2 = 0.36 kg m².
     // A torque of 1000 to 3999 for one 0.02 s step then turns it 2.6 to 4.6 s and 1060 to 6360
     // degrees; the drag drawn between 2 and 3 alone spreads even the weakest torque over 530

@@ -33,6 +33,7 @@ public sealed class Halloween_Script : MapBuilding
     UiImage img_jogar;
 
     Main M => Scene.Get<Main>();
+
     // the camera stops beside the house, by its size
     protected override Vector2 Vista => new(gameObject.LocalScale.X, -0.5f * gameObject.LocalScale.Y);
 

@@ -11,6 +11,7 @@ namespace Brackenvale;
 public sealed class MyV4VC : Component
 {
     Main M => Scene.Get<Main>();
+
     /// <summary>Seconds the offer rests after a paid video.</summary>
     public const float Descanso = FreeGemsVideo.Rest;
 

@@ -11,6 +11,7 @@ namespace Brackenvale;
 public sealed class Texto_Free_Gems : Component
 {
     Main M => Scene.Get<Main>();
+
     /// <summary>The offer panel's text: the invitation, or how long to wait.</summary>
     public string str;
 
@@ -72,6 +73,7 @@ public sealed class Texto_Free_Gems : Component
 public sealed class Texto_Panel_Free : Component
 {
     Main M => Scene.Get<Main>();
+
     public SceneObject gems, botao;
     UiLabel txt;
     UiImage botao_img;
@@ -120,6 +122,7 @@ public sealed class Texto_Panel_Free : Component
 public sealed class Roxos_Video : Component
 {
     Main M => Scene.Get<Main>();
+
     UiLabel texto;
     int mostrado = int.MinValue;
 

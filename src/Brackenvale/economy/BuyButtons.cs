@@ -25,6 +25,7 @@ public sealed class btn_comprar_txt : Component
     bool locked;
 
     Main M => Scene.Get<Main>();
+
     public void setN(int kind)
     {
         n = kind;

@@ -15,6 +15,7 @@ public sealed class btn_comprar_especial_script : Component
     public UiImage gema;
 
     Main M => Scene.Get<Main>();
+
     public override void Start()
     {
         titulo = gameObject.GetChild(0).GetComponent<UiLabel>();

@@ -43,6 +43,7 @@ public sealed class Sale_special_Script : MapBuilding
     public const int NivelMaxReduz = GemBuildings.TopPriceCutLevel;
 
     Main M => Scene.Get<Main>();
+
     // ---- creation ----
     public override void Awake()
     {

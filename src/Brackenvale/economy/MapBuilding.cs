@@ -14,6 +14,7 @@ namespace Brackenvale;
 public abstract class MapBuilding : Component
 {
     Main M => Scene.Get<Main>();
+
     public bool camer;
     /// <summary>The camera's viewpoint for this building.</summary>
     public Vector3 pos;

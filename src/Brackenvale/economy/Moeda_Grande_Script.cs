@@ -20,6 +20,7 @@ public sealed class Moeda_Grande_Script : Component
     public int toques;
 
     Main M => Scene.Get<Main>();
+
     public override void Start()
     {
         var p = gameObject.Position;

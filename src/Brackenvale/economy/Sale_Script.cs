@@ -46,6 +46,7 @@ public sealed class Sale_Script : MapBuilding
     public float floating_alto;
 
     Main M => Scene.Get<Main>();
+
     // ---- creation ----
     public override void Awake()
     {

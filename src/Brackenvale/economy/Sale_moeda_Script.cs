@@ -33,6 +33,7 @@ public sealed class Sale_moeda_Script : MapBuilding
     SpriteRenderer render;
 
     Main M => Scene.Get<Main>();
+
     CoinBuilding Cb => M.town.CoinBuilding;
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 

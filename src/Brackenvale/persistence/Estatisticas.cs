@@ -143,6 +143,7 @@ public sealed class Estatisticas : Component
     int ultimosLotes;
 
     Main M => Scene.Get<Main>();
+
     public override void Awake()
     {
         var m = M;

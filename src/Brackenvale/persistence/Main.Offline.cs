@@ -69,6 +69,7 @@ public partial class Main
 public sealed class welcome_back_script : Component
 {
     Main M => Scene.Get<Main>();
+
     public UiLabel texto;
 
     public override void Awake() => texto = GetComponent<UiLabel>();

@@ -38,6 +38,7 @@ public sealed class Perk_Reset_Script : Component
 public sealed class Perk_reset : Component
 {
     Main M => Scene.Get<Main>();
+
     public UiLabel txt;
     double shown = double.NaN;
     public override void Awake() => txt = GetComponent<UiLabel>();
@@ -56,6 +57,7 @@ public sealed class Perk_reset : Component
 public sealed class Roxos_reset : Component
 {
     Main M => Scene.Get<Main>();
+
     public UiLabel txt;
     float shown = float.NaN;
     public override void Awake() => txt = GetComponent<UiLabel>();

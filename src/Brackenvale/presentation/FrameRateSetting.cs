@@ -37,6 +37,7 @@ public static class FrameRate
 public sealed class fps_setting : Component
 {
     Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+
     public UiLabel txt;
 
     public override void Start() => Show();

@@ -109,6 +109,7 @@ public sealed class floating : Component
 public sealed class TotalGains_Script : Component
 {
     Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+
     UiLabel label;
     public override void Awake() => label = GetComponent<UiLabel>();
 
@@ -129,6 +130,7 @@ public sealed class TotalGains_Script : Component
 public sealed class Time_Script : Component
 {
     Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+
     public UiLabel txt;
     public TimeSpan time;
     public string tempo;
@@ -165,6 +167,7 @@ public sealed class version_txt : Component
 public sealed class next_level_txt_script : Component
 {
     Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+
     public float offset_x;
 
     public override void Start()
@@ -200,6 +203,7 @@ public sealed class Panel_gold_s_script : Component
 public sealed class slider_musica : Component
 {
     Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+
     public UiSlider slider;
     public AudioSource musica;
 
@@ -225,6 +229,7 @@ public sealed class slider_musica : Component
 public sealed class slider_som : Component
 {
     Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+
     public UiSlider slider;
     public AudioSource[] sons = new AudioSource[8];
     public float[] volumes = new float[8];
@@ -252,6 +257,7 @@ public sealed class slider_som : Component
 public sealed class toogle : Component
 {
     Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+
     public int n;
     public UiToggle tog;
 
@@ -293,6 +299,7 @@ public sealed class toogle : Component
 public sealed class titulo_script : Component
 {
     Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+
     public int n;
     public string key;
 
@@ -308,6 +315,7 @@ public sealed class titulo_script : Component
 public sealed class Won_roxos_script : Component
 {
     Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+
     public SceneObject perks;
     public UiLabel txt_roxos, txt_perks;
     public Animator anim;

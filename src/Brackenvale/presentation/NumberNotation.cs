@@ -6,6 +6,7 @@ namespace Brackenvale;
 public sealed class Notacao_Botao : Component
 {
     Main M => Scene.Get<Main>();
+
     public UiLabel txt;
 
     /// <summary>Each notation's name and an example, by notation.</summary>

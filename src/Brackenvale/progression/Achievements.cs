@@ -138,6 +138,7 @@ public sealed class Achievement_btn_Lista : Component
 public sealed class Achievements_Barra_Script : Component
 {
     Main M => Scene.Get<Main>();
+
     public UiLabel txt;
     public UiImage image;
     public int n = -1;
@@ -237,6 +238,7 @@ public sealed class Achievements_Barra_Script : Component
 public sealed class Achievement_Unlocked : Component
 {
     Main M => Scene.Get<Main>();
+
     public UiImage image;
     public UiLabel txt_titulo, txt_nome, txt_roxos;
     public Animator anim;
@@ -279,6 +281,7 @@ public sealed class Achievement_Unlocked : Component
 public sealed class som_achieve : Component
 {
     Main M => Scene.Get<Main>();
+
     public void som() => M.PlaySom(M.som_woof);
 }
 

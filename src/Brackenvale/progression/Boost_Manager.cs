@@ -13,6 +13,7 @@ namespace Brackenvale;
 public sealed class Boost_Manager : Component
 {
     Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+
     // for the balance simulator and the soak alone, until they play the model without a scene
     [ThreadStatic] public static Boost_Manager boost;
 
@@ -173,6 +174,7 @@ public sealed class Boost_Manager : Component
 public sealed class Btn_Boost : Component
 {
     Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+
     public int n;
     public UiLabel txt_titulo, txt_descricao, txt_cooldown, txt_upgrade, txt_preco, txt_next;
     public UiImage btn, icone, btn_comprar;
@@ -259,6 +261,7 @@ public sealed class Btn_Boost : Component
 public sealed class Btn_Power_Script : Component
 {
     Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+
     public int n;
     public UiImage img, icone, img_cooldown;
     public UiLabel txt_tempo;
@@ -415,6 +418,7 @@ public sealed class Btn_Power_Script : Component
 public sealed class Powers_Script : Component
 {
     Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+
     public bool ativo = true, visivel = true;
     public SceneObject barra;
     /// <summary>The bar's x when shown and when tucked away.</summary>

@@ -12,6 +12,7 @@ namespace Brackenvale;
 public sealed class Milestones_Time_Script : Component
 {
     Main M => Scene.Get<Main>();
+
     public const int Count = Model.Milestones.Count;
 
     public long[] tempos;
@@ -113,6 +114,7 @@ public sealed class Milestones_Time_Script : Component
 public sealed class Milestones_txt_Script : Component
 {
     Main M => Scene.Get<Main>();
+
     public override void Start() => Escrever();
 
     /// <summary>Writes the goals (again when the player's notation changes).</summary>

@@ -47,6 +47,7 @@ public sealed class Perks : Component
     public (int min, int max) Grupo(int i) => Model.Perks.Group(i);
 
     Main M => Scene.Get<Main>();
+
     Model.Perks P => M.town.Perks;
 
     public override void Start()
@@ -167,6 +168,7 @@ public sealed class Perk_Barra : Component
     public SceneObject btn_comprar, image;
 
     Main M => Scene.Get<Main>();
+
     public override void Start()
     {
         if (i >= 0) return;  // a perk was shown before the window first opened
@@ -231,6 +233,7 @@ public sealed class Perk_Barra : Component
 public sealed class Btn_Perk : Component
 {
     Main M => Scene.Get<Main>();
+
     public int i;
     public UiLabel txt_rank;
     public UiImage image;
@@ -257,6 +260,7 @@ public sealed class Btn_Perk : Component
 public sealed class Perk_Points : Component
 {
     Main M => Scene.Get<Main>();
+
     UiLabel label;
     double shown = double.NaN;
 

@@ -10,6 +10,7 @@ namespace Brackenvale;
 public sealed class GameServices_Script : Component
 {
     Main M => Scene.Get<Main>();
+
     public bool ligado;
     /// <summary>The services menu: shown while its bool "visivel" is true.</summary>
     public Animator anim;

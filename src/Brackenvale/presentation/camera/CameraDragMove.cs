@@ -13,6 +13,7 @@ namespace Brackenvale;
 public class CameraDragMove : Component
 {
     Main M => Scene.Get<Main>();
+
     // World point under the finger when the drag began.
     public Vector3 Origin;
     // World point under the finger now, minus the camera position.

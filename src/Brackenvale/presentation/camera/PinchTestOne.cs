@@ -9,6 +9,7 @@ namespace Brackenvale;
 public class PinchTestOne : Component
 {
     Main M => Scene.Get<Main>();
+
     // The pinch zoom: the half-height in world units, taken from the camera at start.
     public float distance;
     public float minScale = 3;

@@ -6,6 +6,7 @@ namespace Brackenvale;
 public sealed class bandeira_script : Component
 {
     Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+
     /// <summary>The language of this flag: 0 English, 1 Portuguese.</summary>
     public int lingua;
     public UiImage img, img_outra;
@@ -43,6 +44,7 @@ public sealed class bandeira_script : Component
 public sealed class restore_lingua : Component
 {
     Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+
     /// <summary>The English and the Portuguese flags.</summary>
     public SceneObject us, pt;
 

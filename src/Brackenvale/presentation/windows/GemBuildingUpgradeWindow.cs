@@ -66,6 +66,7 @@ public sealed class GemBuildingUpgradeWindow : TownWindow
 public sealed class ImagemEspecial : Component
 {
     Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+
     public UiImage image;
 
     public override void Update()

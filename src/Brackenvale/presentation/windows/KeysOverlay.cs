@@ -87,6 +87,7 @@ static class KeysOverlay
 public sealed class Teclas_Script : Component
 {
     Main M => Scene.Get<Main>();
+
     public SceneObject ajuda;
     /// <summary>The keys declared with the windows' buttons.</summary>
     public KeyShortcuts shortcuts;

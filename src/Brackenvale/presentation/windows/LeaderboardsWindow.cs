@@ -109,6 +109,7 @@ public sealed class LeaderboardsWindow : TownWindow
 public sealed class Quadro_Servico : Component
 {
     Main M => Scene.Get<Main>();
+
     public UiLabel nome, posicao, melhor, vazio;
     public SceneObject[] linhas;
     public UiLabel[] lugares, pontos, datas;

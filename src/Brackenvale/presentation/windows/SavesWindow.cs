@@ -123,6 +123,7 @@ public sealed class SavesQuestionWindow : TownWindow
 public sealed class Janela_Copias : Component
 {
     Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+
     public SavesWindow janela;
     public SavesQuestionWindow confirmacao;
     public SceneObject[] linhas, repor;

@@ -75,6 +75,7 @@ public sealed class ServiceAchievementsWindow : TownWindow
 public sealed class Lista_Conquistas_Servico : Component
 {
     Main M => Scene.Get<Main>();
+
     public UiImage[] icones;
     public UiLabel[] nomes, datas;
     public UiLabel contagem;

@@ -140,6 +140,7 @@ public sealed class Fora_Menu : Component
 public sealed class Telas_Servicos : Component
 {
     Main M => Scene.Get<Main>();
+
     public TownWindow conquistas, placares;
     LocalGameServices local;
 

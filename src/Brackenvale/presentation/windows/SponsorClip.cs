@@ -11,6 +11,7 @@ namespace Brackenvale;
 public sealed class SponsorClip : Component
 {
     Main M => Scene.Get<Main>();
+
     /// <summary>Seconds each business is on screen; a clip shows three.</summary>
     const float Cena = 5f;
     const int Cenas = 3;

@@ -128,6 +128,7 @@ public sealed class StatsWindow : TownWindow
 public sealed class Estatisticas_Janela : Component
 {
     Main M => Scene.Get<Main>();
+
     public UiLabel[] valores, eixo_y, eixo_x, metas, tempos;
     public UiImage imagem;
     public UiLabel sem_dados;
