@@ -69,6 +69,12 @@ public static class Program
             FastForwardBenchmarks.Probe(Console.Out);
             return;
         }
+        // the town model's time alone: a simulated day and week of a late-game town, no scene
+        if (args.Length == 1 && args[0] == "--town-time")
+        {
+            TownTimeBenchmarks.Probe(Console.Out);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

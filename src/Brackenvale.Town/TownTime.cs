@@ -128,6 +128,23 @@ public sealed class TownTime
         return c;
     }
 
+    /// <summary>
+    /// Sets a one-shot that has run (not one cancelled: that one may still wait in the queue) once more, <paramref name="delay"/> seconds
+    /// from now, as a new entry (its place among equal due times is where it is set again): a chain of
+    /// seconds without a new timer each second.
+    /// </summary>
+    public TownTimer Again(TownTimer timer, double delay)
+    {
+        ArgumentNullException.ThrowIfNull(timer);
+        if (timer.IsPending || timer.cancelled || timer.interval >= 0) throw new InvalidOperationException("only a one-shot that has run can be set again");
+        timer.due = Now + Math.Max(0, delay);
+        timer.order = ++order;
+        timer.IsPending = true;
+        queue.Enqueue(timer, (timer.due, timer.order));
+        Scheduled?.Invoke(timer.due);
+        return timer;
+    }
+
     TownTimer Schedule(Action action, double due, double interval)
     {
         ArgumentNullException.ThrowIfNull(action);

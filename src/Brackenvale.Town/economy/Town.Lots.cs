@@ -194,7 +194,7 @@ public sealed partial class Town
     public void StartIncome(BusinessLot lot)
     {
         StopIncome(lot);
-        IncomeSecond(lot);
+        IncomeSecond(lot, lot.incomeStarts);
     }
 
     /// <summary>The lot earns no more seconds until its income is started again.</summary>
@@ -202,14 +202,18 @@ public sealed partial class Town
     {
         lot.IncomeTimer?.Cancel();
         lot.IncomeTimer = null;
+        lot.incomeStarts++;
     }
 
-    void IncomeSecond(BusinessLot lot)
+    void IncomeSecond(BusinessLot lot, int start)
     {
         if (!IncomePaused) Earn(lot);
         lot.TellIncomeTicked();
+        // stopped (or started again) by what the second showed: this chain ends here
+        if (lot.incomeStarts != start) return;
         // each second is set from the one before, as a new entry: its place among equal due times is where it was set
-        lot.IncomeTimer = Time.After(1, () => IncomeSecond(lot));
+        if (lot.IncomeTimer == null) lot.IncomeTimer = Time.After(1, () => IncomeSecond(lot, start));
+        else Time.Again(lot.IncomeTimer, 1);
     }
 
     // ---- saved keys ----
