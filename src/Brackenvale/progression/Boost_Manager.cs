@@ -46,9 +46,9 @@ public sealed class Boost_Manager : Component
     public Color[] cores;
     public int mais_baratos { get => U.Refunded; set => U.Refunded = value; }
 
-    /// <summary>The town model, found in the scene: the manager wakes before Main.</summary>
+    /// <summary>The town model the scene was given (the manager wakes before Main).</summary>
     Model.Town town;
-    Model.Town T => town ??= Scene.FindComponent<Main>().town;
+    Model.Town T => town ??= Scene.Get<Model.Town>();
     PowerUps U => T.PowerUps;
 
     // the layout: the panel template, the window's panel container, the activation bar
