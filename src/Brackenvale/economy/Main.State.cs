@@ -3,8 +3,9 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 // The shared game state of the town. Every other object reads and writes these fields
-// directly through the scene's Main (Scene.Get<Main>()); the ones the town model keeps are properties over it. Arrays stay
-// null until IniciarValores builds them (Main.Catalogue.cs), and are then shared by reference.
+// directly through the scene's Main (Scene.Get<Main>()); the ones the town model keeps are
+// properties over it. Arrays stay null until IniciarValores builds them (Main.Catalogue.cs), and
+// are then shared by reference.
 public partial class Main
 {
     // The town scene's Main, for the balance simulator and the soak (simulation/) alone until
@@ -14,7 +15,7 @@ public partial class Main
     public static Main main;
 
     /// <summary>The town of <paramref name="scene"/>, or null for no scene or a scene without one.</summary>
-    public static Main Of(Scene scene) => scene != null && scene.TryGet(out Main m) ? m : null;
+    public static Main Of(Scene scene) => scene.Optional<Main>();
 
     // ---- Currencies and run counters ----
 

@@ -52,7 +52,7 @@ public partial class Main : Component
         restart = false;
         tempo_inicial = Services.Now;
         ui = true;
-        main = this; // for the balance simulator only, until it plays the model alone
+        main = this; // for the balance simulator and the soak only, until they play the model alone
         LigarJanelas();
         Services.KeepScreenOn = true;
 
