@@ -36,7 +36,7 @@ public static class FrameRate
 /// <summary>The settings window's frame-rate button: each click takes the next choice, applies it and keeps it.</summary>
 public sealed class fps_setting : Component
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     public UiLabel txt;
 

@@ -108,7 +108,7 @@ public sealed class floating : Component
 /// <summary>"Total Gains:" and the coins earned in this run.</summary>
 public sealed class TotalGains_Script : Component
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     UiLabel label;
     public override void Awake() => label = GetComponent<UiLabel>();
@@ -129,7 +129,7 @@ public sealed class TotalGains_Script : Component
 /// <summary>The run clock: every second it shows how long this run has lasted and keeps Main.temp current.</summary>
 public sealed class Time_Script : Component
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     public UiLabel txt;
     public TimeSpan time;
@@ -166,7 +166,7 @@ public sealed class version_txt : Component
 /// <summary>Moves a caption aside in Portuguese, where it is longer.</summary>
 public sealed class next_level_txt_script : Component
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     public float offset_x;
 
@@ -202,7 +202,7 @@ public sealed class Panel_gold_s_script : Component
 /// <summary>The music slider of the settings window.</summary>
 public sealed class slider_musica : Component
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     public UiSlider slider;
     public AudioSource musica;
@@ -228,7 +228,7 @@ public sealed class slider_musica : Component
 /// <summary>The sound-effects slider: scales every effect relative to its own volume at start.</summary>
 public sealed class slider_som : Component
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     public UiSlider slider;
     public AudioSource[] sons = new AudioSource[8];
@@ -256,7 +256,7 @@ public sealed class slider_som : Component
 /// <summary>A display switch: 0 floating texts, 1 upgrade arrows, 2 level signs.</summary>
 public sealed class toogle : Component
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     public int n;
     public UiToggle tog;
@@ -298,7 +298,7 @@ public sealed class toogle : Component
 /// that still name one, its row of the old numbered window rows).</summary>
 public sealed class titulo_script : Component
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     public int n;
     public string key;
@@ -314,7 +314,7 @@ public sealed class titulo_script : Component
 /// <summary>The gem-award popup: "+" gems, and a second row of perk points when there are any.</summary>
 public sealed class Won_roxos_script : Component
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     public SceneObject perks;
     public UiLabel txt_roxos, txt_perks;

@@ -16,7 +16,7 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Achieve_Manager : Component, IAchievementRecords
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     public const int MaxEntries = Achievements.MaxEntries;
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;

@@ -12,7 +12,7 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Boost_Manager : Component
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     // for the balance simulator and the soak alone, until they play the model without a scene
     [ThreadStatic] public static Boost_Manager boost;
@@ -173,7 +173,7 @@ public sealed class Boost_Manager : Component
 /// <summary>One power-up's panel in the power-ups window: its texts and its unlock / upgrade button.</summary>
 public sealed class Btn_Boost : Component
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     public int n;
     public UiLabel txt_titulo, txt_descricao, txt_cooldown, txt_upgrade, txt_preco, txt_next;
@@ -260,7 +260,7 @@ public sealed class Btn_Boost : Component
 /// <summary>A power-up's button on the activation bar: runs it, and shows its run time and rest time.</summary>
 public sealed class Btn_Power_Script : Component
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     public int n;
     public UiImage img, icone, img_cooldown;
@@ -417,7 +417,7 @@ public sealed class Btn_Power_Script : Component
 /// <summary>The small toggle beside the activation bar: slides the bar out of the way and back.</summary>
 public sealed class Powers_Script : Component
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     public bool ativo = true, visivel = true;
     public SceneObject barra;

@@ -5,7 +5,7 @@ namespace Brackenvale;
 /// <summary>A language flag of the settings window: bright for the game's language, dimmed for the other; a tap on the dimmed one switches.</summary>
 public sealed class bandeira_script : Component
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     /// <summary>The language of this flag: 0 English, 1 Portuguese.</summary>
     public int lingua;
@@ -43,7 +43,7 @@ public sealed class bandeira_script : Component
 /// <summary>"No" of the language question: the game keeps the language it speaks, now and at the next start.</summary>
 public sealed class restore_lingua : Component
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     /// <summary>The English and the Portuguese flags.</summary>
     public SceneObject us, pt;

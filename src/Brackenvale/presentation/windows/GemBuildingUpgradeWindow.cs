@@ -65,7 +65,7 @@ public sealed class GemBuildingUpgradeWindow : TownWindow
 /// <summary>The picture of the special building whose window is open.</summary>
 public sealed class ImagemEspecial : Component
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     public UiImage image;
 

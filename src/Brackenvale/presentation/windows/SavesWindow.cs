@@ -122,7 +122,7 @@ public sealed class SavesQuestionWindow : TownWindow
 /// <summary>The Saves window's list and buttons.</summary>
 public sealed class Janela_Copias : Component
 {
-    Main M => Scene is { } scene && scene.TryGet(out Main m) ? m : null;
+    Main M => Main.Of(Scene);
 
     public SavesWindow janela;
     public SavesQuestionWindow confirmacao;
