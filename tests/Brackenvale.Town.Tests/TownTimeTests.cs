@@ -234,3 +234,34 @@ public class RestCountdownTests
         wheel.Cancel();
     }
 }
+
+public class TownCheckTests
+{
+    [Theory]
+    [InlineData("none", null)]
+    [InlineData("nan", "coins is NaN")]
+    [InlineData("gems", "negative gems")]
+    [InlineData("income", "is not the sum of its lots'")]
+    [InlineData("idle", "does not earn")]
+    [InlineData("sold", null)] // a sale stops the lot's seconds
+    public void The_invariants_catch_a_broken_town(string fault, string message)
+    {
+        var t = TownFixture.NewTown(coins: 1e6);
+        var lot = t.Built(2, 3);
+        t.StartIncome(lot);
+        t.Time.AdvanceTo(5);
+        switch (fault)
+        {
+            case "nan": t.Wallet.Coins = double.NaN; break;
+            case "gems": t.Wallet.Gems = -1; break;
+            case "income": t.Wallet.IncomePerSecond += 1; break;
+            case "idle": Model.Town.StopIncome(lot); break;
+            case "sold": t.Sell(lot, 0); break;
+        }
+        var failures = new List<string>();
+        bool ok = t.CheckInvariants(settled: true, failures.Add) & t.CheckEarning(failures.Add);
+        Assert.Equal(message == null, ok);
+        if (message == null) Assert.Empty(failures);
+        else Assert.Contains(failures, f => f.Contains(message));
+    }
+}

@@ -214,6 +214,7 @@ public class SoakTests
     [InlineData("gems", "negative gems")]
     [InlineData("window", "shows while the town takes taps")]
     [InlineData("save", "the save holds lot")]
+    [InlineData("idle", "does not earn")]
     [InlineData("error", "an error")]
     public void TheFirstBrokenCheckStopsTheSoakWithTheActionAndTheSeed(string fault, string message)
     {
@@ -228,6 +229,7 @@ public class SoakTests
                 case "gems": m.gold_roxo = -1; break;
                 case "window": m.ui = false; m.Window<HallWindow>().Root.SetActive(true); break;
                 case "save": m.Scene.FindComponents<Sale_Script>().First().nivel += 3; m.Scene.FindComponents<Sale_Script>().First().sale = false; break;
+                case "idle": m.Scene.FindComponents<Sale_Script>().First(l => !l.sale).StopIncome(); break;
                 case "error": throw new InvalidOperationException("broken");
             }
         });
