@@ -560,6 +560,8 @@ public static partial class TextKeys
     }
     public static class Clock
     {
+        public const string NothingTaken = "Clock.NothingTaken";
+        public const string GaveBack = "Clock.GaveBack";
         public const string Title = "Clock.Title";
     }
     public static class Keys
@@ -596,6 +598,7 @@ public static partial class TextKeys
     }
     public static class Leaderboards
     {
+        public const string YourBest = "Leaderboards.YourBest";
         public static class Goal
         {
             public const string TenK = "Leaderboards.Goal.TenK";
@@ -680,6 +683,7 @@ public static partial class TextKeys
     }
     public static class ServiceAchievements
     {
+        public const string Unlocked = "ServiceAchievements.Unlocked";
         public const string Title = "ServiceAchievements.Title";
     }
     public static class ServicesMenu
@@ -705,6 +709,9 @@ public static partial class TextKeys
     }
     public static class Sponsor
     {
+        public const string Advertisement = "Sponsor.Advertisement";
+        public const string SponsoredBy = "Sponsor.SponsoredBy";
+        public const string RewardIn = "Sponsor.RewardIn";
         public static class Slogan
         {
             public const string HeartOfTown = "Sponsor.Slogan.HeartOfTown";
