@@ -5,7 +5,7 @@ namespace Brackenvale;
 public partial class Main
 {
     // Builds the catalogue into this object. At start-up (restart false) everything is made;
-    // on a town restart only the arrays of the run are made again, so texts, special
+    // on a town restart only the arrays of the run are made again, so special
     // buildings, perk multipliers and best milestone times survive.
     public void IniciarValores()
     {
@@ -13,7 +13,7 @@ public partial class Main
         // catalogue; a restart keeps the perk multipliers).
         town.Businesses.Build(restart);
 
-        // 3. Special buildings and perk multipliers: first start only.
+        // 3. The special buildings: first start only.
         if (!restart)
         {
             town.GemBuildings.Build();
