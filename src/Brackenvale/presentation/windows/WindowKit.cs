@@ -16,7 +16,7 @@ namespace Brackenvale;
 ///     public MilesWindow(WindowKit k, Main m)
 ///     {
 ///         var w = k.Window(this, "janela_miles", new Vector2(1200, 700)); // centred below the top bar
-///         k.Title(w, "titulo70", TextKeys.Milestones.Title);         // a caption of a text key
+///         k.Title(w, "titulo", TextKeys.Milestones.Title);              // the text of a key
 ///         k.CloseButton(w);                                             // closes by the convention
 ///         Count = WindowKit.Text(k.Ui("txt_count", w.Panel, WindowKit.Mid, Vector2.Zero, new Vector2(600, 80)), "", 40, WindowKit.Ink);
 ///         k.Button("btn_reset", w.Panel, WindowKit.Bottom, new Vector2(0, 50), new Vector2(340, 130),
