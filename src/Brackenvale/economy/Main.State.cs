@@ -140,13 +140,4 @@ public partial class Main
     public bool welcome_primeira = true;
     /// <summary>The language spoken when a flag was tapped, while the language question is open (-1 otherwise).</summary>
     public int languageBeforeQuestion = -1;
-
-    // ---- The old numbered text tables, [item, lingua], built from the language files
-    //      (presentation/text) for the windows that still read them: to be removed ----
-
-    public string[,] nomes;
-    public string[,] nomes_especial;
-    public string[,] nomes_janelas;
-    public string[,] unidades;
-    public string[,] textos_tut;
 }

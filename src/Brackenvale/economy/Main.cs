@@ -73,7 +73,6 @@ public partial class Main : Component
         LoadVolumes();
         mudarTexto();
         CriarBotoes();
-        IniciarTextosTut();
         Log.Info("criado");
     }
 
@@ -103,9 +102,6 @@ public partial class Main : Component
 
     public Picture getSprite(int n) => casas != null && n >= 0 && n < casas.Length ? casas[n] : null;
     public Picture getSpriteEspecial(int n) => casas_especiais != null && n >= 0 && n < casas_especiais.Length ? casas_especiais[n] : null;
-
-    /// <summary>Text of row r of the old numbered window rows: only for the windows that still read them, to be removed.</summary>
-    public string T(int r) => nomes_janelas[r, lingua]; // shim: to be removed
 
     // ---- the three counters ----
     bool rebuilding;

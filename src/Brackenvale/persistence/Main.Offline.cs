@@ -77,7 +77,7 @@ public sealed class welcome_back_script : Component
     public override void OnEnable()
     {
         var m = M;
-        if (texto == null || m?.nomes_janelas == null) return;
+        if (texto == null || m?.especiais == null) return; // not before the town's first set-up
         texto.text = m.Text(TextKeys.WelcomeBack.Earned, ("amount", m.CalculaValor(m.welcome_gold)));
     }
 }

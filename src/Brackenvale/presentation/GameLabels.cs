@@ -294,20 +294,17 @@ public sealed class toogle : Component
     }
 }
 
-/// <summary>A fixed caption: shows the text of its key in the game's language (or, for the captions
-/// that still name one, its row of the old numbered window rows).</summary>
+/// <summary>A fixed caption: shows the text of its key in the game's language.</summary>
 public sealed class titulo_script : Component
 {
     Main M => Main.Of(Scene);
-
-    public int n;
     public string key;
 
     public override void Start()
     {
         var m = M;
         var l = GetComponent<UiLabel>();
-        if (l != null && m != null) l.text = key != null ? m.Text(key) : m.T(n);
+        if (l != null && m != null) l.text = m.Text(key);
     }
 }
 

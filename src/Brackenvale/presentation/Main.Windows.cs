@@ -82,7 +82,7 @@ public partial class Main
         if (welcome_primeira && Window<WelcomeBackWindow>() != null)
         {
             Open<WelcomeBackWindow>();
-            if (Window<WelcomeBackWindow>()?.Message != null) Window<WelcomeBackWindow>().Message.text = nomes_janelas[46, lingua].Replace("€", CalculaValor(welcome_gold));
+            if (Window<WelcomeBackWindow>()?.Message != null) Window<WelcomeBackWindow>().Message.text = Text(TextKeys.WelcomeBack.Earned, ("amount", CalculaValor(welcome_gold)));
             welcome_primeira = false;
         }
         else SeguirJanelas();
@@ -232,8 +232,8 @@ public partial class Main
     {
         string where = ok ? path : Path.GetDirectoryName(path) ?? path;
         string text = ok
-            ? (lingua == 1 ? "Captura de ecrã guardada:\n" : "Screenshot saved:\n") + where
-            : (lingua == 1 ? "Não foi possível guardar a captura de ecrã em\n" : "The screenshot could not be saved in\n") + where;
+            ? Text(TextKeys.Screenshot.Saved, ("where", where))
+            : Text(TextKeys.Screenshot.NotSaved, ("where", where));
         Aviso.Em(Scene)?.Mostrar(text);
     }
 

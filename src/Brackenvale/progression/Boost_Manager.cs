@@ -221,7 +221,7 @@ public sealed class Btn_Boost : Component
         if (txt_descricao != null) txt_descricao.text = m.Text(TextKeys.Common.Bonus) + ": " + Efeito(e, b.valores[p], p, m);
         if (txt_next != null) txt_next.text = l == 0 ? "" : m.Text(TextKeys.Common.NextLevel) + ": " + Efeito(e, b.valores[p] + b.valores_inc[p], p, m);
         if (txt_cooldown != null) txt_cooldown.text = m.Text(TextKeys.PowerUp.Cooldown, ("minutes", Boost_Manager.Numero(b.cooldown[p] / 60)));
-        if (txt_upgrade != null) txt_upgrade.text = m.T(l == 0 ? 64 : 8);
+        if (txt_upgrade != null) txt_upgrade.text = m.Text(l == 0 ? TextKeys.Common.Unlock : TextKeys.Common.Upgrade);
         if (txt_preco != null) txt_preco.text = Boost_Manager.Numero(b.custo[p]);
         if (btn != null) btn.color = b.cores[p];
         if (icone != null) icone.sprite = b.icones[p];

@@ -48,7 +48,7 @@ public sealed class GameServices_Script : Component
         if (status == SignInStatus.Success)
         {
             ligado = true;
-            Pintar(verde, 56);
+            Pintar(verde, TextKeys.Services.Connected);
             Log.Info("sucesso login game services");
         }
         else
@@ -61,15 +61,15 @@ public sealed class GameServices_Script : Component
     void Desligado()
     {
         ligado = false;
-        Pintar(cinza, 57);
+        Pintar(cinza, TextKeys.Services.Disconnected);
     }
 
-    void Pintar(Color c, int row)
+    void Pintar(Color c, string key)
     {
         var m = M;
         if (img != null) img.color = c;
         if (img_toogle != null) img_toogle.color = c;
-        if (txt_toogle != null && m != null) txt_toogle.text = m.Text(TextKeys.WindowRows[row]);
+        if (txt_toogle != null && m != null) txt_toogle.text = m.Text(key);
     }
 
     /// <summary>

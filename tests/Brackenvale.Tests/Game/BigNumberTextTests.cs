@@ -105,7 +105,7 @@ public class BigNumberTextTests
         lot.custo = 1.249e24;
         lot.atualizarUp();
         var (laid, _) = m.Window<UpgradeWindow>().UpgradeOneLabel.Layout(font, 200 * scene.UiScale, 400, scene.UiScale);
-        Assert.Contains(laid, l => l.EndsWith(m.unidades[8, m.lingua].TrimStart() + "$"));
+        Assert.Contains(laid, l => l.EndsWith(m.Text(TextKeys.ScalesMany[8]).TrimStart() + "$"));
     }
 
     [Theory]

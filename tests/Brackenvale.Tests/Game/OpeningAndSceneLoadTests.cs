@@ -116,7 +116,7 @@ public sealed class OpeningAndSceneLoadTests : IDisposable
         Assert.Equal(gems, m.gold_roxo);
         Assert.Equal(0, g.Lot(0).n);
         Assert.Equal(1, m.lingua);
-        Assert.Contains(m.nomes_janelas[17, 1], m.txt_gold_s.text);
+        Assert.Contains(Texts.Get(TextKeys.Common.Seconds, 1), m.txt_gold_s.text);
 
         // the old town is gone for good: its timers and income ticks no longer run
         host.Advance(2.5);

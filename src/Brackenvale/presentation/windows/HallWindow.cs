@@ -12,7 +12,7 @@ public sealed class HallWindow : TownWindow
         var win = k.Window(this, "janela_hall", new Vector2(1780, 900));
         var panel = win.Panel;
         k.CloseButton(win);
-        k.Caption(panel, 3, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(1000, 80), 56, WindowKit.Ink);
+        k.Caption(panel, "titulo3", TextKeys.Hall.Title, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(1000, 80), 56, WindowKit.Ink);
 
         // the row of buttons
         var view = k.Ui("Panel_botoes_achievements", panel, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(1580, 370), new Vector2(0.5f, 1));

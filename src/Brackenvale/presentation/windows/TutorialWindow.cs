@@ -44,7 +44,7 @@ public sealed class TutorialWindow : TownWindow
         NextLabel = k.ButtonLabel(next, "txt_btn_next", 46);
         var skip = k.Button("btn_saltar", panel, WindowKit.Bottom, new Vector2(0, 48), new Vector2(280, 100), a.ButtonGrey, () => m.SaltarTut(), WindowKit.Bottom);
         var sl = k.Ui("txt_saltar", skip, WindowKit.Mid, Vector2.Zero, new Vector2(240, 80));
-        k.Bilingual(sl, "Skip", "Saltar", 40, Color.white).shadow = WindowKit.Shadow;
+        k.Words(sl, TextKeys.Tutorial.Skip, 40, Color.white).shadow = WindowKit.Shadow;
 
         // what the pages show (the power-up monument is named by the power-ups' window)
         var s = k.Scene;
