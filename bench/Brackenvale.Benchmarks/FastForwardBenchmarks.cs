@@ -27,7 +27,7 @@ public class FastForwardBenchmarks
     {
         Log.Sink = _ => { };
         using var host = LateGameTown.Play(null);
-        var m = Main.main;
+        var m = host.Scene.Get<Main>();
         var hours = new List<double>();
         var all = Stopwatch.StartNew();
         double day = 0;

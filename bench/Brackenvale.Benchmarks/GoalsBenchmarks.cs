@@ -18,7 +18,7 @@ public class GoalsBenchmarks
     {
         host = TownHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
-        var m = Main.main;
+        var m = host.Scene.Get<Main>();
         m.gold = 1e30;
         foreach (var lot in host.Scene.FindComponents<Sale_Script>())
         {

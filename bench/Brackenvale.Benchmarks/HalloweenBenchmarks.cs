@@ -15,7 +15,7 @@ public class HalloweenBenchmarks
     {
         host = TownHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
-        Main.main.gold = 1e30;
+        host.Scene.Get<Main>().gold = 1e30;
         host.Tap("casa_halloween");
         host.Advance(0.5);
         house = host.Find("casa_halloween").GetComponent<Halloween_Script>();

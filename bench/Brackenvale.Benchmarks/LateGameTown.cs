@@ -18,7 +18,7 @@ public static class LateGameTown
     {
         var host = TownHost.StartPastTutorial(dataDir, Start, 1, "en");
         host.Advance(1.5);
-        var m = Main.main;
+        var m = host.Scene.Get<Main>();
         var lots = Enumerable.Range(0, Lots).Select(i => host.Find("sale" + i)?.GetComponent<Sale_Script>()
             ?? throw new InvalidOperationException($"the town has no lot sale{i}")).ToArray();
         int kinds = m.nCasas;
@@ -55,7 +55,7 @@ public static class LateGameTown
 
     static void Build(HeadlessHost host, Sale_Script lot, int kind)
     {
-        var m = Main.main;
+        var m = host.Scene.Get<Main>();
         Select(m, lot, () => m.Casa(kind));
         if (lot.n != kind) throw new InvalidOperationException($"could not build kind {kind} on {lot.gameObject.Name}");
         host.Advance(0.25); // the buy window closes

@@ -20,7 +20,7 @@ public class LateTownAllocationBenchmarks
     {
         var host = TownHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
-        var m = Main.main;
+        var m = host.Scene.Get<Main>();
         m.nivel = m.nCasas - 1;
         m.floating = 1;
         m.setas = 1;

@@ -20,7 +20,6 @@ public class NumberTextBenchmarks
     {
         game = new Main { lingua = 1 };
         game.IniciarValores();
-        Main.main = game;
     }
 
     [Benchmark]

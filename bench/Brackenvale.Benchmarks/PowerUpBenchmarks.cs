@@ -17,7 +17,7 @@ public class PowerUpBenchmarks
     {
         host = TownHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
-        var m = Main.main;
+        var m = host.Scene.Get<Main>();
         m.gold = 1e30;
         foreach (var lot in host.Scene.FindComponents<Sale_Script>())
         {
@@ -25,7 +25,7 @@ public class PowerUpBenchmarks
             m.sale_script = lot;
             m.Casa(Math.Min(m.nivel, 9));
         }
-        var b = Boost_Manager.boost;
+        var b = host.Scene.Get<Boost_Manager>();
         m.gold_roxo = 1e6;
         for (int p = 0; p < b.n_boosts; p++)
         {

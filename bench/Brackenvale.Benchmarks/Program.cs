@@ -18,7 +18,7 @@ public static class Program
                     var lots = host.Scene.FindComponents<Sale_Script>().ToList();
                     Console.WriteLine($"{(dir == null ? "in memory" : "on disk")}: played in {sw.Elapsed.TotalSeconds:0.0} s; " +
                                       $"{lots.Count} lots, kinds {lots.Min(l => l.n)}-{lots.Max(l => l.n)}, levels {lots.Min(l => l.nivel)}-{lots.Max(l => l.nivel)}; " +
-                                      $"{host.Store.Count} keys; income {Brackenvale.Main.main.gold_s:0.###e0}/s");
+                                      $"{host.Store.Count} keys; income {host.Scene.Get<Brackenvale.Main>().gold_s:0.###e0}/s");
                 }
                 LateGameTown.Delete(dir);
             }
@@ -67,6 +67,12 @@ public static class Program
         if (args.Length == 1 && args[0] == "--fast-forward")
         {
             FastForwardBenchmarks.Probe(Console.Out);
+            return;
+        }
+        // the town model's time alone: a simulated day and week of a late-game town, no scene
+        if (args.Length == 1 && args[0] == "--town-time")
+        {
+            TownTimeBenchmarks.Probe(Console.Out);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -27,7 +27,7 @@ public class RestartBenchmarks
     [IterationSetup]
     public void FillTheTown()
     {
-        var m = Main.main;
+        var m = host.Scene.Get<Main>();
         host.Advance(1.5); // the last restart's glide back to the coin is over
         m.gold = 1e30;
         foreach (var lot in host.Scene.FindComponents<Sale_Script>())
@@ -41,7 +41,7 @@ public class RestartBenchmarks
     }
 
     [Benchmark]
-    public void Restart() => Main.main.Reset();
+    public void Restart() => host.Scene.Get<Main>().Reset();
 
     [GlobalCleanup]
     public void Cleanup()

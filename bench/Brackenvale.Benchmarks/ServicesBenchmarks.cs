@@ -24,7 +24,7 @@ public class ServicesBenchmarks
         gs = host.Find("GameServices").GetComponent<GameServices_Script>();
         gs.Clicar();
         host.Frame();
-        var m = Main.main;
+        var m = host.Scene.Get<Main>();
         m.moeda_total = 123_456;
         for (int i = 0; i < 22; i++) m.miles_best_tempo[i] = 60 + 7 * i;
         var local = (LocalGameServices)host.Services.PlayServices;
@@ -60,7 +60,7 @@ public class ServicesBenchmarks
     [Benchmark]
     public void PostEveryScoreAndWrite()
     {
-        Main.main.moeda_total = 200_000 + ++post;
+        host.Scene.Get<Main>().moeda_total = 200_000 + ++post;
         gs.PostarScores();
         host.DrawFrames = false;
         host.Frame();
@@ -77,7 +77,7 @@ public class ServicesBenchmarks
             for (int i = 0; i < 200; i++) host.Frame();
             double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 200.0;
             // the same town with the board closed, for comparison
-            Main.main.DesativarJanelas();
+            host.Scene.Get<Main>().DesativarJanelas();
             host.Advance(2);
             before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 200; i++) host.Frame();
@@ -86,7 +86,7 @@ public class ServicesBenchmarks
             var sw = Stopwatch.StartNew();
             for (int i = 0; i < 50; i++)
             {
-                Main.main.moeda_total = 300_000 + i;
+                host.Scene.Get<Main>().moeda_total = 300_000 + i;
                 gs.PostarScores();
                 host.Frame();
             }

@@ -15,7 +15,7 @@ public class StatsBenchmarks
     {
         host = TownHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
-        Main.main.gold = 1e9;
+        host.Scene.Get<Main>().gold = 1e9;
         host.Tap("sale0");
         host.Advance(0.3);
         host.Tap("btn_comprar0");
@@ -61,7 +61,7 @@ public class StatsBenchmarks
             for (int i = 0; i < frames; i++) b.host.Frame();
             double open = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
 
-            var e = Main.main.estatisticas;
+            var e = b.host.Scene.Get<Main>().estatisticas;
             for (int t = 1; t <= 5000; t++) e.amostras.Minuto(t, t);
             var view = b.host.Find(StatsWindow.Nome).GetComponentInChildren<Estatisticas_Janela>();
             var sw = Stopwatch.StartNew();

@@ -56,7 +56,7 @@ public class TownBenchmarks
     [Benchmark]
     public void Autosave()
     {
-        var m = Main.main;
+        var m = host.Scene.Get<Main>();
         m.gold += m.gold_s;
         m.savePrefs();
         // the save only asks: the session writes at the end of the frame, as here
@@ -65,5 +65,5 @@ public class TownBenchmarks
 
     /// <summary>The counters' refresh that every income tick, tap and purchase runs.</summary>
     [Benchmark]
-    public void MudarTexto() => Main.main.mudarTexto();
+    public void MudarTexto() => host.Scene.Get<Main>().mudarTexto();
 }

@@ -19,6 +19,15 @@ public sealed partial class Town
     /// <summary>Where the town says a problem (a clock gone back, a damaged date): one line each.</summary>
     public Action<string> Warn { get; }
 
+    /// <summary>The town's time: its timed rules run as it advances (<see cref="TownTime.AdvanceTo"/>).</summary>
+    public TownTime Time { get; } = new();
+
+    /// <summary>Lets <paramref name="seconds"/> of the town's time pass: what falls due meanwhile runs, in due order.</summary>
+    public void Advance(double seconds) => Time.Advance(seconds);
+
+    /// <summary>When the town's next timed rule is due (+∞ when none is): a fast-forward leaps there.</summary>
+    public double NextDue => Time.NextDue;
+
     public Wallet Wallet { get; } = new();
     public Businesses Businesses { get; } = new();
 

@@ -13,26 +13,25 @@ public sealed class CameraTests
         public int taps;
         public bool camer;
 
-        public override void OnPointerDown(PointerEvent e) => Main.main.select = true;
+        public override void OnPointerDown(PointerEvent e) => Scene.Get<Main>().select = true;
 
         public override void OnPointerUp(PointerEvent e)
         {
-            if (e.OverTarget && !Main.main.ui && !camer && Main.main.select) taps++;
+            if (e.OverTarget && !Scene.Get<Main>().ui && !camer && Scene.Get<Main>().select) taps++;
         }
     }
 
     static readonly Vector2 Centre = new(640, 360);
 
-    public CameraTests()
-    {
-        Main.main = new Main { ui = false };
-    }
+    /// <summary>The town state the camera reads (windows, taps, the restart), with no town around it.</summary>
+    static Main M(HeadlessHost h) => h.Scene.Get<Main>();
 
     // The camera at (0, 0, -10), half-height 5 on a 1280x720 screen (72 pixels per unit), bounds
     // ±20 by ±15, and a 2x2 house "casa" at the origin.
     static HeadlessHost Town(Action<Scene> more = null) =>
         TownHost.Start(null, new DateTime(2024, 3, 1, 12, 0, 0), 1, "en", scene =>
         {
+            scene.Provide(new Main { ui = false });
             var c = scene.Create("Main Camera");
             c.LocalPosition = new Vector3(0, 0, -10);
             c.AddComponent<Camera>().orthographicSize = 5;
@@ -142,9 +141,9 @@ public sealed class CameraTests
 
         switch (flag)
         {
-            case "ui": Main.main.ui = true; break;
-            case "restart": Main.main.restart = true; break;
-            default: Main.main.toque = true; break;
+            case "ui": M(h).ui = true; break;
+            case "restart": M(h).restart = true; break;
+            default: M(h).toque = true; break;
         }
         h.Frame();
         h.Frame();
@@ -181,7 +180,7 @@ public sealed class CameraTests
         var pinch = h.Find("Main Camera").GetComponent<PinchTestOne>();
         pinch.distance = start;
         Cam(h).orthographicSize = start;
-        Main.main.select = true;
+        M(h).select = true;
 
         // The fingers were 200 pixels apart a frame ago; each moved perFinger outward.
         var left = new Vector2(540 - perFinger, 360);
@@ -190,7 +189,7 @@ public sealed class CameraTests
 
         Assert.Equal(expected, Cam(h).orthographicSize, 4);
         Assert.Equal(expected, pinch.distance, 4);
-        Assert.False(Main.main.select); // lifting the fingers after a pinch opens nothing
+        Assert.False(M(h).select); // lifting the fingers after a pinch opens nothing
     }
 
     [Theory]
@@ -204,7 +203,7 @@ public sealed class CameraTests
     public void The_mouse_wheel_steps_the_half_height_by_one_within_3_and_8(bool ui, float start, float[] steps, float expected)
     {
         using var h = Town();
-        Main.main.ui = ui;
+        M(h).ui = ui;
         Cam(h).orthographicSize = start;
         foreach (var s in steps) h.Wheel(s);
         h.Frame();
@@ -251,7 +250,7 @@ public sealed class CameraTests
         Assert.Equal(7f, cam.orthographicSize);
         Assert.Equal(new Vector3(20, 15, -10), cam.position);
         // with a window open the wheel moves nothing
-        Main.main.ui = true;
+        M(h).ui = true;
         h.Wheel(1, new Vector2(100, 100));
         Assert.Equal(7f, cam.orthographicSize);
         Assert.Equal(new Vector3(20, 15, -10), cam.position);

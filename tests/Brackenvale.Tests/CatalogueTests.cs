@@ -107,13 +107,9 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void Restart_rebuilds_the_run_but_keeps_texts_perks_specials_and_best_times()
+    public void Restart_rebuilds_the_run_but_keeps_perks_specials_and_best_times()
     {
         var m = NewGame();
-        var nomes = m.nomes;
-        var janelas = m.nomes_janelas;
-        var unidades = m.unidades;
-        var especial = m.nomes_especial;
         var perks = m.perk_mult_edificios;
         var best = m.miles_best_tempo;
         var tempos = m.miles_tempo;
@@ -154,90 +150,62 @@ public class CatalogueTests
         Assert.True(m.especiais[2]);
         Assert.Equal(0f, m.custo_casa_especial_atual[2]);
         Assert.Equal(0.5f, m.casa_especial_valores[2]);
-        Assert.Same(nomes, m.nomes);
-        Assert.Same(janelas, m.nomes_janelas);
-        Assert.Same(unidades, m.unidades);
-        Assert.Same(especial, m.nomes_especial);
     }
 
-    private static string[,] Table(Main m, string name) => name switch
+    private static string Say(string key, int lingua) => key == null ? "" : Texts.Get(key, lingua);
+
+    private static string[] Keys(string name) => name switch
     {
-        "nomes" => m.nomes,
-        "nomes_especial" => m.nomes_especial,
-        "nomes_janelas" => m.nomes_janelas,
-        "unidades" => m.unidades,
-        "textos_tut" => m.textos_tut,
+        "business" => TextKeys.BusinessNames,
+        "gem building" => TextKeys.GemBuildingNames,
+        "scale" => TextKeys.ScalesMany,
+        "tutorial" => TextKeys.TutorialPages,
         _ => throw new ArgumentException(name),
     };
 
-    private static Main NewGameWithTutorial()
-    {
-        var m = NewGame();
-        m.IniciarTextosTut();
-        return m;
-    }
-
     [Theory]
-    [InlineData("nomes", 30)]
-    [InlineData("nomes_especial", 6)]
-    [InlineData("nomes_janelas", 81)]
-    [InlineData("unidades", 24)]
-    [InlineData("textos_tut", 13)]
-    public void Text_tables_have_their_rows_in_both_languages(string name, int rows)
+    [InlineData("business", 30)]
+    [InlineData("gem building", 6)]
+    [InlineData("scale", 24)]
+    [InlineData("tutorial", 13)]
+    public void Text_lists_have_their_rows_in_both_languages(string name, int rows)
     {
-        var t = Table(NewGameWithTutorial(), name);
-        Assert.Equal(rows, t.GetLength(0));
-        Assert.Equal(2, t.GetLength(1));
-        foreach (var s in t)
-            Assert.NotNull(s);
-    }
-
-    [Fact]
-    public void Only_the_unused_window_rows_are_empty()
-    {
-        var t = NewGame().nomes_janelas;
-        for (int row = 0; row < 81; row++)
+        var keys = Keys(name);
+        Assert.Equal(rows, keys.Length);
+        // a null key is a row with no text (the scale of numbers under a thousand)
+        foreach (var key in keys)
             for (int lingua = 0; lingua < 2; lingua++)
-            {
-                bool vazio = row is 5 or 33 or 60;
-                Assert.True(vazio == (t[row, lingua].Length == 0), $"row {row}, lingua {lingua}");
-            }
-    }
-
-    [Fact]
-    public void Tutorial_pages_are_built_separately()
-    {
-        var m = NewGame();
-        Assert.Null(m.textos_tut);
-        m.IniciarTextosTut();
-        Assert.Equal("That's all! Let's get rich! Good Profits!", m.textos_tut[12, 0]);
-        Assert.Equal("É tudo! Bora lá fazer dinheiro! Bons Lucros!", m.textos_tut[11, 1]);
+                Assert.NotNull(Say(key, lingua));
     }
 
     [Theory]
-    [InlineData("nomes_janelas", 10, 0, "Thank you for playing! You are awesome!\n" + "       " + "Like us on Facebook:")]
-    [InlineData("nomes_janelas", 10, 1, "Obrigado por jogares! És bue fixe!\n" + "        " + "Faz like no Facebook:")]
-    [InlineData("nomes_janelas", 67, 0, "              " + "Tap any Perk to see more information")]
-    [InlineData("nomes_janelas", 67, 1, "              " + "Toca num perk para saber mais")]
-    [InlineData("nomes_janelas", 46, 0, "While you were out, your buildings earned:\n€")]
-    [InlineData("nomes_janelas", 46, 1, "Enquanto estiveste fora os teus negócios lucraram:\n€")]
-    [InlineData("nomes_janelas", 74, 0, "You need to wait $ to collect the next reward.")]
-    [InlineData("nomes_janelas", 17, 1, "seg.")]
-    [InlineData("nomes_janelas", 80, 1, "A Calcular...")]
-    [InlineData("nomes_janelas", 23, 0, "Do you want to reset your town, keeping your gems, special buildings, power-ups and perks? \nReward:")]
-    [InlineData("unidades", 0, 0, "")]
-    [InlineData("unidades", 1, 1, " K ")]
-    [InlineData("unidades", 10, 0, " Nonillion ")]
-    [InlineData("unidades", 10, 1, " Noniliões ")]
-    [InlineData("unidades", 23, 1, " Duovigintiliões ")]
-    [InlineData("nomes", 4, 0, "Coffee Shop")]
-    [InlineData("nomes", 6, 0, "Francesinha's House")]
-    [InlineData("nomes", 29, 1, "Bracken Droid")]
-    [InlineData("nomes_especial", 1, 0, "Stock Exchange")]
-    [InlineData("nomes_especial", 5, 1, "Melhoria da Moeda")]
-    [InlineData("textos_tut", 4, 1, "Cada negócio dá-te $/seg. Pode ser melhorado ou vendido.")]
-    public void Texts_are_stored_exactly(string name, int row, int lingua, string expected)
-    {
-        Assert.Equal(expected, Table(NewGameWithTutorial(), name)[row, lingua]);
-    }
+    [InlineData(TextKeys.Social.ThankYou, 0, "Thank you for playing! You are awesome!\n" + "       " + "Like us on Facebook:")]
+    [InlineData(TextKeys.Social.ThankYou, 1, "Obrigado por jogares! És bue fixe!\n" + "        " + "Faz like no Facebook:")]
+    [InlineData(TextKeys.Perks.Hint, 0, "              " + "Tap any Perk to see more information")]
+    [InlineData(TextKeys.Perks.Hint, 1, "              " + "Toca num perk para saber mais")]
+    [InlineData(TextKeys.WelcomeBack.Earned, 0, "While you were out, your buildings earned:\n{amount}")]
+    [InlineData(TextKeys.WelcomeBack.Earned, 1, "Enquanto estiveste fora os teus negócios lucraram:\n{amount}")]
+    [InlineData(TextKeys.Daily.Wait, 0, "You need to wait {time} to collect the next reward.")]
+    [InlineData(TextKeys.Common.Seconds, 1, "seg.")]
+    [InlineData(TextKeys.TopBar.Calculating, 1, "A Calcular...")]
+    [InlineData(TextKeys.Restart.Question, 0, "Do you want to reset your town, keeping your gems, special buildings, power-ups and perks? \nReward:")]
+    public void Window_texts_are_stored_exactly(string key, int lingua, string expected) =>
+        Assert.Equal(expected, Texts.Get(key, lingua));
+
+    [Theory]
+    [InlineData("scale", 0, 0, "")]
+    [InlineData("scale", 1, 1, " K ")]
+    [InlineData("scale", 10, 0, " Nonillion ")]
+    [InlineData("scale", 10, 1, " Noniliões ")]
+    [InlineData("scale", 23, 1, " Duovigintiliões ")]
+    [InlineData("business", 4, 0, "Coffee Shop")]
+    [InlineData("business", 6, 0, "Francesinha's House")]
+    [InlineData("business", 29, 1, "Bracken Droid")]
+    [InlineData("gem building", 1, 0, "Stock Exchange")]
+    [InlineData("gem building", 5, 1, "Melhoria da Moeda")]
+    [InlineData("tutorial", 4, 1, "Cada negócio dá-te $/seg. Pode ser melhorado ou vendido.")]
+    [InlineData("tutorial", 12, 0, "That's all! Let's get rich! Good Profits!")]
+    [InlineData("tutorial", 11, 1, "É tudo! Bora lá fazer dinheiro! Bons Lucros!")]
+    public void Listed_texts_are_stored_exactly(string name, int row, int lingua, string expected) =>
+        Assert.Equal(expected, Say(Keys(name)[row], lingua));
 }

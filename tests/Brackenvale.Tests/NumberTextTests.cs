@@ -168,7 +168,7 @@ public class NumberTextTests
             // one of a scale is said in the singular ("1 Milhão $")
             Assert.Equal("1" + Texts.Get(TextKeys.ScalesOne[k], lingua) + "$", m.CalculaValor(p));
             // The double just below belongs to the row before and rounds up to 1000 there.
-            Assert.Equal("1000" + m.unidades[k - 1, lingua] + "$", m.CalculaValor(Math.BitDecrement(p)));
+            Assert.Equal("1000" + (k == 1 ? "" : Texts.Get(TextKeys.ScalesMany[k - 1], lingua)) + "$", m.CalculaValor(Math.BitDecrement(p)));
         }
     }
 

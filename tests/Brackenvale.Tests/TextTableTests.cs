@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Brackenvale.Tests;
 
-/// <summary>The language files: every key in every language, the same placeholders, and no text left in the code.</summary>
+/// <summary>The language files: every key in every language, the same placeholders, every key used, and no text left in the code.</summary>
 public class TextTableTests
 {
     static IEnumerable<string> DeclaredKeys(Type t) =>
@@ -69,15 +69,6 @@ public class TextTableTests
     public void Format_fills_every_place_of_its_name(string text, string expected) =>
         Assert.Equal(expected, Texts.Format(text, ("time", "3m00s"), ("other", "x")));
 
-    // Files whose texts are in the language files but whose code still reads them through the old
-    // accessors (the numbered rows and the two-language captions), until they are rewritten.
-    static readonly string[] NotYetConverted =
-    {
-        "presentation/windows/",
-        "presentation/Main.Windows.cs",
-        "presentation/town/Town.Ui.cs",
-    };
-
     // A text chosen by the language in the code, read from a table by row and language, or a pair of
     // texts whose second is Portuguese (a letter with an accent).
     const string Pt = @"""[^""]*[áàâãçéêíóôõúÁÉÍÓÚÇ][^""]*""";
@@ -85,25 +76,51 @@ public class TextTableTests
         @"lingua\s*[=!]=\s*\d\s*\?|\bBilingual\s*\(|\w\s*\[[^\[\]]+,\s*(\w+\.)*lingua\]|""[^""]*""\s*,\s*\$?" + Pt,
         RegexOptions.Compiled);
 
-    // the old accessors kept for the files above end their line with this
-    const string Shim = "// shim: to be removed";
-
-    [Fact]
-    public void No_game_file_chooses_a_text_by_language_in_its_code()
+    /// <summary>The game's source files (not its build output), by their path under src/Brackenvale.</summary>
+    static IEnumerable<(string rel, string path)> GameSources()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Brackenvale.sln"))) dir = dir.Parent;
         Assert.NotNull(dir);
         string src = Path.Combine(dir.FullName, "src", "Brackenvale");
-        var found = new List<string>();
         foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
         {
             string rel = Path.GetRelativePath(src, file).Replace('\\', '/');
-            if (rel.StartsWith("bin/") || rel.StartsWith("obj/") || NotYetConverted.Any(rel.StartsWith)) continue;
+            if (!rel.StartsWith("bin/") && !rel.StartsWith("obj/")) yield return (rel, file);
+        }
+    }
+
+    [Fact]
+    public void No_game_file_chooses_a_text_by_language_in_its_code()
+    {
+        var found = new List<string>();
+        foreach (var (rel, file) in GameSources())
+        {
             var lines = File.ReadAllLines(file);
             for (int i = 0; i < lines.Length; i++)
-                if (InlinePair.IsMatch(lines[i]) && !lines[i].TrimEnd().EndsWith(Shim)) found.Add($"{rel}:{i + 1}: {lines[i].Trim()}");
+                if (InlinePair.IsMatch(lines[i])) found.Add($"{rel}:{i + 1}: {lines[i].Trim()}");
         }
         Assert.Empty(found);
+    }
+
+    /// <summary>Each key constant with the name the code writes for it ("TextKeys.Stats.Title").</summary>
+    static IEnumerable<(string name, string key)> Constants(Type t, string prefix) =>
+        t.GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (prefix + "." + f.Name, (string)f.GetRawConstantValue()))
+            .Concat(t.GetNestedTypes().SelectMany(n => Constants(n, prefix + "." + n.Name)));
+
+    [Fact]
+    public void Every_text_key_is_used_by_the_game()
+    {
+        // the code outside the key list, and the key lists it reads by index
+        string code = string.Join("\n", GameSources().Where(s => s.rel != "presentation/text/TextKeys.cs").Select(s => File.ReadAllText(s.path)));
+        bool Names(string name) => Regex.IsMatch(code, @"\b" + Regex.Escape(name) + @"\b(?!\.)");
+        var lists = typeof(TextKeys).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.FieldType == typeof(string[])).ToList();
+        var unusedLists = lists.Where(f => !Names("TextKeys." + f.Name)).Select(f => f.Name).ToList();
+        var listed = lists.Where(f => Names("TextKeys." + f.Name)).SelectMany(f => (string[])f.GetValue(null)).Where(k => k != null).ToHashSet();
+        var unused = Constants(typeof(TextKeys), "TextKeys")
+            .Where(c => !Names(c.name) && !listed.Contains(c.key)).Select(c => c.key).ToList();
+        Assert.Empty(unusedLists);
+        Assert.Empty(unused);
     }
 }

@@ -17,6 +17,9 @@ public sealed partial class Town
     /// <summary>One second of the video offer's rest passes (see <see cref="FreeGemsVideo.PassRestSecond"/>), a mended rest said to the town's log; false when it is over.</summary>
     public bool PassFreeGemsRestSecond() => FreeGemsVideo.PassRestSecond(Warn);
 
+    /// <summary>The video offer's rest counts down on the town's time, a second at once and one every second, until the offer opens again.</summary>
+    public SecondsCountdown StartFreeGemsRest(Action ticked = null, Action ended = null) => Time.CountSeconds(PassFreeGemsRestSecond, ticked, ended);
+
     /// <summary>Pays the social page's reward once: the gems paid, 0 when it was paid before.</summary>
     public int PaySocialPageReward()
     {

@@ -59,4 +59,7 @@ public sealed partial class Town
 
     /// <summary>The wheel starts its rest.</summary>
     public void RestWheel() => Wheel.RestLeft = Wheel.Rest;
+
+    /// <summary>The wheel's rest counts down on the town's time, a second at once and one every second, until the wheel can spin again.</summary>
+    public SecondsCountdown StartWheelRest(Action ticked = null, Action ended = null) => Time.CountSeconds(Wheel.PassRestSecond, ticked, ended);
 }

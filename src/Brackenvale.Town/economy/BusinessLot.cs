@@ -29,4 +29,13 @@ public sealed class BusinessLot
     public float PriceGrowth;
     /// <summary>What selling the business pays, before the perks' sale bonus.</summary>
     public double SaleValue;
+    /// <summary>The next second of income, while the business stands and its income runs (<see cref="Town.StartIncome"/>).</summary>
+    public TownTimer IncomeTimer;
+    /// <summary>Counts the starts and stops of the income, so that a second of a stopped one sets no next second.</summary>
+    internal int incomeStarts;
+
+    /// <summary>Told after each second of the lot's income (earned or, while the town is paused, not): what shows the lot listens.</summary>
+    public event Action IncomeTicked;
+
+    internal void TellIncomeTicked() => IncomeTicked?.Invoke();
 }

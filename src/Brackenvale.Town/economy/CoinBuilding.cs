@@ -75,6 +75,20 @@ public sealed partial class Town
     }
 
     /// <summary>
+    /// The big coin's auto-tap, while the Tap Spree runs and the coin is held: <paramref name="tap"/>
+    /// now, and then as many times a second as the Tap Spree's strength says, on the town's time,
+    /// until the timer returned is cancelled.
+    /// </summary>
+    public TownTimer StartAutoTap(Action tap)
+    {
+        ArgumentNullException.ThrowIfNull(tap);
+        float rate = Math.Max(0.1f, PowerUps.Values?[2] ?? 20f);
+        tap();
+        float every = 1f / rate;
+        return Time.Every(every, every, tap);
+    }
+
+    /// <summary>
     /// A tap on the big coin: a gem by the chance of the power-up and of the perk
     /// (each in percent: <paramref name="gemChancePercent"/> of 0.1 is one tap in a thousand), then the coins
     /// of <see cref="TapCoins"/> and the taps counted. True when it paid a gem.

@@ -151,6 +151,7 @@ public sealed partial class Town
     {
         if (lot.IsEmpty || lot.Kind < 0) return false;
         lot.IsEmpty = true;
+        StopIncome(lot);
         double refund = SalePrice(lot, bonusPercent);
         Wallet.Coins += refund;
         Wallet.Earned += refund;
@@ -181,6 +182,38 @@ public sealed partial class Town
     {
         Wallet.Coins += lot.Income;
         Wallet.Earned += lot.Income;
+    }
+
+    /// <summary>True while the game is in the background: the lots' seconds go on, but earn nothing (time away pays for them).</summary>
+    public bool IncomePaused { get; set; }
+
+    /// <summary>
+    /// Starts (or starts again) the lot's income: a second of it now, and one more every second
+    /// from now on the town's time, until <see cref="StopIncome"/> or a sale.
+    /// </summary>
+    public void StartIncome(BusinessLot lot)
+    {
+        StopIncome(lot);
+        IncomeSecond(lot, lot.incomeStarts);
+    }
+
+    /// <summary>The lot earns no more seconds until its income is started again.</summary>
+    public static void StopIncome(BusinessLot lot)
+    {
+        lot.IncomeTimer?.Cancel();
+        lot.IncomeTimer = null;
+        lot.incomeStarts++;
+    }
+
+    void IncomeSecond(BusinessLot lot, int start)
+    {
+        if (!IncomePaused) Earn(lot);
+        lot.TellIncomeTicked();
+        // stopped (or started again) by what the second showed: this chain ends here
+        if (lot.incomeStarts != start) return;
+        // each second is set from the one before, as a new entry: its place among equal due times is where it was set
+        if (lot.IncomeTimer == null) lot.IncomeTimer = Time.After(1, () => IncomeSecond(lot, start));
+        else Time.Again(lot.IncomeTimer, 1);
     }
 
     // ---- saved keys ----

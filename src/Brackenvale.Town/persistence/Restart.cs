@@ -20,6 +20,19 @@ public sealed partial class Town
     public RestartReward RestartReward { get; } = new();
     public Run Run { get; } = new();
 
+    /// <summary>True once the town's start-up is complete (it takes taps and completes milestones); saved as nothing.</summary>
+    public bool Started { get; set; }
+
+    /// <summary>
+    /// The run clock: every second from now, the run's length is read from the clock
+    /// (<see cref="Run.Elapsed"/>) and <paramref name="shown"/> is told. Cancel the timer returned to stop it.
+    /// </summary>
+    public TownTimer StartRunClock(Action shown = null) => Time.Every(1, 1, () =>
+    {
+        Run.Elapsed = Clock.Now - Run.Start;
+        shown?.Invoke();
+    });
+
     /// <summary>
     /// Starts the run again, once every business is sold: coins back to 100, no earnings, income
     /// or unlocked kinds, the big coin's base tap and the run's counts from nothing, the run's

@@ -36,6 +36,17 @@ public sealed partial class Town
     public Milestones Milestones { get; } = new();
 
     /// <summary>
+    /// The milestone check: every second from now, once the town has started, completes the
+    /// milestones the run's earnings reached (at the run clock's whole seconds), telling
+    /// <paramref name="completed"/> of each and <paramref name="changed"/> when any was.
+    /// </summary>
+    public TownTimer StartMilestoneCheck(Action<int> completed, Action changed = null) => Time.Every(1, 1, () =>
+    {
+        if (!Started) return;
+        if (CompleteMilestones((long)Math.Truncate(Run.Elapsed.TotalSeconds), completed)) changed?.Invoke();
+    });
+
+    /// <summary>
     /// Completes every milestone the run's earnings have reached, at <paramref name="runSeconds"/>
     /// into the run: its time, and its best time when it is the first or a faster one.
     /// <paramref name="completed"/> is told of each (the count reached so far). True when any was.

@@ -129,6 +129,95 @@ public sealed partial class Town
     }
 
     /// <summary>The perks 8 to 11 shorten a power-up's rest by their minutes; a rest running (not on loading) shrinks with it.</summary>
+    /// <summary>A run counts down in steps of this many seconds (the length of a fixed step of the game's loop).</summary>
+    public const float RunStep = 0.02f;
+    /// <summary>A rest counts down in steps of this many seconds.</summary>
+    public const float RestStep = 0.5f;
+
+    readonly TownTimer[] powerUpRuns = new TownTimer[PowerUps.Count], powerUpRests = new TownTimer[PowerUps.Count];
+
+    /// <summary>Told of power-up p when its run starts (true: a run resumed from the save), counts down, and when it ends.</summary>
+    public event Action<int, bool> PowerUpRunStarted;
+    public event Action<int> PowerUpRunTicked, PowerUpRunEnded;
+    /// <summary>Told of power-up p at each step of its rest (and when it is over, at 0).</summary>
+    public event Action<int> PowerUpRestTicked;
+
+    /// <summary>
+    /// Runs power-up p (<see cref="StartPowerUp"/>): its effect at once, and its run counting down
+    /// on the town's time, a step every <see cref="RunStep"/> s; at its end the rest begins and counts
+    /// down every <see cref="RestStep"/> s. False when it cannot run now.
+    /// </summary>
+    public bool RunPowerUp(int p)
+    {
+        if (!StartPowerUp(p)) return false;
+        BeginRun(p, resumed: false);
+        return true;
+    }
+
+    /// <summary>Goes on with the rest and the run of power-up p that the save held (at start-up).</summary>
+    public void ResumePowerUp(int p)
+    {
+        var u = PowerUps;
+        if (u.RestLeft[p] > 0) BeginRest(p);
+        if (u.RunLeft[p] > 0) BeginRun(p, resumed: true);
+    }
+
+    /// <summary>
+    /// True (the default): a run's steps are the town's own, every <see cref="RunStep"/> s of its time.
+    /// False: the host steps the runs (<see cref="StepPowerUpRun"/>) at its own fixed steps of that
+    /// length, as the game's loop does.
+    /// </summary>
+    public bool PowerUpRunsOnOwnSteps { get; set; } = true;
+
+    void BeginRun(int p, bool resumed)
+    {
+        StartPowerUpEffect(p, resumed);
+        PowerUpRunStarted?.Invoke(p, resumed);
+        powerUpRuns[p]?.Cancel();
+        powerUpRuns[p] = PowerUpRunsOnOwnSteps ? Time.Every(RunStep, RunStep, () => StepPowerUpRun(p)) : null;
+    }
+
+    /// <summary>
+    /// One step of power-up p's run: <see cref="RunStep"/> s less of it; at its end the effect ends
+    /// and the rest begins. False once the run is over (or was not running).
+    /// </summary>
+    public bool StepPowerUpRun(int p)
+    {
+        var u = PowerUps;
+        // a run ended meanwhile by the time away of a pause ends at once
+        if (u.RunLeft[p] > 0)
+        {
+            u.RunLeft[p] -= RunStep;
+            PowerUpRunTicked?.Invoke(p);
+            if (u.RunLeft[p] > 0) return true;
+        }
+        powerUpRuns[p]?.Cancel();
+        powerUpRuns[p] = null;
+        EndPowerUp(p);
+        PowerUpRunEnded?.Invoke(p);
+        BeginRest(p);
+        return false;
+    }
+
+    void BeginRest(int p)
+    {
+        powerUpRests[p]?.Cancel();
+        powerUpRests[p] = Time.Every(0, RestStep, () => RestStepDone(p));
+    }
+
+    void RestStepDone(int p)
+    {
+        var u = PowerUps;
+        if (u.RestLeft[p] <= 0)
+        {
+            u.RestLeft[p] = 0;
+            powerUpRests[p].Cancel();
+            powerUpRests[p] = null;
+        }
+        else u.RestLeft[p] -= RestStep;
+        PowerUpRestTicked?.Invoke(p);
+    }
+
     void ApplyRestPerk(int perk, bool loading)
     {
         var u = PowerUps;

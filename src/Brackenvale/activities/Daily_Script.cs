@@ -18,7 +18,7 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Daily_Script : Component
 {
-    static Model.Calendar C => Main.main.town.Calendar;
+    Model.Calendar C => M.town.Calendar;
     public int dia { get => C.Day; set => C.Day = value; }
     public int semana { get => C.Week; set => C.Week = value; }
     public double[] rewards { get => C.Rewards; set => C.Rewards = value; }
@@ -33,8 +33,7 @@ public sealed class Daily_Script : Component
     public DateTime prox_dia { get => C.NextDue; set => C.NextDue = value; }
     public SceneObject caixa;
 
-    static Main M => Main.main;
-    DateTime Agora => Services.UtcNow;
+    Main M => Scene.Get<Main>();    DateTime Agora => Services.UtcNow;
 
     public override void Start()
     {
@@ -145,12 +144,14 @@ public sealed class Dailies_building_Script : MapBuilding
 /// <summary>The caption of a day button: "Day" and its number.</summary>
 public sealed class Texto_Daily : Component
 {
+    Main M => Scene.Get<Main>();
+
     public UiLabel texto;
     public int n;
 
     public override void Start()
     {
         texto ??= GetComponent<UiLabel>();
-        if (texto != null) texto.text = Main.main.Text(TextKeys.Daily.Day) + " " + n.ToString(CultureInfo.InvariantCulture);
+        if (texto != null) texto.text = M.Text(TextKeys.Daily.Day) + " " + n.ToString(CultureInfo.InvariantCulture);
     }
 }

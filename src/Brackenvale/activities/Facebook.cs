@@ -8,6 +8,8 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Facebook : Component
 {
+    Main M => Scene.Get<Main>();
+
     public SceneObject panel_net, panel_free_gems, caixa;
     /// <summary>The gems the reward pays (the town model's <see cref="Model.SocialPageReward"/>).</summary>
     public int roxos_reward => Model.SocialPageReward.Gems;
@@ -15,7 +17,7 @@ public sealed class Facebook : Component
     public override void Start()
     {
         // any value but 0 means paid (Reward pays only from 0)
-        if (Main.main.facebook != 0) Esconder();
+        if (M.facebook != 0) Esconder();
     }
 
     void Esconder()
@@ -25,7 +27,7 @@ public sealed class Facebook : Component
     }
 
     /// <summary>The offer's control.</summary>
-    public void Link() => Main.main.TestarNet(Resposta);
+    public void Link() => M.TestarNet(Resposta);
 
     void Resposta(bool net)
     {
@@ -45,7 +47,7 @@ public sealed class Facebook : Component
     /// <summary>Pays the reward, once.</summary>
     public void Reward()
     {
-        var m = Main.main;
+        var m = M;
         int paid = m.town.PaySocialPageReward();
         if (paid == 0) return;
         m.MostrarRoxosWon(paid, 0);

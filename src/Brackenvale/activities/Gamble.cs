@@ -13,6 +13,8 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Gamble_Script : MapBuilding
 {
+    Main M => Scene.Get<Main>();
+
     public const float Rest = Wheel.Rest;
 
     public TextMesh txt;
@@ -59,12 +61,11 @@ public sealed class Gamble_Script : MapBuilding
     public override void Start()
     {
         base.Start();
-        var m = Main.main;
+        var m = M;
         MudarTextosSpin();
         if (m.cooldown_gamble > 0)
         {
-            txt_anim?.Play("idle");
-            rest = StartCoroutine(Cooldown);
+            StartRest();
         }
         else
         {
@@ -81,25 +82,31 @@ public sealed class Gamble_Script : MapBuilding
     }
 
     /// <summary>Starts the countdown of a fresh rest.</summary>
-    public void IniciarCooldown()
+    public void IniciarCooldown() => StartRest();
+
+    /// <summary>The rest counts down in the town (<see cref="Model.Town.StartWheelRest"/>); here its seconds are shown.</summary>
+    SecondsCountdown rest;
+
+    void StartRest()
     {
-        StopCoroutine(rest);
-        rest = StartCoroutine(Cooldown);
+        rest?.Cancel();
+        txt_anim?.Play("idle");
+        rest = M.town.StartWheelRest(ShowRest, ShowRestOver);
     }
 
-    Routine rest;
+    public override void OnDestroy() => rest?.Cancel();
 
-    IEnumerator Cooldown()
+    void ShowRest()
     {
-        var m = Main.main;
-        txt_anim?.Play("idle");
-        while (m.town.Wheel.PassRestSecond())
-        {
-            string t = tempo(m.cooldown_gamble) + "s";
-            if (txt_cooldown_panel != null) txt_cooldown_panel.text = m.Text(TextKeys.Gamble.WaitToSpin, ("time", t));
-            if (txt != null) txt.text = t;
-            yield return new WaitForSeconds(1f);
-        }
+        var m = M;
+        string t = tempo(m.cooldown_gamble) + "s";
+        if (txt_cooldown_panel != null) txt_cooldown_panel.text = m.Text(TextKeys.Gamble.WaitToSpin, ("time", t));
+        if (txt != null) txt.text = t;
+    }
+
+    void ShowRestOver()
+    {
+        var m = M;
         if (txt_cooldown_panel != null) txt_cooldown_panel.text = m.Text(TextKeys.Gamble.Invitation);
         spin?.Ativar();
         if (txt != null) txt.text = m.Text(TextKeys.Gamble.Bet);
@@ -116,7 +123,7 @@ public sealed class Gamble_Script : MapBuilding
     /// <summary>The multipliers in force from their base values and the bonuses; then the sector labels.</summary>
     public void MudarTextosSpin()
     {
-        Main.main.town.Wheel.ApplyBonuses();
+        M.town.Wheel.ApplyBonuses();
         spin?.SetTextos();
     }
 }
@@ -127,6 +134,8 @@ public sealed class Gamble_Script : MapBuilding
 /// </summary>
 public sealed class Spin_Wheel_Script : Component
 {
+    Main M => Scene.Get<Main>();
+
     // A solid disc of radius 0.5 m and 2.88 kg: I = m r² / 2 = 0.36 kg m².
     // A torque of 1000 to 3999 for one 0.02 s step then turns it 2.6 to 4.6 s and 1060 to 6360
     // degrees; the drag drawn between 2 and 3 alone spreads even the weakest torque over 530
@@ -144,8 +153,8 @@ public sealed class Spin_Wheel_Script : Component
     public UiButton fechar;
     /// <summary>The spin button: dimmed while the wheel turns or rests, when a tap would do nothing.</summary>
     public UiButton btn_rodar;
-    public double minimo { get => Main.main.town.Wheel.Minimum; set => Main.main.town.Wheel.Minimum = value; }
-    public double custo { get => Main.main.town.Wheel.Cost; set => Main.main.town.Wheel.Cost = value; }
+    public double minimo { get => M.town.Wheel.Minimum; set => M.town.Wheel.Minimum = value; }
+    public double custo { get => M.town.Wheel.Cost; set => M.town.Wheel.Cost = value; }
     public Gamble_Script gamble;
     public UiLabel[] texto;
     public AudioSource som_ganhar, som_perder;
@@ -157,7 +166,7 @@ public sealed class Spin_Wheel_Script : Component
     /// spin starts, they are what the labels show and what the spin pays, even when an
     /// achievement's rank (the spin's own win, say) changes <see cref="Main.percents"/> meanwhile.
     /// </summary>
-    public float[] percents_giro { get => Main.main.town.Wheel.SpinMultipliers; set => Main.main.town.Wheel.SpinMultipliers = value; }
+    public float[] percents_giro { get => M.town.Wheel.SpinMultipliers; set => M.town.Wheel.SpinMultipliers = value; }
     /// <summary>Whether the labels show <see cref="percents_giro"/> (from a spin until the window opens again or the next spin).</summary>
     public bool congelado;
     /// <summary>Where label i sits on the wheel at rest (layout units from the wheel's centre).</summary>
@@ -172,7 +181,7 @@ public sealed class Spin_Wheel_Script : Component
 
     public override void Start()
     {
-        var m = Main.main;
+        var m = M;
         ang_lim = 45;
         som_ganhar = m.som_roleta_ganhar;
         som_perder = m.som_roleta_perder;
@@ -192,10 +201,10 @@ public sealed class Spin_Wheel_Script : Component
         { TextKeys.Gamble.GoodLuck, TextKeys.Gamble.NeedAtLeast, TextKeys.Gamble.YouWon, TextKeys.Gamble.YouLost, TextKeys.Gamble.WindowInvitation };
     string needed = "";
 
-    string T(int row) => row == 1 ? Main.main.Text(SpinKeys[1], ("amount", needed)) : Main.main.Text(SpinKeys[row]);
+    string T(int row) => row == 1 ? M.Text(SpinKeys[1], ("amount", needed)) : M.Text(SpinKeys[row]);
 
     /// <summary>The multipliers the labels show and a spin pays: the spin's own while one is underway or its result shows.</summary>
-    public float[] Percents => congelado && percents_giro != null ? percents_giro : Main.main.percents;
+    public float[] Percents => congelado && percents_giro != null ? percents_giro : M.percents;
 
     /// <summary>The labels show the multipliers in force again (the window opens).</summary>
     public void Descongelar()
@@ -208,7 +217,7 @@ public sealed class Spin_Wheel_Script : Component
     /// <summary>The sector labels: label i shows the multiplier of entry i as a percentage.</summary>
     public void SetTextos()
     {
-        var m = Main.main;
+        var m = M;
         if (texto == null) return;
         var percents = Percents;
         for (int i = 0; i < texto.Length && i < percents.Length; i++)
@@ -232,7 +241,7 @@ public sealed class Spin_Wheel_Script : Component
     /// <summary>The spin button.</summary>
     public void Rodar()
     {
-        var m = Main.main;
+        var m = M;
         if (!ativo || rodar) return;
         // the model takes the fee and draws the spin's torque and drag; the multipliers of this spin
         // are its own from now until its result has been seen
@@ -265,7 +274,7 @@ public sealed class Spin_Wheel_Script : Component
     {
         if (btn_rodar != null)
         {
-            bool pode = Main.main.cooldown_gamble <= 0 && ativo && !rodar;
+            bool pode = M.cooldown_gamble <= 0 && ativo && !rodar;
             if (btn_rodar.interactable != pode) btn_rodar.interactable = pode;
         }
 
@@ -318,7 +327,7 @@ public sealed class Spin_Wheel_Script : Component
 
     public void setaSom()
     {
-        var m = Main.main;
+        var m = M;
         m.PlaySom(m.som_seta);
         if (seta == null) return;
         seta.Rotation += 3;
@@ -341,7 +350,7 @@ public sealed class Spin_Wheel_Script : Component
 
     public void CalculaGanho()
     {
-        var m = Main.main;
+        var m = M;
         // the win or loss sounds before the model counts it (a rank-up's popup comes after)
         m.PlaySom(percent >= 1 ? som_ganhar : som_perder);
         var outcome = m.town.SettleSpin(percent);
@@ -358,7 +367,7 @@ public sealed class Spin_Wheel_Script : Component
     public void Cooldown()
     {
         if (fechar != null) fechar.interactable = true;
-        Main.main.town.RestWheel();
+        M.town.RestWheel();
         gamble?.IniciarCooldown();
     }
 }

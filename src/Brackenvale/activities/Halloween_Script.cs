@@ -16,7 +16,7 @@ public sealed class Halloween_Script : MapBuilding
 {
     public const int Cartas = TrickOrTreat.Cards;
 
-    static TrickOrTreat Play => Main.main.town.TrickOrTreat;
+    TrickOrTreat Play => M.town.TrickOrTreat;
     public double custo { get => Play.Price; set => Play.Price = value; }
     public UiLabel txt_custo;
     public AudioSource som_bruxa;
@@ -32,7 +32,7 @@ public sealed class Halloween_Script : MapBuilding
     // the play button's image, and the colour it shows (changed only when it differs)
     UiImage img_jogar;
 
-    static Main M => Main.main;
+    Main M => Scene.Get<Main>();
 
     // the camera stops beside the house, by its size
     protected override Vector2 Vista => new(gameObject.LocalScale.X, -0.5f * gameObject.LocalScale.Y);

@@ -10,6 +10,8 @@ namespace Brackenvale;
 /// </summary>
 public sealed class MyV4VC : Component
 {
+    Main M => Scene.Get<Main>();
+
     /// <summary>Seconds the offer rests after a paid video.</summary>
     public const float Descanso = FreeGemsVideo.Rest;
 
@@ -47,11 +49,11 @@ public sealed class MyV4VC : Component
     public void HandleRewardedAdClosed() => CreateAndLoadRewardedAd();
 
     /// <summary>Whether the offer can be taken now: the rest is over and no power-up runs.</summary>
-    static bool Disponivel()
+    bool Disponivel()
     {
-        var m = Main.main;
+        var m = M;
         if (m == null) return false;
-        var b = Boost_Manager.boost;
+        var b = Scene.Optional<Boost_Manager>();
         return m.town.FreeGemsVideo.IsOpen(b != null && b.TestarAtivos());
     }
 
@@ -59,7 +61,7 @@ public sealed class MyV4VC : Component
     public void mostrar()
     {
         if (!Disponivel()) return;
-        Main.main.TestarNet(Resposta);
+        M.TestarNet(Resposta);
     }
 
     void Resposta(bool net)
@@ -74,7 +76,7 @@ public sealed class MyV4VC : Component
         // the answer can take a few seconds: the rest or a power-up may have started meanwhile,
         // or the player may have closed the window
         if (!Disponivel()) return;
-        var w = Main.main.Window<VideoWindow>()?.Root;
+        var w = M.Window<VideoWindow>()?.Root;
         if (w != null && !w.ActiveSelf) return;
         if (rewardedAd != null && rewardedAd.IsLoaded) rewardedAd.Show();
     }
@@ -82,11 +84,11 @@ public sealed class MyV4VC : Component
     /// <summary>Pays a video watched to the end.</summary>
     public void Completo()
     {
-        var m = Main.main;
+        var m = M;
         int paid = m.town.PayFreeGemsVideo();
         // the rest's countdown on the free-gems button
         var button = Find("free_gems")?.GetComponent<Texto_Free_Gems>();
-        button?.StartCoroutine(button.Cooldown);
+        button?.StartRest();
         m.MostrarRoxosWon(paid, 0);
         m.mudarTexto();
     }

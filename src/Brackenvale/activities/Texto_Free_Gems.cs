@@ -10,8 +10,10 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Texto_Free_Gems : Component
 {
+    Main M => Scene.Get<Main>();
+
     /// <summary>The offer panel's text: the invitation, or how long to wait.</summary>
-    [ThreadStatic] public static string str;
+    public string str;
 
     UiLabel txt;
 
@@ -22,12 +24,12 @@ public sealed class Texto_Free_Gems : Component
 
     public override void Start()
     {
-        var m = Main.main;
+        var m = M;
         m.cooldown_free = FreeGemsVideo.MendRest(m.cooldown_free, m.town.Warn);
         if (m.cooldown_free > 0)
         {
             Espera(m);
-            StartCoroutine(Cooldown);
+            StartRest();
         }
         else Livre(m);
     }
@@ -48,18 +50,20 @@ public sealed class Texto_Free_Gems : Component
         if (txt != null) txt.text = m.Text(TextKeys.FreeGems.Button);
     }
 
-    /// <summary>The countdown: takes a second off at once, then one a second, until the offer opens again.</summary>
-    public IEnumerator Cooldown()
+    SecondsCountdown rest;
+
+    /// <summary>
+    /// The countdown, in the town (<see cref="Model.Town.StartFreeGemsRest"/>): a second off at once,
+    /// then one a second, until the offer opens again; each second is shown here.
+    /// </summary>
+    public void StartRest()
     {
-        var m = Main.main;
-        // time away can lengthen (a clock set back) or end the rest between two seconds
-        while (m.town.PassFreeGemsRestSecond())
-        {
-            Espera(m);
-            yield return new WaitForSeconds(1f);
-        }
-        Livre(m);
+        rest?.Cancel();
+        var m = M;
+        rest = m.town.StartFreeGemsRest(() => Espera(m), () => Livre(m));
     }
+
+    public override void OnDestroy() => rest?.Cancel();
 }
 
 /// <summary>
@@ -68,6 +72,8 @@ public sealed class Texto_Free_Gems : Component
 /// </summary>
 public sealed class Texto_Panel_Free : Component
 {
+    Main M => Scene.Get<Main>();
+
     public SceneObject gems, botao;
     UiLabel txt;
     UiImage botao_img;
@@ -81,14 +87,15 @@ public sealed class Texto_Panel_Free : Component
         txt = GetComponent<UiLabel>();
         botao_img = botao?.GetComponent<UiImage>();
         // the English text leaves its room for the amount a little further left
-        if (Main.main.lingua == 0 && gems != null)
+        if (M.lingua == 0 && gems != null)
             gems.LocalPosition = gems.LocalPosition with { X = gems.LocalPosition.X - 17 };
     }
 
     public override void Update()
     {
-        var m = Main.main;
-        if (txt != null && Texto_Free_Gems.str != null) txt.text = Texto_Free_Gems.str;
+        var m = M;
+        var offer = Scene.Optional<Texto_Free_Gems>()?.str;
+        if (txt != null && offer != null) txt.text = offer;
         if (gems == null || botao == null) return;
         bool shown = gems.ActiveSelf && botao.ActiveSelf;
         if (shown && m.cooldown_free > 0)
@@ -114,6 +121,8 @@ public sealed class Texto_Panel_Free : Component
 /// <summary>The amount the next video pays, "+" and the gems.</summary>
 public sealed class Roxos_Video : Component
 {
+    Main M => Scene.Get<Main>();
+
     UiLabel texto;
     int mostrado = int.MinValue;
 
@@ -125,7 +134,7 @@ public sealed class Roxos_Video : Component
 
     public override void FixedUpdate()
     {
-        int n = Main.main.roxos_ganhos_ad;
+        int n = M.roxos_ganhos_ad;
         if (texto == null || n == mostrado) return;
         mostrado = n;
         texto.text = "+" + n;

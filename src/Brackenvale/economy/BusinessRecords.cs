@@ -7,7 +7,7 @@ sealed class BusinessRecords(Main m) : IBusinessRecords
 {
     public void Built(int n, int mostStanding)
     {
-        var am = Achieve_Manager.achieve_manager;
+        var am = m.Scene.Optional<Achieve_Manager>();
         if (am == null) return;
         if (am.achieve_valor_atual[n + 1] < 1)
         {
@@ -24,7 +24,7 @@ sealed class BusinessRecords(Main m) : IBusinessRecords
 
     public bool LevelReached(int n, int level)
     {
-        var am = Achieve_Manager.achieve_manager;
+        var am = m.Scene.Optional<Achieve_Manager>();
         if (am == null || !(am.achieve_valor_atual[n + 1] < level)) return false;
         am.achieve_valor_atual[n + 1] = level;
         if (!am.TestaAchieve(n + 1)) return false;

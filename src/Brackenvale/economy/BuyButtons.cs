@@ -24,7 +24,7 @@ public sealed class btn_comprar_txt : Component
     public SceneObject cadeado;
     bool locked;
 
-    static Main M => Main.main;
+    Main M => Scene.Get<Main>();
 
     public void setN(int kind)
     {
@@ -130,26 +130,29 @@ public static class UpgradeTint
     }
 }
 
-/// <summary>Tints the one-level upgrade button green while the upgrade is affordable.</summary>
+/// <summary>Tints the one-level upgrade button green while the upgrade of the lot in the window is affordable.</summary>
 public sealed class btn_up_script : Component
 {
-    [ThreadStatic] public static double valor;
+    Main M => Scene.Get<Main>();
 
     public override void FixedUpdate()
     {
-        var m = Main.main;
-        if (m != null) UpgradeTint.UmNivel(m, m.Window<UpgradeWindow>()?.UpgradeOneButton, m.gold >= valor);
+        var m = M;
+        // the lot the upgrade window shows: the one last tapped
+        var lot = m.sale_script;
+        if (lot != null) UpgradeTint.UmNivel(m, m.Window<UpgradeWindow>()?.UpgradeOneButton, m.gold >= lot.custo);
     }
 }
 
-/// <summary>Shows the ten-level upgrade button only while ten levels are affordable.</summary>
+/// <summary>Shows the ten-level upgrade button only while ten levels of the lot in the window are affordable.</summary>
 public sealed class btn_upx10_script : Component
 {
-    [ThreadStatic] public static double valor;
+    Main M => Scene.Get<Main>();
 
     public override void FixedUpdate()
     {
-        var m = Main.main;
-        if (m != null) UpgradeTint.DezNiveis(m, m.Window<UpgradeWindow>()?.UpgradeTenButton, m.Window<UpgradeWindow>()?.UpgradeTenLabel, m.gold >= valor);
+        var m = M;
+        var lot = m.sale_script;
+        if (lot != null) UpgradeTint.DezNiveis(m, m.Window<UpgradeWindow>()?.UpgradeTenButton, m.Window<UpgradeWindow>()?.UpgradeTenLabel, m.gold >= lot.custox10);
     }
 }

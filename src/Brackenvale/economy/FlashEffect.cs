@@ -11,7 +11,7 @@ public static class FlashEffect
 {
     public static IEnumerator Run(SpriteRenderer render, Action<float> amount)
     {
-        var m = Main.main;
+        var m = Main.Of(render?.gameObject?.Scene);
         if (render == null || m == null) yield break;
         render.material = m.mat_flash;
         float f = 1;

@@ -14,7 +14,7 @@ public sealed class btn_comprar_especial_script : Component
     /// <summary>The gem beside the price (child 4 when the layout has one), hidden while the kind is owned.</summary>
     public UiImage gema;
 
-    static Main M => Main.main;
+    Main M => Scene.Get<Main>();
 
     public override void Start()
     {
@@ -59,16 +59,19 @@ public sealed class btn_comprar_especial_script : Component
     }
 }
 
-/// <summary>Tints the special upgrade window's upgrade button green while the next level is affordable.</summary>
+/// <summary>
+/// Tints the special upgrade window's upgrade button green while the next level of the building in
+/// the window is affordable; at its highest level the button stays grey.
+/// </summary>
 public sealed class btn_up_esp_script : Component
 {
-    [ThreadStatic] public static double valor;
-    /// <summary>The building in the window is at its highest level: the button stays grey.</summary>
-    [ThreadStatic] public static bool max;
+    Main M => Scene.Get<Main>();
 
     public override void FixedUpdate()
     {
-        var m = Main.main;
-        if (m != null) UpgradeTint.UmNivel(m, m.Window<GemBuildingUpgradeWindow>()?.UpgradeButton, !max && m.gold_roxo >= valor);
+        var m = M;
+        // the building the window shows: the one last tapped
+        var lot = m.sale?.GetComponent<Sale_special_Script>();
+        if (lot != null) UpgradeTint.UmNivel(m, m.Window<GemBuildingUpgradeWindow>()?.UpgradeButton, lot.PodeMelhorar && m.gold_roxo >= lot.custo);
     }
 }

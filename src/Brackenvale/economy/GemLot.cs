@@ -42,7 +42,7 @@ public sealed class Sale_special_Script : MapBuilding
     /// <summary>Highest level of the price-lowering building (0.1 at level 9).</summary>
     public const int NivelMaxReduz = GemBuildings.TopPriceCutLevel;
 
-    static Main M => Main.main;
+    Main M => Scene.Get<Main>();
 
     // ---- creation ----
     public override void Awake()
@@ -80,7 +80,7 @@ public sealed class Sale_special_Script : MapBuilding
     }
 
     /// <summary>The highest level a building of kind k can hold: 9 for the price-lowering kind, else the last level whose price is still a number.</summary>
-    public static int NivelMax(int k) => Main.main.town.TopGemLevel(k);
+    public int NivelMax(int k) => M.town.TopGemLevel(k);
 
     // ---- saved keys ----
     public void savePrefs()
@@ -123,7 +123,7 @@ public sealed class Sale_special_Script : MapBuilding
     /// <summary>Sets this building's multiplier from its current bonus.</summary>
     void AplicarEfeito() => Efeito(n, val);
 
-    static void Efeito(int kind, float v)
+    void Efeito(int kind, float v)
     {
         var m = M;
         switch (kind)
@@ -178,12 +178,12 @@ public sealed class Sale_special_Script : MapBuilding
         {
             case 1:
                 m.aumentaMoeda(Main.NeutroMoeda);
-                Sale_moeda_Script.moeda?.dividir_moeda();
+                Scene.Optional<Sale_moeda_Script>()?.dividir_moeda();
                 break;
             case 2: m.reduzPreco(Main.NeutroReduz); break;
             case 3:
                 m.aumentaLucro(Main.NeutroLucro);
-                Sale_moeda_Script.moeda?.dividir_lucro();
+                Scene.Optional<Sale_moeda_Script>()?.dividir_lucro();
                 break;
             case 4: m.aumentaGambling(Main.NeutroGambling); break;
         }
@@ -233,7 +233,6 @@ public sealed class Sale_special_Script : MapBuilding
         if (up?.Title != null) up.Title.text = nome + " (" + m.Text(TextKeys.Common.Level) + " " + nivel + ")";
         if (up?.SellLabel != null) up.SellLabel.text = m.Text(TextKeys.Common.Sell) + ":\n" + valor.ToString(inv);
         if (up?.UpgradeLabel != null) up.UpgradeLabel.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + custo.ToString(inv);
-        btn_up_esp_script.valor = custo;
 
         string linha, proximo;
         switch (n)
@@ -270,7 +269,6 @@ public sealed class Sale_special_Script : MapBuilding
         if (up?.NextIncome != null) up.NextIncome.text = proximo;
 
         if (tint || max) UpgradeTint.UmNivel(m, up?.UpgradeButton, !max && m.gold_roxo >= custo);
-        btn_up_esp_script.max = max;
     }
 
     // ---- effects ----

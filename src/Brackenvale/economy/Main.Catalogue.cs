@@ -5,7 +5,7 @@ namespace Brackenvale;
 public partial class Main
 {
     // Builds the catalogue into this object. At start-up (restart false) everything is made;
-    // on a town restart only the arrays of the run are made again, so texts, special
+    // on a town restart only the arrays of the run are made again, so special
     // buildings, perk multipliers and best milestone times survive.
     public void IniciarValores()
     {
@@ -13,15 +13,10 @@ public partial class Main
         // catalogue; a restart keeps the perk multipliers).
         town.Businesses.Build(restart);
 
-        // 3. Texts, special buildings and perk multipliers: first start only.
+        // 3. The special buildings: first start only.
         if (!restart)
         {
-            IniciarNomes();
-            IniciarNomesJanelas();
-
             town.GemBuildings.Build();
-            nomes_especial = Texts.Rows(TextKeys.GemBuildingNames);
-            IniciarUnidades();
         }
 
         // 4. Milestone thresholds of ganho and the run's times (the model's; a restart keeps the best times).
@@ -30,19 +25,6 @@ public partial class Main
         // 5. The gambling wheel's sector multipliers.
         town.Wheel.Build();
     }
-
-    // The old numbered text tables, [row, language], built from the language files for the code
-    // that still reads them by row (the windows). To be removed once the windows read texts by key.
-    private void IniciarNomes() => nomes = Texts.Rows(TextKeys.BusinessNames);
-
-    // The window rows wrote what a window puts in them as "€" (an amount) and "$" (a time).
-    private void IniciarNomesJanelas() =>
-        nomes_janelas = Texts.Rows(TextKeys.WindowRows, s => s.Replace("{amount}", "€").Replace("{time}", "$"));
-
-    private void IniciarUnidades() => unidades = Texts.Rows(TextKeys.ScalesMany);
-
-    // Tutorial pages; built at the end of the creation step, after the saved state is loaded.
-    public void IniciarTextosTut() => textos_tut = Texts.Rows(TextKeys.TutorialPages);
 
     /// <summary>The text of <paramref name="key"/> in the game's language.</summary>
     public string Text(string key) => Texts.Get(key, lingua);

@@ -53,7 +53,7 @@ public partial class Main
     {
         reduz = v;
         AtualizarBotoes();
-        Sale_moeda_Script.moeda?.atualizarValores();
+        Scene.Optional<Sale_moeda_Script>()?.atualizarValores();
     }
 
     /// <summary>Kind 3: every business income is multiplied by v; each built lot is revalued and the town income follows.</summary>

@@ -29,7 +29,7 @@ public partial class Main
 
         if (unlocked)
         {
-            Achieve_Manager.achieve_manager?.setAtivo(n + 1);
+            Scene.Optional<Achieve_Manager>()?.setAtivo(n + 1);
             Find("btn_comprar" + (n + 1))?.GetComponent<btn_comprar_txt>()?.Desbloquear();
         }
         // the lot saved itself as it was shown: save once more at the end, as ever

@@ -193,7 +193,7 @@ public partial class Main
         mudarTexto();
         AtualizarBotoes();
         foreach (var goals in Scene.FindComponents<Milestones_txt_Script>()) goals.Escrever();
-        Achieve_Manager.achieve_manager?.NomesAchieve();
+        Scene.Optional<Achieve_Manager>()?.NomesAchieve();
     }
 
     // v (finite, |v| >= 1) as a mantissa, "e" and an exponent. Scientific: one digit before the

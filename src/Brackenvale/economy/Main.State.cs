@@ -3,15 +3,19 @@ using Brackenvale.Platform;
 namespace Brackenvale;
 
 // The shared game state of the town. Every other object reads and writes these fields
-// directly through Main.main; the ones the town model keeps are properties over it. Arrays stay
-// null until IniciarValores builds them (Main.Catalogue.cs), and are then shared by reference.
+// directly through the scene's Main (Scene.Get<Main>()); the ones the town model keeps are
+// properties over it. Arrays stay null until IniciarValores builds them (Main.Catalogue.cs), and
+// are then shared by reference.
 public partial class Main
 {
-    // The one instance of the town scene. Thread-static so that several games can run side
-    // by side on different threads (the test runner does that); the game itself only ever
-    // touches it from the engine's main thread.
+    // The town scene's Main, for the balance simulator and the soak (simulation/) alone until
+    // they play the model without a scene; the game and its tests ask the scene for it
+    // (Scene.Get<Main>(), Main.Of(scene)).
     [ThreadStatic]
     public static Main main;
+
+    /// <summary>The town of <paramref name="scene"/>, or null for no scene or a scene without one.</summary>
+    public static Main Of(Scene scene) => scene.Optional<Main>();
 
     // ---- Currencies and run counters ----
 
@@ -127,21 +131,13 @@ public partial class Main
     public bool ui = true;
     public bool select = false;
     public bool toque = false;
-    public bool criado = false;
+    public bool criado { get => town.Started; set => town.Started = value; }
     public bool restart = false;
     public bool calcular = false;
-    public bool disabled = false;
+    /// <summary>The game is in the background: the lots' seconds earn nothing (the town's <see cref="Model.Town.IncomePaused"/>).</summary>
+    public bool disabled { get => town.IncomePaused; set => town.IncomePaused = value; }
     public bool welcome = false;
     public bool welcome_primeira = true;
     /// <summary>The language spoken when a flag was tapped, while the language question is open (-1 otherwise).</summary>
     public int languageBeforeQuestion = -1;
-
-    // ---- The old numbered text tables, [item, lingua], built from the language files
-    //      (presentation/text) for the windows that still read them: to be removed ----
-
-    public string[,] nomes;
-    public string[,] nomes_especial;
-    public string[,] nomes_janelas;
-    public string[,] unidades;
-    public string[,] textos_tut;
 }

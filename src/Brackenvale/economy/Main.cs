@@ -36,6 +36,7 @@ public partial class Main : Component
     // ---- creation step ----
     public override void Awake()
     {
+        DriveTownTime();
         // no damaged number of the save is carried into the next one, whoever reads it
         GameKeys.MendAll(prefs);
         Time.targetFrameRate = FrameRate.Load(prefs);
@@ -51,7 +52,7 @@ public partial class Main : Component
         restart = false;
         tempo_inicial = Services.Now;
         ui = true;
-        main = this;
+        main = this; // for the balance simulator and the soak only, until they play the model alone
         LigarJanelas();
         Services.KeepScreenOn = true;
 
@@ -72,7 +73,6 @@ public partial class Main : Component
         LoadVolumes();
         mudarTexto();
         CriarBotoes();
-        IniciarTextosTut();
         Log.Info("criado");
     }
 
@@ -94,7 +94,7 @@ public partial class Main : Component
         }
         mudarTexto();
         InvokeRepeating(savePrefs, 1f, 1f);
-        var boost = Boost_Manager.boost;
+        var boost = Scene.Optional<Boost_Manager>();
         if (boost != null && boost.mais_baratos == 0) boost.DevolverGemas();
     }
 
@@ -102,9 +102,6 @@ public partial class Main : Component
 
     public Picture getSprite(int n) => casas != null && n >= 0 && n < casas.Length ? casas[n] : null;
     public Picture getSpriteEspecial(int n) => casas_especiais != null && n >= 0 && n < casas_especiais.Length ? casas_especiais[n] : null;
-
-    /// <summary>Text of row r of the old numbered window rows: only for the windows that still read them, to be removed.</summary>
-    public string T(int r) => nomes_janelas[r, lingua]; // shim: to be removed
 
     // ---- the three counters ----
     bool rebuilding;
@@ -148,7 +145,7 @@ public partial class Main : Component
     // ---- big coin, at start-up ----
     public void TestarMoeda()
     {
-        var am = Achieve_Manager.achieve_manager;
+        var am = Scene.Optional<Achieve_Manager>();
         if (am != null) moeda_total = Math.Max(moeda_total, am.achieve_valor_atual[0]);
     }
 
@@ -172,13 +169,13 @@ public partial class Main : Component
 
     /// <summary>
     /// The town scene is left (a reload puts a new town in its place): a town whose start-up ran
-    /// keeps what changed since the last autosave, and <see cref="main"/> stops pointing at it.
+    /// keeps what changed since the last autosave.
     /// </summary>
     public override void OnDestroy()
     {
-        if (main != this) return;
+        if (Of(Scene) != this) return;
         if (started) savePrefs();
-        main = null;
+        if (main == this) main = null;
     }
 
     public void PlaySom(AudioSource s)

@@ -13,6 +13,8 @@ namespace Brackenvale;
 /// </summary>
 public abstract class MapBuilding : Component
 {
+    Main M => Scene.Get<Main>();
+
     public bool camer;
     /// <summary>The camera's viewpoint for this building.</summary>
     public Vector3 pos;
@@ -38,11 +40,11 @@ public abstract class MapBuilding : Component
         pos = new Vector3(p.X + Vista.X, p.Y + Vista.Y, -10);
     }
 
-    public override void OnPointerDown(PointerEvent e) => Main.main.select = true;
+    public override void OnPointerDown(PointerEvent e) => M.select = true;
 
     public override void OnPointerUp(PointerEvent e)
     {
-        var m = Main.main;
+        var m = M;
         if (!e.OverTarget || m.ui || camer || !m.select) return;
         Mostrar();
     }
@@ -50,7 +52,7 @@ public abstract class MapBuilding : Component
     /// <summary>Opens the building as a tap does.</summary>
     public void Mostrar()
     {
-        var m = Main.main;
+        var m = M;
         m.PlaySom(m.som_woof);
         StopCoroutine(glide);
         glide = StartCoroutine(Cam);

@@ -19,7 +19,7 @@ public sealed class Moeda_Grande_Script : Component
     public SpriteRenderer render;
     public int toques;
 
-    static Main M => Main.main;
+    Main M => Scene.Get<Main>();
 
     public override void Start()
     {
@@ -37,7 +37,7 @@ public sealed class Moeda_Grande_Script : Component
         if (!m.moeda_hold) autoTap?.Cancel();
 
         // the coins and maybe a gem (the model's rules: 25 coins/sec at a 10 % share adds R(2.5) = 2)
-        if (m.town.Tap(Perks.GemasChance, Perks.MoedaIncomeMult))
+        if (m.town.Tap(Perks.GemasChance(Scene), Perks.MoedaIncomeMult(Scene)))
         {
             PartGema();
             m.PlaySom(m.som_gema);
@@ -47,7 +47,7 @@ public sealed class Moeda_Grande_Script : Component
         m.PlaySom(som);
         StartCoroutine(Flash);
 
-        var am = Achieve_Manager.achieve_manager;
+        var am = Scene.Optional<Achieve_Manager>();
         if (am != null)
         {
             am.achieve_valor_atual[0] += 1;
@@ -66,7 +66,7 @@ public sealed class Moeda_Grande_Script : Component
         tapCountReset = StartCoroutine(ResetToques);
     }
 
-    TimerHandle autoTap;
+    Model.TownTimer autoTap;
     Routine tapRush, tapCountReset;
 
     public void PartMoeda()
@@ -106,9 +106,7 @@ public sealed class Moeda_Grande_Script : Component
     void StartAutoTap()
     {
         autoTap?.Cancel();
-        float rate = Math.Max(0.1f, Boost_Manager.AutoTapRate);
-        CliqueMoeda();
-        autoTap = InvokeRepeating(CliqueMoeda, 1f / rate, 1f / rate);
+        autoTap = M.town.StartAutoTap(CliqueMoeda);
     }
 
     public override void OnPointerDown(PointerEvent e)
@@ -131,4 +129,6 @@ public sealed class Moeda_Grande_Script : Component
     {
         if (M.moeda_hold) autoTap?.Cancel();
     }
+
+    public override void OnDestroy() => autoTap?.Cancel();
 }

@@ -45,12 +45,13 @@ public sealed class Sale_Script : MapBuilding
     /// <summary>How much higher than usual this lot's floating income rises (the town layout keeps neighbours apart with it).</summary>
     public float floating_alto;
 
-    static Main M => Main.main;
+    Main M => Scene.Get<Main>();
 
     // ---- creation ----
     public override void Awake()
     {
         gold_temp = 0;
+        lot.IncomeTicked += Gold_sec;
         M?.town.Lots.Add(lot);
         render = GetComponent<SpriteRenderer>();
         var p = gameObject.Position;
@@ -94,7 +95,13 @@ public sealed class Sale_Script : MapBuilding
         loadPrefs();
     }
 
-    public override void OnDestroy() => M?.town.Lots.Remove(lot);
+    public override void OnDestroy()
+    {
+        // the income stops with the lot on the map (a scene left)
+        Model.Town.StopIncome(lot);
+        lot.IncomeTicked -= Gold_sec;
+        M?.town.Lots.Remove(lot);
+    }
 
     /// <summary>The camera stops to the right of the lot, by its size.</summary>
     protected override Vector2 Vista
@@ -117,7 +124,7 @@ public sealed class Sale_Script : MapBuilding
     }
 
     /// <summary>The sale price, with the perks' sale bonus.</summary>
-    public double PrecoVenda => Model.Town.SalePrice(lot, Perks.SellMult);
+    public double PrecoVenda => Model.Town.SalePrice(lot, Perks.SellMult(Scene));
 
     public void setTemp() => Model.Town.HoldIncome(lot);
 
@@ -237,13 +244,12 @@ public sealed class Sale_Script : MapBuilding
     {
         var m = M;
         int kind = n;
-        if (!m.town.Sell(lot, Perks.SellMult)) return;
+        if (!m.town.Sell(lot, Perks.SellMult(Scene))) return;
         if (render != null) render.sprite = spr_inicial;
         StartCoroutine(Flash);
         m.mudarTexto();
         m.AtualizarBotao(kind);
 
-        StopCoroutine(income);
         if (floating_txt != null)
         {
             floating_txt.SetActive(true);
@@ -266,15 +272,14 @@ public sealed class Sale_Script : MapBuilding
         placa?.SetActive(false);
     }
 
-    /// <summary>The income tick's routine, and the upgrade arrow's test while the lot is on screen.</summary>
-    internal Routine income;
+    /// <summary>The upgrade arrow's test while the lot is on screen.</summary>
     TimerHandle arrowTest;
 
-    void StartSec()
-    {
-        StopCoroutine(income);
-        income = StartCoroutine(Sec);
-    }
+    /// <summary>The lot's income starts (again) on the town's time: a second of it now, then every second.</summary>
+    void StartSec() => M.town.StartIncome(lot);
+
+    /// <summary>The lot earns no more seconds (the sale stops them by itself).</summary>
+    public void StopIncome() => Model.Town.StopIncome(lot);
 
     /// <summary>
     /// The upgrade arrow is tested every 0.2 s while the lot is built and on screen; off screen it
@@ -308,24 +313,12 @@ public sealed class Sale_Script : MapBuilding
         if (up?.SellLabel != null) up.SellLabel.text = m.Text(TextKeys.Common.Sell) + ":\n" + m.CalculaValor(PrecoVenda);
         if (up?.UpgradeOneLabel != null) up.UpgradeOneLabel.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + m.CalculaValor(custo);
         if (up?.UpgradeTenLabel != null) up.UpgradeTenLabel.text = m.Text(TextKeys.Common.Upgrade) + " (x10):\n" + m.CalculaValor(custox10);
-        btn_up_script.valor = custo;
-        btn_upx10_script.valor = custox10;
         UpgradeTint.UmNivel(m, up?.UpgradeOneButton, m.gold >= custo);
     }
 
     // ---- every second ----
-    static readonly WaitForSeconds OneSecond = new(1f);
-
-    IEnumerator Sec()
-    {
-        while (true)
-        {
-            Gold_sec();
-            yield return OneSecond;
-        }
-    }
-
-    public void Gold_sec()
+    /// <summary>What a second of the lot's income shows (the town earned it, unless it is paused).</summary>
+    void Gold_sec()
     {
         var m = M;
         if (!m.disabled)
@@ -340,7 +333,6 @@ public sealed class Sale_Script : MapBuilding
                 }
             }
             else floating_txt?.SetActive(false);
-            m.town.Earn(lot);
             m.mudarTexto();
         }
         if (placa != null)

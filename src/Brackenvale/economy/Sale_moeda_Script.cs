@@ -13,8 +13,6 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Sale_moeda_Script : MapBuilding
 {
-    [ThreadStatic] public static Sale_moeda_Script moeda;
-
     public int n = Main.LinhaMoeda;
     // the building in the town model
     public int nivel { get => Cb.Level; set => Cb.Level = value; }
@@ -34,14 +32,14 @@ public sealed class Sale_moeda_Script : MapBuilding
 
     SpriteRenderer render;
 
-    static Main M => Main.main;
-    static CoinBuilding Cb => Main.main.town.CoinBuilding;
+    Main M => Scene.Get<Main>();
+
+    CoinBuilding Cb => M.town.CoinBuilding;
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     // ---- creation ----
     public override void Awake()
     {
-        moeda = this;
         var p = gameObject.Position;
         gameObject.SortOrder = -(int)Math.Truncate(2 * p.Y) - 20;
         render = GetComponent<SpriteRenderer>();
@@ -54,11 +52,6 @@ public sealed class Sale_moeda_Script : MapBuilding
         }
         // the arrow's one test, whether a level was saved or not
         InvokeRepeating(TestarUpgrade, 0.5f, 0.3f);
-    }
-
-    public override void OnDestroy()
-    {
-        if (moeda == this) moeda = null;
     }
 
     public override void Start()
@@ -167,9 +160,7 @@ public sealed class Sale_moeda_Script : MapBuilding
         if (up_titulo_txt != null) up_titulo_txt.text = nome + " (" + m.Text(TextKeys.Common.Level) + " " + nivel + ")";
         if (up_upgrade != null) up_upgrade.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + m.CalculaValor(custo);
         if (up_upgradex10 != null) up_upgradex10.text = m.Text(TextKeys.Common.Upgrade) + " (x10) :\n" + m.CalculaValor(custox10);
-        btn_up_moeda_script.valor = custo;
-        btn_upx10_moeda_script.valor = custox10;
-        if (up_income_txt != null) up_income_txt.text = m.Text(TextKeys.CoinBuilding.EachTap) + ": " + m.CalculaValor(m.town.TapCoins(Perks.MoedaIncomeMult)) + "\n" + m.Text(TextKeys.Common.NextLevel) + ": ";
+        if (up_income_txt != null) up_income_txt.text = m.Text(TextKeys.CoinBuilding.EachTap) + ": " + m.CalculaValor(m.town.TapCoins(Perks.MoedaIncomeMult(Scene))) + "\n" + m.Text(TextKeys.Common.NextLevel) + ": ";
         if (up_income_txt_next != null) up_income_txt_next.text = "+" + m.CalculaValor(val_inc * m.ganho_moeda_mult);
     }
 
@@ -197,23 +188,25 @@ public sealed class Sale_moeda_Script : MapBuilding
 /// <summary>Tints the coin upgrade window's one-level button green while it is affordable.</summary>
 public sealed class btn_up_moeda_script : Component
 {
-    [ThreadStatic] public static double valor;
+    Main M => Scene.Get<Main>();
 
     public override void FixedUpdate()
     {
-        var m = Main.main;
-        if (m != null) UpgradeTint.UmNivel(m, m.Window<CoinBuildingWindow>()?.UpgradeOneButton, m.gold >= valor);
+        var m = M;
+        var coin = Scene.Optional<Sale_moeda_Script>();
+        if (coin != null) UpgradeTint.UmNivel(m, m.Window<CoinBuildingWindow>()?.UpgradeOneButton, m.gold >= coin.custo);
     }
 }
 
 /// <summary>Shows the coin upgrade window's ten-level button only while ten levels are affordable.</summary>
 public sealed class btn_upx10_moeda_script : Component
 {
-    [ThreadStatic] public static double valor;
+    Main M => Scene.Get<Main>();
 
     public override void FixedUpdate()
     {
-        var m = Main.main;
-        if (m != null) UpgradeTint.DezNiveis(m, m.Window<CoinBuildingWindow>()?.UpgradeTenButton, m.Window<CoinBuildingWindow>()?.UpgradeTenLabel, m.gold >= valor);
+        var m = M;
+        var coin = Scene.Optional<Sale_moeda_Script>();
+        if (coin != null) UpgradeTint.DezNiveis(m, m.Window<CoinBuildingWindow>()?.UpgradeTenButton, m.Window<CoinBuildingWindow>()?.UpgradeTenLabel, m.gold >= coin.custox10);
     }
 }

@@ -220,7 +220,7 @@ public sealed class Copias_Automaticas : Component
         var backups = Backups.Of(Services);
         if (backups == null || Services.Store.Count == 0) return;
         // what the town holds this moment
-        Main.main?.savePrefs();
+        Main.Of(Scene)?.savePrefs();
         backups.Take(Services.Store, out _);
     }
 }

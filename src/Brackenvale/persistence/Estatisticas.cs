@@ -142,7 +142,7 @@ public sealed class Estatisticas : Component
     double ultimoGanho, ultimasGemas;
     int ultimosLotes;
 
-    static Main M => Main.main;
+    Main M => Scene.Get<Main>();
 
     public override void Awake()
     {
@@ -158,7 +158,12 @@ public sealed class Estatisticas : Component
         }
     }
 
-    public override void Start() => InvokeRepeating(Segundo, 1f, 1f);
+    Model.TownTimer second;
+
+    // the second runs on the town's time, with its other timed rules
+    public override void Start() => second = M?.town.Time.Every(1, 1, Segundo);
+
+    public override void OnDestroy() => second?.Cancel();
 
     void Carregar()
     {

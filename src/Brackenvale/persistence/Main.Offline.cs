@@ -38,7 +38,7 @@ public partial class Main
             else MostrarWelcome();
         }
 
-        Boost_Manager.boost?.DescontarTempo(s);
+        Scene.Optional<Boost_Manager>()?.DescontarTempo(s);
         mudarTexto();
     }
 
@@ -68,14 +68,16 @@ public partial class Main
 /// <summary>The welcome-back window's text: what the buildings earned while the player was out.</summary>
 public sealed class welcome_back_script : Component
 {
+    Main M => Scene.Get<Main>();
+
     public UiLabel texto;
 
     public override void Awake() => texto = GetComponent<UiLabel>();
 
     public override void OnEnable()
     {
-        var m = Main.main;
-        if (texto == null || m?.nomes_janelas == null) return;
+        var m = M;
+        if (texto == null || m?.especiais == null) return; // not before the town's first set-up
         texto.text = m.Text(TextKeys.WelcomeBack.Earned, ("amount", m.CalculaValor(m.welcome_gold)));
     }
 }

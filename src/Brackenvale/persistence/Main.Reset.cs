@@ -35,7 +35,7 @@ public partial class Main
 
         FecharAnimacao<RestartWindow>();
 
-        Achieve_Manager.achieve_manager?.restart();
+        Scene.Optional<Achieve_Manager>()?.restart();
 
         // with restart set only the run's tables are built again
         IniciarValores();
@@ -52,7 +52,7 @@ public partial class Main
         if (!gambleShown) gamble?.SetActive(false);
 
         Find("txt_tempo")?.GetComponent<Milestones_Time_Script>()?.Reset();
-        Sale_moeda_Script.moeda?.Reset();
+        Scene.Optional<Sale_moeda_Script>()?.Reset();
 
         // the restart window (and the milestone window behind it) close by the window convention
         Invoke(DesativarJanelas, 0.1f);

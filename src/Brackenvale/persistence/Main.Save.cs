@@ -28,7 +28,7 @@ public partial class Main
         K.Setas.Write(p, setas);
         K.Wel.Write(p, wel);
 
-        Boost_Manager.boost?.Save();
+        Scene.Optional<Boost_Manager>()?.Save();
         estatisticas?.Gravar();
         p.Save();
     }

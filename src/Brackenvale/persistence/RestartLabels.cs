@@ -11,6 +11,7 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Perk_Reset_Script : Component
 {
+    Main M => Scene.Get<Main>();
 
     /// <summary>Perk points paid by a restart after 0, 1, 2, ... 20 milestones; 21 or more pay the last.</summary>
     static readonly double[] PorMilestones =
@@ -26,7 +27,7 @@ public sealed class Perk_Reset_Script : Component
 
     public void CalculaPerk()
     {
-        var m = Main.main;
+        var m = M;
         if (m == null || !gameObject.ActiveInHierarchy) return;
         // below three milestones nothing is paid: the value stays as the last restart left it (0)
         if (m.milestone >= 3) m.perk_points_temp = Pontos(m.milestone);
@@ -36,13 +37,15 @@ public sealed class Perk_Reset_Script : Component
 /// <summary>A label that shows "+" and the perk points a restart would pay now.</summary>
 public sealed class Perk_reset : Component
 {
+    Main M => Scene.Get<Main>();
+
     public UiLabel txt;
     double shown = double.NaN;
     public override void Awake() => txt = GetComponent<UiLabel>();
 
     public override void FixedUpdate()
     {
-        var m = Main.main;
+        var m = M;
         // the text is rebuilt only when the amount changed, not on every step
         if (m == null || txt == null || m.perk_points_temp.Equals(shown)) return;
         shown = m.perk_points_temp;
@@ -53,13 +56,15 @@ public sealed class Perk_reset : Component
 /// <summary>A label that shows "+" and the gems a restart would pay now (the "Milestone Runner" bonus).</summary>
 public sealed class Roxos_reset : Component
 {
+    Main M => Scene.Get<Main>();
+
     public UiLabel txt;
     float shown = float.NaN;
     public override void Awake() => txt = GetComponent<UiLabel>();
 
     public override void FixedUpdate()
     {
-        var m = Main.main;
+        var m = M;
         if (m == null || txt == null || m.roxos_temp.Equals(shown)) return;
         shown = m.roxos_temp;
         txt.text = "+" + shown.ToString(CultureInfo.InvariantCulture);

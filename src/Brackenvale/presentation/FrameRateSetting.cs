@@ -36,13 +36,15 @@ public static class FrameRate
 /// <summary>The settings window's frame-rate button: each click takes the next choice, applies it and keeps it.</summary>
 public sealed class fps_setting : Component
 {
+    Main M => Main.Of(Scene);
+
     public UiLabel txt;
 
     public override void Start() => Show();
 
     void Show()
     {
-        if (txt != null && Main.main != null) txt.text = FrameRate.Text(Time.targetFrameRate, Main.main.lingua);
+        if (txt != null && M != null) txt.text = FrameRate.Text(Time.targetFrameRate, M.lingua);
     }
 
     public void Mudar()

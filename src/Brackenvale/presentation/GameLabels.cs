@@ -108,6 +108,8 @@ public sealed class floating : Component
 /// <summary>"Total Gains:" and the coins earned in this run.</summary>
 public sealed class TotalGains_Script : Component
 {
+    Main M => Main.Of(Scene);
+
     UiLabel label;
     public override void Awake() => label = GetComponent<UiLabel>();
 
@@ -115,7 +117,7 @@ public sealed class TotalGains_Script : Component
 
     public override void FixedUpdate()
     {
-        var m = Main.main;
+        var m = M;
         if (m == null || !m.criado || label == null) return;
         // the text is rebuilt only when the amount changed, not on every step
         if (m.ganho.Equals(shown)) return;
@@ -127,19 +129,25 @@ public sealed class TotalGains_Script : Component
 /// <summary>The run clock: every second it shows how long this run has lasted and keeps Main.temp current.</summary>
 public sealed class Time_Script : Component
 {
+    Main M => Main.Of(Scene);
+
     public UiLabel txt;
     public TimeSpan time;
     public string tempo;
 
     public override void Awake() => txt = GetComponent<UiLabel>();
-    public override void Start() => InvokeRepeating(Tempo, 1f, 1f);
+    Brackenvale.Model.TownTimer tick;
+
+    // the town's run clock reads the time every second; this shows it
+    public override void Start() => tick = M.town.StartRunClock(Tempo);
+
+    public override void OnDestroy() => tick?.Cancel();
 
     public void Tempo()
     {
-        var m = Main.main;
-        time = Services.Now - m.tempo_inicial;
+        var m = M;
+        time = m.temp;
         tempo = time.ToString();
-        m.temp = time;
         long s = (long)Math.Floor(time.TotalSeconds);
         if (txt != null) txt.text = m.Text(TextKeys.TopBar.Time) + ":\n" + (s <= 0 ? "0s" : Main.Duracao(s));
     }
@@ -158,11 +166,13 @@ public sealed class version_txt : Component
 /// <summary>Moves a caption aside in Portuguese, where it is longer.</summary>
 public sealed class next_level_txt_script : Component
 {
+    Main M => Main.Of(Scene);
+
     public float offset_x;
 
     public override void Start()
     {
-        if (Main.main?.lingua == 1) gameObject.LocalPosition += new Vector3(offset_x, 0, 0);
+        if (M?.lingua == 1) gameObject.LocalPosition += new Vector3(offset_x, 0, 0);
     }
 }
 
@@ -192,6 +202,8 @@ public sealed class Panel_gold_s_script : Component
 /// <summary>The music slider of the settings window.</summary>
 public sealed class slider_musica : Component
 {
+    Main M => Main.Of(Scene);
+
     public UiSlider slider;
     public AudioSource musica;
 
@@ -202,20 +214,22 @@ public sealed class slider_musica : Component
         var sources = main?.GetComponents<AudioSource>();
         musica = sources != null && sources.Count > 1 ? sources[1] : null;
         slider.onValueChanged = _ => mudarVolume();
-        slider.SetWithoutNotify(Main.main.vol_musica);
+        slider.SetWithoutNotify(M.vol_musica);
     }
 
     public void mudarVolume()
     {
         musica?.SetVolume(slider.Value);
-        Main.main.vol_musica = slider.Value;
-        Main.main.GravarVolumes();
+        M.vol_musica = slider.Value;
+        M.GravarVolumes();
     }
 }
 
 /// <summary>The sound-effects slider: scales every effect relative to its own volume at start.</summary>
 public sealed class slider_som : Component
 {
+    Main M => Main.Of(Scene);
+
     public UiSlider slider;
     public AudioSource[] sons = new AudioSource[8];
     public float[] volumes = new float[8];
@@ -223,7 +237,7 @@ public sealed class slider_som : Component
     public override void Start()
     {
         slider ??= GetComponent<UiSlider>();
-        var m = Main.main;
+        var m = M;
         sons = new[] { m.som_achieve, m.som_comprar, m.som_gema, m.som_woof, m.som_moeda, m.som_roleta_ganhar, m.som_roleta_perder, m.som_seta };
         for (int i = 0; i < sons.Length; i++) volumes[i] = sons[i]?.volume ?? 1f;
         slider.onValueChanged = _ => mudarVolume();
@@ -234,14 +248,16 @@ public sealed class slider_som : Component
     {
         for (int i = 0; i < sons.Length; i++)
             if (sons[i] != null) sons[i].volume = slider.Value * volumes[i];
-        Main.main.vol_som = slider.Value;
-        Main.main.GravarVolumes();
+        M.vol_som = slider.Value;
+        M.GravarVolumes();
     }
 }
 
 /// <summary>A display switch: 0 floating texts, 1 upgrade arrows, 2 level signs.</summary>
 public sealed class toogle : Component
 {
+    Main M => Main.Of(Scene);
+
     public int n;
     public UiToggle tog;
 
@@ -256,12 +272,12 @@ public sealed class toogle : Component
     {
         get
         {
-            var m = Main.main;
+            var m = M;
             return n switch { 0 => m.floating, 1 => m.setas, _ => m.wel };
         }
         set
         {
-            var m = Main.main;
+            var m = M;
             switch (n)
             {
                 case 0: m.floating = value; break;
@@ -274,28 +290,29 @@ public sealed class toogle : Component
     public void mudarValor()
     {
         Valor = tog.IsOn ? 1 : 0;
-        Main.main.savePrefs();
+        M.savePrefs();
     }
 }
 
-/// <summary>A fixed caption: shows the text of its key in the game's language (or, for the captions
-/// that still name one, its row of the old numbered window rows).</summary>
+/// <summary>A fixed caption: shows the text of its key in the game's language.</summary>
 public sealed class titulo_script : Component
 {
-    public int n;
+    Main M => Main.Of(Scene);
     public string key;
 
     public override void Start()
     {
-        var m = Main.main;
+        var m = M;
         var l = GetComponent<UiLabel>();
-        if (l != null && m != null) l.text = key != null ? m.Text(key) : m.T(n);
+        if (l != null && m != null) l.text = m.Text(key);
     }
 }
 
 /// <summary>The gem-award popup: "+" gems, and a second row of perk points when there are any.</summary>
 public sealed class Won_roxos_script : Component
 {
+    Main M => Main.Of(Scene);
+
     public SceneObject perks;
     public UiLabel txt_roxos, txt_perks;
     public Animator anim;
@@ -326,5 +343,5 @@ public sealed class Won_roxos_script : Component
         gameObject.SetActive(false);
     }
 
-    public void som() => Main.main.PlaySom(Main.main.som_woof);
+    public void som() => M.PlaySom(M.som_woof);
 }

@@ -10,7 +10,7 @@ public partial class Main
     /// <summary>The game's lines of the state file: the town's windows that show, the balances and the running rests.</summary>
     public static void DescribeState(Scene scene, StateFile f)
     {
-        var m = main;
+        var m = Of(scene);
         f.Line("town", m != null);
         if (m == null) return;
         var text = f.Text;
@@ -35,7 +35,7 @@ public partial class Main
             .Line("taps", StateNumber(m.moeda_total))
             .Line("cooldown_gamble", StateNumber(m.cooldown_gamble))
             .Line("cooldown_free", StateNumber(m.cooldown_free));
-        var b = Boost_Manager.boost;
+        var b = scene.TryGet(out Boost_Manager found) ? found : null;
         if (b?.cooldown_atual == null) return;
         for (int i = 0; i < b.cooldown_atual.Length; i++)
             f.Line("boost" + i + "_rest", StateNumber(b.cooldown_atual[i])).Line("boost" + i + "_run", StateNumber(b.cooldown_atual_dur[i]));

@@ -82,7 +82,7 @@ public partial class Main
         if (welcome_primeira && Window<WelcomeBackWindow>() != null)
         {
             Open<WelcomeBackWindow>();
-            if (Window<WelcomeBackWindow>()?.Message != null) Window<WelcomeBackWindow>().Message.text = nomes_janelas[46, lingua].Replace("€", CalculaValor(welcome_gold));
+            if (Window<WelcomeBackWindow>()?.Message != null) Window<WelcomeBackWindow>().Message.text = Text(TextKeys.WelcomeBack.Earned, ("amount", CalculaValor(welcome_gold)));
             welcome_primeira = false;
         }
         else SeguirJanelas();
@@ -113,10 +113,10 @@ public partial class Main
     }
 
     /// <summary>Plays a window's closing ("trig2"); whoever calls it sees that the window is hidden.</summary>
-    static void FecharAnimacao(Animator anim)
+    void FecharAnimacao(Animator anim)
     {
         if (anim == null) return;
-        var root = main?.janelas;
+        var root = janelas;
         var w = root?.Of(anim);
         if (w != null)
         {
@@ -131,6 +131,7 @@ public partial class Main
     public static void Abrir(TownWindow window)
     {
         if (window?.Root == null) return;
+        var main = Of(window.Root.Scene);
         var root = main?.janelas;
         var w = root?.Of(window.Root);
         if (w != null)
@@ -231,8 +232,8 @@ public partial class Main
     {
         string where = ok ? path : Path.GetDirectoryName(path) ?? path;
         string text = ok
-            ? (lingua == 1 ? "Captura de ecrã guardada:\n" : "Screenshot saved:\n") + where
-            : (lingua == 1 ? "Não foi possível guardar a captura de ecrã em\n" : "The screenshot could not be saved in\n") + where;
+            ? Text(TextKeys.Screenshot.Saved, ("where", where))
+            : Text(TextKeys.Screenshot.NotSaved, ("where", where));
         Aviso.Em(Scene)?.Mostrar(text);
     }
 

@@ -5,6 +5,8 @@ namespace Brackenvale;
 /// <summary>The settings' notation button: shows the player's notation with an example and steps to the next one.</summary>
 public sealed class Notacao_Botao : Component
 {
+    Main M => Scene.Get<Main>();
+
     public UiLabel txt;
 
     /// <summary>Each notation's name and an example, by notation.</summary>
@@ -14,7 +16,7 @@ public sealed class Notacao_Botao : Component
 
     public void Proxima()
     {
-        var m = Main.main;
+        var m = M;
         if (m == null) return;
         m.MudarNotacao((m.notacao + 1) % Main.Notacoes);
         m.PlaySom(m.som_woof);
@@ -23,7 +25,7 @@ public sealed class Notacao_Botao : Component
 
     public void Mostrar()
     {
-        var m = Main.main;
+        var m = M;
         if (txt != null && m != null) txt.text = m.Text(Nomes[m.notacao]);
     }
 }

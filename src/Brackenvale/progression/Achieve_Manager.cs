@@ -16,7 +16,7 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Achieve_Manager : Component, IAchievementRecords
 {
-    [ThreadStatic] public static Achieve_Manager achieve_manager;
+    Main M => Main.Of(Scene);
 
     public const int MaxEntries = Achievements.MaxEntries;
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
@@ -63,13 +63,12 @@ public sealed class Achieve_Manager : Component, IAchievementRecords
 
     public override void Awake()
     {
-        var m = Main.main;
+        var m = M;
         town = m.town;
         // the wheel's wins and losses are told here
         town.AchievementRecords = this;
         n = m.nCasas;
         n_achieves = Achievements.Count;
-        achieve_manager = this;
         IniciarAchieves();
     }
 
@@ -85,7 +84,7 @@ public sealed class Achieve_Manager : Component, IAchievementRecords
     // ---- tables ----
     public void IniciarAchieves()
     {
-        var m = Main.main;
+        var m = M;
         town.Achievements.Build();
         var sprites = new Picture[n_achieves];
         if (achieve_sprites != null) Array.Copy(achieve_sprites, sprites, Math.Min(achieve_sprites.Length, n_achieves));
@@ -119,7 +118,7 @@ public sealed class Achieve_Manager : Component, IAchievementRecords
     public void LoadAchieves()
     {
         Invoke(RecalcularAchieves, 1.5f);
-        setAtivo(Main.main.nivel);
+        setAtivo(M.nivel);
     }
 
     // ---- texts ----
@@ -129,11 +128,11 @@ public sealed class Achieve_Manager : Component, IAchievementRecords
     public double Goal(int i, int k) => A.Goal(i, k);
     public double BonusOf(int i, int k) => A.BonusOf(i, k);
     /// <summary>A count or goal as the hall writes it: in the player's notation from a million up.</summary>
-    public static string Num(double v) => Main.main != null ? Main.main.GeneralNumber(v) : v.ToString(Inv);
+    public string Num(double v) => M != null ? M.GeneralNumber(v) : v.ToString(Inv);
 
     string Texto(int i, int kind, double value)
     {
-        var m = Main.main;
+        var m = M;
         int f = Familia(i), b = Tipo(i);
         string key = Families[f][kind], number = kind > 0 ? Num(value) : null;
         if (number == "1" && ForOne.TryGetValue(key, out var one)) key = one;
@@ -145,7 +144,7 @@ public sealed class Achieve_Manager : Component, IAchievementRecords
 
     public void NomesAchieve()
     {
-        var m = Main.main;
+        var m = M;
         for (int i = 0; i < n_achieves; i++)
         {
             int L = achieve_nivel[i, 0];
@@ -182,7 +181,7 @@ public sealed class Achieve_Manager : Component, IAchievementRecords
 
     void ShowRankUp(int i)
     {
-        var m = Main.main;
+        var m = M;
         AparecerAchieve(i);
         NomesAchieve();
         Bonus(i);
@@ -200,7 +199,7 @@ public sealed class Achieve_Manager : Component, IAchievementRecords
     /// <summary>The bonus of the last completed rank of i (or none) in force (the model's rule); then what shows it.</summary>
     public void Bonus(int i)
     {
-        town.ApplyAchievementBonus(i, Main.main.AtualizarBotao);
+        town.ApplyAchievementBonus(i, M.AtualizarBotao);
         if (i == Achievements.LuckyGambling || i == Achievements.BadGambling) RefrescarRoda();
     }
 
@@ -211,19 +210,19 @@ public sealed class Achieve_Manager : Component, IAchievementRecords
 
     public void LoadAtivos()
     {
-        for (int k = 0; k <= Main.main.nivel && k < n; k++) setAtivo(k);
+        for (int k = 0; k <= M.nivel && k < n; k++) setAtivo(k);
     }
 
     // ---- the rebuild at start ----
     public void RecalcularAchieves()
     {
-        town.GatherAchievementProgress(Main.main.milestone);
+        town.GatherAchievementProgress(M.milestone);
         StartCoroutine(Calcular);
     }
 
     IEnumerator Calcular()
     {
-        var m = Main.main;
+        var m = M;
         m.calcular = true;
         m.mudarTexto();
         // one achievement a frame; a bonus depends only on the rank reached: it is put in force once, not once per rank
@@ -241,7 +240,7 @@ public sealed class Achieve_Manager : Component, IAchievementRecords
     // ---- the town restart ----
     public void restart()
     {
-        var m = Main.main;
+        var m = M;
         var store = Services.Store;
         town.ResetAchievements(store.AsSaveStore());
         NomesAchieve();

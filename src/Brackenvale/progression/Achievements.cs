@@ -21,7 +21,7 @@ public sealed class Achievement_btn_Script : Component
     {
         i = n;
         gameObject.Parent?.GetComponent<Achievement_btn_Lista>()?.botoes.Add(this);
-        var am = Achieve_Manager.achieve_manager;
+        var am = Scene.Optional<Achieve_Manager>();
         if (image != null)
         {
             image.color = Color.white;
@@ -72,7 +72,7 @@ public sealed class Achievement_btn_Script : Component
 
     void Refrescar()
     {
-        var am = Achieve_Manager.achieve_manager;
+        var am = Scene.Optional<Achieve_Manager>();
         if (am == null) return;
         bool ativo = am.achieve_ativo[i];
         int L = am.achieve_nivel[i, 0];
@@ -87,7 +87,7 @@ public sealed class Achievement_btn_Script : Component
 
     public void Textos()
     {
-        var am = Achieve_Manager.achieve_manager;
+        var am = Scene.Optional<Achieve_Manager>();
         int L = am.achieve_nivel[i, 0], max = am.achieve_nivel[i, 1];
         if (image != null) image.color = Color.white;
         if (txt != null) txt.text = am.achieve[i, 0];
@@ -95,7 +95,7 @@ public sealed class Achievement_btn_Script : Component
         if (L - 1 < max)
         {
             double goal = am.Goal(i, L - 1);
-            if (txt_goal != null) txt_goal.text = "(" + Achieve_Manager.Num(p) + "/" + Achieve_Manager.Num(goal) + ")";
+            if (txt_goal != null) txt_goal.text = "(" + am.Num(p) + "/" + am.Num(goal) + ")";
             if (slider != null) slider.fillAmount = goal > 0 ? (float)Math.Clamp(p / goal, 0, 1) : 0;
         }
         else
@@ -116,7 +116,7 @@ public sealed class Achievement_btn_Script : Component
     }
 
     /// <summary>The button's tap: shows this achievement in the detail bar.</summary>
-    public void mudar() => Achievements_Barra_Script.barra?.Mudar(i);
+    public void mudar() => Scene.Optional<Achievements_Barra_Script>()?.Mudar(i);
 }
 
 /// <summary>The hall's row of buttons: refreshes every shown button each physics step.</summary>
@@ -137,11 +137,12 @@ public sealed class Achievement_btn_Lista : Component
 /// <summary>The hall's detail bar: title, rank, goal with progress, the bonus in force and the next one.</summary>
 public sealed class Achievements_Barra_Script : Component
 {
+    Main M => Scene.Get<Main>();
+
     public UiLabel txt;
     public UiImage image;
     public int n = -1;
     public string bonus;
-    [ThreadStatic] public static Achievements_Barra_Script barra;
     public string[,] textos;
 
     // the card's texts by their old row numbers (textos[row, language] is built from them)
@@ -151,7 +152,7 @@ public sealed class Achievements_Barra_Script : Component
         TextKeys.AchievementCard.Rank, TextKeys.AchievementCard.Description, TextKeys.AchievementCard.CurrentBonus,
         TextKeys.AchievementCard.Locked, TextKeys.AchievementCard.Name, TextKeys.AchievementCard.Hint,
     };
-    static string Card(int row) => Main.main.Text(CardKeys[row]);
+    string Card(int row) => M.Text(CardKeys[row]);
 
     int shownVersion = -1, shownLevel = -1, shownN = -1;
     double shownProgress = double.NaN;
@@ -160,7 +161,6 @@ public sealed class Achievements_Barra_Script : Component
     public override void Awake()
     {
         textos = Texts.Rows(CardKeys);
-        barra = this;
     }
 
     public override void Start()
@@ -186,7 +186,7 @@ public sealed class Achievements_Barra_Script : Component
 
     void Refrescar()
     {
-        var am = Achieve_Manager.achieve_manager;
+        var am = Scene.Optional<Achieve_Manager>();
         bool ativo = am.achieve_ativo[n];
         int L = am.achieve_nivel[n, 0];
         double p = am.achieve_valor_atual[n];
@@ -201,7 +201,7 @@ public sealed class Achievements_Barra_Script : Component
 
     public void Mudar(int i)
     {
-        var am = Achieve_Manager.achieve_manager;
+        var am = Scene.Optional<Achieve_Manager>();
         if (am == null || i < 0 || i >= am.n_achieves) return;
         n = i;
         if (image != null) image.sprite = am.achieve_sprites[i];
@@ -215,13 +215,13 @@ public sealed class Achievements_Barra_Script : Component
 
     public void Textos(int i)
     {
-        var am = Achieve_Manager.achieve_manager;
+        var am = Scene.Optional<Achieve_Manager>();
         int L = am.achieve_nivel[i, 0], max = am.achieve_nivel[i, 1];
         if (image != null) image.color = Color.white;
         if (txt == null) return;
         txt.alignment = TextAnchor.MiddleLeft;
         txt.text = Card(7) + am.achieve[i, 0] + " (" + Card(3) + (L - 1) + ")\n"
-                   + Card(4) + am.achieve[i, 1] + " (" + Achieve_Manager.Num(am.achieve_valor_atual[i]) + "/" + Achieve_Manager.Num(am.Goal(i, L - 1)) + ")\n"
+                   + Card(4) + am.achieve[i, 1] + " (" + am.Num(am.achieve_valor_atual[i]) + "/" + am.Num(am.Goal(i, L - 1)) + ")\n"
                    + Card(5) + am.achieve[i, 2] + "\n"
                    + (L - 1 < max ? Card(1) + am.achieve[i, 3] : Card(2));
     }
@@ -237,6 +237,8 @@ public sealed class Achievements_Barra_Script : Component
 /// <summary>The rank-up popup.</summary>
 public sealed class Achievement_Unlocked : Component
 {
+    Main M => Scene.Get<Main>();
+
     public UiImage image;
     public UiLabel txt_titulo, txt_nome, txt_roxos;
     public Animator anim;
@@ -255,14 +257,14 @@ public sealed class Achievement_Unlocked : Component
 
     public void Mostrar(int i)
     {
-        var m = Main.main;
-        var am = Achieve_Manager.achieve_manager;
+        var m = M;
+        var am = Scene.Optional<Achieve_Manager>();
         textos ??= Textos();
         m.PlaySom(m.som_achieve);
         anim?.Play("achievement");
         if (image != null) image.sprite = am.achieve_sprites[i];
         if (txt_titulo != null) txt_titulo.text = m.Text(PopupKeys[0]);
-        if (txt_roxos != null) txt_roxos.text = "+" + Achieve_Manager.Num(am.bonus_roxos);
+        if (txt_roxos != null) txt_roxos.text = "+" + am.Num(am.bonus_roxos);
         if (txt_nome != null) txt_nome.text = am.achieve[i, 0] + " (" + m.Text(PopupKeys[1]) + " " + (am.achieve_nivel[i, 0] - 1) + ")\n" + m.Text(PopupKeys[2]) + am.achieve[i, 3];
     }
 
@@ -272,13 +274,15 @@ public sealed class Achievement_Unlocked : Component
         gameObject.SetActive(false);
     }
 
-    public void som() => Main.main.PlaySom(Main.main.som_woof);
+    public void som() => M.PlaySom(M.som_woof);
 }
 
 /// <summary>A sound hook for the hall's controls.</summary>
 public sealed class som_achieve : Component
 {
-    public void som() => Main.main.PlaySom(Main.main.som_woof);
+    Main M => Scene.Get<Main>();
+
+    public void som() => M.PlaySom(M.som_woof);
 }
 
 /// <summary>The achievements hall on the map: a tap opens the hall window.</summary>

@@ -12,6 +12,9 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Boost_Manager : Component
 {
+    Main M => Main.Of(Scene);
+
+    // for the balance simulator and the soak alone, until they play the model without a scene
     [ThreadStatic] public static Boost_Manager boost;
 
     /// <summary>A sanity bound for damaged saves: far beyond what any gem balance buys (every price stays finite).</summary>
@@ -43,9 +46,9 @@ public sealed class Boost_Manager : Component
     public Color[] cores;
     public int mais_baratos { get => U.Refunded; set => U.Refunded = value; }
 
-    /// <summary>The town model, found in the scene: the manager wakes before Main.</summary>
+    /// <summary>The town model the scene was given (the manager wakes before Main).</summary>
     Model.Town town;
-    Model.Town T => town ??= Scene.FindComponent<Main>().town;
+    Model.Town T => town ??= Scene.Get<Model.Town>();
     PowerUps U => T.PowerUps;
 
     // the layout: the panel template, the window's panel container, the activation bar
@@ -53,9 +56,6 @@ public sealed class Boost_Manager : Component
     public SceneObject panel_boosts, btn_powers;
     /// <summary>Where the panels go in their container: x, the first panel's y, and the step down to the next.</summary>
     public float panel_x = -7, panel_y0 = 365, panel_pitch = 100;
-
-    /// <summary>Auto-tap rate of the big coin, in taps per second (the Tap Spree strength).</summary>
-    public static float AutoTapRate => boost?.valores[2] ?? 20f;
 
     PreferenceStore prefs => Services.Store;
 
@@ -67,6 +67,8 @@ public sealed class Boost_Manager : Component
         boost = this;
         nomes_boosts = Texts.Rows(NameKeys);
         U.Build();
+        T.PowerUpRunStarted += ShowEffectStarted;
+        T.PowerUpRunEnded += ShowEffectEnded;
         icones ??= new Picture[n_boosts];
         cores ??= new[] { Color.Hex(0xF2B630), Color.Hex(0x4FA3E8), Color.Hex(0xE8643C), Color.Hex(0xA463E0) };
         Load();
@@ -106,7 +108,7 @@ public sealed class Boost_Manager : Component
     /// <summary>The one-time gem refund for power-ups unlocked when they were dearer.</summary>
     public void DevolverGemas()
     {
-        var m = Main.main;
+        var m = M;
         int r = T.RefundPowerUps();
         if (r > 0)
         {
@@ -122,36 +124,47 @@ public sealed class Boost_Manager : Component
 
     int devolvidas;
 
-    public void MostrarDevolucao() => Main.main.MostrarRoxosWon(devolvidas, 0);
+    public void MostrarDevolucao() => M.MostrarRoxosWon(devolvidas, 0);
 
     // ---- effects ----
     /// <summary>Starts the effect of power-up p. <paramref name="retomado"/>: an effect still running when the game was loaded.</summary>
     public void IniciarEfeito(int p, bool retomado)
     {
-        var m = Main.main;
         T.StartPowerUpEffect(p, retomado);
-        switch (p)
-        {
-            case 0: AtualizarMoeda(); break;
-            case 1: if (!retomado) m.mudarTexto(); break;
-            case 2: m.moeda_hold = true; break;
-        }
+        ShowEffectStarted(p, retomado);
     }
 
     /// <summary>A run is over: its rest begins (the model's <see cref="Model.Town.EndPowerUp"/>) and its effect ends.</summary>
     public void TerminarEfeito(int p)
     {
-        var m = Main.main;
         T.EndPowerUp(p);
+        ShowEffectEnded(p);
+    }
+
+    /// <summary>What a run started (by the town's <see cref="Model.Town.RunPowerUp"/> or resumed) shows.</summary>
+    void ShowEffectStarted(int p, bool resumed)
+    {
+        var m = M;
         switch (p)
         {
             case 0: AtualizarMoeda(); break;
-            case 2: m.moeda_hold = false; break;
+            case 1: if (!resumed) m?.mudarTexto(); break;
+            case 2: if (m != null) m.moeda_hold = true; break;
+        }
+    }
+
+    void ShowEffectEnded(int p)
+    {
+        var m = M;
+        switch (p)
+        {
+            case 0: AtualizarMoeda(); break;
+            case 2: if (m != null) m.moeda_hold = false; break;
         }
     }
 
     // the coin upgrade building shows the tap value, which the Coin Booster changes
-    static void AtualizarMoeda() => Sale_moeda_Script.moeda?.atualizarUp();
+    void AtualizarMoeda() => Scene.Optional<Sale_moeda_Script>()?.atualizarUp();
 
     // ---- texts ----
     public static string Numero(float v) => v.ToString(CultureInfo.InvariantCulture);
@@ -160,11 +173,13 @@ public sealed class Boost_Manager : Component
 /// <summary>One power-up's panel in the power-ups window: its texts and its unlock / upgrade button.</summary>
 public sealed class Btn_Boost : Component
 {
+    Main M => Main.Of(Scene);
+
     public int n;
     public UiLabel txt_titulo, txt_descricao, txt_cooldown, txt_upgrade, txt_preco, txt_next;
     public UiImage btn, icone, btn_comprar;
 
-    static Boost_Manager B => Boost_Manager.boost;
+    Boost_Manager B => Scene.Optional<Boost_Manager>();
 
     public override void Awake()
     {
@@ -196,7 +211,7 @@ public sealed class Btn_Boost : Component
     public void SetTextos()
     {
         var b = B;
-        var m = Main.main;
+        var m = M;
         if (b == null || m == null) return;
         int p = n;
         string nome = m.Text(Boost_Manager.NameKeys[p]);
@@ -206,7 +221,7 @@ public sealed class Btn_Boost : Component
         if (txt_descricao != null) txt_descricao.text = m.Text(TextKeys.Common.Bonus) + ": " + Efeito(e, b.valores[p], p, m);
         if (txt_next != null) txt_next.text = l == 0 ? "" : m.Text(TextKeys.Common.NextLevel) + ": " + Efeito(e, b.valores[p] + b.valores_inc[p], p, m);
         if (txt_cooldown != null) txt_cooldown.text = m.Text(TextKeys.PowerUp.Cooldown, ("minutes", Boost_Manager.Numero(b.cooldown[p] / 60)));
-        if (txt_upgrade != null) txt_upgrade.text = m.T(l == 0 ? 64 : 8);
+        if (txt_upgrade != null) txt_upgrade.text = m.Text(l == 0 ? TextKeys.Common.Unlock : TextKeys.Common.Upgrade);
         if (txt_preco != null) txt_preco.text = Boost_Manager.Numero(b.custo[p]);
         if (btn != null) btn.color = b.cores[p];
         if (icone != null) icone.sprite = b.icones[p];
@@ -223,7 +238,7 @@ public sealed class Btn_Boost : Component
     public void TestarCompra()
     {
         var b = B;
-        var m = Main.main;
+        var m = M;
         if (btn_comprar == null || b == null || m == null) return;
         var c = m.gold_roxo >= b.custo[n] ? m.verde : m.cinza;
         if (btn_comprar.color != c) btn_comprar.color = c;
@@ -231,7 +246,7 @@ public sealed class Btn_Boost : Component
 
     public void Comprar()
     {
-        var m = Main.main;
+        var m = M;
         int p = n;
         if (!m.town.BuyPowerUp(p)) return;
         m.PlaySom(m.som_comprar);
@@ -245,6 +260,8 @@ public sealed class Btn_Boost : Component
 /// <summary>A power-up's button on the activation bar: runs it, and shows its run time and rest time.</summary>
 public sealed class Btn_Power_Script : Component
 {
+    Main M => Main.Of(Scene);
+
     public int n;
     public UiImage img, icone, img_cooldown;
     public UiLabel txt_tempo;
@@ -254,22 +271,39 @@ public sealed class Btn_Power_Script : Component
     // the timer label's text is rebuilt only when its whole second changes
     int mostrado = -1;
 
-    static Boost_Manager B => Boost_Manager.boost;
+    Boost_Manager B => Scene.Optional<Boost_Manager>();
 
     public override void OnEnable()
     {
         if (started) TestarAtivo();
     }
 
+    Model.Town town;
+
     public override void Start()
     {
         var b = B;
         if (icone != null && b != null) icone.sprite = b.icones[n];
         TestarAtivo();
+        town = M?.town;
+        if (town == null || b == null) return;
+        town.PowerUpRunStarted += RunStarted;
+        town.PowerUpRunTicked += RunTicked;
+        town.PowerUpRunEnded += RunEnded;
+        town.PowerUpRestTicked += RestTicked;
         TestarCooldown();
     }
 
-    public override void OnPointerDown(PointerEvent e) => Main.main?.Select(true);
+    public override void OnDestroy()
+    {
+        if (town == null) return;
+        town.PowerUpRunStarted -= RunStarted;
+        town.PowerUpRunTicked -= RunTicked;
+        town.PowerUpRunEnded -= RunEnded;
+        town.PowerUpRestTicked -= RestTicked;
+    }
+
+    public override void OnPointerDown(PointerEvent e) => M?.Select(true);
 
     public void TestarAtivo()
     {
@@ -278,78 +312,79 @@ public sealed class Btn_Power_Script : Component
         img.color = b.niveis[n] == 0 ? bloqueado : b.cores[n];
     }
 
+    /// <summary>The saved rest and run go on in the town, shown here.</summary>
     void TestarCooldown()
     {
         var b = B;
-        if (b == null) return;
-        if (b.cooldown_atual[n] > 0)
-        {
-            cooldownTick = InvokeRepeating(DiminuirCooldown, 0f, 0.5f);
-            Texto(b.cooldown_atual[n]);
-        }
-        if (b.cooldown_atual_dur[n] > 0)
-        {
-            StartCoroutine(Efeito(true));
-            Texto(b.cooldown_atual_dur[n]);
-        }
-        else if (b.cooldown_atual[n] <= 0)
-        {
-            Texto(0);
-        }
+        float rest = b.cooldown_atual[n], run = b.cooldown_atual_dur[n];
+        town.ResumePowerUp(n);
+        if (rest > 0) Texto(rest);
+        if (run > 0) Texto(run);
+        else if (rest <= 0) Texto(0);
     }
 
     public void AtivarPower()
     {
         var b = B;
-        var m = Main.main;
+        var m = M;
         int p = n;
         if (b.niveis[p] == 0)
         {
             if (!m.ui && m.select) Find("PowerUp")?.GetComponent<Power_UP>()?.Mostrar();
             return;
         }
-        if (!m.town.StartPowerUp(p)) return;
-        StartCoroutine(Efeito(false));
+        if (!m.town.RunPowerUp(p)) return;
         anim?.Play("btn_powers");
     }
 
-    IEnumerator Efeito(bool retomado)
+    // the run and the rest count down in the town (Town.RunPowerUp); what they show
+    float runLength;
+
+    void RunStarted(int p, bool resumed)
     {
-        var b = B;
+        if (p != n) return;
+        runLength = B.duracao[p];
+        StartCoroutine(RunSteps);
+    }
+
+    /// <summary>The loop's fixed steps step the run in the town, one each, until it is over.</summary>
+    IEnumerator RunSteps()
+    {
         int p = n;
-        b.IniciarEfeito(p, retomado);
-        float d = b.duracao[p];
-        while (b.cooldown_atual_dur[p] > 0)
+        while (B.cooldown_atual_dur[p] > 0)
         {
             yield return WaitForFixedUpdate.Instance;
-            // ended meanwhile by the time away of a pause
-            if (b.cooldown_atual_dur[p] <= 0) break;
-            b.cooldown_atual_dur[p] -= Time.fixedDeltaTime;
-            if (img_cooldown != null) img_cooldown.fillAmount = Math.Clamp(1 - b.cooldown_atual_dur[p] / d, 0, 1);
-            Texto(b.cooldown_atual_dur[p]);
+            if (!town.StepPowerUpRun(p)) yield break;
         }
-        b.TerminarEfeito(p);
-        Texto(b.cooldown_atual[p]);
-        cooldownTick = InvokeRepeating(DiminuirCooldown, 0f, 0.5f);
+        // ended meanwhile by the time away of a pause
+        town.StepPowerUpRun(p);
+    }
+
+    void RunTicked(int p)
+    {
+        if (p != n) return;
+        float left = B.cooldown_atual_dur[p];
+        if (img_cooldown != null) img_cooldown.fillAmount = Math.Clamp(1 - left / runLength, 0, 1);
+        Texto(left);
+    }
+
+    void RunEnded(int p)
+    {
+        if (p != n) return;
+        Texto(B.cooldown_atual[p]);
         anim?.Play("parado");
     }
 
-    /// <summary>The rest's countdown, every half second until the power-up can run again.</summary>
-    TimerHandle cooldownTick;
-
-    public void DiminuirCooldown()
+    void RestTicked(int p)
     {
+        if (p != n) return;
         var b = B;
-        int p = n;
         if (b.cooldown_atual[p] <= 0)
         {
-            b.cooldown_atual[p] = 0;
             if (img_cooldown != null) img_cooldown.fillAmount = 0;
             Texto(0);
-            cooldownTick?.Cancel();
             return;
         }
-        b.cooldown_atual[p] -= 0.5f;
         if (img_cooldown != null) img_cooldown.fillAmount = Math.Clamp(b.cooldown_atual[p] / b.cooldown[p], 0, 1);
         Texto(b.cooldown_atual[p]);
     }
@@ -382,6 +417,8 @@ public sealed class Btn_Power_Script : Component
 /// <summary>The small toggle beside the activation bar: slides the bar out of the way and back.</summary>
 public sealed class Powers_Script : Component
 {
+    Main M => Main.Of(Scene);
+
     public bool ativo = true, visivel = true;
     public SceneObject barra;
     /// <summary>The bar's x when shown and when tucked away.</summary>
@@ -392,12 +429,12 @@ public sealed class Powers_Script : Component
 
     public void Clicar()
     {
-        var m = Main.main;
+        var m = M;
         if (m.ui || !ativo) return;
         if (visivel)
         {
             // a running effect keeps its timer in view
-            if (Boost_Manager.boost != null && Boost_Manager.boost.TestarAtivos()) return;
+            if (Scene.Optional<Boost_Manager>() != null && Scene.Optional<Boost_Manager>().TestarAtivos()) return;
             visivel = false;
         }
         else

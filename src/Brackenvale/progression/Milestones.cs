@@ -11,6 +11,8 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Milestones_Time_Script : Component
 {
+    Main M => Scene.Get<Main>();
+
     public const int Count = Model.Milestones.Count;
 
     public long[] tempos;
@@ -26,40 +28,47 @@ public sealed class Milestones_Time_Script : Component
 
     public override void Start()
     {
-        var m = Main.main;
+        var m = M;
         if (txt != null && font <= 0) font = txt.fontSize;
         tempos = m.miles_tempo;
         tempos_best = m.miles_best_tempo;
         Atualizar();
-        InvokeRepeating(Testar, 1f, 1f);
+        check = m.town.StartMilestoneCheck(Completed, Atualizar);
     }
 
-    /// <summary>Completes every milestone that the coins earned in this run have reached.</summary>
+    Model.TownTimer check;
+
+    public override void OnDestroy() => check?.Cancel();
+
+    /// <summary>Completes every milestone that the coins earned in this run have reached (the town's check does it every second).</summary>
     public void Testar()
     {
-        var m = Main.main;
+        var m = M;
         if (!m.criado) return;
-        bool any = m.town.CompleteMilestones((long)Math.Truncate(m.temp.TotalSeconds), reached =>
+        if (m.town.CompleteMilestones((long)Math.Truncate(m.temp.TotalSeconds), Completed)) Atualizar();
+    }
+
+    /// <summary>A milestone completed: the "Milestone Runner" achievement and the save.</summary>
+    void Completed(int reached)
+    {
+        var m = M;
+        var am = Scene.Optional<Achieve_Manager>();
+        if (am != null)
         {
-            var am = Achieve_Manager.achieve_manager;
-            if (am != null)
+            int k = 2 * m.nCasas + 3;
+            if (am.achieve_valor_atual[k] < reached)
             {
-                int k = 2 * m.nCasas + 3;
-                if (am.achieve_valor_atual[k] < reached)
-                {
-                    am.achieve_valor_atual[k] = reached;
-                    am.TestaAchieve(k);
-                }
+                am.achieve_valor_atual[k] = reached;
+                am.TestaAchieve(k);
             }
-            SaveMilestone();
-        });
-        if (any) Atualizar();
+        }
+        SaveMilestone();
     }
 
     /// <summary>Writes the milestone just completed and flushes.</summary>
     public void SaveMilestone()
     {
-        var m = Main.main;
+        var m = M;
         if (m.milestone < 1) return;
         var p = Services.Store;
         m.town.SaveLastMilestone(p.AsSaveStore());
@@ -79,22 +88,21 @@ public sealed class Milestones_Time_Script : Component
         for (int i = 0; i < Count; i++)
         {
             if (i > 0) sb.Append('\n');
-            sb.Append(Formatar(t[i]));
+            sb.Append(Formatar(M, t[i]));
         }
         return sb.ToString();
     }
 
     /// <summary>The duration text of <paramref name="time"/> seconds; no time reads "None".</summary>
-    public static string Formatar(long time)
+    public static string Formatar(Main m, long time)
     {
-        var m = Main.main;
         return time <= 0 ? m.Text(TextKeys.Common.None) : Main.Duracao(time);
     }
 
     /// <summary>The town restart: a new run with no times; the best times stay.</summary>
     public void Reset()
     {
-        var m = Main.main;
+        var m = M;
         tempos = m.miles_tempo;
         m.town.SaveNewRunMilestones(Services.Store.AsSaveStore());
         Atualizar();
@@ -105,12 +113,14 @@ public sealed class Milestones_Time_Script : Component
 /// <summary>The goals column of the milestone window.</summary>
 public sealed class Milestones_txt_Script : Component
 {
+    Main M => Scene.Get<Main>();
+
     public override void Start() => Escrever();
 
     /// <summary>Writes the goals (again when the player's notation changes).</summary>
     public void Escrever()
     {
-        var m = Main.main;
+        var m = M;
         var l = GetComponent<UiLabel>();
         if (l == null) return;
         var sb = new StringBuilder();

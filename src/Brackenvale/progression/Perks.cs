@@ -13,6 +13,7 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Perks : Component
 {
+    // for the balance simulator and the soak alone, until they play the model without a scene
     [ThreadStatic] public static Perks perks;
 
     public int n_perks = Model.Perks.Count;
@@ -38,15 +39,16 @@ public sealed class Perks : Component
     public SceneObject panel_perks;
 
     // what the other parts of the game read; 0 while the manager is not in the scene
-    public static float SellMult => perks?.sell_mult ?? 0f;
-    public static float GemasChance => perks?.gemas_chance ?? 0f;
-    public static float MoedaIncomeMult => perks?.moeda_income_mult ?? 0f;
+    public static float SellMult(Scene scene) => scene.Optional<Perks>()?.sell_mult ?? 0f;
+    public static float GemasChance(Scene scene) => scene.Optional<Perks>()?.gemas_chance ?? 0f;
+    public static float MoedaIncomeMult(Scene scene) => scene.Optional<Perks>()?.moeda_income_mult ?? 0f;
 
     /// <summary>The first and last business of each group perk (perks 3 to 7).</summary>
     public (int min, int max) Grupo(int i) => Model.Perks.Group(i);
 
-    static Main M => Main.main;
-    static Model.Perks P => Main.main.town.Perks;
+    Main M => Scene.Get<Main>();
+
+    Model.Perks P => M.town.Perks;
 
     public override void Start()
     {
@@ -165,7 +167,7 @@ public sealed class Perk_Barra : Component
     public UiImage btn_image, icone;
     public SceneObject btn_comprar, image;
 
-    static Main M => Main.main;
+    Main M => Scene.Get<Main>();
 
     public override void Start()
     {
@@ -179,12 +181,12 @@ public sealed class Perk_Barra : Component
 
     public void Comprar()
     {
-        if (i >= 0) Perks.perks?.Aumentar(i);
+        if (i >= 0) Scene.Optional<Perks>()?.Aumentar(i);
     }
 
     public void SetN(int n)
     {
-        var p = Perks.perks;
+        var p = Scene.Optional<Perks>();
         var m = M;
         if (p == null || n < 0 || n >= p.n_perks) return;
         i = n;
@@ -219,7 +221,7 @@ public sealed class Perk_Barra : Component
 
     public override void FixedUpdate()
     {
-        var p = Perks.perks;
+        var p = Scene.Optional<Perks>();
         if (i < 0 || p == null || btn_image == null) return;
         var m = M;
         var c = m.perk_points >= p.custo[i] ? m.verde : m.cinza;
@@ -230,6 +232,8 @@ public sealed class Perk_Barra : Component
 /// <summary>One perk's button in the perks window: its picture and level; a press shows it in the details bar.</summary>
 public sealed class Btn_Perk : Component
 {
+    Main M => Scene.Get<Main>();
+
     public int i;
     public UiLabel txt_rank;
     public UiImage image;
@@ -237,16 +241,16 @@ public sealed class Btn_Perk : Component
     public void SetN(int n)
     {
         i = n;
-        var p = Perks.perks;
+        var p = Scene.Optional<Perks>();
         if (image != null && p?.icones != null) image.sprite = p.icones[n];
         SetTexto();
     }
 
     public void SetTexto()
     {
-        var p = Perks.perks;
+        var p = Scene.Optional<Perks>();
         if (p == null || txt_rank == null) return;
-        txt_rank.text = p.niveis[i] >= p.niveis_max[i] ? Main.main.Text(TextKeys.Common.Max) : p.niveis[i].ToString(CultureInfo.InvariantCulture);
+        txt_rank.text = p.niveis[i] >= p.niveis_max[i] ? M.Text(TextKeys.Common.Max) : p.niveis[i].ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetBarra() => Find("perk_barra")?.GetComponent<Perk_Barra>()?.SetN(i);
@@ -255,6 +259,8 @@ public sealed class Btn_Perk : Component
 /// <summary>The perk points label of the perks window.</summary>
 public sealed class Perk_Points : Component
 {
+    Main M => Scene.Get<Main>();
+
     UiLabel label;
     double shown = double.NaN;
 
@@ -262,7 +268,7 @@ public sealed class Perk_Points : Component
 
     public override void FixedUpdate()
     {
-        var m = Main.main;
+        var m = M;
         if (label == null || m == null || m.perk_points.Equals(shown)) return;
         shown = m.perk_points;
         label.text = m.GeneralNumber(shown);

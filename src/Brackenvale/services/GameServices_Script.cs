@@ -9,6 +9,8 @@ namespace Brackenvale;
 /// </summary>
 public sealed class GameServices_Script : Component
 {
+    Main M => Scene.Get<Main>();
+
     public bool ligado;
     /// <summary>The services menu: shown while its bool "visivel" is true.</summary>
     public Animator anim;
@@ -35,7 +37,7 @@ public sealed class GameServices_Script : Component
     public void Autenticar()
     {
         Log.Info("login game services");
-        if (Main.main.blacklist != 0) return;
+        if (M.blacklist != 0) return;
         Cliente?.SignIn(true, Resultado);
     }
 
@@ -46,7 +48,7 @@ public sealed class GameServices_Script : Component
         if (status == SignInStatus.Success)
         {
             ligado = true;
-            Pintar(verde, 56);
+            Pintar(verde, TextKeys.Services.Connected);
             Log.Info("sucesso login game services");
         }
         else
@@ -59,15 +61,15 @@ public sealed class GameServices_Script : Component
     void Desligado()
     {
         ligado = false;
-        Pintar(cinza, 57);
+        Pintar(cinza, TextKeys.Services.Disconnected);
     }
 
-    void Pintar(Color c, int row)
+    void Pintar(Color c, string key)
     {
-        var m = Main.main;
+        var m = M;
         if (img != null) img.color = c;
         if (img_toogle != null) img_toogle.color = c;
-        if (txt_toogle != null && m != null) txt_toogle.text = m.Text(TextKeys.WindowRows[row]);
+        if (txt_toogle != null && m != null) txt_toogle.text = m.Text(key);
     }
 
     /// <summary>
@@ -86,7 +88,7 @@ public sealed class GameServices_Script : Component
         else
         {
             anim?.SetBool("visivel", true);
-            var m = Main.main;
+            var m = M;
             m.PlaySom(m.som_woof);
             visivel = true;
         }
@@ -128,7 +130,7 @@ public sealed class GameServices_Script : Component
     /// <summary>Reports every service achievement whose condition holds, unlocked in full.</summary>
     public void TestarAchieves()
     {
-        var m = Main.main;
+        var m = M;
         if (!ligado || m.blacklist != 0 || Cliente == null) return;
         for (int i = 0; i < ServiceIds.Achievements.Length; i++)
             if (Conseguido(m, i)) Cliente.ReportProgress(ServiceIds.Achievements[i], 100.0, null);
@@ -150,7 +152,7 @@ public sealed class GameServices_Script : Component
             case 19: return m.moeda_total > 20000;
             case 20: return m.moeda_total > 100000;
             case 21:
-                var am = Achieve_Manager.achieve_manager;
+                var am = m.Scene.Optional<Achieve_Manager>();
                 if (am == null) return false;
                 int n = m.nCasas;
                 return Progresso(am, 2 * n + 1) + Progresso(am, 2 * n + 2) > 10;
@@ -169,7 +171,7 @@ public sealed class GameServices_Script : Component
     public void PostarScores()
     {
         Invisivel();
-        var m = Main.main;
+        var m = M;
         if (!ligado || m.blacklist != 0 || Cliente == null) return;
         postados_toques = Toques(m.moeda_total);
         postados_tempos = 0;
@@ -205,7 +207,7 @@ public sealed class GameServices_Script : Component
     public void Postado(bool ok)
     {
         if (!ok) Desligado();
-        var m = Main.main;
+        var m = M;
         int l = m?.lingua ?? 0;
         string notice = TextoPostado(ok, postados_toques, postados_tempos, l);
         // with a game server that does not answer, the posts wait: say so rather than an error

@@ -397,39 +397,15 @@ public sealed class Soak
         var m = Main.main;
         Expect(m != null, "the town has no game state");
         if (result.Failure != null) return;
-        Finite("coins", m.gold); Finite("gems", m.gold_roxo); Finite("coins per second", m.gold_s); Finite("coins earned", m.ganho);
-        Finite("perk points", m.perk_points); Finite("perk points of a restart", m.perk_points_temp); Finite("gems of a restart", m.roxos_temp);
-        Finite("tap value", m.ganho_moeda); Finite("wheel rest", m.cooldown_gamble);
-        Expect(m.gold >= 0, $"negative coins: {m.gold}");
-        Expect(m.gold_roxo >= 0, $"negative gems: {m.gold_roxo}");
-        double sum = 0;
-        foreach (var lot in player.Lots)
-        {
-            if (lot.sale) continue;
-            Finite("a lot's income", lot.gold_sec);
-            Finite("a lot's upgrade price", lot.custo);
-            sum += lot.gold_sec;
-        }
-        Finite("the price factor", m.reduz); Finite("the profit factor", m.lucro); Finite("the tap factor", m.ganho_moeda_mult);
-        Finite("the power-up tap factor", m.moeda_mult_boost); Finite("the wheel's bonus", m.gambling_bonus);
-        foreach (var f in m.percents) Finite("a wheel sector", f);
-        for (int k = 0; k < m.nCasas; k++) { Finite("a kind's price", m.custo_atual[k]); Finite("a kind's income", m.RendaPorSegundo(k)); }
-        foreach (var lot in player.GemLots) Finite("a gem building's price", lot.custo);
-        var perks = Perks.perks;
-        for (int i = 0; perks != null && i < perks.n_perks; i++) Finite("a perk's value", perks.valores[i]);
-        var b = Boost_Manager.boost;
-        for (int p = 0; b != null && p < b.n_boosts; p++)
-        {
-            Finite("a power-up's rest", b.cooldown_atual[p]);
-            Finite("a power-up's run", b.cooldown_atual_dur[p]);
-        }
+        // the town's own invariants (the model's), then what only the scene shows
         // (the town's income is rebuilt from the lots a frame after the start, and the restart sells them one by one)
-        if (m.criado && !m.restart && !m.calcular)
-            Expect(Math.Abs(m.gold_s - sum) <= 1e-9 * Math.Max(1, Math.Abs(sum)), $"the town's income {m.gold_s:R} is not the sum of its lots' {sum:R}");
+        bool settled = m.criado && !m.restart && !m.calcular;
+        m.town.CheckInvariants(settled, Fail);
         if (!m.ui)
             foreach (var w in m.Janelas())
                 Expect(w == null || !w.ActiveSelf, $"the window {w?.Name} shows while the town takes taps");
         CheckSave(m);
+        if (settled) m.town.CheckEarning(Fail);
         if (result.Failure == null) result.Checks++;
         result.MaxKind = Math.Max(result.MaxKind, m.nivel);
         result.MaxMilestones = Math.Max(result.MaxMilestones, m.milestone);

@@ -6,8 +6,8 @@ namespace Brackenvale.Tests.Game;
 public class AchievementTests
 {
     const int N = 30;
-    static Achieve_Manager Am => Achieve_Manager.achieve_manager;
-    static int Rank(int i) => Am.achieve_nivel[i, 0] - 1;
+    static Achieve_Manager Am(TestGame g) => g.Get<Achieve_Manager>();
+    static int Rank(TestGame g, int i) => Am(g).achieve_nivel[i, 0] - 1;
     static string Label(TestGame g, string path) => Obj(g, path).GetComponent<UiLabel>().text;
 
     /// <summary>An object by name, or "parent/child" for a child of a named object.</summary>
@@ -34,9 +34,9 @@ public class AchievementTests
         using var g = TestGame.Start();
         double gems = g.M.gold_roxo;
         TapCoin(g, 49);
-        Assert.Equal(0, Rank(0));
+        Assert.Equal(0, Rank(g, 0));
         TapCoin(g, 1);
-        Assert.Equal(1, Rank(0));
+        Assert.Equal(1, Rank(g, 0));
         Assert.Equal(1, g.M.ganho_moeda_achieve);
         Assert.Equal(gems + 1, g.M.gold_roxo, 0);
 
@@ -48,7 +48,7 @@ public class AchievementTests
         Assert.Equal("+1", Label(g, "Achievement_Unlocked/txt_roxos"));
 
         TapCoin(g, 50);
-        Assert.Equal(2, Rank(0));
+        Assert.Equal(2, Rank(g, 0));
         Assert.Equal(3, g.M.ganho_moeda_achieve); // rank 2's bonus, not 1 + 3
         Assert.Equal(gems + 2, g.M.gold_roxo, 0);
     }
@@ -58,20 +58,20 @@ public class AchievementTests
     {
         using var g = TestGame.Start();
         double gems = g.M.gold_roxo;
-        Am.achieve_valor_atual[0] = 20000; // past ranks 1 to 11
-        Assert.True(Am.TestaAchieve(0));
-        Assert.Equal(1, Rank(0));
-        for (int k = 0; k < 10; k++) Assert.True(Am.TestaAchieve(0));
-        Assert.False(Am.TestaAchieve(0));
-        Assert.Equal(11, Rank(0));
+        Am(g).achieve_valor_atual[0] = 20000; // past ranks 1 to 11
+        Assert.True(Am(g).TestaAchieve(0));
+        Assert.Equal(1, Rank(g, 0));
+        for (int k = 0; k < 10; k++) Assert.True(Am(g).TestaAchieve(0));
+        Assert.False(Am(g).TestaAchieve(0));
+        Assert.Equal(11, Rank(g, 0));
         Assert.Equal(100000, g.M.ganho_moeda_achieve);
         Assert.Equal(gems + 11, g.M.gold_roxo, 0);
 
-        Am.achieve_valor_atual[0] = 50000;
-        Assert.True(Am.TestaAchieve(0));
+        Am(g).achieve_valor_atual[0] = 50000;
+        Assert.True(Am(g).TestaAchieve(0));
         Assert.Equal(10000, g.M.ganho_moeda_achieve); // rank 12 grants less than rank 11
-        Am.achieve_valor_atual[0] = 1e9;
-        Assert.False(Am.TestaAchieve(0));
+        Am(g).achieve_valor_atual[0] = 1e9;
+        Assert.False(Am(g).TestaAchieve(0));
 
         g.Host.Tap("edificio_conquistas");
         g.Host.Advance(0.3);
@@ -93,7 +93,7 @@ public class AchievementTests
         g.Build(1, 0);
         g.OpenLot(0);
         for (int k = 1; k < 10; k++) m.aumentarNivel();
-        Assert.Equal(1, Rank(1));
+        Assert.Equal(1, Rank(g, 1));
         Assert.Equal(2 * m.gold_sec_inicial[0], m.gold_sec[0]);
         Assert.Equal(2 * m.gold_sec_inc_inicial[0], m.gold_sec_inc[0], 4);
         // the town's income counts each lot once, at its new value
@@ -105,7 +105,7 @@ public class AchievementTests
         // the rank stays when the lot is sold: the progress is the highest level of the run
         m.vender();
         g.Host.Advance(0.3);
-        Assert.Equal(1, Rank(1));
+        Assert.Equal(1, Rank(g, 1));
     }
 
     [Fact]
@@ -119,10 +119,10 @@ public class AchievementTests
         m.vender();
         g.Host.Advance(0.3);
         g.Build(0, 0);
-        Assert.Equal(1, Am.achieve_valor_atual[N + 1]);
+        Assert.Equal(1, Am(g).achieve_valor_atual[N + 1]);
         g.Build(1, 0);
         g.Build(2, 0); // the third standing at once: rank 1, x2
-        Assert.Equal(1, Rank(N + 1));
+        Assert.Equal(1, Rank(g, N + 1));
         Assert.Equal(2 * m.gold_sec_inicial[0], m.gold_sec[0]);
         double sum = g.Lot(0).gold_sec + g.Lot(1).gold_sec + g.Lot(2).gold_sec;
         Assert.Equal(3 * 2 * m.gold_sec_inicial[0], sum, 6);
@@ -135,16 +135,16 @@ public class AchievementTests
         using var g = TestGame.Start();
         var m = g.M;
         m.ganhar_gamble = 3;
-        Am.achieve_valor_atual[2 * N + 1] = 3;
-        Am.TestaAchieve(2 * N + 1);
-        Am.TestaAchieve(2 * N + 1);
-        Assert.Equal(2, Rank(2 * N + 1));
+        Am(g).achieve_valor_atual[2 * N + 1] = 3;
+        Am(g).TestaAchieve(2 * N + 1);
+        Am(g).TestaAchieve(2 * N + 1);
+        Assert.Equal(2, Rank(g, 2 * N + 1));
         Assert.Equal(0.02f, m.gambling_achieve_bonus_pos);
         Assert.Equal(2.02f, m.percents[0]);
         Assert.Equal(0.75f, m.percents[1]);
 
-        Am.achieve_valor_atual[2 * N + 2] = 1;
-        Am.TestaAchieve(2 * N + 2);
+        Am(g).achieve_valor_atual[2 * N + 2] = 1;
+        Am(g).TestaAchieve(2 * N + 2);
         Assert.Equal(0.01f, m.gambling_achieve_bonus_neg);
         Assert.Equal(0.76f, m.percents[1]);
         Assert.Equal(0.01f, m.percents[5]);
@@ -152,7 +152,7 @@ public class AchievementTests
         m.ganho = 1e6;
         g.Host.Advance(1.1);
         Assert.Equal(3, m.milestone);
-        Assert.Equal(3, Rank(2 * N + 3));
+        Assert.Equal(3, Rank(g, 2 * N + 3));
         Assert.Equal(5f, m.roxos_temp);
     }
 
@@ -168,15 +168,15 @@ public class AchievementTests
         for (int k = 1; k < 20; k++) m.aumentarNivel();
         m.DesativarJanelas();
         TapCoin(g, 105);
-        m.ganhar_gamble = 4; Am.achieve_valor_atual[2 * N + 1] = 4;
-        while (Am.TestaAchieve(2 * N + 1)) { }
-        m.perder_gamble = 1; Am.achieve_valor_atual[2 * N + 2] = 1;
-        Am.TestaAchieve(2 * N + 2);
+        m.ganhar_gamble = 4; Am(g).achieve_valor_atual[2 * N + 1] = 4;
+        while (Am(g).TestaAchieve(2 * N + 1)) { }
+        m.perder_gamble = 1; Am(g).achieve_valor_atual[2 * N + 2] = 1;
+        Am(g).TestaAchieve(2 * N + 2);
         m.ganho = 2e9;
         g.Host.Advance(1.1);
 
         var ranks = new int[2 * N + 4];
-        for (int i = 0; i < ranks.Length; i++) ranks[i] = Rank(i);
+        for (int i = 0; i < ranks.Length; i++) ranks[i] = Rank(g, i);
         Assert.Equal(2, ranks[0]);
         Assert.Equal(2, ranks[N + 1]);
         Assert.Equal(2, ranks[2]);
@@ -187,14 +187,14 @@ public class AchievementTests
 
         g.Restart(1.4);
         double gems = g.M.gold_roxo;
-        Assert.All(Enumerable.Range(0, ranks.Length), i => Assert.Equal(0, Rank(i)));
+        Assert.All(Enumerable.Range(0, ranks.Length), i => Assert.Equal(0, Rank(g, i)));
         g.Host.Advance(0.2);
         Assert.True(g.M.calcular);
         Assert.Equal("Calculating...", Label(g, "Txt_gold_s"));
         g.Host.Advance(2);
         Assert.False(g.M.calcular);
 
-        for (int i = 0; i < ranks.Length; i++) Assert.Equal(ranks[i], Rank(i));
+        for (int i = 0; i < ranks.Length; i++) Assert.Equal(ranks[i], Rank(g, i));
         Assert.Equal(goldSec, g.M.gold_sec);
         Assert.Equal(goldSecInc, g.M.gold_sec_inc);
         Assert.Equal(percents, g.M.percents);
@@ -243,7 +243,7 @@ public class AchievementTests
         g.Host.Advance(1);
         Assert.Same(a, goal.text);
         Assert.Same(b, bar.text);
-        Am.achieve_valor_atual[0] = 7;
+        Am(g).achieve_valor_atual[0] = 7;
         g.Host.Advance(0.1);
         Assert.Equal("(7/50)", goal.text);
         Assert.Contains("(7/50)", bar.text);
@@ -260,8 +260,8 @@ public class AchievementTests
         // a rank key alone does not rank up
         g.Host.Store.SetInt("achieve_nivel1", 7);
         g.Restart(3.5);
-        Assert.Equal(1, Rank(0));
-        Assert.Equal(0, Rank(1));
+        Assert.Equal(1, Rank(g, 0));
+        Assert.Equal(0, Rank(g, 1));
         Assert.Equal(1, g.M.ganho_moeda_achieve);
     }
 
@@ -280,7 +280,7 @@ public class AchievementTests
         Assert.Equal(0, g.M.ganhar_gamble);
         Assert.Equal(0, g.M.casas_criadas[3]);
         Assert.Equal(0, g.M.niveis_altos[4]);
-        Assert.All(Enumerable.Range(0, 2 * N + 4), i => Assert.Equal(0, Rank(i)));
+        Assert.All(Enumerable.Range(0, 2 * N + 4), i => Assert.Equal(0, Rank(g, i)));
         Assert.Contains(g.LogLines, l => l.Contains("toques_moeda_achieve") && l.Contains("-40"));
         Assert.Contains(g.LogLines, l => l.Contains("casas_criadas3"));
         Assert.Contains(g.LogLines, l => l.Contains("niveis_altos4"));
@@ -291,17 +291,17 @@ public class AchievementTests
         using var g = TestGame.Start();
         var m = g.M;
         TapCoin(g, 50);
-        m.ganhar_gamble = 1; Am.achieve_valor_atual[2 * N + 1] = 1; Am.TestaAchieve(2 * N + 1);
-        Assert.Equal(1, Rank(0));
+        m.ganhar_gamble = 1; Am(g).achieve_valor_atual[2 * N + 1] = 1; Am(g).TestaAchieve(2 * N + 1);
+        Assert.Equal(1, Rank(g, 0));
         Assert.Equal(0.01f, m.gambling_achieve_bonus_pos);
 
-        Am.restart();
-        Assert.All(Enumerable.Range(0, 2 * N + 4), i => Assert.Equal(0, Rank(i)));
+        Am(g).restart();
+        Assert.All(Enumerable.Range(0, 2 * N + 4), i => Assert.Equal(0, Rank(g, i)));
         Assert.Equal(0, m.ganho_moeda_achieve);
         Assert.Equal(0, m.toques_moeda_achieve);
         Assert.Equal(0, m.ganhar_gamble);
         Assert.Equal(0, m.gambling_achieve_bonus_pos);
-        Assert.Equal("None", Am.achieve[0, 2]);
+        Assert.Equal("None", Am(g).achieve[0, 2]);
         g.Host.Frame();
         var store = PreferenceStore.Open(g.Dir);
         Assert.Equal(1, store.GetInt("achieve_nivel0"));
@@ -315,10 +315,10 @@ public class AchievementTests
     public void AGoalOrBonusOfOneReadsInTheSingular(string language, string win, string lose, string gems, string winNext)
     {
         using var g = TestGame.Start(language);
-        Assert.Equal(win, Am.achieve[2 * N + 1, 1]);
-        Assert.Equal(lose, Am.achieve[2 * N + 2, 1]);
-        Assert.Equal(gems, Am.achieve[2 * N + 3, 3]);
-        g.M.ganhar_gamble = 1; Am.achieve_valor_atual[2 * N + 1] = 1; Am.TestaAchieve(2 * N + 1);
-        Assert.Equal(winNext, Am.achieve[2 * N + 1, 1]);
+        Assert.Equal(win, Am(g).achieve[2 * N + 1, 1]);
+        Assert.Equal(lose, Am(g).achieve[2 * N + 2, 1]);
+        Assert.Equal(gems, Am(g).achieve[2 * N + 3, 3]);
+        g.M.ganhar_gamble = 1; Am(g).achieve_valor_atual[2 * N + 1] = 1; Am(g).TestaAchieve(2 * N + 1);
+        Assert.Equal(winNext, Am(g).achieve[2 * N + 1, 1]);
     }
 }

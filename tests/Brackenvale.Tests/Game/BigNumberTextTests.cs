@@ -90,7 +90,7 @@ public class BigNumberTextTests
         Assert.False(m.ui);
         g.Host.Tap("sale_moeda");
         g.Host.Advance(0.5);
-        var coin = Sale_moeda_Script.moeda;
+        var coin = g.Get<Sale_moeda_Script>();
         Assert.True(m.Window<CoinBuildingWindow>().Root.ActiveSelf);
         foreach (double v in Largest())
         {
@@ -105,7 +105,7 @@ public class BigNumberTextTests
         lot.custo = 1.249e24;
         lot.atualizarUp();
         var (laid, _) = m.Window<UpgradeWindow>().UpgradeOneLabel.Layout(font, 200 * scene.UiScale, 400, scene.UiScale);
-        Assert.Contains(laid, l => l.EndsWith(m.unidades[8, m.lingua].TrimStart() + "$"));
+        Assert.Contains(laid, l => l.EndsWith(m.Text(TextKeys.ScalesMany[8]).TrimStart() + "$"));
     }
 
     [Theory]

@@ -34,7 +34,7 @@ public class CoinBuildingTests
         using var g = TestGame.Start();
         var m = g.M;
         var coin = Coin(g);
-        Assert.Same(coin, Sale_moeda_Script.moeda);
+        Assert.Same(coin, g.Get<Sale_moeda_Script>());
         // level, val, val_inc, custo, custox10
         var table = new (int, double, double, double, double)[]
         {
@@ -81,8 +81,8 @@ public class CoinBuildingTests
         Assert.Equal("+1$", coin.up_income_txt_next.text);
         Assert.Equal("Upgrade:\n230$", coin.up_upgrade.text);
         Assert.Equal("Upgrade (x10) :\n10.825 K $", coin.up_upgradex10.text);
-        Assert.Equal(230, btn_up_moeda_script.valor);
-        Assert.Equal(10825, btn_upx10_moeda_script.valor);
+        // the prices the two buttons weigh the coins against
+        Assert.Equal((230, 10825), (coin.custo, coin.custox10));
         // the ten-level button hides while ten levels cannot be paid; the one-level button greys
         g.Host.Advance(0.1);
         Assert.Equal(Color.clear, m.Window<CoinBuildingWindow>().UpgradeTenButton.color);
@@ -250,10 +250,10 @@ public class CoinBuildingTests
         g.Host.Find("panel_boost0").GetComponent<Btn_Boost>().Comprar();
         Open(g);
         Assert.Equal("Each Tap: 1$\nNext Level: ", coin.up_income_txt.text);
-        Boost_Manager.boost.IniciarEfeito(0, false);
+        g.Get<Boost_Manager>().IniciarEfeito(0, false);
         Assert.Equal(2, g.M.moeda_mult_boost);
         Assert.Equal("Each Tap: 2$\nNext Level: ", coin.up_income_txt.text);
-        Boost_Manager.boost.TerminarEfeito(0);
+        g.Get<Boost_Manager>().TerminarEfeito(0);
         Assert.Equal("Each Tap: 1$\nNext Level: ", coin.up_income_txt.text);
     }
 }

@@ -170,8 +170,10 @@ public class DecorationTests
     }
 
     [Theory]
-    [InlineData("en", RoosterWindow.TitleEn, RoosterWindow.TextEn)]
-    [InlineData("pt", RoosterWindow.TitlePt, RoosterWindow.TextPt)]
+    [InlineData("en", "The Town Rooster", "Every morning at dawn, the old rooster climbs onto the barn roof and crows until the whole of Brackenvale is awake. "
+        + "The townsfolk say that as long as he sings, the shops will never sleep in.")]
+    [InlineData("pt", "O Galo da Vila", "Todas as manhãs, ao nascer do sol, o velho galo sobe ao telhado do celeiro e canta até Brackenvale inteira acordar. "
+        + "Dizem os habitantes que, enquanto ele cantar, as lojas nunca se deixam dormir.")]
     public void TheRoosterWindowSpeaksTheGamesLanguage(string language, string title, string text)
     {
         using var g = TestGame.Start(language);

@@ -186,7 +186,7 @@ public class FreeGemsVideoTests
     public void ATapDuringTheRestOrARunningPowerUpDoesNothing(string why)
     {
         using var g = TestGame.Start(prepare: Save(more: s => { if (why == "rest") s.SetFloat("cooldown_free", 600); }));
-        if (why == "power-up") Boost_Manager.boost.cooldown_atual_dur[0] = 20;
+        if (why == "power-up") g.Get<Boost_Manager>().cooldown_atual_dur[0] = 20;
         double gems = g.M.gold_roxo;
         OpenWindow(g);
         // the watch button is hidden during the rest; its control is reached anyway

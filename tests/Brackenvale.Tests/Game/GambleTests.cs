@@ -103,7 +103,7 @@ public class GambleTests
         int pct = (int)Math.Round((p - 1) * 100);
         Assert.EndsWith("(" + (p >= 1 ? "+" : "") + pct + "%)", Text(g, "txt_roleta"));
         // one achievement test per spin: the first win or loss ranks its achievement up
-        Assert.Equal(1, Achieve_Manager.achieve_manager.achieve_nivel[p >= 1 ? 61 : 62, 0] - 1);
+        Assert.Equal(1, g.Get<Achieve_Manager>().achieve_nivel[p >= 1 ? 61 : 62, 0] - 1);
     }
 
     [Theory]
@@ -117,7 +117,7 @@ public class GambleTests
         using var g = TestGame.Start(seed: seed);
         OpenWheel(g);
         var w = Wheel(g);
-        var am = Achieve_Manager.achieve_manager;
+        var am = g.Get<Achieve_Manager>();
         g.M.gold = 1e9;
         var atPress = (float[])g.M.percents.Clone();
         double before = g.M.gold;

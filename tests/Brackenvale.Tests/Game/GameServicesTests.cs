@@ -195,7 +195,7 @@ public class GameServicesTests
 
     static void Spins(Main m, int won, int lost)
     {
-        var am = Achieve_Manager.achieve_manager;
+        var am = m.Scene.Get<Achieve_Manager>();
         am.achieve_valor_atual[2 * m.nCasas + 1] = won;
         am.achieve_valor_atual[2 * m.nCasas + 2] = lost;
     }
@@ -225,7 +225,7 @@ public class GameServicesTests
         Assert.Contains($"progress {ServiceIds.achievement_gambler} 100", rec.Calls);
 
         // the town restart
-        Achieve_Manager.achieve_manager.restart();
+        g.Get<Achieve_Manager>().restart();
         g.Host.Advance(1);
         rec.Calls.Clear();
         Gs(g).AbrirAchievements();

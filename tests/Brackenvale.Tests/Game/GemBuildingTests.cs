@@ -90,7 +90,7 @@ static class Gems
             }
         Assert.Equal(sum, m.gold_s, 6);
         Assert.Equal("Cost: " + m.CalculaValor(Main.R(m.custo_atual[0] * reduz)), g.BuyButton(0).cost.text);
-        var coin = Sale_moeda_Script.moeda;
+        var coin = g.Get<Sale_moeda_Script>();
         Assert.Equal(Main.R(Math.Pow(1.32f, coin.nivel) * 100 * reduz), coin.custo);
     }
 }
@@ -138,8 +138,8 @@ public class GemBuildingTests
         Assert.Equal("Cost: 360$", g.BuyButton(0).cost.text);
         Assert.Equal("Already Owned", g.Button(2).cost.text);
         // the coin upgrade building's prices are reduced too: R(1.32 x 100 x 0.9), and ten reduced levels
-        Assert.Equal(119, Sale_moeda_Script.moeda.custo);
-        Assert.Equal(5591, Sale_moeda_Script.moeda.custox10);
+        Assert.Equal(119, g.Get<Sale_moeda_Script>().custo);
+        Assert.Equal(5591, g.Get<Sale_moeda_Script>().custox10);
         // a second lot cannot buy the kind again
         g.OpenSpecial(1);
         g.Host.Tap("btn_esp2");
@@ -313,7 +313,7 @@ public class GemBuildingTests
         g.Host.Advance(0.5);
         g.SellSpecial(2);
         Assert.Equal(1f, m.ganho_moeda_mult);
-        Assert.Equal(2, Sale_moeda_Script.moeda.val);
+        Assert.Equal(2, g.Get<Sale_moeda_Script>().val);
         Assert.Equal(2, m.ganho_moeda);
         gold = m.gold;
         g.Host.Tap("moeda_grande");
@@ -536,7 +536,7 @@ public class GemBuildingTests
         var texts = new List<string>();
         foreach (var l in g.Host.Scene.FindComponents<Sale_Script>()) texts.Add(l.P);
         foreach (var l in g.Host.Scene.FindComponents<Sale_special_Script>()) texts.Add(l.P);
-        texts.Add(Sale_moeda_Script.moeda.P);
+        texts.Add(g.Get<Sale_moeda_Script>().P);
         Assert.Equal(48 + Gems.Lots + 1, texts.Count);
         Assert.Equal(texts.Count, texts.Distinct().Count());
     }

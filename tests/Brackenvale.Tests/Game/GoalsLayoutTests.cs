@@ -35,7 +35,7 @@ public class GoalsLayoutTests
         }
 
         // the first rank of Coin Tapper
-        var am = Achieve_Manager.achieve_manager;
+        var am = g.Get<Achieve_Manager>();
         am.achieve_valor_atual[0] = 50;
         Assert.True(am.TestaAchieve(0));
         g.Host.Advance(0.5);

@@ -172,7 +172,7 @@ public class HalloweenTests
         double gems = g.M.gold_roxo, perks = g.M.perk_points, ganho = g.M.ganho;
         int RanksUp()
         {
-            var am = Achieve_Manager.achieve_manager;
+            var am = g.Get<Achieve_Manager>();
             int n = 0;
             for (int i = 0; i < am.n_achieves; i++) n += am.achieve_nivel[i, 0];
             return n;

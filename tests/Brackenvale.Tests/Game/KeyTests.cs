@@ -123,7 +123,7 @@ public class KeyTests
         Assert.True(g.Lot(0).sale);
         Assert.False(m.Window<UpgradeWindow>().Root.ActiveSelf);
 
-        var coin = Sale_moeda_Script.moeda;
+        var coin = g.Get<Sale_moeda_Script>();
         g.Host.Tap("sale_moeda");
         g.Host.Advance(0.3);
         Assert.True(m.Window<CoinBuildingWindow>().Root.ActiveSelf);

@@ -135,7 +135,7 @@ public class MilestoneTests
     public void DurationText(long seconds, string language, string expected)
     {
         using var g = TestGame.Start(language, settle: false);
-        Assert.Equal(expected, Milestones_Time_Script.Formatar(seconds));
+        Assert.Equal(expected, Milestones_Time_Script.Formatar(g.M, seconds));
     }
 
     [Fact]

@@ -42,8 +42,8 @@ public sealed class OpeningAndSceneLoadTests : IDisposable
 
         // the town's own start-up then runs as at any start
         host.Advance(1.2);
-        Assert.True(Main.main.criado);
-        Assert.Same(host.Find("Main").GetComponent<Main>(), Main.main);
+        Assert.True(host.Scene.Get<Main>().criado);
+        Assert.Same(host.Find("Main").GetComponent<Main>(), host.Scene.Get<Main>());
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class OpeningAndSceneLoadTests : IDisposable
         host = g.Host;
         g.Build(0, 0);
         host.Advance(1.0);
-        var oldMain = Main.main;
+        var oldMain = host.Scene.Get<Main>();
         var oldScene = host.Scene;
         // earned after the last autosave: the reload must not lose it
         oldMain.gold += 777;
@@ -109,14 +109,14 @@ public sealed class OpeningAndSceneLoadTests : IDisposable
         Assert.Equal(GameScenes.Town, host.Session.Scenes.ActiveSceneName);
 
         Assert.True(oldScene.Unloaded);
-        Assert.NotSame(oldMain, Main.main);
-        var m = Main.main;
+        Assert.NotSame(oldMain, host.Scene.Get<Main>());
+        var m = host.Scene.Get<Main>();
         // (the old town's last frame may still have paid one income tick before it left)
         Assert.InRange(m.gold, gold, gold + oldMain.gold_s);
         Assert.Equal(gems, m.gold_roxo);
         Assert.Equal(0, g.Lot(0).n);
         Assert.Equal(1, m.lingua);
-        Assert.Contains(m.nomes_janelas[17, 1], m.txt_gold_s.text);
+        Assert.Contains(Texts.Get(TextKeys.Common.Seconds, 1), m.txt_gold_s.text);
 
         // the old town is gone for good: its timers and income ticks no longer run
         host.Advance(2.5);

@@ -18,7 +18,7 @@ public class PerkTests
     {
         using var g = TestGame.Start(prepare: Levels(3));
         var m = g.M;
-        var p = Perks.perks;
+        var p = g.Get<Perks>();
         Assert.All(p.niveis, l => Assert.Equal(0, l));
         for (int i = 0; i < 12; i++) Assert.NotNull(g.Host.Find("perk_btn" + i));
 
@@ -65,7 +65,7 @@ public class PerkTests
     public void ValueAndPriceAtALevel(int perk, int level, float value, int price)
     {
         using var g = TestGame.Start(prepare: Levels(0, (perk, level)));
-        var p = Perks.perks;
+        var p = g.Get<Perks>();
         Assert.Equal(value, p.valores[perk]);
         Assert.Equal(price, p.custo[perk]);
     }
@@ -78,8 +78,8 @@ public class PerkTests
         var m = g.M;
         Assert.Equal(new float[] { 4, 4, 4, 4, 4, 1 }, m.perk_mult_edificios[..6]);
         Assert.Equal(1, m.perk_mult_edificios[29]);
-        Assert.Equal(10f, Perks.perks.sell_mult);
-        Assert.Equal(0.1f, Perks.perks.moeda_income_mult);
+        Assert.Equal(10f, g.Get<Perks>().sell_mult);
+        Assert.Equal(0.1f, g.Get<Perks>().moeda_income_mult);
 
         g.Build(0, 0);
         Assert.Equal(4, g.Lot(0).gold_sec);
@@ -110,7 +110,7 @@ public class PerkTests
         var m = g.M;
         g.Build(0, 0);
         Assert.Equal(1, m.gold_s);
-        Perks.perks.Aumentar(3);
+        g.Get<Perks>().Aumentar(3);
         Assert.Equal(2, m.perk_mult_edificios[0]);
         Assert.Equal(2, g.Lot(0).gold_sec);
         Assert.Equal(2, m.gold_s);
@@ -128,22 +128,22 @@ public class PerkTests
         Assert.Equal("Faster 'Coin Booster' (Level 9)", bar.txt_titulo.text);
         Assert.Equal("Next Level: Reduces 'Coin Booster' cooldown by 55 min.", bar.txt_desc_next.text);
         g.Host.Tap("perk_comprar");
-        Assert.Equal(10, Perks.perks.niveis[8]);
+        Assert.Equal(10, g.Get<Perks>().niveis[8]);
         Assert.Equal("Max", g.Host.Find("perk_btn8").GetComponent<Btn_Perk>().txt_rank.text);
         Assert.Equal("Max level reached", bar.txt_desc_next.text);
         Assert.False(bar.btn_comprar.ActiveSelf);
         double left = m.perk_points;
-        Perks.perks.Aumentar(8);
-        Assert.Equal(10, Perks.perks.niveis[8]);
+        g.Get<Perks>().Aumentar(8);
+        Assert.Equal(10, g.Get<Perks>().niveis[8]);
         Assert.Equal(left, m.perk_points);
-        Assert.Equal(300f, Boost_Manager.boost.cooldown[0]);
+        Assert.Equal(300f, g.Get<Boost_Manager>().cooldown[0]);
     }
 
     [Fact]
     public void PortugueseNamesOfThePowerUpPerks()
     {
         using var g = TestGame.Start("pt");
-        var p = Perks.perks;
+        var p = g.Get<Perks>();
         Assert.Equal("'Moeda Potente' Mais Rápida", p.nomes[8, 1]);
         Assert.Equal("'Saltar Tempo' Mais Rápido", p.nomes[9, 1]);
         Assert.Equal("Diminui o tempo de espera do 'Toque Maluco' por $ min.", p.desc[10, 1]);
@@ -163,10 +163,10 @@ public class PerkTests
     public void APowerUpPerkShortensTheRealCooldownRescalesTheRunningOneAndOutlivesAPowerUpLevel()
     {
         using var g = TestGame.Start(prepare: CoolingCoinBooster(4, 1800));
-        var b = Boost_Manager.boost;
+        var b = g.Get<Boost_Manager>();
         Assert.InRange(b.cooldown_atual[0], 1798f, 1800f);
         b.cooldown_atual[0] = 1800;
-        Perks.perks.Aumentar(8);
+        g.Get<Perks>().Aumentar(8);
         Assert.Equal(3000f, b.cooldown[0]);
         Assert.Equal(1286f, b.cooldown_atual[0]); // 1800 x 3000 / 4200, rounded
 
@@ -196,7 +196,7 @@ public class PerkTests
     public void ALoadedPowerUpPerkShortensTheCooldownWithoutRescalingTheSavedRest()
     {
         using var g = TestGame.Start(prepare: CoolingCoinBooster(0, 1800, (8, 10), (11, 35)));
-        var b = Boost_Manager.boost;
+        var b = g.Get<Boost_Manager>();
         Assert.Equal(300f, b.cooldown[0]);         // 3600 - 60 x 55
         Assert.Equal(14400f - 60 * 180, b.cooldown[3]);
         Assert.Equal(10800f, b.cooldown[1]);
@@ -209,8 +209,8 @@ public class PerkTests
     public void ThePowerUpPerksAreNamedAfterThePowerUps()
     {
         using var g = TestGame.Start();
-        var p = Perks.perks;
-        var b = Boost_Manager.boost;
+        var p = g.Get<Perks>();
+        var b = g.Get<Boost_Manager>();
         for (int i = 0; i < 4; i++)
         {
             Assert.Equal("Faster '" + b.nomes_boosts[i, 0] + "'", p.nomes[8 + i, 0]);
@@ -223,13 +223,13 @@ public class PerkTests
     {
         using var g = TestGame.Start(prepare: Levels(20));
         g.Build(0, 0);
-        var p = Perks.perks;
+        var p = g.Get<Perks>();
         p.Aumentar(3);   // 5 points
         p.Aumentar(3);   // 8 points
         p.Aumentar(1);   // 2 points
         Assert.Equal(5, g.M.perk_points);
         g.Restart();
-        var q = Perks.perks;
+        var q = g.Get<Perks>();
         Assert.NotSame(p, q);
         Assert.Equal(2, q.niveis[3]);
         Assert.Equal(1, q.niveis[1]);
@@ -251,8 +251,8 @@ public class PerkTests
             Levels(7, (0, saved), (3, 2))(s);
             s.SetString("gold_string", "1234");
         });
-        Assert.Equal(expected, Perks.perks.niveis[0]);
-        Assert.Equal(2, Perks.perks.niveis[3]);
+        Assert.Equal(expected, g.Get<Perks>().niveis[0]);
+        Assert.Equal(2, g.Get<Perks>().niveis[3]);
         Assert.Equal(1234, g.M.gold);
         Assert.Equal(7, g.M.perk_points);
         Assert.Single(g.LogLines, l => l.Contains("perks_nivel0"));

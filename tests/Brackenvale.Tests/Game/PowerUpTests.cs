@@ -8,7 +8,8 @@ public class PowerUpTests
 {
     static readonly DateTime T0 = TestGame.T0;
 
-    static Boost_Manager B => Boost_Manager.boost;
+    static Boost_Manager B(TestGame g) => g.Get<Boost_Manager>();
+    static Boost_Manager B(HeadlessHost h) => h.Scene.Get<Boost_Manager>();
 
     static Action<PreferenceStore> Save(Action<PreferenceStore> more, TimeSpan? away = null) => s =>
     {
@@ -45,13 +46,13 @@ public class PowerUpTests
         double gems = m.gold_roxo;
         for (int l = 0; l < prices.Length; l++)
         {
-            Assert.Equal(prices[l], B.custo[p]);
+            Assert.Equal(prices[l], B(g).custo[p]);
             Panel(g, p).Comprar();
             gems -= prices[l];
             Assert.Equal(gems, m.gold_roxo);
-            Assert.Equal(l + 1, B.niveis[p]);
+            Assert.Equal(l + 1, B(g).niveis[p]);
         }
-        Assert.Equal(B.valores_iniciais[p] + 4 * B.valores_inc[p], B.valores[p]);
+        Assert.Equal(B(g).valores_iniciais[p] + 4 * B(g).valores_inc[p], B(g).valores[p]);
     }
 
     [Fact]
@@ -60,7 +61,7 @@ public class PowerUpTests
         using var g = TestGame.Start();
         g.M.gold_roxo = 49;
         Panel(g, 0).Comprar();
-        Assert.Equal(0, B.niveis[0]);
+        Assert.Equal(0, B(g).niveis[0]);
         Assert.Equal(49, g.M.gold_roxo);
         g.Host.Advance(1.1);
         Assert.Equal(g.M.cinza, Panel(g, 0).btn_comprar.color);
@@ -83,7 +84,7 @@ public class PowerUpTests
 
         // the panel's own button, pressed as a player would
         g.Host.TapAt(g.Host.Scene.Router.CentreOf(p0.btn_comprar.gameObject));
-        Assert.Equal(1, B.niveis[0]);
+        Assert.Equal(1, B(g).niveis[0]);
         Assert.Equal(949, g.M.gold_roxo);
         Assert.Equal("Coin Booster (Level 1)", p0.txt_titulo.text);
         Assert.Equal("Next Level: Increases 3x Coin Tap value for 30 seconds.", p0.txt_next.text);
@@ -111,7 +112,7 @@ public class PowerUpTests
         using var g = TestGame.Start();
         g.Host.Tap("btn_power3");
         Assert.True(g.M.Window<BoostsWindow>().Root.ActiveSelf);
-        Assert.Equal(0, B.cooldown_atual_dur[2]);
+        Assert.Equal(0, B(g).cooldown_atual_dur[2]);
     }
 
     [Fact]
@@ -126,19 +127,19 @@ public class PowerUpTests
         g.Host.Press("moeda_grande");
         Assert.Equal(gold + 2, m.gold);
         g.Host.Release("moeda_grande");
-        Assert.True(B.TestarAtivos());
+        Assert.True(B(g).TestarAtivos());
         Assert.Equal("00:29", Timer(g, 0).text);
 
         // running: a second press does nothing
         g.Host.Tap("btn_power1");
         g.Host.Advance(30.1);
         Assert.Equal(1, m.moeda_mult_boost);
-        Assert.False(B.TestarAtivos());
+        Assert.False(B(g).TestarAtivos());
         // then the rest counts down from an hour, half a second every half second
-        Assert.InRange(B.cooldown_atual[0], 3599, 3600);
-        float c = B.cooldown_atual[0];
+        Assert.InRange(B(g).cooldown_atual[0], 3599, 3600);
+        float c = B(g).cooldown_atual[0];
         g.Host.Advance(10);
-        Assert.Equal(c - 10, B.cooldown_atual[0]);
+        Assert.Equal(c - 10, B(g).cooldown_atual[0]);
         Assert.Equal("59:49", Timer(g, 0).text);
         g.Host.Tap("btn_power1");
         Assert.Equal(1, m.moeda_mult_boost);
@@ -158,8 +159,8 @@ public class PowerUpTests
         var h = Reopen(g.Host, g.Dir, TimeSpan.Zero);
         try
         {
-            Assert.Equal(100 + 180000, Main.main.gold);
-            Assert.InRange(B.cooldown_atual[1], 10790, 10800);
+            Assert.Equal(100 + 180000, h.Scene.Get<Main>().gold);
+            Assert.InRange(B(h).cooldown_atual[1], 10790, 10800);
         }
         finally { h.Dispose(); }
     }
@@ -168,7 +169,7 @@ public class PowerUpTests
     public void TapSpreeAndGemFrenzySetTheCoinsFlagsWhileTheyRun()
     {
         using var g = TestGame.Start(prepare: Save(s => { s.SetInt("nivel_boost2", 1); s.SetInt("nivel_boost3", 19); }));
-        Assert.Equal(100, B.valores[3]);
+        Assert.Equal(100, B(g).valores[3]);
         g.Host.Tap("btn_power3");
         g.Host.Tap("btn_power4");
         Assert.True(g.M.moeda_hold);
@@ -190,25 +191,25 @@ public class PowerUpTests
         Panel(g, 2).Comprar();
         g.Host.Tap("btn_power1");
         g.Host.Advance(10);
-        Assert.InRange(B.cooldown_atual_dur[0], 19.9f, 20.1f);
+        Assert.InRange(B(g).cooldown_atual_dur[0], 19.9f, 20.1f);
 
         // a restart: the effect runs on where it was
         var h = Reopen(g.Host, dir, TimeSpan.Zero);
         try
         {
-            Assert.Equal(1, B.niveis[0]);
-            Assert.Equal(1, B.niveis[2]);
-            Assert.Equal(2, Main.main.moeda_mult_boost);
-            Assert.InRange(B.cooldown_atual_dur[0], 18.5f, 20f);
+            Assert.Equal(1, B(h).niveis[0]);
+            Assert.Equal(1, B(h).niveis[2]);
+            Assert.Equal(2, h.Scene.Get<Main>().moeda_mult_boost);
+            Assert.InRange(B(h).cooldown_atual_dur[0], 18.5f, 20f);
             h.Advance(20);
-            Assert.Equal(1, Main.main.moeda_mult_boost);
-            Assert.InRange(B.cooldown_atual[0], 3595, 3600);
+            Assert.Equal(1, h.Scene.Get<Main>().moeda_mult_boost);
+            Assert.InRange(B(h).cooldown_atual[0], 3595, 3600);
 
             // ten minutes away: the rest is ten minutes shorter
-            float before = B.cooldown_atual[0];
+            float before = B(h).cooldown_atual[0];
             var h2 = Reopen(h, dir, TimeSpan.FromMinutes(10));
             h = h2;
-            Assert.InRange(B.cooldown_atual[0], before - 602, before - 600);
+            Assert.InRange(B(h).cooldown_atual[0], before - 602, before - 600);
             Assert.True(Timer2(h).gameObject.ActiveSelf);
         }
         finally { h.Dispose(); }
@@ -222,9 +223,9 @@ public class PowerUpTests
     public void ARestClosedWithTheGameRunsDownWhileAway(int awaySeconds, bool stillResting)
     {
         using var g = TestGame.Start(prepare: Save(s => { s.SetInt("nivel_boost0", 1); s.SetFloat("cooldown_atual0", 1000); }, TimeSpan.FromSeconds(awaySeconds)));
-        Assert.Equal(stillResting, B.cooldown_atual[0] > 0);
+        Assert.Equal(stillResting, B(g).cooldown_atual[0] > 0);
         Assert.Equal(stillResting, Timer(g, 0).gameObject.ActiveSelf);
-        if (stillResting) Assert.InRange(B.cooldown_atual[0], 398, 400);
+        if (stillResting) Assert.InRange(B(g).cooldown_atual[0], 398, 400);
         g.Host.Tap("btn_power1");
         Assert.Equal(stillResting ? 1f : 2f, g.M.moeda_mult_boost);
     }
@@ -234,7 +235,7 @@ public class PowerUpTests
     {
         using var g = TestGame.Start(prepare: Save(s => { s.SetInt("nivel_boost0", 1); s.SetFloat("cooldown_atual_dur0", 20); }, TimeSpan.FromMinutes(1)));
         Assert.Equal(1, g.M.moeda_mult_boost);
-        Assert.False(B.cooldown_atual[0] > 0);
+        Assert.False(B(g).cooldown_atual[0] > 0);
         g.Host.Tap("btn_power1");
         Assert.Equal(2, g.M.moeda_mult_boost);
     }
@@ -250,7 +251,7 @@ public class PowerUpTests
         g.Host.Resume();
         g.Host.Advance(0.1);
         Assert.Equal(1, g.M.moeda_mult_boost);
-        Assert.InRange(B.cooldown_atual[0], 3599, 3600);
+        Assert.InRange(B(g).cooldown_atual[0], 3599, 3600);
     }
 
     [Fact]
@@ -264,7 +265,7 @@ public class PowerUpTests
             s.SetString("fora_segundos", "300");
         }, TimeSpan.FromMinutes(-5)));
         Assert.Equal(1, g.M.blacklist);
-        Assert.InRange(B.cooldown_atual[0], 398, 400);
+        Assert.InRange(B(g).cooldown_atual[0], 398, 400);
     }
 
     [Theory]
@@ -318,7 +319,7 @@ public class PowerUpTests
             for (int p = 0; p < 4; p++) if (levels[p] > 0) s.SetInt("nivel_boost" + p, levels[p]);
         });
         Assert.Equal(999 + refund, g.M.gold_roxo);
-        Assert.Equal(1, B.mais_baratos);
+        Assert.Equal(1, B(g).mais_baratos);
         Assert.Equal(refund > 0, g.M.roxos_won.ActiveSelf);
         if (refund > 0) Assert.Equal("+" + refund, g.M.roxos_won.GetComponent<Won_roxos_script>().txt_roxos.text);
         // on the disk at once, together with the gems
@@ -327,7 +328,7 @@ public class PowerUpTests
         Assert.Equal(999 + refund, disk.GetFloat("gold_roxo"));
 
         var h = Reopen(g.Host, dir, TimeSpan.Zero);
-        try { Assert.Equal(999 + refund, Main.main.gold_roxo); }
+        try { Assert.Equal(999 + refund, h.Scene.Get<Main>().gold_roxo); }
         finally { h.Dispose(); }
     }
 
@@ -352,9 +353,9 @@ public class PowerUpTests
         Assert.Equal(0, s.GetFloat("cooldown_atual_dur1"));
 
         g.Restart();
-        Assert.Equal(new[] { 0, 1, 0, 2 }, B.niveis);
-        Assert.Equal(15, B.valores[3]);
-        Assert.Equal(400, B.custo[3]);
+        Assert.Equal(new[] { 0, 1, 0, 2 }, B(g).niveis);
+        Assert.Equal(15, B(g).valores[3]);
+        Assert.Equal(400, B(g).custo[3]);
         Assert.Equal(15, g.M.moeda_roxo_chance_boost);
     }
 
@@ -372,12 +373,12 @@ public class PowerUpTests
             s.SetFloat("cooldown_atual1", 500);
             s.SetString("gold_string", "4321");
         }));
-        Assert.Equal(new[] { 0, Boost_Manager.NivelMaximo, 2, 0 }, B.niveis);
-        Assert.True(float.IsFinite(B.custo[1]));
-        Assert.Equal(0, B.cooldown_atual[2]);
-        Assert.Equal(0, B.cooldown_atual_dur[3]);
-        Assert.Equal(0, B.cooldown_atual[0]);
-        Assert.InRange(B.cooldown_atual[1], 498, 500);
+        Assert.Equal(new[] { 0, Boost_Manager.NivelMaximo, 2, 0 }, B(g).niveis);
+        Assert.True(float.IsFinite(B(g).custo[1]));
+        Assert.Equal(0, B(g).cooldown_atual[2]);
+        Assert.Equal(0, B(g).cooldown_atual_dur[3]);
+        Assert.Equal(0, B(g).cooldown_atual[0]);
+        Assert.InRange(B(g).cooldown_atual[1], 498, 500);
         Assert.Equal(4321, g.M.gold);
         Assert.Equal(5, g.LogLines.Count(l => l.Contains("save: '") && (l.Contains("boost") || l.Contains("cooldown_atual"))));
         // and what is written back is sound

@@ -115,7 +115,7 @@ public class RestartTests
     {
         using var g = PlayedTown();
         var m = g.M;
-        var am = Achieve_Manager.achieve_manager;
+        var am = g.Get<Achieve_Manager>();
         Assert.True(am.achieve_valor_atual[0] > 0);
         Assert.Equal(5f, m.roxos_temp);
         double gems = m.gold_roxo, perks = m.perk_points;
@@ -128,9 +128,9 @@ public class RestartTests
             ("cost factor", () => m.reduz),
             ("profit factor", () => m.lucro),
             ("wheel bonus", () => m.gambling_bonus),
-            ("perk levels", () => string.Join(",", Perks.perks.niveis)),
+            ("perk levels", () => string.Join(",", g.Get<Perks>().niveis)),
             ("perk business factors", () => string.Join(",", m.perk_mult_edificios)),
-            ("power-up levels", () => string.Join(",", Boost_Manager.boost.niveis)),
+            ("power-up levels", () => string.Join(",", g.Get<Boost_Manager>().niveis)),
             ("best milestone times", () => string.Join(",", m.miles_best_tempo)),
         };
         var before = kept.Select(k => k.value()).ToArray();
@@ -158,7 +158,7 @@ public class RestartTests
             ("coins earned", () => m.ganho, 0.0),
             ("income", () => m.gold_s, 0.0),
             ("built lots", () => g.Host.Scene.FindComponents<Sale_Script>().Count(l => !l.sale || l.n >= 0), 0),
-            ("coin building level", () => Sale_moeda_Script.moeda.nivel, 1),
+            ("coin building level", () => g.Get<Sale_moeda_Script>().nivel, 1),
             ("tap before bonuses", () => m.ganho_moeda + m.ganho_moeda_achieve, 1.0),
             ("unlocked kinds", () => m.nivel, 0),
             ("milestones", () => m.milestone, 0),
@@ -299,12 +299,12 @@ public class RestartTests
         Assert.Equal(perks, m.perk_points);
         Assert.Equal(gems, m.gold_roxo, 0);
         Assert.Equal(0, m.nivel);
-        Assert.Equal(1, Sale_moeda_Script.moeda.nivel);
+        Assert.Equal(1, g.Get<Sale_moeda_Script>().nivel);
         Assert.True(Enumerable.Range(0, 3).All(i => g.Lot(i).sale));
         Assert.Equal(0, m.gold_s);
         g.Host.Advance(2.0); // the achievements are rebuilt from the run's counters: all at rank 0
         Assert.Equal(0f, m.roxos_temp);
-        Assert.Equal(0f, Achieve_Manager.achieve_manager.achieve_valor_atual.Sum());
+        Assert.Equal(0f, g.Get<Achieve_Manager>().achieve_valor_atual.Sum());
 
         // a milestone of the new run is timed from the restart, not from the first start
         m.ganho = 1e4;

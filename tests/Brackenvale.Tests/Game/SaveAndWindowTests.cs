@@ -55,9 +55,9 @@ public class SavedStateTests
                 CultureInfo.CurrentCulture = new CultureInfo("en-US");
                 var h = TownHost.Start(dir, TestGame.T0.AddMinutes(1), 3, "en");
                 h.Advance(1.2);
-                Assert.Equal(1234.75, Main.main.gold);
-                Assert.Equal(0.5, Main.main.ganho);
-                Assert.Equal(TestGame.T0, Main.main.tempo_inicial);
+                Assert.Equal(1234.75, h.Scene.Get<Main>().gold);
+                Assert.Equal(0.5, h.Scene.Get<Main>().ganho);
+                Assert.Equal(TestGame.T0, h.Scene.Get<Main>().tempo_inicial);
                 h.Dispose();
             }
         }
@@ -380,7 +380,7 @@ public class WidgetTests
         g.Build(0, 0);
         var lot = g.Lot(0);
         var f = lot.floating_script;
-        lot.StopCoroutine(lot.income); // no income tick starts a new rise meanwhile
+        lot.StopIncome(); // no income tick starts a new rise meanwhile
         f.txt.text = "+123.45K$"; // 9 characters
         f.moverFade();
         Assert.Equal(f.pos.X, f.gameObject.Position.X, 4);

@@ -27,7 +27,7 @@ public sealed class SavesTests
         var m = g.M;
         var lots = new List<(int, int)>();
         for (int i = 0; g.Host.Find("sale" + i) != null; i++) lots.Add((g.Lot(i).n, g.Lot(i).nivel));
-        return new Town(m.gold, m.gold_roxo, m.perk_points, (int[])Perks.perks.niveis.Clone(), m.milestone,
+        return new Town(m.gold, m.gold_roxo, m.perk_points, (int[])g.Get<Perks>().niveis.Clone(), m.milestone,
             (long[])m.miles_tempo.Clone(), (long[])m.miles_best_tempo.Clone(), lots.ToArray());
     }
 
@@ -421,7 +421,7 @@ public sealed class SavesTests
         g.Host.Tap("btn_sim_saves");
         g.Host.Advance(1.2);
         Assert.Equal(123456789.25, g.M.gold);
-        Assert.Equal(3, Perks.perks.niveis[0]);
+        Assert.Equal(3, g.Get<Perks>().niveis[0]);
         var list = Backups.Of(g.Host.Services).List();
         Assert.Equal(2, list.Count);
         Assert.Equal(5, SaveText.Coins(list[0].Save)); // the save before the restore

@@ -33,10 +33,10 @@ public class FastForwardEconomyTests
                 To(host.Scene.Time.time + 0.4);
                 host.Tap(ten ? "btn_upx10" : "btn_up");
                 To(host.Scene.Time.time + 0.3);
-                Main.main.DesativarJanelas();
+                host.Scene.Get<Main>().DesativarJanelas();
             }
             To(2);
-            Main.main.gold = 5000;
+            host.Scene.Get<Main>().gold = 5000;
             Build(0, 0);
             To(30); Build(1, 1);
             To(90); Upgrade(0, true);
@@ -51,12 +51,12 @@ public class FastForwardEconomyTests
             To(651);
             host.Tap("btn_rodar");
             To(660);
-            Main.main.DesativarJanelas();
+            host.Scene.Get<Main>().DesativarJanelas();
             To(1200); Upgrade(1, false); Upgrade(2, true);
             To(1800); Build(3, 3);
             To(2400); Upgrade(3, true);
             To(3600);
-            var m = Main.main;
+            var m = host.Scene.Get<Main>();
             string lots = string.Join(" ", Enumerable.Range(0, 5).Select(i => host.Find("sale" + i).GetComponent<Sale_Script>()).Select(l => l.sale ? "-" : $"{l.n}:{l.nivel}"));
             return (m.gold, m.gold_roxo, m.gold_s, m.milestone, (long[])m.miles_tempo.Clone(), lots);
         }
@@ -214,6 +214,7 @@ public class SoakTests
     [InlineData("gems", "negative gems")]
     [InlineData("window", "shows while the town takes taps")]
     [InlineData("save", "the save holds lot")]
+    [InlineData("idle", "does not earn")]
     [InlineData("error", "an error")]
     public void TheFirstBrokenCheckStopsTheSoakWithTheActionAndTheSeed(string fault, string message)
     {
@@ -228,6 +229,7 @@ public class SoakTests
                 case "gems": m.gold_roxo = -1; break;
                 case "window": m.ui = false; m.Window<HallWindow>().Root.SetActive(true); break;
                 case "save": m.Scene.FindComponents<Sale_Script>().First().nivel += 3; m.Scene.FindComponents<Sale_Script>().First().sale = false; break;
+                case "idle": m.Scene.FindComponents<Sale_Script>().First(l => !l.sale).StopIncome(); break;
                 case "error": throw new InvalidOperationException("broken");
             }
         });

@@ -141,7 +141,7 @@ public class SlowConnectionTests
                 s.Connectivity = probe = new HeldProbe(s.MainThread);
             });
             h.Advance(1.2);
-            var m = Main.main;
+            var m = h.Scene.Get<Main>();
             double gems = m.gold_roxo;
             var videos = (LocalRewardedVideos)h.Services.Videos;
             h.Click("btn_free_gems");

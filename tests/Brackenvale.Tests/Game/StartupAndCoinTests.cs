@@ -103,13 +103,9 @@ public class BigCoinTests
         m.ganho_moeda = 1;
         m.ganho_moeda_mult = 1;
         m.gold_s = 25;
-        Perks.perks = new Perks { moeda_income_mult = 0.1f };
-        try
-        {
-            g.Host.Tap("moeda_grande");
-            Assert.Equal(111 + 1 + 2, m.gold); // R(2.5) = 2
-        }
-        finally { Perks.perks = null; }
+        g.Get<Perks>().moeda_income_mult = 0.1f;
+        g.Host.Tap("moeda_grande");
+        Assert.Equal(111 + 1 + 2, m.gold); // R(2.5) = 2
     }
 
     [Theory]

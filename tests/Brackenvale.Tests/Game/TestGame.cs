@@ -11,7 +11,10 @@ public sealed class TestGame : IDisposable
     public HeadlessHost Host { get; private set; }
     public readonly List<string> LogLines = new();
 
-    public Main M => Main.main;
+    public Main M => Host.Scene.Get<Main>();
+
+    /// <summary>What the town scene's builder provided of type <typeparamref name="T"/> (the perks, the power-ups, the coin building…).</summary>
+    public T Get<T>() where T : class => Host.Scene.Get<T>();
 
     Action<GameServices> configure;
 
@@ -63,11 +66,11 @@ public sealed class TestGame : IDisposable
         g.Host.Tap("btn_upx10");
         m.Fechar<UpgradeWindow>();
         g.Host.Advance(0.3);
-        Sale_moeda_Script.moeda.aumentarNivelx10();
+        g.Get<Sale_moeda_Script>().aumentarNivelx10();
         for (int kind = 1; kind <= 4; kind++) g.BuySpecial(kind - 1, kind);
         g.UpgradeSpecial(2, 2);
-        Perks.perks.Aumentar(3);
-        Perks.perks.Aumentar(0);
+        g.Get<Perks>().Aumentar(3);
+        g.Get<Perks>().Aumentar(0);
         g.Host.Find("panel_boost0").GetComponent<Btn_Boost>().Comprar();
         for (int i = 0; i < 5; i++)
         {

@@ -50,7 +50,7 @@ public class TutorialTests
     {
         var m = g.M;
         Assert.Equal(page, m.tutorial);
-        Assert.Equal(m.textos_tut[page, language == "pt" ? 1 : 0], m.Window<TutorialWindow>().Text.text);
+        Assert.Equal(Texts.Get(TextKeys.TutorialPages[page], language == "pt" ? 1 : 0), m.Window<TutorialWindow>().Text.text);
         var (target, dx, dy, flashes) = Pages[page];
         var at = g.Host.Find(target).Position;
         Assert.Equal(new Vector3(at.X + dx, at.Y + dy, -10), g.Host.Scene.MainCamera.position);

@@ -340,7 +340,7 @@ public class WindowLayoutTests
         var m = g.M;
         var scene = g.Host.Scene;
         var label = m.Window<WelcomeBackWindow>().Message;
-        label.text = m.nomes_janelas[46, m.lingua].Replace("€", m.CalculaValor(1.688e42));
+        label.text = m.Text(TextKeys.WelcomeBack.Earned, ("amount", m.CalculaValor(1.688e42)));
         var r = UiLayout.RectOf(label.gameObject);
         var (lines, size) = label.Layout(g.Host.Renderer, r.W * scene.UiScale, r.H * scene.UiScale, scene.UiScale);
         Assert.Equal(2, lines.Count);

@@ -41,12 +41,12 @@ public class QuietBackgroundTests
         double frame = 1 / fps;
         // the power-up runs out while the game runs and starts its rest (half a second a step)
         g.Host.Advance(47.3, frame);
-        Assert.True(Boost_Manager.boost.cooldown_atual[0] > 0);
+        Assert.True(g.Get<Boost_Manager>().cooldown_atual[0] > 0);
         g.Host.Pause();
         g.Host.Now += TimeSpan.FromSeconds(95.5);
         g.Host.Resume();
         g.Host.Advance(61.7, frame);
-        var b = Boost_Manager.boost;
+        var b = g.Get<Boost_Manager>();
         string R(double v) => v.ToString("R", CultureInfo.InvariantCulture);
         return $"gold {R(m.gold)}, earned {R(m.ganho)}, income {R(m.gold_s)}, wheel rest {R(m.cooldown_gamble)}, " +
                $"power-up rest {R(b.cooldown_atual[0])}, run {R(b.cooldown_atual_dur[0])}, taps x{R(m.moeda_mult_boost)}";

@@ -79,15 +79,15 @@ public class GoldenSaveTests
         }
         Assert.Equal(new[] { 5, 5, 5, 1, 1 }, m.casas_criadas.Take(5));
         Assert.All(m.casas_criadas.Skip(5), c => Assert.Equal(0, c));
-        Assert.Equal(11, Sale_moeda_Script.moeda.nivel);
+        Assert.Equal(11, g.Get<Sale_moeda_Script>().nivel);
 
         // the four gem lots: kinds 1 to 4, the third raised twice
         Assert.Equal(new[] { (1, 1), (2, 1), (3, 3), (4, 1) },
             Enumerable.Range(0, Gems.Lots).Select(i => g.Esp(i)).Select(e => (e.n, e.nivel)).OrderBy(p => p.n));
 
         // progression: perks, power-ups (the first resting, the third running), milestones and their times
-        Assert.Equal(new[] { 2, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0, 0 }, Perks.perks.niveis);
-        var b = Boost_Manager.boost;
+        Assert.Equal(new[] { 2, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0, 0 }, g.Get<Perks>().niveis);
+        var b = g.Get<Boost_Manager>();
         Assert.Equal(new[] { 1, 0, 2, 0 }, b.niveis);
         Assert.Equal(save.GetFloat("cooldown_atual0") - Played, b.cooldown_atual[0], 1.0);      // the first rests
         Assert.Equal(save.GetFloat("cooldown_atual_dur2") - Played, b.cooldown_atual_dur[2], 1.0); // the third runs
@@ -95,7 +95,7 @@ public class GoldenSaveTests
         Assert.Equal(4, m.milestone);
         Assert.Equal(new long[] { 14, 20, 40, 86 }, m.miles_tempo.Take(4));
         Assert.Equal(new long[] { 14, 20, 40, 86 }, m.miles_best_tempo.Take(4));
-        var ach = Achieve_Manager.achieve_manager;
+        var ach = g.Get<Achieve_Manager>();
         foreach (int i in new[] { 1, 3, 31, 32, 33, 61, 63 })
             Assert.Equal(save.GetInt("achieve_nivel" + i), ach.achieve_nivel[i, 0]);
 
@@ -228,13 +228,13 @@ static class GoldenTown
         for (int lot = 0; lot < kinds.Length; lot++) g.Build(lot, kinds[lot]);
         g.OpenLot(0); g.Host.Tap("btn_upx10"); g.Host.Advance(0.1); g.Host.Tap("btn_upx10"); m.Fechar<UpgradeWindow>(); g.Host.Advance(0.4);
         g.OpenLot(10); g.Host.Tap("btn_upx10"); m.Fechar<UpgradeWindow>(); g.Host.Advance(0.4);
-        Sale_moeda_Script.moeda.aumentarNivelx10();
+        g.Get<Sale_moeda_Script>().aumentarNivelx10();
         for (int kind = 1; kind <= 4; kind++) g.BuySpecial(kind - 1, kind);
         g.UpgradeSpecial(2, 2);
-        Perks.perks.Aumentar(3);
-        Perks.perks.Aumentar(0);
-        Perks.perks.Aumentar(0);
-        Perks.perks.Aumentar(7);
+        g.Get<Perks>().Aumentar(3);
+        g.Get<Perks>().Aumentar(0);
+        g.Get<Perks>().Aumentar(0);
+        g.Get<Perks>().Aumentar(7);
         g.Host.Find("panel_boost0").GetComponent<Btn_Boost>().Comprar();
         g.Host.Find("panel_boost2").GetComponent<Btn_Boost>().Comprar();
         g.Host.Find("panel_boost2").GetComponent<Btn_Boost>().Comprar();

@@ -108,7 +108,7 @@ public class FirstStartToTheEndWindowTests
                     h.Click("btn_next");
                     h.Advance(1.5);
                 }
-                Assert.Equal(3, Main.main.tutorial);
+                Assert.Equal(3, h.Scene.Get<Main>().tutorial);
                 h.Quit();
             }
             Assert.False(PreferenceStore.Open(data).HasKey("tutorial"));

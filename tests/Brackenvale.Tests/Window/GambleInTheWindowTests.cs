@@ -43,7 +43,7 @@ public class GambleInTheWindowTests
     {
         using var h = TownHost.Start(dir, Morning, 1, "en");
         h.Advance(1.5);
-        var m = Main.main;
+        var m = h.Scene.Get<Main>();
         Assert.Equal(Coins, m.gold);
         Vector2 house = h.Scene.Router.CentreOf(h.Find("Gamble"));
         var (sw, sh) = h.Services.ScreenSize();

@@ -63,6 +63,45 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    // ---- what the scene provides to its components ----
+    // One slot per type, numbered the first time any scene names the type: a lookup is an index
+    // into this scene's array, with no hashing, boxing or allocation.
+    object[] provided = Array.Empty<object>();
+
+    static int providedTypes;
+
+    static class Slot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref providedTypes) - 1;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="value"/> the scene's one <typeparamref name="T"/>, for its components to
+    /// ask for with <see cref="Get{T}"/> (the scene's builder provides what it creates). A type is
+    /// provided once per scene.
+    /// </summary>
+    public void Provide<T>(T value) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        int i = Slot<T>.Index;
+        if (i >= provided.Length) Array.Resize(ref provided, Math.Max(i + 1, provided.Length * 2));
+        if (provided[i] != null && !ReferenceEquals(provided[i], value))
+            throw new InvalidOperationException($"the scene already has a {typeof(T).FullName}");
+        provided[i] = value;
+    }
+
+    /// <summary>The <typeparamref name="T"/> the scene was provided; throws, naming the type, when it has none.</summary>
+    public T Get<T>() where T : class =>
+        TryGet(out T value) ? value : throw new InvalidOperationException($"nothing of type {typeof(T).FullName} was provided to this scene");
+
+    /// <summary>The <typeparamref name="T"/> the scene was provided, if it was.</summary>
+    public bool TryGet<T>(out T value) where T : class
+    {
+        int i = Slot<T>.Index;
+        value = i < provided.Length ? (T)provided[i] : null;
+        return value != null;
+    }
+
     // ---- objects ----
     public SceneObject Create(string name, SceneObject parent = null, Space? space = null)
     {

@@ -75,6 +75,9 @@ public sealed class Scheduler
     /// </summary>
     double Base => passClock ?? StepClock ?? scene.Time.time;
 
+    /// <summary>The time new timers count from now (the due time of the callback running, the fixed step's, else the frame's).</summary>
+    public double Now => Base;
+
     /// <summary>The simulated time of the fixed step being run; null between them.</summary>
     internal double? StepClock;
 
@@ -109,6 +112,24 @@ public sealed class Scheduler
             return e;
         }
         e.due = Base + Math.Max(0, delay);
+        if (!timers.TryGetValue(owner, out var list)) timers[owner] = list = new List<TimerHandle>();
+        list.Add(e);
+        e.listed = true;
+        Push(e);
+        return e;
+    }
+
+    /// <summary>A one-shot at an absolute due time (one that has passed runs at once, in a later pass).</summary>
+    internal TimerHandle InvokeAt(Component owner, Action action, double due)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var e = new TimerHandle { owner = owner, action = action, interval = -1 };
+        if (owner.gameObject == null || owner.gameObject.removed)
+        {
+            e.cancelled = true;
+            return e;
+        }
+        e.due = Math.Max(Base, due);
         if (!timers.TryGetValue(owner, out var list)) timers[owner] = list = new List<TimerHandle>();
         list.Add(e);
         e.listed = true;

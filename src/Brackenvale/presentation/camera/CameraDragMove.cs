@@ -12,6 +12,8 @@ namespace Brackenvale;
 // until it sits on the last target.
 public class CameraDragMove : Component
 {
+    Main M => Scene.Get<Main>();
+
     // World point under the finger when the drag began.
     public Vector3 Origin;
     // World point under the finger now, minus the camera position.
@@ -45,7 +47,7 @@ public class CameraDragMove : Component
 
     public override void FixedUpdate()
     {
-        var m = Main.main;
+        var m = M;
         var input = Input;
 
         // The mouse counts as moved when the pointer is somewhere else than at the last step.
@@ -137,7 +139,7 @@ public class CameraDragMove : Component
         p.Z = camera1.Z;
         cam.position = p;
         if (t == EaseFingerDown && Vector3.Distance(p, camera1) > TapTolerance)
-            Main.main.select = false;
+            M.select = false;
     }
 
     void KeepInBounds()

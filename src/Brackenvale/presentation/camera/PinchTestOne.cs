@@ -8,6 +8,8 @@ namespace Brackenvale;
 // The zoom is the camera's orthographic half-height, kept within [minScale, maxScale].
 public class PinchTestOne : Component
 {
+    Main M => Scene.Get<Main>();
+
     // The pinch zoom: the half-height in world units, taken from the camera at start.
     public float distance;
     public float minScale = 3;
@@ -54,7 +56,7 @@ public class PinchTestOne : Component
 
     public override void Update()
     {
-        var m = Main.main;
+        var m = M;
         var input = Input;
 
         if (input.touchCount == 2 && !m.ui && !m.restart && !m.toque)

@@ -42,10 +42,6 @@ public static partial class TextKeys
         public const string YouLost = "Gamble.YouLost";
         public const string WindowInvitation = "Gamble.WindowInvitation";
     }
-    public static class Notice
-    {
-        public const string Attention = "Notice.Attention";
-    }
     public static class Common
     {
         public const string Upgrade = "Common.Upgrade";
@@ -57,7 +53,6 @@ public static partial class TextKeys
         public const string NextLevel = "Common.NextLevel";
         public const string Seconds = "Common.Seconds";
         public const string Yes = "Common.Yes";
-        public const string Later = "Common.Later";
         public const string Level = "Common.Level";
         public const string Locked = "Common.Locked";
         public const string None = "Common.None";
@@ -112,7 +107,6 @@ public static partial class TextKeys
     {
         public const string WatchNow = "Video.WatchNow";
         public const string Title = "Video.Title";
-        public const string WatchAnAd = "Video.WatchAnAd";
         public const string Visit = "Video.Visit";
     }
     public static class GemBuilding
@@ -159,8 +153,6 @@ public static partial class TextKeys
     {
         public const string Connected = "Services.Connected";
         public const string Disconnected = "Services.Disconnected";
-        public const string CloudSave = "Services.CloudSave";
-        public const string CloudLoad = "Services.CloudLoad";
         public const string PostFailed = "Services.PostFailed";
         public const string PostedSummary = "Services.PostedSummary";
         public static class PostedTaps
@@ -202,7 +194,6 @@ public static partial class TextKeys
         public const string StateOnline = "Online.StateOnline";
         public const string StateOffline = "Online.StateOffline";
         public const string Waiting = "Online.Waiting";
-        public const string BoardBest = "Online.BoardBest";
         public const string BoardRank = "Online.BoardRank";
         public const string BoardRankNone = "Online.BoardRankNone";
         public const string BoardHidden = "Online.BoardHidden";
@@ -616,6 +607,8 @@ public static partial class TextKeys
     }
     public static class Clock
     {
+        public const string NothingTaken = "Clock.NothingTaken";
+        public const string GaveBack = "Clock.GaveBack";
         public const string Title = "Clock.Title";
     }
     public static class Keys
@@ -652,6 +645,7 @@ public static partial class TextKeys
     }
     public static class Leaderboards
     {
+        public const string YourBest = "Leaderboards.YourBest";
         public static class Goal
         {
             public const string TenK = "Leaderboards.Goal.TenK";
@@ -736,6 +730,7 @@ public static partial class TextKeys
     }
     public static class ServiceAchievements
     {
+        public const string Unlocked = "ServiceAchievements.Unlocked";
         public const string Title = "ServiceAchievements.Title";
     }
     public static class ServicesMenu
@@ -761,6 +756,9 @@ public static partial class TextKeys
     }
     public static class Sponsor
     {
+        public const string Advertisement = "Sponsor.Advertisement";
+        public const string SponsoredBy = "Sponsor.SponsoredBy";
+        public const string RewardIn = "Sponsor.RewardIn";
         public static class Slogan
         {
             public const string HeartOfTown = "Sponsor.Slogan.HeartOfTown";
@@ -801,91 +799,6 @@ public static partial class TextKeys
         public const string NotSaved = "Screenshot.NotSaved";
     }
 
-    /// <summary>The old numbered window rows in their order (null: a row never shown).</summary>
-    public static readonly string[] WindowRows =
-    {
-        "Buy.Title",
-        "GemBuildings.Title",
-        "Milestones.Title",
-        "Hall.Title",
-        "Gamble.Title",
-        null,
-        "Notice.Attention",
-        "Gamble.Spin",
-        "Common.Upgrade",
-        "Common.Sell",
-        "Social.ThankYou",
-        "Social.VisitAndWin",
-        "Common.Need",
-        "Common.Cost",
-        "Common.Income",
-        "Common.Price",
-        "Common.NextLevel",
-        "Common.Seconds",
-        "Tutorial.Next",
-        "Tutorial.Back",
-        "Tutorial.LetsGo",
-        "Common.Yes",
-        "Common.Later",
-        "Restart.Question",
-        "Common.Level",
-        "Common.Locked",
-        "TopBar.Time",
-        "Milestones.BestTime",
-        "Milestones.Goals",
-        "TopBar.TotalGains",
-        "Restart.Title",
-        "Common.None",
-        "Video.WatchNow",
-        null,
-        "Common.Bonus",
-        "Common.NextLevelBonus",
-        "GemBuilding.OfTotalCoinsPerSecond",
-        "GemBuilding.ToAllCoinCosts",
-        "GemBuilding.ToAllProfits",
-        "GemBuilding.AlreadyOwned",
-        "Settings.Title",
-        "Settings.Language",
-        "LanguageQuestion.Text",
-        "Common.No",
-        "Common.Cool",
-        "WelcomeBack.Title",
-        "WelcomeBack.Earned",
-        "GemBuilding.EachTapOnTheCoin",
-        "Video.Title",
-        "Video.WatchAnAd",
-        "GemBuilding.GainsInGambling",
-        "Settings.Sound",
-        "Settings.Display",
-        "Settings.ShowFloatingText",
-        "Settings.ShowUpgradeArrows",
-        "Settings.ShowLevelSigns",
-        "Services.Connected",
-        "Services.Disconnected",
-        "Common.YouEarned",
-        "Common.NeedInternet",
-        null,
-        "CoinBuilding.EachTap",
-        "Leave.Title",
-        "Leave.Question",
-        "Common.Unlock",
-        "PowerUps.Title",
-        "Perks.Title",
-        "Perks.Hint",
-        "Common.MaxLevelReached",
-        "Common.Max",
-        "Services.CloudSave",
-        "Services.CloudLoad",
-        "Daily.Day",
-        "Daily.Title",
-        "Daily.Wait",
-        "Daily.Collect",
-        "Daily.Week",
-        "Daily.Reward",
-        "Halloween.Title",
-        "Halloween.Play",
-        "TopBar.Calculating",
-    };
 
     /// <summary>The business names by kind.</summary>
     public static readonly string[] BusinessNames =
@@ -1009,37 +922,7 @@ public static partial class TextKeys
         "Tutorial.End",
     };
 
-    /// <summary>The keys of the key list, in its order.</summary>
-    public static readonly string[] KeyNames =
-    {
-        "Keys.Key.Space",
-        "Keys.Key.U",
-        "Keys.Key.ShiftU",
-        "Keys.Key.M",
-        "Keys.Key.Delete",
-        "Keys.Key.S",
-        "Keys.Key.Enter",
-        "Keys.Key.Escape",
-        "Keys.Key.F11",
-        "Keys.Key.A",
-        "Keys.Key.F1",
-    };
 
-    /// <summary>What each key of the key list does.</summary>
-    public static readonly string[] KeyActions =
-    {
-        "Keys.Does.TapCoin",
-        "Keys.Does.UpgradeOne",
-        "Keys.Does.UpgradeTen",
-        "Keys.Does.UpgradeMax",
-        "Keys.Does.Sell",
-        "Keys.Does.Statistics",
-        "Keys.Does.Yes",
-        "Keys.Does.Back",
-        "Keys.Does.FullScreen",
-        "Keys.Does.Screenshot",
-        "Keys.Does.KeyList",
-    };
 
     /// <summary>The milestone of each sprint leaderboard.</summary>
     public static readonly string[] LeaderboardGoals =

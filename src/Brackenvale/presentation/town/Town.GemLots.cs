@@ -58,7 +58,9 @@ public static partial class Town
         var cc = coin.AddComponent<BoxCollider>();
         cc.size = new Vector2(1.8f, 1.8f) / CoinBuildingScale;
         cc.offset = (-CoinFromBase + new Vector2(0, 0.9f)) / CoinBuildingScale;
-        coin.AddComponent<Sale_moeda_Script>().seta_template = seta;
+        var coinBuilding = coin.AddComponent<Sale_moeda_Script>();
+        coinBuilding.seta_template = seta;
+        scene.Provide(coinBuilding);
 
         for (int i = 0; i < SpecialLotBases.Length; i++)
         {

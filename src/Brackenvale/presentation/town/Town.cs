@@ -50,6 +50,8 @@ public static partial class Town
 
         BuildHud(scene, a);
         var main = BuildMain(scene, a);
+        scene.Provide(main);
+        scene.Provide(main.town);
         BuildMap(scene, a, main);
         BuildWindows(scene, a, main);
     }

@@ -17,11 +17,12 @@ public sealed class BoostsWindow : TownWindow
         var win = k.Window(this, "janela_boosts", new Vector2(1640, 930));
         var panel = win.Panel;
         k.CloseButton(win);
-        k.Caption(panel, 65, new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(900, 84), 60, WindowKit.Ink);
+        k.Caption(panel, "titulo65", TextKeys.PowerUps.Title, new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(900, 84), 60, WindowKit.Ink);
         var list = k.Ui("panel_boosts", panel, new Vector2(0.5f, 1), new Vector2(0, -116), new Vector2(1500, 816), new Vector2(0.5f, 1));
 
         var o = scene.Create("Boost_Manager");
         var b = o.AddComponent<Boost_Manager>();
+        scene.Provide(b);
         b.icones = a.PowerUpIcons;
         b.cores = Colours;
         b.panel_boosts = list;

@@ -15,7 +15,7 @@ public sealed class BuyWindow : TownWindow
         // low enough that the lot the camera glides to stays in view above it
         var w = k.Window(this, "janela", new Vector2(1760, 452), WindowKit.Bottom, new Vector2(0, 12));
         var panel = w.Panel;
-        k.Caption(panel, 0, WindowKit.Top, new Vector2(0, -46), new Vector2(900, 70), 50, WindowKit.Ink);
+        k.Caption(panel, "titulo0", TextKeys.Buy.Title, WindowKit.Top, new Vector2(0, -46), new Vector2(900, 70), 50, WindowKit.Ink);
         k.CloseButton(w);
 
         var view = k.Ui("Panel_botoes", panel, WindowKit.Bottom, new Vector2(0, 36), new Vector2(1560, 318), WindowKit.Bottom);

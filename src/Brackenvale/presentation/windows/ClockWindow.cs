@@ -17,7 +17,7 @@ public sealed class ClockWindow : TownWindow
         var a = k.Art;
         var win = k.Window(this, "janela_relogio", new Vector2(1120, 640), order: 115);
         k.CloseButton(win);
-        k.Title(win, "The clock went back", "O relógio recuou");
+        k.Title(win, TextKeys.Clock.Title);
 
         var clock = k.Ui("relogio_icone", win.Panel, WindowKit.Mid, new Vector2(-440, 30), new Vector2(130, 130));
         WindowKit.Image(clock, a.PowerUpIcons[1], 0, null, false);
@@ -27,15 +27,10 @@ public sealed class ClockWindow : TownWindow
         var ok = k.Button("btn_relogio_ok", win.Panel, WindowKit.Bottom, new Vector2(0, 100), new Vector2(340, 120), a.ButtonGreen,
             Hide);
         var label = k.Ui("txt", ok, WindowKit.Mid, Vector2.Zero, new Vector2(300, 100));
-        k.Bilingual(label, "OK", "OK", 48, Color.white).shadow = WindowKit.Shadow;
+        k.Words(label, TextKeys.Common.Ok, 48, Color.white).shadow = WindowKit.Shadow;
     }
 
     /// <summary>The window's text in <paramref name="lingua"/> (0 English, 1 Portuguese), with the amount taken back.</summary>
-    public static string Text(int lingua, string amount, bool tookSomething) => (lingua == 1, tookSomething) switch
-    {
-        (false, true) => $"Your computer's clock went back since the last save, so the town gave back {amount} that time away had paid.\nThe game services (achievements and leaderboards) are off for this save from now on.",
-        (false, false) => "Your computer's clock went back since the last save. Time away had not paid for it, so nothing was taken back.\nThe game services (achievements and leaderboards) are off for this save from now on.",
-        (true, true) => $"O relógio do computador recuou desde a última gravação, por isso a cidade devolveu {amount} que o tempo fora tinha pago.\nOs serviços de jogo (conquistas e classificações) ficam desligados neste jogo a partir de agora.",
-        (true, false) => "O relógio do computador recuou desde a última gravação. O tempo fora não tinha pago esse tempo, por isso nada foi devolvido.\nOs serviços de jogo (conquistas e classificações) ficam desligados neste jogo a partir de agora.",
-    };
+    public static string Text(int lingua, string amount, bool tookSomething) =>
+        tookSomething ? Texts.Format(TextKeys.Clock.GaveBack, lingua, ("amount", amount)) : Texts.Get(TextKeys.Clock.NothingTaken, lingua);
 }

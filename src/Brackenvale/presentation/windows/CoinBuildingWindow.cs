@@ -41,20 +41,20 @@ public sealed class CoinBuildingWindow : TownWindow
         next.AddComponent<next_level_txt_script>().offset_x = 60;
 
         var size = new Vector2(340, 150);
-        var up = k.Button("btn_up_moeda", panel, WindowKit.BottomLeft, new Vector2(70, 50), size, a.ButtonGreen, () => Main.main.aumentarNivel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
+        var up = k.Button("btn_up_moeda", panel, WindowKit.BottomLeft, new Vector2(70, 50), size, a.ButtonGreen, () => m.aumentarNivel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
         UpgradeOneButton = up.GetComponent<UiImage>();
         up.AddComponent<btn_up_moeda_script>();
         var upl = k.Ui("up_upgrade_moeda", up, WindowKit.Mid, Vector2.Zero, new Vector2(300, 130));
         var lu = WindowKit.Text(upl, "", 36, Color.white, TextAnchor.MiddleCenter, true);
         lu.wrap = false;
 
-        var x10 = k.Button("btn_upx10_moeda", panel, WindowKit.BottomLeft, new Vector2(450, 50), size, a.ButtonGreen, () => Main.main.aumentarNivelx10(), WindowKit.BottomLeft, KeyShortcut.UpgradeTen);
+        var x10 = k.Button("btn_upx10_moeda", panel, WindowKit.BottomLeft, new Vector2(450, 50), size, a.ButtonGreen, () => m.aumentarNivelx10(), WindowKit.BottomLeft, KeyShortcut.UpgradeTen);
         UpgradeTenButton = x10.GetComponent<UiImage>();
         x10.AddComponent<btn_upx10_moeda_script>();
         var x10l = k.Ui("up_upgradex10_moeda", x10, WindowKit.Mid, Vector2.Zero, new Vector2(300, 130));
         UpgradeTenLabel = WindowKit.Text(x10l, "", 36, Color.white, TextAnchor.MiddleCenter, true);
         UpgradeTenLabel.wrap = false;
-        k.Shortcut(this, KeyShortcut.UpgradeMax, () => Sale_moeda_Script.moeda?.aumentarNivelMax());
+        k.Shortcut(this, KeyShortcut.UpgradeMax, () => k.Scene.Optional<Sale_moeda_Script>()?.aumentarNivelMax());
 
         if (b == null) return;
         b.up_titulo_txt = lt;

@@ -18,7 +18,7 @@ public sealed class DailyWindow : TownWindow
         var win = k.Window(this, "janela_daily", new Vector2(1640, 860));
         var panel = win.Panel;
         k.CloseButton(win);
-        k.Caption(panel, 73, new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(900, 84), 60, WindowKit.Ink);
+        k.Caption(panel, "titulo73", TextKeys.Daily.Title, new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(900, 84), 60, WindowKit.Ink);
 
         var kiosk = scene.Find("edificio_daily");
         var d = (kiosk ?? scene.Create("daily")).AddComponent<Daily_Script>();

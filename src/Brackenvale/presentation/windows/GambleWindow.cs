@@ -14,7 +14,7 @@ public sealed class GambleWindow : TownWindow
         var win = k.Window(this, "janela_gamble", new Vector2(1560, 900));
         var panel = win.Panel;
         k.CloseButton(win).Name = "fechar_gamble";
-        k.Caption(panel, 4, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(900, 80), 56, WindowKit.Ink);
+        k.Caption(panel, "titulo4", TextKeys.Gamble.Title, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(900, 80), 56, WindowKit.Ink);
 
         // the wheel, its labels and the pointer
         var wheel = k.Ui("Spin_wheel", panel, new Vector2(0, 0), new Vector2(60 + WheelUi / 2, 60 + WheelUi / 2), new Vector2(WheelUi, WheelUi));
@@ -47,7 +47,7 @@ public sealed class GambleWindow : TownWindow
         spin.txt_custo = WindowKit.Text(Col("txt_custo", -340, 60), "", 38, Color.Hex(0x7A4A16));
         spin.txt_need = WindowKit.Text(Col("txt_need", -405, 60), "", 38, Color.Hex(0x7A4A16));
         var btn = k.Button("btn_rodar", panel, new Vector2(0, 1), new Vector2(x + colW / 2, -560), new Vector2(380, 150), a.ButtonGreen, () => spin.Rodar());
-        k.Caption(btn, 7, WindowKit.Mid, Vector2.Zero, new Vector2(340, 120), 54, Color.white, TextAnchor.MiddleCenter, true);
+        k.Caption(btn, "titulo7", TextKeys.Gamble.Spin, WindowKit.Mid, Vector2.Zero, new Vector2(340, 120), 54, Color.white, TextAnchor.MiddleCenter, true);
         spin.btn_rodar = btn.GetComponent<UiButton>();
         var cool = WindowKit.Text(Col("txt_cooldown_panel", -690, 130), "", 36, WindowKit.Ink);
         cool.minFontSize = 20;

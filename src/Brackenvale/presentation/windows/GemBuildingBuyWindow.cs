@@ -17,7 +17,7 @@ public sealed class GemBuildingBuyWindow : TownWindow
         var a = k.Art;
         var w = k.Window(this, "janela_especial", new Vector2(1760, 452), WindowKit.Bottom, new Vector2(0, 12));
         var panel = w.Panel;
-        k.Caption(panel, 1, WindowKit.Top, new Vector2(0, -46), new Vector2(900, 70), 50, WindowKit.Ink);
+        k.Caption(panel, "titulo1", TextKeys.GemBuildings.Title, WindowKit.Top, new Vector2(0, -46), new Vector2(900, 70), 50, WindowKit.Ink);
         k.CloseButton(w);
 
         // low enough that the last button's corner stays clear of the close button

@@ -38,7 +38,7 @@ public sealed class GemBuildingUpgradeWindow : TownWindow
         next.AddComponent<next_level_txt_script>().offset_x = 40;
 
         // a gem building goes up one level at a time: U, and no Shift+U
-        var up = k.Button("btn_up_esp", panel, WindowKit.BottomLeft, new Vector2(70, 50), new Vector2(340, 150), a.ButtonGreen, () => Main.main.aumentarNivel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
+        var up = k.Button("btn_up_esp", panel, WindowKit.BottomLeft, new Vector2(70, 50), new Vector2(340, 150), a.ButtonGreen, () => m.aumentarNivel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
         UpgradeButton = up.GetComponent<UiImage>();
         up.AddComponent<btn_up_esp_script>();
         UpgradeLabel = GemLabel(k, up, "up_upgrade_esp");
@@ -48,7 +48,7 @@ public sealed class GemBuildingUpgradeWindow : TownWindow
         img.preserveAspect = true;
         pic.AddComponent<ImagemEspecial>().image = img;
 
-        var sell = k.Button("btn_vender_esp", panel, WindowKit.BottomRight, new Vector2(-70, 50), new Vector2(340, 150), a.ButtonRed, () => Main.main.PerguntarVenda(), WindowKit.BottomRight, KeyShortcut.Sell);
+        var sell = k.Button("btn_vender_esp", panel, WindowKit.BottomRight, new Vector2(-70, 50), new Vector2(340, 150), a.ButtonRed, () => m.PerguntarVenda(), WindowKit.BottomRight, KeyShortcut.Sell);
         SellLabel = GemLabel(k, sell, "up_sell_esp");
     }
 
@@ -65,12 +65,14 @@ public sealed class GemBuildingUpgradeWindow : TownWindow
 /// <summary>The picture of the special building whose window is open.</summary>
 public sealed class ImagemEspecial : Component
 {
+    Main M => Main.Of(Scene);
+
     public UiImage image;
 
     public override void Update()
     {
-        var lot = Main.main?.sale?.GetComponent<Sale_special_Script>();
-        var want = lot != null && lot.n >= 0 ? Main.main.getSpriteEspecial(lot.n) : null;
+        var lot = M?.sale?.GetComponent<Sale_special_Script>();
+        var want = lot != null && lot.n >= 0 ? M.getSpriteEspecial(lot.n) : null;
         if (image != null && image.sprite != want) image.sprite = want;
     }
 }

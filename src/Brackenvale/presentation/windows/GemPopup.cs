@@ -19,7 +19,7 @@ static class GemPopup
         area.SortOrder = 150;
         Encaixe.Em(area, new Vector2(560, 300), true);
         var pop = k.Panel("roxos_won", area, WindowKit.Top, new Vector2(0, -160), new Vector2(520, 260));
-        k.Caption(pop, 58, WindowKit.Top, new Vector2(0, -44), new Vector2(440, 60), 40, WindowKit.Ink);
+        k.Caption(pop, "titulo58", TextKeys.Common.YouEarned, WindowKit.Top, new Vector2(0, -44), new Vector2(440, 60), 40, WindowKit.Ink);
         var gem = k.Ui("gema", pop, WindowKit.Mid, new Vector2(-90, 4), new Vector2(80, 80));
         WindowKit.Image(gem, a.GemIcon, 0, null, false);
         var tr = k.Ui("txt_roxos", pop, WindowKit.Mid, new Vector2(40, 4), new Vector2(200, 80));

@@ -12,7 +12,7 @@ public sealed class HallWindow : TownWindow
         var win = k.Window(this, "janela_hall", new Vector2(1780, 900));
         var panel = win.Panel;
         k.CloseButton(win);
-        k.Caption(panel, 3, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(1000, 80), 56, WindowKit.Ink);
+        k.Caption(panel, "titulo3", TextKeys.Hall.Title, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(1000, 80), 56, WindowKit.Ink);
 
         // the row of buttons
         var view = k.Ui("Panel_botoes_achievements", panel, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(1580, 370), new Vector2(0.5f, 1));
@@ -31,6 +31,7 @@ public sealed class HallWindow : TownWindow
         var tl = WindowKit.Text(text, "", 40, WindowKit.Cream, TextAnchor.MiddleLeft, true);
         tl.minFontSize = 22;
         var barra = bar.AddComponent<Achievements_Barra_Script>();
+        k.Scene.Provide(barra);
         barra.txt = tl;
         barra.image = ii;
 
@@ -39,6 +40,7 @@ public sealed class HallWindow : TownWindow
         // the manager, with its button template; made after Main, so it finds the state built
         var mo = scene.Create("Achieve_Manager");
         var am = mo.AddComponent<Achieve_Manager>();
+        scene.Provide(am);
         am.achievement = popup;
         am.achieve_sprites = new Picture[2 * m.nCasas + 4];
         am.achieve_sprites[0] = a.CoinIcon;

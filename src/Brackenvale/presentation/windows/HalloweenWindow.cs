@@ -16,7 +16,7 @@ public sealed class HalloweenWindow : TownWindow
         var (scene, a) = (k.Scene, k.Art);
         var win = k.Window(this, "janela_halloween", new Vector2(1640, 620), WindowKit.Bottom, new Vector2(0, 12));
         var panel = win.Panel;
-        k.Caption(panel, 78, WindowKit.Top, new Vector2(0, -56), new Vector2(1100, 84), 58, WindowKit.Ink);
+        k.Caption(panel, "titulo78", TextKeys.Halloween.Title, WindowKit.Top, new Vector2(0, -56), new Vector2(1100, 84), 58, WindowKit.Ink);
         var fechar = k.CloseButton(win);
         fechar.Name = "fechar_halloween";
 
@@ -40,7 +40,7 @@ public sealed class HalloweenWindow : TownWindow
 
         var h = scene.Find("casa_halloween")?.GetComponent<Halloween_Script>();
         var play = k.Button("btn_jogar", panel, WindowKit.Bottom, new Vector2(400, 92), new Vector2(380, 136), a.ButtonGreen, () => h?.Jogar());
-        k.Caption(play, 79, WindowKit.Mid, Vector2.Zero, new Vector2(330, 110), 52, Color.white, TextAnchor.MiddleCenter, true);
+        k.Caption(play, "titulo79", TextKeys.Halloween.Play, WindowKit.Mid, Vector2.Zero, new Vector2(330, 110), 52, Color.white, TextAnchor.MiddleCenter, true);
 
         if (h == null) return;
         h.icones = a.HalloweenCards;

@@ -63,7 +63,7 @@ static class Hud
         WindowKit.Text(tr, "", 52, Color.Hex(0xE6C8FF), TextAnchor.MiddleLeft, true);
 
         // settings, top right
-        var set = k.Button("btn_settings", hud, WindowKit.TopRight, new Vector2(-16, -10), new Vector2(108, 108), a.ButtonBlue, () => Main.main.painelSettings(), WindowKit.TopRight);
+        var set = k.Button("btn_settings", hud, WindowKit.TopRight, new Vector2(-16, -10), new Vector2(108, 108), a.ButtonBlue, () => k.Scene.Get<Main>().painelSettings(), WindowKit.TopRight);
         for (int i = 0; i < 3; i++)
         {
             var line = k.Ui("barra", set, WindowKit.Mid, new Vector2(0, 21 - 21 * i), new Vector2(54, 10));

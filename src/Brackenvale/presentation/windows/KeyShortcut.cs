@@ -4,19 +4,19 @@ namespace Brackenvale;
 
 /// <summary>
 /// A key that does what a window's button does (or, with no button, what the window does on it),
-/// with the words the list of keys (F1) shows for it. <see cref="Shift"/>: whether Shift must be
+/// with the text keys of the words the list of keys (F1) shows for it. <see cref="Shift"/>: whether Shift must be
 /// held (true), must not be (false), or does not matter (null).
 /// </summary>
-public sealed record KeyShortcut(Key Key, bool? Shift, string KeyEn, string KeyPt, string WhatEn, string WhatPt)
+public sealed record KeyShortcut(Key Key, bool? Shift, string KeyText, string WhatText)
 {
     /// <summary>Whether this frame's input presses it.</summary>
     public bool Pressed(Input input) => input.GetKeyDown(Key) && (Shift == null || input.GetKey(Key.Shift) == Shift.Value);
 
     // ---- the keys of the windows' buttons ----
-    public static readonly KeyShortcut UpgradeOne = new(Key.U, false, "U", "U", "Upgrade one level", "Melhorar um nível");
-    public static readonly KeyShortcut UpgradeTen = new(Key.U, true, "Shift+U", "Shift+U", "Upgrade ten levels", "Melhorar dez níveis");
-    public static readonly KeyShortcut UpgradeMax = new(Key.M, null, "M", "M", "Upgrade as far as the coins go", "Melhorar tanto quanto as moedas pagam");
-    public static readonly KeyShortcut Sell = new(Key.Delete, null, "Delete", "Delete", "Sell the business", "Vender o negócio");
+    public static readonly KeyShortcut UpgradeOne = new(Key.U, false, TextKeys.Keys.Key.U, TextKeys.Keys.Does.UpgradeOne);
+    public static readonly KeyShortcut UpgradeTen = new(Key.U, true, TextKeys.Keys.Key.ShiftU, TextKeys.Keys.Does.UpgradeTen);
+    public static readonly KeyShortcut UpgradeMax = new(Key.M, null, TextKeys.Keys.Key.M, TextKeys.Keys.Does.UpgradeMax);
+    public static readonly KeyShortcut Sell = new(Key.Delete, null, TextKeys.Keys.Key.Delete, TextKeys.Keys.Does.Sell);
 }
 
 /// <summary>

@@ -14,37 +14,32 @@ static class KeysOverlay
 {
     public const string Nome = "ajuda_teclas";
 
-    /// <summary>The town's own keys before the windows' ones: the key in English and in Portuguese, what it does in English and in Portuguese.</summary>
-    static readonly string[,] TownKeys =
+    /// <summary>The town's own keys before the windows' ones: the text keys of the key and of what it does.</summary>
+    static readonly (string key, string what)[] TownKeys =
     {
-        { "Space", "Espaço", "Tap the big coin", "Tocar na moeda grande" },
+        (TextKeys.Keys.Key.Space, TextKeys.Keys.Does.TapCoin),
     };
 
     /// <summary>The keys after the windows' ones: the statistics, the window root's, the host's and the town's.</summary>
-    static readonly string[,] OtherKeys =
+    static readonly (string key, string what)[] OtherKeys =
     {
-        { "S / F2", "S / F2", "Statistics", "Estatísticas" },
-        { "Enter", "Enter", "Yes, on a question", "Sim, numa pergunta" },
-        { "Escape", "Esc", "Back, or leave the game", "Voltar, ou sair do jogo" },
-        { "F11 / Alt+Enter", "F11 / Alt+Enter", "Full screen", "Ecrã inteiro" },
-        { "A", "A", "Screenshot", "Captura de ecrã" },
-        { "F1 / ?", "F1 / ?", "This list of keys", "Esta lista de teclas" },
+        (TextKeys.Keys.Key.S, TextKeys.Keys.Does.Statistics),
+        (TextKeys.Keys.Key.Enter, TextKeys.Keys.Does.Yes),
+        (TextKeys.Keys.Key.Escape, TextKeys.Keys.Does.Back),
+        (TextKeys.Keys.Key.F11, TextKeys.Keys.Does.FullScreen),
+        (TextKeys.Keys.Key.A, TextKeys.Keys.Does.Screenshot),
+        (TextKeys.Keys.Key.F1, TextKeys.Keys.Does.KeyList),
     };
 
     /// <summary>
-    /// The rows of the list: the key in English and in Portuguese, what it does in English and in
-    /// Portuguese; the windows' keys (each once, in the order declared) between the town's and the rest.
+    /// The rows of the list, as the text keys of the key and of what it does: the windows' keys (each
+    /// once, in the order declared) between the town's and the rest.
     /// </summary>
-    public static List<string[]> Lines(KeyShortcuts declared)
+    public static List<(string key, string what)> Lines(KeyShortcuts declared)
     {
-        var lines = new List<string[]>();
-        void Table(string[,] t)
-        {
-            for (int i = 0; i < t.GetLength(0); i++) lines.Add(new[] { t[i, 0], t[i, 1], t[i, 2], t[i, 3] });
-        }
-        Table(TownKeys);
-        foreach (var s in declared.Distinct()) lines.Add(new[] { s.KeyEn, s.KeyPt, s.WhatEn, s.WhatPt });
-        Table(OtherKeys);
+        var lines = new List<(string key, string what)>(TownKeys);
+        foreach (var s in declared.Distinct()) lines.Add((s.KeyText, s.WhatText));
+        lines.AddRange(OtherKeys);
         return lines;
     }
 
@@ -65,15 +60,15 @@ static class KeysOverlay
         panel.AddComponent<UiButton>().onClick = () => root.SetActive(false);
 
         var title = k.Ui("titulo", panel, WindowKit.Top, new Vector2(0, -58), new Vector2(900, 70));
-        k.Bilingual(title, "Keys", "Teclas", 48, WindowKit.Ink);
+        k.Words(title, TextKeys.Keys.Title, 48, WindowKit.Ink);
         for (int i = 0; i < n; i++)
         {
             float y = -120 - row * i;
             var key = k.Ui("tecla" + i, panel, WindowKit.TopLeft, new Vector2(60, y), new Vector2(230, row - 8), WindowKit.TopLeft);
             WindowKit.Image(key, k.Art.CounterPanel, TownArt.CounterPanelBorder, Color.Hex(0x6B4A2E), false);
-            k.Bilingual(k.Ui("txt", key, WindowKit.Mid, Vector2.Zero, new Vector2(210, row - 12)), lines[i][0], lines[i][1], 30, WindowKit.Gold).shadow = WindowKit.Shadow;
+            k.Words(k.Ui("txt", key, WindowKit.Mid, Vector2.Zero, new Vector2(210, row - 12)), lines[i].key, 30, WindowKit.Gold).shadow = WindowKit.Shadow;
             var what = k.Ui("faz" + i, panel, WindowKit.TopLeft, new Vector2(320, y), new Vector2(680, row - 8), WindowKit.TopLeft);
-            k.Bilingual(what, lines[i][2], lines[i][3], 32, WindowKit.Ink, TextAnchor.MiddleLeft);
+            k.Words(what, lines[i].what, 32, WindowKit.Ink, TextAnchor.MiddleLeft);
         }
         root.SetActive(false);
 
@@ -86,13 +81,15 @@ static class KeysOverlay
 /// <summary>The town's keys (see <see cref="KeysOverlay"/>); the back key and Enter are the windows' own.</summary>
 public sealed class Teclas_Script : Component
 {
+    Main M => Scene.Get<Main>();
+
     public SceneObject ajuda;
     /// <summary>The keys declared with the windows' buttons.</summary>
     public KeyShortcuts shortcuts;
 
     public override void Update()
     {
-        var m = Main.main;
+        var m = M;
         var input = Scene.Input;
         if (m == null || !m.criado) return;
         if (input.GetKeyDown(Key.F1) || input.GetKeyDown(Key.Question))

@@ -23,20 +23,10 @@ public sealed class LeaderboardsWindow : TownWindow
         return q;
     }
 
-    static readonly string[,] Escalas =
-    {
-        { "10K", "10K" }, { "100K", "100K" }, { "1 Million", "1 Milhão" }, { "1 Billion", "1 Bilião" }, { "1 Trillion", "1 Trilião" },
-        { "1 Quadrillion", "1 Quatrilião" }, { "1 Quintillion", "1 Quintilião" }, { "1 Sextillion", "1 Sextilião" }, { "1 Septillion", "1 Septilião" },
-        { "1 Octillion", "1 Octilião" }, { "1 Nonillion", "1 Nonilião" }, { "1 Decillion", "1 Decilião" }, { "1 Undecillion", "1 Undecilião" },
-        { "1 Duodecillion", "1 Duodecilião" }, { "1 Tredecillion", "1 Tredecilião" }, { "1 Quattuordecillion", "1 Quatuordecilião" },
-        { "1 Quindecillion", "1 Quindecilião" }, { "1 Sexdecillion", "1 Sexdecilião" }, { "1 Septendecillion", "1 Septendecilião" },
-        { "1 Octodecillion", "1 Octodecilião" }, { "1 Novemdecillion", "1 Novemdecilião" }, { "1 Vigintillion", "1 Vigintilião" },
-    };
-
     /// <summary>The name of board <paramref name="q"/> of <see cref="Quadros"/>.</summary>
     public static string Nome(int q, int lingua) =>
-        q == 0 ? (lingua == 1 ? "Toques na Moeda" : "Coin Taps")
-        : lingua == 1 ? "Sprint " + Escalas[q - 1, 1] : Escalas[q - 1, 0] + " Sprinter";
+        q == 0 ? Texts.Get(TextKeys.Leaderboards.CoinTaps, lingua)
+        : Texts.Format(TextKeys.Leaderboards.Sprinter, lingua, ("goal", Texts.Get(TextKeys.LeaderboardGoals[q - 1], lingua)));
 
     /// <summary>A score of board <paramref name="q"/> as text: a count of taps, or a time in milliseconds as a duration.</summary>
     public static string Pontos(int q, long score) =>
@@ -47,7 +37,7 @@ public sealed class LeaderboardsWindow : TownWindow
         var a = k.Art;
         var w = k.Window(this, "janela_servicos_placares", new Vector2(1400, 880));
         var panel = w.Panel;
-        k.Title(w, "Leaderboards", "Classificações");
+        k.Title(w, TextKeys.Leaderboards.Title);
         k.CloseButton(w);
         var q = panel.AddComponent<Quadro_Servico>();
 
@@ -80,11 +70,11 @@ public sealed class LeaderboardsWindow : TownWindow
             return l;
         }
         var head = k.Ui("cabecalho", panel, WindowKit.Top, new Vector2(0, -310), new Vector2(1000, Pitch));
-        void Heading(string name, float x, float width, TextAnchor align, string en, string pt) =>
-            k.Bilingual(k.Ui(name, head, WindowKit.Left, new Vector2(x, 0), new Vector2(width, Pitch - 8), WindowKit.Left), en, pt, 32, WindowKit.Ink, align).wrap = false;
-        Heading("h_pos", 30, 120, TextAnchor.MiddleCenter, "#", "#");
-        Heading("h_pontos", 190, 420, TextAnchor.MiddleLeft, "Score", "Pontuação");
-        Heading("h_data", 650, 320, TextAnchor.MiddleLeft, "Date", "Data");
+        void Heading(string name, float x, float width, TextAnchor align, string key) =>
+            k.Words(k.Ui(name, head, WindowKit.Left, new Vector2(x, 0), new Vector2(width, Pitch - 8), WindowKit.Left), key, 32, WindowKit.Ink, align).wrap = false;
+        Heading("h_pos", 30, 120, TextAnchor.MiddleCenter, TextKeys.Leaderboards.Rank);
+        Heading("h_pontos", 190, 420, TextAnchor.MiddleLeft, TextKeys.Leaderboards.Score);
+        Heading("h_data", 650, 320, TextAnchor.MiddleLeft, TextKeys.Leaderboards.Date);
 
         int n = LocalGameServices.BoardLength;
         q.linhas = new SceneObject[n];
@@ -101,7 +91,7 @@ public sealed class LeaderboardsWindow : TownWindow
             q.datas[i] = Cell(row, "data", 650, 320, TextAnchor.MiddleLeft, 28, WindowKit.Cream);
         }
         var vazio = k.Ui("txt_vazio", panel, WindowKit.Top, new Vector2(0, FirstRow - 2 * Pitch), new Vector2(1000, 70));
-        q.vazio = k.Bilingual(vazio, "No scores posted yet", "Ainda sem pontuações", 38, WindowKit.Ink);
+        q.vazio = k.Words(vazio, TextKeys.Leaderboards.NoScores, 38, WindowKit.Ink);
         // with a game server: the server's board, with names and ranks, over the local one
         q.online = OnlineBoard.Build(k, panel);
     }
@@ -110,6 +100,8 @@ public sealed class LeaderboardsWindow : TownWindow
 /// <summary>Shows one board of the local profile; refreshes when the board or the profile changes.</summary>
 public sealed class Quadro_Servico : Component
 {
+    Main M => Scene.Get<Main>();
+
     public UiLabel nome, posicao, melhor, vazio;
     public SceneObject[] linhas;
     public UiLabel[] lugares, pontos, datas;
@@ -128,7 +120,7 @@ public sealed class Quadro_Servico : Component
     {
         int n = LeaderboardsWindow.Quadros.Length;
         quadro = ((quadro + d) % n + n) % n;
-        var m = Main.main;
+        var m = M;
         m?.PlaySom(m.som_woof);
     }
 
@@ -147,7 +139,7 @@ public sealed class Quadro_Servico : Component
 
     void Preencher(LocalGameServices local)
     {
-        var m = Main.main;
+        var m = M;
         int l = m?.lingua ?? 0;
         string id = LeaderboardsWindow.Quadros[quadro];
         var board = local != null ? local.Board(id) : Array.Empty<LocalGameServices.Score>();
@@ -156,9 +148,9 @@ public sealed class Quadro_Servico : Component
         if (board.Count > 0)
         {
             var b = board[0];
-            melhor.text = (l == 1 ? "O teu melhor: " : "Your best: ") + LeaderboardsWindow.Pontos(quadro, b.Value) + "  (" + ServicesMenu.Data(b.At, l) + ")";
+            melhor.text = Texts.Format(TextKeys.Leaderboards.YourBest, l, ("score", LeaderboardsWindow.Pontos(quadro, b.Value) + "  (" + ServicesMenu.Data(b.At, l) + ")"));
         }
-        else melhor.text = l == 1 ? "O teu melhor: -" : "Your best: -";
+        else melhor.text = Texts.Format(TextKeys.Leaderboards.YourBest, l, ("score", "-"));
         vazio.gameObject.SetActive(board.Count == 0);
         for (int i = 0; i < linhas.Length; i++)
         {

@@ -10,9 +10,9 @@ public sealed class LeaveWindow : TownWindow
     {
         var w = k.Window(this, "janela_sair", new Vector2(980, 460), order: 120);
         var panel = w.Panel;
-        k.Title(w, 62, -64);
-        k.Caption(panel, 63, WindowKit.Mid, new Vector2(0, 40), new Vector2(820, 90), 40, WindowKit.Ink);
+        k.Title(w, "titulo62", TextKeys.Leave.Title, -64);
+        k.Caption(panel, "titulo63", TextKeys.Leave.Question, WindowKit.Mid, new Vector2(0, 40), new Vector2(820, 90), 40, WindowKit.Ink);
         // the buttons stand on the panel's floor, inside its frame; Enter is "Yes", the back key "No"
-        k.YesNo(w, "btn_sim", "btn_nao", () => Main.main.Sair(), Hide);
+        k.YesNo(w, "btn_sim", "btn_nao", () => m.Sair(), Hide);
     }
 }

@@ -535,7 +535,7 @@ public sealed class OnlineBoard
     {
         string best = own == null ? Texts.Get(TextKeys.Online.BoardRankNone, l)
             : own.Hidden ? Texts.Format(TextKeys.Online.BoardHidden, l, ("reason", own.HiddenReason ?? ""))
-            : Texts.Format(TextKeys.Online.BoardBest, l, ("score", LeaderboardsWindow.Pontos(board, (long)own.Value))) + "  (" + ServicesMenu.Data(own.PostedAt.ToLocalTime(), l) + ")  ·  "
+            : Texts.Format(TextKeys.Leaderboards.YourBest, l, ("score", LeaderboardsWindow.Pontos(board, (long)own.Value))) + "  (" + ServicesMenu.Data(own.PostedAt.ToLocalTime(), l) + ")  ·  "
               + Texts.Format(TextKeys.Online.BoardRank, l, ("rank", (own.RankIsEstimate ? "~" : "") + own.Rank?.ToString("N0", CultureInfo.InvariantCulture)));
         return offline ? Texts.Get(TextKeys.Online.StateOffline, l) + "  ·  " + best : best;
     }

@@ -12,7 +12,7 @@ public sealed class PerksWindow : TownWindow
         var win = k.Window(this, "janela_perks", new Vector2(1500, 900));
         var panel = win.Panel;
         k.CloseButton(win);
-        k.Caption(panel, 66, new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(700, 84), 60, WindowKit.Ink);
+        k.Caption(panel, "titulo66", TextKeys.Perks.Title, new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(700, 84), 60, WindowKit.Ink);
 
         // perk points, top left
         var pts = k.Ui("perk_points", panel, new Vector2(0, 1), new Vector2(60, -40), new Vector2(300, 90), new Vector2(0, 1));
@@ -46,6 +46,7 @@ public sealed class PerksWindow : TownWindow
 
         var manager = scene.Create("Perks");
         var perks = manager.AddComponent<Perks>();
+        scene.Provide(perks);
         perks.btn_perk = template;
         perks.panel_perks = holder;
         perks.icones = a.PerkIcons;

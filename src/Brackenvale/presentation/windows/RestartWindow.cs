@@ -16,11 +16,11 @@ public sealed class RestartWindow : TownWindow
         var a = k.Art;
         var win = k.Window(this, "janela_reset", new Vector2(1160, 700));
         var panel = win.Panel;
-        k.Title(win, 30, -64);
+        k.Title(win, "titulo30", TextKeys.Restart.Title, -64);
         k.CloseButton(win);
 
         // the question ends in "Reward:", with the two amounts below it
-        var q = k.Caption(panel, 23, WindowKit.Top, new Vector2(0, -230), new Vector2(1000, 190), 40, WindowKit.Ink);
+        var q = k.Caption(panel, "titulo23", TextKeys.Restart.Question, WindowKit.Top, new Vector2(0, -230), new Vector2(1000, 190), 40, WindowKit.Ink);
         q.lineSpacing = 1.1f;
 
         var reward = k.Ui("recompensa", panel, WindowKit.Bottom, new Vector2(0, 285), new Vector2(820, 110));
@@ -40,6 +40,6 @@ public sealed class RestartWindow : TownWindow
         gems.AddComponent<Roxos_reset>();
 
         // Enter is "Yes", the back key "No"
-        k.YesNo(win, "btn_reset_sim", "btn_reset_nao", () => Main.main.Reset(), Hide);
+        k.YesNo(win, "btn_reset_sim", "btn_reset_nao", () => m.Reset(), Hide);
     }
 }

@@ -22,19 +22,19 @@ public sealed class SavesWindow : TownWindow
         var a = k.Art;
         var w = k.Window(this, "janela_saves", new Vector2(1500, 900));
         var panel = w.Panel;
-        k.Title(w, "Saves", "Jogos Guardados");
+        k.Title(w, TextKeys.Saves.Title);
         k.CloseButton(w);
         var c = w.Root.AddComponent<Janela_Copias>();
         c.janela = this;
 
         // the snapshots
         var head = k.Ui("cabecalho", panel, WindowKit.Top, new Vector2(0, -140), new Vector2(RowWidth, Pitch));
-        void Heading(string name, float x, float width, string en, string pt) =>
-            k.Bilingual(k.Ui(name, head, WindowKit.Left, new Vector2(x, 0), new Vector2(width, Pitch - 8), WindowKit.Left), en, pt, 32, WindowKit.Ink, TextAnchor.MiddleLeft).wrap = false;
+        void Heading(string name, float x, float width, string key) =>
+            k.Words(k.Ui(name, head, WindowKit.Left, new Vector2(x, 0), new Vector2(width, Pitch - 8), WindowKit.Left), key, 32, WindowKit.Ink, TextAnchor.MiddleLeft).wrap = false;
         // the columns: room enough for the longest heading ("Tempo da partida") at its full size
-        Heading("h_data", ColData, 320, "Snapshot", "Cópia");
-        Heading("h_moedas", ColMoedas, 420, "Coins", "Moedas");
-        Heading("h_tempo", ColTempo, 320, "Run time", "Tempo da partida");
+        Heading("h_data", ColData, 320, TextKeys.Saves.Snapshot);
+        Heading("h_moedas", ColMoedas, 420, TextKeys.Saves.Coins);
+        Heading("h_tempo", ColTempo, 320, TextKeys.Saves.RunTime);
 
         UiLabel Cell(SceneObject row, string name, float x, float width, Color color)
         {
@@ -60,25 +60,24 @@ public sealed class SavesWindow : TownWindow
             c.tempos[i] = Cell(row, "tempo", ColTempo, 320, WindowKit.Cream);
             int at = i;
             var b = k.Button("btn_repor" + i, row, WindowKit.Right, new Vector2(-8, 0), new Vector2(230, Pitch - 10), a.ButtonGreen, () => c.PedirRepor(at), WindowKit.Right);
-            k.Bilingual(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, new Vector2(200, Pitch - 18)), "Restore", "Repor", 28, Color.white).shadow = WindowKit.Shadow;
+            k.Words(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, new Vector2(200, Pitch - 18)), TextKeys.Saves.Restore, 28, Color.white).shadow = WindowKit.Shadow;
             c.repor[i] = b;
             c.danificadas[i] = Cell(row, "danificada", ColTempo, 480, Color.Hex(0xFF8A7A));
         }
         var vazio = k.Ui("txt_sem_copias", panel, WindowKit.Top, new Vector2(0, FirstRow - 1.5f * Pitch), new Vector2(RowWidth - 100, 140));
-        c.vazio = k.Bilingual(vazio, "No snapshots yet: one is taken at each start and every hour of play.",
-            "Ainda não há cópias: uma é feita em cada início e a cada hora de jogo.", 36, WindowKit.Ink);
+        c.vazio = k.Words(vazio, TextKeys.Saves.NoSnapshots, 36, WindowKit.Ink);
 
         // carrying the save
         var size = new Vector2(440, 92);
-        SceneObject Action(string name, float x, Picture pic, string en, string pt, Action click)
+        SceneObject Action(string name, float x, Picture pic, string key, Action click)
         {
             var b = k.Button(name, panel, WindowKit.Bottom, new Vector2(x, 165), size, pic, click, WindowKit.Bottom);
-            k.Bilingual(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(36, 18)), en, pt, 32, Color.white).shadow = WindowKit.Shadow;
+            k.Words(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(36, 18)), key, 32, Color.white).shadow = WindowKit.Shadow;
             return b;
         }
-        Action("btn_copiar", -470, a.ButtonBlue, "Copy to clipboard", "Copiar", c.Copiar);
-        Action("btn_exportar", 0, a.ButtonBlue, "Write to a file", "Escrever num ficheiro", c.Exportar);
-        Action("btn_importar", 470, a.ButtonGreen, "Import from clipboard", "Importar", c.Importar);
+        Action("btn_copiar", -470, a.ButtonBlue, TextKeys.Saves.Copy, c.Copiar);
+        Action("btn_exportar", 0, a.ButtonBlue, TextKeys.Saves.WriteFile, c.Exportar);
+        Action("btn_importar", 470, a.ButtonGreen, TextKeys.Saves.Import, c.Importar);
 
         var estado = k.Ui("txt_estado", panel, WindowKit.Bottom, new Vector2(0, 108), new Vector2(RowWidth, 48));
         c.estado = WindowKit.Text(estado, "", 30, WindowKit.Ink, TextAnchor.MiddleCenter);
@@ -90,7 +89,7 @@ public sealed class SavesWindow : TownWindow
         // the question before a save is put in place
         var question = new SavesQuestionWindow();
         var q = k.Window(question, "janela_confirm_saves", new Vector2(1160, 520), order: 110);
-        k.Title(q, "Are you sure?", "Tens a certeza?", -64);
+        k.Title(q, TextKeys.Saves.AreYouSure, -64);
         var pergunta = k.Ui("txt_pergunta", q.Panel, WindowKit.Mid, new Vector2(0, 34), new Vector2(1040, 200));
         c.pergunta = WindowKit.Text(pergunta, "", 38, WindowKit.Ink);
         // Enter answers Yes and Escape No, as on every question
@@ -110,7 +109,7 @@ public sealed class SavesWindow : TownWindow
         // as wide as the number notation's and the frame rate's buttons above it
         var size = new Vector2(380, 80);
         var b = k.Button("btn_saves", settings, WindowKit.TopLeft, new Vector2(1325, -812), size, k.Art.ButtonGreen, c.Abrir);
-        var label = k.Bilingual(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(30, 16)), "Saves", "Jogos Guardados", 34, Color.white);
+        var label = k.Words(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(30, 16)), TextKeys.Saves.Title, 34, Color.white);
         label.shadow = WindowKit.Shadow;
         label.wrap = false;
     }
@@ -124,6 +123,8 @@ public sealed class SavesQuestionWindow : TownWindow
 /// <summary>The Saves window's list and buttons.</summary>
 public sealed class Janela_Copias : Component
 {
+    Main M => Main.Of(Scene);
+
     public SavesWindow janela;
     public SavesQuestionWindow confirmacao;
     public SceneObject[] linhas, repor;
@@ -136,13 +137,13 @@ public sealed class Janela_Copias : Component
     PreferenceStore escolhida;
     string escolhidaNome;
 
-    static int Lingua => Main.main?.lingua ?? 0;
-    static string L(string en, string pt) => Lingua == 1 ? pt : en;
+    int Lingua => M?.lingua ?? 0;
+    string L(string key) => Texts.Get(key, Lingua);
 
     /// <summary>From the settings: they close, and the Saves window opens over the town.</summary>
     public void Abrir()
     {
-        var m = Main.main;
+        var m = M;
         if (m == null) return;
         m.PlaySom(m.som_woof);
         // the settings alone close; the Saves window takes their place
@@ -157,7 +158,7 @@ public sealed class Janela_Copias : Component
     {
         var backups = Backups.Of(Services);
         copias = backups?.List() ?? new List<Backups.Snapshot>();
-        var m = Main.main;
+        var m = M;
         int l = Lingua;
         for (int i = 0; i < linhas.Length; i++)
         {
@@ -177,12 +178,12 @@ public sealed class Janela_Copias : Component
                 moedas[i].text = m != null ? m.CalculaValor(SaveText.Coins(s.Save)) : "";
                 tempos[i].text = Main.Duracao(SaveText.RunSeconds(s.Save));
             }
-            else danificadas[i].text = L("damaged: it cannot be restored", "danificada: não pode ser reposta");
+            else danificadas[i].text = L(TextKeys.Saves.Damaged);
         }
         vazio.gameObject.SetActive(copias.Count == 0);
         string dir = Services.DataDir;
-        pastas.text = dir == null ? "" : L("Snapshots in ", "Cópias em ") + Path.Combine(dir, Backups.FolderName)
-            + L("   ·   exports in ", "   ·   exportações em ") + Path.Combine(dir, SaveTransfer.ExportsFolder);
+        pastas.text = dir == null ? "" : L(TextKeys.Saves.SnapshotsIn) + Path.Combine(dir, Backups.FolderName)
+            + L(TextKeys.Saves.ExportsIn) + Path.Combine(dir, SaveTransfer.ExportsFolder);
     }
 
     // ---- the buttons ----
@@ -194,8 +195,7 @@ public sealed class Janela_Copias : Component
         var local = Local(s.TakenUtc);
         string when = ServicesMenu.Data(local, Lingua) + " " + local.ToString("HH:mm", CultureInfo.InvariantCulture);
         Perguntar(s.Save, "the snapshot " + Path.GetFileName(s.Path),
-            L($"Restore the snapshot of {when}: {Resumo(s.Save)}? The town now is kept as a snapshot first.",
-              $"Repor a cópia de {when}: {Resumo(s.Save)}? O jogo atual fica primeiro guardado numa cópia."));
+            Texts.Format(TextKeys.Saves.RestoreQuestion, Lingua, ("when", when), ("summary", Resumo(s.Save))));
     }
 
     public void Copiar()
@@ -204,8 +204,7 @@ public sealed class Janela_Copias : Component
         string text = SaveText.Encode(Services.Store);
         Services.Clipboard.SetText(text);
         Som();
-        estado.text = L($"The save is on the clipboard, as one line of {text.Length} characters.",
-            $"O jogo guardado está na área de transferência, numa linha de {text.Length} caracteres.");
+        estado.text = Texts.Format(TextKeys.Saves.Copied, Lingua, ("length", text.Length.ToString(CultureInfo.InvariantCulture)));
     }
 
     public void Exportar()
@@ -215,18 +214,18 @@ public sealed class Janela_Copias : Component
         string dir = Services.DataDir;
         if (dir == null)
         {
-            estado.text = L("This game has no data folder to write to.", "Este jogo não tem pasta de dados onde escrever.");
+            estado.text = L(TextKeys.Saves.NoDataFolder);
             return;
         }
         try
         {
             string path = SaveTransfer.WriteExport(dir, Services.Store, Services.Now);
-            estado.text = L("Written to ", "Escrito em ") + path;
+            estado.text = L(TextKeys.Saves.WrittenTo) + path;
             Log.Info($"saves: exported the save to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            estado.text = L("Could not write the file: ", "Não foi possível escrever o ficheiro: ") + e.Message;
+            estado.text = L(TextKeys.Saves.CouldNotWrite) + e.Message;
             Log.Warn($"saves: could not write an export in {dir} ({e.Message})");
         }
     }
@@ -237,19 +236,18 @@ public sealed class Janela_Copias : Component
         var save = SaveText.Decode(Services.Clipboard.GetText(), out var why);
         if (save == null)
         {
-            estado.text = L("Not imported: ", "Não importado: ") + why.Text(Lingua) + ".";
+            estado.text = L(TextKeys.Saves.NotImported) + why.Text(Lingua) + ".";
             Log.Info($"saves: refused the clipboard's text ({why.En})");
             return;
         }
         Perguntar(save, "the clipboard's save",
-            L($"Load the save from the clipboard: {Resumo(save)}? The town now is kept as a snapshot first.",
-              $"Carregar o jogo guardado da área de transferência: {Resumo(save)}? O jogo atual fica primeiro guardado numa cópia."));
+            Texts.Format(TextKeys.Saves.ImportQuestion, Lingua, ("summary", Resumo(save))));
     }
 
     /// <summary>"Yes": the save now becomes a snapshot and the town is built again from the chosen one.</summary>
     public void Confirmar()
     {
-        var m = Main.main;
+        var m = M;
         if (m == null || escolhida == null) return;
         var refused = Backups.Replace(m, escolhida, escolhidaNome);
         escolhida = null;
@@ -278,7 +276,7 @@ public sealed class Janela_Copias : Component
     /// <summary>The question closes alone, back to the Saves window under it.</summary>
     void FecharPergunta()
     {
-        var m = Main.main;
+        var m = M;
         m?.janelas?.CloseOnly(confirmacao.Entry);
     }
 
@@ -288,17 +286,17 @@ public sealed class Janela_Copias : Component
     /// <summary>What a save holds, in a few words: its coins and its run time.</summary>
     string Resumo(PreferenceStore save)
     {
-        var m = Main.main;
+        var m = M;
         string coins = m != null ? m.CalculaValor(SaveText.Coins(save)) : "";
-        return L($"{coins}, run time {Main.Duracao(SaveText.RunSeconds(save))}", $"{coins}, partida de {Main.Duracao(SaveText.RunSeconds(save))}");
+        return Texts.Format(TextKeys.Saves.Summary, Lingua, ("coins", coins), ("runTime", Main.Duracao(SaveText.RunSeconds(save))));
     }
 
     /// <summary>The save now, to the store, so that what is copied is this moment's.</summary>
-    static void GravarAgora() => Main.main?.savePrefs();
+    void GravarAgora() => M?.savePrefs();
 
-    static void Som()
+    void Som()
     {
-        var m = Main.main;
+        var m = M;
         m?.PlaySom(m.som_woof);
     }
 }

@@ -16,10 +16,10 @@ public sealed class SellConfirmWindow : TownWindow
     public SellConfirmWindow(WindowKit k, Main m)
     {
         var w = k.Window(this, "janela_vender", new Vector2(1160, 500), order: 110);
-        k.Title(w, 9, -64);
+        k.Title(w, "titulo9", TextKeys.Common.Sell, -64);
         var q = k.Ui("txt_vender", w.Panel, WindowKit.Mid, new Vector2(0, 30), new Vector2(1060, 160));
         Question = WindowKit.Text(q, "", 40, WindowKit.Ink);
         Question.minFontSize = 24;
-        k.YesNo(w, "btn_sim_venda", "btn_nao_venda", () => Main.main.ConfirmarVenda(), () => Main.main.RecusarVenda());
+        k.YesNo(w, "btn_sim_venda", "btn_nao_venda", () => m.ConfirmarVenda(), () => m.RecusarVenda());
     }
 }

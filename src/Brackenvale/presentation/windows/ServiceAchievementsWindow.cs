@@ -12,39 +12,12 @@ public sealed class ServiceAchievementsWindow : TownWindow
     public const int Rows = 11;
     const float ColumnW = 780, Pitch = 62, FirstRow = -150;
 
-    /// <summary>The achievements' names, in the order of <see cref="ServiceIds.Achievements"/>: English, Portuguese.</summary>
-    public static readonly string[,] Nomes =
-    {
-        { "10K Milestone", "Meta dos 10K" },
-        { "100K Milestone", "Meta dos 100K" },
-        { "1 Million Milestone", "Meta de 1 Milhão" },
-        { "1 Billion Milestone", "Meta de 1 Bilião" },
-        { "1 Trillion Milestone", "Meta de 1 Trilião" },
-        { "1 Quadrillion Milestone", "Meta de 1 Quatrilião" },
-        { "1 Quintillion Milestone", "Meta de 1 Quintilião" },
-        { "1 Sextillion Milestone", "Meta de 1 Sextilião" },
-        { "1 Septillion Milestone", "Meta de 1 Septilião" },
-        { "1 Octillion Milestone", "Meta de 1 Octilião" },
-        { "1 Nonillion Milestone", "Meta de 1 Nonilião" },
-        { "1 Decillion Milestone", "Meta de 1 Decilião" },
-        { "Big Investor", "Grande Investidor" },
-        { "Say My Name", "Diz o Meu Nome" },
-        { "Look, I Built Something!", "Olha, Construí Algo!" },
-        { "Studio Supporter", "Apoiante do Estúdio" },
-        { "Warming Up", "Aquecimento" },
-        { "Ambitious Finger", "Dedo Ambicioso" },
-        { "Professional Tapper", "Tocador Profissional" },
-        { "Fingerceps", "Dedíceps" },
-        { "Super Finger", "Super Dedo" },
-        { "Gambler", "Apostador" },
-    };
-
     public ServiceAchievementsWindow(WindowKit k, Main m)
     {
         var a = k.Art;
         var w = k.Window(this, "janela_servicos_conquistas", new Vector2(1680, 880));
         var panel = w.Panel;
-        k.Title(w, "Achievements", "Conquistas");
+        k.Title(w, TextKeys.ServiceAchievements.Title);
         k.CloseButton(w);
         var count = k.Ui("txt_contagem", panel, WindowKit.TopLeft, new Vector2(60, -60), new Vector2(300, 70), WindowKit.Left);
         var lista = panel.AddComponent<Lista_Conquistas_Servico>();
@@ -74,6 +47,8 @@ public sealed class ServiceAchievementsWindow : TownWindow
 /// <summary>Fills the service achievement list from the local profile whenever it changes.</summary>
 public sealed class Lista_Conquistas_Servico : Component
 {
+    Main M => Scene.Get<Main>();
+
     public UiImage[] icones;
     public UiLabel[] nomes, datas;
     public UiLabel contagem;
@@ -93,19 +68,19 @@ public sealed class Lista_Conquistas_Servico : Component
 
     void Preencher(LocalGameServices local)
     {
-        var m = Main.main;
+        var m = M;
         int l = m?.lingua ?? 0;
         int feitas = 0;
         for (int i = 0; i < nomes.Length; i++)
         {
             var at = local?.UnlockedAt(ServiceIds.Achievements[i]);
-            nomes[i].text = ServiceAchievementsWindow.Nomes[i, l];
+            nomes[i].text = Texts.Get(TextKeys.ServiceAchievementNames[i], l);
             icones[i].color = at != null ? Color.white : Apagado;
             nomes[i].color = at != null ? WindowKit.Cream : new Color(1, 1, 1, 0.6f);
             datas[i].color = at != null ? WindowKit.Gold : new Color(1, 1, 1, 0.6f);
             if (at != null) feitas++;
-            datas[i].text = at == null ? m?.nomes_janelas[25, l] ?? "Locked"
-                : at.Value == DateTime.MinValue ? (l == 1 ? "Desbloqueada" : "Unlocked")
+            datas[i].text = at == null ? Texts.Get(TextKeys.Common.Locked, l)
+                : at.Value == DateTime.MinValue ? Texts.Get(TextKeys.ServiceAchievements.Unlocked, l)
                 : ServicesMenu.Data(at.Value, l);
         }
         if (contagem != null) contagem.text = feitas + " / " + nomes.Length;

@@ -46,18 +46,18 @@ public static class ServicesMenu
         fora.SetActive(false);
         menu.fora = fora;
 
-        SceneObject Item(string name, int i, Picture icon, string en, string pt, Action click)
+        SceneObject Item(string name, int i, Picture icon, string key, Action click)
         {
             var b = k.Button(name, panel, WindowKit.Top, new Vector2(0, -20 - MenuButton.Y / 2 - i * (MenuButton.Y + 14)), MenuButton, i == 2 ? a.ButtonGreen : a.ButtonBlue, click);
             var ic = k.Ui("icone", b, WindowKit.Left, new Vector2(50, 0), new Vector2(64, 64));
             WindowKit.Image(ic, icon, 0, null, false).preserveAspect = true;
             var t = k.Ui("txt", b, WindowKit.Left, new Vector2(96, 0), new Vector2(MenuButton.X - 112, MenuButton.Y - 16), WindowKit.Left);
-            k.Bilingual(t, en, pt, 34, Color.white).shadow = WindowKit.Shadow;
+            k.Words(t, key, 34, Color.white).shadow = WindowKit.Shadow;
             return b;
         }
-        Item("btn_servicos_conquistas", 0, a.ServiceTrophy, "Achievements", "Conquistas", gs.AbrirAchievements);
-        Item("btn_servicos_placares", 1, a.ServicePodium, "Leaderboards", "Classificações", gs.AbrirLeaderboards);
-        Item("btn_servicos_postar", 2, a.UpArrow, "Post Scores", "Enviar Pontos", gs.PostarScores);
+        Item("btn_servicos_conquistas", 0, a.ServiceTrophy, TextKeys.ServicesMenu.Achievements, gs.AbrirAchievements);
+        Item("btn_servicos_placares", 1, a.ServicePodium, TextKeys.ServicesMenu.Leaderboards, gs.AbrirLeaderboards);
+        Item("btn_servicos_postar", 2, a.UpArrow, TextKeys.ServicesMenu.PostScores, gs.PostarScores);
 
         // the settings switch
         var sw = scene.Find("toggle_servicos");
@@ -76,15 +76,9 @@ public static class ServicesMenu
         screens.placares = placares;
     }
 
-    static readonly string[,] Meses =
-    {
-        { "Jan", "Feb", "Mar", "Apr", "May", "Jun", "Jul", "Aug", "Sep", "Oct", "Nov", "Dec" },
-        { "jan", "fev", "mar", "abr", "mai", "jun", "jul", "ago", "set", "out", "nov", "dez" },
-    };
-
     /// <summary>A date as the services' screens write it: "25 Dec 2026" / "25 dez 2026".</summary>
     public static string Data(DateTime t, int lingua) =>
-        t.Day.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + Meses[lingua == 1 ? 1 : 0, t.Month - 1] + " " + t.Year.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        t.Day.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + Texts.Get(TextKeys.MonthsShort[t.Month - 1], lingua) + " " + t.Year.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
 
 /// <summary>
@@ -139,6 +133,8 @@ public sealed class Fora_Menu : Component
 /// <summary>Opens the local service's screens when it is asked to show them.</summary>
 public sealed class Telas_Servicos : Component
 {
+    Main M => Scene.Get<Main>();
+
     public TownWindow conquistas, placares;
     LocalGameServices local;
 
@@ -155,7 +151,7 @@ public sealed class Telas_Servicos : Component
 
     void Mostrar(LocalGameServices.Screen s)
     {
-        var m = Main.main;
+        var m = M;
         if (m == null) return;
         var w = s == LocalGameServices.Screen.Achievements ? conquistas : placares;
         // the menu is drawn with the top bar, over every window: it folds away as the screen opens

@@ -10,44 +10,47 @@ namespace Brackenvale;
 /// </summary>
 public sealed class SettingsWindow : TownWindow
 {
+    /// <summary>The display switches' names, top to bottom.</summary>
+    static readonly string[] Switches = { TextKeys.Settings.ShowFloatingText, TextKeys.Settings.ShowUpgradeArrows, TextKeys.Settings.ShowLevelSigns };
+
     public SettingsWindow(WindowKit k, Main m)
     {
         var w = k.Window(this, "janela_settings", new Vector2(1560, 900));
         var panel = w.Panel;
         k.CloseButton(w);
-        k.Title(w, 40);
+        k.Title(w, "titulo40", TextKeys.Settings.Title);
 
         // volumes
-        k.Caption(panel, 51, WindowKit.TopLeft, new Vector2(360, -160), new Vector2(560, 56), 40, WindowKit.Ink);
-        UiSlider Volume(string name, float y, string en, string pt)
+        k.Caption(panel, "titulo51", TextKeys.Settings.Sound, WindowKit.TopLeft, new Vector2(360, -160), new Vector2(560, 56), 40, WindowKit.Ink);
+        UiSlider Volume(string name, float y, string key)
         {
             // the name starts where the switches' names below start, in their size; the bar ends where the switches do
             var label = k.Ui(name + "_icone", panel, WindowKit.TopLeft, new Vector2(215, y), new Vector2(170, 56));
-            k.Bilingual(label, en, pt, 36, WindowKit.Ink, TextAnchor.MiddleLeft);
+            k.Words(label, key, 36, WindowKit.Ink, TextAnchor.MiddleLeft);
             return k.Slider(name, panel, WindowKit.TopLeft, new Vector2(660, y), new Vector2(640, 40));
         }
-        Volume("slider_musica", -240, "Music", "Música").gameObject.AddComponent<slider_musica>();
-        Volume("slider_som", -330, "Effects", "Efeitos").gameObject.AddComponent<slider_som>();
+        Volume("slider_musica", -240, TextKeys.Settings.Music).gameObject.AddComponent<slider_musica>();
+        Volume("slider_som", -330, TextKeys.Settings.Effects).gameObject.AddComponent<slider_som>();
 
         // display switches
-        k.Caption(panel, 52, WindowKit.TopLeft, new Vector2(360, -430), new Vector2(560, 56), 40, WindowKit.Ink);
+        k.Caption(panel, "titulo52", TextKeys.Settings.Display, WindowKit.TopLeft, new Vector2(360, -430), new Vector2(560, 56), 40, WindowKit.Ink);
         for (int i = 0; i < 3; i++)
         {
             float y = -510 - 92 * i;
-            k.Caption(panel, 53 + i, WindowKit.TopLeft, new Vector2(470, y), new Vector2(680, 60), 36, WindowKit.Ink, TextAnchor.MiddleLeft);
+            k.Caption(panel, "titulo" + (53 + i), Switches[i], WindowKit.TopLeft, new Vector2(470, y), new Vector2(680, 60), 36, WindowKit.Ink, TextAnchor.MiddleLeft);
             k.Toggle("toggle" + i, panel, WindowKit.TopLeft, new Vector2(940, y), new Vector2(130, 70)).gameObject.AddComponent<toogle>().n = i;
         }
 
         // game services: the switch reads "Connected" or "Disconnected" and takes the services badge's colour
         var gl = k.Ui("servicos_legenda", panel, WindowKit.TopLeft, new Vector2(470, -786), new Vector2(680, 60));
-        k.Bilingual(gl, "Game Services", "Serviços de Jogo", 36, WindowKit.Ink, TextAnchor.MiddleLeft);
+        k.Words(gl, TextKeys.Settings.GameServices, 36, WindowKit.Ink, TextAnchor.MiddleLeft);
         var sw = k.Button("toggle_servicos", panel, WindowKit.TopLeft, new Vector2(875, -786), new Vector2(260, 76), k.Art.ServiceSwitch, null);
         k.ButtonLabel(sw, "txt_toggle_servicos", 32);
 
         // language: a flag for each, the game's own bright
         var rule = k.Ui("separador", panel, WindowKit.TopLeft, new Vector2(1110, -480), new Vector2(6, 680));
         WindowKit.Image(rule, null, 0, WindowKit.Ink.WithAlpha(0.25f), false);
-        k.Caption(panel, 41, WindowKit.TopLeft, new Vector2(1320, -160), new Vector2(380, 56), 40, WindowKit.Ink);
+        k.Caption(panel, "titulo41", TextKeys.Settings.Language, WindowKit.TopLeft, new Vector2(1320, -160), new Vector2(380, 56), 40, WindowKit.Ink);
         // the right-hand column, under the language: the flags side by side, then a row for each
         // setting of the desktop (numbers, frame rate, interface size) and the Saves button
         bandeira_script Flag(string name, int lingua, Picture pic, float x)
@@ -73,7 +76,7 @@ public sealed class SettingsWindow : TownWindow
     static void BuildNotation(WindowKit k, SceneObject panel)
     {
         var cap = k.Ui("notacao_legenda", panel, WindowKit.TopLeft, new Vector2(1325, -372), new Vector2(400, 46));
-        k.Bilingual(cap, "Numbers", "Números", 32, WindowKit.Ink);
+        k.Words(cap, TextKeys.Settings.Numbers, 32, WindowKit.Ink);
         var b = k.Button("btn_notacao", panel, WindowKit.TopLeft, new Vector2(1325, -432), new Vector2(380, 68), k.Art.ButtonBlue, null);
         var n = b.AddComponent<Notacao_Botao>();
         n.txt = k.ButtonLabel(b, "txt_notacao", 30);
@@ -84,7 +87,7 @@ public sealed class SettingsWindow : TownWindow
     static void FrameRateRow(WindowKit k, SceneObject panel)
     {
         var caption = k.Ui("fps_legenda", panel, WindowKit.TopLeft, new Vector2(1325, -510), new Vector2(400, 46));
-        k.Bilingual(caption, "Frame rate", "Imagens por segundo", 32, WindowKit.Ink);
+        k.Words(caption, TextKeys.Settings.FrameRate, 32, WindowKit.Ink);
         var b = k.Button("btn_fps", panel, WindowKit.TopLeft, new Vector2(1325, -570), new Vector2(380, 68), k.Art.ButtonBlue, null);
         var setting = b.AddComponent<fps_setting>();
         setting.txt = k.ButtonLabel(b, "txt_fps", 32);

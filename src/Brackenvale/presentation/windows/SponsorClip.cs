@@ -10,6 +10,8 @@ namespace Brackenvale;
 /// </summary>
 public sealed class SponsorClip : Component
 {
+    Main M => Scene.Get<Main>();
+
     /// <summary>Seconds each business is on screen; a clip shows three.</summary>
     const float Cena = 5f;
     const int Cenas = 3;
@@ -22,19 +24,7 @@ public sealed class SponsorClip : Component
     LocalRewardedVideo atual;
     int cena = -1, segundos = -1, clipes;
     string[] restantes;
-    string patrocinadoPor;
     Vector3 imagemBase;
-
-    // the taglines: English, Portuguese
-    static readonly string[,] Slogans =
-    {
-        { "Open every day, right in the heart of town!", "Aberto todos os dias, no coração da vila!" },
-        { "The mayor's favourite. Try it today!", "O preferido do presidente. Experimenta hoje!" },
-        { "Proudly made in Brackenvale.", "Feito com orgulho em Brackenvale." },
-        { "Come for the prices, stay for the smiles!", "Vem pelos preços, fica pelos sorrisos!" },
-        { "Your neighbours already love it.", "Os teus vizinhos já adoram." },
-        { "Quality you can count on, since last Tuesday.", "Qualidade garantida, desde terça passada." },
-    };
 
     public override void Start()
     {
@@ -42,11 +32,10 @@ public sealed class SponsorClip : Component
         // the countdown texts are made once, so a frame of the clip builds no text
         int n = (int)Math.Ceiling(LocalRewardedVideos.ClipLength.TotalSeconds);
         restantes = new string[n + 1];
-        bool pt = Main.main.lingua == 1;
-        for (int i = 0; i <= n; i++) restantes[i] = pt ? "Prémio em " + i + " s" : "Reward in " + i + " s";
+        var m = M;
+        for (int i = 0; i <= n; i++) restantes[i] = m.Text(TextKeys.Sponsor.RewardIn, ("seconds", i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         // the line names the business on the card; it is written when the card changes
-        patrocinadoPor = pt ? "Publicidade · Patrocinado por " : "Advertisement · Sponsored by ";
-        patrocinado.text = pt ? "Publicidade" : "Advertisement";
+        patrocinado.text = m.Text(TextKeys.Sponsor.Advertisement);
         ecra.SetActive(false);
     }
 
@@ -95,13 +84,13 @@ public sealed class SponsorClip : Component
     /// <summary>Puts business number c of this clip on the card: a new set of three for every clip.</summary>
     void Patrocinador(int c)
     {
-        var m = Main.main;
+        var m = M;
         int n = casas.Length;
         int kind = ((clipes - 1) * 7 + c * 11) % n;
         imagem_img.sprite = casas[kind];
-        nome.text = m.nomes[kind, m.lingua];
-        patrocinado.text = patrocinadoPor + nome.text;
-        slogan.text = Slogans[(kind + clipes) % Slogans.GetLength(0), m.lingua];
+        nome.text = m.Text(TextKeys.BusinessNames[kind]);
+        patrocinado.text = m.Text(TextKeys.Sponsor.SponsoredBy, ("business", nome.text));
+        slogan.text = m.Text(TextKeys.SponsorSlogans[(kind + clipes) % TextKeys.SponsorSlogans.Length]);
     }
 
     /// <summary>The close button: leaves the clip before its end (nothing is paid).</summary>

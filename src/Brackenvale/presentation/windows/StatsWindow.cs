@@ -13,19 +13,8 @@ public sealed class StatsWindow : TownWindow
 {
     public const string Nome = "janela_estatisticas";
 
-    /// <summary>The rows of counts: English, Portuguese.</summary>
-    internal static readonly string[,] Linhas =
-    {
-        { "Run time", "Tempo da partida" },
-        { "Total play time", "Tempo total de jogo" },
-        { "Coins earned this run", "Moedas ganhas nesta partida" },
-        { "Coins earned ever", "Moedas ganhas desde sempre" },
-        { "Coin taps", "Toques na moeda" },
-        { "Businesses built", "Negócios construídos" },
-        { "Gems earned", "Gemas ganhas" },
-        { "Gems spent", "Gemas gastas" },
-        { "Town restarts", "Reinícios da vila" },
-    };
+    /// <summary>The names of the rows of counts.</summary>
+    internal static readonly string[] Linhas = TextKeys.StatsRows;
 
     public const int PlotW = 680, PlotH = 300;
 
@@ -36,19 +25,19 @@ public sealed class StatsWindow : TownWindow
 
         var w = k.Window(this, Nome, new Vector2(1720, 920));
         var panel = w.Panel;
-        k.Title(w, "Statistics", "Estatísticas");
+        k.Title(w, TextKeys.Stats.Title);
         k.CloseButton(w);
         var view = panel.AddComponent<Estatisticas_Janela>();
 
         // the counts, a row each: the name on the left, the value on the right
         var sheet = k.Ui("estat_folha", panel, WindowKit.TopLeft, new Vector2(40, -130), new Vector2(800, 9 * 48 + 16), WindowKit.TopLeft);
         WindowKit.Image(sheet, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.12f), false);
-        view.valores = new UiLabel[Linhas.GetLength(0)];
-        for (int i = 0; i < Linhas.GetLength(0); i++)
+        view.valores = new UiLabel[Linhas.Length];
+        for (int i = 0; i < Linhas.Length; i++)
         {
             float y = -8 - 48 * i;
             var name = k.Ui("estat_nome" + i, sheet, WindowKit.TopLeft, new Vector2(20, y), new Vector2(430, 48), WindowKit.TopLeft);
-            k.Bilingual(name, Linhas[i, 0], Linhas[i, 1], 30, WindowKit.Ink, TextAnchor.MiddleLeft);
+            k.Words(name, Linhas[i], 30, WindowKit.Ink, TextAnchor.MiddleLeft);
             var value = k.Ui("estat_valor" + i, sheet, WindowKit.TopRight, new Vector2(-20, y), new Vector2(330, 48), WindowKit.TopRight);
             view.valores[i] = WindowKit.Text(value, "", 30, Color.Hex(0x7A4A16), TextAnchor.MiddleRight);
             view.valores[i].minFontSize = 18;
@@ -58,7 +47,7 @@ public sealed class StatsWindow : TownWindow
         var graph = k.Ui("estat_grafico", panel, WindowKit.TopRight, new Vector2(-40, -130), new Vector2(800, 9 * 48 + 16), WindowKit.TopRight);
         WindowKit.Image(graph, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.12f), false);
         var cap = k.Ui("estat_grafico_titulo", graph, WindowKit.Top, new Vector2(0, -26), new Vector2(760, 44));
-        k.Bilingual(cap, "Coins per second over the run", "Moedas por segundo ao longo da partida", 30, WindowKit.Ink);
+        k.Words(cap, TextKeys.Stats.GraphCaption, 30, WindowKit.Ink);
         var plot = k.Ui("estat_plot", graph, WindowKit.TopRight, new Vector2(-16, -56), new Vector2(560, 300), WindowKit.TopRight);
         view.imagem = WindowKit.Image(plot, null, 0, Color.white, false);
         view.eixo_y = new UiLabel[3];
@@ -78,13 +67,13 @@ public sealed class StatsWindow : TownWindow
             view.eixo_x[i] = WindowKit.Text(o, "", 26, WindowKit.Ink, align);
         }
         var empty = k.Ui("estat_sem_dados", plot, WindowKit.Mid, Vector2.Zero, new Vector2(520, 120));
-        view.sem_dados = k.Bilingual(empty, "The first sample comes after a minute of play", "A primeira amostra chega após um minuto de jogo", 28, WindowKit.Ink);
+        view.sem_dados = k.Words(empty, TextKeys.Stats.NoSamples, 28, WindowKit.Ink);
 
         // the best milestone times, four columns of six
         var miles = k.Ui("estat_metas", panel, WindowKit.BottomLeft, new Vector2(40, 24), new Vector2(1640, 300), WindowKit.BottomLeft);
         WindowKit.Image(miles, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.12f), false);
         var mc = k.Ui("estat_metas_titulo", miles, WindowKit.TopLeft, new Vector2(20, -6), new Vector2(800, 44), WindowKit.TopLeft);
-        k.Bilingual(mc, "Best milestone times", "Melhores tempos das metas", 30, WindowKit.Ink, TextAnchor.MiddleLeft);
+        k.Words(mc, TextKeys.Stats.BestMilestoneTimes, 30, WindowKit.Ink, TextAnchor.MiddleLeft);
         int n = m.miles_valor?.Length ?? 22;
         view.metas = new UiLabel[n];
         view.tempos = new UiLabel[n];
@@ -127,6 +116,8 @@ public sealed class StatsWindow : TownWindow
 /// <summary>The statistics window's texts and graph, refreshed once a second while it shows.</summary>
 public sealed class Estatisticas_Janela : Component
 {
+    Main M => Scene.Get<Main>();
+
     public UiLabel[] valores, eixo_y, eixo_x, metas, tempos;
     public UiImage imagem;
     public UiLabel sem_dados;
@@ -149,7 +140,7 @@ public sealed class Estatisticas_Janela : Component
 
     public void Atualizar()
     {
-        var m = Main.main;
+        var m = M;
         var e = m?.estatisticas;
         if (e == null) return;
         e.Observar();
@@ -168,7 +159,7 @@ public sealed class Estatisticas_Janela : Component
         {
             Set(metas[i], m.CalculaValor(m.miles_valor[i]));
             long best = m.miles_best_tempo[i];
-            Set(tempos[i], best > 0 ? Main.Duracao(best) : m.T(31));
+            Set(tempos[i], best > 0 ? Main.Duracao(best) : m.Text(TextKeys.Common.None));
         }
         var a = e.amostras;
         if (a.Count != desenhadoCount || a.Passo != desenhadoPasso || grafico == null)

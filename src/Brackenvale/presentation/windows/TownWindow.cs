@@ -28,5 +28,5 @@ public abstract class TownWindow
     public void Show() => Main.Abrir(this);
 
     /// <summary>Closes the window as its close button does: the click, its closing, and every window hidden 0.2 s later.</summary>
-    public void Hide() => Main.main?.Fechar(Anim);
+    public void Hide() => Main.Of(Root?.Scene)?.Fechar(Anim);
 }

@@ -37,14 +37,14 @@ public sealed class TutorialWindow : TownWindow
         Text = WindowKit.Text(text, "", 46, WindowKit.Ink);
 
         var size = new Vector2(360, 118);
-        var back = k.Button("btn_prev", panel, WindowKit.BottomLeft, new Vector2(44, 40), size, a.ButtonBlue, () => Main.main.TutorialPrev(), WindowKit.BottomLeft);
+        var back = k.Button("btn_prev", panel, WindowKit.BottomLeft, new Vector2(44, 40), size, a.ButtonBlue, () => m.TutorialPrev(), WindowKit.BottomLeft);
         BackButton = back;
         BackLabel = k.ButtonLabel(back, "txt_btn_prev", 46);
-        var next = k.Button("btn_next", panel, WindowKit.BottomRight, new Vector2(-44, 40), size, a.ButtonGreen, () => Main.main.TutorialNext(), WindowKit.BottomRight);
+        var next = k.Button("btn_next", panel, WindowKit.BottomRight, new Vector2(-44, 40), size, a.ButtonGreen, () => m.TutorialNext(), WindowKit.BottomRight);
         NextLabel = k.ButtonLabel(next, "txt_btn_next", 46);
-        var skip = k.Button("btn_saltar", panel, WindowKit.Bottom, new Vector2(0, 48), new Vector2(280, 100), a.ButtonGrey, () => Main.main.SaltarTut(), WindowKit.Bottom);
+        var skip = k.Button("btn_saltar", panel, WindowKit.Bottom, new Vector2(0, 48), new Vector2(280, 100), a.ButtonGrey, () => m.SaltarTut(), WindowKit.Bottom);
         var sl = k.Ui("txt_saltar", skip, WindowKit.Mid, Vector2.Zero, new Vector2(240, 80));
-        k.Bilingual(sl, "Skip", "Saltar", 40, Color.white).shadow = WindowKit.Shadow;
+        k.Words(sl, TextKeys.Tutorial.Skip, 40, Color.white).shadow = WindowKit.Shadow;
 
         // what the pages show (the power-up monument is named by the power-ups' window)
         var s = k.Scene;

@@ -53,7 +53,7 @@ static class UiScaleSetting
         var escala = holder.AddComponent<EscalaUi>();
 
         var cap = k.Ui("escala_legenda", panel, WindowKit.TopLeft, new Vector2(1325, -648), new Vector2(400, 46));
-        k.Bilingual(cap, "Interface Size", "Tamanho da Interface", 32, WindowKit.Ink);
+        k.Words(cap, TextKeys.Settings.InterfaceSize, 32, WindowKit.Ink);
         var less = k.Button("btn_escala_menos", panel, WindowKit.TopLeft, new Vector2(1185, -708), new Vector2(90, 68), k.Art.ButtonBlue, () => escala.Mudar(-1));
         WindowKit.Text(k.Ui("txt", less, WindowKit.Mid, Vector2.Zero, new Vector2(80, 70)), "-", 52, Color.white, TextAnchor.MiddleCenter, true);
         var more = k.Button("btn_escala_mais", panel, WindowKit.TopLeft, new Vector2(1465, -708), new Vector2(90, 68), k.Art.ButtonBlue, () => escala.Mudar(1));
@@ -61,8 +61,8 @@ static class UiScaleSetting
         var value = k.Ui("txt_escala", panel, WindowKit.TopLeft, new Vector2(1325, -708), new Vector2(170, 64));
         escala.texto = WindowKit.Text(value, escala.percent + " %", 40, WindowKit.Ink);
 
-        var stats = k.Button("btn_estatisticas", panel, WindowKit.TopLeft, new Vector2(34, -22), new Vector2(300, 100), k.Art.ButtonGreen, () => StatsWindow.AbrirDasDefinicoes(Main.main), WindowKit.TopLeft);
-        var sl = k.Bilingual(k.Ui("txt", stats, WindowKit.Mid, Vector2.Zero, new Vector2(260, 80)), "Statistics", "Estatísticas", 40, Color.white);
+        var stats = k.Button("btn_estatisticas", panel, WindowKit.TopLeft, new Vector2(34, -22), new Vector2(300, 100), k.Art.ButtonGreen, () => StatsWindow.AbrirDasDefinicoes(k.Scene.Get<Main>()), WindowKit.TopLeft);
+        var sl = k.Words(k.Ui("txt", stats, WindowKit.Mid, Vector2.Zero, new Vector2(260, 80)), TextKeys.Settings.Statistics, 40, Color.white);
         sl.shadow = WindowKit.Shadow;
     }
 }

@@ -41,19 +41,19 @@ public sealed class UpgradeWindow : TownWindow
         next.AddComponent<next_level_txt_script>().offset_x = 64;
 
         var size = new Vector2(340, 150);
-        var up = k.Button("btn_up", panel, WindowKit.BottomLeft, new Vector2(70, 50), size, a.ButtonGreen, () => Main.main.aumentarNivel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
+        var up = k.Button("btn_up", panel, WindowKit.BottomLeft, new Vector2(70, 50), size, a.ButtonGreen, () => m.aumentarNivel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
         UpgradeOneButton = up.GetComponent<UiImage>();
         up.AddComponent<btn_up_script>();
         UpgradeOneLabel = k.ButtonLabel(up, "up_upgrade", 36);
 
-        var x10 = k.Button("btn_upx10", panel, WindowKit.BottomLeft, new Vector2(450, 50), size, a.ButtonGreen, () => Main.main.aumentarNivelx10(), WindowKit.BottomLeft, KeyShortcut.UpgradeTen);
+        var x10 = k.Button("btn_upx10", panel, WindowKit.BottomLeft, new Vector2(450, 50), size, a.ButtonGreen, () => m.aumentarNivelx10(), WindowKit.BottomLeft, KeyShortcut.UpgradeTen);
         UpgradeTenButton = x10.GetComponent<UiImage>();
         x10.AddComponent<btn_upx10_script>();
         UpgradeTenLabel = k.ButtonLabel(x10, "up_upgradex10", 36);
 
-        k.Shortcut(this, KeyShortcut.UpgradeMax, () => Main.main.aumentarNivelMax());
+        k.Shortcut(this, KeyShortcut.UpgradeMax, () => m.aumentarNivelMax());
 
-        var sell = k.Button("btn_vender", panel, WindowKit.BottomRight, new Vector2(-70, 50), size, a.ButtonRed, () => Main.main.PerguntarVenda(), WindowKit.BottomRight, KeyShortcut.Sell);
+        var sell = k.Button("btn_vender", panel, WindowKit.BottomRight, new Vector2(-70, 50), size, a.ButtonRed, () => m.PerguntarVenda(), WindowKit.BottomRight, KeyShortcut.Sell);
         SellLabel = k.ButtonLabel(sell, "up_sell", 36);
     }
 }

@@ -19,7 +19,7 @@ public sealed class VideoWindow : TownWindow
         // ---- the window ----
         var win = k.Window(this, "janela_video", new Vector2(1320, 820));
         var panel = win.Panel;
-        k.Title(win, 48);
+        k.Title(win, "titulo48", TextKeys.Video.Title);
         k.CloseButton(win);
 
         // the video offer
@@ -36,7 +36,7 @@ public sealed class VideoWindow : TownWindow
         WindowKit.Text(ga, "", 40, Color.Hex(0xE6C8FF), TextAnchor.MiddleLeft, true);
         ga.AddComponent<Roxos_Video>();
         var watch = k.Button("btn_ver", offer, WindowKit.Bottom, new Vector2(0, 34), new Vector2(400, 120), a.ButtonGreen, null, WindowKit.Bottom);
-        k.Caption(watch, 32, WindowKit.Mid, Vector2.Zero, new Vector2(360, 90), 46, Color.white, TextAnchor.MiddleCenter, true);
+        k.Caption(watch, "titulo32", TextKeys.Video.WatchNow, WindowKit.Mid, Vector2.Zero, new Vector2(360, 90), 46, Color.white, TextAnchor.MiddleCenter, true);
         var pf = to.AddComponent<Texto_Panel_Free>();
         pf.gems = gems;
         pf.botao = watch;
@@ -44,14 +44,14 @@ public sealed class VideoWindow : TownWindow
         // the page offer: the thanks and the visit control; the reward strip goes once it is paid
         var social = k.Ui("painel_social", panel, WindowKit.Bottom, new Vector2(0, 40), new Vector2(1220, 330), WindowKit.Bottom);
         WindowKit.Image(social, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, 0.9f), false);
-        k.Caption(social, 10, WindowKit.TopLeft, new Vector2(430, -88), new Vector2(820, 140), 38, WindowKit.Cream, TextAnchor.MiddleCenter, true);
+        k.Caption(social, "titulo10", TextKeys.Social.ThankYou, WindowKit.TopLeft, new Vector2(430, -88), new Vector2(820, 140), 38, WindowKit.Cream, TextAnchor.MiddleCenter, true);
         var visit = k.Button("btn_facebook", social, WindowKit.TopRight, new Vector2(-36, -30), new Vector2(300, 120), a.ButtonBlue, null, WindowKit.TopRight);
         var vl = k.Ui("txt_visitar", visit, WindowKit.Mid, Vector2.Zero, new Vector2(260, 90));
-        k.Bilingual(vl, "Visit", "Visitar", 46, Color.white);
+        k.Words(vl, TextKeys.Video.Visit, 46, Color.white);
         vl.GetComponent<UiLabel>().shadow = WindowKit.Shadow;
         var reward = k.Ui("panel_free_gems", social, WindowKit.Bottom, new Vector2(0, 26), new Vector2(1160, 110), WindowKit.Bottom);
         WindowKit.Image(reward, null, 0, new Color(0.25f, 0.16f, 0.4f, 0.55f), false);
-        k.Caption(reward, 11, WindowKit.Left, new Vector2(420, 0), new Vector2(800, 90), 40, WindowKit.Gold, TextAnchor.MiddleCenter, true);
+        k.Caption(reward, "titulo11", TextKeys.Social.VisitAndWin, WindowKit.Left, new Vector2(420, 0), new Vector2(800, 90), 40, WindowKit.Gold, TextAnchor.MiddleCenter, true);
         var rg = k.Ui("gema", reward, WindowKit.Right, new Vector2(-250, 0), new Vector2(66, 66));
         WindowKit.Image(rg, a.GemIcon, 0, null, false);
         var rt = k.Ui("txt_roxos_facebook", reward, WindowKit.Right, new Vector2(-210, 0), new Vector2(180, 80), WindowKit.Left);
@@ -64,7 +64,7 @@ public sealed class VideoWindow : TownWindow
         WindowKit.Image(bi, a.GemIcon, 0, null, false);
         var bt = k.Ui("free_gems", btn, WindowKit.Left, new Vector2(90, 0), new Vector2(266, 86), WindowKit.Left);
         WindowKit.Text(bt, "", 32, Color.white, TextAnchor.MiddleCenter, true);
-        bt.AddComponent<Texto_Free_Gems>();
+        scene.Provide(bt.AddComponent<Texto_Free_Gems>());
         var caixa = k.Ui("caixa_facebook", btn, WindowKit.TopRight, new Vector2(6, 10), new Vector2(46, 46));
         WindowKit.Image(caixa, a.ButtonRed, 0, null, false);
         var cx = k.Ui("txt", caixa, WindowKit.Mid, new Vector2(0, 1), new Vector2(40, 40));
@@ -81,7 +81,7 @@ public sealed class VideoWindow : TownWindow
         var net = k.Panel("panel_net", null, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(980, 170));
         net.SortOrder = 160;
         net.GetComponent<UiImage>().raycastTarget = false;
-        k.Caption(net, 59, WindowKit.Mid, Vector2.Zero, new Vector2(900, 110), 50, WindowKit.Ink);
+        k.Caption(net, "titulo59", TextKeys.Common.NeedInternet, WindowKit.Mid, Vector2.Zero, new Vector2(900, 110), 50, WindowKit.Ink);
         net.AddComponent<UiNotice>();
         net.SetActive(false);
 

@@ -16,11 +16,11 @@ namespace Brackenvale;
 ///     public MilesWindow(WindowKit k, Main m)
 ///     {
 ///         var w = k.Window(this, "janela_miles", new Vector2(1200, 700)); // centred below the top bar
-///         k.Title(w, 70);                                               // nomes_janelas row 70
+///         k.Title(w, "titulo", TextKeys.Milestones.Title);              // the text of a key
 ///         k.CloseButton(w);                                             // closes by the convention
 ///         Count = WindowKit.Text(k.Ui("txt_count", w.Panel, WindowKit.Mid, Vector2.Zero, new Vector2(600, 80)), "", 40, WindowKit.Ink);
 ///         k.Button("btn_reset", w.Panel, WindowKit.Bottom, new Vector2(0, 50), new Vector2(340, 130),
-///                  k.Art.ButtonGreen, () => Main.main.painelReset(), WindowKit.Bottom, KeyShortcut.Sell); // Delete presses it
+///                  k.Art.ButtonGreen, () => m.painelReset(), WindowKit.Bottom, KeyShortcut.Sell); // Delete presses it
 ///     }
 /// }
 /// </code>
@@ -109,30 +109,28 @@ public sealed class WindowKit
         return o;
     }
 
-    /// <summary>A fixed caption "titulo" + row, showing row <paramref name="row"/> of the window texts in the game's language.</summary>
-    public UiLabel Caption(SceneObject parent, int row, Vector2 anchor, Vector2 pos, Vector2 size, float font, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool shadow = false)
+    /// <summary>A fixed caption named <paramref name="name"/>, showing the text of <paramref name="key"/> in the game's language once it starts.</summary>
+    public UiLabel Caption(SceneObject parent, string name, string key, Vector2 anchor, Vector2 pos, Vector2 size, float font, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool shadow = false)
     {
-        var o = Ui("titulo" + row, parent, anchor, pos, size);
+        var o = Ui(name, parent, anchor, pos, size);
         var l = Text(o, "", font, color, align, shadow);
-        o.AddComponent<titulo_script>().n = row;
+        o.AddComponent<titulo_script>().key = key;
         return l;
     }
 
-    /// <summary>A window's title: a caption of row <paramref name="row"/> along the top of its panel.</summary>
-    public UiLabel Title(UiWindow w, int row, float topOffset = -60, float font = 56) =>
-        Caption(w.Panel, row, Top, new Vector2(0, topOffset), new Vector2(800, 80), font, Ink);
+    /// <summary>A window's title: a caption of <paramref name="key"/> along the top of its panel.</summary>
+    public UiLabel Title(UiWindow w, string name, string key, float topOffset = -60, float font = 56) =>
+        Caption(w.Panel, name, key, Top, new Vector2(0, topOffset), new Vector2(800, 80), font, Ink);
 
-    /// <summary>A window's title of our own words (not a row of the window texts), along the top of its panel.</summary>
-    public UiLabel Title(UiWindow w, string en, string pt, float topOffset = -60, float font = 56) =>
-        Bilingual(Ui("titulo", w.Panel, Top, new Vector2(0, topOffset), new Vector2(800, 80)), en, pt, font, Ink);
+    /// <summary>A window's title named "titulo" that reads English until it starts, along the top of its panel.</summary>
+    public UiLabel Title(UiWindow w, string key, float topOffset = -60, float font = 56) =>
+        Words(Ui("titulo", w.Panel, Top, new Vector2(0, topOffset), new Vector2(800, 80)), key, font, Ink);
 
-    /// <summary>A caption of our own, in English or Portuguese as the game speaks.</summary>
-    public UiLabel Bilingual(SceneObject o, string en, string pt, float font, Color color, TextAnchor align = TextAnchor.MiddleCenter)
+    /// <summary>A caption of <paramref name="key"/> on <paramref name="o"/>: English until it starts, then the game's language.</summary>
+    public UiLabel Words(SceneObject o, string key, float font, Color color, TextAnchor align = TextAnchor.MiddleCenter)
     {
-        var l = Text(o, en, font, color, align);
-        var words = o.AddComponent<TextoBilingue>();
-        words.en = en;
-        words.pt = pt;
+        var l = Text(o, Texts.Get(key, 0), font, color, align);
+        o.AddComponent<titulo_script>().key = key;
         return l;
     }
 
@@ -182,7 +180,7 @@ public sealed class WindowKit
         var o = Ui("fechar", w.Panel, TopRight, new Vector2(-22, -22), new Vector2(96, 96), TopRight);
         Image(o, Art.CloseButton);
         var button = o.AddComponent<UiButton>();
-        button.onClick = () => Main.main.Fechar(anim);
+        button.onClick = () => Scene.Get<Main>().Fechar(anim);
         if (w.Entry != null) w.Entry.CanClose = () => button.interactable;
         return o;
     }
@@ -195,9 +193,9 @@ public sealed class WindowKit
     {
         var size = new Vector2(300, 120);
         var y = Button(yesName, w.Panel, Bottom, new Vector2(-190, 56), size, Art.ButtonGreen, yes, Bottom);
-        Caption(y, 21, Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
+        Caption(y, "titulo21", TextKeys.Common.Yes, Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
         var n = Button(noName, w.Panel, Bottom, new Vector2(190, 56), size, Art.ButtonRed, no, Bottom);
-        Caption(n, 43, Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
+        Caption(n, "titulo43", TextKeys.Common.No, Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
         if (w.Entry != null)
         {
             var yb = y.GetComponent<UiButton>();
@@ -356,14 +354,3 @@ public sealed class WindowKit
     }
 }
 
-/// <summary>A caption of our own layout, in the game's language once it is known.</summary>
-public sealed class TextoBilingue : Component
-{
-    public string en, pt;
-
-    public override void Start()
-    {
-        var l = GetComponent<UiLabel>();
-        if (l != null) l.text = Main.main?.lingua == 1 ? pt : en;
-    }
-}
