@@ -8,12 +8,6 @@ namespace Brackenvale;
 // are then shared by reference.
 public partial class Main
 {
-    // The town scene's Main, for the balance simulator and the soak (simulation/) alone until
-    // they play the model without a scene; the game and its tests ask the scene for it
-    // (Scene.Get<Main>(), Main.Of(scene)).
-    [ThreadStatic]
-    public static Main main;
-
     /// <summary>The town of <paramref name="scene"/>, or null for no scene or a scene without one.</summary>
     public static Main Of(Scene scene) => scene.Optional<Main>();
 

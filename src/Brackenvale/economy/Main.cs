@@ -52,7 +52,6 @@ public partial class Main : Component
         restart = false;
         tempo_inicial = Services.Now;
         ui = true;
-        main = this; // for the balance simulator and the soak only, until they play the model alone
         LigarJanelas();
         Services.KeepScreenOn = true;
 
@@ -175,7 +174,6 @@ public partial class Main : Component
     {
         if (Of(Scene) != this) return;
         if (started) savePrefs();
-        if (main == this) main = null;
     }
 
     public void PlaySom(AudioSource s)

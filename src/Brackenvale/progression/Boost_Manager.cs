@@ -14,9 +14,6 @@ public sealed class Boost_Manager : Component
 {
     Main M => Main.Of(Scene);
 
-    // for the balance simulator and the soak alone, until they play the model without a scene
-    [ThreadStatic] public static Boost_Manager boost;
-
     /// <summary>A sanity bound for damaged saves: far beyond what any gem balance buys (every price stays finite).</summary>
     public const int NivelMaximo = PowerUps.TopLevel;
 
@@ -64,7 +61,6 @@ public sealed class Boost_Manager : Component
 
     public override void Awake()
     {
-        boost = this;
         nomes_boosts = Texts.Rows(NameKeys);
         U.Build();
         T.PowerUpRunStarted += ShowEffectStarted;

@@ -13,9 +13,6 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Perks : Component
 {
-    // for the balance simulator and the soak alone, until they play the model without a scene
-    [ThreadStatic] public static Perks perks;
-
     public int n_perks = Model.Perks.Count;
     // the perks in the town model
     public int[] niveis { get => P.Levels; set => P.Levels = value; }
@@ -52,15 +49,10 @@ public sealed class Perks : Component
 
     public override void Start()
     {
-        perks = this;
         Construir();
         Iniciar();
     }
 
-    public override void OnDestroy()
-    {
-        if (perks == this) perks = null;
-    }
 
     /// <summary>The perk tables at level 0 (the model's) and the perks' texts.</summary>
     void Construir()

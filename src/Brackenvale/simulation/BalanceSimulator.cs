@@ -21,7 +21,8 @@ public sealed class SimulationOptions
 }
 
 /// <summary>One milestone reached in a balance run.</summary>
-public readonly record struct MilestoneReached(int Milestone, double Seconds, int Run, double CoinsPerSecond, double RunSeconds);
+/// <summary>A milestone reached by the simulation; <paramref name="CoinsPerSecondText"/> is the income as the town wrote it then, in its notation.</summary>
+public readonly record struct MilestoneReached(int Milestone, double Seconds, int Run, double CoinsPerSecond, double RunSeconds, string CoinsPerSecondText = null);
 
 /// <summary>What a balance run found.</summary>
 public sealed class SimulationResult
@@ -32,6 +33,8 @@ public sealed class SimulationResult
     /// <summary>The simulated seconds at which the town was restarted.</summary>
     public readonly List<double> Restarts = new();
     public double PerkPoints, Gems, Coins, CoinsPerSecond;
+    /// <summary>The milestones of the run the simulation ended in.</summary>
+    public int Milestone;
     public double Seconds;
     public TimeSpan Wall;
     /// <summary>The files asked for (the CSV, the plot) that could not be written, one line each.</summary>
@@ -123,7 +126,7 @@ public static class BalanceSimulator
         var sb = new StringBuilder();
         sb.Append(CultureInfo.InvariantCulture, $"simulated {Duration(r.Seconds)} with the '{o.Strategy}' player (seed {o.Seed}) in {r.Wall.TotalSeconds:0.0} s\n");
         foreach (var m in r.Milestones)
-            sb.Append(CultureInfo.InvariantCulture, $"  run {m.Run}: milestone {m.Milestone,2} after {Duration(m.RunSeconds),-14} (at {Duration(m.Seconds)}; {Main.main?.CalculaValor(m.CoinsPerSecond) ?? m.CoinsPerSecond.ToString("0.##e0", CultureInfo.InvariantCulture)}/s)\n");
+            sb.Append(CultureInfo.InvariantCulture, $"  run {m.Run}: milestone {m.Milestone,2} after {Duration(m.RunSeconds),-14} (at {Duration(m.Seconds)}; {m.CoinsPerSecondText ?? m.CoinsPerSecond.ToString("0.##e0", CultureInfo.InvariantCulture)}/s)\n");
         if (r.Milestones.Count == 0) sb.Append("  no milestone reached\n");
         sb.Append(CultureInfo.InvariantCulture, $"restarts: {r.Restarts.Count}; perk points: {r.PerkPoints:0}; gems: {r.Gems:0}; coins per second at the end: {r.CoinsPerSecond:0.###e0}\n");
         return sb.ToString();
@@ -158,7 +161,7 @@ public static class BalanceSimulator
             this.result = result;
             player = new TownPlayer(host);
             end = o.Hours * 3600;
-            var m = Main.main;
+            var m = player.M;
             // a save that is part way through a run: its milestones are not counted again
             milestonesSeen = m.milestone;
             pointsHeld = m.perk_points;
@@ -172,11 +175,12 @@ public static class BalanceSimulator
             if (o.Strategy == Idle) PlayIdle();
             else PlayPayback();
             result.Seconds = t;
-            var m = Main.main;
+            var m = player.M;
             result.PerkPoints = m.perk_points;
             result.Gems = m.gold_roxo;
             result.Coins = m.gold;
             result.CoinsPerSecond = m.gold_s;
+            result.Milestone = m.milestone;
             Sample(force: true);
             o.Progress?.Write($"\rsimulated {Duration(t)} of {Duration(end)}          \n");
         }
@@ -193,12 +197,12 @@ public static class BalanceSimulator
         /// <summary>After every step: the milestones reached, a sample of the income, the progress line.</summary>
         void Note()
         {
-            var m = Main.main;
+            var m = player.M;
             while (milestonesSeen < m.milestone)
             {
                 int i = milestonesSeen++;
                 double runSeconds = m.miles_tempo[i];
-                result.Milestones.Add(new MilestoneReached(i + 1, Math.Max(0, runStart + runSeconds), run, m.gold_s, runSeconds));
+                result.Milestones.Add(new MilestoneReached(i + 1, Math.Max(0, runStart + runSeconds), run, m.gold_s, runSeconds, m.CalculaValor(m.gold_s)));
             }
             Sample(false);
             if (o.Progress != null && t - lastProgress >= 600)
@@ -216,13 +220,13 @@ public static class BalanceSimulator
         void Sample(bool force)
         {
             if (!force && t - lastSample < 60) return;
-            result.Income.Add((t, Main.main.gold_s));
+            result.Income.Add((t, player.M.gold_s));
             lastSample = t;
         }
 
         void Restart()
         {
-            var m = Main.main;
+            var m = player.M;
             // the milestones of the run ending are all counted already
             double before = m.perk_points;
             if (!player.RestartTown()) return;
@@ -285,18 +289,18 @@ public static class BalanceSimulator
         /// </summary>
         bool RestartPays()
         {
-            var m = Main.main;
-            double pays = TownPlayer.RestartPerkPoints;
+            var m = player.M;
+            double pays = player.RestartPerkPoints;
             return !m.restart && m.criado && pays >= 1 && pays >= pointsHeld;
         }
 
         /// <summary>Three taps a second add at least a tenth of the town's income (the tap's flat value, not the perk's share of the income).</summary>
-        bool TapsMatter() => player.TownFree && 3 * TownPlayer.FlatTapValue >= 0.1 * Main.main.gold_s;
+        bool TapsMatter() => player.TownFree && 3 * player.FlatTapValue >= 0.1 * player.M.gold_s;
 
         /// <summary>Buys the best paybacks while they are affordable; returns the seconds until the next best one is.</summary>
         double BuyBest()
         {
-            var m = Main.main;
+            var m = player.M;
             for (int bought = 0; bought < 200; bought++)
             {
                 if (!player.TownFree) return 1;
@@ -311,7 +315,7 @@ public static class BalanceSimulator
         /// <summary>The purchase that pays its price back soonest: a business on an empty lot, a level on a built one, or the newest kind in place of the poorest lot once every lot is built.</summary>
         (double cost, Func<bool> act) BestPayback()
         {
-            var m = Main.main;
+            var m = player.M;
             double best = double.PositiveInfinity, bestCost = 0;
             Func<bool> act = null;
             var empty = player.FirstEmptyLot();
@@ -319,7 +323,7 @@ public static class BalanceSimulator
             {
                 for (int k = 0; k <= m.nivel && k < m.nCasas; k++)
                 {
-                    double cost = TownPlayer.BuildPrice(k), gain = m.RendaPorSegundo(k);
+                    double cost = player.BuildPrice(k), gain = m.RendaPorSegundo(k);
                     if (gain <= 0) continue;
                     double pb = cost / gain;
                     if (pb < best) { best = pb; bestCost = cost; int kind = k; act = () => player.Build(empty, kind); }
@@ -338,11 +342,11 @@ public static class BalanceSimulator
             if (empty == null && poorest != null && poorest.n < m.nivel)
             {
                 int k = m.nivel;
-                double cost = TownPlayer.BuildPrice(k) - poorest.PrecoVenda, gain = m.RendaPorSegundo(k) - poorest.gold_sec;
+                double cost = player.BuildPrice(k) - poorest.PrecoVenda, gain = m.RendaPorSegundo(k) - poorest.gold_sec;
                 if (gain > 0 && cost / gain < best)
                 {
                     best = cost / gain;
-                    bestCost = TownPlayer.BuildPrice(k);
+                    bestCost = player.BuildPrice(k);
                     var l = poorest;
                     act = () => player.Sell(l) && player.Build(l, k);
                 }
@@ -353,10 +357,10 @@ public static class BalanceSimulator
         /// <summary>Gems buy the power-ups first, then the gem buildings, then their levels.</summary>
         void SpendGems()
         {
-            var m = Main.main;
+            var m = player.M;
             if (!player.TownFree) return;
             for (int p = 0; p < 4; p++)
-                if (Boost_Manager.boost.niveis[p] == 0) player.BuyPowerUp(p);
+                if (player.Host.Scene.Get<Boost_Manager>().niveis[p] == 0) player.BuyPowerUp(p);
             foreach (var lot in player.GemLots)
             {
                 if (!lot.sale) continue;

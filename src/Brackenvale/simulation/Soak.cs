@@ -51,7 +51,7 @@ public sealed class Soak
     TownPlayer player;
     double t, end;
     string action = "start";
-    Action<long> afterAction;
+    Action<long, Main> afterAction;
 
     Soak(int seed)
     {
@@ -62,8 +62,8 @@ public sealed class Soak
     /// <summary>Plays <paramref name="hours"/> simulated hours with <paramref name="seed"/>; stops at the first broken check.</summary>
     public static SoakResult Run(double hours, int seed, TextWriter progress = null) => Run(hours, seed, progress, null);
 
-    /// <summary>As <see cref="Run(double, int, TextWriter)"/>; <paramref name="afterAction"/> is told each action's number before its checks (a test breaks the town there).</summary>
-    internal static SoakResult Run(double hours, int seed, TextWriter progress, Action<long> afterAction)
+    /// <summary>As <see cref="Run(double, int, TextWriter)"/>; <paramref name="afterAction"/> is told each action's number and the town before its checks (a test breaks the town there).</summary>
+    internal static SoakResult Run(double hours, int seed, TextWriter progress, Action<long, Main> afterAction)
     {
         var s = new Soak(seed) { afterAction = afterAction };
         var wall = Stopwatch.StartNew();
@@ -130,7 +130,7 @@ public sealed class Soak
         {
             act();
             if (Fingerprint() != before) result.Effective[name] = result.Effective.GetValueOrDefault(name) + 1;
-            afterAction?.Invoke(result.Actions);
+            afterAction?.Invoke(result.Actions, player?.M);
         }
         catch (Exception e)
         {
@@ -143,13 +143,13 @@ public sealed class Soak
     /// <summary>What an action may change, apart from the coins the town earns meanwhile.</summary>
     (double, double, int, int, int, float, float, int, int) Fingerprint()
     {
-        var m = Main.main;
+        var m = player?.M;
         if (m == null || player == null) return default;
         int built = 0, levels = 0;
         foreach (var l in player.Lots) if (!l.sale) { built++; levels += l.nivel; }
         int windows = 0;
         foreach (var w in m.Janelas()) if (w != null && w.ActiveSelf) windows++;
-        var b = Boost_Manager.boost;
+        var b = player.Host.Scene.Optional<Boost_Manager>();
         float rests = m.cooldown_gamble > 0 ? 1 : 0;
         for (int p = 0; b != null && p < b.n_boosts; p++) rests += (b.cooldown_atual_dur[p] > 0 ? 2 : 0) + b.niveis[p] * 4;
         int gemLots = 0;
@@ -206,8 +206,8 @@ public sealed class Soak
             Tap(lot.gameObject.Name);
             Wait(0.4);
             // a kind the coins pay for, most of the time; now and then one they do not
-            var m = Main.main;
-            var kinds = Enumerable.Range(0, Math.Min(m.nivel, m.nCasas - 1) + 1).Where(k => m.gold >= TownPlayer.BuildPrice(k)).ToList();
+            var m = player?.M;
+            var kinds = Enumerable.Range(0, Math.Min(m.nivel, m.nCasas - 1) + 1).Where(k => m.gold >= player.BuildPrice(k)).ToList();
             Tap("btn_comprar" + (kinds.Count > 0 && rng.Next(5) > 0 ? Pick(kinds) : rng.Next(0, Math.Min(m.nivel, m.nCasas - 1) + 1)));
             Wait(0.4);
         }),
@@ -245,7 +245,7 @@ public sealed class Soak
             else player.UpgradeGemBuilding(lot);
             Wait(0.4);
         }),
-        ("perk", 2, () => { player.BuyPerk(rng.Next(Perks.perks.n_perks)); Wait(0.2); }),
+        ("perk", 2, () => { player.BuyPerk(rng.Next(player.Host.Scene.Get<Perks>().n_perks)); Wait(0.2); }),
         ("power-up", 4, () =>
         {
             int p = rng.Next(4);
@@ -352,7 +352,7 @@ public sealed class Soak
     /// <summary>Closes an open window by its close control ("fechar", the leave window's No, the restart's No), or by the back key when none shows.</summary>
     void CloseWindow()
     {
-        var m = Main.main;
+        var m = player.M;
         foreach (var w in m.Janelas())
         {
             if (w == null || !w.ActiveInHierarchy) continue;
@@ -379,14 +379,14 @@ public sealed class Soak
     /// <summary>What the town holds apart from its coins (gems as saved, perk points, milestones, lots, gem lots, power-ups, perks), as text.</summary>
     (double gold, string rest) Held()
     {
-        var m = Main.main;
+        var m = player.M;
         var sb = new System.Text.StringBuilder();
         sb.Append(CultureInfo.InvariantCulture, $"gems {(float)m.gold_roxo}, perk points {m.perk_points}, milestones {m.milestone}, kinds {m.nivel}; lots");
         foreach (var l in player.Lots) sb.Append(l.sale ? " -" : $" {l.n}:{l.nivel}");
         sb.Append("; gem lots");
         foreach (var l in player.GemLots) sb.Append(l.sale ? " -" : $" {l.n}:{l.nivel}");
-        sb.Append("; power-ups ").Append(string.Join(",", Boost_Manager.boost.niveis));
-        sb.Append("; perks ").Append(string.Join(",", Perks.perks.niveis));
+        sb.Append("; power-ups ").Append(string.Join(",", player.Host.Scene.Get<Boost_Manager>().niveis));
+        sb.Append("; perks ").Append(string.Join(",", player.Host.Scene.Get<Perks>().niveis));
         return (m.gold, sb.ToString());
     }
 
@@ -394,7 +394,7 @@ public sealed class Soak
     void Check()
     {
         if (result.Failure != null) return;
-        var m = Main.main;
+        var m = player?.M;
         Expect(m != null, "the town has no game state");
         if (result.Failure != null) return;
         // the town's own invariants (the model's), then what only the scene shows

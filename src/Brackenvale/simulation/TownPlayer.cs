@@ -23,7 +23,8 @@ public sealed class TownPlayer
         gemLots = host.Scene.FindComponents<Sale_special_Script>().OrderBy(l => l.gameObject.Name, StringComparer.Ordinal).ToArray();
     }
 
-    public static Main M => Main.main;
+    /// <summary>The town on the host played.</summary>
+    public Main M => Main.Of(Host.Scene);
     public IReadOnlyList<Sale_Script> Lots => lots;
     public IReadOnlyList<Sale_special_Script> GemLots => gemLots;
 
@@ -40,7 +41,7 @@ public sealed class TownPlayer
 
     // ---- the big coin ----
     /// <summary>What one tap of the big coin pays now, apart from the perk's share of the income.</summary>
-    public static double FlatTapValue
+    public double FlatTapValue
     {
         get
         {
@@ -65,14 +66,14 @@ public sealed class TownPlayer
     }
 
     /// <summary>What building kind k costs now.</summary>
-    public static double BuildPrice(int k) => M.town.Businesses.BuildPrice(k);
+    public double BuildPrice(int k) => M.town.Businesses.BuildPrice(k);
 
     /// <summary>
     /// Runs <paramref name="act"/> on <paramref name="lot"/> as its window's buttons would, and then
     /// gives the town back the building it had selected: a window left open by the player acts on its
     /// own building still (these operations open no window of their own).
     /// </summary>
-    static bool On(Component lot, Func<bool> act)
+    bool On(Component lot, Func<bool> act)
     {
         var (sale, script) = (M.sale, M.sale_script);
         M.sale = lot.gameObject;
@@ -158,7 +159,7 @@ public sealed class TownPlayer
     }
 
     // ---- power-ups ----
-    static Boost_Manager B => Boost_Manager.boost;
+    Boost_Manager B => Host.Scene.Get<Boost_Manager>();
 
     /// <summary>Unlocks or upgrades power-up p with gems, as its panel's button does.</summary>
     public bool BuyPowerUp(int p)
@@ -172,7 +173,7 @@ public sealed class TownPlayer
         return b.niveis[p] != before;
     }
 
-    public static bool PowerUpReady(int p)
+    public bool PowerUpReady(int p)
     {
         var b = B;
         return b != null && b.niveis[p] > 0 && b.cooldown_atual[p] <= 0 && b.cooldown_atual_dur[p] <= 0;
@@ -191,7 +192,7 @@ public sealed class TownPlayer
     // ---- perks ----
     public bool BuyPerk(int i)
     {
-        var p = Perks.perks;
+        var p = Host.Scene.Get<Perks>();
         if (p == null || i < 0 || i >= p.n_perks) return false;
         int before = p.niveis[i];
         p.Aumentar(i);
@@ -201,7 +202,7 @@ public sealed class TownPlayer
     /// <summary>Buys the cheapest perk levels the perk points pay for, until none is affordable.</summary>
     public int SpendPerkPoints()
     {
-        var p = Perks.perks;
+        var p = Host.Scene.Get<Perks>();
         if (p == null) return 0;
         int bought = 0;
         while (bought < 1000)
@@ -232,7 +233,7 @@ public sealed class TownPlayer
 
     // ---- the town restart ----
     /// <summary>The perk points a town restart would pay now (the restart window works them out only while it shows).</summary>
-    public static double RestartPerkPoints => Perk_Reset_Script.Pontos(M.milestone);
+    public double RestartPerkPoints => Perk_Reset_Script.Pontos(M.milestone);
 
     /// <summary>
     /// The town restart as a player makes it: the milestone stone's Restart button opens the restart

@@ -155,7 +155,7 @@ public class BalanceSimulatorTests
             // the run goes on from the save: its milestones already reached are not reached again
             Assert.All(second.Milestones.Where(x => x.Run == 0), x => Assert.True(x.Milestone > reached, $"milestone {x.Milestone} again"));
             // and leaves the save as it ended
-            Assert.Equal(Main.main.milestone, PreferenceStore.Open(dir).GetInt("milestone"));
+            Assert.Equal(second.Milestone, PreferenceStore.Open(dir).GetInt("milestone"));
         }
         finally
         {
@@ -218,10 +218,9 @@ public class SoakTests
     [InlineData("error", "an error")]
     public void TheFirstBrokenCheckStopsTheSoakWithTheActionAndTheSeed(string fault, string message)
     {
-        var r = Soak.Run(2, 5, null, n =>
+        var r = Soak.Run(2, 5, null, (n, m) =>
         {
             if (n != 40) return;
-            var m = Main.main;
             switch (fault)
             {
                 case "income": m.gold_s += 1; break;
