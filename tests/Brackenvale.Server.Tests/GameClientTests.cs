@@ -46,7 +46,7 @@ public sealed class GameClientTests : IDisposable
         host.Advance(1.2);
         var online = Assert.IsType<OnlineGameServices>(host.Services.PlayServices);
         var gs = host.Find("GameServices").GetComponent<GameServices_Script>();
-        var m = Main.main;
+        var m = Main.Of(host.Scene);
 
         // the game's sign-in registers the install
         gs.Autenticar();

@@ -29,9 +29,13 @@ public sealed class GameServices_Script : Component
         // our console ranks the sprinter boards by the smaller time; the local profile is told the same
         if (LocalGameServices.Of(Cliente) is { } local)
             foreach (var id in ServiceIds.Sprinters) local.LowerIsBetter.Add(id);
+        if (Cliente is OnlineGameServices online) Bind(online, Scene);
     }
 
     public override void Start() => Desligado();
+
+    /// <summary>Tells the online services when the player is shut out of them (the clock once went back): then they send nothing.</summary>
+    public static void Bind(OnlineGameServices online, Scene scene) => online.ShutOut = () => Main.Of(scene) is { } m && m.blacklist != 0;
 
     /// <summary>Asks the service to sign the player in.</summary>
     public void Autenticar()

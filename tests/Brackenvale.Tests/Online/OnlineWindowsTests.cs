@@ -112,7 +112,7 @@ public sealed class OnlineWindowsTests
 
         cloud.CarregarNuvem();
         g.Host.Advance(1.5);
-        Assert.Equal(5e6, Main.main.gold, 0);
+        Assert.Equal(5e6, g.M.gold, 0);
         Assert.Equal(snapshots + 1, Backups.Of(g.Host.Services).List().Count);
         Assert.Equal(7, o.CloudRevision);
     }
@@ -136,6 +136,20 @@ public sealed class OnlineWindowsTests
         g.Host.Advance(1);
         Assert.False(g.M.Window<CloudCompareWindow>().Showing);
         Assert.Equal("Enviado: o jogo na nuvem é agora a revisão 8.", g.Host.Find("txt_estado").GetComponent<UiLabel>().text);
+    }
+
+    [Fact]
+    public void A_player_whose_clock_once_went_back_sends_the_server_nothing()
+    {
+        var server = new FakeServer();
+        var (g, o) = Start(server);
+        using var _ = g;
+        g.M.blacklist = 1;
+        o.SignIn(true, null);
+        o.ReportScore(5, ServiceIds.leaderboard_coin_taps);
+        g.Host.Advance(1);
+        Assert.Empty(o.Outbox);
+        lock (server.Seen) Assert.Empty(server.Seen);
     }
 
     [Fact]

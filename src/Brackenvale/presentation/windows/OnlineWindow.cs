@@ -12,7 +12,7 @@ public sealed class KeyedLabel : Component
 
     public override void Update()
     {
-        int l = Main.main?.lingua ?? 0;
+        int l = Main.Of(Scene)?.lingua ?? 0;
         if (l == shown || key == null) return;
         shown = l;
         var label = GetComponent<UiLabel>();
@@ -21,7 +21,8 @@ public sealed class KeyedLabel : Component
 
     public static UiLabel Add(SceneObject o, string key, float font, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool shadow = false)
     {
-        var l = WindowKit.Text(o, Texts.Get(key, Main.main?.lingua ?? 0), font, color, align, shadow);
+        // English until its first frame, which puts the game's language
+        var l = WindowKit.Text(o, Texts.Get(key, 0), font, color, align, shadow);
         o.AddComponent<KeyedLabel>().key = key;
         return l;
     }
@@ -110,12 +111,13 @@ public sealed class Painel_Online : Component
     int visto = -1, vistoLingua = -1;
     string vistoRecusa;
 
-    static int Lingua => Main.main?.lingua ?? 0;
+    Main M => Main.Of(Scene);
+    int Lingua => M?.lingua ?? 0;
     OnlineGameServices Online => Services.PlayServices as OnlineGameServices;
 
     public void Abrir()
     {
-        var m = Main.main;
+        var m = M;
         if (m == null) return;
         m.PlaySom(m.som_woof);
         m.janelas?.CloseOnly(m.Window<SettingsWindow>()?.Entry);
@@ -155,7 +157,9 @@ public sealed class Painel_Online : Component
             mensagem.text = Texts.Format(TextKeys.Online.ServerBad, l, ("text", Short(text)));
             return;
         }
-        OnlineGameServices.Install(Services).SetServer(text);
+        var online = OnlineGameServices.Install(Services);
+        GameServices_Script.Bind(online, Scene);
+        online.SetServer(text);
         mensagem.text = Texts.Format(TextKeys.Online.ServerSet, l, ("server", text));
         Log.Info($"online: game server set to {text}");
         visto = -1;
@@ -174,7 +178,9 @@ public sealed class Painel_Online : Component
         Som();
         string text = (Services.Clipboard.GetText() ?? "").Trim();
         int l = Lingua;
-        string why = OnlineGameServices.Install(Services).SetName(text, l);
+        var online = OnlineGameServices.Install(Services);
+        GameServices_Script.Bind(online, Scene);
+        string why = online.SetName(text, l);
         mensagem.text = why != null
             ? Texts.Format(TextKeys.Online.NameNotTaken, l, ("reason", why))
             : Texts.Format(TextKeys.Online.NameSet, l, ("name", text));
@@ -185,9 +191,9 @@ public sealed class Painel_Online : Component
     // a long clipboard is not shown whole
     static string Short(string s) => s.Length <= 40 ? s : s[..37] + "...";
 
-    static void Som()
+    void Som()
     {
-        var m = Main.main;
+        var m = M;
         m?.PlaySom(m.som_woof);
     }
 }
@@ -209,7 +215,8 @@ public sealed class CloudSaves : Component
     string cloudText;
     bool busy;
 
-    static int Lingua => Main.main?.lingua ?? 0;
+    Main M => Main.Of(Scene);
+    int Lingua => M?.lingua ?? 0;
 
     /// <summary>Adds the two buttons under the snapshots and the question window.</summary>
     public static void Build(WindowKit k, SceneObject panel, UiLabel status)
@@ -285,7 +292,7 @@ public sealed class CloudSaves : Component
         Som();
         var o = Ready();
         if (o == null) return;
-        Main.main?.savePrefs();
+        M?.savePrefs();
         busy = true;
         o.UploadSave(SaveText.Encode(Services.Store), Uploaded);
     }
@@ -341,7 +348,7 @@ public sealed class CloudSaves : Component
     /// <summary>The question: this computer's save beside the cloud's.</summary>
     public void Show(GameServerApi.SaveSummary summary, string text, bool conflict)
     {
-        var m = Main.main;
+        var m = M;
         if (m == null) return;
         int l = Lingua;
         cloud = summary;
@@ -358,7 +365,7 @@ public sealed class CloudSaves : Component
 
     void Fill(UiLabel[] cells, double coins, long runSeconds, DateTime when, int l)
     {
-        var m = Main.main;
+        var m = M;
         cells[0].text = Texts.Get(TextKeys.Online.Coins, l) + ": " + (m != null ? m.CalculaValor(coins) : "");
         cells[1].text = Texts.Get(TextKeys.Online.RunTime, l) + ": " + Main.Duracao(runSeconds);
         cells[2].text = Texts.Get(TextKeys.Online.Saved, l) + ": " + ServicesMenu.Data(when, l) + "  " + when.ToString("HH:mm", CultureInfo.InvariantCulture);
@@ -403,7 +410,7 @@ public sealed class CloudSaves : Component
             return;
         }
         o.TookCloudRevision(cloud.Revision);
-        var refused = Backups.Replace(Main.main, save, "the cloud save (revision " + cloud.Revision.ToString(CultureInfo.InvariantCulture) + ")");
+        var refused = Backups.Replace(M, save, "the cloud save (revision " + cloud.Revision.ToString(CultureInfo.InvariantCulture) + ")");
         if (refused != null)
         {
             Close();
@@ -417,11 +424,11 @@ public sealed class CloudSaves : Component
         Close();
     }
 
-    void Close() => Main.main?.janelas?.CloseOnly(comparar.Entry);
+    void Close() => M?.janelas?.CloseOnly(comparar.Entry);
 
-    static void Som()
+    void Som()
     {
-        var m = Main.main;
+        var m = M;
         m?.PlaySom(m.som_woof);
     }
 }
@@ -501,7 +508,7 @@ public sealed class OnlineBoard
             asked = id;
             o.RequestBoard(id);
         }
-        int l = Main.main?.lingua ?? 0;
+        int l = Main.Of(q.Scene)?.lingua ?? 0;
         var page = o.Page(id);
         if (o.Version == seenVersion && q.quadro == seenBoard && l == seenLanguage && q.melhor.text == bestText) return;
         seenVersion = o.Version;
