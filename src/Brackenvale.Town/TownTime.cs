@@ -7,13 +7,12 @@ namespace Brackenvale.Model;
 public sealed class TownTimer
 {
     internal Action action;
-    internal double due;
     internal double interval; // < 0: once
     internal long order;
     internal bool cancelled;
 
     /// <summary>Its due time on the town's time (seconds).</summary>
-    public double Due => due;
+    public double Due { get; internal set; }
 
     /// <summary>Still to run (again, for a repeating one).</summary>
     public bool IsPending { get; internal set; }
@@ -137,19 +136,19 @@ public sealed class TownTime
     {
         ArgumentNullException.ThrowIfNull(timer);
         if (timer.IsPending || timer.cancelled || timer.interval >= 0) throw new InvalidOperationException("only a one-shot that has run can be set again");
-        timer.due = Now + Math.Max(0, delay);
+        timer.Due = Now + Math.Max(0, delay);
         timer.order = ++order;
         timer.IsPending = true;
-        queue.Enqueue(timer, (timer.due, timer.order));
-        Scheduled?.Invoke(timer.due);
+        queue.Enqueue(timer, (timer.Due, timer.order));
+        Scheduled?.Invoke(timer.Due);
         return timer;
     }
 
     TownTimer Schedule(Action action, double due, double interval)
     {
         ArgumentNullException.ThrowIfNull(action);
-        var e = new TownTimer { action = action, due = due, interval = interval, order = ++order, IsPending = true };
-        queue.Enqueue(e, (e.due, e.order));
+        var e = new TownTimer { action = action, Due = due, interval = interval, order = ++order, IsPending = true };
+        queue.Enqueue(e, (e.Due, e.order));
         Scheduled?.Invoke(due);
         return e;
     }
@@ -175,13 +174,13 @@ public sealed class TownTime
                 if (key.Item2 > passLimit) { deferred.Add(e); continue; }
                 budget--;
                 ran++;
-                running = e.due;
+                running = e.Due;
                 try
                 {
                     if (e.interval >= 0)
                     {
-                        e.due += e.interval;
-                        queue.Enqueue(e, (e.due, e.order)); // the same place among equal due times
+                        e.Due += e.interval;
+                        queue.Enqueue(e, (e.Due, e.order)); // the same place among equal due times
                     }
                     else e.IsPending = false;
                     e.action();
@@ -191,7 +190,7 @@ public sealed class TownTime
                     running = null;
                 }
             }
-            foreach (var d in deferred) queue.Enqueue(d, (d.due, d.order));
+            foreach (var d in deferred) queue.Enqueue(d, (d.Due, d.order));
         }
         if (time > reached) reached = time;
         return ran;
