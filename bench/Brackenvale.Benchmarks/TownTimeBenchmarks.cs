@@ -64,7 +64,7 @@ public class TownTimeBenchmarks
         t.Wallet.Coins = 0;
         t.StartRunClock();
         t.StartMilestoneCheck(_ => { });
-        for (int p = 0; p < PowerUps.Count; p++)
+        for (int p = 0; p < Model.PowerUps.Count; p++)
         {
             t.BuyPowerUp(p);
             t.RunPowerUp(p);

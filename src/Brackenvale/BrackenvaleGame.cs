@@ -25,7 +25,7 @@ public sealed class BrackenvaleGame : Game
     public override FontWish Font => GameFont.Wish;
 
     /// <summary>What the window tests read of the town: its windows, balances and progress.</summary>
-    public override void DescribeState(Scene scene, StateFile state) => Main.DescribeState(scene, state);
+    public override void DescribeState(Scene scene, StateFile state) => TownScene.DescribeState(scene, state);
 
     public override void Configure(GameServices services)
     {

@@ -5,25 +5,25 @@ namespace Brackenvale.Tests;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "brackenvale-prefs-" + Guid.NewGuid().ToString("N"));
-    readonly List<string> _log = new();
-    readonly ManualClock _clock = new(new DateTime(2024, 3, 5, 14, 7, 9));
+    readonly string dir = Path.Combine(Path.GetTempPath(), "brackenvale-prefs-" + Guid.NewGuid().ToString("N"));
+    readonly List<string> log = new();
+    readonly ManualClock clock = new(new DateTime(2024, 3, 5, 14, 7, 9));
 
-    public PreferenceStoreTests() => Log.Sink = _log.Add;
+    public PreferenceStoreTests() => Log.Sink = log.Add;
 
     public void Dispose()
     {
         Log.Sink = null;
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
     }
 
-    PreferenceStore Open() => PreferenceStore.Open(_dir, _clock);
+    PreferenceStore Open() => PreferenceStore.Open(dir, clock);
 
-    string MainPath => Path.Combine(_dir, PreferenceStore.FileName);
+    string MainPath => Path.Combine(dir, PreferenceStore.FileName);
     string BackupPath => MainPath + ".bak";
 
     string[] DamagedFiles(string prefix = PreferenceStore.FileName) =>
-        Directory.GetFiles(_dir, prefix + ".damaged-*").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
+        Directory.GetFiles(dir, prefix + ".damaged-*").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
 
     /// <summary>Leaves prefs.dat holding gold=2 and prefs.dat.bak holding gold=1.</summary>
     void SaveTwoGenerations()
@@ -36,14 +36,14 @@ public sealed class PreferenceStoreTests : IDisposable
         s.Save();
     }
 
-    static readonly float[] OddFloats =
+    static readonly float[] oddFloats =
     {
         3.14159274f, -0f, float.Epsilon, float.MaxValue, float.NegativeInfinity,
         BitConverter.Int32BitsToSingle(0x7FC0_1234), // NaN with a payload
         BitConverter.Int32BitsToSingle(unchecked((int)0xFF80_0001)), // signalling NaN, negative
     };
 
-    static readonly string[] OddStrings =
+    static readonly string[] oddStrings =
     {
         "", "line one\nline two\r\n\ttabbed", "Praça do Moinho, nº 3 — ação", "🏰🌲 村", "\0inner\0nul",
         "\uD800 lone high, lone low \uDC00", new string('x', 70_000),
@@ -55,8 +55,8 @@ public sealed class PreferenceStoreTests : IDisposable
         var s = Open();
         s.SetInt("int.min", int.MinValue);
         s.SetInt("int.max", int.MaxValue);
-        for (int i = 0; i < OddFloats.Length; i++) s.SetFloat("float." + i, OddFloats[i]);
-        for (int i = 0; i < OddStrings.Length; i++) s.SetString("string." + i, OddStrings[i]);
+        for (int i = 0; i < oddFloats.Length; i++) s.SetFloat("float." + i, oddFloats[i]);
+        for (int i = 0; i < oddStrings.Length; i++) s.SetString("string." + i, oddStrings[i]);
         s.SetString("key\nwith 💾 and \"quotes\"", "v");
         s.SetString("", "empty key");
         s.SetInt("changes.type", 5);
@@ -68,10 +68,10 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(s.Keys.Order(StringComparer.Ordinal), r.Keys.Order(StringComparer.Ordinal));
         Assert.Equal(int.MinValue, r.GetInt("int.min"));
         Assert.Equal(int.MaxValue, r.GetInt("int.max"));
-        for (int i = 0; i < OddFloats.Length; i++)
-            Assert.Equal(BitConverter.SingleToInt32Bits(OddFloats[i]), BitConverter.SingleToInt32Bits(r.GetFloat("float." + i)));
-        for (int i = 0; i < OddStrings.Length; i++)
-            Assert.Equal(OddStrings[i], r.GetString("string." + i));
+        for (int i = 0; i < oddFloats.Length; i++)
+            Assert.Equal(BitConverter.SingleToInt32Bits(oddFloats[i]), BitConverter.SingleToInt32Bits(r.GetFloat("float." + i)));
+        for (int i = 0; i < oddStrings.Length; i++)
+            Assert.Equal(oddStrings[i], r.GetString("string." + i));
         Assert.Equal("v", r.GetString("key\nwith 💾 and \"quotes\""));
         Assert.Equal("empty key", r.GetString(""));
         Assert.Equal("now text", r.GetString("changes.type"));
@@ -130,7 +130,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(2, r.GetInt("gold"));
         Assert.Equal(2UL, r.Generation);
         Assert.Empty(DamagedFiles());
-        var line = Assert.Single(_log);
+        var line = Assert.Single(log);
         Assert.Equal(line, r.LoadReport);
         Assert.Contains(TempPath, line);
         Assert.Contains(stage == "replace" ? "newer than the backup" : "newer than", line);
@@ -148,12 +148,12 @@ public sealed class PreferenceStoreTests : IDisposable
 
     int ReadBackupGold()
     {
-        string copy = _dir + "-bak";
+        string copy = dir + "-bak";
         Directory.CreateDirectory(copy);
         try
         {
             File.Copy(BackupPath, Path.Combine(copy, PreferenceStore.FileName));
-            return PreferenceStore.Open(copy, _clock).GetInt("gold");
+            return PreferenceStore.Open(copy, clock).GetInt("gold");
         }
         finally { Directory.Delete(copy, recursive: true); }
     }
@@ -176,7 +176,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var r = Open();
         Assert.Equal("3000100", r.GetString("moedas"));
         Assert.Equal(3UL, r.Generation);
-        Assert.Contains("newer than the backup", Assert.Single(_log));
+        Assert.Contains("newer than the backup", Assert.Single(log));
         Assert.True(File.Exists(BackupPath), "the older backup is kept");
         r.SetInt("taps", 1);
         r.Save();
@@ -261,9 +261,9 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1, s.GetInt("gold"));
         Assert.Equal("Brackenvale", s.GetString("town"));
         Assert.Equal(new[] { "prefs.dat.damaged-20240305-140709" }, DamagedFiles());
-        string aside = Path.Combine(_dir, DamagedFiles()[0]);
+        string aside = Path.Combine(dir, DamagedFiles()[0]);
         Assert.Equal(bad, File.ReadAllBytes(aside));
-        var line = Assert.Single(_log);
+        var line = Assert.Single(log);
         Assert.Equal(line, s.LoadReport);
         Assert.Contains("damaged", line);
         Assert.Contains(aside, line);
@@ -291,17 +291,17 @@ public sealed class PreferenceStoreTests : IDisposable
         var s = Open();
 
         Assert.Equal(0, s.Count);
-        Assert.Equal("scribbled over", File.ReadAllText(Path.Combine(_dir, Assert.Single(DamagedFiles()))));
+        Assert.Equal("scribbled over", File.ReadAllText(Path.Combine(dir, Assert.Single(DamagedFiles()))));
         if (damagedBackup)
-            Assert.Equal("not a store", File.ReadAllText(Path.Combine(_dir, Assert.Single(DamagedFiles("prefs.dat.bak")))));
-        var line = Assert.Single(_log);
+            Assert.Equal("not a store", File.ReadAllText(Path.Combine(dir, Assert.Single(DamagedFiles("prefs.dat.bak")))));
+        var line = Assert.Single(log);
         Assert.Equal(line, s.LoadReport);
         Assert.Contains("empty", line);
 
         s.SetInt("gold", 5);
         s.Save();
         Assert.Equal(5, Open().GetInt("gold"));
-        Assert.Equal(damagedBackup ? 2 : 1, Directory.GetFiles(_dir, "*.damaged-*").Length);
+        Assert.Equal(damagedBackup ? 2 : 1, Directory.GetFiles(dir, "*.damaged-*").Length);
     }
 
     [Fact]
@@ -312,7 +312,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
         var s = Open();
         Assert.Null(s.LoadReport);
-        Assert.Empty(_log);
+        Assert.Empty(log);
         Assert.Equal(2, s.GetInt("gold"));
         Assert.Equal("junk", File.ReadAllText(BackupPath));
 
@@ -325,7 +325,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void Damaged_copies_made_in_the_same_second_get_distinct_names()
     {
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(dir);
         for (int i = 0; i < 3; i++)
         {
             File.WriteAllText(MainPath, "bad " + i);
@@ -337,7 +337,7 @@ public sealed class PreferenceStoreTests : IDisposable
             "prefs.dat.damaged-20240305-140709-2",
             "prefs.dat.damaged-20240305-140709-3",
         }, DamagedFiles());
-        Assert.Equal("bad 2", File.ReadAllText(Path.Combine(_dir, "prefs.dat.damaged-20240305-140709-3")));
+        Assert.Equal("bad 2", File.ReadAllText(Path.Combine(dir, "prefs.dat.damaged-20240305-140709-3")));
     }
 
     [Fact]
@@ -349,8 +349,8 @@ public sealed class PreferenceStoreTests : IDisposable
 
         s.Save();
         s.Save();
-        Assert.Single(_log);
-        Assert.Contains("could not save", _log[0]);
+        Assert.Single(log);
+        Assert.Contains("could not save", log[0]);
 
         Directory.Delete(MainPath + ".tmp");
         s.Save();
@@ -464,13 +464,13 @@ public sealed class PreferenceStoreTests : IDisposable
         }
     }
 
-    PreferenceStore Open(StoreFiles files) => PreferenceStore.Open(_dir, _clock, files);
+    PreferenceStore Open(StoreFiles files) => PreferenceStore.Open(dir, clock, files);
 
     string TempPath => MainPath + ".tmp";
 
     /// <summary>Every file in the data folder with its bytes.</summary>
     Dictionary<string, byte[]> Snapshot() =>
-        Directory.GetFiles(_dir).ToDictionary(Path.GetFileName, File.ReadAllBytes);
+        Directory.GetFiles(dir).ToDictionary(Path.GetFileName, File.ReadAllBytes);
 
     /// <summary>Leaves only prefs.dat.tmp, complete, holding gold=<paramref name="gold"/>: the first save died before its rename.</summary>
     void LeaveCompleteTempOnly(int gold)
@@ -500,7 +500,7 @@ public sealed class PreferenceStoreTests : IDisposable
             // the backup is checked once; from then on it is always the previous main file
             "write prefs.dat.tmp", "move prefs.dat > prefs.dat.bak", "move prefs.dat.tmp > prefs.dat", "flush",
         }, files.Steps);
-        Assert.Empty(_log);
+        Assert.Empty(log);
     }
 
     public static TheoryData<string> CrashScenarios => new()
@@ -522,7 +522,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
         void Setup()
         {
-            if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
             saved = saving = 0;
             switch (scenario)
             {
@@ -601,7 +601,7 @@ public sealed class PreferenceStoreTests : IDisposable
         if (onDisk == "a missing main file") File.Delete(MainPath);
         if (onDisk == "only a temp file")
         {
-            Directory.Delete(_dir, recursive: true);
+            Directory.Delete(dir, recursive: true);
             LeaveCompleteTempOnly(1);
         }
         var before = Snapshot();
@@ -610,11 +610,11 @@ public sealed class PreferenceStoreTests : IDisposable
 
         var e = Assert.Throws<DataFolderException>(() => Open(files));
 
-        Assert.Contains(Path.Combine(_dir, unreadable), e.Message);
+        Assert.Contains(Path.Combine(dir, unreadable), e.Message);
         Assert.Contains(error.Message, e.Message);
         Assert.DoesNotContain('\n', e.Message);
         Assert.Equal(before, Snapshot()); // nothing moved aside, renamed or written
-        Assert.Empty(_log); // the one line is the host's to print
+        Assert.Empty(log); // the one line is the host's to print
     }
 
     [Theory]
@@ -624,14 +624,14 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return; // links need extra rights there
         // (tests run as root, where taking away the read permission stops nothing: a link cannot be read by anyone)
-        Directory.CreateDirectory(_dir);
+        Directory.CreateDirectory(dir);
         string target = how == "a link in a loop" ? MainPath : "/nonexistent-drive/brackenvale/prefs.dat";
         File.CreateSymbolicLink(MainPath, target);
 
         var e = Assert.Throws<DataFolderException>(() => Open());
         Assert.Contains(MainPath, e.Message);
         Assert.Equal(target, new FileInfo(MainPath).LinkTarget);
-        Assert.Single(Directory.GetFileSystemEntries(_dir));
+        Assert.Single(Directory.GetFileSystemEntries(dir));
     }
 
     [Fact]
@@ -642,7 +642,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Exception error = null;
         var files = new ScriptedFiles { FailRead = name => name == PreferenceStore.FileName ? error : null };
         var s = Open(files); // restored from the backup
-        _log.Clear();
+        log.Clear();
 
         byte[] theirs = File.ReadAllBytes(BackupPath); // a sound file, put there by something else
         File.WriteAllBytes(MainPath, theirs);
@@ -651,7 +651,7 @@ public sealed class PreferenceStoreTests : IDisposable
         s.Save();
         s.Save();
         Assert.Equal(theirs, File.ReadAllBytes(MainPath));
-        var line = Assert.Single(_log);
+        var line = Assert.Single(log);
         Assert.Contains("cannot be read", line);
         Assert.Contains("not saving over it", line);
 
@@ -659,7 +659,7 @@ public sealed class PreferenceStoreTests : IDisposable
         s.Save();
         Assert.Equal(5, Open().GetInt("gold"));
         Assert.Equal(theirs, File.ReadAllBytes(BackupPath)); // it became the backup, as any sound main file does
-        Assert.Contains("saved", _log[^1]);
+        Assert.Contains("saved", log[^1]);
     }
 
     [Fact]
@@ -678,10 +678,10 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal(5, Open().GetInt("gold"));
         Assert.Equal(backup, File.ReadAllBytes(BackupPath));
-        var line = Assert.Single(_log);
+        var line = Assert.Single(log);
         Assert.Contains(BackupPath, line);
         Assert.Contains("cannot be read", line);
-        Assert.Empty(Directory.GetFiles(_dir, "*.damaged-*"));
+        Assert.Empty(Directory.GetFiles(dir, "*.damaged-*"));
     }
 
     [Fact]
@@ -694,9 +694,9 @@ public sealed class PreferenceStoreTests : IDisposable
         s.Save();
 
         Assert.Equal(new[] { "prefs.dat.bak.damaged-20240305-140709" }, DamagedFiles("prefs.dat.bak"));
-        string aside = Path.Combine(_dir, DamagedFiles("prefs.dat.bak")[0]);
+        string aside = Path.Combine(dir, DamagedFiles("prefs.dat.bak")[0]);
         Assert.Equal("junk", File.ReadAllText(aside));
-        var line = Assert.Single(_log);
+        var line = Assert.Single(log);
         Assert.Contains("damaged", line);
         Assert.Contains(aside, line);
         Assert.Equal(3, Open().GetInt("gold"));
@@ -711,7 +711,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var s = Open(files);
 
         Assert.Equal(7, s.GetInt("gold"));
-        var line = Assert.Single(_log);
+        var line = Assert.Single(log);
         Assert.Equal(line, s.LoadReport);
         Assert.Contains(TempPath, line);
         // put in place at once, so that the next save cannot truncate the only copy
@@ -734,8 +734,8 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal(0, s.Count);
         Assert.Equal(new[] { "prefs.dat.tmp.damaged-20240305-140709" }, DamagedFiles("prefs.dat.tmp"));
-        Assert.Equal(bad, File.ReadAllBytes(Path.Combine(_dir, "prefs.dat.tmp.damaged-20240305-140709")));
-        var line = Assert.Single(_log);
+        Assert.Equal(bad, File.ReadAllBytes(Path.Combine(dir, "prefs.dat.tmp.damaged-20240305-140709")));
+        var line = Assert.Single(log);
         Assert.Contains("damaged", line);
         Assert.Contains("empty", line);
     }
@@ -749,36 +749,36 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("prefs.dat.bak is a folder")]
     public void A_data_folder_that_cannot_be_used_is_one_clear_error(string how)
     {
-        string dir = _dir, named = _dir;
+        string dir = this.dir, named = this.dir;
         var files = new ScriptedFiles();
         switch (how)
         {
             case "the data folder is a file":
-                File.WriteAllText(_dir, "a file");
+                File.WriteAllText(this.dir, "a file");
                 break;
             case "a folder on its path is a file":
-                File.WriteAllText(_dir, "a file");
-                dir = Path.Combine(_dir, "deeper", "brackenvale");
+                File.WriteAllText(this.dir, "a file");
+                dir = Path.Combine(this.dir, "deeper", "brackenvale");
                 break;
             case "creating it is refused":
-                files.FailCreate = new UnauthorizedAccessException($"Access to the path '{_dir}' is denied.");
+                files.FailCreate = new UnauthorizedAccessException($"Access to the path '{this.dir}' is denied.");
                 break;
             case "the system cannot create it":
                 if (!OperatingSystem.IsLinux()) return;
                 dir = named = "/proc/brackenvale-" + Guid.NewGuid().ToString("N");
                 break;
             default:
-                Directory.CreateDirectory(named = Path.Combine(_dir, how.Split(' ')[0]));
+                Directory.CreateDirectory(named = Path.Combine(this.dir, how.Split(' ')[0]));
                 break;
         }
 
-        var e = Assert.Throws<DataFolderException>(() => PreferenceStore.Open(dir, _clock, files));
+        var e = Assert.Throws<DataFolderException>(() => PreferenceStore.Open(dir, clock, files));
 
         Assert.Contains(named, e.Message);
         Assert.DoesNotContain('\n', e.Message);
         Assert.Empty(files.Steps);
         if (how.StartsWith("prefs", StringComparison.Ordinal)) Assert.Contains("is a folder", e.Message);
-        if (File.Exists(_dir)) File.Delete(_dir);
+        if (File.Exists(this.dir)) File.Delete(this.dir);
     }
 
     [Theory]

@@ -10,47 +10,47 @@ public sealed class CameraTests
     // only with no window open, no glide of its own running and select still armed.
     sealed class TapProbe : Component
     {
-        public int taps;
-        public bool camer;
+        public int Taps;
+        public bool CameraGliding;
 
-        public override void OnPointerDown(PointerEvent e) => Scene.Get<Main>().select = true;
+        public override void OnPointerDown(PointerEvent e) => Scene.Get<TownScene>().Selecting = true;
 
         public override void OnPointerUp(PointerEvent e)
         {
-            if (e.OverTarget && !Scene.Get<Main>().ui && !camer && Scene.Get<Main>().select) taps++;
+            if (e.OverTarget && !Scene.Get<TownScene>().InterfaceShown && !CameraGliding && Scene.Get<TownScene>().Selecting) Taps++;
         }
     }
 
-    static readonly Vector2 Centre = new(640, 360);
+    static readonly Vector2 centre = new(640, 360);
 
     /// <summary>The town state the camera reads (windows, taps, the restart), with no town around it.</summary>
-    static Main M(HeadlessHost h) => h.Scene.Get<Main>();
+    static TownScene M(HeadlessHost h) => h.Scene.Get<TownScene>();
 
     // The camera at (0, 0, -10), half-height 5 on a 1280x720 screen (72 pixels per unit), bounds
     // ±20 by ±15, and a 2x2 house "casa" at the origin.
     static HeadlessHost Town(Action<Scene> more = null) =>
         TownHost.Start(null, new DateTime(2024, 3, 1, 12, 0, 0), 1, "en", scene =>
         {
-            scene.Provide(new Main { ui = false });
+            scene.Provide(new TownScene { InterfaceShown = false });
             var c = scene.Create("Main Camera");
             c.LocalPosition = new Vector3(0, 0, -10);
             c.AddComponent<Camera>().orthographicSize = 5;
             var d = c.AddComponent<CameraDragMove>();
-            d.lim_x_up = 20;
-            d.lim_x_down = -20;
-            d.lim_y_up = 15;
-            d.lim_y_down = -15;
+            d.LimXUpgrade = 20;
+            d.LimXDown = -20;
+            d.LimYUpgrade = 15;
+            d.LimYDown = -15;
             c.AddComponent<PinchTestOne>();
 
-            var casa = scene.Create("casa");
-            casa.AddComponent<BoxCollider>().size = new Vector2(2, 2);
-            casa.AddComponent<TapProbe>();
+            var house = scene.Create("casa");
+            house.AddComponent<BoxCollider>().size = new Vector2(2, 2);
+            house.AddComponent<TapProbe>();
             more?.Invoke(scene);
         });
 
     static Camera Cam(HeadlessHost h) => h.Scene.MainCamera;
     static CameraDragMove DragMove(HeadlessHost h) => h.Find("Main Camera").GetComponent<CameraDragMove>();
-    static TapProbe Casa(HeadlessHost h) => h.Find("casa").GetComponent<TapProbe>();
+    static TapProbe House(HeadlessHost h) => h.Find("casa").GetComponent<TapProbe>();
 
     static void Release(HeadlessHost h, Vector2 at)
     {
@@ -68,14 +68,14 @@ public sealed class CameraTests
     public void A_release_on_the_house_acts_only_if_the_view_barely_moved(float pixels, int taps)
     {
         using var h = Town();
-        var to = Centre + new Vector2(pixels, 0);
-        h.Drag(Centre, to, frames: 10, release: false);
+        var to = centre + new Vector2(pixels, 0);
+        h.Drag(centre, to, frames: 10, release: false);
         h.Advance(1); // held still: the camera catches up with the finger
         Release(h, to);
 
         // The house is under the finger again at the release in every case.
         Assert.Equal(h.Find("casa"), h.Scene.Router.Hit(to).handler);
-        Assert.Equal(taps, Casa(h).taps);
+        Assert.Equal(taps, House(h).Taps);
     }
 
     [Fact]
@@ -102,14 +102,14 @@ public sealed class CameraTests
         h.Frame();
         Release(h, to); // still lagging behind: it settles after the finger lifts
         Assert.True(DragMove(h).Drag);
-        Assert.True(DragMove(h).lerp);
+        Assert.True(DragMove(h).Lerp);
 
         h.Advance(2);
         var under = Cam(h).ScreenToWorldPoint(to);
         Assert.InRange(Vector2.Distance(new Vector2(under.X, under.Y), new Vector2(grabbed.X, grabbed.Y)), 0, 1e-3f);
         Assert.Equal(-10f, Cam(h).position.Z);
         Assert.False(DragMove(h).Drag);
-        Assert.False(DragMove(h).lerp);
+        Assert.False(DragMove(h).Lerp);
     }
 
     [Theory]
@@ -123,7 +123,7 @@ public sealed class CameraTests
         var d = new Vector2(dx, dy);
         for (int i = 0; i < 5; i++) // 5 x 500 px is about 35 units
         {
-            h.Drag(Centre - d / 2, Centre + d / 2, frames: 10);
+            h.Drag(centre - d / 2, centre + d / 2, frames: 10);
             h.Advance(1);
         }
         Assert.Equal(new Vector3(x, y, -10), Cam(h).position);
@@ -136,27 +136,27 @@ public sealed class CameraTests
     public void While_input_is_frozen_the_camera_neither_drags_nor_zooms(string flag)
     {
         using var h = Town();
-        h.Drag(Centre, Centre + new Vector2(-100, 0), frames: 5, release: false);
+        h.Drag(centre, centre + new Vector2(-100, 0), frames: 5, release: false);
         Assert.True(DragMove(h).Drag);
 
         switch (flag)
         {
-            case "ui": M(h).ui = true; break;
-            case "restart": M(h).restart = true; break;
-            default: M(h).toque = true; break;
+            case "ui": M(h).InterfaceShown = true; break;
+            case "restart": M(h).Restart = true; break;
+            default: M(h).Tap = true; break;
         }
         h.Frame();
         h.Frame();
         var at = Cam(h).position;
         Assert.False(DragMove(h).Drag);
-        Assert.False(DragMove(h).lerp);
+        Assert.False(DragMove(h).Lerp);
 
         for (int i = 1; i <= 10; i++)
         {
-            h.Scene.Input.PointerMove(Centre + new Vector2(-100 - 30 * i, 0));
+            h.Scene.Input.PointerMove(centre + new Vector2(-100 - 30 * i, 0));
             h.Frame();
         }
-        Release(h, Centre + new Vector2(-400, 0));
+        Release(h, centre + new Vector2(-400, 0));
         h.Advance(0.5);
         Assert.Equal(at, Cam(h).position);
 
@@ -178,9 +178,9 @@ public sealed class CameraTests
     {
         using var h = Town();
         var pinch = h.Find("Main Camera").GetComponent<PinchTestOne>();
-        pinch.distance = start;
+        pinch.Distance = start;
         Cam(h).orthographicSize = start;
-        M(h).select = true;
+        M(h).Selecting = true;
 
         // The fingers were 200 pixels apart a frame ago; each moved perFinger outward.
         var left = new Vector2(540 - perFinger, 360);
@@ -188,8 +188,8 @@ public sealed class CameraTests
         h.Touches(Finger(0, left, new Vector2(-perFinger, 0)), Finger(1, right, new Vector2(perFinger, 0)));
 
         Assert.Equal(expected, Cam(h).orthographicSize, 4);
-        Assert.Equal(expected, pinch.distance, 4);
-        Assert.False(M(h).select); // lifting the fingers after a pinch opens nothing
+        Assert.Equal(expected, pinch.Distance, 4);
+        Assert.False(M(h).Selecting); // lifting the fingers after a pinch opens nothing
     }
 
     [Theory]
@@ -203,7 +203,7 @@ public sealed class CameraTests
     public void The_mouse_wheel_steps_the_half_height_by_one_within_3_and_8(bool ui, float start, float[] steps, float expected)
     {
         using var h = Town();
-        M(h).ui = ui;
+        M(h).InterfaceShown = ui;
         Cam(h).orthographicSize = start;
         foreach (var s in steps) h.Wheel(s);
         h.Frame();
@@ -250,7 +250,7 @@ public sealed class CameraTests
         Assert.Equal(7f, cam.orthographicSize);
         Assert.Equal(new Vector3(20, 15, -10), cam.position);
         // with a window open the wheel moves nothing
-        M(h).ui = true;
+        M(h).InterfaceShown = true;
         h.Wheel(1, new Vector2(100, 100));
         Assert.Equal(7f, cam.orthographicSize);
         Assert.Equal(new Vector3(20, 15, -10), cam.position);
@@ -260,12 +260,12 @@ public sealed class CameraTests
     public void A_glide_moves_30_percent_of_the_way_once_per_frame_and_ends_exactly_on_the_viewpoint()
     {
         using var h = Town();
-        var casa = Casa(h);
+        var house = House(h);
         var target = new Vector3(10, 0, -10);
-        casa.StartCoroutine(CameraGlide.Glide(Cam(h), target, v => casa.camer = v));
+        house.StartCoroutine(CameraGlide.Glide(Cam(h), target, v => house.CameraGliding = v));
 
         // The first move happens at once, then one per frame at 60 frames per second.
-        Assert.True(casa.camer);
+        Assert.True(house.CameraGliding);
         for (int moves = 1; moves <= 20; moves++)
         {
             float left = Vector3.Distance(Cam(h).position, target);
@@ -273,11 +273,11 @@ public sealed class CameraTests
             if (moves < 20) h.Frame();
         }
         Assert.InRange(Vector3.Distance(Cam(h).position, target), 1e-4f, 0.01f);
-        Assert.True(casa.camer);
+        Assert.True(house.CameraGliding);
 
         h.Frame();
         Assert.Equal(target, Cam(h).position);
-        Assert.False(casa.camer);
+        Assert.False(house.CameraGliding);
     }
 
     [Theory]
@@ -305,25 +305,25 @@ public sealed class CameraTests
     [InlineData(true, -50f, 300f, false, false)]
     [InlineData(true, -51f, 300f, true, false)]
     [InlineData(true, 301f, 300f, false, true)]
-    public void Scroll_arrows_show_only_where_the_list_goes_on(bool vertical, float v, float posMax, bool esq, bool dir)
+    public void Scroll_arrows_show_only_where_the_list_goes_on(bool vertical, float v, float posMax, bool left, bool dir)
     {
         using var h = Town(scene =>
         {
             var content = scene.Create("conteudo", null, Space.Ui);
             var a = scene.Create("seta_esq", null, Space.Ui);
             var b = scene.Create("seta_dir", null, Space.Ui);
-            a.SetActive(!esq);
+            a.SetActive(!left);
             b.SetActive(!dir);
             content.LocalPosition = vertical ? new Vector3(0, v, 0) : new Vector3(v, 0, 0);
-            var s = content.AddComponent<Scroll_setas>();
-            s.scroll = content;
-            s.seta_esq = a;
-            s.seta_dir = b;
-            s.vertical = vertical;
-            s.pos_max = posMax;
+            var s = content.AddComponent<ScrollArrows>();
+            s.Scroll = content;
+            s.ArrowLeft = a;
+            s.ArrowDir = b;
+            s.Vertical = vertical;
+            s.PosMax = posMax;
         });
         h.Advance(0.05);
-        Assert.Equal(esq, h.Find("seta_esq").ActiveSelf);
+        Assert.Equal(left, h.Find("seta_esq").ActiveSelf);
         Assert.Equal(dir, h.Find("seta_dir").ActiveSelf);
     }
 

@@ -5,10 +5,10 @@ namespace Brackenvale.Tests;
 
 public class CatalogueTests
 {
-    private static Main NewGame()
+    private static TownScene NewGame()
     {
-        var m = new Main();
-        m.IniciarValores();
+        var m = new TownScene();
+        m.StartValues();
         return m;
     }
 
@@ -20,47 +20,47 @@ public class CatalogueTests
     [InlineData(4, 272726d, 1654d, 900f, 1.552f)]
     [InlineData(5, 2618170d, 12488d, 5940f, 1.64f)]
     [InlineData(10, 734419991581d, 758635715d, 196009808f, 2.08f)]
-    public void Small_kinds_match_the_catalogue_exactly(int kind, double custo, double sec, float inc, float custoInc)
+    public void Small_kinds_match_the_catalogue_exactly(int kind, double cost, double sec, float inc, float costInc)
     {
         var m = NewGame();
-        Assert.Equal(custo, m.custo_casa[kind]);
-        Assert.Equal(sec, m.gold_sec[kind]);
-        Assert.Equal(inc, m.gold_sec_inc[kind]);
-        Assert.Equal(custoInc, m.custo_inc[kind], 5);
+        Assert.Equal(cost, m.HouseCost[kind]);
+        Assert.Equal(sec, m.CoinsPerSecond[kind]);
+        Assert.Equal(inc, m.CoinsPerSecondInc[kind]);
+        Assert.Equal(costInc, m.CostInc[kind], 5);
     }
 
     // Large values compared to five significant figures.
     [Theory]
     [InlineData(20, "4.6874E+024", "9.1056E+019", "8.3360E+018", 2.96f)]
     [InlineData(29, "4.7995E+037", "1.5534E+031", "6.2387E+029", 3.752f)]
-    public void Large_kinds_match_the_catalogue_to_five_figures(int kind, string custo, string sec, string inc, float custoInc)
+    public void Large_kinds_match_the_catalogue_to_five_figures(int kind, string cost, string sec, string inc, float costInc)
     {
         var m = NewGame();
-        Assert.Equal(custo, m.custo_casa[kind].ToString("E4", System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(sec, m.gold_sec[kind].ToString("E4", System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(inc, ((double)m.gold_sec_inc[kind]).ToString("E4", System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(custoInc, m.custo_inc[kind], 5);
+        Assert.Equal(cost, m.HouseCost[kind].ToString("E4", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(sec, m.CoinsPerSecond[kind].ToString("E4", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(inc, ((double)m.CoinsPerSecondInc[kind]).ToString("E4", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(costInc, m.CostInc[kind], 5);
     }
 
     [Fact]
     public void Last_upgrade_growth_carries_single_precision_error()
     {
         var m = NewGame();
-        Assert.Equal(BitConverter.SingleToInt32Bits(3.7520018f), BitConverter.SingleToInt32Bits(m.custo_inc[29]));
-        Assert.NotEqual(3.752f, m.custo_inc[29]);
+        Assert.Equal(BitConverter.SingleToInt32Bits(3.7520018f), BitConverter.SingleToInt32Bits(m.CostInc[29]));
+        Assert.NotEqual(3.752f, m.CostInc[29]);
     }
 
     [Fact]
     public void Prices_and_incomes_are_whole_numbers_and_grow_with_the_kind()
     {
         var m = NewGame();
-        Assert.Equal(30, m.custo_casa.Length);
-        for (int i = 1; i < m.nCasas; i++)
+        Assert.Equal(30, m.HouseCost.Length);
+        for (int i = 1; i < m.NHouses; i++)
         {
-            Assert.Equal(Math.Floor(m.custo_casa[i]), m.custo_casa[i]);
-            Assert.True(m.custo_casa[i] > m.custo_casa[i - 1]);
-            Assert.True(m.gold_sec[i] > m.gold_sec[i - 1]);
-            Assert.True(m.gold_sec_inc[i] > m.gold_sec_inc[i - 1]);
+            Assert.Equal(Math.Floor(m.HouseCost[i]), m.HouseCost[i]);
+            Assert.True(m.HouseCost[i] > m.HouseCost[i - 1]);
+            Assert.True(m.CoinsPerSecond[i] > m.CoinsPerSecond[i - 1]);
+            Assert.True(m.CoinsPerSecondInc[i] > m.CoinsPerSecondInc[i - 1]);
         }
     }
 
@@ -68,91 +68,91 @@ public class CatalogueTests
     public void Values_in_force_start_as_separate_copies_of_the_catalogue()
     {
         var m = NewGame();
-        Assert.Equal(m.custo_casa, m.custo_atual);
-        Assert.Equal(m.gold_sec, m.gold_sec_inicial);
-        Assert.Equal(m.gold_sec_inc, m.gold_sec_inc_inicial);
-        Assert.NotSame(m.custo_casa, m.custo_atual);
-        Assert.NotSame(m.gold_sec, m.gold_sec_inicial);
-        Assert.NotSame(m.gold_sec_inc, m.gold_sec_inc_inicial);
-        Assert.NotSame(m.percents, m.percents_iniciais);
-        Assert.NotSame(m.custo_casa_especial, m.custo_casa_especial_atual);
+        Assert.Equal(m.HouseCost, m.CurrentCost);
+        Assert.Equal(m.CoinsPerSecond, m.CoinsPerSecondInitial);
+        Assert.Equal(m.CoinsPerSecondInc, m.CoinsPerSecondIncInitial);
+        Assert.NotSame(m.HouseCost, m.CurrentCost);
+        Assert.NotSame(m.CoinsPerSecond, m.CoinsPerSecondInitial);
+        Assert.NotSame(m.CoinsPerSecondInc, m.CoinsPerSecondIncInitial);
+        Assert.NotSame(m.Percents, m.PercentsInitial);
+        Assert.NotSame(m.CostSpecialHouse, m.CostSpecialHouseCurrent);
     }
 
     [Fact]
     public void Special_buildings_milestones_and_wheel_tables()
     {
         var m = NewGame();
-        Assert.Equal(new float[] { 300, 20, 100, 150, 40, 100 }, m.custo_casa_especial);
-        Assert.Equal(m.custo_casa_especial, m.custo_casa_especial_atual);
-        Assert.Equal(new[] { 0.01f, 2f, 0.9f, 2f, 0.2f, 1f }, m.casa_especial_valores);
-        Assert.Equal(new[] { 0.01f, 1f, -0.1f, 1f, 0.15f, 1f }, m.casa_especial_valores_inc);
-        Assert.Equal(new bool[6], m.especiais);
+        Assert.Equal(new float[] { 300, 20, 100, 150, 40, 100 }, m.CostSpecialHouse);
+        Assert.Equal(m.CostSpecialHouse, m.CostSpecialHouseCurrent);
+        Assert.Equal(new[] { 0.01f, 2f, 0.9f, 2f, 0.2f, 1f }, m.SpecialHouseValues);
+        Assert.Equal(new[] { 0.01f, 1f, -0.1f, 1f, 0.15f, 1f }, m.SpecialHouseValuesInc);
+        Assert.Equal(new bool[6], m.Special);
 
-        Assert.Equal(22, m.miles_valor.Length);
-        Assert.Equal(1e4, m.miles_valor[0]);
-        Assert.Equal(1e5, m.miles_valor[1]);
-        Assert.Equal(1e6, m.miles_valor[2]);
-        Assert.Equal(1e9, m.miles_valor[3]);
-        Assert.Equal(1e63, m.miles_valor[21]);
-        Assert.Equal(new long[22], m.miles_tempo);
-        Assert.Equal(new long[22], m.miles_best_tempo);
+        Assert.Equal(22, m.MilesValue.Length);
+        Assert.Equal(1e4, m.MilesValue[0]);
+        Assert.Equal(1e5, m.MilesValue[1]);
+        Assert.Equal(1e6, m.MilesValue[2]);
+        Assert.Equal(1e9, m.MilesValue[3]);
+        Assert.Equal(1e63, m.MilesValue[21]);
+        Assert.Equal(new long[22], m.MilesTime);
+        Assert.Equal(new long[22], m.MilesBestTime);
 
-        var roda = new[] { 2f, 0.75f, 1.5f, 0.9f, 1.25f, 0f, 1.1f, 0.5f };
-        Assert.Equal(roda, m.percents);
-        Assert.Equal(roda, m.percents_iniciais);
-        Assert.All(m.perk_mult_edificios, f => Assert.Equal(1f, f));
-        Assert.Equal(new int[30], m.casas_criadas);
-        Assert.Equal(new int[30], m.casas_criadas_temp);
-        Assert.Equal(new int[30], m.niveis_altos);
+        var wheel = new[] { 2f, 0.75f, 1.5f, 0.9f, 1.25f, 0f, 1.1f, 0.5f };
+        Assert.Equal(wheel, m.Percents);
+        Assert.Equal(wheel, m.PercentsInitial);
+        Assert.All(m.PerkMultBuildings, f => Assert.Equal(1f, f));
+        Assert.Equal(new int[30], m.CreatedHouses);
+        Assert.Equal(new int[30], m.CreatedHousesTemp);
+        Assert.Equal(new int[30], m.LevelsHigh);
     }
 
     [Fact]
     public void Restart_rebuilds_the_run_but_keeps_perks_specials_and_best_times()
     {
         var m = NewGame();
-        var perks = m.perk_mult_edificios;
-        var best = m.miles_best_tempo;
-        var tempos = m.miles_tempo;
+        var perks = m.PerkMultBuildings;
+        var best = m.MilesBestTime;
+        var times = m.MilesTime;
 
         // What a run and the other buildings leave behind.
-        m.gold_sec[3] += 50;
-        m.gold_sec_inc[3] += 7;
-        m.custo_atual[2] *= 4;
-        m.percents[0] = 9;
-        m.casas_criadas[0] = 3;
-        m.casas_criadas_temp[0] = 2;
-        m.niveis_altos[0] = 12;
-        m.miles_tempo[1] = 88;
-        m.miles_best_tempo[1] = 77;
-        m.perk_mult_edificios[4] = 2.5f;
-        m.especiais[2] = true;
-        m.custo_casa_especial_atual[2] = 0;
-        m.casa_especial_valores[2] = 0.5f;
+        m.CoinsPerSecond[3] += 50;
+        m.CoinsPerSecondInc[3] += 7;
+        m.CurrentCost[2] *= 4;
+        m.Percents[0] = 9;
+        m.CreatedHouses[0] = 3;
+        m.CreatedHousesTemp[0] = 2;
+        m.LevelsHigh[0] = 12;
+        m.MilesTime[1] = 88;
+        m.MilesBestTime[1] = 77;
+        m.PerkMultBuildings[4] = 2.5f;
+        m.Special[2] = true;
+        m.CostSpecialHouseCurrent[2] = 0;
+        m.SpecialHouseValues[2] = 0.5f;
 
-        m.restart = true;
-        m.IniciarValores();
+        m.Restart = true;
+        m.StartValues();
 
-        Assert.Equal(m.gold_sec_inicial, m.gold_sec);
-        Assert.Equal(235d, m.gold_sec[3]);
-        Assert.Equal(147f, m.gold_sec_inc[3]);
-        Assert.Equal(m.custo_casa, m.custo_atual);
-        Assert.Equal(2f, m.percents[0]);
-        Assert.Equal(new int[30], m.casas_criadas);
-        Assert.Equal(new int[30], m.casas_criadas_temp);
-        Assert.Equal(new int[30], m.niveis_altos);
-        Assert.Equal(new long[22], m.miles_tempo);
-        Assert.NotSame(tempos, m.miles_tempo);
+        Assert.Equal(m.CoinsPerSecondInitial, m.CoinsPerSecond);
+        Assert.Equal(235d, m.CoinsPerSecond[3]);
+        Assert.Equal(147f, m.CoinsPerSecondInc[3]);
+        Assert.Equal(m.HouseCost, m.CurrentCost);
+        Assert.Equal(2f, m.Percents[0]);
+        Assert.Equal(new int[30], m.CreatedHouses);
+        Assert.Equal(new int[30], m.CreatedHousesTemp);
+        Assert.Equal(new int[30], m.LevelsHigh);
+        Assert.Equal(new long[22], m.MilesTime);
+        Assert.NotSame(times, m.MilesTime);
 
-        Assert.Same(best, m.miles_best_tempo);
-        Assert.Equal(77, m.miles_best_tempo[1]);
-        Assert.Same(perks, m.perk_mult_edificios);
-        Assert.Equal(2.5f, m.perk_mult_edificios[4]);
-        Assert.True(m.especiais[2]);
-        Assert.Equal(0f, m.custo_casa_especial_atual[2]);
-        Assert.Equal(0.5f, m.casa_especial_valores[2]);
+        Assert.Same(best, m.MilesBestTime);
+        Assert.Equal(77, m.MilesBestTime[1]);
+        Assert.Same(perks, m.PerkMultBuildings);
+        Assert.Equal(2.5f, m.PerkMultBuildings[4]);
+        Assert.True(m.Special[2]);
+        Assert.Equal(0f, m.CostSpecialHouseCurrent[2]);
+        Assert.Equal(0.5f, m.SpecialHouseValues[2]);
     }
 
-    private static string Say(string key, int lingua) => key == null ? "" : Texts.Get(key, lingua);
+    private static string Say(string key, int language) => key == null ? "" : Texts.Get(key, language);
 
     private static string[] Keys(string name) => name switch
     {
@@ -174,8 +174,8 @@ public class CatalogueTests
         Assert.Equal(rows, keys.Length);
         // a null key is a row with no text (the scale of numbers under a thousand)
         foreach (var key in keys)
-            for (int lingua = 0; lingua < 2; lingua++)
-                Assert.NotNull(Say(key, lingua));
+            for (int language = 0; language < 2; language++)
+                Assert.NotNull(Say(key, language));
     }
 
     [Theory]
@@ -189,8 +189,8 @@ public class CatalogueTests
     [InlineData(TextKeys.Common.Seconds, 1, "seg.")]
     [InlineData(TextKeys.TopBar.Calculating, 1, "A Calcular...")]
     [InlineData(TextKeys.Restart.Question, 0, "Do you want to reset your town, keeping your gems, special buildings, power-ups and perks? \nReward:")]
-    public void Window_texts_are_stored_exactly(string key, int lingua, string expected) =>
-        Assert.Equal(expected, Texts.Get(key, lingua));
+    public void Window_texts_are_stored_exactly(string key, int language, string expected) =>
+        Assert.Equal(expected, Texts.Get(key, language));
 
     [Theory]
     [InlineData("scale", 0, 0, "")]
@@ -206,6 +206,6 @@ public class CatalogueTests
     [InlineData("tutorial", 4, 1, "Cada negócio dá-te $/seg. Pode ser melhorado ou vendido.")]
     [InlineData("tutorial", 12, 0, "That's all! Let's get rich! Good Profits!")]
     [InlineData("tutorial", 11, 1, "É tudo! Bora lá fazer dinheiro! Bons Lucros!")]
-    public void Listed_texts_are_stored_exactly(string name, int row, int lingua, string expected) =>
-        Assert.Equal(expected, Say(Keys(name)[row], lingua));
+    public void Listed_texts_are_stored_exactly(string name, int row, int language, string expected) =>
+        Assert.Equal(expected, Say(Keys(name)[row], language));
 }

@@ -48,7 +48,7 @@ public sealed class EngineApartTests
             .Where(t => t.Namespace == "Brackenvale" && !t.IsNested && !t.Name.Contains('<') && !t.Name.Contains('`') && t.Name.Length > 2)
             .Select(t => t.Name)
             .ToHashSet();
-        Assert.Contains("Main", names);
+        Assert.Contains("TownScene", names);
         // a word the engine itself declares (a property called Rect, say) is the engine's own
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         var engine = typeof(Scene).Assembly.GetTypes();

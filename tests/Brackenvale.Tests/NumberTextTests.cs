@@ -6,10 +6,10 @@ namespace Brackenvale.Tests;
 
 public class NumberTextTests
 {
-    private static Main NewGame(int lingua)
+    private static TownScene NewGame(int language)
     {
-        var m = new Main { lingua = lingua };
-        m.IniciarValores();
+        var m = new TownScene { Language = language };
+        m.StartValues();
         return m;
     }
 
@@ -48,69 +48,69 @@ public class NumberTextTests
     [InlineData(-0.5d, 0, "-.5$")]
     [InlineData(-1500d, 1, "-1500$")]
     [InlineData(double.NaN, 0, "NaN$")]
-    public void CalculaValor_writes_amounts_with_scale_names(double g, int lingua, string expected)
+    public void ComputeValueWritesAmountsWithScaleNames(double g, int language, string expected)
     {
-        Assert.Equal(expected, NewGame(lingua).CalculaValor(g));
+        Assert.Equal(expected, NewGame(language).ComputeValue(g));
     }
 
     [Theory]
     // below a million every notation writes the amount as the named scales do
-    [InlineData(Main.NotacaoCientifica, 0d, "0$")]
-    [InlineData(Main.NotacaoCientifica, 999999d, "999.999 K $")]
-    [InlineData(Main.NotacaoEngenharia, 1500d, "1.5 K $")]
-    [InlineData(Main.NotacaoEngenharia, -0.5d, "-.5$")]
+    [InlineData(TownScene.NotationScientific, 0d, "0$")]
+    [InlineData(TownScene.NotationScientific, 999999d, "999.999 K $")]
+    [InlineData(TownScene.NotationEngineering, 1500d, "1.5 K $")]
+    [InlineData(TownScene.NotationEngineering, -0.5d, "-.5$")]
     // scientific: one digit, two decimals
-    [InlineData(Main.NotacaoCientifica, 1e6, "1e6 $")]
-    [InlineData(Main.NotacaoCientifica, 1.234e15, "1.23e15 $")]
-    [InlineData(Main.NotacaoCientifica, 1.235e15, "1.24e15 $")]
-    [InlineData(Main.NotacaoCientifica, 2.5e72, "2.5e72 $")]
-    [InlineData(Main.NotacaoCientifica, 9.996e20, "1e21 $")]          // the mantissa rounds up to ten: the exponent steps
-    [InlineData(Main.NotacaoCientifica, 1.79e308, "1.79e308 $")]
-    [InlineData(Main.NotacaoCientifica, -2.5e9, "-2.5e9 $")]
+    [InlineData(TownScene.NotationScientific, 1e6, "1e6 $")]
+    [InlineData(TownScene.NotationScientific, 1.234e15, "1.23e15 $")]
+    [InlineData(TownScene.NotationScientific, 1.235e15, "1.24e15 $")]
+    [InlineData(TownScene.NotationScientific, 2.5e72, "2.5e72 $")]
+    [InlineData(TownScene.NotationScientific, 9.996e20, "1e21 $")]          // the mantissa rounds up to ten: the exponent steps
+    [InlineData(TownScene.NotationScientific, 1.79e308, "1.79e308 $")]
+    [InlineData(TownScene.NotationScientific, -2.5e9, "-2.5e9 $")]
     // engineering: exponents in steps of three, four significant digits
-    [InlineData(Main.NotacaoEngenharia, 1e6, "1e6 $")]
-    [InlineData(Main.NotacaoEngenharia, 123.44e12, "123.4e12 $")]
-    [InlineData(Main.NotacaoEngenharia, 12.345e12, "12.35e12 $")]
-    [InlineData(Main.NotacaoEngenharia, 1.2345e12, "1.235e12 $")]
-    [InlineData(Main.NotacaoEngenharia, 999.96e12, "1e15 $")]         // rounds up to 1000: the next step of three
-    [InlineData(Main.NotacaoEngenharia, 1e69, "1e69 $")]
-    [InlineData(Main.NotacaoEngenharia, 4.2e70, "42e69 $")]
+    [InlineData(TownScene.NotationEngineering, 1e6, "1e6 $")]
+    [InlineData(TownScene.NotationEngineering, 123.44e12, "123.4e12 $")]
+    [InlineData(TownScene.NotationEngineering, 12.345e12, "12.35e12 $")]
+    [InlineData(TownScene.NotationEngineering, 1.2345e12, "1.235e12 $")]
+    [InlineData(TownScene.NotationEngineering, 999.96e12, "1e15 $")]         // rounds up to 1000: the next step of three
+    [InlineData(TownScene.NotationEngineering, 1e69, "1e69 $")]
+    [InlineData(TownScene.NotationEngineering, 4.2e70, "42e69 $")]
     // the named scales stay as they were, and a value no notation can write keeps the named form
-    [InlineData(Main.NotacaoNomes, 2.5e6, "2.5 Million $")]
-    [InlineData(Main.NotacaoCientifica, double.NaN, "NaN$")]
-    public void Every_notation_writes_its_amounts(int notacao, double g, string expected)
+    [InlineData(TownScene.NotationNames, 2.5e6, "2.5 Million $")]
+    [InlineData(TownScene.NotationScientific, double.NaN, "NaN$")]
+    public void Every_notation_writes_its_amounts(int notation, double g, string expected)
     {
-        foreach (int lingua in new[] { 0, 1 })
+        foreach (int language in new[] { 0, 1 })
         {
-            var m = NewGame(lingua);
-            m.notacao = notacao;
+            var m = NewGame(language);
+            m.Notation = notation;
             // the scale names only appear in the named form; the others read the same in both languages
-            string want = lingua == 1 ? expected.Replace(" Million ", " Milhões ") : expected;
-            Assert.Equal(want, m.CalculaValor(g));
-            Assert.Equal("+" + want + "/sec", m.ValorText(null, "+", null, g, "/", "sec"));
+            string want = language == 1 ? expected.Replace(" Million ", " Milhões ") : expected;
+            Assert.Equal(want, m.ComputeValue(g));
+            Assert.Equal("+" + want + "/sec", m.ValueText(null, "+", null, g, "/", "sec"));
         }
     }
 
     [Theory]
-    [InlineData(Main.NotacaoNomes, 2.5e7, "25000000")]
-    [InlineData(Main.NotacaoCientifica, 999999d, "999999")]
-    [InlineData(Main.NotacaoCientifica, 2.5e7, "2.5e7")]
-    [InlineData(Main.NotacaoEngenharia, 2.5e7, "25e6")]
-    [InlineData(Main.NotacaoEngenharia, 1311d, "1311")]
-    public void Gems_and_counts_follow_the_notation_from_a_million(int notacao, double v, string expected)
+    [InlineData(TownScene.NotationNames, 2.5e7, "25000000")]
+    [InlineData(TownScene.NotationScientific, 999999d, "999999")]
+    [InlineData(TownScene.NotationScientific, 2.5e7, "2.5e7")]
+    [InlineData(TownScene.NotationEngineering, 2.5e7, "25e6")]
+    [InlineData(TownScene.NotationEngineering, 1311d, "1311")]
+    public void Gems_and_counts_follow_the_notation_from_a_million(int notation, double v, string expected)
     {
         var m = NewGame(0);
-        m.notacao = notacao;
+        m.Notation = notation;
         Assert.Equal(expected, m.GeneralNumber(v));
         Assert.Equal(expected, m.GeneralNumberText(null, v));
     }
 
     [Theory]
-    [InlineData(null, Main.NotacaoNomes, false)]
-    [InlineData(1, Main.NotacaoCientifica, false)]
-    [InlineData(2, Main.NotacaoEngenharia, false)]
-    [InlineData(3, Main.NotacaoNomes, true)]
-    [InlineData(-1, Main.NotacaoNomes, true)]
+    [InlineData(null, TownScene.NotationNames, false)]
+    [InlineData(1, TownScene.NotationScientific, false)]
+    [InlineData(2, TownScene.NotationEngineering, false)]
+    [InlineData(3, TownScene.NotationNames, true)]
+    [InlineData(-1, TownScene.NotationNames, true)]
     public void The_saved_notation_is_read_back_and_an_odd_one_is_logged(int? saved, int expected, bool logged)
     {
         var lines = new List<string>();
@@ -118,11 +118,11 @@ public class NumberTextTests
         try
         {
             var store = Brackenvale.Platform.PreferenceStore.InMemory();
-            if (saved != null) store.SetInt(Main.ChaveNotacao, saved.Value);
+            if (saved != null) store.SetInt(TownScene.KeyNotation, saved.Value);
             var m = NewGame(0);
-            m.notacao = Main.NotacaoEngenharia;
-            m.CarregarNotacao(store);
-            Assert.Equal(expected, m.notacao);
+            m.Notation = TownScene.NotationEngineering;
+            m.LoadNotation(store);
+            Assert.Equal(expected, m.Notation);
             Assert.Equal(logged, lines.Exists(l => l.Contains("notation")));
         }
         finally { Brackenvale.Platform.Log.Sink = null; }
@@ -137,11 +137,11 @@ public class NumberTextTests
     public void A_counter_text_is_built_only_when_it_reads_differently(double g, string before, string before2, string after, string after2)
     {
         var m = NewGame(0);
-        string expected = before + before2 + m.CalculaValor(g) + after + after2;
-        var first = m.ValorText("old text", before, before2, g, after, after2);
+        string expected = before + before2 + m.ComputeValue(g) + after + after2;
+        var first = m.ValueText("old text", before, before2, g, after, after2);
         Assert.Equal(expected, first);
         var copy = new string(expected.ToCharArray());
-        Assert.Same(copy, m.ValorText(copy, before, before2, g, after, after2));
+        Assert.Same(copy, m.ValueText(copy, before, before2, g, after, after2));
     }
 
     [Theory]
@@ -159,16 +159,16 @@ public class NumberTextTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void Every_scale_row_starts_exactly_at_its_power_of_a_thousand(int lingua)
+    public void Every_scale_row_starts_exactly_at_its_power_of_a_thousand(int language)
     {
-        var m = NewGame(lingua);
+        var m = NewGame(language);
         for (int k = 1; k <= 23; k++)
         {
             double p = double.Parse("1e" + 3 * k, CultureInfo.InvariantCulture);
             // one of a scale is said in the singular ("1 Milhão $")
-            Assert.Equal("1" + Texts.Get(TextKeys.ScalesOne[k], lingua) + "$", m.CalculaValor(p));
+            Assert.Equal("1" + Texts.Get(TextKeys.ScalesOne[k], language) + "$", m.ComputeValue(p));
             // The double just below belongs to the row before and rounds up to 1000 there.
-            Assert.Equal("1000" + (k == 1 ? "" : Texts.Get(TextKeys.ScalesMany[k - 1], lingua)) + "$", m.CalculaValor(Math.BitDecrement(p)));
+            Assert.Equal("1000" + (k == 1 ? "" : Texts.Get(TextKeys.ScalesMany[k - 1], language)) + "$", m.ComputeValue(Math.BitDecrement(p)));
         }
     }
 
@@ -176,29 +176,29 @@ public class NumberTextTests
     public void Past_the_last_scale_amounts_read_in_scientific_form_not_hundreds_of_digits()
     {
         var m = NewGame(0);
-        Assert.Equal("999999.999 Duovigintillion $", m.CalculaValor(999999.999e69));
-        Assert.Equal("1e75 $", m.CalculaValor(1e75));
-        Assert.Equal("1.4e300 $", m.CalculaValor(1.4e300));
-        Assert.Equal("-1e80 $", m.CalculaValor(-1e80));
-        m.notacao = Main.NotacaoEngenharia;
-        Assert.Equal("140e300 $", m.CalculaValor(1.4e302));
+        Assert.Equal("999999.999 Duovigintillion $", m.ComputeValue(999999.999e69));
+        Assert.Equal("1e75 $", m.ComputeValue(1e75));
+        Assert.Equal("1.4e300 $", m.ComputeValue(1.4e300));
+        Assert.Equal("-1e80 $", m.ComputeValue(-1e80));
+        m.Notation = TownScene.NotationEngineering;
+        Assert.Equal("140e300 $", m.ComputeValue(1.4e302));
     }
 
     [Fact]
     public void Texts_ignore_the_regional_settings()
     {
-        var antes = CultureInfo.CurrentCulture;
+        var before = CultureInfo.CurrentCulture;
         try
         {
             CultureInfo.CurrentCulture = new CultureInfo("pt-PT");
             var m = NewGame(1);
-            Assert.Equal("1.5 K $", m.CalculaValor(1500));
+            Assert.Equal("1.5 K $", m.ComputeValue(1500));
             Assert.Equal("1234.5", m.GeneralNumber(1234.5));
-            Assert.Equal("(3.5, -1.0, 0.0)", Main.PosText(3.5f, -1f, 0f));
+            Assert.Equal("(3.5, -1.0, 0.0)", TownScene.PosText(3.5f, -1f, 0f));
         }
         finally
         {
-            CultureInfo.CurrentCulture = antes;
+            CultureInfo.CurrentCulture = before;
         }
     }
 
@@ -209,7 +209,7 @@ public class NumberTextTests
     [InlineData(2.5d, "2.5")]
     public void GeneralNumber_writes_whole_numbers_without_decimals(double v, string expected)
     {
-        Assert.Equal(expected, new Main().GeneralNumber(v));
+        Assert.Equal(expected, new TownScene().GeneralNumber(v));
     }
 
     [Theory]
@@ -224,9 +224,9 @@ public class NumberTextTests
     [InlineData(12 * 86400L + 3 * 3600 + 4 * 60 + 5, "12d03h04m05s")]
     [InlineData(400 * 86400L + 7, "400d00h00m07s")]
     [InlineData(-5L, "0s")]
-    public void Duracao_leaves_out_leading_zero_units(long seconds, string expected)
+    public void DurationLeavesOutLeadingZeroUnits(long seconds, string expected)
     {
-        Assert.Equal(expected, Main.Duracao(seconds));
+        Assert.Equal(expected, TownScene.Duration(seconds));
     }
 
     [Theory]
@@ -235,7 +235,7 @@ public class NumberTextTests
     [InlineData(-0.04f, 100f, 2f, "(-0.0, 100.0, 2.0)")]
     public void PosText_writes_one_decimal(float x, float y, float z, string expected)
     {
-        Assert.Equal(expected, Main.PosText(x, y, z));
+        Assert.Equal(expected, TownScene.PosText(x, y, z));
     }
 
     [Theory]
@@ -245,6 +245,6 @@ public class NumberTextTests
     [InlineData(2.5000001, 3d)]
     public void R_rounds_halves_to_even(double x, double expected)
     {
-        Assert.Equal(expected, Main.R(x));
+        Assert.Equal(expected, TownScene.R(x));
     }
 }

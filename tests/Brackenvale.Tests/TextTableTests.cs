@@ -72,7 +72,7 @@ public class TextTableTests
     // A text chosen by the language in the code, read from a table by row and language, or a pair of
     // texts whose second is Portuguese (a letter with an accent).
     const string Pt = @"""[^""]*[áàâãçéêíóôõúÁÉÍÓÚÇ][^""]*""";
-    static readonly Regex InlinePair = new(
+    static readonly Regex inlinePair = new(
         @"lingua\s*[=!]=\s*\d\s*\?|\bBilingual\s*\(|\w\s*\[[^\[\]]+,\s*(\w+\.)*lingua\]|""[^""]*""\s*,\s*\$?" + Pt,
         RegexOptions.Compiled);
 
@@ -98,7 +98,7 @@ public class TextTableTests
         {
             var lines = File.ReadAllLines(file);
             for (int i = 0; i < lines.Length; i++)
-                if (InlinePair.IsMatch(lines[i])) found.Add($"{rel}:{i + 1}: {lines[i].Trim()}");
+                if (inlinePair.IsMatch(lines[i])) found.Add($"{rel}:{i + 1}: {lines[i].Trim()}");
         }
         Assert.Empty(found);
     }

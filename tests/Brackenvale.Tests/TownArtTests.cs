@@ -14,25 +14,25 @@ public sealed class TownArtFixture
 
 public sealed class TownArtTests : IClassFixture<TownArtFixture>
 {
-    readonly TownArt _art;
-    public TownArtTests(TownArtFixture f) => _art = f.Art;
+    readonly TownArt art;
+    public TownArtTests(TownArtFixture f) => art = f.Art;
 
     [Fact]
     public void Every_set_has_its_full_count()
     {
-        Assert.Equal(30, _art.Casas.Length);
-        Assert.Equal(6, _art.CasasEspeciais.Length);
-        Assert.Equal(11, _art.Placas.Length);
-        Assert.Equal(3, _art.Clouds.Length);
-        Assert.Equal(TownArt.BusinessNames.Length, _art.Casas.Length);
-        Assert.Equal(TownArt.SpecialNames.Length, _art.CasasEspeciais.Length);
-        Assert.Equal(TownArt.LevelSignTiers.Length, _art.Placas.Length);
+        Assert.Equal(30, art.Houses.Length);
+        Assert.Equal(6, art.SpecialHouses.Length);
+        Assert.Equal(11, art.Signs.Length);
+        Assert.Equal(3, art.Clouds.Length);
+        Assert.Equal(TownArt.BusinessNames.Length, art.Houses.Length);
+        Assert.Equal(TownArt.SpecialNames.Length, art.SpecialHouses.Length);
+        Assert.Equal(TownArt.LevelSignTiers.Length, art.Signs.Length);
     }
 
     [Fact]
     public void Every_picture_is_well_formed_and_uniquely_named()
     {
-        var all = _art.All().ToList();
+        var all = art.All().ToList();
         Assert.All(all, p =>
         {
             Assert.NotNull(p);
@@ -47,16 +47,16 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
         var dupes = all.GroupBy(p => p.Name).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
         Assert.Empty(dupes);
         // every public picture field is listed by All()
-        var fields = typeof(TownArt).GetFields().Where(f => f.FieldType == typeof(Picture)).Select(f => (Picture)f.GetValue(_art));
+        var fields = typeof(TownArt).GetFields().Where(f => f.FieldType == typeof(Picture)).Select(f => (Picture)f.GetValue(art));
         Assert.All(fields, p => Assert.Contains(p, all));
     }
 
     [Fact]
     public void Pictures_are_drawn_not_flat()
     {
-        foreach (var p in _art.All())
+        foreach (var p in art.All())
         {
-            if (p == _art.White)
+            if (p == art.White)
             {
                 Assert.All(Enumerable.Range(0, 16), i => Assert.Equal(255, p.Pixels[i]));
                 continue;
@@ -71,10 +71,10 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
     [Fact]
     public void Sprites_stand_free_and_map_tiles_are_opaque()
     {
-        var tiles = new[] { _art.Grass, _art.RoadStraightH, _art.RoadStraightV, _art.RoadCross, _art.Water };
-        foreach (var p in _art.All())
+        var tiles = new[] { art.Grass, art.RoadStraightH, art.RoadStraightV, art.RoadCross, art.Water };
+        foreach (var p in art.All())
         {
-            if (p == _art.White) continue;
+            if (p == art.White) continue;
             int transparent = 0;
             for (int i = 3; i < p.Pixels.Length; i += 4) if (p.Pixels[i] == 0) transparent++;
             if (tiles.Contains(p)) Assert.True(transparent == 0, $"{p.Name} has holes");
@@ -89,11 +89,11 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
     [Fact]
     public void Businesses_share_one_lot_footprint()
     {
-        var first = _art.Casas[0];
+        var first = art.Houses[0];
         int lotRow = (int)MathF.Round(first.Pivot.Y * first.Height) + 20; // rows above the bottom edge, inside the lot
         var (l0, r0) = OpaqueSpan(first, first.Height - 1 - lotRow);
         Assert.True(r0 - l0 > 200, "the lot should span most of the picture's width");
-        foreach (var p in _art.Casas)
+        foreach (var p in art.Houses)
         {
             Assert.Equal(TownArt.BusinessWidth, p.Width);
             Assert.InRange(p.Height, 256, 384);
@@ -102,19 +102,19 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
             Assert.Equal((l0, r0), OpaqueSpan(p, p.Height - 1 - lotRow));
         }
         // later kinds are at least as grand: the average height of the last ten beats the first ten
-        Assert.True(_art.Casas.Skip(20).Average(p => p.Height) > _art.Casas.Take(10).Average(p => p.Height));
+        Assert.True(art.Houses.Skip(20).Average(p => p.Height) > art.Houses.Take(10).Average(p => p.Height));
     }
 
     [Fact]
     public void The_thirty_businesses_are_pairwise_distinct()
     {
-        var hist = _art.Casas.Select(Histogram).ToArray();
+        var hist = art.Houses.Select(Histogram).ToArray();
         for (int i = 0; i < hist.Length; i++)
             for (int j = i + 1; j < hist.Length; j++)
             {
                 float d = 0;
                 for (int b = 0; b < hist[i].Length; b++) d += MathF.Abs(hist[i][b] - hist[j][b]);
-                Assert.True(d > 0.25f, $"{_art.Casas[i].Name} and {_art.Casas[j].Name} look alike (histogram distance {d:0.000})");
+                Assert.True(d > 0.25f, $"{art.Houses[i].Name} and {art.Houses[j].Name} look alike (histogram distance {d:0.000})");
             }
     }
 
@@ -126,7 +126,7 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
     [InlineData(nameof(TownArt.Water))]
     public void Map_tiles_wrap_without_a_seam(string field)
     {
-        var p = (Picture)typeof(TownArt).GetField(field).GetValue(_art);
+        var p = (Picture)typeof(TownArt).GetField(field).GetValue(art);
         int w = p.Width, h = p.Height;
         // the step across the wrap edge should look like an ordinary step between neighbours inside the tile
         float seamX = ColumnDiff(p, w - 1, 0), innerX = Enumerable.Range(0, w - 1).Average(x => ColumnDiff(p, x, x + 1));
@@ -140,16 +140,16 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
     {
         int n = TownArt.RoadTile;
         // crossing meets straight roads on all four sides
-        Assert.True(ColumnDiff(_art.RoadStraightH, n - 1, 0, _art.RoadCross) < 3);
-        Assert.True(ColumnDiff(_art.RoadCross, n - 1, 0, _art.RoadStraightH) < 3);
-        Assert.True(RowDiff(_art.RoadStraightV, n - 1, 0, _art.RoadCross) < 3);
-        Assert.True(RowDiff(_art.RoadCross, n - 1, 0, _art.RoadStraightV) < 3);
+        Assert.True(ColumnDiff(art.RoadStraightH, n - 1, 0, art.RoadCross) < 3);
+        Assert.True(ColumnDiff(art.RoadCross, n - 1, 0, art.RoadStraightH) < 3);
+        Assert.True(RowDiff(art.RoadStraightV, n - 1, 0, art.RoadCross) < 3);
+        Assert.True(RowDiff(art.RoadCross, n - 1, 0, art.RoadStraightV) < 3);
     }
 
     [Fact]
     public void Png_writer_emits_a_decodable_file()
     {
-        var p = _art.CoinIcon;
+        var p = art.CoinIcon;
         var png = PngWriter.Encode(p);
         Assert.Equal(PngWriter.Signature, png.Take(8).ToArray());
         // IHDR first, with its CRC
@@ -200,7 +200,7 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
     public void Pictures_come_out_the_same_on_one_thread_as_on_many()
     {
         var serial = TownArt.Draw(maxThreads: 1).All().ToList();
-        var parallel = _art.All().ToList();
+        var parallel = art.All().ToList();
         Assert.Equal(parallel.Select(p => p.Name), serial.Select(p => p.Name));
         for (int i = 0; i < serial.Count; i++)
         {
@@ -212,7 +212,7 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
     [Fact]
     public void The_bleed_matches_a_plain_full_scan_on_every_picture()
     {
-        foreach (var p in _art.All())
+        foreach (var p in art.All())
         {
             var fast = (byte[])p.Pixels.Clone();
             var plain = (byte[])p.Pixels.Clone();
@@ -245,7 +245,7 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
     [Fact]
     public void The_cache_gives_back_every_picture_exactly()
     {
-        var all = _art.All().ToList();
+        var all = art.All().ToList();
         var data = ArtCache.Encode("key", all);
         Assert.Null(ArtCache.Parse(data, "key", all.Select(p => p.Name).ToList(), out var back));
         Assert.Equal(all.Count, back.Length);
@@ -268,7 +268,7 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
     [InlineData(Spoil.Garbage, "is not a picture cache")]
     public void A_spoilt_cache_is_refused_with_its_reason(Spoil spoil, string reason)
     {
-        var some = _art.All().Take(3).ToList();
+        var some = art.All().Take(3).ToList();
         var names = some.Select(p => p.Name).ToList();
         var data = ArtCache.Encode("key", some);
         switch (spoil)
@@ -304,7 +304,7 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
             Assert.True(cached.FromCache);
             Assert.Equal(drawn.All().Select(p => p.Name), cached.All().Select(p => p.Name));
             Assert.True(drawn.All().Zip(cached.All()).All(p => p.First.Pixels.AsSpan().SequenceEqual(p.Second.Pixels)));
-            Assert.Equal(_art.Casas[7].Pivot, cached.Casas[7].Pivot);
+            Assert.Equal(art.Houses[7].Pivot, cached.Houses[7].Pivot);
             Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
 
             // a cache folder that cannot be made: one line, and the pictures as ever
@@ -341,7 +341,7 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
     public void Write_contact_sheet()
     {
         string path = Environment.GetEnvironmentVariable("BRACKENVALE_ART_SHEET");
-        _art.WriteContactSheet(path);
+        art.WriteContactSheet(path);
         Assert.True(new FileInfo(path).Length > 1000);
     }
 

@@ -6,11 +6,11 @@ namespace Brackenvale.Town.Tests;
 
 public class CalendarTests
 {
-    static readonly DateTime Start = new(2027, 1, 5, 12, 0, 0);
+    static readonly DateTime start = new(2027, 1, 5, 12, 0, 0);
 
     static (Model.Town, FixedClock) CalendarTown()
     {
-        var clock = new FixedClock(Start);
+        var clock = new FixedClock(start);
         var t = new Model.Town(clock, new SeededRandom(7));
         t.Wallet.Gems = 0;
         t.LoadCalendar(new MemoryStore());
@@ -76,10 +76,10 @@ public class CalendarTests
         store.SetInt("dia", 3);
         store.SetInt("semana", 1);
         store.SetString("proximo_dia", saved);
-        var t = new Model.Town(new FixedClock(Start), new SeededRandom(7));
+        var t = new Model.Town(new FixedClock(start), new SeededRandom(7));
         t.LoadCalendar(store);
         Assert.Equal((3, 1, 52d), (t.Calendar.Day, t.Calendar.Week, t.Calendar.Rewards[3]));
-        Assert.Equal(Start.AddHours(hours), t.Calendar.NextDue);
+        Assert.Equal(start.AddHours(hours), t.Calendar.NextDue);
         Assert.Equal(DateTimeKind.Utc, t.Calendar.NextDue.Kind);
         Assert.Equal(said ? 1 : 0, store.Lines.Count);
     }

@@ -5,15 +5,15 @@ namespace Brackenvale.Town.Tests;
 
 public class TimeAwayTests
 {
-    static readonly DateTime Now = new(2027, 1, 5, 12, 0, 0, DateTimeKind.Utc);
+    static readonly DateTime now = new(2027, 1, 5, 12, 0, 0, DateTimeKind.Utc);
 
     static (Model.Town town, List<string> lines) NewTown(double income, TimeSpan sinceSave, double paid = 0, long paidSeconds = 0)
     {
         var lines = new List<string>();
-        var t = new Model.Town(new FixedClock(Now), new SeededRandom(1), lines.Add);
+        var t = new Model.Town(new FixedClock(now), new SeededRandom(1), lines.Add);
         t.Wallet.Coins = 1000;
         t.Wallet.IncomePerSecond = income;
-        t.TimeAway.LastSave = Now - sinceSave;
+        t.TimeAway.LastSave = now - sinceSave;
         t.TimeAway.Paid = paid;
         t.TimeAway.PaidSeconds = paidSeconds;
         return (t, lines);
@@ -46,7 +46,7 @@ public class TimeAwayTests
         var clock = (FixedClock)t.Clock;
         var store = new MemoryStore();
         t.SaveTimeAway(store, paused: true);
-        clock.Now = Now.AddMinutes(5);
+        clock.Now = now.AddMinutes(5);
         t.SaveTimeAway(store, paused: true);        // the autosave goes on while paused
         Assert.Equal("2027-01-05T12:00:00.0000000Z", store.GetString("time", null));
         t.SaveTimeAway(store, paused: false);
@@ -54,7 +54,7 @@ public class TimeAwayTests
 
         var (u, said) = NewTown(0, TimeSpan.FromDays(3));
         Assert.True(u.LoadLastSave(store));
-        Assert.Equal(Now.AddMinutes(5), u.TimeAway.LastSave);
+        Assert.Equal(now.AddMinutes(5), u.TimeAway.LastSave);
         store.SetString("time", "yesterday");
         Assert.False(u.LoadLastSave(store));
         Assert.False(u.LoadLastSave(new MemoryStore()));

@@ -199,28 +199,28 @@ public sealed partial class Town
         Cb.Level = MapKeys.Level.Int(store, key, Cb.Level, 1, CoinBuilding.TopLevel(Cb.BasePrice, Cb.PriceGrowth));
 
         // read here rather than by the key's own mending: a damaged value is rebuilt from the level
-        var K = MapKeys.Val;
+        var k = MapKeys.Val;
         var inv = CultureInfo.InvariantCulture;
         string text = null;
         double v = Cb.TapValue;
-        if (store.HasKey(K.Key))
+        if (store.HasKey(k.Key))
         {
-            text = K.Text(store);
+            text = k.Text(store);
             if (!SavedKey.ParseNumber(text, out v)) v = double.NaN;
         }
-        else if (store.HasKey(K.Older.Key))
+        else if (store.HasKey(k.Older.Key))
         {
-            v = store.GetFloat(K.Older.Key);
+            v = store.GetFloat(k.Older.Key);
             text = v.ToString("R", inv);
         }
         // a tap is worth at least one coin: anything else is rebuilt from the level
-        if (text != null && !(v >= K.Min && v <= K.Max))
+        if (text != null && !(v >= k.Min && v <= k.Max))
         {
             v = CoinBuilding.TapValueAt(Cb.Level);
             store.Warn($"save: the coin upgrade value '{text}' is not a tap value; using {v.ToString("R", inv)}, the value of level {Cb.Level}");
             // mended in place (the older form too, which is only read), so the save keeps no damaged number
-            if (store.HasKey(K.Key)) K.Write(store, v);
-            else store.SetFloat(K.Older.Key, (float)Math.Min(v, float.MaxValue));
+            if (store.HasKey(k.Key)) k.Write(store, v);
+            else store.SetFloat(k.Older.Key, (float)Math.Min(v, float.MaxValue));
         }
         Cb.TapValue = v;
         return true;

@@ -194,7 +194,7 @@ public sealed partial class Town
     public void StartIncome(BusinessLot lot)
     {
         StopIncome(lot);
-        IncomeSecond(lot, lot.incomeStarts);
+        IncomeSecond(lot, lot.IncomeStarts);
     }
 
     /// <summary>The lot earns no more seconds until its income is started again.</summary>
@@ -202,7 +202,7 @@ public sealed partial class Town
     {
         lot.IncomeTimer?.Cancel();
         lot.IncomeTimer = null;
-        lot.incomeStarts++;
+        lot.IncomeStarts++;
     }
 
     void IncomeSecond(BusinessLot lot, int start)
@@ -210,7 +210,7 @@ public sealed partial class Town
         if (!IncomePaused) Earn(lot);
         lot.TellIncomeTicked();
         // stopped (or started again) by what the second showed: this chain ends here
-        if (lot.incomeStarts != start) return;
+        if (lot.IncomeStarts != start) return;
         // each second is set from the one before, as a new entry: its place among equal due times is where it was set
         if (lot.IncomeTimer == null) lot.IncomeTimer = Time.After(1, () => IncomeSecond(lot, start));
         else Time.Again(lot.IncomeTimer, 1);
@@ -224,7 +224,7 @@ public sealed partial class Town
         string p = lot.Place;
         MapKeys.Kind.Write(store, MapKeys.Kind.At(p), lot.Kind);
         MapKeys.Level.Write(store, MapKeys.Level.At(p), lot.Level);
-        MapKeys.Valor.Write(store, MapKeys.Valor.At(p), lot.SaleValue);
+        MapKeys.Value.Write(store, MapKeys.Value.At(p), lot.SaleValue);
     }
 
     /// <summary>
@@ -261,7 +261,7 @@ public sealed partial class Town
 
     /// <summary>Reads the lot's sale value (its current one when none is saved).</summary>
     public static void LoadSaleValue(BusinessLot lot, ISaveStore store) =>
-        lot.SaleValue = MapKeys.Valor.Number(store, MapKeys.Valor.At(lot.Place), lot.SaleValue);
+        lot.SaleValue = MapKeys.Value.Number(store, MapKeys.Value.At(lot.Place), lot.SaleValue);
 }
 
 /// <summary>What a lot's saved keys held.</summary>

@@ -69,10 +69,10 @@ public static class TimeAwayKeys
     public static readonly SavedKeyTable Table = new("time away");
 
     public static readonly SavedKey Time = Table.Text("time", "the moment of the last save");
-    public static readonly SavedKey Blacklist = Table.Int("blacklist", 0, 0, 1, "a flag");
+    public static readonly SavedKey ClockWentBack = Table.Int("blacklist", 0, 0, 1, "a flag");
     // what time away has paid and a clock going back has not yet taken back: the most it may take
-    public static readonly SavedKey ForaPago = Table.Number("fora_pago", 0, 0, double.MaxValue, "an amount of coins");
-    public static readonly SavedKey ForaSegundos = Table.Number("fora_segundos", 0, 0, (double)long.MaxValue / 2, "a time");
+    public static readonly SavedKey OutsidePaid = Table.Number("fora_pago", 0, 0, double.MaxValue, "an amount of coins");
+    public static readonly SavedKey OutsideSeconds = Table.Number("fora_segundos", 0, 0, (double)long.MaxValue / 2, "a time");
 }
 
 // The rules of time away.
@@ -105,7 +105,7 @@ public sealed partial class Town
         {
             if (ta.ClockWentBack == 0) Warn?.Invoke($"clock: the device clock went back {-s} s since the last save");
             ta.ClockWentBack = 1;
-            TimeAwayKeys.Blacklist.Write(store, 1);
+            TimeAwayKeys.ClockWentBack.Write(store, 1);
             // the time going back undoes the time away paid before it, and no more
             long back = Math.Min(-s, ta.PaidSeconds);
             double taken = Math.Min(rate * (double)-s, ta.Paid);
@@ -146,15 +146,15 @@ public sealed partial class Town
         if (!paused || !ta.PauseSaved) ta.LastSave = Clock.UtcNow;
         ta.PauseSaved = paused;
         TimeAwayKeys.Time.Write(store, TimeAway.InstantText(ta.LastSave));
-        TimeAwayKeys.ForaPago.Write(store, ta.Paid);
-        TimeAwayKeys.ForaSegundos.Write(store, ta.PaidSeconds);
+        TimeAwayKeys.OutsidePaid.Write(store, ta.Paid);
+        TimeAwayKeys.OutsideSeconds.Write(store, ta.PaidSeconds);
     }
 
     /// <summary>What time away has paid and not yet been taken back; odd values read as nothing paid.</summary>
     public void LoadTimeAwayPaid(ISaveStore store)
     {
-        TimeAway.Paid = TimeAwayKeys.ForaPago.Number(store, 0);
-        TimeAway.PaidSeconds = (long)TimeAwayKeys.ForaSegundos.Number(store, 0);
+        TimeAway.Paid = TimeAwayKeys.OutsidePaid.Number(store, 0);
+        TimeAway.PaidSeconds = (long)TimeAwayKeys.OutsideSeconds.Number(store, 0);
     }
 
     /// <summary>Reads the moment of the last save; false (with a log line when it is damaged) when there is none to measure from.</summary>

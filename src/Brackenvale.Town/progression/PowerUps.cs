@@ -272,7 +272,7 @@ public sealed partial class Town
             u.RunLeft[p] = (float)PowerUpKeys.BoostRun.Number(store, PowerUpKeys.BoostRun[p], 0);
             u.RestLeft[p] = (float)PowerUpKeys.BoostRest.Number(store, PowerUpKeys.BoostRest[p], 0);
         }
-        u.Refunded = PowerUpKeys.MaisBaratos.Int(store, u.Refunded);
+        u.Refunded = PowerUpKeys.MoreCheap.Int(store, u.Refunded);
     }
 }
 
@@ -285,5 +285,5 @@ public static class PowerUpKeys
     // rest and run times: 0 or less is "over", saved as 0; the longest rest is four hours
     public static readonly SavedKey BoostRest = Table.Float("cooldown_atual", 0, 0, 14400, "a time left").Indexed(PowerUps.Count);
     public static readonly SavedKey BoostRun = Table.Float("cooldown_atual_dur", 0, 0, 86400, "a time left").Indexed(PowerUps.Count);
-    public static readonly SavedKey MaisBaratos = Table.Int("mais_baratos", 0, 0, 1, "a flag");
+    public static readonly SavedKey MoreCheap = Table.Int("mais_baratos", 0, 0, 1, "a flag");
 }

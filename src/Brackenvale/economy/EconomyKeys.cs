@@ -12,5 +12,5 @@ public static class EconomyKeys
     public static readonly SavedKeyTable Table = new("economy (display)");
 
     /// <summary>The player's number notation (the settings): named scales, scientific or engineering.</summary>
-    public static readonly SavedKey Notacao = Table.Int("notacao", Main.NotacaoNomes, 0, Main.Notacoes - 1, "a number notation").MendedByOwner(); // an odd one: the named scales
+    public static readonly SavedKey Notation = Table.Int("notacao", TownScene.NotationNames, 0, TownScene.Notations - 1, "a number notation").MendedByOwner(); // an odd one: the named scales
 }

@@ -11,9 +11,9 @@ public static class FlashEffect
 {
     public static IEnumerator Run(SpriteRenderer render, Action<float> amount)
     {
-        var m = Main.Of(render?.gameObject?.Scene);
+        var m = TownScene.Of(render?.gameObject?.Scene);
         if (render == null || m == null) yield break;
-        render.material = m.mat_flash;
+        render.material = m.MatFlash;
         float f = 1;
         while (f >= 0)
         {
@@ -24,6 +24,6 @@ public static class FlashEffect
         }
         amount(f);
         render.material?.SetFloat("_FlashAmount", 0);
-        render.sharedMaterial = m.mat_normal;
+        render.sharedMaterial = m.MatNormal;
     }
 }

@@ -8,7 +8,7 @@ public static class GameScenes
     /// <summary>The opening scene, shown first by the window.</summary>
     public const string Intro = "studio_intro";
     /// <summary>The town scene.</summary>
-    public const string Town = "grid 6";
+    public const string Town = "town";
 
     /// <summary>
     /// A registry of the game's scenes, numbered in this order (the town is scene 1). Each is always ready to build here (a build makes what it

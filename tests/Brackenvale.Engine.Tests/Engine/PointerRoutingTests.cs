@@ -51,7 +51,7 @@ public sealed class PointerRoutingTests
         return b;
     }
 
-    static readonly Vector2 Middle = new(960, 540); // the centre of the overlay, over the world origin
+    static readonly Vector2 middle = new(960, 540); // the centre of the overlay, over the world origin
 
     [Fact]
     public void A_button_over_a_collider_takes_the_tap_and_the_collider_gets_nothing()
@@ -62,7 +62,7 @@ public sealed class PointerRoutingTests
         {
             AddCamera(s);
             Collider(s, "field", lines, 0, 0);
-            Button(s, "build", Middle, () => clicks++);
+            Button(s, "build", middle, () => clicks++);
         });
 
         host.TapAt(ScreenCentre);
@@ -84,7 +84,7 @@ public sealed class PointerRoutingTests
         {
             AddCamera(s);
             Collider(s, "field", lines, 0, 0);
-            var p = Panel(s, "cover", Middle, new Vector2(400, 400));
+            var p = Panel(s, "cover", middle, new Vector2(400, 400));
             if (overlay == "label") p.AddComponent<UiLabel>().text = "Harvest time";
             if (overlay == "image without hits") p.AddComponent<UiImage>().raycastTarget = false;
             if (overlay == "image") p.AddComponent<UiImage>();
@@ -166,7 +166,7 @@ public sealed class PointerRoutingTests
         {
             AddCamera(s);
             Collider(s, "field", lines, 5, 0);
-            Button(s, "build", Middle, () => clicks++);
+            Button(s, "build", middle, () => clicks++);
         });
         Vector2 At(string what) => what == "build" ? ScreenCentre : PixelOfWorld(5, 0);
         var input = host.Scene.Input;
@@ -196,7 +196,7 @@ public sealed class PointerRoutingTests
         var l = new ListScene();
         var host = Host(s =>
         {
-            var view = Panel(s, "list", Middle, new Vector2(600, 200));
+            var view = Panel(s, "list", middle, new Vector2(600, 200));
             view.AddComponent<UiImage>();
             l.List = view.AddComponent<ScrollView>();
             var content = s.Create("content", view);

@@ -28,7 +28,7 @@ public class BigNumberTextTests
     // the longest amount of every scale row: 999.999 of it (and far past the last row)
     static IEnumerable<double> Largest()
     {
-        for (int i = 1; i < Main.Potencias1000.Length; i++) yield return 999.999 * Main.Potencias1000[i];
+        for (int i = 1; i < TownScene.Potencias1000.Length; i++) yield return 999.999 * TownScene.Potencias1000[i];
         yield return 999999.999e69;
     }
 
@@ -65,45 +65,45 @@ public class BigNumberTextTests
         var m = g.M;
         var lot = g.Lot(1);
         var font = new WideFont();
-        foreach (int notacao in new[] { Main.NotacaoNomes, Main.NotacaoEngenharia })
+        foreach (int notation in new[] { TownScene.NotationNames, TownScene.NotationEngineering })
         {
-            m.notacao = notacao;
+            m.Notation = notation;
             foreach (double v in Largest())
             {
-                lot.gold_sec = lot.custo = lot.custox10 = v;
-                lot.gold_sec_inc = (float)Math.Min(v, float.MaxValue);
-                lot.atualizarUp();
+                lot.CoinsPerSecond = lot.Cost = lot.CostTen = v;
+                lot.CoinsPerSecondInc = (float)Math.Min(v, float.MaxValue);
+                lot.UpdateUpgrade();
                 foreach (var label in new[] { m.Window<UpgradeWindow>().UpgradeOneLabel, m.Window<UpgradeWindow>().UpgradeTenLabel, m.Window<UpgradeWindow>().SellLabel, m.Window<UpgradeWindow>().Income, m.Window<UpgradeWindow>().NextIncome })
                     AssertFits(label, scene, font);
 
-                m.custo_atual[29] = v / m.reduz;
+                m.CurrentCost[29] = v / m.Reduce;
                 var tile = g.BuyButton(29);
-                tile.mudarTextos();
-                AssertFits(tile.cost, scene, font);
-                AssertFits(tile.income, scene, font);
+                tile.ChangeTexts();
+                AssertFits(tile.Cost, scene, font);
+                AssertFits(tile.Income, scene, font);
             }
         }
         // the coin building's window: its upgrade, x10 and tap value
-        m.notacao = Main.NotacaoNomes;
-        m.DesativarJanelas();
+        m.Notation = TownScene.NotationNames;
+        m.DeactivateWindows();
         g.Host.Advance(0.5);
-        Assert.False(m.ui);
-        g.Host.Tap("sale_moeda");
+        Assert.False(m.InterfaceShown);
+        g.Host.Tap("coin_building");
         g.Host.Advance(0.5);
-        var coin = g.Get<Sale_moeda_Script>();
+        var coin = g.Get<CoinBuilding>();
         Assert.True(m.Window<CoinBuildingWindow>().Root.ActiveSelf);
         foreach (double v in Largest())
         {
-            coin.custo = coin.custox10 = coin.val_inc = v;
-            coin.atualizarUp();
-            foreach (var label in new[] { coin.up_upgrade, coin.up_upgradex10, coin.up_income_txt_next })
+            coin.Cost = coin.CostTen = coin.ValInc = v;
+            coin.UpdateUpgrade();
+            foreach (var label in new[] { coin.UpgradeUpgrade, coin.UpgradeUpgradeTen, coin.UpgradeIncomeTextNext })
                 AssertFits(label, scene, font);
         }
 
         // and a price the size of a scale name keeps it whole: "1.249" / "Septillion $", or one line
-        m.notacao = Main.NotacaoNomes;
-        lot.custo = 1.249e24;
-        lot.atualizarUp();
+        m.Notation = TownScene.NotationNames;
+        lot.Cost = 1.249e24;
+        lot.UpdateUpgrade();
         var (laid, _) = m.Window<UpgradeWindow>().UpgradeOneLabel.Layout(font, 200 * scene.UiScale, 400, scene.UiScale);
         Assert.Contains(laid, l => l.EndsWith(m.Text(TextKeys.ScalesMany[8]).TrimStart() + "$"));
     }
@@ -119,7 +119,7 @@ public class BigNumberTextTests
         var cam = scene.MainCamera;
         var m = g.M;
         var font = new WideFont();
-        var lots = scene.FindComponents<Sale_Script>().ToList();
+        var lots = scene.FindComponents<Lot>().ToList();
         Assert.Equal(48, lots.Count);
         var coin = Town.Art.CoinIcon.WorldSize * 0.75f;
         // the camera as far out as the wheel takes it: the smallest the texts get
@@ -132,13 +132,13 @@ public class BigNumberTextTests
             var rects = new List<(string lot, RectF rect)>();
             foreach (var lot in lots)
             {
-                var f = lot.floating_script;
-                f.txt.text = m.ValorText(null, "+", null, v);
-                f.gameObject.Position = f.pos;
-                var r = f.txt.ScreenRect(font, cam, width, height);
-                var (lines, size, _) = f.txt.Layout(font, f.txt.size / upp, upp);
+                var f = lot.FloatingScript;
+                f.Text.text = m.ValueText(null, "+", null, v);
+                f.gameObject.Position = f.Pos;
+                var r = f.Text.ScreenRect(font, cam, width, height);
+                var (lines, size, _) = f.Text.Layout(font, f.Text.size / upp, upp);
                 Assert.Single(lines);
-                Assert.True(size >= 10, $"'{f.txt.text}' is drawn {size:0.0} pixels high");
+                Assert.True(size >= 10, $"'{f.Text.text}' is drawn {size:0.0} pixels high");
                 // the coin icon at its left, and all the way up its rise
                 float left = r.X - (0.24f + coin.X / 2) / upp;
                 rects.Add((lot.gameObject.Name, new RectF(left, r.Y - rise, r.XMax - left, r.H + rise)));
@@ -169,30 +169,30 @@ public class NotationSettingTests
         g.Host.Advance(0.3);
         Assert.True(m.Window<SettingsWindow>().Root.ActiveSelf);
 
-        g.Host.Tap("btn_notacao");
+        g.Host.Tap("btn_notation");
         Assert.Equal(sci, Label(g, "txt_notacao"));
         Assert.Equal("2.5e16 $", Label(g, "Txt_Gold"));
-        Assert.Equal(Main.NotacaoCientifica, g.Host.Store.GetInt(Main.ChaveNotacao));
+        Assert.Equal(TownScene.NotationScientific, g.Host.Store.GetInt(TownScene.KeyNotation));
         // what was written once is written again: the milestone goals
         Assert.Contains("1e6 $", Label(g, "txt_miles"));
 
-        g.Host.Tap("btn_notacao");
+        g.Host.Tap("btn_notation");
         Assert.Equal(eng, Label(g, "txt_notacao"));
         Assert.Equal("25e15 $", Label(g, "Txt_Gold"));
         // the buy menu's prices too (a kind's price from a million up)
-        m.custo_atual[0] = 3.2e7 / m.reduz;
-        m.AtualizarBotoes();
-        Assert.EndsWith("32e6 $", g.BuyButton(0).cost.text);
+        m.CurrentCost[0] = 3.2e7 / m.Reduce;
+        m.UpdateButtons();
+        Assert.EndsWith("32e6 $", g.BuyButton(0).Cost.text);
 
         // the choice outlives the run
         g.Restart();
-        Assert.Equal(Main.NotacaoEngenharia, g.M.notacao);
+        Assert.Equal(TownScene.NotationEngineering, g.M.Notation);
         Assert.StartsWith("25e15 $", Label(g, "Txt_Gold"));
 
         g.Host.Tap("btn_settings");
         g.Host.Advance(0.3);
-        g.Host.Tap("btn_notacao");
-        Assert.Equal(Main.NotacaoNomes, g.M.notacao);
+        g.Host.Tap("btn_notation");
+        Assert.Equal(TownScene.NotationNames, g.M.Notation);
         Assert.Contains("Quadrillion", Label(g, "Txt_Gold").Replace("Quatriliões", "Quadrillion"));
     }
 }

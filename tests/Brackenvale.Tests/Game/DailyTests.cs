@@ -7,7 +7,7 @@ public class DailyTests
 {
     static ManualClock Clock(TestGame g) => (ManualClock)g.Host.Services.Clock;
 
-    static Daily_Script Daily(TestGame g) => g.Host.Find("edificio_daily").GetComponent<Daily_Script>();
+    static Calendar Daily(TestGame g) => g.Host.Find("daily_building").GetComponent<Calendar>();
 
     /// <summary>Moves the device clock on and runs a frame so the calendar sees it.</summary>
     static void Later(TestGame g, TimeSpan by)
@@ -20,15 +20,15 @@ public class DailyTests
     static (double gems, double points) Collect(TestGame g, int? day = null)
     {
         var d = Daily(g);
-        double gems = g.M.gold_roxo, points = g.M.perk_points;
-        g.Host.Tap("dia" + ((day ?? d.dia) + 1));
-        return (g.M.gold_roxo - gems, g.M.perk_points - points);
+        double gems = g.M.Gems, points = g.M.PerkPoints;
+        g.Host.Tap("dia" + ((day ?? d.Day) + 1));
+        return (g.M.Gems - gems, g.M.PerkPoints - points);
     }
 
     static TestGame OpenCalendar(Action<PreferenceStore> prepare = null, string language = "en")
     {
         var g = TestGame.Start(language, prepare);
-        g.Host.Tap("edificio_daily");
+        g.Host.Tap("daily_building");
         g.Host.Advance(0.2);
         return g;
     }
@@ -40,31 +40,31 @@ public class DailyTests
         var d = Daily(g);
         var m = g.M;
         Assert.True(m.Window<DailyWindow>().Root.ActiveSelf);
-        Assert.True(d.caixa.ActiveSelf);
-        Assert.Equal("Reward!", d.txt.text);
-        Assert.Equal("Collect your reward!", d.texto.text);
-        Assert.Equal(m.verde, d.botoes[0].color);
-        Assert.Equal(m.cinza, d.botoes[1].color);
-        Assert.Equal("Week 1", d.texto_semana.text);
-        Assert.Equal(new[] { "+20", "+25", "+30", "+35", "+40", "+45", "+70", "+5" }, d.textos_rewards.Select(l => l.text));
-        Assert.Equal("Day 7", g.Host.Find("dia7").GetComponentInChildren<Texto_Daily>().texto.text);
+        Assert.True(d.Box.ActiveSelf);
+        Assert.Equal("Reward!", d.Label.text);
+        Assert.Equal("Collect your reward!", d.Text.text);
+        Assert.Equal(m.Green, d.Buttons[0].color);
+        Assert.Equal(m.Grey, d.Buttons[1].color);
+        Assert.Equal("Week 1", d.WeekText.text);
+        Assert.Equal(new[] { "+20", "+25", "+30", "+35", "+40", "+45", "+70", "+5" }, d.TextsRewards.Select(l => l.text));
+        Assert.Equal("Day 7", g.Host.Find("dia7").GetComponentInChildren<CalendarDayCaption>().Text.text);
 
         Assert.Equal((0, 0), Collect(g, day: 1));   // not the current day
         Assert.Equal((20, 0), Collect(g));
         g.Host.Advance(0.5);
-        Assert.Equal(1, d.dia);
-        Assert.True(d.certos[0].ActiveSelf);
-        Assert.False(d.caixa.ActiveSelf);
-        Assert.Equal("You need to wait 23h59m59s to collect the next reward.", d.texto.text);
+        Assert.Equal(1, d.Day);
+        Assert.True(d.Right[0].ActiveSelf);
+        Assert.False(d.Box.ActiveSelf);
+        Assert.Equal("You need to wait 23h59m59s to collect the next reward.", d.Text.text);
         Assert.Equal(1, g.Host.Store.GetInt("dia"));
-        Assert.Equal(d.prox_dia, DateTime.Parse(g.Host.Store.GetString("proximo_dia"), null, System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal));
+        Assert.Equal(d.NextDay, DateTime.Parse(g.Host.Store.GetString("proximo_dia"), null, System.Globalization.DateTimeStyles.AdjustToUniversal | System.Globalization.DateTimeStyles.AssumeUniversal));
 
         Assert.Equal((0, 0), Collect(g));           // not due yet
         Later(g, TimeSpan.FromHours(24) - TimeSpan.FromSeconds(1));
-        Assert.Equal("You need to wait None to collect the next reward.", d.texto.text);
+        Assert.Equal("You need to wait None to collect the next reward.", d.Text.text);
         Assert.Equal((0, 0), Collect(g));
         Later(g, TimeSpan.FromSeconds(1));
-        Assert.Equal("Collect your reward!", d.texto.text);
+        Assert.Equal("Collect your reward!", d.Text.text);
         Assert.Equal((25, 0), Collect(g));
     }
 
@@ -79,9 +79,9 @@ public class DailyTests
             paid.Add(Collect(g));
             if (i == 6)
             {
-                Assert.All(d.certos, c => Assert.False(c.ActiveSelf));
-                Assert.Equal("Week 2", d.texto_semana.text);
-                Assert.Equal("+30", d.textos_rewards[0].text);
+                Assert.All(d.Right, c => Assert.False(c.ActiveSelf));
+                Assert.Equal("Week 2", d.WeekText.text);
+                Assert.Equal("+30", d.TextsRewards[0].text);
             }
             Later(g, TimeSpan.FromHours(24.001));
         }
@@ -91,8 +91,8 @@ public class DailyTests
             (30, 0), (38, 0), (45, 0), (52, 0), (60, 0), (68, 0), (104, 8),
             (45, 0), (56, 0), (68, 0), (79, 0), (90, 0), (101, 0), (158, 11),
         }, paid);
-        Assert.Equal(3, d.semana);
-        Assert.Equal(0, d.dia);
+        Assert.Equal(3, d.Week);
+        Assert.Equal(0, d.Day);
     }
 
     [Fact]
@@ -115,16 +115,16 @@ public class DailyTests
         using var g = OpenCalendar();
         var d = Daily(g);
         Collect(g);
-        var due = d.prox_dia;
+        var due = d.NextDay;
         Later(g, -TimeSpan.FromDays(2));
         Assert.Equal((0, 0), Collect(g));
-        Assert.StartsWith("You need to wait 2d23h59m", d.texto.text);
+        Assert.StartsWith("You need to wait 2d23h59m", d.Text.text);
         // back to where it was, then 24 h on: the one reward of the day
         Later(g, TimeSpan.FromDays(3) + TimeSpan.FromSeconds(1));
         Assert.Equal((25, 0), Collect(g));
         Later(g, -TimeSpan.FromHours(12));
         Assert.Equal((0, 0), Collect(g));
-        Assert.True(d.prox_dia > due);
+        Assert.True(d.NextDay > due);
     }
 
     [Theory]
@@ -139,7 +139,7 @@ public class DailyTests
         Clock(g).ChangeOffset(Clock(g).Offset + TimeSpan.FromHours(hours));
         g.Host.Frame();
         Assert.Equal((0, 0), Collect(g));
-        Assert.Equal("You need to wait 29m59s to collect the next reward.", d.texto.text);
+        Assert.Equal("You need to wait 29m59s to collect the next reward.", d.Text.text);
         Later(g, TimeSpan.FromMinutes(30));
         Assert.Equal((25, 0), Collect(g));
     }
@@ -153,17 +153,17 @@ public class DailyTests
             Collect(g);
             Later(g, TimeSpan.FromHours(25));
         }
-        var due = Daily(g).prox_dia;
+        var due = Daily(g).NextDay;
         g.Restart();
         var d = Daily(g);
-        Assert.Equal(1, d.dia);
-        Assert.Equal(1, d.semana);
-        Assert.Equal(due, d.prox_dia);
-        Assert.Equal("+30", d.textos_rewards[0].text);
-        Assert.Equal("+104", d.textos_rewards[6].text);
-        Assert.Equal("+8", d.textos_rewards[7].text);
-        Assert.True(d.certos[0].ActiveSelf);
-        Assert.False(d.certos[1].ActiveSelf);
+        Assert.Equal(1, d.Day);
+        Assert.Equal(1, d.Week);
+        Assert.Equal(due, d.NextDay);
+        Assert.Equal("+30", d.TextsRewards[0].text);
+        Assert.Equal("+104", d.TextsRewards[6].text);
+        Assert.Equal("+8", d.TextsRewards[7].text);
+        Assert.True(d.Right[0].ActiveSelf);
+        Assert.False(d.Right[1].ActiveSelf);
     }
 
     [Theory]
@@ -178,7 +178,7 @@ public class DailyTests
     {
         using var g = TestGame.Start();
         Clock(g).ChangeOffset(TimeSpan.FromHours(offsetHours));
-        Assert.True(Daily(g).LerInstante(text, out var t));
+        Assert.True(Daily(g).ReadInstant(text, out var t));
         Assert.Equal(DateTimeKind.Utc, t.Kind);
         Assert.Equal(DateTime.Parse(expected, null, System.Globalization.DateTimeStyles.AdjustToUniversal), t);
     }
@@ -187,7 +187,7 @@ public class DailyTests
     [InlineData("dia", 9, 6, 0, "dia")]
     [InlineData("dia", -1, 0, 0, "dia")]
     [InlineData("semana", -2, 0, 0, "semana")]
-    public void ADayOrWeekOutOfRangeIsClampedAndLoggedOnce(string key, int saved, int dia, int semana, string logged)
+    public void ADayOrWeekOutOfRangeIsClampedAndLoggedOnce(string key, int saved, int day, int week, string logged)
     {
         var next = TestGame.T0.AddHours(5);
         using var g = TestGame.Start(prepare: s =>
@@ -195,14 +195,14 @@ public class DailyTests
             s.SetInt("dia", 2);
             s.SetInt("semana", 0);
             s.SetInt(key, saved);
-            s.SetString("proximo_dia", Main.DateText(next));
+            s.SetString("proximo_dia", TownScene.DateText(next));
             s.SetString("gold_string", "777");
         });
         var d = Daily(g);
-        if (key == "dia") Assert.Equal(dia, d.dia);
-        else Assert.Equal(semana, d.semana);
-        Assert.Equal(next, d.prox_dia);
-        Assert.Equal(777, g.M.gold);
+        if (key == "dia") Assert.Equal(day, d.Day);
+        else Assert.Equal(week, d.Week);
+        Assert.Equal(next, d.NextDay);
+        Assert.Equal(777, g.M.Gold);
         Assert.Single(g.LogLines, l => l.Contains("'" + logged + "'"));
     }
 
@@ -216,10 +216,10 @@ public class DailyTests
             s.SetString("proximo_dia", "the day after tomorrow");
         });
         var d = Daily(g);
-        Assert.Equal(3, d.dia);
-        Assert.Equal(1, d.semana);
-        Assert.True(d.Devido);
-        Assert.True(d.caixa.ActiveSelf);
+        Assert.Equal(3, d.Day);
+        Assert.Equal(1, d.Week);
+        Assert.True(d.Owed);
+        Assert.True(d.Box.ActiveSelf);
         Assert.Single(g.LogLines, l => l.Contains("proximo_dia"));
     }
 
@@ -228,11 +228,11 @@ public class DailyTests
     {
         using var g = OpenCalendar(language: "pt");
         var d = Daily(g);
-        Assert.Equal("Semana 1", d.texto_semana.text);
-        Assert.Equal("Obtém a tua recompensa!", d.texto.text);
+        Assert.Equal("Semana 1", d.WeekText.text);
+        Assert.Equal("Obtém a tua recompensa!", d.Text.text);
         Collect(g);
         g.Host.Advance(0.5);
-        Assert.Equal("Tens de esperar 23h59m59s para obter a próxima recompensa.", d.texto.text);
-        Assert.Equal("Prémio!", d.txt.text);
+        Assert.Equal("Tens de esperar 23h59m59s para obter a próxima recompensa.", d.Text.text);
+        Assert.Equal("Prémio!", d.Label.text);
     }
 }

@@ -19,16 +19,16 @@ public class DecorationTests
     public void TheTownHas45CloudsPlacedInsideTheirAreaDriftingDownAndLeft()
     {
         using var g = TestGame.Start();
-        var clouds = g.Host.Scene.FindComponents<nuvem_movimento>();
+        var clouds = g.Host.Scene.FindComponents<DriftingCloud>();
         Assert.Equal(45, clouds.Count);
         var pictures = Town.Art.Clouds;
         foreach (var c in clouds)
         {
-            Assert.InRange(c.speed, -0.004f, -0.001f);
+            Assert.InRange(c.Speed, -0.004f, -0.001f);
             Assert.Contains(c.gameObject.GetComponent<SpriteRenderer>().sprite, pictures);
         }
         // drawn at random: not all alike
-        Assert.True(clouds.Select(c => c.speed).Distinct().Count() > 40);
+        Assert.True(clouds.Select(c => c.Speed).Distinct().Count() > 40);
         Assert.True(clouds.Select(c => c.gameObject.GetComponent<SpriteRenderer>().sprite).Distinct().Count() == 3);
 
         // placed a unit inside the area (they have drifted for 1.2 s since)
@@ -38,12 +38,12 @@ public class DecorationTests
             {
                 var o = scene.Create("nuvem");
                 o.AddComponent<SpriteRenderer>();
-                var n = o.AddComponent<nuvem_movimento>();
-                (n.min_x, n.max_x, n.min_y, n.max_y) = (-10, 10, -5, 5);
-                n.sprites = pictures;
+                var n = o.AddComponent<DriftingCloud>();
+                (n.MinX, n.MaxX, n.MinY, n.MaxY) = (-10, 10, -5, 5);
+                n.Sprites = pictures;
             }
         });
-        foreach (var c in h.Scene.FindComponents<nuvem_movimento>())
+        foreach (var c in h.Scene.FindComponents<DriftingCloud>())
         {
             var p = c.gameObject.Position;
             Assert.InRange(p.X, -9f, 9f);
@@ -55,14 +55,14 @@ public class DecorationTests
     [Fact]
     public void ACloudMovesTwiceItsSpeedLeftAndItsSpeedDownEachStepAndWrapsAtTheEdges()
     {
-        nuvem_movimento n = null;
+        DriftingCloud n = null;
         using var h = Bare(scene =>
         {
             var o = scene.Create("nuvem");
-            n = o.AddComponent<nuvem_movimento>();
-            (n.min_x, n.max_x, n.min_y, n.max_y) = (-30, 30, -20, 20);
+            n = o.AddComponent<DriftingCloud>();
+            (n.MinX, n.MaxX, n.MinY, n.MaxY) = (-30, 30, -20, 20);
         });
-        n.speed = -0.004f;
+        n.Speed = -0.004f;
         n.gameObject.Position = new Vector3(5, 3, 0);
         long steps = h.Scene.Time.fixedStepCount;
         h.Advance(1);                                    // 50 physics steps
@@ -91,47 +91,47 @@ public class DecorationTests
     {
         using var h = Bare(scene =>
         {
-            var o = scene.Create("coisa");
+            var o = scene.Create("thing");
             o.LocalPosition = new Vector3(2, y, 0);
             o.SortOrder = 99;
             o.AddComponent<SpriteRenderer>();
             o.AddComponent<ZOrder>();
         });
-        Assert.Equal(order, h.Find("coisa").SortOrder);
+        Assert.Equal(order, h.Find("thing").SortOrder);
     }
 
     [Fact]
-    public void RodarTurnsThreeDegreesClockwiseEveryStepAndTimeDestroyRemovesOnTime()
+    public void SpinTurnsThreeDegreesClockwiseEveryStepAndTimeDestroyRemovesOnTime()
     {
         using var h = Bare(scene =>
         {
-            scene.Create("roda").AddComponent<rodar>();
-            scene.Create("fumo").AddComponent<TimeDestroy>().time = 0.5f;
+            scene.Create("roda").AddComponent<Spin>();
+            scene.Create("smoke").AddComponent<RemoveAfter>().Time = 0.5f;
         });
-        var roda = h.Find("roda");
+        var wheel = h.Find("roda");
         long s0 = h.Scene.Time.fixedStepCount;
         h.Advance(0.45);
         long steps = h.Scene.Time.fixedStepCount - s0;
-        Assert.Equal(-3f * steps, roda.Rotation, 3);
-        Assert.NotNull(h.Find("fumo"));
+        Assert.Equal(-3f * steps, wheel.Rotation, 3);
+        Assert.NotNull(h.Find("smoke"));
         h.Advance(0.1);
-        Assert.Null(h.Find("fumo"));
+        Assert.Null(h.Find("smoke"));
         h.Advance(10);                                   // it keeps turning, never past a full turn
-        Assert.InRange(roda.Rotation, -360f, 0f);
+        Assert.InRange(wheel.Rotation, -360f, 0f);
     }
 
     [Fact]
     public void TheRoostersBarnOpensItsWindowOnATapAndGlidesTheCamera()
     {
         using var g = TestGame.Start();
-        var galo = g.Host.Find("galo");
+        var rooster = g.Host.Find("galo");
         var router = g.Host.Scene.Router;
         var cam = g.Host.Scene.MainCamera;
 
         // a finger that drags the map and comes back onto the barn opens nothing
         cam.position = new Vector3(-14, 0.6f, -10);
         g.Host.Frame();
-        var at = router.CentreOf(galo);
+        var at = router.CentreOf(rooster);
         Assert.Equal("galo", router.Hit(at).handler?.Name);
         var input = g.Host.Scene.Input;
         input.PointerMove(at);
@@ -144,29 +144,29 @@ public class DecorationTests
         }
         for (int i = 0; i < 30; i++) g.Host.Frame();    // the map settles back under the finger
         Assert.Equal("galo", router.Hit(at).handler?.Name);
-        Assert.False(g.M.select);
+        Assert.False(g.M.Selecting);
         input.PointerUp(at);
         g.Host.Frame();
         g.Host.Advance(0.3);
         Assert.False(g.M.Window<RoosterWindow>().Root.ActiveSelf);
-        Assert.False(g.M.ui);
+        Assert.False(g.M.InterfaceShown);
 
         // a tap opens it and brings the camera to the barn
         g.Host.Advance(1);
-        g.Host.TapAt(router.CentreOf(galo));
+        g.Host.TapAt(router.CentreOf(rooster));
         g.Host.Advance(0.3);
         Assert.True(g.M.Window<RoosterWindow>().Root.ActiveSelf);
-        Assert.True(g.M.ui);
+        Assert.True(g.M.InterfaceShown);
         g.Host.Advance(1);
-        var p = galo.Position;
+        var p = rooster.Position;
         Assert.Equal(new Vector3(p.X + 2.2f, p.Y + 1, -10), cam.position);
-        Assert.False(galo.GetComponent<Galo_Script>().camer);
+        Assert.False(rooster.GetComponent<RoosterBarn>().CameraGliding);
 
         // with the window up, the barn does not open again; its close button frees the town
-        g.Host.Tap("fechar_galo");
+        g.Host.Tap("close_rooster");
         g.Host.Advance(0.3);
         Assert.False(g.M.Window<RoosterWindow>().Root.ActiveSelf);
-        Assert.False(g.M.ui);
+        Assert.False(g.M.InterfaceShown);
     }
 
     [Theory]
@@ -204,7 +204,7 @@ public class DecorationTests
                 var sr = o.GetComponent<SpriteRenderer>();
                 // the pinwheel's post carries its wheel
                 bool sameThing = o == mine || o.Parent == mine || mine.Parent == o;
-                if (sameThing || sr?.Picture == null || !o.ActiveInHierarchy || o.Name == "relva" || o.GetComponent<nuvem_movimento>() != null) continue;
+                if (sameThing || sr?.Picture == null || !o.ActiveInHierarchy || o.Name == "relva" || o.GetComponent<DriftingCloud>() != null) continue;
                 var r = WindowLayoutTests.Drawn(sr);
                 Assert.False(r.Overlaps(drawn), $"{o.Name} at {o.Position} ({r}) overlaps {name} ({drawn})");
             }

@@ -5,21 +5,21 @@ namespace Brackenvale.Tests.Game;
 
 public class FreeGemsVideoTests
 {
-    static readonly DateTime T0 = TestGame.T0;
+    static readonly DateTime t0 = TestGame.T0;
 
     /// <summary>A save past the tutorial and the power-up refund, last written <paramref name="away"/> before now.</summary>
-    internal static Action<PreferenceStore> Save(TimeSpan away = default, int lingua = 0, Action<PreferenceStore> more = null) => s =>
+    internal static Action<PreferenceStore> Save(TimeSpan away = default, int language = 0, Action<PreferenceStore> more = null) => s =>
     {
         s.SetInt("tutorial", 1);
         s.SetInt("mais_baratos", 1);
-        s.SetInt("lingua", lingua);
-        s.SetString("time", Main.InstantText(DateTime.SpecifyKind(T0 - away, DateTimeKind.Utc)));
+        s.SetInt("lingua", language);
+        s.SetString("time", TownScene.InstantText(DateTime.SpecifyKind(t0 - away, DateTimeKind.Utc)));
         more?.Invoke(s);
     };
 
     static FixedConnectivityProbe Probe(TestGame g) => (FixedConnectivityProbe)g.Host.Services.Connectivity;
     static LocalRewardedVideos Videos(TestGame g) => (LocalRewardedVideos)g.Host.Services.Videos;
-    static MyV4VC Client(TestGame g) => g.Host.Find("MyV4VC").GetComponent<MyV4VC>();
+    static RewardedVideo Client(TestGame g) => g.Host.Find("MyV4VC").GetComponent<RewardedVideo>();
     static string ButtonText(TestGame g) => g.Host.Find("free_gems").GetComponent<UiLabel>().text;
     static string PopupText(TestGame g) => g.Host.Find("txt_roxos").GetComponent<UiLabel>().text;
 
@@ -33,14 +33,14 @@ public class FreeGemsVideoTests
     /// <summary>Taps the watch button and lets the connection answer come back.</summary>
     static void Watch(TestGame g)
     {
-        g.Host.Click("btn_ver");
+        g.Host.Click("btn_watch");
         g.Host.Frame();
     }
 
     /// <summary>Ends the rest at once, as if 15 minutes had gone by, and lets the countdown notice it.</summary>
     static void EndRest(TestGame g)
     {
-        g.M.cooldown_free = 1;
+        g.M.CooldownFree = 1;
         g.Host.Advance(1.1);
         Assert.Equal("Get free Gems !", ButtonText(g));
     }
@@ -54,14 +54,14 @@ public class FreeGemsVideoTests
         Assert.Equal("+20", g.Host.Find("txt_roxos_video").GetComponent<UiLabel>().text);
         for (int i = 0; i < 10; i++)
         {
-            double before = m.gold_roxo;
+            double before = m.Gems;
             Watch(g);
             Assert.NotNull(Videos(g).Showing);
             g.Host.Advance(15.1);
             Assert.Null(Videos(g).Showing);
-            Assert.Equal(20 + i, m.gold_roxo - before);
+            Assert.Equal(20 + i, m.Gems - before);
             Assert.Equal("+" + (20 + i), PopupText(g));
-            Assert.Equal(21 + i, m.roxos_ganhos_ad);
+            Assert.Equal(21 + i, m.GemsGainsAd);
             g.Host.Advance(0.6); // the next video loads
             EndRest(g);
         }
@@ -73,7 +73,7 @@ public class FreeGemsVideoTests
     {
         using var g = TestGame.Start(prepare: Save());
         var m = g.M;
-        double gems = m.gold_roxo;
+        double gems = m.Gems;
         OpenWindow(g);
         var first = Client(g).Video;
         Assert.True(first.IsLoaded);
@@ -82,20 +82,20 @@ public class FreeGemsVideoTests
         g.Host.Advance(7);
         var playing = Videos(g).Showing;
         Assert.InRange(playing.Progress, 0.4f, 0.6f);
-        Assert.Equal(gems, m.gold_roxo);
-        Assert.Equal("Reward in 8 s", g.Host.Find("clip_restante").GetComponent<UiLabel>().text);
-        Assert.False(string.IsNullOrEmpty(g.Host.Find("clip_nome").GetComponent<UiLabel>().text));
+        Assert.Equal(gems, m.Gems);
+        Assert.Equal("Reward in 8 s", g.Host.Find("clip_remaining").GetComponent<UiLabel>().text);
+        Assert.False(string.IsNullOrEmpty(g.Host.Find("clip_name").GetComponent<UiLabel>().text));
 
         g.Host.Advance(8.1);
-        Assert.Equal(gems + 20, m.gold_roxo);
+        Assert.Equal(gems + 20, m.Gems);
         Assert.False(g.Host.Find("video_clip").ActiveSelf);
-        Assert.True(m.roxos_won.ActiveSelf);
-        Assert.Equal(899, m.cooldown_free, 0);
+        Assert.True(m.GemsWon.ActiveSelf);
+        Assert.Equal(899, m.CooldownFree, 0);
         Assert.Equal("14:59s", ButtonText(g));
         Assert.Contains(g.LogLines, l => l == "HandleRewardedAdRewarded event received for 1 gems");
         g.Host.Advance(0.3);
         Assert.Equal("You need to wait 14:59s before watching another ad", g.Host.Find("txt_free").GetComponent<UiLabel>().text);
-        Assert.False(g.Host.Find("btn_ver").ActiveSelf);
+        Assert.False(g.Host.Find("btn_watch").ActiveSelf);
         Assert.False(g.Host.Find("gems_video").ActiveSelf);
         g.Host.Advance(0.5);
         Assert.NotSame(first, Client(g).Video);
@@ -103,9 +103,9 @@ public class FreeGemsVideoTests
 
         // the amount and the rest are saved; the rest goes on from where it was
         g.Restart();
-        Assert.Equal(21, g.M.roxos_ganhos_ad);
-        Assert.Equal(gems + 20, g.M.gold_roxo);
-        Assert.InRange(g.M.cooldown_free, 894, 898);
+        Assert.Equal(21, g.M.GemsGainsAd);
+        Assert.Equal(gems + 20, g.M.Gems);
+        Assert.InRange(g.M.CooldownFree, 894, 898);
     }
 
     [Theory]
@@ -115,21 +115,21 @@ public class FreeGemsVideoTests
     {
         using var g = TestGame.Start(prepare: Save());
         var m = g.M;
-        double gems = m.gold_roxo;
+        double gems = m.Gems;
         OpenWindow(g);
         var first = Client(g).Video;
         Watch(g);
         g.Host.Advance(5);
-        if (how == "close button") g.Host.Click("clip_fechar");
+        if (how == "close button") g.Host.Click("clip_close");
         else g.Host.Key(Key.Escape);
         g.Host.Advance(0.1);
         Assert.Null(Videos(g).Showing);
         Assert.False(g.Host.Find("video_clip").ActiveSelf);
         Assert.False(m.Window<LeaveWindow>().Root.ActiveSelf);
         g.Host.Advance(15);
-        Assert.Equal(gems, m.gold_roxo);
-        Assert.Equal(0, m.cooldown_free);
-        Assert.Equal(20, m.roxos_ganhos_ad);
+        Assert.Equal(gems, m.Gems);
+        Assert.Equal(0, m.CooldownFree);
+        Assert.Equal(20, m.GemsGainsAd);
         Assert.Equal("Get free Gems !", ButtonText(g));
         // a new video is ready, and can be watched
         Assert.NotSame(first, Client(g).Video);
@@ -143,10 +143,10 @@ public class FreeGemsVideoTests
     [InlineData("pt", "14:59s", "Precisas de esperar 14:59s antes de ver outro anúncio")]
     public void ARestOf900SecondsReads1459RightAfterStart(string language, string button, string panel)
     {
-        using var g = TestGame.Start(language, Save(lingua: language == "pt" ? 1 : 0, more: s => s.SetFloat("cooldown_free", 900)), settle: false);
+        using var g = TestGame.Start(language, Save(language: language == "pt" ? 1 : 0, more: s => s.SetFloat("cooldown_free", 900)), settle: false);
         g.Host.Frame();
         Assert.Equal(button, ButtonText(g));
-        Assert.Equal(899, g.M.cooldown_free);
+        Assert.Equal(899, g.M.CooldownFree);
         g.Host.Advance(1);
         Assert.Equal("14:58s", ButtonText(g));
         g.Host.Advance(1.2);
@@ -166,7 +166,7 @@ public class FreeGemsVideoTests
         using var g = TestGame.Start(prepare: Save(TimeSpan.FromSeconds(secondsAway), more: s => s.SetFloat("cooldown_free", 900)), settle: false);
         g.Host.Frame();
         Assert.Equal(button, ButtonText(g));
-        Assert.True(g.M.cooldown_free <= 899);
+        Assert.True(g.M.CooldownFree <= 899);
     }
 
     [Fact]
@@ -186,16 +186,16 @@ public class FreeGemsVideoTests
     public void ATapDuringTheRestOrARunningPowerUpDoesNothing(string why)
     {
         using var g = TestGame.Start(prepare: Save(more: s => { if (why == "rest") s.SetFloat("cooldown_free", 600); }));
-        if (why == "power-up") g.Get<Boost_Manager>().cooldown_atual_dur[0] = 20;
-        double gems = g.M.gold_roxo;
+        if (why == "power-up") g.Get<PowerUps>().CooldownCurrentDur[0] = 20;
+        double gems = g.M.Gems;
         OpenWindow(g);
         // the watch button is hidden during the rest; its control is reached anyway
-        Client(g).mostrar();
+        Client(g).Show();
         g.Host.Advance(1);
         Assert.Equal(0, Probe(g).Checks);
         Assert.Null(Videos(g).Showing);
         Assert.False(g.Host.Find("panel_net").ActiveSelf);
-        Assert.Equal(gems, g.M.gold_roxo);
+        Assert.Equal(gems, g.M.Gems);
     }
 
     [Fact]
@@ -203,7 +203,7 @@ public class FreeGemsVideoTests
     {
         using var g = TestGame.Start(prepare: Save());
         Probe(g).Reachable = false;
-        double gems = g.M.gold_roxo;
+        double gems = g.M.Gems;
         OpenWindow(g);
         Watch(g);
         var net = g.Host.Find("panel_net");
@@ -214,8 +214,8 @@ public class FreeGemsVideoTests
         Assert.True(net.ActiveSelf);
         g.Host.Advance(0.2);
         Assert.False(net.ActiveSelf);
-        Assert.Equal(gems, g.M.gold_roxo);
-        Assert.Equal(0, g.M.cooldown_free);
+        Assert.Equal(gems, g.M.Gems);
+        Assert.Equal(0, g.M.CooldownFree);
         Assert.True(Client(g).Video.IsLoaded);
 
         // back online, the same tap plays the video

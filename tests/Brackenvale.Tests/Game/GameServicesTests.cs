@@ -37,7 +37,7 @@ sealed class RecordingGameServices : IGameServicesClient
     public void ReportScore(long score, string boardId, Action<bool> done = null)
     {
         Calls.Add($"score {boardId} {score}");
-        bool ok = boardId != ServiceIds.leaderboard_coin_taps || CoinTapsPostSucceeds;
+        bool ok = boardId != ServiceIds.LeaderboardCoinTaps || CoinTapsPostSucceeds;
         if (done != null) queue.Post(() => done(ok));
     }
 
@@ -47,7 +47,7 @@ sealed class RecordingGameServices : IGameServicesClient
 
 public class GameServicesTests
 {
-    static readonly Color Green = new GameServices_Script().verde, Grey = new GameServices_Script().cinza;
+    static readonly Color green = new GameServicesControls().Green, grey = new GameServicesControls().Grey;
 
     static TestGame Start(out RecordingGameServices rec, Action<PreferenceStore> more = null)
     {
@@ -57,8 +57,8 @@ public class GameServicesTests
         return g;
     }
 
-    static GameServices_Script Gs(TestGame g) => g.Host.Find("GameServices").GetComponent<GameServices_Script>();
-    static UiImage Badge(TestGame g) => g.Host.Find("img_servicos").GetComponent<UiImage>();
+    static GameServicesControls Gs(TestGame g) => g.Host.Find("GameServices").GetComponent<GameServicesControls>();
+    static UiImage Badge(TestGame g) => g.Host.Find("img_services").GetComponent<UiImage>();
     static UiImage Switch(TestGame g) => g.Host.Find("toggle_servicos").GetComponent<UiImage>();
     static string SwitchText(TestGame g) => g.Host.Find("txt_toggle_servicos").GetComponent<UiLabel>().text;
     internal static bool MenuShown(TestGame g) => g.Host.Find("menu_servicos_painel").ActiveSelf;
@@ -73,7 +73,7 @@ public class GameServicesTests
     static void SignIn(TestGame g)
     {
         TapOn(g, "btn_servicos");
-        Assert.True(Gs(g).ligado);
+        Assert.True(Gs(g).On);
     }
 
     [Theory]
@@ -87,16 +87,16 @@ public class GameServicesTests
         // nothing signs in by itself
         g.Host.Advance(5);
         Assert.Empty(rec.Calls);
-        Assert.False(Gs(g).ligado);
-        Assert.Equal(Grey, Badge(g).color);
+        Assert.False(Gs(g).On);
+        Assert.Equal(grey, Badge(g).color);
         Assert.Equal("Disconnected", SwitchText(g));
 
         g.LogLines.Clear();
         TapOn(g, "btn_servicos");
         Assert.Equal(new[] { "sign in (prompt)" }, rec.Calls);
         Assert.Equal(new[] { "login game services", "GAME SERVICES RESULT: " + answer, verdict }, g.LogLines);
-        Assert.Equal(signedIn, Gs(g).ligado);
-        Assert.Equal(signedIn ? Green : Grey, Badge(g).color);
+        Assert.Equal(signedIn, Gs(g).On);
+        Assert.Equal(signedIn ? green : grey, Badge(g).color);
         Assert.Equal(Badge(g).color, Switch(g).color);
         Assert.Equal(label, SwitchText(g));
         Assert.False(MenuShown(g));
@@ -112,34 +112,34 @@ public class GameServicesTests
 
         // no timer: still open a minute later, the player still reading it
         TapOn(g, "btn_servicos");
-        Assert.True(gs.visivel);
+        Assert.True(gs.Visible);
         g.Host.Advance(60);
         Assert.True(MenuShown(g));
         // a second tap on the button folds it away
         TapOn(g, "btn_servicos");
-        Assert.False(gs.visivel);
+        Assert.False(gs.Visible);
         Assert.False(MenuShown(g));
 
         // a click on the town folds it away and taps nothing there
         TapOn(g, "btn_servicos");
-        double gold = m.gold;
-        g.Host.TapAt(g.Host.Scene.MainCamera.WorldToScreenPoint(m.moeda_grande.Position + new System.Numerics.Vector3(1.8f, 0.4f, 0)));
+        double gold = m.Gold;
+        g.Host.TapAt(g.Host.Scene.MainCamera.WorldToScreenPoint(m.BigCoin.Position + new System.Numerics.Vector3(1.8f, 0.4f, 0)));
         g.Host.Advance(0.3);
-        Assert.False(gs.visivel);
+        Assert.False(gs.Visible);
         Assert.False(MenuShown(g));
-        Assert.Equal(gold, m.gold);
-        Assert.False(m.ui);
+        Assert.Equal(gold, m.Gold);
+        Assert.False(m.InterfaceShown);
 
         // a click on another button of the top bar folds it away too
         TapOn(g, "btn_servicos");
         TapOn(g, "Txt_Gold");
-        Assert.False(gs.visivel);
+        Assert.False(gs.Visible);
 
         // the back key folds it away and does nothing else: no leave question
         TapOn(g, "btn_servicos");
         g.Host.Key(Key.Escape);
         g.Host.Advance(0.3);
-        Assert.False(gs.visivel);
+        Assert.False(gs.Visible);
         Assert.False(m.Window<LeaveWindow>().Root.ActiveSelf);
         g.Host.Key(Key.Escape);
         g.Host.Advance(0.3);
@@ -158,7 +158,7 @@ public class GameServicesTests
         TapOn(g, "btn_servicos");
         TapOn(g, entry);
         g.Host.Advance(0.3);
-        Assert.False(Gs(g).visivel);
+        Assert.False(Gs(g).Visible);
         Assert.False(MenuShown(g));
     }
 
@@ -166,43 +166,43 @@ public class GameServicesTests
     public void TheSwitchSignsInAndOut()
     {
         using var g = Start(out var rec);
-        g.M.painelSettings();
+        g.M.SettingsPanel();
         g.Host.Advance(0.3);
         TapOn(g, "toggle_servicos");
-        Assert.True(Gs(g).ligado);
+        Assert.True(Gs(g).On);
         Assert.Equal("Connected", SwitchText(g));
         TapOn(g, "toggle_servicos");
-        Assert.False(Gs(g).ligado);
-        Assert.Equal(Grey, Switch(g).color);
+        Assert.False(Gs(g).On);
+        Assert.Equal(grey, Switch(g).color);
         Assert.Equal("Disconnected", SwitchText(g));
         Assert.Equal(new[] { "sign in (prompt)", "sign out" }, rec.Calls);
     }
 
-    public static readonly TheoryData<string, Action<Main>, string[]> Conditions = new()
+    public static readonly TheoryData<string, Action<TownScene>, string[]> Conditions = new()
     {
-        { "10^4 earned is not more than 10^4", m => m.ganho = 10_000, new string[0] },
-        { "10,001 earned", m => m.ganho = 10_001, new[] { ServiceIds.achievement_10k_milestone } },
-        { "a little over a billion", m => m.ganho = 1e9 + 1e3, new[] { ServiceIds.achievement_10k_milestone, ServiceIds.achievement_100k_milestone, ServiceIds.achievement_1_million_milestone, ServiceIds.achievement_1_billion_milestone } },
-        { "past a decillion", m => m.ganho = 2e33, ServiceIds.Achievements[..12] },
-        { "a bank, a candy van and a lemonade stand", m => { m.casas_criadas[19] = 1; m.casas_criadas[21] = 2; m.casas_criadas[0] = 1; },
-            new[] { ServiceIds.achievement_big_investor, ServiceIds.achievement_say_my_name, ServiceIds.achievement_look_i_built_something } },
-        { "the page reward taken", m => m.facebook = 1, new[] { ServiceIds.achievement_studio_supporter } },
-        { "1000 taps is past 200 only", m => m.moeda_total = 1000, new[] { ServiceIds.achievement_warming_up } },
-        { "100,001 taps", m => m.moeda_total = 100_001, ServiceIds.Achievements[16..21] },
-        { "7 spins won and 4 lost", m => Spins(m, 7, 4), new[] { ServiceIds.achievement_gambler } },
+        { "10^4 earned is not more than 10^4", m => m.Gain = 10_000, new string[0] },
+        { "10,001 earned", m => m.Gain = 10_001, new[] { ServiceIds.Achievement10KMilestone } },
+        { "a little over a billion", m => m.Gain = 1e9 + 1e3, new[] { ServiceIds.Achievement10KMilestone, ServiceIds.Achievement100KMilestone, ServiceIds.Achievement1MillionMilestone, ServiceIds.Achievement1BillionMilestone } },
+        { "past a decillion", m => m.Gain = 2e33, ServiceIds.Achievements[..12] },
+        { "a bank, a candy van and a lemonade stand", m => { m.CreatedHouses[19] = 1; m.CreatedHouses[21] = 2; m.CreatedHouses[0] = 1; },
+            new[] { ServiceIds.AchievementBigInvestor, ServiceIds.AchievementSayMyName, ServiceIds.AchievementLookIBuiltSomething } },
+        { "the page reward taken", m => m.Facebook = 1, new[] { ServiceIds.AchievementStudioSupporter } },
+        { "1000 taps is past 200 only", m => m.CoinTotal = 1000, new[] { ServiceIds.AchievementWarmingUpgrade } },
+        { "100,001 taps", m => m.CoinTotal = 100_001, ServiceIds.Achievements[16..21] },
+        { "7 spins won and 4 lost", m => Spins(m, 7, 4), new[] { ServiceIds.AchievementGambler } },
         { "6 won and 4 lost is not more than 10", m => Spins(m, 6, 4), new string[0] },
     };
 
-    static void Spins(Main m, int won, int lost)
+    static void Spins(TownScene m, int won, int lost)
     {
-        var am = m.Scene.Get<Achieve_Manager>();
-        am.achieve_valor_atual[2 * m.nCasas + 1] = won;
-        am.achieve_valor_atual[2 * m.nCasas + 2] = lost;
+        var am = m.Scene.Get<AchievementTracker>();
+        am.AchievementCurrentValue[2 * m.NHouses + 1] = won;
+        am.AchievementCurrentValue[2 * m.NHouses + 2] = lost;
     }
 
     [Theory]
     [MemberData(nameof(Conditions))]
-    public void OpeningTheAchievementListReportsInFullEveryServiceAchievementEarnedAndNothingElse(string what, Action<Main> state, string[] expected)
+    public void OpeningTheAchievementListReportsInFullEveryServiceAchievementEarnedAndNothingElse(string what, Action<TownScene> state, string[] expected)
     {
         using var g = Start(out var rec);
         SignIn(g);
@@ -220,16 +220,16 @@ public class GameServicesTests
         using var g = Start(out var rec);
         SignIn(g);
         Spins(g.M, 7, 4);
-        g.M.gold = 1e12;
-        Gs(g).AbrirAchievements();
-        Assert.Contains($"progress {ServiceIds.achievement_gambler} 100", rec.Calls);
+        g.M.Gold = 1e12;
+        Gs(g).OpenAchievements();
+        Assert.Contains($"progress {ServiceIds.AchievementGambler} 100", rec.Calls);
 
         // the town restart
-        g.Get<Achieve_Manager>().restart();
+        g.Get<AchievementTracker>().Restart();
         g.Host.Advance(1);
         rec.Calls.Clear();
-        Gs(g).AbrirAchievements();
-        Assert.DoesNotContain($"progress {ServiceIds.achievement_gambler} 100", rec.Calls);
+        Gs(g).OpenAchievements();
+        Assert.DoesNotContain($"progress {ServiceIds.AchievementGambler} 100", rec.Calls);
     }
 
     [Fact]
@@ -238,36 +238,36 @@ public class GameServicesTests
         using var g = Start(out var rec);
         SignIn(g);
         var m = g.M;
-        m.moeda_total = 1234.9;
-        m.miles_best_tempo[0] = 95;
-        m.miles_best_tempo[3] = 3601;
+        m.CoinTotal = 1234.9;
+        m.MilesBestTime[0] = 95;
+        m.MilesBestTime[3] = 3601;
         rec.Calls.Clear();
         TapOn(g, "btn_servicos");
         TapOn(g, "btn_servicos_postar");
         Assert.Equal(new[]
         {
-            $"score {ServiceIds.leaderboard_coin_taps} 1234",
-            $"score {ServiceIds.leaderboard_10k_sprinter} 95000",
-            $"score {ServiceIds.leaderboard_1_billion_sprinter} 3601000",
+            $"score {ServiceIds.LeaderboardCoinTaps} 1234",
+            $"score {ServiceIds.Leaderboard10KSprinter} 95000",
+            $"score {ServiceIds.Leaderboard1BillionSprinter} 3601000",
         }, rec.Calls);
-        Assert.True(Gs(g).ligado);
+        Assert.True(Gs(g).On);
         // the notice says what went
-        var aviso = Aviso.Em(g.Host.Scene);
-        Assert.Equal("Scores posted: 1234 coin taps and 2 best times.", aviso.Texto);
-        g.Host.Advance(Aviso.Seconds + 0.1);
-        Assert.Null(aviso.Texto);
+        var notice = Notice.In(g.Host.Scene);
+        Assert.Equal("Scores posted: 1234 coin taps and 2 best times.", notice.Text);
+        g.Host.Advance(Notice.Seconds + 0.1);
+        Assert.Null(notice.Text);
 
         // a failed coin-taps post counts as signed out; nothing more goes out until the player signs in again
         rec.CoinTapsPostSucceeds = false;
-        Gs(g).PostarScores();
+        Gs(g).PostScores();
         g.Host.Frame();
-        Assert.False(Gs(g).ligado);
-        Assert.Equal(Grey, Badge(g).color);
+        Assert.False(Gs(g).On);
+        Assert.Equal(grey, Badge(g).color);
         Assert.Equal("Disconnected", SwitchText(g));
-        Assert.Equal("The scores could not be posted: the game services are signed out.", aviso.Texto);
+        Assert.Equal("The scores could not be posted: the game services are signed out.", notice.Text);
         rec.Calls.Clear();
-        Gs(g).PostarScores();
-        Gs(g).TestarAchieves();
+        Gs(g).PostScores();
+        Gs(g).CheckAchieves();
         Assert.Empty(rec.Calls);
     }
 
@@ -277,27 +277,27 @@ public class GameServicesTests
         using var g = Start(out var rec);
         SignIn(g);
         var m = g.M;
-        m.ganho = 1e6;
-        m.moeda_total = 500;
-        m.miles_best_tempo[0] = 60;
+        m.Gain = 1e6;
+        m.CoinTotal = 500;
+        m.MilesBestTime[0] = 60;
         // the device clock is set back ten minutes while the game is away
         g.Host.Pause();
         g.Host.Now -= TimeSpan.FromMinutes(10);
         g.Host.Resume();
-        Assert.Equal(1, m.blacklist);
+        Assert.Equal(1, m.ClockWentBack);
         // (the player is told in a window of its own first)
-        m.Fechar<ClockWindow>();
+        m.Close<ClockWindow>();
         g.Host.Advance(0.5);
 
         rec.Calls.Clear();
-        Gs(g).TestarAchieves();
-        Gs(g).PostarScores();
-        Gs(g).ligado = false;
+        Gs(g).CheckAchieves();
+        Gs(g).PostScores();
+        Gs(g).On = false;
         g.LogLines.Clear();
         TapOn(g, "btn_servicos");
         // (the run's times, put out by the clock going back, are mended as they are saved)
         Assert.Equal(new[] { "login game services" }, g.LogLines.Where(l => !l.StartsWith("save:", StringComparison.Ordinal)));
-        Assert.False(Gs(g).ligado);
+        Assert.False(Gs(g).On);
         Assert.False(MenuShown(g));
         Assert.DoesNotContain(rec.Calls, c => c.StartsWith("progress") || c.StartsWith("score") || c.StartsWith("sign in"));
 
@@ -324,41 +324,41 @@ public class LocalGameServicesTests
     public void SignInAndSignOutAchievementsAndScoresAreKeptAcrossRestarts()
     {
         using var g = TestGame.Start(prepare: FreeGemsVideoTests.Save());
-        var gs = g.Host.Find("GameServices").GetComponent<GameServices_Script>();
-        gs.Clicar();
+        var gs = g.Host.Find("GameServices").GetComponent<GameServicesControls>();
+        gs.Click();
         g.Host.Frame();
-        Assert.True(gs.ligado);
-        g.M.ganho = 20_000;
-        g.M.moeda_total = 250;
-        g.M.miles_best_tempo[0] = 95;
-        gs.AbrirAchievements();
-        gs.PostarScores();
+        Assert.True(gs.On);
+        g.M.Gain = 20_000;
+        g.M.CoinTotal = 250;
+        g.M.MilesBestTime[0] = 95;
+        gs.OpenAchievements();
+        gs.PostScores();
         g.Host.Frame();
         Assert.True(File.Exists(Path.Combine(g.Dir, LocalGameServices.FileName)));
-        var unlockedAt = Local(g).UnlockedAt(ServiceIds.achievement_10k_milestone);
+        var unlockedAt = Local(g).UnlockedAt(ServiceIds.Achievement10KMilestone);
         Assert.NotNull(unlockedAt);
 
         g.Restart();
         var local = Local(g);
         // the profile stays signed in, but the game starts signed out until the player asks
         Assert.True(local.IsSignedIn);
-        Assert.False(g.Host.Find("GameServices").GetComponent<GameServices_Script>().ligado);
-        Assert.Equal(unlockedAt, local.UnlockedAt(ServiceIds.achievement_10k_milestone));
-        Assert.True(local.IsUnlocked(ServiceIds.achievement_warming_up));
-        Assert.False(local.IsUnlocked(ServiceIds.achievement_100k_milestone));
-        Assert.Equal(95_000, local.Board(ServiceIds.leaderboard_10k_sprinter)[0].Value);
-        Assert.Equal(250, local.Board(ServiceIds.leaderboard_coin_taps)[0].Value);
+        Assert.False(g.Host.Find("GameServices").GetComponent<GameServicesControls>().On);
+        Assert.Equal(unlockedAt, local.UnlockedAt(ServiceIds.Achievement10KMilestone));
+        Assert.True(local.IsUnlocked(ServiceIds.AchievementWarmingUpgrade));
+        Assert.False(local.IsUnlocked(ServiceIds.Achievement100KMilestone));
+        Assert.Equal(95_000, local.Board(ServiceIds.Leaderboard10KSprinter)[0].Value);
+        Assert.Equal(250, local.Board(ServiceIds.LeaderboardCoinTaps)[0].Value);
 
         // signed out from the settings: kept too
-        gs = g.Host.Find("GameServices").GetComponent<GameServices_Script>();
-        gs.Toogle();
+        gs = g.Host.Find("GameServices").GetComponent<GameServicesControls>();
+        gs.Toggle();
         g.Host.Frame();
-        Assert.True(gs.ligado);
-        gs.Toogle();
+        Assert.True(gs.On);
+        gs.Toggle();
         Assert.False(Local(g).IsSignedIn);
         g.Restart();
         Assert.False(Local(g).IsSignedIn);
-        Assert.True(Local(g).IsUnlocked(ServiceIds.achievement_10k_milestone));
+        Assert.True(Local(g).IsUnlocked(ServiceIds.Achievement10KMilestone));
     }
 
     [Theory]
@@ -367,7 +367,7 @@ public class LocalGameServicesTests
     public void AScreenOpenedFromTheMenuFoldsTheMenuAwaySoItDoesNotCoverTheScreen(string item, string screen)
     {
         using var g = TestGame.Start(prepare: FreeGemsVideoTests.Save());
-        g.Host.Find("GameServices").GetComponent<GameServices_Script>().Clicar();
+        g.Host.Find("GameServices").GetComponent<GameServicesControls>().Click();
         g.Host.Frame();
         GameServicesTests.TapOn(g, "btn_servicos");
         Assert.True(GameServicesTests.MenuShown(g));
@@ -376,7 +376,7 @@ public class LocalGameServicesTests
         Assert.True(g.Host.Find(screen).ActiveSelf);
         Assert.False(GameServicesTests.MenuShown(g));
         // the menu opens again as usual once the screen is closed
-        g.Host.Find(screen).FindDescendant("fechar").GetComponent<UiButton>().Click();
+        g.Host.Find(screen).FindDescendant("close").GetComponent<UiButton>().Click();
         g.Host.Advance(0.3);
         GameServicesTests.TapOn(g, "btn_servicos");
         Assert.True(GameServicesTests.MenuShown(g));
@@ -386,46 +386,46 @@ public class LocalGameServicesTests
     public void TheScreensShowTheUnlockedDatesAndEachBoardsBestTenWithTimesSmallestFirst()
     {
         using var g = TestGame.Start(prepare: FreeGemsVideoTests.Save());
-        var gs = g.Host.Find("GameServices").GetComponent<GameServices_Script>();
-        gs.Clicar();
+        var gs = g.Host.Find("GameServices").GetComponent<GameServicesControls>();
+        gs.Click();
         g.Host.Frame();
-        g.M.moeda_total = 300;
-        gs.AbrirAchievements();
+        g.M.CoinTotal = 300;
+        gs.OpenAchievements();
         g.Host.Advance(0.3);
         var list = g.Host.Find("janela_servicos_conquistas");
         Assert.True(list.ActiveSelf);
-        Assert.True(g.M.ui);
+        Assert.True(g.M.InterfaceShown);
         Assert.Equal("1 / 22", Text(g, "janela_servicos_conquistas/txt_contagem"));
         Assert.Equal("Warming Up", Text(g, "janela_servicos_conquistas/conquista16/nome"));
         Assert.Equal("23 Dec 2026", Text(g, "janela_servicos_conquistas/conquista16/data"));
         Assert.Equal("Locked", Text(g, "janela_servicos_conquistas/conquista0/data"));
-        list.FindDescendant("fechar").GetComponent<UiButton>().Click();
+        list.FindDescendant("close").GetComponent<UiButton>().Click();
         g.Host.Advance(0.3);
         Assert.False(list.ActiveSelf);
-        Assert.False(g.M.ui);
+        Assert.False(g.M.InterfaceShown);
 
         // best times of three runs, then twelve more posts of a worse time each
         foreach (long t in new long[] { 95, 80, 120, 80 })
         {
-            g.M.miles_best_tempo[0] = t;
-            gs.PostarScores();
+            g.M.MilesBestTime[0] = t;
+            gs.PostScores();
         }
-        for (int i = 0; i < 12; i++) Local(g).ReportScore(200_000 + 1000 * i, ServiceIds.leaderboard_10k_sprinter);
-        var board = Local(g).Board(ServiceIds.leaderboard_10k_sprinter);
+        for (int i = 0; i < 12; i++) Local(g).ReportScore(200_000 + 1000 * i, ServiceIds.Leaderboard10KSprinter);
+        var board = Local(g).Board(ServiceIds.Leaderboard10KSprinter);
         Assert.Equal(new long[] { 80_000, 95_000, 120_000, 200_000, 201_000, 202_000, 203_000, 204_000, 205_000, 206_000 }, board.Select(s => s.Value));
 
-        gs.AbrirLeaderboards();
+        gs.OpenLeaderboards();
         g.Host.Advance(0.3);
         Assert.Equal("Coin Taps", Text(g, "janela_servicos_placares/txt_quadro"));
         Assert.Equal("Your best: 300  (23 Dec 2026)", Text(g, "janela_servicos_placares/txt_melhor"));
-        g.Host.Click("btn_quadro_seguinte");
+        g.Host.Click("btn_next_board");
         Assert.Equal("10K Sprinter", Text(g, "janela_servicos_placares/txt_quadro"));
         Assert.Equal("Your best: 1m20s  (23 Dec 2026)", Text(g, "janela_servicos_placares/txt_melhor"));
-        Assert.Equal("1m35s", Text(g, "janela_servicos_placares/linha1/pontos"));
-        Assert.True(g.Host.Find("janela_servicos_placares").FindDescendant("linha9").ActiveSelf);
+        Assert.Equal("1m35s", Text(g, "janela_servicos_placares/line1/pontos"));
+        Assert.True(g.Host.Find("janela_servicos_placares").FindDescendant("line9").ActiveSelf);
         Assert.False(g.Host.Find("janela_servicos_placares").FindDescendant("txt_vazio").ActiveSelf);
-        g.Host.Click("btn_quadro_seguinte");
-        Assert.False(g.Host.Find("janela_servicos_placares").FindDescendant("linha0").ActiveSelf);
+        g.Host.Click("btn_next_board");
+        Assert.False(g.Host.Find("janela_servicos_placares").FindDescendant("line0").ActiveSelf);
         Assert.True(g.Host.Find("janela_servicos_placares").FindDescendant("txt_vazio").ActiveSelf);
     }
 
@@ -433,12 +433,12 @@ public class LocalGameServicesTests
     public void ADamagedServicesFileIsKeptAsideAndTheServicesStartEmptyWithoutTouchingTheSave()
     {
         using var g = TestGame.Start(prepare: FreeGemsVideoTests.Save(more: s => s.SetInt("facebook", 1)));
-        var gs = g.Host.Find("GameServices").GetComponent<GameServices_Script>();
-        gs.Clicar();
+        var gs = g.Host.Find("GameServices").GetComponent<GameServicesControls>();
+        gs.Click();
         g.Host.Frame();
-        gs.AbrirAchievements();
+        gs.OpenAchievements();
         g.Host.Frame();
-        Assert.True(Local(g).IsUnlocked(ServiceIds.achievement_studio_supporter));
+        Assert.True(Local(g).IsUnlocked(ServiceIds.AchievementStudioSupporter));
 
         string file = Path.Combine(g.Dir, LocalGameServices.FileName);
         g.LogLines.Clear();
@@ -453,19 +453,19 @@ public class LocalGameServicesTests
         Assert.StartsWith("Game services: ", about[0]);
         Assert.Equal(2, Directory.GetFiles(g.Dir, LocalGameServices.FileName + "*.damaged-*").Length);
         Assert.False(Local(g).IsSignedIn);
-        Assert.False(Local(g).IsUnlocked(ServiceIds.achievement_studio_supporter));
+        Assert.False(Local(g).IsUnlocked(ServiceIds.AchievementStudioSupporter));
         // the save is read as it was
         Assert.Empty(Directory.GetFiles(g.Dir, PreferenceStore.FileName + "*.damaged-*"));
         Assert.DoesNotContain(g.LogLines, l => l.StartsWith("Preferences"));
-        Assert.Equal(1, g.M.facebook);
+        Assert.Equal(1, g.M.Facebook);
 
         // and the services work again from empty
-        gs = g.Host.Find("GameServices").GetComponent<GameServices_Script>();
-        gs.Clicar();
+        gs = g.Host.Find("GameServices").GetComponent<GameServicesControls>();
+        gs.Click();
         g.Host.Frame();
-        gs.AbrirAchievements();
+        gs.OpenAchievements();
         g.Restart();
-        Assert.True(Local(g).IsUnlocked(ServiceIds.achievement_studio_supporter));
+        Assert.True(Local(g).IsUnlocked(ServiceIds.AchievementStudioSupporter));
     }
 
     [Fact]
@@ -482,7 +482,7 @@ public class LocalGameServicesTests
             if (diskFull) throw new IOException("no space left on device");
         };
         gs.SignIn(false, null);
-        gs.ReportProgress(ServiceIds.achievement_gambler, 100);
+        gs.ReportProgress(ServiceIds.AchievementGambler, 100);
         for (int i = 0; i < 120; i++) gs.Tick(1 / 60.0);      // two seconds of frames
         Assert.InRange(tries, 2, 3);
         Assert.True(gs.Profile.SaveFailing);
@@ -493,7 +493,7 @@ public class LocalGameServicesTests
         int afterRecovery = tries;
         for (int i = 0; i < 120; i++) gs.Tick(1 / 60.0);
         Assert.Equal(afterRecovery, tries);                   // nothing changed, nothing written
-        Assert.True(LocalGameServices.Open(dir, new ManualClock(), new MainThreadQueue()).IsUnlocked(ServiceIds.achievement_gambler));
+        Assert.True(LocalGameServices.Open(dir, new ManualClock(), new MainThreadQueue()).IsUnlocked(ServiceIds.AchievementGambler));
     }
 
     [Fact]
@@ -507,10 +507,10 @@ public class LocalGameServicesTests
         Assert.StartsWith("Game services: ", about[0]);
         Assert.EndsWith("the game services keep this session's results in memory only.", about[0]);
         Assert.Null(Local(g).FilePath);
-        var gs = g.Host.Find("GameServices").GetComponent<GameServices_Script>();
-        gs.Clicar();
+        var gs = g.Host.Find("GameServices").GetComponent<GameServicesControls>();
+        gs.Click();
         g.Host.Frame();
-        Assert.True(gs.ligado);
+        Assert.True(gs.On);
         Assert.True(Directory.Exists(Path.Combine(dir, LocalGameServices.FileName)));
         Assert.Equal(1, g.Host.Store.GetInt("tutorial"));
     }

@@ -28,16 +28,16 @@ public class GoalsLayoutTests
             g.Host.Advance(0.3);
             var panel = UiLayout.RectOf(window.FindDescendant(window.Name + "_painel"));
             Assert.True(Inside(free, panel, 0), $"{window.Name} at {w}x{h}: {panel} outside {free}");
-            var close = UiLayout.RectOf(window.FindDescendant("fechar") ?? window.FindDescendant("fechar_gamble"));
+            var close = UiLayout.RectOf(window.FindDescendant("close") ?? window.FindDescendant("close_gamble"));
             Assert.True(Inside(panel, close, 16), $"the close button of {window.Name} at {w}x{h}: {close} not inside {panel}");
             shown.Hide();
             g.Host.Advance(0.3);
         }
 
         // the first rank of Coin Tapper
-        var am = g.Get<Achieve_Manager>();
-        am.achieve_valor_atual[0] = 50;
-        Assert.True(am.TestaAchieve(0));
+        var am = g.Get<AchievementTracker>();
+        am.AchievementCurrentValue[0] = 50;
+        Assert.True(am.CheckAchievement(0));
         g.Host.Advance(0.5);
         var pop = g.Host.Find("Achievement_Unlocked");
         Assert.True(pop.ActiveSelf);

@@ -19,24 +19,24 @@ public class KeyTests
     {
         using var g = TestGame.Start();
         var m = g.M;
-        double taps = m.moeda_total, gold = m.gold;
+        double taps = m.CoinTotal, gold = m.Gold;
         g.Host.Key(Key.Space);
         g.Host.Key(Key.Space);
-        Assert.Equal(taps + 2, m.moeda_total);
-        Assert.True(m.gold > gold);
+        Assert.Equal(taps + 2, m.CoinTotal);
+        Assert.True(m.Gold > gold);
 
         // held down over many frames (the window's key repeat never reaches the game as presses): one tap
         g.Host.Scene.Input.KeyDown(Key.Space);
         for (int i = 0; i < 40; i++) g.Host.Frame();
         g.Host.Scene.Input.KeyUp(Key.Space);
         g.Host.Frame();
-        Assert.Equal(taps + 3, m.moeda_total);
+        Assert.Equal(taps + 3, m.CoinTotal);
 
         // with a window open the town takes no taps, from the mouse or the keyboard
         g.OpenLot(0);
-        Assert.True(m.ui);
+        Assert.True(m.InterfaceShown);
         g.Host.Key(Key.Space);
-        Assert.Equal(taps + 3, m.moeda_total);
+        Assert.Equal(taps + 3, m.CoinTotal);
     }
 
     [Fact]
@@ -47,31 +47,31 @@ public class KeyTests
         g.Build(0, 0);
         g.OpenLot(0);
         var lot = g.Lot(0);
-        m.gold = 1e6;
+        m.Gold = 1e6;
         g.Host.Key(Key.U);
-        Assert.Equal(2, lot.nivel);
+        Assert.Equal(2, lot.Level);
         g.Host.Key(Key.U, shift: true);
-        Assert.Equal(12, lot.nivel);
+        Assert.Equal(12, lot.Level);
         // Shift and U pressed and let go between two frames, as a quick hand (or xdotool) does
         g.Host.Scene.Input.KeyDown(Key.Shift);
         g.Host.Scene.Input.KeyDown(Key.U);
         g.Host.Scene.Input.KeyUp(Key.U);
         g.Host.Scene.Input.KeyUp(Key.Shift);
         g.Host.Frame();
-        Assert.Equal(22, lot.nivel);
+        Assert.Equal(22, lot.Level);
 
         // not in the buy window of an empty lot
-        m.Fechar<UpgradeWindow>();
+        m.Close<UpgradeWindow>();
         g.Host.Advance(0.3);
         g.OpenLot(1);
         Assert.True(m.Window<BuyWindow>().Root.ActiveSelf);
-        double before = m.gold;
+        double before = m.Gold;
         g.Host.Key(Key.U);
         g.Host.Key(Key.M);
         g.Host.Key(Key.Delete);
-        Assert.Equal(22, lot.nivel);
-        Assert.Equal(before, m.gold);
-        Assert.False(lot.sale);
+        Assert.Equal(22, lot.Level);
+        Assert.Equal(before, m.Gold);
+        Assert.False(lot.IsEmpty);
     }
 
     [Theory]
@@ -87,9 +87,9 @@ public class KeyTests
         {
             once.Build(0, 0);
             once.OpenLot(0);
-            once.M.gold = balance;
-            for (int i = 0; i < 10_000 && once.M.gold >= once.Lot(0).custo; i++) once.M.aumentarNivel();
-            (levels, left) = (once.Lot(0).nivel, once.M.gold);
+            once.M.Gold = balance;
+            for (int i = 0; i < 10_000 && once.M.Gold >= once.Lot(0).Cost; i++) once.M.RaiseLevel();
+            (levels, left) = (once.Lot(0).Level, once.M.Gold);
         }
 
         // and M, once, in the same town started again
@@ -98,14 +98,14 @@ public class KeyTests
         g.Build(0, 0);
         g.OpenLot(0);
         var lot = g.Lot(0);
-        m.gold = balance;
+        m.Gold = balance;
         var writes = CountWrites(g);
         g.Host.Key(Key.M);
-        Assert.Equal(levels, lot.nivel);
-        Assert.Equal(left, m.gold);
-        Assert.True(m.gold < lot.custo);
-        Assert.Equal(lot.nivel > 1 ? 1 : 0, writes());
-        if (lot.nivel > 1) Assert.Equal(lot.nivel, PreferenceStore.Open(g.Dir).GetInt("nivel" + lot.P));
+        Assert.Equal(levels, lot.Level);
+        Assert.Equal(left, m.Gold);
+        Assert.True(m.Gold < lot.Cost);
+        Assert.Equal(lot.Level > 1 ? 1 : 0, writes());
+        if (lot.Level > 1) Assert.Equal(lot.Level, PreferenceStore.Open(g.Dir).GetInt("nivel" + lot.P));
     }
 
     [Fact]
@@ -120,24 +120,24 @@ public class KeyTests
         g.Host.Advance(0.3);
         g.Host.Key(Key.Enter);
         g.Host.Advance(0.3);
-        Assert.True(g.Lot(0).sale);
+        Assert.True(g.Lot(0).IsEmpty);
         Assert.False(m.Window<UpgradeWindow>().Root.ActiveSelf);
 
-        var coin = g.Get<Sale_moeda_Script>();
-        g.Host.Tap("sale_moeda");
+        var coin = g.Get<CoinBuilding>();
+        g.Host.Tap("coin_building");
         g.Host.Advance(0.3);
         Assert.True(m.Window<CoinBuildingWindow>().Root.ActiveSelf);
-        m.gold = 1e7;
-        int level = coin.nivel;
+        m.Gold = 1e7;
+        int level = coin.Level;
         g.Host.Key(Key.U);
-        Assert.Equal(level + 1, coin.nivel);
+        Assert.Equal(level + 1, coin.Level);
         g.Host.Key(Key.U, shift: true);
-        Assert.Equal(level + 11, coin.nivel);
+        Assert.Equal(level + 11, coin.Level);
         g.Host.Key(Key.M);
-        Assert.True(m.gold < coin.custo);
+        Assert.True(m.Gold < coin.Cost);
         // the coin building is never sold
         g.Host.Key(Key.Delete);
-        Assert.True(coin.nivel > level + 11);
+        Assert.True(coin.Level > level + 11);
     }
 
     [Theory]
@@ -146,22 +146,22 @@ public class KeyTests
     public void F1OrTheQuestionMarkShowsAndHidesTheListOfKeys(Key key)
     {
         using var g = TestGame.Start("pt");
-        var list = g.Host.Find(KeysOverlay.Nome);
+        var list = g.Host.Find(KeysOverlay.Name);
         Assert.False(list.ActiveSelf);
         g.Host.Key(key);
         Assert.True(list.ActiveSelf);
         // in the game's language, one row for every key
-        Assert.Equal("Tocar na moeda grande", list.FindDescendant("faz0").GetComponent<UiLabel>().text);
-        Assert.NotNull(list.FindDescendant("faz" + (KeysOverlay.Lines(g.Host.Scene.FindComponents<Teclas_Script>().Single().shortcuts).Count - 1)));
+        Assert.Equal("Tocar na moeda grande", list.FindDescendant("task0").GetComponent<UiLabel>().text);
+        Assert.NotNull(list.FindDescendant("task" + (KeysOverlay.Lines(g.Host.Scene.FindComponents<TownKeys>().Single().Shortcuts).Count - 1)));
         // the list does not close the town: the coin still takes Space
-        double taps = g.M.moeda_total;
+        double taps = g.M.CoinTotal;
         g.Host.Key(Key.Space);
-        Assert.Equal(taps + 1, g.M.moeda_total);
+        Assert.Equal(taps + 1, g.M.CoinTotal);
         g.Host.Key(key);
         Assert.False(list.ActiveSelf);
         // and a tap on it puts it away
         g.Host.Key(key);
-        g.Host.Tap(KeysOverlay.Nome + "_painel");
+        g.Host.Tap(KeysOverlay.Name + "_painel");
         Assert.False(list.ActiveSelf);
     }
 
@@ -172,15 +172,15 @@ public class KeyTests
     {
         using var g = TestGame.Start();
         var m = g.M;
-        var stats = g.Host.Find(StatsWindow.Nome);
+        var stats = g.Host.Find(StatsWindow.Name);
         g.Host.Key(key);
         g.Host.Advance(0.3);
         Assert.True(stats.ActiveSelf);
-        Assert.True(m.ui);
+        Assert.True(m.InterfaceShown);
         g.Host.Key(key);
         g.Host.Advance(0.3);
         Assert.False(stats.ActiveSelf);
-        Assert.False(m.ui);
+        Assert.False(m.InterfaceShown);
 
         // not over another window
         g.OpenLot(0);

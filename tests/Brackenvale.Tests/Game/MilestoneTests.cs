@@ -12,34 +12,34 @@ public class MilestoneTests
     {
         using var g = TestGame.Start();
         g.Host.Advance(9);
-        g.M.ganho = 9_999;
+        g.M.Gain = 9_999;
         g.Host.Advance(1);
-        Assert.Equal(0, g.M.milestone);
+        Assert.Equal(0, g.M.Milestone);
 
-        g.M.ganho = 10_000; // exactly the goal
+        g.M.Gain = 10_000; // exactly the goal
         g.Host.Advance(1);
-        Assert.Equal(1, g.M.milestone);
-        long t0 = g.M.miles_tempo[0];
+        Assert.Equal(1, g.M.Milestone);
+        long t0 = g.M.MilesTime[0];
         Assert.InRange(t0, 10, 12);
-        Assert.Equal(t0, g.M.miles_best_tempo[0]);
+        Assert.Equal(t0, g.M.MilesBestTime[0]);
 
         g.Host.Advance(20);
-        g.M.ganho = 2e9; // past 10^5, 10^6 and 10^9
+        g.M.Gain = 2e9; // past 10^5, 10^6 and 10^9
         g.Host.Advance(1);
-        Assert.Equal(4, g.M.milestone);
-        Assert.Equal(g.M.miles_tempo[1], g.M.miles_tempo[3]);
-        Assert.True(g.M.miles_tempo[1] > t0);
-        Assert.Equal(0, g.M.miles_tempo[4]);
+        Assert.Equal(4, g.M.Milestone);
+        Assert.Equal(g.M.MilesTime[1], g.M.MilesTime[3]);
+        Assert.True(g.M.MilesTime[1] > t0);
+        Assert.Equal(0, g.M.MilesTime[4]);
 
         // each one's keys are written and flushed
         var store = PreferenceStore.Open(g.Dir);
         Assert.Equal(4, store.GetInt("milestone"));
-        Assert.Equal(g.M.miles_tempo[2], (long)store.GetFloat("milestone_tempo2"));
-        Assert.Equal(g.M.miles_best_tempo[3], (long)store.GetFloat("milestone_tempo_best3"));
+        Assert.Equal(g.M.MilesTime[2], (long)store.GetFloat("milestone_tempo2"));
+        Assert.Equal(g.M.MilesBestTime[3], (long)store.GetFloat("milestone_tempo_best3"));
 
         var now = Column(g, "txt_tempo");
         Assert.Equal(22, now.Length);
-        Assert.Equal(Main.Duracao(t0), now[0]);
+        Assert.Equal(TownScene.Duration(t0), now[0]);
         Assert.Equal("None", now[4]);
         var goals = Column(g, "txt_miles");
         Assert.Equal(22, goals.Length);
@@ -47,23 +47,23 @@ public class MilestoneTests
         Assert.Equal("1 Million $", goals[2]);
 
         // all 22, then nothing more
-        g.M.ganho = 1e70;
+        g.M.Gain = 1e70;
         g.Host.Advance(1);
-        Assert.Equal(22, g.M.milestone);
+        Assert.Equal(22, g.M.Milestone);
         g.Host.Advance(2);
-        Assert.Equal(22, g.M.milestone);
+        Assert.Equal(22, g.M.Milestone);
     }
 
     [Fact]
     public void NoMilestoneCompletesBeforeStartUpIsComplete()
     {
         using var g = TestGame.Start(settle: false);
-        g.M.ganho = 1e12;
+        g.M.Gain = 1e12;
         g.Host.Advance(1.05);
-        Assert.False(g.M.criado);
-        Assert.Equal(0, g.M.milestone);
+        Assert.False(g.M.Created);
+        Assert.Equal(0, g.M.Milestone);
         g.Host.Advance(1.5);
-        Assert.Equal(5, g.M.milestone);
+        Assert.Equal(5, g.M.Milestone);
     }
 
     [Fact]
@@ -71,41 +71,41 @@ public class MilestoneTests
     {
         using var g = TestGame.Start();
         g.Host.Advance(30);
-        g.M.ganho = 200_000;
+        g.M.Gain = 200_000;
         g.Host.Advance(1);
-        long first = g.M.miles_best_tempo[0];
+        long first = g.M.MilesBestTime[0];
         Assert.True(first >= 30);
 
         NewRun(g);
         Assert.All(Column(g, "txt_tempo"), l => Assert.Equal("None", l));
-        Assert.Equal(Main.Duracao(first), Column(g, "txt_tempo_best")[0]);
+        Assert.Equal(TownScene.Duration(first), Column(g, "txt_tempo_best")[0]);
 
         g.Host.Advance(5);
-        g.M.ganho = 10_000; // faster than before: a new best for milestone 0 only
+        g.M.Gain = 10_000; // faster than before: a new best for milestone 0 only
         g.Host.Advance(1);
-        Assert.Equal(1, g.M.milestone);
-        long faster = g.M.miles_tempo[0];
+        Assert.Equal(1, g.M.Milestone);
+        long faster = g.M.MilesTime[0];
         Assert.True(faster < first);
-        Assert.Equal(faster, g.M.miles_best_tempo[0]);
-        long best1 = g.M.miles_best_tempo[1];
+        Assert.Equal(faster, g.M.MilesBestTime[0]);
+        long best1 = g.M.MilesBestTime[1];
 
         g.Restart();
-        Assert.Equal(1, g.M.milestone);
-        Assert.Equal(faster, g.M.miles_tempo[0]);
-        Assert.Equal(faster, g.M.miles_best_tempo[0]);
-        Assert.Equal(best1, g.M.miles_best_tempo[1]);
-        Assert.Equal(Main.Duracao(best1), Column(g, "txt_tempo_best")[1]);
+        Assert.Equal(1, g.M.Milestone);
+        Assert.Equal(faster, g.M.MilesTime[0]);
+        Assert.Equal(faster, g.M.MilesBestTime[0]);
+        Assert.Equal(best1, g.M.MilesBestTime[1]);
+        Assert.Equal(TownScene.Duration(best1), Column(g, "txt_tempo_best")[1]);
     }
 
     // What the town restart does for the milestones: a new run with no times, the best kept.
     static void NewRun(TestGame g)
     {
         var m = g.M;
-        m.milestone = 0;
-        m.ganho = 0;
-        m.tempo_inicial = g.Host.Now;
-        m.miles_tempo = new long[22];
-        g.Host.Find("txt_tempo").GetComponent<Milestones_Time_Script>().Reset();
+        m.Milestone = 0;
+        m.Gain = 0;
+        m.RunStart = g.Host.Now;
+        m.MilesTime = new long[22];
+        g.Host.Find("txt_tempo").GetComponent<MilestoneTracker>().Reset();
         g.Host.Advance(1);
     }
 
@@ -114,12 +114,12 @@ public class MilestoneTests
     {
         using var g = TestGame.Start(settle: false);
         g.Host.Advance(1.15);
-        g.M.tempo_inicial = g.Host.Now; // a run that has just begun
-        g.M.temp = TimeSpan.Zero;
-        g.M.ganho = 10_000;
-        g.Host.Find("txt_tempo").GetComponent<Milestones_Time_Script>().Testar();
-        Assert.Equal(1, g.M.milestone);
-        Assert.Equal(0, g.M.miles_best_tempo[0]);
+        g.M.RunStart = g.Host.Now; // a run that has just begun
+        g.M.RunTime = TimeSpan.Zero;
+        g.M.Gain = 10_000;
+        g.Host.Find("txt_tempo").GetComponent<MilestoneTracker>().Check();
+        Assert.Equal(1, g.M.Milestone);
+        Assert.Equal(0, g.M.MilesBestTime[0]);
         Assert.Equal("None", Column(g, "txt_tempo_best")[0]);
     }
 
@@ -135,7 +135,7 @@ public class MilestoneTests
     public void DurationText(long seconds, string language, string expected)
     {
         using var g = TestGame.Start(language, settle: false);
-        Assert.Equal(expected, Milestones_Time_Script.Formatar(g.M, seconds));
+        Assert.Equal(expected, MilestoneTracker.Format(g.M, seconds));
     }
 
     [Fact]
@@ -147,8 +147,8 @@ public class MilestoneTests
             for (int i = 0; i < 22; i++) s.SetFloat("milestone_tempo" + i, 100 + i);
             s.SetFloat("milestone_tempo_best3", -50);
         });
-        Assert.Equal(22, g.M.milestone);
-        Assert.Equal(0, g.M.miles_best_tempo[3]);
+        Assert.Equal(22, g.M.Milestone);
+        Assert.Equal(0, g.M.MilesBestTime[3]);
         Assert.Contains(g.LogLines, l => l.Contains("'milestone'") && l.Contains("99"));
         Assert.Contains(g.LogLines, l => l.Contains("milestone_tempo_best3"));
         Assert.Equal("None", Column(g, "txt_tempo_best")[3]);
@@ -158,18 +158,18 @@ public class MilestoneTests
     public void WithoutTheMilestoneKeyNoBestTimeIsRead()
     {
         using var g = TestGame.Start(prepare: s => s.SetFloat("milestone_tempo_best0", 77));
-        Assert.Equal(0, g.M.miles_best_tempo[0]);
+        Assert.Equal(0, g.M.MilesBestTime[0]);
     }
 
     [Fact]
     public void TappingTheMilestoneStoneOpensItsWindowAndBlocksTheTown()
     {
         using var g = TestGame.Start();
-        g.Host.Tap("pedra_milestones");
+        g.Host.Tap("milestones_stone");
         g.Host.Advance(0.3);
         Assert.True(g.M.Window<MilestonesWindow>().Root.ActiveSelf);
-        Assert.True(g.M.ui);
-        g.Host.Tap("sale0");
+        Assert.True(g.M.InterfaceShown);
+        g.Host.Tap("lot0");
         g.Host.Advance(0.3);
         Assert.False(g.M.Window<BuyWindow>().Root.ActiveSelf);
     }

@@ -20,14 +20,14 @@ public sealed class OpeningAndSceneLoadTests : IDisposable
     HeadlessHost StartAt(string scene, SceneRegistry scenes = null) =>
         host = TownHost.StartAt(scene, dir, TestGame.T0, 1, "en", scenes: scenes);
 
-    bool TownShown => host.Find("Main") != null && host.Session.Scenes.ActiveSceneName == GameScenes.Town;
+    bool TownShown => host.Find("TownScene") != null && host.Session.Scenes.ActiveSceneName == GameScenes.Town;
 
     [Fact]
     public void The_studio_card_shows_for_2_3_seconds_then_the_town_replaces_it_and_starts_up()
     {
         StartAt(GameScenes.Intro);
         Assert.NotNull(host.Find("studio_logo"));
-        Assert.Null(host.Find("Main"));
+        Assert.Null(host.Find("TownScene"));
         var intro = host.Scene;
 
         host.Advance(2.25);
@@ -42,8 +42,8 @@ public sealed class OpeningAndSceneLoadTests : IDisposable
 
         // the town's own start-up then runs as at any start
         host.Advance(1.2);
-        Assert.True(host.Scene.Get<Main>().criado);
-        Assert.Same(host.Find("Main").GetComponent<Main>(), host.Scene.Get<Main>());
+        Assert.True(host.Scene.Get<TownScene>().Created);
+        Assert.Same(host.Find("TownScene").GetComponent<TownScene>(), host.Scene.Get<TownScene>());
     }
 
     [Fact]
@@ -64,11 +64,11 @@ public sealed class OpeningAndSceneLoadTests : IDisposable
     }
 
     [Fact]
-    public void Mudar_with_another_name_loads_that_scene_at_once_without_waiting_for_readiness()
+    public void ChangeWithAnotherNameLoadsThatSceneAtOnceWithoutWaitingForReadiness()
     {
         var scenes = GameScenes.Create().Add("credits", s => s.Create("credits_roll"), ready: () => false);
         StartAt(GameScenes.Intro, scenes);
-        host.Find("studio_intro").GetComponent<studio_intro>().nome = "credits";
+        host.Find("studio_intro").GetComponent<StudioIntro>().Name = "credits";
 
         host.Advance(2.35);
         Assert.NotNull(host.Find("credits_roll"));
@@ -80,7 +80,7 @@ public sealed class OpeningAndSceneLoadTests : IDisposable
     public void A_scene_name_no_builder_answers_to_is_a_fault()
     {
         StartAt(GameScenes.Intro);
-        host.Find("studio_intro").GetComponent<studio_intro>().nome = "grid 7";
+        host.Find("studio_intro").GetComponent<StudioIntro>().Name = "grid 7";
         var e = Assert.ThrowsAny<InvalidOperationException>(() => host.Advance(2.4));
         Assert.IsType<UnknownNameException>(e.InnerException ?? e);
         Assert.Throws<ArgumentException>(() => TownHost.StartAt("nowhere", null, TestGame.T0, 1, "en"));
@@ -95,11 +95,11 @@ public sealed class OpeningAndSceneLoadTests : IDisposable
         host = g.Host;
         g.Build(0, 0);
         host.Advance(1.0);
-        var oldMain = host.Scene.Get<Main>();
+        var oldMain = host.Scene.Get<TownScene>();
         var oldScene = host.Scene;
         // earned after the last autosave: the reload must not lose it
-        oldMain.gold += 777;
-        double gold = oldMain.gold, gems = oldMain.gold_roxo;
+        oldMain.Gold += 777;
+        double gold = oldMain.Gold, gems = oldMain.Gems;
         Assert.Equal("en", host.Services.Language);
         host.Store.SetInt("lingua", 1); // what a language switch stores before it reloads
 
@@ -109,19 +109,19 @@ public sealed class OpeningAndSceneLoadTests : IDisposable
         Assert.Equal(GameScenes.Town, host.Session.Scenes.ActiveSceneName);
 
         Assert.True(oldScene.Unloaded);
-        Assert.NotSame(oldMain, host.Scene.Get<Main>());
-        var m = host.Scene.Get<Main>();
+        Assert.NotSame(oldMain, host.Scene.Get<TownScene>());
+        var m = host.Scene.Get<TownScene>();
         // (the old town's last frame may still have paid one income tick before it left)
-        Assert.InRange(m.gold, gold, gold + oldMain.gold_s);
-        Assert.Equal(gems, m.gold_roxo);
-        Assert.Equal(0, g.Lot(0).n);
-        Assert.Equal(1, m.lingua);
-        Assert.Contains(Texts.Get(TextKeys.Common.Seconds, 1), m.txt_gold_s.text);
+        Assert.InRange(m.Gold, gold, gold + oldMain.IncomePerSecond);
+        Assert.Equal(gems, m.Gems);
+        Assert.Equal(0, g.Lot(0).N);
+        Assert.Equal(1, m.Language);
+        Assert.Contains(Texts.Get(TextKeys.Common.Seconds, 1), m.TextIncomePerSecond.text);
 
         // the old town is gone for good: its timers and income ticks no longer run
         host.Advance(2.5);
-        Assert.Single(host.Scene.FindComponents<Main>());
-        Assert.True(m.criado);
+        Assert.Single(host.Scene.FindComponents<TownScene>());
+        Assert.True(m.Created);
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public sealed class OpeningAndSceneLoadTests : IDisposable
         prepared = true;
         host.Quit();
         host.Frame();
-        Assert.Null(host.Find("Main"));
+        Assert.Null(host.Find("TownScene"));
         host.Dispose();
         host = null;
 

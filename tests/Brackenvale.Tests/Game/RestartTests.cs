@@ -15,8 +15,8 @@ public class RestartTests
     static void OpenRestart(TestGame g)
     {
         // the stone in view, wherever the camera was taken
-        g.Host.Scene.MainCamera.position = g.Host.Find("pedra_milestones").GetComponent<Milestones_Script>().pos;
-        g.Host.Tap("pedra_milestones");
+        g.Host.Scene.MainCamera.position = g.Host.Find("milestones_stone").GetComponent<MilestoneBuilding>().Pos;
+        g.Host.Tap("milestones_stone");
         g.Host.Advance(0.3);
         TapButton(g, "btn_reset");
         g.Host.Advance(0.3);
@@ -45,14 +45,14 @@ public class RestartTests
     {
         using var g = TestGame.Start();
         var m = g.M;
-        m.perk_points = 7;
-        m.milestone = milestones;
+        m.PerkPoints = 7;
+        m.Milestone = milestones;
         OpenRestart(g);
         Assert.Equal("+" + points, Label(g, "txt_perks_reset").text);
         Confirm(g);
-        Assert.Equal(7 + points, m.perk_points);
-        Assert.Equal(0, m.perk_points_temp);
-        Assert.Equal(0, m.milestone);
+        Assert.Equal(7 + points, m.PerkPoints);
+        Assert.Equal(0, m.RestartPerkPoints);
+        Assert.Equal(0, m.Milestone);
     }
 
     [Fact]
@@ -60,14 +60,14 @@ public class RestartTests
     {
         using var g = TestGame.Start();
         var m = g.M;
-        m.milestone = 8;
+        m.Milestone = 8;
         OpenRestart(g);
         Assert.Equal("+25", Label(g, "txt_perks_reset").text);
-        m.milestone = 9;
+        m.Milestone = 9;
         g.Host.Advance(1.0);
         Assert.Equal("+40", Label(g, "txt_perks_reset").text);
         Confirm(g);
-        Assert.Equal(40, m.perk_points);
+        Assert.Equal(40, m.PerkPoints);
     }
 
     [Theory]
@@ -77,18 +77,18 @@ public class RestartTests
     {
         using var g = TestGame.Start();
         var m = g.M;
-        m.gold_roxo = 10;
-        m.milestone = milestones;
+        m.Gems = 10;
+        m.Milestone = milestones;
         OpenRestart(g);
-        m.roxos_temp = gems;
+        m.GemsTemp = gems;
         g.Host.Advance(0.1);
         Assert.Equal("+" + gems, Label(g, "txt_roxos_reset").text);
         Confirm(g);
-        double perks = Perk_Reset_Script.Pontos(milestones);
-        Assert.Equal(perks, m.perk_points);
-        Assert.Equal(10 + gems, m.gold_roxo);
-        Assert.Equal(0, m.roxos_temp);
-        Assert.Equal(popup, m.roxos_won.ActiveSelf);
+        double perks = RestartPerkPoints.Points(milestones);
+        Assert.Equal(perks, m.PerkPoints);
+        Assert.Equal(10 + gems, m.Gems);
+        Assert.Equal(0, m.GemsTemp);
+        Assert.Equal(popup, m.GemsWon.ActiveSelf);
         if (popup)
         {
             Assert.Equal("+5", Label(g, "txt_roxos").text);
@@ -101,11 +101,11 @@ public class RestartTests
     public void ANegativePerkTotalBecomesItsAbsoluteValue()
     {
         using var g = TestGame.Start();
-        g.M.perk_points = -30;
-        g.M.milestone = 8;
+        g.M.PerkPoints = -30;
+        g.M.Milestone = 8;
         OpenRestart(g);
         Confirm(g);
-        Assert.Equal(5, g.M.perk_points);
+        Assert.Equal(5, g.M.PerkPoints);
     }
 
     static TestGame PlayedTown() => TestGame.PlayedTown();
@@ -115,23 +115,23 @@ public class RestartTests
     {
         using var g = PlayedTown();
         var m = g.M;
-        var am = g.Get<Achieve_Manager>();
-        Assert.True(am.achieve_valor_atual[0] > 0);
-        Assert.Equal(5f, m.roxos_temp);
-        double gems = m.gold_roxo, perks = m.perk_points;
+        var am = g.Get<AchievementTracker>();
+        Assert.True(am.AchievementCurrentValue[0] > 0);
+        Assert.Equal(5f, m.GemsTemp);
+        double gems = m.Gems, perks = m.PerkPoints;
 
         var kept = new (string what, Func<object> value)[]
         {
-            ("special lots", () => string.Join(",", Enumerable.Range(0, Gems.Lots).Select(i => g.Esp(i).n + "@" + g.Esp(i).nivel))),
-            ("special ownership", () => string.Join(",", m.especiais)),
-            ("tap factor", () => m.ganho_moeda_mult),
-            ("cost factor", () => m.reduz),
-            ("profit factor", () => m.lucro),
-            ("wheel bonus", () => m.gambling_bonus),
-            ("perk levels", () => string.Join(",", g.Get<Perks>().niveis)),
-            ("perk business factors", () => string.Join(",", m.perk_mult_edificios)),
-            ("power-up levels", () => string.Join(",", g.Get<Boost_Manager>().niveis)),
-            ("best milestone times", () => string.Join(",", m.miles_best_tempo)),
+            ("special lots", () => string.Join(",", Enumerable.Range(0, Gems.Lots).Select(i => g.Special(i).N + "@" + g.Special(i).Level))),
+            ("special ownership", () => string.Join(",", m.Special)),
+            ("tap factor", () => m.GainCoinMult),
+            ("cost factor", () => m.Reduce),
+            ("profit factor", () => m.Profit),
+            ("wheel bonus", () => m.GamblingBonus),
+            ("perk levels", () => string.Join(",", g.Get<Perks>().PerkLevels)),
+            ("perk business factors", () => string.Join(",", m.PerkMultBuildings)),
+            ("power-up levels", () => string.Join(",", g.Get<PowerUps>().Levels)),
+            ("best milestone times", () => string.Join(",", m.MilesBestTime)),
         };
         var before = kept.Select(k => k.value()).ToArray();
         Assert.NotEqual("0,0,0,0,0,0,0,0,0,0,0,0", before[6]);
@@ -142,33 +142,33 @@ public class RestartTests
         // the buy menu and the wheel were refreshed without showing over the town
         Assert.False(m.Window<BuyWindow>().Root.ActiveSelf);
         Assert.False(m.Window<GambleWindow>().Root.ActiveSelf);
-        Assert.Equal("Cost: " + m.CalculaValor(Main.R(100 * m.reduz)), g.BuyButton(0).cost.text);
+        Assert.Equal("Cost: " + m.ComputeValue(TownScene.R(100 * m.Reduce)), g.BuyButton(0).Cost.text);
         Assert.True(g.BuyButton(2).Locked); // the kinds unlock again one by one
 
         for (int i = 0; i < kept.Length; i++)
             Assert.True(Same(before[i], kept[i].value()), $"{kept[i].what}: {before[i]} became {kept[i].value()}");
-        Assert.Equal(gems + 5, m.gold_roxo);
-        Assert.Equal(perks + 1, m.perk_points);
+        Assert.Equal(gems + 5, m.Gems);
+        Assert.Equal(perks + 1, m.PerkPoints);
         // the wheel's winning sectors carry the gem building's bonus again
-        Assert.Equal(m.percents_iniciais[0] + m.gambling_bonus, m.percents[0]);
+        Assert.Equal(m.PercentsInitial[0] + m.GamblingBonus, m.Percents[0]);
 
         var reset = new (string what, Func<object> value, object want)[]
         {
-            ("coins", () => m.gold, 100.0),
-            ("coins earned", () => m.ganho, 0.0),
-            ("income", () => m.gold_s, 0.0),
-            ("built lots", () => g.Host.Scene.FindComponents<Sale_Script>().Count(l => !l.sale || l.n >= 0), 0),
-            ("coin building level", () => g.Get<Sale_moeda_Script>().nivel, 1),
-            ("tap before bonuses", () => m.ganho_moeda + m.ganho_moeda_achieve, 1.0),
-            ("unlocked kinds", () => m.nivel, 0),
-            ("milestones", () => m.milestone, 0),
-            ("run times", () => m.miles_tempo.Sum(), 0L),
-            ("business prices", () => string.Join(",", m.custo_atual), string.Join(",", m.custo_casa)),
-            ("built counts", () => m.casas_criadas.Sum() + m.casas_criadas_temp.Sum() + m.niveis_altos.Sum(), 0),
-            ("run counters", () => m.toques_moeda_achieve + m.ganhar_gamble + m.perder_gamble, 0f),
-            ("achievement progress", () => am.achieve_valor_atual.Sum(), 0f),
-            ("achievement bonuses", () => m.gambling_achieve_bonus_pos + m.gambling_achieve_bonus_neg + m.roxos_temp, 0f),
-            ("perk points to come", () => m.perk_points_temp, 0.0),
+            ("coins", () => m.Gold, 100.0),
+            ("coins earned", () => m.Gain, 0.0),
+            ("income", () => m.IncomePerSecond, 0.0),
+            ("built lots", () => g.Host.Scene.FindComponents<Lot>().Count(l => !l.IsEmpty || l.N >= 0), 0),
+            ("coin building level", () => g.Get<CoinBuilding>().Level, 1),
+            ("tap before bonuses", () => m.GainCoin + m.GainCoinAchievement, 1.0),
+            ("unlocked kinds", () => m.Level, 0),
+            ("milestones", () => m.Milestone, 0),
+            ("run times", () => m.MilesTime.Sum(), 0L),
+            ("business prices", () => string.Join(",", m.CurrentCost), string.Join(",", m.HouseCost)),
+            ("built counts", () => m.CreatedHouses.Sum() + m.CreatedHousesTemp.Sum() + m.LevelsHigh.Sum(), 0),
+            ("run counters", () => m.TapsCoinAchievement + m.EarnGamble + m.LoseGamble, 0f),
+            ("achievement progress", () => am.AchievementCurrentValue.Sum(), 0f),
+            ("achievement bonuses", () => m.GamblingAchievementBonusPositive + m.GamblingAchievementBonusNegative + m.GemsTemp, 0f),
+            ("perk points to come", () => m.RestartPerkPoints, 0.0),
         };
         foreach (var (what, value, want) in reset)
             Assert.True(Same(want, value()), $"{what}: {value()} and not {want}");
@@ -179,17 +179,17 @@ public class RestartTests
         Assert.False(m.Window<MilestonesWindow>().Root.ActiveSelf);
         Assert.False(m.Window<BuyWindow>().Root.ActiveSelf);
         Assert.False(m.Window<GambleWindow>().Root.ActiveSelf);
-        Assert.False(m.ui);
-        Assert.False(m.restart);
+        Assert.False(m.InterfaceShown);
+        Assert.False(m.Restart);
 
         // one tap pays the tap building's factor on a single coin; a new business costs its first price
         g.Host.Tap("moeda_grande");
-        Assert.Equal(100 + m.ganho_moeda_mult * m.moeda_mult_boost, m.gold);
-        m.gold = 1000;
+        Assert.Equal(100 + m.GainCoinMult * m.CoinMultBoost, m.Gold);
+        m.Gold = 1000;
         g.Build(0, 0);
-        Assert.Equal(m.RendaPorSegundo(0), m.gold_s);
-        double paid = 1000 - Main.R(100 * m.reduz);
-        Assert.Contains(m.gold, new[] { paid, paid + m.gold_s }); // maybe one second's income since
+        Assert.Equal(m.LotIncomePerSecond(0), m.IncomePerSecond);
+        double paid = 1000 - TownScene.R(100 * m.Reduce);
+        Assert.Contains(m.Gold, new[] { paid, paid + m.IncomePerSecond }); // maybe one second's income since
     }
 
     sealed class SoundLog : IAudioBackend
@@ -209,31 +209,31 @@ public class RestartTests
     {
         using var g = TestGame.Start();
         var m = g.M;
-        m.gold = 1e6;
+        m.Gold = 1e6;
         g.Build(0, 0);
         g.Build(1, 1);
         OpenRestart(g);
         var sounds = new SoundLog();
         g.Host.Services.Audio = sounds;
-        Assert.NotNull(m.som_comprar.clip);
+        Assert.NotNull(m.BuySound.clip);
         Confirm(g);
-        Assert.True(g.Lot(0).sale && g.Lot(1).sale);
-        Assert.DoesNotContain(m.som_comprar.clip, sounds.Played);
+        Assert.True(g.Lot(0).IsEmpty && g.Lot(1).IsEmpty);
+        Assert.DoesNotContain(m.BuySound.clip, sounds.Played);
     }
 
     /// <summary>Confirms a restart with the camera away from the coin; once the windows have closed, drags (or only waits) while the camera glides back.</summary>
     static (Vector3 at, bool restarting) GlideBack(TestGame g, bool drag)
     {
         var cam = g.Host.Scene.MainCamera;
-        var coin = g.Host.Find("moeda_grande").GetComponent<Moeda_Grande_Script>();
+        var coin = g.Host.Find("moeda_grande").GetComponent<BigCoin>();
         OpenRestart(g);
-        cam.position = coin.pos2 + new Vector3(40, 20, 0);
+        cam.position = coin.Pos2 + new Vector3(40, 20, 0);
         Confirm(g);
         g.Host.Advance(0.12); // the windows close; the town takes the pointer again
-        Assert.False(g.M.ui);
+        Assert.False(g.M.InterfaceShown);
         if (drag) g.Host.Drag(new Vector2(640, 360), new Vector2(240, 200), frames: 8);
         else g.Host.Advance(10 / 60.0);
-        return (cam.position, g.M.restart);
+        return (cam.position, g.M.Restart);
     }
 
     [Fact]
@@ -247,14 +247,14 @@ public class RestartTests
         Assert.Equal(expected, at);
 
         var cam = g.Host.Scene.MainCamera;
-        var coin = g.Host.Find("moeda_grande").GetComponent<Moeda_Grande_Script>();
+        var coin = g.Host.Find("moeda_grande").GetComponent<BigCoin>();
         g.Host.Advance(1.0);
-        Assert.False(g.M.restart);
-        Assert.Equal(coin.pos2, cam.position);
+        Assert.False(g.M.Restart);
+        Assert.Equal(coin.Pos2, cam.position);
         // back at the coin the map drags again
         g.Host.Drag(new Vector2(640, 360), new Vector2(340, 360), frames: 10);
         g.Host.Advance(1.0);
-        Assert.NotEqual(coin.pos2, cam.position);
+        Assert.NotEqual(coin.Pos2, cam.position);
     }
 
     [Fact]
@@ -262,15 +262,15 @@ public class RestartTests
     {
         using var g = TestGame.Start();
         var m = g.M;
-        m.gold = 5000;
-        m.milestone = 8;
+        m.Gold = 5000;
+        m.Milestone = 8;
         OpenRestart(g);
         TapButton(g, "btn_reset_nao");
         g.Host.Advance(0.3);
         Assert.False(m.Window<RestartWindow>().Root.ActiveSelf);
-        Assert.Equal(5000, m.gold);
-        Assert.Equal(8, m.milestone);
-        Assert.Equal(0, m.perk_points);
+        Assert.Equal(5000, m.Gold);
+        Assert.Equal(8, m.Milestone);
+        Assert.Equal(0, m.PerkPoints);
     }
 
     [Fact]
@@ -280,36 +280,36 @@ public class RestartTests
         var m = g.M;
         g.Host.Now = g.Host.Now.AddHours(1);
         g.Host.Advance(1.0);
-        var best = m.miles_best_tempo.ToArray();
+        var best = m.MilesBestTime.ToArray();
         OpenRestart(g);
         var restartedAt = g.Host.Now;
         Confirm(g);
-        double perks = m.perk_points, gems = m.gold_roxo;
+        double perks = m.PerkPoints, gems = m.Gems;
         var store = g.Host.Store;
-        Assert.Equal(Main.DateText(m.tempo_inicial), store.GetString("tempo_inicial"));
+        Assert.Equal(TownScene.DateText(m.RunStart), store.GetString("tempo_inicial"));
         Assert.Equal(0, store.GetInt("milestone"));
 
         g.Host.Advance(125);
         g.Restart();
         m = g.M;
-        Assert.InRange((m.tempo_inicial - restartedAt).TotalSeconds, 0, 0.05);
+        Assert.InRange((m.RunStart - restartedAt).TotalSeconds, 0, 0.05);
         Assert.StartsWith("Time:\n2m0", Label(g, "txt_tempo_run").text);
-        Assert.Equal(0, m.milestone);
-        Assert.Equal(best, m.miles_best_tempo);
-        Assert.Equal(perks, m.perk_points);
-        Assert.Equal(gems, m.gold_roxo, 0);
-        Assert.Equal(0, m.nivel);
-        Assert.Equal(1, g.Get<Sale_moeda_Script>().nivel);
-        Assert.True(Enumerable.Range(0, 3).All(i => g.Lot(i).sale));
-        Assert.Equal(0, m.gold_s);
+        Assert.Equal(0, m.Milestone);
+        Assert.Equal(best, m.MilesBestTime);
+        Assert.Equal(perks, m.PerkPoints);
+        Assert.Equal(gems, m.Gems, 0);
+        Assert.Equal(0, m.Level);
+        Assert.Equal(1, g.Get<CoinBuilding>().Level);
+        Assert.True(Enumerable.Range(0, 3).All(i => g.Lot(i).IsEmpty));
+        Assert.Equal(0, m.IncomePerSecond);
         g.Host.Advance(2.0); // the achievements are rebuilt from the run's counters: all at rank 0
-        Assert.Equal(0f, m.roxos_temp);
-        Assert.Equal(0f, g.Get<Achieve_Manager>().achieve_valor_atual.Sum());
+        Assert.Equal(0f, m.GemsTemp);
+        Assert.Equal(0f, g.Get<AchievementTracker>().AchievementCurrentValue.Sum());
 
         // a milestone of the new run is timed from the restart, not from the first start
-        m.ganho = 1e4;
+        m.Gain = 1e4;
         g.Host.Advance(1.1);
-        Assert.Equal(1, m.milestone);
-        Assert.InRange(m.miles_tempo[0], 127, 131);
+        Assert.Equal(1, m.Milestone);
+        Assert.InRange(m.MilesTime[0], 127, 131);
     }
 }

@@ -18,12 +18,12 @@ public class SaveRecoveryTests
         { "gold_roxo", float.NegativeInfinity, "gold_roxo" },
     };
 
-    static double Field(Main m, string name) => name switch
+    static double Field(TownScene m, string name) => name switch
     {
-        "gold" => m.gold,
-        "gold_s" => m.gold_s,
-        "ganho" => m.ganho,
-        "gold_roxo" => m.gold_roxo,
+        "gold" => m.Gold,
+        "gold_s" => m.IncomePerSecond,
+        "ganho" => m.Gain,
+        "gold_roxo" => m.Gems,
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
@@ -43,7 +43,7 @@ public class SaveRecoveryTests
         Assert.Equal(start, Field(g.M, field));
         var line = Assert.Single(g.LogLines, l => l.Contains($"'{key}'", StringComparison.Ordinal));
         Assert.Contains("start value", line);
-        Assert.DoesNotContain("NaN", g.M.txt_gold.text + g.M.txt_gold_s.text + g.M.txt_gold_roxo.text);
+        Assert.DoesNotContain("NaN", g.M.GoldText.text + g.M.TextIncomePerSecond.text + g.M.TextGems.text);
 
         // the next save writes the start value, not the bad one again
         var saved = PreferenceStore.Open(g.Dir);

@@ -12,7 +12,7 @@ namespace Brackenvale.Tests.Game;
 /// </summary>
 public class SavedKeyTests
 {
-    static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    static readonly CultureInfo inv = CultureInfo.InvariantCulture;
     static IEnumerable<SavedKey> AllKeys => GameKeys.Tables.SelectMany(t => t.Keys);
 
     /// <summary>A town played through every subsystem that saves, quit as the game quits; its data folder.</summary>
@@ -25,25 +25,25 @@ public class SavedKeyTests
         string dir = TestGame.NewDir();
         var m = g.M;
         // the wheel, the calendar, the volumes, the language, the social page's reward: each its own keys
-        m.cooldown_gamble = 90;
-        m.ganhar_gamble = 2;
-        m.perder_gamble = 1;
-        m.cooldown_free = 300;
-        m.facebook = 1;
-        Find<Daily_Script>(g).Gravar();
-        m.vol_som = 0.5f;
-        m.GravarVolumes();
-        m.GravarLingua();
-        Find<EscalaUi>(g).Mudar(1);
-        m.MudarNotacao(Main.NotacaoCientifica);
-        g.Host.Find("btn_fps").GetComponent<fps_setting>().Mudar();
+        m.CooldownGamble = 90;
+        m.EarnGamble = 2;
+        m.LoseGamble = 1;
+        m.CooldownFree = 300;
+        m.Facebook = 1;
+        Find<Calendar>(g).Write();
+        m.VolSound = 0.5f;
+        m.WriteVolumes();
+        m.WriteLanguage();
+        Find<InterfaceSizeSetting>(g).Change(1);
+        m.ChangeNotation(TownScene.NotationScientific);
+        g.Host.Find("btn_fps").GetComponent<FrameRateButton>().Change();
         m.EndTut();
         g.Host.Advance(1.2);
         // and the mark of a clock put back
         g.Host.Pause();
         g.Host.Now -= TimeSpan.FromMinutes(10);
         g.Host.Resume();
-        Assert.Equal(1, m.blacklist);
+        Assert.Equal(1, m.ClockWentBack);
         g.Host.Advance(1.2);
         quitAt = g.Host.Now;
         g.Host.Quit();
@@ -114,11 +114,11 @@ public class SavedKeyTests
             {
                 Assert.True(after.ContainsKey(key), $"'{key}' was lost");
                 if (key == TimeAwayKeys.Time.Key) continue; // the moment of the save
-                if (key == WalletKeys.Gold.Key || key == WalletKeys.Ganho.Key || key == SavedStateKeys.EstatGanhoTotal.Key ||
-                    key == SavedStateKeys.EstatTempoJogo.Key || key == SavedStateKeys.EstatSegundosRun.Key)
+                if (key == WalletKeys.Gold.Key || key == WalletKeys.Gain.Key || key == SavedStateKeys.StatsGainTotal.Key ||
+                    key == SavedStateKeys.StatsTimeGame.Key || key == SavedStateKeys.StatsSecondsRun.Key)
                 {
                     // the town earns on in the frame, and the play time counts on
-                    Assert.True(double.Parse((string)after[key], Inv) >= double.Parse((string)value, Inv), $"'{key}' was {value}, then {after[key]}");
+                    Assert.True(double.Parse((string)after[key], inv) >= double.Parse((string)value, inv), $"'{key}' was {value}, then {after[key]}");
                     continue;
                 }
                 // a rest time ticks on meanwhile
@@ -167,13 +167,13 @@ public class SavedKeyTests
             var saved = PreferenceStore.Open(dir);
             foreach (var (key, v) in want)
             {
-                if (key == WalletKeys.Gold.Key || key == WalletKeys.Ganho.Key || key == WalletKeys.GoldS.Key) continue; // they earn on
-                if (saved.HasKey(key)) Assert.Equal(v, double.Parse(saved.GetString(key), Inv), 3);
+                if (key == WalletKeys.Gold.Key || key == WalletKeys.Gain.Key || key == WalletKeys.GoldS.Key) continue; // they earn on
+                if (saved.HasKey(key)) Assert.Equal(v, double.Parse(saved.GetString(key), inv), 3);
                 // a lot writes its keys when it changes: until then its older key stays as it was
                 else Assert.True(GameKeys.Find(key).IsSaved(saved, key), $"'{key}' was lost");
             }
-            Assert.Equal(want[MapKeys.Valor.At(g.Lot(0).P)], g.Lot(0).valor, 3);
-            Assert.True(double.Parse(saved.GetString(WalletKeys.Gold.Key), Inv) >= want[WalletKeys.Gold.Key]);
+            Assert.Equal(want[MapKeys.Value.At(g.Lot(0).P)], g.Lot(0).Value, 3);
+            Assert.True(double.Parse(saved.GetString(WalletKeys.Gold.Key), inv) >= want[WalletKeys.Gold.Key]);
         }
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
     }
@@ -275,7 +275,7 @@ public class SavedKeyTests
     {
         string dir = PlayedSave();
         var s = PreferenceStore.Open(dir);
-        double coins = double.Parse(s.GetString(WalletKeys.Gold.Key), Inv);
+        double coins = double.Parse(s.GetString(WalletKeys.Gold.Key), inv);
         foreach (var key in s.Keys.ToList())
         {
             var k = GameKeys.Find(key);
@@ -295,13 +295,13 @@ public class SavedKeyTests
         {
             var k = GameKeys.Find(key);
             if (k.Kind == SavedKind.Text) continue;
-            double v = value is string text ? double.Parse(text, Inv) : Convert.ToDouble(value, Inv);
+            double v = value is string text ? double.Parse(text, inv) : Convert.ToDouble(value, inv);
             Assert.True(double.IsFinite(v), $"'{key}' was saved as {value}");
             // a lot's kind or level its owner could not use stays as it was until the lot changes (a whole number, never NaN)
             if (!k.OwnerMends) Assert.True(v >= k.Min && v <= k.Max, $"'{key}' was saved as {value}, outside {k.Min} to {k.Max}");
         }
-        Assert.True(double.Parse(saved.GetString(WalletKeys.Gold.Key), Inv) >= coins, "the coins were not kept");
-        Assert.DoesNotContain("NaN", g.M.txt_gold.text + g.M.txt_gold_s.text + g.M.txt_gold_roxo.text);
+        Assert.True(double.Parse(saved.GetString(WalletKeys.Gold.Key), inv) >= coins, "the coins were not kept");
+        Assert.DoesNotContain("NaN", g.M.GoldText.text + g.M.TextIncomePerSecond.text + g.M.TextGems.text);
     }
 
     [Fact]
@@ -310,14 +310,14 @@ public class SavedKeyTests
         using var g = TestGame.Start(prepare: s =>
         {
             s.SetString("gold_s_string", "1e300");
-            s.SetString("time", Main.InstantText(TestGame.T0.ToUniversalTime().AddYears(-1000)));
+            s.SetString("time", TownScene.InstantText(TestGame.T0.ToUniversalTime().AddYears(-1000)));
         }, settle: false);
         g.Host.Advance(1.2);
         g.Host.Quit();
         var saved = PreferenceStore.Open(g.Dir);
         foreach (var key in new[] { "gold_string", "ganho_string" })
-            Assert.Equal(double.MaxValue, double.Parse(saved.GetString(key), Inv));
-        Assert.Equal(double.MaxValue, g.M.welcome_gold);
+            Assert.Equal(double.MaxValue, double.Parse(saved.GetString(key), inv));
+        Assert.Equal(double.MaxValue, g.M.WelcomeGold);
     }
 }
 
@@ -339,31 +339,31 @@ public class OneWriteAFrameTests
     {
         using var g = TestGame.Start();
         var m = g.M;
-        m.gold = 1e6;
+        m.Gold = 1e6;
         g.OpenLot(0);
         // the press opens nothing; the release buys: its frame is the one counted
-        g.Host.Press("btn_comprar0");
-        Assert.Equal(1, WritesOf(g, () => g.Host.Release("btn_comprar0")));
-        Assert.Equal(0, g.Lot(0).n);
+        g.Host.Press("btn_buy0");
+        Assert.Equal(1, WritesOf(g, () => g.Host.Release("btn_buy0")));
+        Assert.Equal(0, g.Lot(0).N);
         // on disk before the next frame starts
         Assert.Equal(0, PreferenceStore.Open(g.Dir).GetInt("n" + g.Lot(0).P, -1));
         g.Host.Advance(0.5);
 
         g.OpenLot(0);
-        g.Host.Press("btn_upx10");
-        Assert.Equal(1, WritesOf(g, () => g.Host.Release("btn_upx10")));
-        Assert.Equal(11, g.Lot(0).nivel);
+        g.Host.Press("btn_upgrade_ten");
+        Assert.Equal(1, WritesOf(g, () => g.Host.Release("btn_upgrade_ten")));
+        Assert.Equal(11, g.Lot(0).Level);
         Assert.Equal(11, PreferenceStore.Open(g.Dir).GetInt("nivel" + g.Lot(0).P));
-        m.Fechar<UpgradeWindow>();
+        m.Close<UpgradeWindow>();
         g.Host.Advance(6); // the rank-up popups go by
 
-        g.Host.Scene.MainCamera.position = g.Host.Find("pedra_milestones").GetComponent<Milestones_Script>().pos;
-        g.Host.Tap("pedra_milestones");
+        g.Host.Scene.MainCamera.position = g.Host.Find("milestones_stone").GetComponent<MilestoneBuilding>().Pos;
+        g.Host.Tap("milestones_stone");
         g.Host.Advance(0.3);
         Assert.True(m.Window<MilestonesWindow>().Root.ActiveSelf, "the milestone window is open");
         TapButton(g, "btn_reset");
         g.Host.Advance(0.3);
-        Assert.True(m.Window<RestartWindow>().Root.ActiveSelf, $"the restart window is open (ui {m.ui}, miles {m.Window<MilestonesWindow>().Root.ActiveSelf})");
+        Assert.True(m.Window<RestartWindow>().Root.ActiveSelf, $"the restart window is open (ui {m.InterfaceShown}, miles {m.Window<MilestonesWindow>().Root.ActiveSelf})");
         var yes = g.Host.Scene.Router.CentreOf(g.Host.Find("btn_reset_sim"));
         g.Host.Scene.Input.PointerMove(yes);
         g.Host.Scene.Input.PointerDown(yes);
@@ -373,7 +373,7 @@ public class OneWriteAFrameTests
             g.Host.Scene.Input.PointerUp(yes);
             g.Host.Frame();
         }));
-        Assert.Equal(-1, g.Lot(0).n);
+        Assert.Equal(-1, g.Lot(0).N);
         Assert.Equal(-1, PreferenceStore.Open(g.Dir).GetInt("n" + g.Lot(0).P, 0));
     }
 
@@ -382,20 +382,20 @@ public class OneWriteAFrameTests
     {
         using var g = TestGame.Start();
         var s = g.Host.Store;
-        g.M.gold = 1234;
+        g.M.Gold = 1234;
         int before = s.Writes;
-        for (int i = 0; i < 10; i++) g.M.savePrefs();
+        for (int i = 0; i < 10; i++) g.M.SavePrefs();
         Assert.Equal(before, s.Writes); // asked, not yet written
         g.Host.Frame();
         Assert.Equal(before + 1, s.Writes);
         Assert.Equal("1234", PreferenceStore.Open(g.Dir).GetString("gold_string"));
 
-        g.M.gold = 4321;
+        g.M.Gold = 4321;
         g.Host.Pause();
         Assert.Equal(before + 2, s.Writes);
         Assert.Equal("4321", PreferenceStore.Open(g.Dir).GetString("gold_string"));
         g.Host.Resume();
-        g.M.gold = 5555;
+        g.M.Gold = 5555;
         g.Host.Quit();
         Assert.Equal("5555", PreferenceStore.Open(g.Dir).GetString("gold_string"));
     }

@@ -26,9 +26,9 @@ public sealed class SavesTests
     {
         var m = g.M;
         var lots = new List<(int, int)>();
-        for (int i = 0; g.Host.Find("sale" + i) != null; i++) lots.Add((g.Lot(i).n, g.Lot(i).nivel));
-        return new Town(m.gold, m.gold_roxo, m.perk_points, (int[])g.Get<Perks>().niveis.Clone(), m.milestone,
-            (long[])m.miles_tempo.Clone(), (long[])m.miles_best_tempo.Clone(), lots.ToArray());
+        for (int i = 0; g.Host.Find("lot" + i) != null; i++) lots.Add((g.Lot(i).N, g.Lot(i).Level));
+        return new Town(m.Gold, m.Gems, m.PerkPoints, (int[])g.Get<Perks>().PerkLevels.Clone(), m.Milestone,
+            (long[])m.MilesTime.Clone(), (long[])m.MilesBestTime.Clone(), lots.ToArray());
     }
 
     static void AssertSame(Town a, Town b)
@@ -57,8 +57,8 @@ public sealed class SavesTests
                 g.Build(0, 0);
                 g.Build(3, 1);
                 g.OpenLot(0);
-                g.M.aumentarNivel();
-                g.M.aumentarNivel();
+                g.M.RaiseLevel();
+                g.M.RaiseLevel();
                 g.Host.Advance(0.5);
                 now = g.Host.Now;
                 g.Host.Quit();
@@ -374,7 +374,7 @@ public sealed class SavesTests
         launch.Interval = 180; // three minutes of play stand for the hour
         g.Host.Advance(170);
         Assert.Single(backups.List());
-        g.M.gold = 42;
+        g.M.Gold = 42;
         g.Host.Advance(20);
         var list = backups.List();
         Assert.Equal(2, list.Count);
@@ -406,22 +406,22 @@ public sealed class SavesTests
     public void Restore_asks_keeps_the_save_now_and_builds_the_town_from_the_snapshot()
     {
         using var g = TestGame.Start(prepare: RichSave);
-        g.M.gold = 5;
-        g.M.savePrefs();
+        g.M.Gold = 5;
+        g.M.SavePrefs();
         OpenSaves(g);
-        var rows = g.Host.Find("janela_saves").GetComponent<Janela_Copias>();
-        Assert.Equal("123.457 Million $", rows.moedas[0].text);
-        Assert.False(rows.linhas[1].ActiveSelf);
+        var rows = g.Host.Find("janela_saves").GetComponent<SavesList>();
+        Assert.Equal("123.457 Million $", rows.Coins[0].text);
+        Assert.False(rows.Lines[1].ActiveSelf);
 
-        g.Host.Tap("btn_repor0");
+        g.Host.Tap("btn_restore0");
         Assert.True(g.Host.Find("janela_confirm_saves").ActiveSelf);
-        Assert.Contains("123.457 Million $", rows.pergunta.text);
-        Assert.Equal(5, g.M.gold); // nothing yet
+        Assert.Contains("123.457 Million $", rows.Question.text);
+        Assert.Equal(5, g.M.Gold); // nothing yet
 
-        g.Host.Tap("btn_sim_saves");
+        g.Host.Tap("btn_yes_saves");
         g.Host.Advance(1.2);
-        Assert.Equal(123456789.25, g.M.gold);
-        Assert.Equal(3, g.Get<Perks>().niveis[0]);
+        Assert.Equal(123456789.25, g.M.Gold);
+        Assert.Equal(3, g.Get<Perks>().PerkLevels[0]);
         var list = Backups.Of(g.Host.Services).List();
         Assert.Equal(2, list.Count);
         Assert.Equal(5, SaveText.Coins(list[0].Save)); // the save before the restore
@@ -432,14 +432,14 @@ public sealed class SavesTests
     public void No_leaves_the_save_as_it_is()
     {
         using var g = TestGame.Start(prepare: RichSave);
-        g.M.gold = 5;
+        g.M.Gold = 5;
         OpenSaves(g);
-        g.Host.Tap("btn_repor0");
-        g.Host.Tap("btn_nao_saves");
+        g.Host.Tap("btn_restore0");
+        g.Host.Tap("btn_no_saves");
         g.Host.Advance(0.5);
         Assert.False(g.Host.Find("janela_confirm_saves").ActiveSelf);
         Assert.True(g.Host.Find("janela_saves").ActiveSelf);
-        Assert.Equal(5, g.M.gold);
+        Assert.Equal(5, g.M.Gold);
         Assert.Single(Backups.Of(g.Host.Services).List());
     }
 
@@ -448,34 +448,34 @@ public sealed class SavesTests
     {
         using var g = TestGame.Start(prepare: RichSave);
         OpenSaves(g);
-        var w = g.Host.Find("janela_saves").GetComponent<Janela_Copias>();
+        var w = g.Host.Find("janela_saves").GetComponent<SavesList>();
         var clipboard = (MemoryClipboard)g.Host.Services.Clipboard;
 
-        g.Host.Tap("btn_copiar");
+        g.Host.Tap("btn_copy");
         Assert.StartsWith("brackenvale-save:1:", clipboard.Text);
         Assert.Equal(123456789.25, SaveText.Coins(SaveText.Decode(clipboard.Text, out _)));
         string copied = clipboard.Text;
 
-        g.Host.Tap("btn_exportar");
+        g.Host.Tap("btn_export");
         string export = Assert.Single(Directory.GetFiles(Path.Combine(g.Dir, SaveTransfer.ExportsFolder)));
-        Assert.Equal("Written to " + export, w.estado.text);
+        Assert.Equal("Written to " + export, w.State.text);
         Assert.Equal(123456789.25, SaveText.Coins(SaveText.Decode(File.ReadAllText(export), out _)));
-        Assert.Contains(Path.Combine(g.Dir, SaveTransfer.ExportsFolder), w.pastas.text);
+        Assert.Contains(Path.Combine(g.Dir, SaveTransfer.ExportsFolder), w.Folders.text);
 
         // a refusal says why and changes nothing
         clipboard.Text = copied[..(copied.Length - 20)];
-        g.Host.Tap("btn_importar");
-        Assert.StartsWith("Not imported: the save text is cut short or damaged", w.estado.text);
+        g.Host.Tap("btn_import");
+        Assert.StartsWith("Not imported: the save text is cut short or damaged", w.State.text);
         Assert.False(g.Host.Find("janela_confirm_saves").ActiveSelf);
 
         // a sound one asks, keeps the save now, and builds the town from it
-        g.M.gold = 9;
+        g.M.Gold = 9;
         clipboard.Text = copied;
-        g.Host.Tap("btn_importar");
+        g.Host.Tap("btn_import");
         Assert.True(g.Host.Find("janela_confirm_saves").ActiveSelf);
-        g.Host.Tap("btn_sim_saves");
+        g.Host.Tap("btn_yes_saves");
         g.Host.Advance(1.2);
-        Assert.Equal(123456789.25, g.M.gold);
+        Assert.Equal(123456789.25, g.M.Gold);
         Assert.Equal(9, SaveText.Coins(Backups.Of(g.Host.Services).List()[0].Save));
     }
 
@@ -484,10 +484,10 @@ public sealed class SavesTests
     {
         using var g = TestGame.Start("pt", prepare: RichSave);
         OpenSaves(g);
-        var w = g.Host.Find("janela_saves").GetComponent<Janela_Copias>();
+        var w = g.Host.Find("janela_saves").GetComponent<SavesList>();
         ((MemoryClipboard)g.Host.Services.Clipboard).Text = "olá";
-        g.Host.Tap("btn_importar");
-        Assert.Equal("Não importado: isto não é um jogo guardado de Brackenvale.", w.estado.text);
-        Assert.StartsWith("Cópias em ", w.pastas.text);
+        g.Host.Tap("btn_import");
+        Assert.Equal("Não importado: isto não é um jogo guardado de Brackenvale.", w.State.text);
+        Assert.StartsWith("Cópias em ", w.Folders.text);
     }
 }

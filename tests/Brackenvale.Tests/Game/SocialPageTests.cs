@@ -19,7 +19,7 @@ public class SocialPageTests
     {
         using var g = TestGame.Start(prepare: FreeGemsVideoTests.Save());
         var m = g.M;
-        double gems = m.gold_roxo;
+        double gems = m.Gems;
         g.Host.Click("btn_free_gems");
         g.Host.Advance(0.3);
         Assert.True(g.Host.Find("panel_free_gems").ActiveSelf);
@@ -27,8 +27,8 @@ public class SocialPageTests
 
         Visit(g);
         Assert.Equal(new[] { ServiceIds.SocialPageUrl }, Browser(g).Opened);
-        Assert.Equal(gems + 50, m.gold_roxo);
-        Assert.Equal(1, m.facebook);
+        Assert.Equal(gems + 50, m.Gems);
+        Assert.Equal(1, m.Facebook);
         Assert.Equal("+50", g.Host.Find("txt_roxos").GetComponent<UiLabel>().text);
         Assert.False(g.Host.Find("panel_free_gems").ActiveSelf);
         Assert.False(g.Host.Find("caixa_facebook").ActiveSelf);
@@ -39,11 +39,11 @@ public class SocialPageTests
         g.Host.Advance(3);
         Visit(g);
         Assert.Equal(2, Browser(g).Opened.Count);
-        Assert.Equal(gems + 50, m.gold_roxo);
+        Assert.Equal(gems + 50, m.Gems);
 
         g.Restart();
-        Assert.Equal(1, g.M.facebook);
-        Assert.Equal(gems + 50, g.M.gold_roxo);
+        Assert.Equal(1, g.M.Facebook);
+        Assert.Equal(gems + 50, g.M.Gems);
         Assert.False(g.Host.Find("caixa_facebook").ActiveSelf);
         Assert.False(g.Host.Find("panel_free_gems").ActiveSelf);
     }
@@ -56,7 +56,7 @@ public class SocialPageTests
         g.Host.Click("btn_free_gems");
         g.Host.Advance(0.3);
         var net = g.Host.Find("panel_net");
-        g.Host.Click("btn_ver");
+        g.Host.Click("btn_watch");
         g.Host.Frame();
         g.Host.Advance(1.5);
         Visit(g);
@@ -71,7 +71,7 @@ public class SocialPageTests
     {
         using var g = TestGame.Start(prepare: FreeGemsVideoTests.Save());
         Probe(g).Reachable = false;
-        double gems = g.M.gold_roxo;
+        double gems = g.M.Gems;
         g.Host.Click("btn_free_gems");
         g.Host.Advance(0.3);
         var net = g.Host.Find("panel_net");
@@ -85,12 +85,12 @@ public class SocialPageTests
         g.Host.Advance(0.6);
         Assert.False(net.ActiveSelf);
         Assert.Empty(Browser(g).Opened);
-        Assert.Equal(gems, g.M.gold_roxo);
-        Assert.Equal(0, g.M.facebook);
+        Assert.Equal(gems, g.M.Gems);
+        Assert.Equal(0, g.M.Facebook);
         Assert.True(g.Host.Find("panel_free_gems").ActiveSelf);
 
         g.Restart();
-        Assert.Equal(0, g.M.facebook);
+        Assert.Equal(0, g.M.Facebook);
         Assert.True(g.Host.Find("caixa_facebook").ActiveSelf);
     }
 }
@@ -141,18 +141,18 @@ public class SlowConnectionTests
                 s.Connectivity = probe = new HeldProbe(s.MainThread);
             });
             h.Advance(1.2);
-            var m = h.Scene.Get<Main>();
-            double gems = m.gold_roxo;
+            var m = h.Scene.Get<TownScene>();
+            double gems = m.Gems;
             var videos = (LocalRewardedVideos)h.Services.Videos;
             h.Click("btn_free_gems");
             h.Advance(0.3);
-            h.Click("btn_ver");
+            h.Click("btn_watch");
             Assert.Equal(1, probe.Checks);
             Assert.True(probe.Pending);
 
             // frames go on (the countdown of a running rest would too), and no control starts a second attempt
             double t = h.Scene.Time.time;
-            h.Click("btn_ver");
+            h.Click("btn_watch");
             h.Click("btn_facebook");
             h.Advance(2);
             Assert.True(h.Scene.Time.time - t > 1.9);
@@ -164,7 +164,7 @@ public class SlowConnectionTests
             h.Frame();
             Assert.NotNull(videos.Showing);
             h.Advance(15.1);
-            Assert.Equal(gems + 20, m.gold_roxo);
+            Assert.Equal(gems + 20, m.Gems);
         }
         finally { Log.Sink = null; }
     }

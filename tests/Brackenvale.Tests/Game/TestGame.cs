@@ -11,7 +11,7 @@ public sealed class TestGame : IDisposable
     public HeadlessHost Host { get; private set; }
     public readonly List<string> LogLines = new();
 
-    public Main M => Host.Scene.Get<Main>();
+    public TownScene M => Host.Scene.Get<TownScene>();
 
     /// <summary>What the town scene's builder provided of type <typeparamref name="T"/> (the perks, the power-ups, the coin building…).</summary>
     public T Get<T>() where T : class => Host.Scene.Get<T>();
@@ -56,30 +56,30 @@ public sealed class TestGame : IDisposable
     {
         var g = TestGame.Start();
         var m = g.M;
-        m.gold = 1e7;
-        m.gold_roxo = 5000;
-        m.perk_points = 20;
+        m.Gold = 1e7;
+        m.Gems = 5000;
+        m.PerkPoints = 20;
         g.Build(0, 0);
         g.Build(1, 0);
         g.Build(2, 1);
         g.OpenLot(0);
-        g.Host.Tap("btn_upx10");
-        m.Fechar<UpgradeWindow>();
+        g.Host.Tap("btn_upgrade_ten");
+        m.Close<UpgradeWindow>();
         g.Host.Advance(0.3);
-        g.Get<Sale_moeda_Script>().aumentarNivelx10();
+        g.Get<CoinBuilding>().RaiseTenLevels();
         for (int kind = 1; kind <= 4; kind++) g.BuySpecial(kind - 1, kind);
         g.UpgradeSpecial(2, 2);
-        g.Get<Perks>().Aumentar(3);
-        g.Get<Perks>().Aumentar(0);
-        g.Host.Find("panel_boost0").GetComponent<Btn_Boost>().Comprar();
+        g.Get<Perks>().Raise(3);
+        g.Get<Perks>().Raise(0);
+        g.Host.Find("panel_boost0").GetComponent<PowerUpPanel>().Buy();
         for (int i = 0; i < 5; i++)
         {
             g.Host.Tap("moeda_grande");
             g.Host.Advance(0.4);
         }
-        m.ganho = 2e6; // three milestones: 1 perk point and, by "Milestone Runner", 5 gems
+        m.Gain = 2e6; // three milestones: 1 perk point and, by "Milestone Runner", 5 gems
         g.Host.Advance(1.1);
-        Assert.Equal(3, m.milestone);
+        Assert.Equal(3, m.Milestone);
         g.Host.Advance(5); // the rank-up popups go by
         return g;
     }
@@ -115,13 +115,13 @@ public sealed class TestGame : IDisposable
         return (g, g.Open<T>());
     }
 
-    public Sale_Script Lot(int i) => Host.Find("sale" + i).GetComponent<Sale_Script>();
-    public btn_comprar_txt BuyButton(int kind) => Host.Find("btn_comprar" + kind).GetComponent<btn_comprar_txt>();
+    public Lot Lot(int i) => Host.Find("lot" + i).GetComponent<Lot>();
+    public BuyButton BuyButton(int kind) => Host.Find("btn_buy" + kind).GetComponent<BuyButton>();
 
     /// <summary>Taps a lot and waits for its window to open.</summary>
     public void OpenLot(int lot)
     {
-        Host.Tap("sale" + lot);
+        Host.Tap("lot" + lot);
         Host.Advance(0.3);
     }
 
@@ -129,7 +129,7 @@ public sealed class TestGame : IDisposable
     public void Build(int lot, int kind)
     {
         OpenLot(lot);
-        Host.Tap("btn_comprar" + kind);
+        Host.Tap("btn_buy" + kind);
         Host.Advance(0.3);
     }
 

@@ -7,7 +7,7 @@ namespace Brackenvale.Tests.Game;
 public class WindowByTypeTests
 {
     /// <summary>Every window of the town: its type, and its name in the scene (what the state file's "windows=" lists).</summary>
-    static readonly (Type type, string name)[] Windows =
+    static readonly (Type type, string name)[] windows =
     {
         (typeof(BuyWindow), "janela"),
         (typeof(UpgradeWindow), "janela_up"),
@@ -38,23 +38,23 @@ public class WindowByTypeTests
         (typeof(StatsWindow), "janela_estatisticas"),
     };
 
-    static void Open(Main m, Type type) =>
-        typeof(Main).GetMethod(nameof(Main.Open))!.MakeGenericMethod(type).Invoke(m, null);
+    static void Open(TownScene m, Type type) =>
+        typeof(TownScene).GetMethod(nameof(TownScene.Open))!.MakeGenericMethod(type).Invoke(m, null);
 
     [Fact]
     public void EveryWindowOpensAloneByItsTypeUnderItsSceneName()
     {
         using var g = TestGame.Start();
-        var root = g.M.janelas;
+        var root = g.M.WindowRoot;
         // the root knows exactly these windows, in the order they are built, each owned by its window
-        Assert.Equal(Windows.Select(w => (w.type, w.name)), root.Windows.Select(e => (e.Owner.GetType(), e.Root.Name)));
-        foreach (var (type, name) in Windows)
+        Assert.Equal(windows.Select(w => (w.type, w.name)), root.Windows.Select(e => (e.Owner.GetType(), e.Root.Name)));
+        foreach (var (type, name) in windows)
         {
             Open(g.M, type);
             g.Host.Advance(0.3);
             var showing = root.Windows.Where(e => e.Showing).Select(e => e.Root.Name).ToArray();
             Assert.Equal(new[] { name }, showing);
-            Assert.True(g.M.ui, $"{name} open, and the town still takes taps");
+            Assert.True(g.M.InterfaceShown, $"{name} open, and the town still takes taps");
             root.HideAll();
             if (type == typeof(TutorialWindow)) g.M.CloseTut(); // the guide outlives the others' hiding
             g.Host.Advance(0.3);
@@ -66,11 +66,11 @@ public class WindowByTypeTests
     [InlineData("pt", "Tempo da partida", "1,234")]
     public void AWindowOpensOnTheTownItIsGiven(string language, string firstRow, string restarts)
     {
-        var (g, stats) = TestGame.WithWindow<StatsWindow>(s => SavedStateKeys.EstatReinicios.Write(s, 1234), language);
+        var (g, stats) = TestGame.WithWindow<StatsWindow>(s => SavedStateKeys.StatsRestarts.Write(s, 1234), language);
         using var _ = g;
-        Assert.Same(stats.Entry, g.M.janelas.Top);
+        Assert.Same(stats.Entry, g.M.WindowRoot.Top);
         string Row(string name) => stats.Panel.FindDescendant(name).GetComponent<UiLabel>().text;
-        Assert.Equal(firstRow, Row("estat_nome0"));
-        Assert.Equal(restarts, Row("estat_valor8"));
+        Assert.Equal(firstRow, Row("stats_name0"));
+        Assert.Equal(restarts, Row("stats_value8"));
     }
 }

@@ -20,7 +20,7 @@ public class WindowLayoutTests
 
     static TestGame At(int w, int h, string language = "en", int percent = 100)
     {
-        var g = TestGame.Start(language, percent == 100 ? null : s => s.SetInt(PresentationKeys.UiEscala.Key, percent));
+        var g = TestGame.Start(language, percent == 100 ? null : s => s.SetInt(PresentationKeys.UiScale.Key, percent));
         g.Host.Scene.ScreenWidth = w;
         g.Host.Scene.ScreenHeight = h;
         g.Host.Frame();
@@ -92,7 +92,7 @@ public class WindowLayoutTests
             Assert.Equal(ui.Y, bar.YMax, 2);
             var free = new RectF(0, 0, ui.X, bar.Y);
             // every window the window root knows
-            foreach (var shown in m.janelas.Windows.Select(e => (TownWindow)e.Owner).ToArray())
+            foreach (var shown in m.WindowRoot.Windows.Select(e => (TownWindow)e.Owner).ToArray())
             {
                 var window = shown.Root;
                 shown.Show();
@@ -108,7 +108,7 @@ public class WindowLayoutTests
                     Assert.True(Inside(panel, r, 16 * k), $"{b.Name} of {window.Name} at {w}x{h}: {r} not inside the frame {panel}");
                 }
                 // the close button sits clear of every other button
-                var close = window.FindDescendant("fechar");
+                var close = window.FindDescendant("close");
                 if (close != null)
                     foreach (var b in Below(window.FindDescendant(window.Name + "_painel")))
                         if (b != close && b.ActiveInHierarchy && b.GetComponent<UiButton>() != null && !UnderAScrollList(b) && !Below(close).Contains(b))
@@ -119,24 +119,24 @@ public class WindowLayoutTests
                 Assert.False(window.ActiveSelf);
             }
             // the list of keys, and every row of it
-            var keys = g.Host.Find(KeysOverlay.Nome);
+            var keys = g.Host.Find(KeysOverlay.Name);
             g.Host.Key(Key.F1);
-            var list = UiLayout.RectOf(g.Host.Find(KeysOverlay.Nome + "_painel"));
+            var list = UiLayout.RectOf(g.Host.Find(KeysOverlay.Name + "_painel"));
             Assert.True(Inside(free, list, 0), $"the list of keys at {w}x{h}: {list} outside {free}");
             foreach (var b in Below(keys))
-                if (b.Name.StartsWith("faz") || b.Name.StartsWith("tecla"))
+                if (b.Name.StartsWith("task") || b.Name.StartsWith("tecla"))
                     Assert.True(Inside(list, UiLayout.RectOf(b), 16 * b.Parent.LossyScale.X), $"{b.Name} of the list of keys at {w}x{h} leaves its frame {list}");
             g.Host.Key(Key.F1);
             Assert.False(keys.ActiveSelf);
 
-            m.MostrarRoxosWon(70, 5);
+            m.ShowGemsWon(70, 5);
             g.Host.Advance(0.5);
-            var popup = UiLayout.RectOf(m.roxos_won);
+            var popup = UiLayout.RectOf(m.GemsWon);
             Assert.True(Inside(free, popup, 0), $"the gem popup at {w}x{h}: {popup} outside {free}");
             // the gems and the perk-point counter below them each keep their own room in the popup
-            var gems = Union(UiLayout.RectOf(m.roxos_won.FindDescendant("gema")), UiLayout.RectOf(m.roxos_won.FindDescendant("txt_roxos")));
-            var counter = UiLayout.RectOf(m.roxos_won.FindDescendant("perks"));
-            float kp = m.roxos_won.LossyScale.X;
+            var gems = Union(UiLayout.RectOf(m.GemsWon.FindDescendant("gema")), UiLayout.RectOf(m.GemsWon.FindDescendant("txt_roxos")));
+            var counter = UiLayout.RectOf(m.GemsWon.FindDescendant("perks"));
+            float kp = m.GemsWon.LossyScale.X;
             Assert.True(Inside(popup, counter, 8 * kp), $"the perk points of the gem popup at {w}x{h}: {counter} leave the popup {popup}");
             Assert.True(Inside(popup, gems, 8 * kp), $"the gems of the gem popup at {w}x{h}: {gems} leave the popup {popup}");
             Assert.True(gems.Y >= counter.YMax, $"the gems {gems} and the perk points {counter} of the gem popup overlap");
@@ -176,7 +176,7 @@ public class WindowLayoutTests
         int whole = 0;
         for (int i = 0; i < Town.LotCount; i++)
         {
-            var b = Drawn(g.Host.Find("sale" + i).GetComponent<SpriteRenderer>());
+            var b = Drawn(g.Host.Find("lot" + i).GetComponent<SpriteRenderer>());
             var lo = UiLayout.ScreenToLayout(scene, cam.WorldToScreenPoint(new Vector3(b.X, b.Y, 0)));
             var hi = UiLayout.ScreenToLayout(scene, cam.WorldToScreenPoint(new Vector3(b.XMax, b.YMax, 0)));
             var r = new RectF(lo.X, lo.Y, hi.X - lo.X, hi.Y - lo.Y);
@@ -211,18 +211,18 @@ public class WindowLayoutTests
     {
         using var g = TestGame.Start();
         var scene = g.Host.Scene;
-        g.M.painelSettings();
+        g.M.SettingsPanel();
         g.Host.Advance(0.3);
         Assert.Equal(1f, scene.UiZoom);
-        g.Host.Tap("btn_escala_mais");
+        g.Host.Tap("btn_scale_plus");
         Assert.Equal(1.05f, scene.UiZoom, 4);
         Assert.Equal("105 %", g.Host.Find("txt_escala").GetComponent<UiLabel>().text);
-        for (int i = 0; i < 20; i++) g.Host.Tap("btn_escala_mais");
+        for (int i = 0; i < 20; i++) g.Host.Tap("btn_scale_plus");
         Assert.Equal(1.5f, scene.UiZoom, 4);
-        for (int i = 0; i < 30; i++) g.Host.Tap("btn_escala_menos");
+        for (int i = 0; i < 30; i++) g.Host.Tap("btn_scale_minus");
         Assert.Equal(0.75f, scene.UiZoom, 4);
         // written at once, and back at the next start
-        Assert.Equal(75, PreferenceStore.Open(g.Dir).GetInt(PresentationKeys.UiEscala.Key));
+        Assert.Equal(75, PreferenceStore.Open(g.Dir).GetInt(PresentationKeys.UiScale.Key));
         g.Restart();
         Assert.Equal(0.75f, g.Host.Scene.UiZoom, 4);
     }
@@ -233,9 +233,9 @@ public class WindowLayoutTests
     [InlineData(-20, 75)]
     public void AnInterfaceSizeOutOfItsRangeLoadsAtTheNearerEndWithALogLine(int saved, int used)
     {
-        using var g = TestGame.Start(prepare: s => s.SetInt(PresentationKeys.UiEscala.Key, saved));
+        using var g = TestGame.Start(prepare: s => s.SetInt(PresentationKeys.UiScale.Key, saved));
         Assert.Equal(used / 100f, g.Host.Scene.UiZoom, 4);
-        Assert.Contains(g.LogLines, l => l.Contains(PresentationKeys.UiEscala.Key));
+        Assert.Contains(g.LogLines, l => l.Contains(PresentationKeys.UiScale.Key));
     }
 
     [Fact]
@@ -257,7 +257,7 @@ public class WindowLayoutTests
     public void ABuyButtonsNamePictureIncomeAndPriceEachHaveTheirOwnRoomInsideItsFrame()
     {
         using var g = At(960, 540, "pt");
-        var b = g.Host.Find("btn_comprar29");
+        var b = g.Host.Find("btn_buy29");
         var face = UiLayout.RectOf(b);
         var parts = new List<(string name, RectF rect)>();
         foreach (var name in new[] { "titulo", "income", "cost", "imagem", "moeda" })
@@ -340,7 +340,7 @@ public class WindowLayoutTests
         var m = g.M;
         var scene = g.Host.Scene;
         var label = m.Window<WelcomeBackWindow>().Message;
-        label.text = m.Text(TextKeys.WelcomeBack.Earned, ("amount", m.CalculaValor(1.688e42)));
+        label.text = m.Text(TextKeys.WelcomeBack.Earned, ("amount", m.ComputeValue(1.688e42)));
         var r = UiLayout.RectOf(label.gameObject);
         var (lines, size) = label.Layout(g.Host.Renderer, r.W * scene.UiScale, r.H * scene.UiScale, scene.UiScale);
         Assert.Equal(2, lines.Count);
@@ -354,9 +354,9 @@ public class WindowLayoutTests
         using var g = At(960, 540);
         g.Host.Key(Key.Escape);
         g.Host.Advance(0.3);
-        g.Host.TapAt(g.Host.Scene.Router.CentreOf(g.Host.Find("btn_nao")));
+        g.Host.TapAt(g.Host.Scene.Router.CentreOf(g.Host.Find("btn_no")));
         g.Host.Advance(0.3);
         Assert.False(g.M.Window<LeaveWindow>().Root.ActiveSelf);
-        Assert.False(g.M.ui);
+        Assert.False(g.M.InterfaceShown);
     }
 }

@@ -136,7 +136,7 @@ public sealed class FontLookupTests : IDisposable
         Log = log.Add,
     };
 
-    static readonly FontWish Wish = Brackenvale.GameFont.Wish;
+    static readonly FontWish wish = Brackenvale.GameFont.Wish;
 
     // Each row: the files on the fake computer (path: kind, kind "full", "no-euro" or "junk") and the one chosen.
     [Theory]
@@ -170,7 +170,7 @@ public sealed class FontLookupTests : IDisposable
             Put(path, data);
         }
 
-        var found = Lookup(desktop).Find(Wish);
+        var found = Lookup(desktop).Find(wish);
 
         if (expected == null)
         {
@@ -198,26 +198,26 @@ public sealed class FontLookupTests : IDisposable
 
         // answered: its font, though the folders hold a wished one too
         var asked = new List<string>();
-        var found = Lookup(Desktop.Linux, p => { asked.Add(p); return Task.FromResult<(string, int)?>((elsewhere, 0)); }).Find(Wish);
+        var found = Lookup(Desktop.Linux, p => { asked.Add(p); return Task.FromResult<(string, int)?>((elsewhere, 0)); }).Find(wish);
         Assert.Equal((elsewhere, "fontconfig"), (found.Path, found.Via));
         Assert.Equal("DejaVu Sans:bold", asked[0]);
         Assert.Empty(log);
 
         // no answer before the deadline: the folders' font, with a line saying why
         var never = new TaskCompletionSource<(string, int)?>();
-        found = Lookup(Desktop.Linux, _ => never.Task).Find(Wish);
+        found = Lookup(Desktop.Linux, _ => never.Task).Find(wish);
         Assert.Equal((folderFont, "font folder"), (found.Path, found.Via));
         Assert.Contains(log, l => l.Contains("did not answer"));
 
         // an answer lacking the euro sign for the first pattern, none for the second: the folders' font
         log.Clear();
-        found = Lookup(Desktop.Linux, p => Task.FromResult<(string, int)?>(p.StartsWith("DejaVu") ? (poor, 0) : null)).Find(Wish);
+        found = Lookup(Desktop.Linux, p => Task.FromResult<(string, int)?>(p.StartsWith("DejaVu") ? (poor, 0) : null)).Find(wish);
         Assert.Equal(folderFont, found.Path);
         Assert.Contains(log, l => l.Contains("lacks"));
 
         // no fontconfig at all (the runner fails) and nothing in the folders: nothing, and the built-in font stays
         File.Delete(folderFont);
-        Assert.Null(Lookup(Desktop.Linux, _ => throw new System.ComponentModel.Win32Exception()).Find(Wish));
+        Assert.Null(Lookup(Desktop.Linux, _ => throw new System.ComponentModel.Win32Exception()).Find(wish));
     }
 
     [Fact]
@@ -225,8 +225,8 @@ public sealed class FontLookupTests : IDisposable
     {
         bool asked = false;
         Put("Windows/Fonts/arial.ttf", Full("Arial"));
-        Assert.NotNull(Lookup(Desktop.Windows, _ => { asked = true; return Task.FromResult<(string, int)?>(null); }).Find(Wish));
-        Assert.Null(Lookup(Desktop.MacOS, _ => { asked = true; return Task.FromResult<(string, int)?>(null); }).Find(Wish));
+        Assert.NotNull(Lookup(Desktop.Windows, _ => { asked = true; return Task.FromResult<(string, int)?>(null); }).Find(wish));
+        Assert.Null(Lookup(Desktop.MacOS, _ => { asked = true; return Task.FromResult<(string, int)?>(null); }).Find(wish));
         Assert.False(asked);
     }
 

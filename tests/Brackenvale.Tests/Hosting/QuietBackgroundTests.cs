@@ -36,20 +36,20 @@ public class QuietBackgroundTests
         g.Build(1, 1);
         g.Build(2, 0);
         g.Host.Tap("btn_power1");
-        Assert.Equal(2, m.moeda_mult_boost);
+        Assert.Equal(2, m.CoinMultBoost);
 
         double frame = 1 / fps;
         // the power-up runs out while the game runs and starts its rest (half a second a step)
         g.Host.Advance(47.3, frame);
-        Assert.True(g.Get<Boost_Manager>().cooldown_atual[0] > 0);
+        Assert.True(g.Get<PowerUps>().CooldownCurrent[0] > 0);
         g.Host.Pause();
         g.Host.Now += TimeSpan.FromSeconds(95.5);
         g.Host.Resume();
         g.Host.Advance(61.7, frame);
-        var b = g.Get<Boost_Manager>();
+        var b = g.Get<PowerUps>();
         string R(double v) => v.ToString("R", CultureInfo.InvariantCulture);
-        return $"gold {R(m.gold)}, earned {R(m.ganho)}, income {R(m.gold_s)}, wheel rest {R(m.cooldown_gamble)}, " +
-               $"power-up rest {R(b.cooldown_atual[0])}, run {R(b.cooldown_atual_dur[0])}, taps x{R(m.moeda_mult_boost)}";
+        return $"gold {R(m.Gold)}, earned {R(m.Gain)}, income {R(m.IncomePerSecond)}, wheel rest {R(m.CooldownGamble)}, " +
+               $"power-up rest {R(b.CooldownCurrent[0])}, run {R(b.CooldownCurrentDur[0])}, taps x{R(m.CoinMultBoost)}";
     }
 
     [Theory]
@@ -69,7 +69,7 @@ public class QuietBackgroundTests
         using var g = TestGame.Start(language: "pt");
         var m = g.M;
         Assert.Equal(60, g.Host.Scene.Time.targetFrameRate);
-        m.painelSettings();
+        m.SettingsPanel();
         g.Host.Advance(0.5);
         var label = g.Host.Find("txt_fps").GetComponent<UiLabel>();
         Assert.Equal("60 fps", label.text);

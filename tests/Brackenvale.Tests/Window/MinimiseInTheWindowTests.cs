@@ -18,7 +18,7 @@ public class MinimiseInTheWindowTests
     public MinimiseInTheWindowTests(ITestOutputHelper output) => this.output = output;
 
     const float Rest = 150;
-    static readonly TimeSpan Away = TimeSpan.FromSeconds(6);
+    static readonly TimeSpan away = TimeSpan.FromSeconds(6);
 
     [WindowFact("Xvfb", "xdotool", "openbox")]
     public void A_minimised_window_stops_the_clocks_and_takes_the_time_away_off_the_rest_once()
@@ -44,7 +44,7 @@ public class MinimiseInTheWindowTests
             var pausedAt = watch.Elapsed;
             output.WriteLine($"minimised: {paused}");
             // minimised: the state is still written, and the game's frames, clock and rest stand still
-            while (watch.Elapsed - pausedAt < Away)
+            while (watch.Elapsed - pausedAt < away)
             {
                 var s = g.State;
                 Assert.True(s.Flag("paused"), $"the game resumed while minimised: {s}");

@@ -9,12 +9,12 @@ public sealed partial class TownArt
 {
     const int FlagW = 300, FlagH = 200;
     // the cloth inside the picture, leaving room for its outline and shadow
-    static readonly Rect FlagCloth = new(8, 6, 284, 184, 16);
+    static readonly Rect flagCloth = new(8, 6, 284, 184, 16);
 
     static Sketch FlagBase(out Rect cloth)
     {
         var k = new Sketch(FlagW, FlagH);
-        cloth = FlagCloth;
+        cloth = flagCloth;
         k.C.Fill(cloth.Move(0, 4), Shadow.WithAlpha(0.4f), Blend.Normal, 3f);
         return k;
     }

@@ -15,9 +15,9 @@ public sealed partial class TownArt
 
     static Sketch DrawPowerUpIcon(int i)
     {
-        const int S = 96;
-        var k = new Sketch(S, S) { InkW = 2.5f };
-        float c = S / 2f;
+        const int s = 96;
+        var k = new Sketch(s, s) { InkW = 2.5f };
+        float c = s / 2f;
         switch (i)
         {
             case 0:

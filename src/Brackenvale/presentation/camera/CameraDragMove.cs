@@ -12,21 +12,21 @@ namespace Brackenvale;
 // until it sits on the last target.
 public class CameraDragMove : Component
 {
-    Main M => Scene.Get<Main>();
+    TownScene M => Scene.Get<TownScene>();
 
     // World point under the finger when the drag began.
     public Vector3 Origin;
     // World point under the finger now, minus the camera position.
     public Vector3 Diference;
     // Camera position before the current smoothing move.
-    public Vector3 camera1;
+    public Vector3 Camera1;
 
     // Camera bounds in world units; the town layout sets them.
-    public float lim_x_up = 20, lim_x_down = -20, lim_y_up = 15, lim_y_down = -15;
+    public float LimXUpgrade = 20, LimXDown = -20, LimYUpgrade = 15, LimYDown = -15;
 
     // A drag is in progress / the finger lifted and the camera is settling.
     public bool Drag;
-    public bool lerp;
+    public bool Lerp;
 
     const float EaseFingerDown = 0.25f;
     const float EaseAfterTouch = 0.12f;
@@ -55,10 +55,10 @@ public class CameraDragMove : Component
         bool mouseMoved = mouse != lastMouse;
         lastMouse = mouse;
 
-        if (m.ui || m.restart || m.toque)
+        if (m.InterfaceShown || m.Restart || m.Tap)
         {
             Drag = false;
-            lerp = false;
+            Lerp = false;
             return;
         }
 
@@ -97,13 +97,13 @@ public class CameraDragMove : Component
 
     void FingerMoved(Vector2 pixel)
     {
-        camera1 = cam.position;
-        if (lerp)
+        Camera1 = cam.position;
+        if (Lerp)
         {
             // The finger came back while the camera was settling: that drag is over and a new
             // one starts from where the finger is now.
             Drag = false;
-            lerp = false;
+            Lerp = false;
         }
         var under = cam.ScreenToWorldPoint(pixel);
         Diference = under - cam.position;
@@ -116,12 +116,12 @@ public class CameraDragMove : Component
 
     void Settle(float t)
     {
-        lerp = true;
+        Lerp = true;
         var target = Origin - Diference;
         if (Vector3.Distance(cam.position, target) < 0.00001f)
         {
             Drag = false;
-            lerp = false;
+            Lerp = false;
             return;
         }
         Smooth(t);
@@ -130,25 +130,25 @@ public class CameraDragMove : Component
     void Smooth(float t)
     {
         var target = Origin - Diference;
-        camera1 = cam.position;
-        var p = Slerp(camera1, target, t);
+        Camera1 = cam.position;
+        var p = Slerp(Camera1, target, t);
         // The positions are 3D vectors with the camera's depth in them, so the arc of the
         // interpolation leaves the z = -10 plane (half way between (0, 0, -10) and (10, 0, -10)
         // it would pass z = -11.15). The map is seen orthographically and the depth never
         // matters to it, so the camera keeps its depth and only x and y follow the arc.
-        p.Z = camera1.Z;
+        p.Z = Camera1.Z;
         cam.position = p;
-        if (t == EaseFingerDown && Vector3.Distance(p, camera1) > TapTolerance)
-            M.select = false;
+        if (t == EaseFingerDown && Vector3.Distance(p, Camera1) > TapTolerance)
+            M.Selecting = false;
     }
 
     void KeepInBounds()
     {
         var p = cam.position;
-        if (p.X >= lim_x_up) p.X = lim_x_up;
-        if (p.X <= lim_x_down) p.X = lim_x_down;
-        if (p.Y >= lim_y_up) p.Y = lim_y_up;
-        if (p.Y <= lim_y_down) p.Y = lim_y_down;
+        if (p.X >= LimXUpgrade) p.X = LimXUpgrade;
+        if (p.X <= LimXDown) p.X = LimXDown;
+        if (p.Y >= LimYUpgrade) p.Y = LimYUpgrade;
+        if (p.Y <= LimYDown) p.Y = LimYDown;
         cam.position = p;
     }
 

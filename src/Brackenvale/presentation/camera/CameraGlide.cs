@@ -21,16 +21,16 @@ public static class CameraGlide
     // (otherwise two glides pull the camera between them and neither ever arrives).
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Camera, object> owner = new();
 
-    public static IEnumerator Glide(Camera cam, Vector3 target, Action<bool> setCamer)
+    public static IEnumerator Glide(Camera cam, Vector3 target, Action<bool> setCameraGliding)
     {
         var token = new object();
         owner.AddOrUpdate(cam, token);
-        setCamer(true);
+        setCameraGliding(true);
         while (Vector3.Distance(cam.position, target) > Close)
         {
             if (!owner.TryGetValue(cam, out var current) || current != token)
             {
-                setCamer(false);
+                setCameraGliding(false);
                 yield break;
             }
             cam.position = Vector3.Lerp(cam.position, target, Step);
@@ -46,6 +46,6 @@ public static class CameraGlide
             while (cam.Time.frameCount == movedIn) yield return null;
         }
         cam.position = target;
-        setCamer(false);
+        setCameraGliding(false);
     }
 }

@@ -8,12 +8,12 @@ namespace Brackenvale;
 // The zoom is the camera's orthographic half-height, kept within [minScale, maxScale].
 public class PinchTestOne : Component
 {
-    Main M => Scene.Get<Main>();
+    TownScene M => Scene.Get<TownScene>();
 
     // The pinch zoom: the half-height in world units, taken from the camera at start.
-    public float distance;
-    public float minScale = 3;
-    public float maxScale = 8;
+    public float Distance;
+    public float MinScale = 3;
+    public float MaxScale = 8;
 
     // Pixels of finger spread per world unit of half-height.
     const float PixelsPerUnit = 50;
@@ -39,8 +39,8 @@ public class PinchTestOne : Component
         drag ??= GetComponent<CameraDragMove>();
         if (drag != null)
         {
-            to.X = Math.Clamp(to.X, drag.lim_x_down, drag.lim_x_up);
-            to.Y = Math.Clamp(to.Y, drag.lim_y_down, drag.lim_y_up);
+            to.X = Math.Clamp(to.X, drag.LimXDown, drag.LimXUpgrade);
+            to.Y = Math.Clamp(to.Y, drag.LimYDown, drag.LimYUpgrade);
             // a drag still settling goes on from the zoomed view, not back to where it was
             var d = to - p;
             drag.Origin += new Vector3(d.X, d.Y, 0);
@@ -51,7 +51,7 @@ public class PinchTestOne : Component
     public override void Start()
     {
         cam = GetComponent<Camera>();
-        distance = cam.orthographicSize;
+        Distance = cam.orthographicSize;
     }
 
     public override void Update()
@@ -59,34 +59,34 @@ public class PinchTestOne : Component
         var m = M;
         var input = Input;
 
-        if (input.touchCount == 2 && !m.ui && !m.restart && !m.toque)
+        if (input.touchCount == 2 && !m.InterfaceShown && !m.Restart && !m.Tap)
         {
             // Whatever the fingers were on, lifting them after a pinch opens nothing.
-            m.select = false;
+            m.Selecting = false;
             var t0 = input.GetTouch(0);
             var t1 = input.GetTouch(1);
             float now = Vector2.Distance(t0.position, t1.position);
             float before = Vector2.Distance(t0.position - t0.deltaPosition, t1.position - t1.deltaPosition);
-            distance += (before - now) / PixelsPerUnit;
-            distance = Math.Clamp(distance, minScale, maxScale);
-            cam.orthographicSize = distance;
+            Distance += (before - now) / PixelsPerUnit;
+            Distance = Math.Clamp(Distance, MinScale, MaxScale);
+            cam.orthographicSize = Distance;
         }
 
         if (!input.IsMobile)
         {
             // The wheel moves the half-height itself, one unit per frame it turns, and leaves
             // the pinch's distance alone: on the desktop there is no second finger.
-            if (!m.ui && !m.restart)
+            if (!m.InterfaceShown && !m.Restart)
             {
                 float axis = input.mouseScrollDelta;
                 if (axis != 0)
                 {
-                    float before = Math.Clamp(cam.orthographicSize, minScale, maxScale);
-                    float after = Math.Clamp(before + (axis < 0 ? 1 : -1), minScale, maxScale);
+                    float before = Math.Clamp(cam.orthographicSize, MinScale, MaxScale);
+                    float after = Math.Clamp(before + (axis < 0 ? 1 : -1), MinScale, MaxScale);
                     ZoomAt(input.mousePosition, after);
                 }
             }
-            cam.orthographicSize = Math.Clamp(cam.orthographicSize, minScale, maxScale);
+            cam.orthographicSize = Math.Clamp(cam.orthographicSize, MinScale, MaxScale);
         }
     }
 }

@@ -23,15 +23,15 @@ public static partial class Town
     // The code of the special lots and of the coin building puts the arrow and the camera's
     // viewpoint at fixed offsets from the object's position; the pictures are hung so that the
     // arrow lands on the front of the plate and the camera frames the building above the window.
-    static readonly Vector2 SpecialFromBase = new(-2f, 1.3f), CoinFromBase = new(-1.5f, 0.7f);
+    static readonly Vector2 specialFromBase = new(-2f, 1.3f), coinFromBase = new(-1.5f, 0.7f);
 
     /// <summary>Hangs the special pictures on the map's anchor points (their pixels stay shared with the windows).</summary>
     static void GemPivots(TownArt a)
     {
-        for (int i = 0; i < a.CasasEspeciais.Length; i++)
-            if (i != Main.LinhaMoeda) Hang(a.CasasEspeciais[i], SpecialFromBase, SpecialLotScale);
-        Hang(a.SpecialPlot, SpecialFromBase, SpecialLotScale);
-        Hang(a.CasasEspeciais[Main.LinhaMoeda], CoinFromBase, CoinBuildingScale);
+        for (int i = 0; i < a.SpecialHouses.Length; i++)
+            if (i != TownScene.CoinLine) Hang(a.SpecialHouses[i], specialFromBase, SpecialLotScale);
+        Hang(a.SpecialPlot, specialFromBase, SpecialLotScale);
+        Hang(a.SpecialHouses[TownScene.CoinLine], coinFromBase, CoinBuildingScale);
     }
 
     // the picture's own pivot is the front-centre of its plate; move it by an offset in world units
@@ -43,36 +43,36 @@ public static partial class Town
 
     static void BuildGemLots(Scene scene, TownArt a, SceneObject root)
     {
-        var seta = new Template("seta", Space.World, o =>
+        var arrow = new Template("seta", Space.World, o =>
         {
             o.SortOrder = OrderMarker + 1;
             o.AddComponent<SpriteRenderer>().sprite = a.UpArrow;
-            o.AddComponent<Balanco>();
+            o.AddComponent<Bob>();
         });
 
-        var coin = scene.Create("sale_moeda", root);
-        var cp = CoinBuildingBase + CoinFromBase;
+        var coin = scene.Create("coin_building", root);
+        var cp = CoinBuildingBase + coinFromBase;
         coin.LocalPosition = new Vector3(MathF.Round(cp.X * 10) / 10, MathF.Round(cp.Y * 10) / 10, 0);
         coin.LocalScale = new Vector3(CoinBuildingScale, CoinBuildingScale, 1);
-        coin.AddComponent<SpriteRenderer>().sprite = a.CasasEspeciais[Main.LinhaMoeda];
+        coin.AddComponent<SpriteRenderer>().sprite = a.SpecialHouses[TownScene.CoinLine];
         var cc = coin.AddComponent<BoxCollider>();
         cc.size = new Vector2(1.8f, 1.8f) / CoinBuildingScale;
-        cc.offset = (-CoinFromBase + new Vector2(0, 0.9f)) / CoinBuildingScale;
-        var coinBuilding = coin.AddComponent<Sale_moeda_Script>();
-        coinBuilding.seta_template = seta;
+        cc.offset = (-coinFromBase + new Vector2(0, 0.9f)) / CoinBuildingScale;
+        var coinBuilding = coin.AddComponent<CoinBuilding>();
+        coinBuilding.ArrowTemplate = arrow;
         scene.Provide(coinBuilding);
 
         for (int i = 0; i < SpecialLotBases.Length; i++)
         {
-            var p = SpecialLotBases[i] + SpecialFromBase;
-            var lot = scene.Create("sale_esp" + i, root);
+            var p = SpecialLotBases[i] + specialFromBase;
+            var lot = scene.Create("gem_lot" + i, root);
             lot.LocalPosition = new Vector3(MathF.Round(p.X * 10) / 10, MathF.Round(p.Y * 10) / 10, 0);
             lot.LocalScale = new Vector3(SpecialLotScale, SpecialLotScale, 1);
             lot.AddComponent<SpriteRenderer>().sprite = a.SpecialPlot;
             var col = lot.AddComponent<BoxCollider>();
             col.size = new Vector2(2.1f, 1.9f) / SpecialLotScale;
-            col.offset = (-SpecialFromBase + new Vector2(0, 0.95f)) / SpecialLotScale;
-            lot.AddComponent<Sale_special_Script>().seta_template = seta;
+            col.offset = (-specialFromBase + new Vector2(0, 0.95f)) / SpecialLotScale;
+            lot.AddComponent<GemLot>().ArrowTemplate = arrow;
         }
     }
 }

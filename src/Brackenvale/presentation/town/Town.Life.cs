@@ -20,10 +20,10 @@ public static partial class Town
         // trick-or-treat stands in the town all year round
         var h = Sprite(scene, "casa_halloween", a.HauntedHouse, HauntedHousePosition, 0, root, HauntedHouseScale);
         h.AddComponent<ZOrder>();
-        var bruxa = h.AddComponent<AudioSource>();
-        bruxa.clip = sounds.Value["roleta_perder"];
-        bruxa.volume = 0.8f;
-        CivicTap.Make<Halloween_Script>(h);
+        var witch = h.AddComponent<AudioSource>();
+        witch.clip = sounds.Value["roleta_perder"];
+        witch.volume = 0.8f;
+        CivicTap.Make<TrickOrTreatHouse>(h);
 
         // the camera comes to the barn, the kiosk and the house from further out than a drag may
         // go: the grass runs on past the map's left and right edges, as far as the widest view reaches
@@ -37,14 +37,14 @@ public static partial class Town
                 Sprite(scene, "relva", a.Grass, new Vector3(lastX + i * tile, y, 0), OrderGround, root);
             }
 
-        var galo = Sprite(scene, "galo", a.RoosterBuilding, BarnPosition, ZOrder.Ordem(BarnPosition.Y), root, BarnScale);
-        CivicTap.Make<Galo_Script>(galo);
-        var gp = galo.Position;
+        var rooster = Sprite(scene, "galo", a.RoosterBuilding, BarnPosition, ZOrder.Order(BarnPosition.Y), root, BarnScale);
+        CivicTap.Make<RoosterBarn>(rooster);
+        var gp = rooster.Position;
         var post = Sprite(scene, "cata_vento", a.PinwheelPost, new Vector3(gp.X - 1.6f, gp.Y - 0.1f, 0), 0, root, 1.1f);
         post.AddComponent<ZOrder>();
         var top = a.PinwheelPost.WorldSize.Y * (1 - a.PinwheelPost.Pivot.Y) - 0.06f;
-        var wheel = Sprite(scene, "cata_vento_roda", a.Pinwheel, new Vector3(0, top, 0), ZOrder.Ordem(post.Position.Y) + 1, post, 0.9f);
+        var wheel = Sprite(scene, "cata_vento_roda", a.Pinwheel, new Vector3(0, top, 0), ZOrder.Order(post.Position.Y) + 1, post, 0.9f);
         wheel.LocalPosition = new Vector3(0, top, 0);
-        wheel.AddComponent<rodar>();
+        wheel.AddComponent<Spin>();
     }
 }

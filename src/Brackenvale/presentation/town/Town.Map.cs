@@ -16,7 +16,7 @@ public static partial class Town
             }
     }
 
-    static void BuildMap(Scene scene, TownArt a, Main main)
+    static void BuildMap(Scene scene, TownArt a, TownScene main)
     {
         var root = scene.Create("Mapa");
         var rng = new Random(20261223);
@@ -44,19 +44,19 @@ public static partial class Town
 
         // business lots: four per block
         var floatT = FloatingTemplate(a);
-        var setaT = new Template("seta", Space.World, o =>
+        var arrowT = new Template("seta", Space.World, o =>
         {
             o.SortOrder = OrderMarker + 1;
             o.AddComponent<SpriteRenderer>().sprite = a.UpArrow;
-            o.AddComponent<Balanco>();
+            o.AddComponent<Bob>();
         });
-        var placaT = new Template("placa", Space.World, o =>
+        var signT = new Template("placa", Space.World, o =>
         {
             o.SortOrder = OrderMarker;
-            o.AddComponent<SpriteRenderer>().sprite = a.Placas[0];
+            o.AddComponent<SpriteRenderer>().sprite = a.Signs[0];
             var t = scene.Create("placa_txt", o);
             // the number sits on the plaque's face, a little above the post's foot
-            var sign = a.Placas[0];
+            var sign = a.Signs[0];
             t.LocalPosition = new Vector3(0, sign.WorldSize.Y * (0.58f - sign.Pivot.Y), 0);
             t.SortOrder = OrderMarker + 2;
             var tm = t.AddComponent<TextMesh>();
@@ -77,18 +77,18 @@ public static partial class Town
         foreach (var c in cells)
         {
             var pos = new Vector3(MathF.Round((c.X + 0.48f) * 10) / 10, MathF.Round((c.Y + 0.5f) * 10) / 10, 0);
-            var lot = scene.Create("sale" + index++, root);
+            var lot = scene.Create("lot" + index++, root);
             lot.LocalPosition = pos;
             lot.SortOrder = DepthOrder(pos.Y);
             lot.AddComponent<SpriteRenderer>().sprite = a.EmptyPlot;
             var col = lot.AddComponent<BoxCollider>();
             col.size = new Vector2(2.5f, 2.3f);
             col.offset = new Vector2(1.02f, 0.9f);
-            var s = lot.AddComponent<Sale_Script>();
-            s.floating_template = floatT;
-            s.seta_template = setaT;
-            s.placa_template = placaT;
-            if (RightHand(c)) s.floating_alto = FloatingRise;
+            var s = lot.AddComponent<Lot>();
+            s.FloatingTemplate = floatT;
+            s.ArrowTemplate = arrowT;
+            s.SignTemplate = signT;
+            if (RightHand(c)) s.FloatingHigh = FloatingRise;
         }
         LotCount = index;
 
@@ -101,25 +101,25 @@ public static partial class Town
         var ccol = coin.AddComponent<BoxCollider>();
         ccol.size = new Vector2(3.3f, 3.3f);
         ccol.offset = new Vector2(1.8f, 0.36f);
-        var mg = coin.AddComponent<Moeda_Grande_Script>();
-        mg.particulas = Burst("particulas", a.CoinParticle, 7);
-        mg.particulas_gema = Burst("particulas_gema", a.GemParticle, 6);
-        main.moeda_grande = coin;
+        var mg = coin.AddComponent<BigCoin>();
+        mg.Particles = Burst("particulas", a.CoinParticle, 7);
+        mg.ParticlesGem = Burst("particulas_gema", a.GemParticle, 6);
+        main.BigCoin = coin;
 
         SceneObject Civic(string name, Picture p, float x, float y, float scale = 1f) =>
             Sprite(scene, name, p, new Vector3(x, y, 0), DepthOrder(y - p.WorldSize.Y * scale * p.Pivot.Y), root, scale);
-        float P = BlockPitch;
+        float pitch = BlockPitch;
         Civic("fonte", a.Fountain, -1.75f, -2.85f, 0.5f);
         Civic("flores", a.Flowers, 1.6f, -2.7f, 0.7f);
-        CivicTap.Make<Achievements_Script>(Civic("edificio_conquistas", a.AchievementsHall, -P - 1.2f, 0.9f, 0.8f));
-        CivicTap.Make<Perk>(Civic("monumento_perks", a.PerkMonument, -P + 1.5f, -1.7f, 0.62f));
-        Civic("camara", a.TownHall, -P - 1.3f, -2.0f, 0.55f);
-        Gamble_Script.Make(CivicTap.Make<Gamble_Script>(Civic("casa_apostas", a.GamblingHouse, P + 1.2f, 0.9f, 0.8f)));
-        Civic("monumento_powerups", a.PowerUpMonument, P - 1.5f, -1.7f, 0.62f);
-        CivicTap.Make<Milestones_Script>(Civic("pedra_milestones", a.MilestoneStone, P + 1.6f, -2.0f, 0.55f));
+        CivicTap.Make<AchievementHall>(Civic("achievements_building", a.AchievementsHall, -pitch - 1.2f, 0.9f, 0.8f));
+        CivicTap.Make<PerkMonument>(Civic("perks_monument", a.PerkMonument, -pitch + 1.5f, -1.7f, 0.62f));
+        Civic("camara", a.TownHall, -pitch - 1.3f, -2.0f, 0.55f);
+        GamblingHouse.Make(CivicTap.Make<GamblingHouse>(Civic("casa_apostas", a.GamblingHouse, pitch + 1.2f, 0.9f, 0.8f)));
+        Civic("monumento_powerups", a.PowerUpMonument, pitch - 1.5f, -1.7f, 0.62f);
+        CivicTap.Make<MilestoneBuilding>(Civic("milestones_stone", a.MilestoneStone, pitch + 1.6f, -2.0f, 0.55f));
         BuildGemLots(scene, a, root);
         // the calendar kiosk stands on the grass beyond the town's right road (the civic blocks' corners hold gem lots)
-        CivicTap.Make<Dailies_building_Script>(Civic("edificio_daily", a.DailyBuilding, 2.5f * P + 1.9f, 0.6f, 0.62f));
+        CivicTap.Make<CalendarBuilding>(Civic("daily_building", a.DailyBuilding, 2.5f * pitch + 1.9f, 0.6f, 0.62f));
         BuildTownLife(scene, a, root);
 
         // trees and flowers along the edges of the map and in the plaza corners
@@ -175,7 +175,7 @@ public static partial class Town
         icon.LocalScale = new Vector3(0.75f, 0.75f, 1);
         icon.SortOrder = OrderFloating;
         icon.AddComponent<SpriteRenderer>().sprite = a.CoinIcon;
-        o.AddComponent<floating>();
+        o.AddComponent<FloatingIncome>();
     });
 
     static Template Burst(string name, Picture pic, int count) => new(name, Space.World, o =>
@@ -186,14 +186,14 @@ public static partial class Town
             p.SortOrder = OrderFloating + 5;
             p.LocalScale = new Vector3(1.2f, 1.2f, 1);
             p.AddComponent<SpriteRenderer>().sprite = pic;
-            p.AddComponent<Particula>();
+            p.AddComponent<BurstParticle>();
         }
-        o.AddComponent<TimeDestroy>().time = 1.0f;
+        o.AddComponent<RemoveAfter>().Time = 1.0f;
     });
 }
 
 /// <summary>A gentle up-and-down bob (the upgrade arrows).</summary>
-public sealed class Balanco : Component
+public sealed class Bob : Component
 {
     Vector3 basePos;
     float t;

@@ -11,11 +11,11 @@ public static partial class Town
     /// line here (it registers with the window root under its type as it is built, and is found by it:
     /// <c>m.Window&lt;SettingsWindow&gt;()</c>, <c>m.Open&lt;SettingsWindow&gt;()</c>).
     /// </summary>
-    static void BuildWindows(Scene scene, TownArt a, Main m)
+    static void BuildWindows(Scene scene, TownArt a, TownScene m)
     {
-        m.janelas = scene.Create("janelas").AddComponent<WindowRoot>();
-        (m.janelas.OpenTrigger, m.janelas.CloseTrigger) = (WindowKit.OpenTrigger, WindowKit.CloseTrigger);
-        var k = new WindowKit(scene, a, m.janelas);
+        m.WindowRoot = scene.Create("janelas").AddComponent<WindowRoot>();
+        (m.WindowRoot.OpenTrigger, m.WindowRoot.CloseTrigger) = (WindowKit.OpenTrigger, WindowKit.CloseTrigger);
+        var k = new WindowKit(scene, a, m.WindowRoot);
         new BuyWindow(k, m);
         new UpgradeWindow(k, m);
         new SettingsWindow(k, m);
@@ -43,6 +43,6 @@ public static partial class Town
         new SavesWindow(k, m);
         new StatsWindow(k, m);
         KeysOverlay.Build(k, m);
-        Aviso.Build(k);
+        Notice.Build(k);
     }
 }

@@ -44,14 +44,14 @@ public static partial class Town
         camera.orthographicSize = 8f;
         camera.background = Color.Hex(0x5FA84E);
         var drag = cam.AddComponent<CameraDragMove>();
-        drag.lim_x_up = CameraLimitX; drag.lim_x_down = -CameraLimitX;
-        drag.lim_y_up = CameraLimitY; drag.lim_y_down = -CameraLimitY;
+        drag.LimXUpgrade = CameraLimitX; drag.LimXDown = -CameraLimitX;
+        drag.LimYUpgrade = CameraLimitY; drag.LimYDown = -CameraLimitY;
         cam.AddComponent<PinchTestOne>();
 
         BuildHud(scene, a);
         var main = BuildMain(scene, a);
         scene.Provide(main);
-        scene.Provide(main.town);
+        scene.Provide(main.Town);
         BuildMap(scene, a, main);
         BuildWindows(scene, a, main);
     }
@@ -59,7 +59,7 @@ public static partial class Town
     /// <summary>Moves the pivots of the business pictures to the lot's anchor (the front-left of the plot).</summary>
     static void PreparePictures(TownArt a)
     {
-        foreach (var p in a.Casas.Append(a.EmptyPlot)) LotPivot(p);
+        foreach (var p in a.Houses.Append(a.EmptyPlot)) LotPivot(p);
         // the coin's object stands at its left edge: its centre is 2 units to the right (at the scale it is drawn)
         a.BigCoin.Pivot = new Vector2(0f, 0.4f);
         GemPivots(a);
@@ -82,12 +82,12 @@ public static partial class Town
         return o;
     }
 
-    static int DepthOrder(float y) => ZOrder.Ordem(y);
+    static int DepthOrder(float y) => ZOrder.Order(y);
 
     // ---- Main and its sounds ----
-    static Main BuildMain(Scene scene, TownArt a)
+    static TownScene BuildMain(Scene scene, TownArt a)
     {
-        var o = scene.Create("Main");
+        var o = scene.Create("TownScene");
         o.LocalPosition = Vector3.Zero;
         var clips = sounds.Value;
         void Src(string clip, float vol, bool loop = false)
@@ -100,23 +100,23 @@ public static partial class Town
         Src("comprar", 0.8f); Src("musica", 0.8f, true); Src("woof", 0.7f); Src("achieve", 0.8f); Src("gema", 0.8f);
         Src("seta", 0.6f); Src("roleta_ganhar", 0.8f); Src("roleta_perder", 0.8f); Src("moeda", 0.55f);
 
-        var m = o.AddComponent<Main>();
-        m.casas = a.Casas;
-        m.casas_especiais = a.CasasEspeciais;
-        m.placas = a.Placas;
-        m.mat_normal = new Material("normal", false);
-        m.mat_flash = new Material("flash", true);
-        m.verde = Color.white;
-        m.cinza = new Color(0.55f, 0.55f, 0.55f, 1f);
-        m.nuvem = new Template("nuvem", Space.World, c =>
+        var m = o.AddComponent<TownScene>();
+        m.Houses = a.Houses;
+        m.SpecialHouses = a.SpecialHouses;
+        m.Signs = a.Signs;
+        m.MatNormal = new Material("normal", false);
+        m.MatFlash = new Material("flash", true);
+        m.Green = Color.white;
+        m.Grey = new Color(0.55f, 0.55f, 0.55f, 1f);
+        m.Cloud = new Template("nuvem", Space.World, c =>
         {
             c.SortOrder = OrderCloud;
             var sr = c.AddComponent<SpriteRenderer>();
             sr.sprite = a.Clouds[0];
             sr.color = new Color(1, 1, 1, 0.62f);
-            var nm = c.AddComponent<nuvem_movimento>();
-            nm.sprites = a.Clouds;
-            (nm.min_x, nm.max_x, nm.min_y, nm.max_y) = (-32f, 32f, -22f, 22f);
+            var nm = c.AddComponent<DriftingCloud>();
+            nm.Sprites = a.Clouds;
+            (nm.MinX, nm.MaxX, nm.MinY, nm.MaxY) = (-32f, 32f, -22f, 22f);
         });
         return m;
     }

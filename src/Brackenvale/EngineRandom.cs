@@ -1,0 +1,11 @@
+using System.Runtime.CompilerServices;
+using Brackenvale.Model;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+sealed class EngineRandom(Func<RandomSource> random) : ITownRandom
+{
+    public int Range(int a, int b) => random().Range(a, b);
+    public float Range(float a, float b) => random().Range(a, b);
+}

@@ -1,0 +1,13 @@
+using System.Collections;
+using System.Numerics;
+using Brackenvale.Platform;
+
+namespace Brackenvale;
+
+/// <summary>A sound hook for the hall's controls.</summary>
+public sealed class HallSound : Component
+{
+    TownScene M => Scene.Get<TownScene>();
+
+    public void Sound() => M.PlaySound(M.SoundWoof);
+}
