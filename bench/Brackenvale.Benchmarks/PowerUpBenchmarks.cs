@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Brackenvale.Platform;
 
 namespace Brackenvale.Benchmarks;
 

@@ -18,7 +18,7 @@ public static class Program
                     var lots = host.Scene.FindComponents<Lot>().ToList();
                     Console.WriteLine($"{(dir == null ? "in memory" : "on disk")}: played in {sw.Elapsed.TotalSeconds:0.0} s; " +
                                       $"{lots.Count} lots, kinds {lots.Min(l => l.N)}-{lots.Max(l => l.N)}, levels {lots.Min(l => l.Level)}-{lots.Max(l => l.Level)}; " +
-                                      $"{host.Store.Count} keys; income {host.Scene.Get<Brackenvale.TownScene>().IncomePerSecond:0.###e0}/s");
+                                      $"{host.Store.Count} keys; income {host.Scene.Get<Brackenvale.Economy.TownScene>().IncomePerSecond:0.###e0}/s");
                 }
                 LateGameTown.Delete(dir);
             }

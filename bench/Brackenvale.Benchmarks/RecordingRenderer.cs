@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
 namespace Brackenvale.Benchmarks;
 

@@ -1,4 +1,3 @@
-using Brackenvale.Platform;
 
 namespace Brackenvale;
 
@@ -16,8 +15,8 @@ public sealed class BrackenvaleGame : Game
     public override string MainScene => GameScenes.Town;
 
     /// <summary>The town's pictures, drawn (or read from the picture cache) on the other cores while its sounds are synthesised on one.</summary>
-    public override IEnumerable<Picture> PreparePictures() => Town.Art.All();
-    public override Task PrepareSounds() => Task.Run(() => _ = Town.Sounds);
+    public override IEnumerable<Picture> PreparePictures() => TownLayout.Art.All();
+    public override Task PrepareSounds() => Task.Run(() => _ = TownLayout.Sounds);
     /// <summary>The studio card's pictures.</summary>
     public override void PrepareFirstScene() => StudioIntroScene.Prepare();
 

@@ -1,6 +1,4 @@
 using System.Runtime.CompilerServices;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
 namespace Brackenvale;
 

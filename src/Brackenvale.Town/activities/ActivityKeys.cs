@@ -1,4 +1,4 @@
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Activities;
 
 /// <summary>
 /// The saved keys of the activities: the daily calendar's day, week and next due moment, the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Activities;
 
 /// <summary>
 /// The gambling wheel: eight sectors, each a multiplier of the whole coin balance (the even ones

@@ -1,4 +1,4 @@
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Economy;
 
 /// <summary>
 /// One of the town's lots for businesses: empty, or a business of one kind at a level, with the

@@ -1,4 +1,4 @@
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Economy;
 
 /// <summary>
 /// The saved keys of the objects on the map: a lot's or a gem lot's kind, the level of a lot, of

@@ -1,14 +1,5 @@
 namespace Brackenvale.Model;
 
-/// <summary>What the achievements are told of the lots' businesses (until they move into the model).</summary>
-public interface IBusinessRecords
-{
-    /// <summary>A business of <paramref name="kind"/> was built; <paramref name="mostStanding"/> is the run's most of the kind.</summary>
-    void Built(int kind, int mostStanding);
-    /// <summary>A business of <paramref name="kind"/> reached <paramref name="level"/>. True when a bonus ranked up (which revalued every lot, this one too).</summary>
-    bool LevelReached(int kind, int level);
-}
-
 // The rules of the business lots: build, upgrade one level, ten or as many as the coins pay for,
 // sell, and the prices and income that follow the level.
 public sealed partial class Town
@@ -262,15 +253,4 @@ public sealed partial class Town
     /// <summary>Reads the lot's sale value (its current one when none is saved).</summary>
     public static void LoadSaleValue(BusinessLot lot, ISaveStore store) =>
         lot.SaleValue = MapKeys.Value.Number(store, MapKeys.Value.At(lot.Place), lot.SaleValue);
-}
-
-/// <summary>What a lot's saved keys held.</summary>
-public enum LotLoaded
-{
-    /// <summary>No business (or one of a kind that does not exist).</summary>
-    Empty,
-    /// <summary>A business whose level was not saved: it stands at level 1.</summary>
-    Built,
-    /// <summary>A business at its saved level.</summary>
-    BuiltAtLevel,
 }

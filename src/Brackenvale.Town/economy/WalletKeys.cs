@@ -1,4 +1,4 @@
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Economy;
 
 /// <summary>
 /// The saved keys of the wallet, the big coin's tap counts and the business kinds' counts. Amounts

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Persistence;
 
 /// <summary>How a key's name is made from its declaration.</summary>
 public enum KeyForm : byte

@@ -1,4 +1,4 @@
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Persistence;
 
 /// <summary>The run: when it started (local time, saved as "tempo_inicial") and how long it has run.</summary>
 public sealed class Run

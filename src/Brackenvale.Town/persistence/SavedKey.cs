@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Persistence;
 
 /// <summary>
 /// One saved key (or one family of keys), declared once by the subsystem that owns it: its name,

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Persistence;
 
 /// <summary>The keys one subsystem saves, declared once; its load and save read them from here.</summary>
 public sealed class SavedKeyTable

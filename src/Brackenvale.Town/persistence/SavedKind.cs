@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Persistence;
 
 /// <summary>What a saved key holds in the <see cref="ISaveStore"/>.</summary>
 public enum SavedKind : byte

@@ -1,4 +1,4 @@
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Progression;
 
 /// <summary>
 /// The achievements of the run: 64 ranked goals (Coin Tapper, a Manager and a Builder per kind of

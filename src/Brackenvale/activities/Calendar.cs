@@ -1,8 +1,6 @@
 using System.Globalization;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Activities;
 
 /// <summary>
 /// The seven-day reward calendar. Once every 24 hours the reward of the next day can be
@@ -14,11 +12,11 @@ namespace Brackenvale;
 /// the wait longer. "proximo_dia" is written as a UTC instant; a local date-time written by an
 /// older version is read as a local time of this device.
 ///
-/// The calendar and its rules are the town model's (<see cref="Model.Calendar"/>); this shows it.
+/// The calendar and its rules are the town model's (<see cref="Model.Activities.Calendar"/>); this shows it.
 /// </summary>
 public sealed class Calendar : Component
 {
-    Model.Calendar C => M.Town.Calendar;
+    Model.Activities.Calendar C => M.Town.Calendar;
     public int Day { get => C.Day; set => C.Day = value; }
     public int Week { get => C.Week; set => C.Week = value; }
     public double[] Rewards { get => C.Rewards; set => C.Rewards = value; }

@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Activities;
 
 /// <summary>
 /// The one-time reward for visiting our page: its control opens the page in the desktop's browser
@@ -11,8 +10,8 @@ public sealed class Facebook : Component
     TownScene M => Scene.Get<TownScene>();
 
     public SceneObject PanelNet, PanelFreeGems, Box;
-    /// <summary>The gems the reward pays (the town model's <see cref="Model.SocialPageReward"/>).</summary>
-    public int GemsReward => Model.SocialPageReward.Gems;
+    /// <summary>The gems the reward pays (the town model's <see cref="Model.Activities.SocialPageReward"/>).</summary>
+    public int GemsReward => Model.Activities.SocialPageReward.Gems;
 
     public override void Start()
     {

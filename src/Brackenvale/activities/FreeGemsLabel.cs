@@ -1,8 +1,6 @@
 using System.Collections;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Activities;
 
 /// <summary>
 /// The free-gems button's label: "Get free Gems !" while the offer is open, the time left of its

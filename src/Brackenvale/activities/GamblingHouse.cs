@@ -1,21 +1,19 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Activities;
 
 /// <summary>
 /// The gambling house on the map ("Gamble"): a tap glides the camera to it and opens the wheel
 /// window; after a spin it counts the 180 s rest down on its label. The wheel's state and rules
-/// are the town model's <see cref="Model.Wheel"/>.
+/// are the town model's <see cref="Model.Activities.Wheel"/>.
 /// </summary>
 public sealed class GamblingHouse : MapBuilding
 {
     TownScene M => Scene.Get<TownScene>();
 
-    public const float Rest = Model.Wheel.Rest;
+    public const float Rest = Model.Activities.Wheel.Rest;
 
     public TextMesh Text;
     public Animator AnimText;

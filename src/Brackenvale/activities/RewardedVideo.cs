@@ -1,7 +1,5 @@
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Activities;
 
 /// <summary>
 /// The rewarded-video client of the free-gems offer: keeps one video loading or loaded, shows it

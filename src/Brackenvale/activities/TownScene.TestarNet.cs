@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 // The connectivity probe used by the free-gems video and the social page. The connection attempt
 // runs off the main thread (it may take up to the probe's timeout), so the frame never waits for

@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Activities;
 
 /// <summary>
 /// Trick-or-treat in the haunted house. Tapping the house opens its window with the price of a

@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Activities;
 
 /// <summary>
 /// The wheel ("Spin_wheel"): a spin body that a random torque sets turning and a random angular
@@ -218,7 +216,7 @@ public sealed class Wheel : Component
     }
 
     /// <summary>The entry of the multipliers that pays at a stopping angle: the k-th 45-degree range gives (8 - k) mod 8.</summary>
-    public static int Entry(float ang) => Model.Wheel.SectorAt(ang);
+    public static int Entry(float ang) => Model.Activities.Wheel.SectorAt(ang);
 
     public void CheckAngle(float ang)
     {

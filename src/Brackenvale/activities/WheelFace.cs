@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Activities;
 
 /// <summary>The wheel's face: its picture drawn turned by its object's rotation (counter-clockwise).</summary>
 public sealed class WheelFace : UiGraphic

@@ -1,6 +1,5 @@
-using Brackenvale.Model;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 /// <summary>The achievements' counts of the businesses, told by the town model as it builds and upgrades.</summary>
 sealed class BusinessRecords(TownScene m) : IBusinessRecords

@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 /// <summary>
 /// The coin upgrade building ("sale_moeda"): always standing, from level 1 up. Each level,
@@ -34,7 +32,7 @@ public sealed class CoinBuilding : MapBuilding
 
     TownScene M => Scene.Get<TownScene>();
 
-    Model.CoinBuilding Cb => M.Town.CoinBuilding;
+    Model.Economy.CoinBuilding Cb => M.Town.CoinBuilding;
     static readonly CultureInfo inv = CultureInfo.InvariantCulture;
 
     // ---- creation ----

@@ -1,7 +1,5 @@
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 /// <summary>
 /// The economy's saved keys the game keeps: the number notation. The keys of the objects on the

@@ -1,7 +1,6 @@
 using System.Collections;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 /// <summary>
 /// The white flash of a tapped, built or upgraded object: drawn with the flash material while

@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 /// <summary>
 /// A special lot: empty, it opens the special buy window; built with a gem building, it sets
@@ -14,7 +12,7 @@ namespace Brackenvale;
 public sealed class GemLot : MapBuilding
 {
     /// <summary>The special lot in the town model: its building, bonus and prices.</summary>
-    public readonly Model.GemLot Lot = new();
+    public readonly Model.Economy.GemLot Lot = new();
 
     public bool IsEmpty { get => Lot.IsEmpty; set => Lot.IsEmpty = value; }
     public int N { get => Lot.Kind; set => Lot.Kind = value; }

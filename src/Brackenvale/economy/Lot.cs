@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 /// <summary>
 /// A business lot on the map. Empty, it shows its plot and opens the buy window when tapped;

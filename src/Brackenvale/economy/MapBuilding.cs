@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 /// <summary>
 /// A building on the map that opens its window when tapped: the business lots, the gem lots, the

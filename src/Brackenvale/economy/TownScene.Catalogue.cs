@@ -1,4 +1,4 @@
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 // The fixed data of the game: business prices, incomes and growth (the model's Businesses), the
 // special gem buildings, milestone thresholds and the wheel's base multipliers (the texts are in presentation/text).

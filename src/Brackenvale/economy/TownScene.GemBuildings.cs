@@ -1,7 +1,5 @@
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 // Main's side of the special gem buildings: buying one on the selected special lot, and the
 // four economy multipliers they set. Each multiplier has one owner (the standing building

@@ -1,12 +1,11 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 // Main's operations for business lots: build on the selected lot, forward upgrades and sales
 // to it, and keep the town's income and the buy menu in step.
 public partial class TownScene
 {
-    /// <summary>What one business of kind n earns a second at a level (the model's <see cref="Model.Businesses.IncomeOf"/>).</summary>
+    /// <summary>What one business of kind n earns a second at a level (the model's <see cref="Model.Economy.Businesses.IncomeOf"/>).</summary>
     public double LotIncomePerSecond(int n, int houseLevel = 1) => Town.Businesses.IncomeOf(n, houseLevel);
 
     /// <summary>What one more level adds to the income of a business of kind n.</summary>

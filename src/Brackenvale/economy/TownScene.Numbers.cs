@@ -1,8 +1,6 @@
 using System.Globalization;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 // Number and duration texts shared by the whole game.
 //

@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 // The shared game state of the town. Every other object reads and writes these fields
 // directly through the scene's Main (Scene.Get<Main>()); the ones the town model keeps are

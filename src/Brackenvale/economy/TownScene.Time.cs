@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 // The scene drives the town's time: one timer of the scene stands at the town's next due time,
 // and when it runs the town advances to it (its income seconds, the run clock, the milestone check

@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 /// <summary>Tints the one-level upgrade button green while the upgrade of the lot in the window is affordable.</summary>
 public sealed class UpgradeButton : Component

@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 /// <summary>Shows the ten-level upgrade button only while ten levels of the lot in the window are affordable.</summary>
 public sealed class UpgradeTenButton : Component

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Persistence;
 
 /// <summary>
 /// The automatic backups: besides <c>prefs.dat.bak</c>, the last <see cref="Keep"/> snapshots of

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Persistence;
 
 /// <summary>A label that shows "+" and the gems a restart would pay now (the "Milestone Runner" bonus).</summary>
 public sealed class RestartGemsLabel : Component

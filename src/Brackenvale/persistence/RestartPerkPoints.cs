@@ -1,7 +1,6 @@
 using System.Globalization;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Persistence;
 
 /// <summary>
 /// The perk-point reward of the restart window: works out what a town restart would pay now

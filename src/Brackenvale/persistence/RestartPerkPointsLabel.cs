@@ -1,7 +1,6 @@
 using System.Globalization;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Persistence;
 
 /// <summary>A label that shows "+" and the perk points a restart would pay now.</summary>
 public sealed class RestartPerkPointsLabel : Component

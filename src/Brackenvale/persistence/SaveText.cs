@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.IO.Compression;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Persistence;
 
 /// <summary>
 /// The whole save as one line of text, to carry it to another computer or keep it anywhere:

@@ -1,7 +1,5 @@
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Persistence;
 
 /// <summary>
 /// Main's own saved keys (written by <see cref="TownScene.SavePrefs"/>, read by <see cref="TownScene.LoadPrefs"/>),

@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Persistence;
 
 /// <summary>
 /// The coins per second of the run, one sample a minute, in a bounded list: when it is full every
@@ -258,10 +256,4 @@ public sealed class Statistics : Component
         SecondsRun += 1;
         if (SecondsRun % 60 == 0) Samples.Minute((int)Math.Min(int.MaxValue, SecondsRun / 60), m.IncomePerSecond);
     }
-}
-
-public partial class TownScene
-{
-    /// <summary>The town's statistics (saved with the town by <see cref="SavePrefs"/>).</summary>
-    public Statistics Statistics;
 }

@@ -1,7 +1,5 @@
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 // Earnings while the game is closed or paused. Time away is the distance between two instants
 // (the last save and now, both in UTC), so a daylight-saving or time-zone change on the device
@@ -63,21 +61,4 @@ public partial class TownScene
 
     /// <summary>Reads an instant (see <see cref="TimeAway.TryParseInstant"/>).</summary>
     public static bool TryParseInstant(string s, DateTime localNow, DateTime utcNow, out DateTime utc) => TimeAway.TryParseInstant(s, localNow, utcNow, out utc);
-}
-
-/// <summary>The welcome-back window's text: what the buildings earned while the player was out.</summary>
-public sealed class WelcomeBackText : Component
-{
-    TownScene M => Scene.Get<TownScene>();
-
-    public UiLabel Text;
-
-    public override void Awake() => Text = GetComponent<UiLabel>();
-
-    public override void OnEnable()
-    {
-        var m = M;
-        if (Text == null || m?.Special == null) return; // not before the town's first set-up
-        Text.text = m.Text(TextKeys.WelcomeBack.Earned, ("amount", m.ComputeValue(m.WelcomeGold)));
-    }
 }

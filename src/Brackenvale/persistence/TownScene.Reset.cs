@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 // The town restart: the run is given up for perk points (and the "Milestone Runner" gems).
 // Every business is sold, coins go back to 100 and the run's counters and tables start again;

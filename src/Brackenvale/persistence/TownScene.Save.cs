@@ -1,9 +1,7 @@
 using System.Globalization;
-using Brackenvale.Model;
-using Brackenvale.Platform;
-using K = Brackenvale.SavedStateKeys;
+using K = Brackenvale.Persistence.SavedStateKeys;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 // Main's own keys in the preference store, declared in SavedStateKeys. Amounts in double precision are written as
 // round-trip text under "..._string" keys (older versions wrote floats under the bare name,

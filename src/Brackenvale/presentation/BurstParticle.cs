@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 /// <summary>A short-lived burst particle: flies, falls, fades, and removes itself.</summary>
 public sealed class BurstParticle : Component

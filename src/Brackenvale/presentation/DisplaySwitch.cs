@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 /// <summary>A display switch: 0 floating texts, 1 upgrade arrows, 2 level signs.</summary>
 public sealed class DisplaySwitch : Component

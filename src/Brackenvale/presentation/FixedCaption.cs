@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 /// <summary>A fixed caption: shows the text of its key in the game's language.</summary>
 public sealed class FixedCaption : Component

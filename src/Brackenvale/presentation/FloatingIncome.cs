@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 // The game's own labels and controls: the floating income text over the lots, the counters of
 // the windows, the run clock, the fixed captions, the volume sliders and display switches, the

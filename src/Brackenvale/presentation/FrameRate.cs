@@ -1,7 +1,6 @@
 using System.Globalization;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 /// <summary>
 /// The frames a second the focused window draws: 30, 60 (the default), 120 or no limit (0), kept in

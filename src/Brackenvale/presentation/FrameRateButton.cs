@@ -1,7 +1,6 @@
 using System.Globalization;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 /// <summary>The settings window's frame-rate button: each click takes the next choice, applies it and keeps it.</summary>
 public sealed class FrameRateButton : Component

@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 /// <summary>The game's scenes by name: the opening scene with the studio's card, then the town.</summary>
 public static class GameScenes
@@ -16,5 +15,5 @@ public static class GameScenes
     /// </summary>
     public static SceneRegistry Create() => new SceneRegistry()
         .Add(Intro, StudioIntroScene.Build)
-        .Add(Town, Brackenvale.Town.Build);
+        .Add(Town, Brackenvale.Presentation.Layout.TownLayout.Build);
 }

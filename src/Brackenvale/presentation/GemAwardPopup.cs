@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 /// <summary>The gem-award popup: "+" gems, and a second row of perk points when there are any.</summary>
 public sealed class GemAwardPopup : Component

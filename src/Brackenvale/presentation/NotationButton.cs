@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 /// <summary>The settings' notation button: shows the player's notation with an example and steps to the next one.</summary>
 public sealed class NotationButton : Component

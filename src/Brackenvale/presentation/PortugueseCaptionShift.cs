@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 /// <summary>Moves a caption aside in Portuguese, where it is longer.</summary>
 public sealed class PortugueseCaptionShift : Component

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 /// <summary>Removes its object <see cref="Time"/> seconds after it starts.</summary>
 public sealed class RemoveAfter : Component

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 // The small living details of the town: the rooster's barn and its window, objects that spin,
 // sort themselves by depth or vanish after a while. (The clouds are in MapEffects.cs.)

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 /// <summary>The run clock: every second it shows how long this run has lasted and keeps Main.temp current.</summary>
 public sealed class RunClock : Component

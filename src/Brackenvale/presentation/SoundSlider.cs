@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 /// <summary>The sound-effects slider: scales every effect relative to its own volume at start.</summary>
 public sealed class SoundSlider : Component

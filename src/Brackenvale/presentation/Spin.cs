@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 /// <summary>Turns its object clockwise by 3 degrees every physics step.</summary>
 public sealed class Spin : Component

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 /// <summary>"Total Gains:" and the coins earned in this run.</summary>
 public sealed class TotalGainsLabel : Component

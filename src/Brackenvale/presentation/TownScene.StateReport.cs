@@ -1,7 +1,6 @@
 using System.Globalization;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 // What the window tests read of the game while it runs (the state file, BRACKENVALE_STATE_FILE):
 // the open windows and the balances, after the host's own lines.

@@ -1,8 +1,7 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
-// The town's side of the window root (platform/ui/WindowRoot.cs): every window of
+// The town's side of the window root (src/Brackenvale.Engine/ui/WindowRoot.cs): every window of
 // presentation/windows is a TownWindow that registers with the root as it is built; it is found
 // by its type (Window<T>), opens with Open<T> or its Show ("trig1") and closes with Fechar<T>
 // or FecharJanela<T> ("trig2"; DesativarJanelas hides every window 0.2 s later).

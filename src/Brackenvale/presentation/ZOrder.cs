@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 /// <summary>Sorts its sprite by height on the map once, at start: lower objects draw in front.</summary>
 public sealed class ZOrder : Component

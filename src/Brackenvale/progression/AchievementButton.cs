@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Progression;
 
 /// <summary>One button of the hall: icon, name, progress toward the next rank and the rank.</summary>
 public sealed class AchievementButton : Component

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Progression;
 
 /// <summary>The hall's row of buttons: refreshes every shown button each physics step.</summary>
 public sealed class AchievementButtonList : Component

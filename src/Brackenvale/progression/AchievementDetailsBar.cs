@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Progression;
 
 /// <summary>The hall's detail bar: title, rank, goal with progress, the bonus in force and the next one.</summary>
 public sealed class AchievementDetailsBar : Component
@@ -30,7 +29,7 @@ public sealed class AchievementDetailsBar : Component
 
     public override void Awake()
     {
-        Texts = Brackenvale.Texts.Rows(cardKeys);
+        Texts = Brackenvale.Presentation.Text.Texts.Rows(cardKeys);
     }
 
     public override void Start()

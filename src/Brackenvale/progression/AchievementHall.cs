@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Progression;
 
 /// <summary>The achievements hall on the map: a tap opens the hall window.</summary>
 public sealed class AchievementHall : MapBuilding

@@ -1,24 +1,22 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Progression;
 
 /// <summary>
 /// The achievements of the run: 64 ranked goals (Coin Tapper, a Manager and a Builder per kind of
 /// business, Lucky and Bad Gambling, Milestone Runner). A rank-up pays a gem, shows the popup and
 /// puts the rank's bonus in force in place of the one before. Ranks are never saved: 1.5 s after
 /// start they are rebuilt from the counters the town keeps. The tables, progress, ranks and bonuses
-/// are the town model's (<see cref="Model.Achievements"/>); this names them, shows the rank-up popup and
+/// are the town model's (<see cref="Model.Progression.Achievements"/>); this names them, shows the rank-up popup and
 /// makes the hall's buttons.
 /// </summary>
 public sealed class AchievementTracker : Component, IAchievementRecords
 {
     TownScene M => TownScene.Of(Scene);
 
-    public const int MaxEntries = Model.Achievements.MaxEntries;
+    public const int MaxEntries = Model.Progression.Achievements.MaxEntries;
     static readonly CultureInfo inv = CultureInfo.InvariantCulture;
 
     Model.Town town;
@@ -68,7 +66,7 @@ public sealed class AchievementTracker : Component, IAchievementRecords
         // the wheel's wins and losses are told here
         town.AchievementRecords = this;
         n = m.NHouses;
-        NAchieves = Model.Achievements.Count;
+        NAchieves = Model.Progression.Achievements.Count;
         StartAchieves();
     }
 
@@ -92,8 +90,8 @@ public sealed class AchievementTracker : Component, IAchievementRecords
         Achievements = new string[NAchieves, 4];
         for (int b = 0; b < n; b++)
         {
-            AchievementSprites[Model.Achievements.Manager(b)] = m.GetSprite(b);
-            AchievementSprites[Model.Achievements.Builder(b)] = m.GetSprite(b);
+            AchievementSprites[Model.Progression.Achievements.Manager(b)] = m.GetSprite(b);
+            AchievementSprites[Model.Progression.Achievements.Builder(b)] = m.GetSprite(b);
         }
 
         LoadAchieves();
@@ -122,8 +120,8 @@ public sealed class AchievementTracker : Component, IAchievementRecords
     }
 
     // ---- texts ----
-    static int Familia(int i) => Model.Achievements.Family(i);
-    static int Kind(int i) => Model.Achievements.KindOf(i);
+    static int Familia(int i) => Model.Progression.Achievements.Family(i);
+    static int Kind(int i) => Model.Progression.Achievements.KindOf(i);
 
     public double Goal(int i, int k) => A.Goal(i, k);
     public double BonusOf(int i, int k) => A.BonusOf(i, k);
@@ -200,7 +198,7 @@ public sealed class AchievementTracker : Component, IAchievementRecords
     public void Bonus(int i)
     {
         town.ApplyAchievementBonus(i, M.UpdateButton);
-        if (i == Model.Achievements.LuckyGambling || i == Model.Achievements.BadGambling) RefreshWheel();
+        if (i == Model.Progression.Achievements.LuckyGambling || i == Model.Progression.Achievements.BadGambling) RefreshWheel();
     }
 
     void RefreshWheel() => Find("Spin_wheel")?.GetComponent<Wheel>()?.SetTexts();
@@ -228,7 +226,7 @@ public sealed class AchievementTracker : Component, IAchievementRecords
         // one achievement a frame; a bonus depends only on the rank reached: it is put in force once, not once per rank
         for (int i = 0; i < NAchieves; i++)
         {
-            if (town.CatchUpRank(i, m.UpdateButton) && (i == Model.Achievements.LuckyGambling || i == Model.Achievements.BadGambling)) RefreshWheel();
+            if (town.CatchUpRank(i, m.UpdateButton) && (i == Model.Progression.Achievements.LuckyGambling || i == Model.Progression.Achievements.BadGambling)) RefreshWheel();
             yield return WaitForEndOfFrame.Instance;
         }
         town.SetMilestoneRunner(m.Milestone);

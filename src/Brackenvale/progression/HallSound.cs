@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Progression;
 
 /// <summary>A sound hook for the hall's controls.</summary>
 public sealed class HallSound : Component

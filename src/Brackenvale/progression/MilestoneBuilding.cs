@@ -1,9 +1,7 @@
 using System.Numerics;
 using System.Text;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Progression;
 
 /// <summary>The milestone building on the map: a tap opens the milestone window.</summary>
 public sealed class MilestoneBuilding : MapBuilding

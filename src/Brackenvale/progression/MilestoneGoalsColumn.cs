@@ -1,9 +1,7 @@
 using System.Numerics;
 using System.Text;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Progression;
 
 /// <summary>The goals column of the milestone window.</summary>
 public sealed class MilestoneGoalsColumn : Component

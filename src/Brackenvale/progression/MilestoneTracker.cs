@@ -1,9 +1,7 @@
 using System.Numerics;
 using System.Text;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Progression;
 
 /// <summary>
 /// The milestone tracker on "txt_tempo": completes the milestones of the run as the coins earned
@@ -13,7 +11,7 @@ public sealed class MilestoneTracker : Component
 {
     TownScene M => Scene.Get<TownScene>();
 
-    public const int Count = Model.Milestones.Count;
+    public const int Count = Model.Progression.Milestones.Count;
 
     public long[] Times;
     public long[] TimesBest;

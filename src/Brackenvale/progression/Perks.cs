@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Progression;
 
 /// <summary>
 /// The perk manager: twelve permanent upgrades bought with perk points. It keeps each perk's
@@ -13,7 +11,7 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Perks : Component
 {
-    public int NPerks = Model.Perks.Count;
+    public int NPerks = Model.Progression.Perks.Count;
     // the perks in the town model
     public int[] PerkLevels { get => P.Levels; set => P.Levels = value; }
     public int[] LevelsMax { get => P.TopLevels; set => P.TopLevels = value; }
@@ -41,11 +39,11 @@ public sealed class Perks : Component
     public static float CoinIncomeMult(Scene scene) => scene.Optional<Perks>()?.CoinIncomeMultValue ?? 0f;
 
     /// <summary>The first and last business of each group perk (perks 3 to 7).</summary>
-    public (int min, int max) Group(int i) => Model.Perks.Group(i);
+    public (int min, int max) Group(int i) => Model.Progression.Perks.Group(i);
 
     TownScene M => Scene.Get<TownScene>();
 
-    Model.Perks P => M.Town.Perks;
+    Model.Progression.Perks P => M.Town.Perks;
 
     public override void Start()
     {
@@ -136,7 +134,7 @@ public sealed class Perks : Component
     {
         var m = M;
         m.Town.ApplyPerk(i, loading: first);
-        if (Model.Perks.IsGroup(i))
+        if (Model.Progression.Perks.IsGroup(i))
         {
             // the group's lots are revalued: their buy buttons and the town's income follow
             var (min, max) = Group(i);

@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Progression;
 
 /// <summary>
 /// The four power-ups: bought and upgraded with gems, then run for free for a while, followed by a
@@ -15,9 +13,9 @@ public sealed class PowerUps : Component
     TownScene M => TownScene.Of(Scene);
 
     /// <summary>A sanity bound for damaged saves: far beyond what any gem balance buys (every price stays finite).</summary>
-    public const int MaxLevel = Model.PowerUps.TopLevel;
+    public const int MaxLevel = Model.Progression.PowerUps.TopLevel;
 
-    public int NBoosts = Model.PowerUps.Count;
+    public int NBoosts = Model.Progression.PowerUps.Count;
     public string[,] BoostsNames;
 
     /// <summary>Each power-up's name and what it does ("{strength}" and "{amount}" are filled in).</summary>
@@ -46,7 +44,7 @@ public sealed class PowerUps : Component
     /// <summary>The town model the scene was given (the manager wakes before Main).</summary>
     Model.Town town;
     Model.Town T => town ??= Scene.Get<Model.Town>();
-    Model.PowerUps U => T.PowerUps;
+    Model.Progression.PowerUps U => T.PowerUps;
 
     // the layout: the panel template, the window's panel container, the activation bar
     public Template BoostButton;

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Progression;
 
 /// <summary>The rank-up popup.</summary>
 public sealed class RankUpPopup : Component
@@ -23,7 +22,7 @@ public sealed class RankUpPopup : Component
     }
 
     static readonly string[] popupKeys = { TextKeys.AchievementPopup.RankedUp, TextKeys.AchievementPopup.Rank, TextKeys.AchievementPopup.Bonus };
-    static string[,] RefreshTexts() => Brackenvale.Texts.Rows(popupKeys);
+    static string[,] RefreshTexts() => Brackenvale.Presentation.Text.Texts.Rows(popupKeys);
 
     public void Show(int i)
     {

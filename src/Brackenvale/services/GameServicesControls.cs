@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Services;
 
 /// <summary>
 /// The game-services controls: the services button with its icon, the services menu it shows, and

@@ -1,4 +1,4 @@
-namespace Brackenvale;
+namespace Brackenvale.Services;
 
 /// <summary>
 /// The identifiers our game-services console gives the service achievements and leaderboards.

@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Simulation;
 
 /// <summary>What one balance run is asked for (the command line's --simulate and its companions).</summary>
 public sealed class SimulationOptions

@@ -1,4 +1,4 @@
-namespace Brackenvale;
+namespace Brackenvale.Simulation;
 
 /// <summary>
 /// The balance simulator's picture: the coins per second over the simulated time on a log scale,

@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Simulation;
 
 /// <summary>What a soak run did, and the first check it broke (null when none).</summary>
 public sealed class SoakResult

@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Simulation;
 
 /// <summary>
 /// The hands of the built-in players (the balance simulator's strategies and the soak): the town's
@@ -233,7 +232,7 @@ public sealed class TownPlayer
 
     // ---- the town restart ----
     /// <summary>The perk points a town restart would pay now (the restart window works them out only while it shows).</summary>
-    public double RestartPerkPoints => Brackenvale.RestartPerkPoints.Points(M.Milestone);
+    public double RestartPerkPoints => Brackenvale.Persistence.RestartPerkPoints.Points(M.Milestone);
 
     /// <summary>
     /// The town restart as a player makes it: the milestone stone's Restart button opens the restart

@@ -1,4 +1,3 @@
-using Brackenvale.Tests.Game;
 using Xunit;
 
 namespace Brackenvale.Tests.Hosting;
@@ -7,7 +6,7 @@ namespace Brackenvale.Tests.Hosting;
 public sealed class ClickTests
 {
     [Fact]
-    public void Same_frame_clicks_on_the_big_coin_each_count()
+    public void SameFrameClicksOnTheBigCoinEachCount()
     {
         using var g = TestGame.Start();
         double before = g.M.CoinTotal;
@@ -19,7 +18,7 @@ public sealed class ClickTests
     }
 
     [Fact]
-    public void Same_frame_clicks_build_a_stand_on_an_empty_lot_through_its_buy_window()
+    public void SameFrameClicksBuildAStandOnAnEmptyLotThroughItsBuyWindow()
     {
         using var g = TestGame.Start();
         g.Host.ClickAt(g.Host.Scene.Router.CentreOf(g.Host.Find("lot0")));

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Text;
-using Brackenvale.Platform;
 using Xunit;
 
 namespace Brackenvale.Tests.Hosting;
@@ -136,7 +135,7 @@ public sealed class FontLookupTests : IDisposable
         Log = log.Add,
     };
 
-    static readonly FontWish wish = Brackenvale.GameFont.Wish;
+    static readonly FontWish wish = Brackenvale.Presentation.Art.GameFont.Wish;
 
     // Each row: the files on the fake computer (path: kind, kind "full", "no-euro" or "junk") and the one chosen.
     [Theory]
@@ -154,7 +153,7 @@ public sealed class FontLookupTests : IDisposable
     [InlineData(Desktop.Linux, "usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf:junk|usr/local/share/fonts/NotoSans-Bold.ttf:full", "usr/local/share/fonts/NotoSans-Bold.ttf")]
     [InlineData(Desktop.Linux, "Windows/Fonts/segoeuib.ttf:full|usr/share/fonts/x/Arial.ttf:full", null)]
     [InlineData(Desktop.Windows, "Windows/Fonts/segoeuib.ttf:no-euro|Windows/Fonts/arial.ttf:junk", null)]
-    public void Each_desktop_takes_the_first_wished_font_in_its_own_folders_that_has_every_letter(Desktop desktop, string files, string expected)
+    public void EachDesktopTakesTheFirstWishedFontInItsOwnFoldersThatHasEveryLetter(Desktop desktop, string files, string expected)
     {
         foreach (var entry in files.Split('|'))
         {
@@ -190,7 +189,7 @@ public sealed class FontLookupTests : IDisposable
     }
 
     [Fact]
-    public void On_Linux_fontconfigs_answer_comes_first_and_a_silent_or_poor_answer_gives_way_to_the_folders()
+    public void OnLinuxFontconfigsAnswerComesFirstAndASilentOrPoorAnswerGivesWayToTheFolders()
     {
         string folderFont = Put("usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", Full("DejaVu Sans Bold"));
         string elsewhere = Put("opt/fonts/Chosen.ttf", Full("Chosen Bold"));
@@ -221,7 +220,7 @@ public sealed class FontLookupTests : IDisposable
     }
 
     [Fact]
-    public void Fontconfig_is_not_asked_on_Windows_or_macOS()
+    public void FontconfigIsNotAskedOnWindowsOrMacOS()
     {
         bool asked = false;
         Put("Windows/Fonts/arial.ttf", Full("Arial"));
@@ -239,14 +238,14 @@ public sealed class FontLookupTests : IDisposable
     }
 
     [Fact]
-    public void A_real_face_cut_out_of_a_collection_loads_with_every_letter()
+    public void ARealFaceCutOutOfACollectionLoadsWithEveryLetter()
     {
         string regular = DejaVu("DejaVuSans.ttf"), bold = DejaVu("DejaVuSans-Bold.ttf");
         if (regular == null) return;
         byte[] pair = Collection(File.ReadAllBytes(regular), File.ReadAllBytes(bold));
         Assert.Equal(2, FontFile.FaceCount(pair));
         Assert.Equal(1, FontFile.FindFace(pair, "DejaVu Sans Bold"));
-        Assert.True(FontFile.Covers(pair, 1, Brackenvale.GameFont.MustHave));
+        Assert.True(FontFile.Covers(pair, 1, Brackenvale.Presentation.Art.GameFont.MustHave));
         // Raylib reads only a file's first font: the collection itself does not load, the cut-out face does
         Assert.Null(FontAtlas.Prepare(pair, "pair.ttc"));
         byte[] face = FontFile.Standalone(pair, 1);
@@ -258,7 +257,7 @@ public sealed class FontLookupTests : IDisposable
     [InlineData("")]
     [InlineData("ttcf")]
     [InlineData("ttcf\0\u0001\0\0\0\0\0\u0009")]
-    public void Damaged_font_files_read_as_no_font(string start)
+    public void DamagedFontFilesReadAsNoFont(string start)
     {
         var data = Encoding.Latin1.GetBytes(start);
         Assert.Equal(0, FontFile.FaceCount(data));

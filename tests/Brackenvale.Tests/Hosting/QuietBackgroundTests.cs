@@ -1,6 +1,4 @@
 using System.Globalization;
-using Brackenvale.Platform;
-using Brackenvale.Tests.Game;
 using Xunit;
 
 namespace Brackenvale.Tests.Hosting;
@@ -19,7 +17,7 @@ public class QuietBackgroundTests
     [InlineData(120, false, 10)]
     [InlineData(0, false, 10)]
     [InlineData(5, false, 5)]
-    public void Behind_other_windows_the_frame_rate_drops_to_ten(int wanted, bool focused, int fps) =>
+    public void BehindOtherWindowsTheFrameRateDropsToTen(int wanted, bool focused, int fps) =>
         Assert.Equal(fps, RaylibHost.FrameRateFor(wanted, focused));
 
     /// <summary>Incomes, a running power-up, the wheel's rest and a pause with time away, played at one frame rate.</summary>
@@ -56,7 +54,7 @@ public class QuietBackgroundTests
     [InlineData(10)]
     [InlineData(30)]
     [InlineData(144)]
-    public void The_economy_at_a_low_or_high_frame_rate_ends_as_at_sixty(double fps)
+    public void TheEconomyAtALowOrHighFrameRateEndsAsAtSixty(double fps)
     {
         string sixty = Play(60);
         Assert.Equal(sixty, Play(fps));
@@ -64,7 +62,7 @@ public class QuietBackgroundTests
     }
 
     [Fact]
-    public void The_settings_button_steps_through_the_frame_rates_and_the_store_keeps_the_choice()
+    public void TheSettingsButtonStepsThroughTheFrameRatesAndTheStoreKeepsTheChoice()
     {
         using var g = TestGame.Start(language: "pt");
         var m = g.M;
@@ -90,7 +88,7 @@ public class QuietBackgroundTests
     [Theory]
     [InlineData(45)]
     [InlineData(-1)]
-    public void A_saved_frame_rate_that_is_no_choice_is_the_default_with_a_log_line(int saved)
+    public void ASavedFrameRateThatIsNoChoiceIsTheDefaultWithALogLine(int saved)
     {
         using var g = TestGame.Start(prepare: s => s.SetInt(FrameRate.Key, saved));
         Assert.Equal(FrameRate.Default, g.Host.Scene.Time.targetFrameRate);

@@ -1,4 +1,3 @@
-using Brackenvale.Platform;
 using Xunit;
 
 namespace Brackenvale.Tests.Hosting;
@@ -20,11 +19,11 @@ public class WindowPlacementTests
     [InlineData(500, 1070, 800, 600, false)]     // only 10 px of its top band on the first
     [InlineData(500, -30, 800, 600, false)]      // its top band above the screen: the title bar out of reach
     [InlineData(500, -15, 800, 600, true)]
-    public void A_place_counts_when_the_windows_top_band_can_be_grabbed_on_a_screen(int x, int y, int w, int h, bool on) =>
+    public void APlaceCountsWhenTheWindowsTopBandCanBeGrabbedOnAScreen(int x, int y, int w, int h, bool on) =>
         Assert.Equal(on, WindowPlacement.IsOnAScreen(new ScreenRect(x, y, w, h), twoScreens));
 
     [Fact]
-    public void The_last_launch_comes_back_with_its_size_and_full_screen_and_a_lost_place_is_dropped()
+    public void TheLastLaunchComesBackWithItsSizeAndFullScreenAndALostPlaceIsDropped()
     {
         Assert.Equal((1280, 720, ((int, int)?)null, false), WindowPlacement.Restore(null, 1280, 720, twoScreens));
         Assert.Equal((1000, 600, ((int, int)?)(2000, 100), true),
@@ -46,7 +45,7 @@ public class WindowPlacementTests
     [InlineData("12 40 1280 720 2", false)]
     [InlineData("12 40 wide 720 0", false)]
     [InlineData("12 40 1280 720 0 7", false)]
-    public void The_file_holds_one_line_and_anything_else_is_no_placement(string text, bool read)
+    public void TheFileHoldsOneLineAndAnythingElseIsNoPlacement(string text, bool read)
     {
         var p = WindowPlacement.Parse(text);
         Assert.Equal(read, p != null);
@@ -54,7 +53,7 @@ public class WindowPlacementTests
     }
 
     [Fact]
-    public void The_placement_survives_the_file_and_a_damaged_file_is_a_log_line()
+    public void ThePlacementSurvivesTheFileAndADamagedFileIsALogLine()
     {
         string dir = Path.Combine(Path.GetTempPath(), "bv-placement-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Brackenvale.Platform;
-using Brackenvale.Tests.Game;
 using Xunit;
 
 namespace Brackenvale.Tests.Persistence;

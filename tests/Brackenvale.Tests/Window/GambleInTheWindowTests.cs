@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Platform;
 using Xunit;
 using Xunit.Abstractions;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Brackenvale.Platform;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -21,7 +20,7 @@ public class MinimiseInTheWindowTests
     static readonly TimeSpan away = TimeSpan.FromSeconds(6);
 
     [WindowFact("Xvfb", "xdotool", "openbox")]
-    public void A_minimised_window_stops_the_clocks_and_takes_the_time_away_off_the_rest_once()
+    public void AMinimisedWindowStopsTheClocksAndTakesTheTimeAwayOffTheRestOnce()
     {
         string work = Path.Combine(Path.GetTempPath(), "bv-minimise-" + Guid.NewGuid().ToString("N"));
         string data = Path.Combine(work, "data");

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Platform;
 using Xunit;
 using Xunit.Abstractions;
 

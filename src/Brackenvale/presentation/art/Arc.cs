@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>A thick circular arc with round caps, angles in radians (0 = +x, growing clockwise on screen).</summary>
 public readonly struct Arc : IShape

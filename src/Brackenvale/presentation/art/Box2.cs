@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>An axis-aligned box in pixel space (y grows downwards).</summary>
 public struct Box2

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>
 /// A shape described by its signed distance: negative inside, positive outside, in pixels.

@@ -1,8 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>A small PNG encoder for 8-bit RGBA images (used to look at the generated art).</summary>
 public static class PngWriter

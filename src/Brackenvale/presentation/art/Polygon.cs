@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>
 /// A polygon of one or more closed contours, convex or concave, filled by the even-odd or the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>A rectangle with an optional radius for each corner (top-left, top-right, bottom-right, bottom-left).</summary>
 public readonly struct Rect : IShape

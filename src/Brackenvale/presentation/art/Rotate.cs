@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>A shape turned by an angle (radians, clockwise on screen) about a centre.</summary>
 public readonly struct Rotate<T> : IShape where T : struct, IShape

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>
 /// The drawing kit every picture is made with: a canvas plus the house style (ink outline,

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Brackenvale.Platform;
-using static Brackenvale.Palette;
+using static Brackenvale.Presentation.Art.Palette;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 public sealed partial class TownArt
 {

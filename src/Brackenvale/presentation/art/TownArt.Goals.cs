@@ -1,8 +1,7 @@
 using System.Numerics;
-using Brackenvale.Platform;
-using static Brackenvale.Palette;
+using static Brackenvale.Presentation.Art.Palette;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>
 /// The pictures of the goals and the wheel: the achievement rank badge, the gambling wheel and its

@@ -1,7 +1,6 @@
-using Brackenvale.Platform;
-using static Brackenvale.Palette;
+using static Brackenvale.Presentation.Art.Palette;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 // The haunted house of trick-or-treat with its nine cards (four faces and the back), and the
 // farm pinwheel that turns beside the rooster's barn.

@@ -1,7 +1,6 @@
-using Brackenvale.Platform;
-using static Brackenvale.Palette;
+using static Brackenvale.Presentation.Art.Palette;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>The power-ups: a round button face (tinted with each power-up's colour) and the four icons.</summary>
 public sealed partial class TownArt

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Brackenvale.Platform;
-using static Brackenvale.Palette;
+using static Brackenvale.Presentation.Art.Palette;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>
 /// The studio's card, shown while the game opens: the Bracken Lane Games emblem (a bracken frond

@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>
 /// Every picture of the town, drawn by code at start-up. Businesses stand on a shared lot:

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 public readonly struct Union<A, B> : IShape where A : struct, IShape where B : struct, IShape
 {

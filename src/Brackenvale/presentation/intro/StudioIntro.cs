@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Intro;
 
 /// <summary>
 /// The opening scene's component: 2.3 s after it starts, <see cref="Change"/> moves on to the scene

@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Sound;
 
 /// <summary>
 /// Makes every sound of the game in code, as 16-bit mono PCM WAV files: nothing is loaded from disk.

@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Tutorial;
 
 /// <summary>"No" of the language question: the game keeps the language it speaks, now and at the next start.</summary>
 public sealed class KeepLanguage : Component

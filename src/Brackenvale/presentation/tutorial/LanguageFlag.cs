@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Tutorial;
 
 /// <summary>A language flag of the settings window: bright for the game's language, dimmed for the other; a tap on the dimmed one switches.</summary>
 public sealed class LanguageFlag : Component

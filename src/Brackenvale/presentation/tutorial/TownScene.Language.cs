@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 // The language switch of the settings window. Most texts are taken from the tables when their
 // objects start, so a new language takes effect by building the town again.

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 // The tutorial of the first start: thirteen pages in the tutorial window, each gliding the
 // camera to the building it explains and making that building flash.

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The daily window: seven day buttons with their rewards and check marks, the week and the

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// Keeps an overlay object stretched over its parent (less the top bar, for the room under it)
@@ -34,7 +33,7 @@ public sealed class FitToScreen : Component
         var o = gameObject;
         if (o == null) return;
         var p = o.Parent;
-        var pr = p != null && p.Space == Platform.Space.Ui ? UiLayout.RectOf(p) : new RectF(0, 0, Scene.UiSize.X, Scene.UiSize.Y);
+        var pr = p != null && p.Space == Engine.Space.Ui ? UiLayout.RectOf(p) : new RectF(0, 0, Scene.UiSize.X, Scene.UiSize.Y);
         float bar = UnderBar ? HeightBar(Scene) : 0;
         float s = 1f;
         if (Space.X > 0) s = Math.Min(s, pr.W / Space.X);

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>The wheel window: the wheel with its pointer, the message line, fee and minimum, the spin button and the rest line.</summary>
 public sealed class GambleWindow : TownWindow

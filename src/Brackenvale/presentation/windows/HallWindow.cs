@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>The achievements hall: a scrolling row of the 64 achievements, the detail bar, and the rank-up popup.</summary>
 public sealed class HallWindow : TownWindow

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The trick-or-treat window: the title, nine cards in a row, the price of a play and the play

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>The question after a flag is tapped: "Yes" builds the town again in the new language, "No" keeps the old one.</summary>
 public sealed class LanguageConfirmWindow : TownWindow

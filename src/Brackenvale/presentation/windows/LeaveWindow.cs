@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>"Exit Game": the back key's question, with "Yes" (save and quit) and "No".</summary>
 public sealed class LeaveWindow : TownWindow

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>The milestone window: the 22 goals, this run's times and the best times, and the button to the town restart.</summary>
 public sealed class MilestonesWindow : TownWindow

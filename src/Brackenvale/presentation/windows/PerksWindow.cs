@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>The perks window: the perk points, two rows of six perk buttons and the details bar "perk_barra".</summary>
 public sealed class PerksWindow : TownWindow

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>The rooster's window: a few words about the town's rooster, beside his barn.</summary>
 public sealed class RoosterWindow : TownWindow

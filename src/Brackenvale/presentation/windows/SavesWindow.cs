@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The Saves window, opened from the settings: the automatic snapshots newest first (date,

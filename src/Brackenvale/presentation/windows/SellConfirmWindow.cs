@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The question before a sale, over the upgrade window of a lot or a gem lot: "Sell Lemonade

@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// A window of the town: the class that builds it (with <see cref="WindowKit"/>) owns its parts and

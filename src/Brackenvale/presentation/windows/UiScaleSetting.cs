@@ -1,8 +1,6 @@
 using System.Numerics;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The interface size of the settings: 75 % to 150 % in steps of 5, on top of the scale the

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>The upgrade window of a built lot: its name and level, income now and next, upgrade by one or ten levels, and sell.</summary>
 public sealed class UpgradeWindow : TownWindow

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>The welcome-back window: what the town earned while the player was away.</summary>
 public sealed class WelcomeBackWindow : TownWindow

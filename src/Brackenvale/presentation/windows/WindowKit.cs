@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The builders every window of the town is made of: panels, captions, buttons, sliders, switches,
@@ -24,7 +23,7 @@ namespace Brackenvale;
 ///     }
 /// }
 /// </code>
-/// plus one line in <see cref="Town"/>'s list of windows. <see cref="Window"/>
+/// plus one line in <see cref="TownLayout"/>'s list of windows. <see cref="Window"/>
 /// registers it with the town's <see cref="WindowRoot"/> under its type, which hides it with the
 /// others, gives it the back key when it is on top (it closes; <see cref="UiWindow.Entry"/> says
 /// otherwise) and keeps <c>Main.ui</c> set while it shows. It opens with <c>m.Open&lt;MilesWindow&gt;()</c>
