@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Brackenvale.Platform;
 
 namespace Brackenvale.Benchmarks;
 
@@ -27,7 +26,7 @@ public class FastForwardBenchmarks
     {
         Log.Sink = _ => { };
         using var host = LateGameTown.Play(null);
-        var m = host.Scene.Get<Main>();
+        var m = host.Scene.Get<TownScene>();
         var hours = new List<double>();
         var all = Stopwatch.StartNew();
         double day = 0;
@@ -41,6 +40,6 @@ public class FastForwardBenchmarks
         double week = all.Elapsed.TotalSeconds;
         double first = hours.Take(24).Average(), last = hours.Skip(hours.Count - 24).Average();
         o.WriteLine($"late town in fast-forward: a day in {day:0.00} s, a week in {week:0.0} s ({24 * 7 / week:0.0} simulated hours a second)");
-        o.WriteLine($"an hour: {first * 1000:0} ms over the first day, {last * 1000:0} ms over the last; {host.Leaps} leaps, {host.Scene.Time.fixedStepCount} fixed steps; income {m.gold_s:0.###e0}/s");
+        o.WriteLine($"an hour: {first * 1000:0} ms over the first day, {last * 1000:0} ms over the last; {host.Leaps} leaps, {host.Scene.Time.fixedStepCount} fixed steps; income {m.IncomePerSecond:0.###e0}/s");
     }
 }

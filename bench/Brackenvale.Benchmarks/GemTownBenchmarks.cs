@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Brackenvale.Platform;
 
 namespace Brackenvale.Benchmarks;
 
@@ -14,24 +13,24 @@ public class GemTownBenchmarks
     {
         host = TownHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
-        var m = host.Scene.Get<Main>();
-        m.gold = 1e30;
-        m.gold_roxo = 1e6;
-        foreach (var lot in host.Scene.FindComponents<Sale_Script>())
+        var m = host.Scene.Get<TownScene>();
+        m.Gold = 1e30;
+        m.Gems = 1e6;
+        foreach (var lot in host.Scene.FindComponents<Lot>())
         {
-            m.sale = lot.gameObject;
-            m.sale_script = lot;
-            m.Casa(Math.Min(m.nivel, 9));
+            m.SelectedLot = lot.gameObject;
+            m.SelectedLotScript = lot;
+            m.House(Math.Min(m.Level, 9));
         }
-        int kind = Main.PrimeiroEspecial;
-        foreach (var lot in host.Scene.FindComponents<Sale_special_Script>())
+        int kind = TownScene.SpecialFirst;
+        foreach (var lot in host.Scene.FindComponents<GemLot>())
         {
-            if (kind > Main.UltimoEspecial) break;
-            m.sale = lot.gameObject;
-            m.Casa_especial(kind++);
+            if (kind > TownScene.SpecialLast) break;
+            m.SelectedLot = lot.gameObject;
+            m.SpecialHouse(kind++);
             host.Advance(0.3);
         }
-        if (kind <= Main.UltimoEspecial) throw new InvalidOperationException("not every special building stands");
+        if (kind <= TownScene.SpecialLast) throw new InvalidOperationException("not every special building stands");
         host.Advance(1.0);
         host.DrawFrames = true;
     }

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Brackenvale.Platform;
 
 namespace Brackenvale.Benchmarks;
 
@@ -18,13 +17,13 @@ public class GoalsBenchmarks
     {
         host = TownHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
-        var m = host.Scene.Get<Main>();
-        m.gold = 1e30;
-        foreach (var lot in host.Scene.FindComponents<Sale_Script>())
+        var m = host.Scene.Get<TownScene>();
+        m.Gold = 1e30;
+        foreach (var lot in host.Scene.FindComponents<Lot>())
         {
-            m.sale = lot.gameObject;
-            m.sale_script = lot;
-            m.Casa(Math.Min(m.nivel, 9));
+            m.SelectedLot = lot.gameObject;
+            m.SelectedLotScript = lot;
+            m.House(Math.Min(m.Level, 9));
         }
         host.Advance(3.0); // past the rebuild of the achievements
         m.Window<HallWindow>().Root.SetActive(true);

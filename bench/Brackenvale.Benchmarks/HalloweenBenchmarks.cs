@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Brackenvale.Platform;
 
 namespace Brackenvale.Benchmarks;
 
@@ -8,24 +7,24 @@ namespace Brackenvale.Benchmarks;
 public class HalloweenBenchmarks
 {
     HeadlessHost host;
-    Halloween_Script house;
+    TrickOrTreatHouse house;
 
     [GlobalSetup]
     public void Setup()
     {
         host = TownHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
-        host.Scene.Get<Main>().gold = 1e30;
+        host.Scene.Get<TownScene>().Gold = 1e30;
         host.Tap("casa_halloween");
         host.Advance(0.5);
-        house = host.Find("casa_halloween").GetComponent<Halloween_Script>();
+        house = host.Find("casa_halloween").GetComponent<TrickOrTreatHouse>();
         host.DrawFrames = true;
     }
 
     [Benchmark]
     public void FrameWhileCardsTurn()
     {
-        if (house.ativo) house.Jogar();
+        if (house.Active) house.PlayRound();
         host.Frame();
     }
 
@@ -51,8 +50,8 @@ public class HalloweenBenchmarks
             before = GC.GetAllocatedBytesForCurrentThread();
             for (int p = 0; p < plays; p++)
             {
-                b.house.Jogar();
-                while (!b.house.ativo) { b.host.Frame(); frames++; }
+                b.house.PlayRound();
+                while (!b.house.Active) { b.host.Frame(); frames++; }
             }
             double play = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
             return (idle, play, frames / plays);

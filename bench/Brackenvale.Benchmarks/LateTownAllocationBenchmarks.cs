@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Brackenvale.Platform;
 
 namespace Brackenvale.Benchmarks;
 
@@ -20,24 +19,24 @@ public class LateTownAllocationBenchmarks
     {
         var host = TownHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
-        var m = host.Scene.Get<Main>();
-        m.nivel = m.nCasas - 1;
-        m.floating = 1;
-        m.setas = 1;
-        m.wel = 1;
-        var lots = host.Scene.FindComponents<Sale_Script>();
+        var m = host.Scene.Get<TownScene>();
+        m.Level = m.NHouses - 1;
+        m.FloatingTexts = 1;
+        m.UpgradeArrows = 1;
+        m.LevelSigns = 1;
+        var lots = host.Scene.FindComponents<Lot>();
         if (lots.Count != 48) throw new InvalidOperationException($"the town has {lots.Count} lots, not 48");
         for (int i = 0; i < lots.Count; i++)
         {
-            m.gold = 1e300;
-            m.sale = lots[i].gameObject;
-            m.sale_script = lots[i];
-            m.Casa(m.nCasas - 1 - i % 6);
-            for (int k = 0; k < 15; k++) lots[i].aumentarNivelx10();
+            m.Gold = 1e300;
+            m.SelectedLot = lots[i].gameObject;
+            m.SelectedLotScript = lots[i];
+            m.House(m.NHouses - 1 - i % 6);
+            for (int k = 0; k < 15; k++) lots[i].RaiseTenLevels();
         }
         // a late-game balance: some twenty minutes of the town's income
-        m.gold = m.gold_s * 1200;
-        m.mudarTexto();
+        m.Gold = m.IncomePerSecond * 1200;
+        m.ChangeText();
         host.Advance(1.0);
         // the upgrade window of the lot in the middle of the view stays open
         host.Tap(lots[0].gameObject.Name);

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Brackenvale;
 
 namespace Brackenvale.Benchmarks;
 
@@ -8,7 +7,7 @@ namespace Brackenvale.Benchmarks;
 [MemoryDiagnoser]
 public class NumberTextBenchmarks
 {
-    private Main game;
+    private TownScene game;
 
     // Zero, row 0 with decimals, thousands, millions, a mid scale, the last named rows and
     // past 10^69 (where the quotient keeps growing).
@@ -18,12 +17,12 @@ public class NumberTextBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        game = new Main { lingua = 1 };
-        game.IniciarValores();
+        game = new TownScene { Language = 1 };
+        game.StartValues();
     }
 
     [Benchmark]
-    public string CalculaValor() => game.CalculaValor(Amount);
+    public string ComputeValue() => game.ComputeValue(Amount);
 
     [Benchmark]
     public string GeneralNumber() => game.GeneralNumber(Amount);

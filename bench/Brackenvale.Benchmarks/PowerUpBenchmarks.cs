@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Brackenvale.Platform;
 
 namespace Brackenvale.Benchmarks;
 
@@ -17,23 +16,23 @@ public class PowerUpBenchmarks
     {
         host = TownHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
-        var m = host.Scene.Get<Main>();
-        m.gold = 1e30;
-        foreach (var lot in host.Scene.FindComponents<Sale_Script>())
+        var m = host.Scene.Get<TownScene>();
+        m.Gold = 1e30;
+        foreach (var lot in host.Scene.FindComponents<Lot>())
         {
-            m.sale = lot.gameObject;
-            m.sale_script = lot;
-            m.Casa(Math.Min(m.nivel, 9));
+            m.SelectedLot = lot.gameObject;
+            m.SelectedLotScript = lot;
+            m.House(Math.Min(m.Level, 9));
         }
-        var b = host.Scene.Get<Boost_Manager>();
-        m.gold_roxo = 1e6;
-        for (int p = 0; p < b.n_boosts; p++)
+        var b = host.Scene.Get<PowerUps>();
+        m.Gems = 1e6;
+        for (int p = 0; p < b.NBoosts; p++)
         {
-            host.Find("panel_boost" + p).GetComponent<Btn_Boost>().Comprar();
+            host.Find("panel_boost" + p).GetComponent<PowerUpPanel>().Buy();
             // long enough that the effects outlast the measurement
-            if (Running) b.duracao[p] = 1e7f;
-            else { b.duracao[p] = 0.1f; b.cooldown[p] = 1e7f; }
-            host.Find("btn_power" + (p + 1)).GetComponent<Btn_Power_Script>().AtivarPower();
+            if (Running) b.Duration[p] = 1e7f;
+            else { b.Duration[p] = 0.1f; b.Cooldown[p] = 1e7f; }
+            host.Find("btn_power" + (p + 1)).GetComponent<PowerUpRunButton>().ActivatePower();
         }
         host.Advance(Running ? 1.0 : 2.0);
         host.DrawFrames = true;

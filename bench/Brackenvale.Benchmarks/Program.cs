@@ -15,10 +15,10 @@ public static class Program
                 var sw = Stopwatch.StartNew();
                 using (var host = LateGameTown.Play(dir))
                 {
-                    var lots = host.Scene.FindComponents<Sale_Script>().ToList();
+                    var lots = host.Scene.FindComponents<Lot>().ToList();
                     Console.WriteLine($"{(dir == null ? "in memory" : "on disk")}: played in {sw.Elapsed.TotalSeconds:0.0} s; " +
-                                      $"{lots.Count} lots, kinds {lots.Min(l => l.n)}-{lots.Max(l => l.n)}, levels {lots.Min(l => l.nivel)}-{lots.Max(l => l.nivel)}; " +
-                                      $"{host.Store.Count} keys; income {host.Scene.Get<Brackenvale.Main>().gold_s:0.###e0}/s");
+                                      $"{lots.Count} lots, kinds {lots.Min(l => l.N)}-{lots.Max(l => l.N)}, levels {lots.Min(l => l.Level)}-{lots.Max(l => l.Level)}; " +
+                                      $"{host.Store.Count} keys; income {host.Scene.Get<Brackenvale.Economy.TownScene>().IncomePerSecond:0.###e0}/s");
                 }
                 LateGameTown.Delete(dir);
             }

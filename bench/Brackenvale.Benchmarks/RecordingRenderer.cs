@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
 namespace Brackenvale.Benchmarks;
 
@@ -21,16 +20,16 @@ public sealed class RecordingRenderer : IRenderer
         public Color Tint;
     }
 
-    Command[] _commands = new Command[4096];
+    Command[] commands = new Command[4096];
 
     /// <summary>Commands recorded since the last <see cref="Clear"/>.</summary>
     public int Count { get; private set; }
-    public ReadOnlySpan<Command> Commands => _commands.AsSpan(0, Count);
+    public ReadOnlySpan<Command> Commands => commands.AsSpan(0, Count);
 
     void Add(Op op, Picture p, string text, RectF dst, Color tint)
     {
-        if (Count == _commands.Length) Array.Resize(ref _commands, Count * 2);
-        ref var c = ref _commands[Count++];
+        if (Count == commands.Length) Array.Resize(ref commands, Count * 2);
+        ref var c = ref commands[Count++];
         c.Op = op; c.Picture = p; c.Text = text; c.Dst = dst; c.Tint = tint;
     }
 

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Brackenvale.Platform;
 
 namespace Brackenvale.Benchmarks;
 
@@ -27,21 +26,21 @@ public class RestartBenchmarks
     [IterationSetup]
     public void FillTheTown()
     {
-        var m = host.Scene.Get<Main>();
+        var m = host.Scene.Get<TownScene>();
         host.Advance(1.5); // the last restart's glide back to the coin is over
-        m.gold = 1e30;
-        foreach (var lot in host.Scene.FindComponents<Sale_Script>())
+        m.Gold = 1e30;
+        foreach (var lot in host.Scene.FindComponents<Lot>())
         {
-            m.sale = lot.gameObject;
-            m.sale_script = lot;
-            m.Casa(0);
+            m.SelectedLot = lot.gameObject;
+            m.SelectedLotScript = lot;
+            m.House(0);
         }
-        m.milestone = 8;
+        m.Milestone = 8;
         host.Advance(0.5);
     }
 
     [Benchmark]
-    public void Restart() => host.Scene.Get<Main>().Reset();
+    public void Restart() => host.Scene.Get<TownScene>().Reset();
 
     [GlobalCleanup]
     public void Cleanup()

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Brackenvale.Platform;
 
 namespace Brackenvale.Benchmarks;
 
@@ -14,23 +13,23 @@ public class ServicesBenchmarks
 {
     HeadlessHost host;
     string dir;
-    GameServices_Script gs;
+    GameServicesControls gs;
     long post;
 
-    public static HeadlessHost Town(string dir, out GameServices_Script gs)
+    public static HeadlessHost Town(string dir, out GameServicesControls gs)
     {
         var host = TownHost.StartPastTutorial(dir, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
-        gs = host.Find("GameServices").GetComponent<GameServices_Script>();
-        gs.Clicar();
+        gs = host.Find("GameServices").GetComponent<GameServicesControls>();
+        gs.Click();
         host.Frame();
-        var m = host.Scene.Get<Main>();
-        m.moeda_total = 123_456;
-        for (int i = 0; i < 22; i++) m.miles_best_tempo[i] = 60 + 7 * i;
+        var m = host.Scene.Get<TownScene>();
+        m.CoinTotal = 123_456;
+        for (int i = 0; i < 22; i++) m.MilesBestTime[i] = 60 + 7 * i;
         var local = (LocalGameServices)host.Services.PlayServices;
-        for (int i = 0; i < 10; i++) local.ReportScore(100_000 + 1000 * i, ServiceIds.leaderboard_10k_sprinter);
-        gs.AbrirLeaderboards();
-        host.Click("btn_quadro_seguinte");
+        for (int i = 0; i < 10; i++) local.ReportScore(100_000 + 1000 * i, ServiceIds.Leaderboard10KSprinter);
+        gs.OpenLeaderboards();
+        host.Click("btn_next_board");
         host.Advance(1);
         return host;
     }
@@ -60,8 +59,8 @@ public class ServicesBenchmarks
     [Benchmark]
     public void PostEveryScoreAndWrite()
     {
-        host.Scene.Get<Main>().moeda_total = 200_000 + ++post;
-        gs.PostarScores();
+        host.Scene.Get<TownScene>().CoinTotal = 200_000 + ++post;
+        gs.PostScores();
         host.DrawFrames = false;
         host.Frame();
     }
@@ -77,7 +76,7 @@ public class ServicesBenchmarks
             for (int i = 0; i < 200; i++) host.Frame();
             double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 200.0;
             // the same town with the board closed, for comparison
-            host.Scene.Get<Main>().DesativarJanelas();
+            host.Scene.Get<TownScene>().DeactivateWindows();
             host.Advance(2);
             before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 200; i++) host.Frame();
@@ -86,8 +85,8 @@ public class ServicesBenchmarks
             var sw = Stopwatch.StartNew();
             for (int i = 0; i < 50; i++)
             {
-                host.Scene.Get<Main>().moeda_total = 300_000 + i;
-                gs.PostarScores();
+                host.Scene.Get<TownScene>().CoinTotal = 300_000 + i;
+                gs.PostScores();
                 host.Frame();
             }
             double postMs = sw.Elapsed.TotalMilliseconds / 50;

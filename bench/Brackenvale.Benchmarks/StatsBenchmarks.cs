@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Brackenvale.Platform;
 
 namespace Brackenvale.Benchmarks;
 
@@ -15,10 +14,10 @@ public class StatsBenchmarks
     {
         host = TownHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
-        host.Scene.Get<Main>().gold = 1e9;
-        host.Tap("sale0");
+        host.Scene.Get<TownScene>().Gold = 1e9;
+        host.Tap("lot0");
         host.Advance(0.3);
-        host.Tap("btn_comprar0");
+        host.Tap("btn_buy0");
         host.Advance(0.5);
         host.DrawFrames = true;
     }
@@ -32,7 +31,7 @@ public class StatsBenchmarks
     [Benchmark]
     public void FrameWithTheStatisticsOpen()
     {
-        if (!host.Find(StatsWindow.Nome).ActiveSelf) Open();
+        if (!host.Find(StatsWindow.Name).ActiveSelf) Open();
         host.Frame();
     }
 
@@ -61,15 +60,15 @@ public class StatsBenchmarks
             for (int i = 0; i < frames; i++) b.host.Frame();
             double open = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
 
-            var e = b.host.Scene.Get<Main>().estatisticas;
-            for (int t = 1; t <= 5000; t++) e.amostras.Minuto(t, t);
-            var view = b.host.Find(StatsWindow.Nome).GetComponentInChildren<Estatisticas_Janela>();
+            var e = b.host.Scene.Get<TownScene>().Statistics;
+            for (int t = 1; t <= 5000; t++) e.Samples.Minute(t, t);
+            var view = b.host.Find(StatsWindow.Name).GetComponentInChildren<StatisticsWindowView>();
             var sw = Stopwatch.StartNew();
             const int draws = 20;
             for (int i = 0; i < draws; i++)
             {
-                e.amostras.Minuto(e.amostras.MinutoDe(e.amostras.Count - 1) + e.amostras.Passo, 1);
-                view.Atualizar();
+                e.Samples.Minute(e.Samples.MinuteOf(e.Samples.Count - 1) + e.Samples.Step, 1);
+                view.Refresh();
             }
             return (town, open, sw.Elapsed.TotalMilliseconds / draws);
         }

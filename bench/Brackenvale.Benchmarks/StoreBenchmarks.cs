@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Brackenvale.Platform;
 
 namespace Brackenvale.Benchmarks;
 
@@ -11,38 +10,38 @@ namespace Brackenvale.Benchmarks;
 [MemoryDiagnoser]
 public class StoreBenchmarks
 {
-    string _dir;
-    PreferenceStore _store;
-    long _tick;
+    string dir;
+    PreferenceStore store;
+    long tick;
 
     [GlobalSetup]
     public void Setup()
     {
-        _dir = LateGameTown.NewDataDir();
-        var host = LateGameTown.Play(_dir);
+        dir = LateGameTown.NewDataDir();
+        var host = LateGameTown.Play(dir);
         host.Quit();
         host.Dispose();
-        _store = PreferenceStore.Open(_dir);
-        if (_store.LoadReport != null || !_store.HasKey("gold_string") || _store.Keys.Count(k => k.StartsWith("valor", StringComparison.Ordinal)) < LateGameTown.Lots)
-            throw new InvalidOperationException("the late-game save did not load as written: " + (_store.LoadReport ?? string.Join(", ", _store.Keys.Take(20))));
-        Console.WriteLine($"// {_store.Count} keys, {new FileInfo(_store.FilePath).Length} bytes");
+        store = PreferenceStore.Open(dir);
+        if (store.LoadReport != null || !store.HasKey("gold_string") || store.Keys.Count(k => k.StartsWith("valor", StringComparison.Ordinal)) < LateGameTown.Lots)
+            throw new InvalidOperationException("the late-game save did not load as written: " + (store.LoadReport ?? string.Join(", ", store.Keys.Take(20))));
+        Console.WriteLine($"// {store.Count} keys, {new FileInfo(store.FilePath).Length} bytes");
     }
 
     [GlobalCleanup]
-    public void Cleanup() => LateGameTown.Delete(_dir);
+    public void Cleanup() => LateGameTown.Delete(dir);
 
     [Benchmark]
-    public PreferenceStore Load() => PreferenceStore.Open(_dir);
+    public PreferenceStore Load() => PreferenceStore.Open(dir);
 
     [Benchmark]
     public void SaveAfterASecond()
     {
-        _tick++;
-        _store.SetString("gold_string", (4.2e45 + _tick * 1.5e43).ToString("R", System.Globalization.CultureInfo.InvariantCulture));
-        _store.SetString("time", Main.DateText(LateGameTown.Start.AddSeconds(_tick)));
-        _store.Save();
+        tick++;
+        store.SetString("gold_string", (4.2e45 + tick * 1.5e43).ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        store.SetString("time", TownScene.DateText(LateGameTown.Start.AddSeconds(tick)));
+        store.Save();
     }
 
     [Benchmark]
-    public void SaveUnchanged() => _store.Save();
+    public void SaveUnchanged() => store.Save();
 }

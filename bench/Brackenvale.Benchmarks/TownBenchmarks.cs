@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Brackenvale.Platform;
 
 namespace Brackenvale.Benchmarks;
 
@@ -17,7 +16,7 @@ public class TownBenchmarks
     readonly RecordingRenderer renderer = new();
 
     /// <summary>The update and the draw run on a town whose save stays in memory, so neither includes the disk.</summary>
-    [GlobalSetup(Targets = new[] { nameof(Update), nameof(Draw), nameof(MudarTexto) })]
+    [GlobalSetup(Targets = new[] { nameof(Update), nameof(Draw), nameof(ChangeText) })]
     public void SetupInMemory()
     {
         host = LateGameTown.Play(null);
@@ -26,7 +25,7 @@ public class TownBenchmarks
         if (sprites < 40 || texts < 10)
             throw new InvalidOperationException($"the draw pass drew only {sprites} pictures and {texts} texts");
         Console.WriteLine($"// draw pass: {renderer.Count} commands ({sprites} pictures, {texts} texts, " +
-                          $"{renderer.CountOf(RecordingRenderer.Op.NineSlice)} nine-slices) of {host.Scene.FindComponents<Sale_Script>().Count()} lots");
+                          $"{renderer.CountOf(RecordingRenderer.Op.NineSlice)} nine-slices) of {host.Scene.FindComponents<Lot>().Count()} lots");
     }
 
     [GlobalSetup(Target = nameof(Autosave))]
@@ -56,14 +55,14 @@ public class TownBenchmarks
     [Benchmark]
     public void Autosave()
     {
-        var m = host.Scene.Get<Main>();
-        m.gold += m.gold_s;
-        m.savePrefs();
+        var m = host.Scene.Get<TownScene>();
+        m.Gold += m.IncomePerSecond;
+        m.SavePrefs();
         // the save only asks: the session writes at the end of the frame, as here
         host.Store.Flush();
     }
 
     /// <summary>The counters' refresh that every income tick, tap and purchase runs.</summary>
     [Benchmark]
-    public void MudarTexto() => host.Scene.Get<Main>().mudarTexto();
+    public void ChangeText() => host.Scene.Get<TownScene>().ChangeText();
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Brackenvale.Model;
 
 namespace Brackenvale.Benchmarks;
 
@@ -64,7 +63,7 @@ public class TownTimeBenchmarks
         t.Wallet.Coins = 0;
         t.StartRunClock();
         t.StartMilestoneCheck(_ => { });
-        for (int p = 0; p < PowerUps.Count; p++)
+        for (int p = 0; p < Model.Progression.PowerUps.Count; p++)
         {
             t.BuyPowerUp(p);
             t.RunPowerUp(p);

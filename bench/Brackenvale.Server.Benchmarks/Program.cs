@@ -48,9 +48,9 @@ try
     };
     await WaitForHealth(http);
 
-    const int MaxClients = 64;
-    var tokens = new string[MaxClients];
-    for (int i = 0; i < MaxClients; i++)
+    const int maxClients = 64;
+    var tokens = new string[maxClients];
+    for (int i = 0; i < maxClients; i++)
     {
         var r = await http.PostAsJsonAsync("/v1/players", new { name = $"Bench {i}" });
         r.EnsureSuccessStatusCode();

@@ -32,7 +32,7 @@ public static class Api
     public const long SaveBodyLimit = SaveReader.MaxTextChars + 4096;
     const int MaxTop = 100, MaxAround = 25;
     // compared as a parameter ("Hidden" = @shown): SQLite walks an index for an equality, not for "NOT Hidden"
-    static readonly bool Shown = false;
+    static readonly bool shown = false;
 
     public static void Map(WebApplication app, string database)
     {
@@ -181,7 +181,7 @@ public static class Api
     /// <summary>The visible scores of a board in rank order: the better value first, then the earlier post, then the older player.</summary>
     static IQueryable<Score> Ranked(GameDb db, string board, bool smaller)
     {
-        var q = db.Scores.AsNoTracking().Where(s => s.Board == board && s.Hidden == EF.Parameter(Shown));
+        var q = db.Scores.AsNoTracking().Where(s => s.Board == board && s.Hidden == EF.Parameter(shown));
         return smaller
             ? q.OrderBy(s => s.Value).ThenBy(s => s.PostedAt).ThenBy(s => s.PlayerId)
             : q.OrderByDescending(s => s.Value).ThenBy(s => s.PostedAt).ThenBy(s => s.PlayerId);
@@ -216,7 +216,7 @@ public static class Api
         bool smaller = Catalogue.SmallerFirst(board);
         double v = me.Value;
         var at = me.PostedAt;
-        var visible = db.Scores.AsNoTracking().Where(s => s.Board == board && s.Hidden == EF.Parameter(Shown));
+        var visible = db.Scores.AsNoTracking().Where(s => s.Board == board && s.Hidden == EF.Parameter(shown));
         // the scores ranked before this one: a better value, or the same value posted earlier (or as early by an older player)
         var better = smaller ? visible.Where(s => s.Value < v) : visible.Where(s => s.Value > v);
         var tied = visible.Where(s => s.Value == v && (s.PostedAt < at || (s.PostedAt == at && s.PlayerId < id)));

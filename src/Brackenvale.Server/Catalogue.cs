@@ -65,7 +65,7 @@ public static class Catalogue
     /// <summary>Every board: the coin taps, then the best times.</summary>
     public static readonly string[] Boards = [CoinTaps, .. Sprinters];
 
-    static readonly HashSet<string> AchievementSet = new(Achievements, StringComparer.Ordinal);
+    static readonly HashSet<string> achievementSet = new(Achievements, StringComparer.Ordinal);
 
     public static bool IsBoard(string id) => id == CoinTaps || MilestoneOf(id) >= 0;
 
@@ -74,5 +74,5 @@ public static class Catalogue
 
     public static bool SmallerFirst(string board) => MilestoneOf(board) >= 0;
 
-    public static bool IsAchievement(string id) => AchievementSet.Contains(id);
+    public static bool IsAchievement(string id) => achievementSet.Contains(id);
 }

@@ -205,11 +205,11 @@ public static class SaveReader
     public static uint Crc32(ReadOnlySpan<byte> data)
     {
         uint crc = 0xFFFFFFFFu;
-        foreach (byte b in data) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        foreach (byte b in data) crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
         return ~crc;
     }
 
-    static readonly uint[] CrcTable = Enumerable.Range(0, 256).Select(i =>
+    static readonly uint[] crcTable = Enumerable.Range(0, 256).Select(i =>
     {
         uint c = (uint)i;
         for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;

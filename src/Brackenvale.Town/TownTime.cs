@@ -6,21 +6,20 @@ namespace Brackenvale.Model;
 /// </summary>
 public sealed class TownTimer
 {
-    internal Action action;
-    internal double due;
-    internal double interval; // < 0: once
-    internal long order;
-    internal bool cancelled;
+    internal Action Action;
+    internal double Interval; // < 0: once
+    internal long Order;
+    internal bool Cancelled;
 
     /// <summary>Its due time on the town's time (seconds).</summary>
-    public double Due => due;
+    public double Due { get; internal set; }
 
     /// <summary>Still to run (again, for a repeating one).</summary>
     public bool IsPending { get; internal set; }
 
     public void Cancel()
     {
-        cancelled = true;
+        Cancelled = true;
         IsPending = false;
     }
 }
@@ -28,15 +27,15 @@ public sealed class TownTimer
 /// <summary>A rest counted down a second at a time on the town's time (<see cref="TownTime.CountSeconds"/>).</summary>
 public sealed class SecondsCountdown
 {
-    internal TownTimer next;
+    internal TownTimer Next;
 
     /// <summary>True until its last second has passed or it was cancelled.</summary>
-    public bool IsRunning => next is { IsPending: true };
+    public bool IsRunning => Next is { IsPending: true };
 
     public void Cancel()
     {
-        next?.Cancel();
-        next = null;
+        Next?.Cancel();
+        Next = null;
     }
 }
 
@@ -84,7 +83,7 @@ public sealed class TownTime
         {
             while (queue.TryPeek(out var e, out var key))
             {
-                if (!e.cancelled) return key.Item1;
+                if (!e.Cancelled) return key.Item1;
                 queue.Dequeue();
             }
             return double.PositiveInfinity;
@@ -116,11 +115,11 @@ public sealed class TownTime
             if (passSecond())
             {
                 ticked?.Invoke();
-                c.next = After(1, Second);
+                c.Next = After(1, Second);
             }
             else
             {
-                c.next = null;
+                c.Next = null;
                 ended?.Invoke();
             }
         }
@@ -136,20 +135,20 @@ public sealed class TownTime
     public TownTimer Again(TownTimer timer, double delay)
     {
         ArgumentNullException.ThrowIfNull(timer);
-        if (timer.IsPending || timer.cancelled || timer.interval >= 0) throw new InvalidOperationException("only a one-shot that has run can be set again");
-        timer.due = Now + Math.Max(0, delay);
-        timer.order = ++order;
+        if (timer.IsPending || timer.Cancelled || timer.Interval >= 0) throw new InvalidOperationException("only a one-shot that has run can be set again");
+        timer.Due = Now + Math.Max(0, delay);
+        timer.Order = ++order;
         timer.IsPending = true;
-        queue.Enqueue(timer, (timer.due, timer.order));
-        Scheduled?.Invoke(timer.due);
+        queue.Enqueue(timer, (timer.Due, timer.Order));
+        Scheduled?.Invoke(timer.Due);
         return timer;
     }
 
     TownTimer Schedule(Action action, double due, double interval)
     {
         ArgumentNullException.ThrowIfNull(action);
-        var e = new TownTimer { action = action, due = due, interval = interval, order = ++order, IsPending = true };
-        queue.Enqueue(e, (e.due, e.order));
+        var e = new TownTimer { Action = action, Due = due, Interval = interval, Order = ++order, IsPending = true };
+        queue.Enqueue(e, (e.Due, e.Order));
         Scheduled?.Invoke(due);
         return e;
     }
@@ -171,27 +170,27 @@ public sealed class TownTime
             while (budget > 0 && queue.TryPeek(out var e, out var key) && key.Item1 <= time)
             {
                 queue.Dequeue();
-                if (e.cancelled) continue;
+                if (e.Cancelled) continue;
                 if (key.Item2 > passLimit) { deferred.Add(e); continue; }
                 budget--;
                 ran++;
-                running = e.due;
+                running = e.Due;
                 try
                 {
-                    if (e.interval >= 0)
+                    if (e.Interval >= 0)
                     {
-                        e.due += e.interval;
-                        queue.Enqueue(e, (e.due, e.order)); // the same place among equal due times
+                        e.Due += e.Interval;
+                        queue.Enqueue(e, (e.Due, e.Order)); // the same place among equal due times
                     }
                     else e.IsPending = false;
-                    e.action();
+                    e.Action();
                 }
                 finally
                 {
                     running = null;
                 }
             }
-            foreach (var d in deferred) queue.Enqueue(d, (d.due, d.order));
+            foreach (var d in deferred) queue.Enqueue(d, (d.Due, d.Order));
         }
         if (time > reached) reached = time;
         return ran;

@@ -1,4 +1,3 @@
-using Brackenvale.Platform;
 
 namespace Brackenvale;
 
@@ -16,8 +15,8 @@ public sealed class BrackenvaleGame : Game
     public override string MainScene => GameScenes.Town;
 
     /// <summary>The town's pictures, drawn (or read from the picture cache) on the other cores while its sounds are synthesised on one.</summary>
-    public override IEnumerable<Picture> PreparePictures() => Town.Art.All();
-    public override Task PrepareSounds() => Task.Run(() => _ = Town.Sounds);
+    public override IEnumerable<Picture> PreparePictures() => TownLayout.Art.All();
+    public override Task PrepareSounds() => Task.Run(() => _ = TownLayout.Sounds);
     /// <summary>The studio card's pictures.</summary>
     public override void PrepareFirstScene() => StudioIntroScene.Prepare();
 
@@ -25,7 +24,7 @@ public sealed class BrackenvaleGame : Game
     public override FontWish Font => GameFont.Wish;
 
     /// <summary>What the window tests read of the town: its windows, balances and progress.</summary>
-    public override void DescribeState(Scene scene, StateFile state) => Main.DescribeState(scene, state);
+    public override void DescribeState(Scene scene, StateFile state) => TownScene.DescribeState(scene, state);
 
     public override void Configure(GameServices services)
     {

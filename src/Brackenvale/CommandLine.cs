@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Text;
-using Brackenvale.Platform;
 
 namespace Brackenvale;
 
@@ -11,9 +10,9 @@ namespace Brackenvale;
 /// <para>
 /// Adding an option is three small steps: declare it below with <see cref="Flag"/> or
 /// <see cref="Value{T}"/> (its name, the word shown for its value, its line in the usage and the
-/// check of its value, which returns the one-line refusal or null), add it to <see cref="All"/>
+/// check of its value, which returns the one-line refusal or null), add it to <see cref="all"/>
 /// where the usage should list it, and copy its value into a field in <see cref="Parse"/>. The
-/// usage text is written from <see cref="All"/>, so it never forgets an option.
+/// usage text is written from <see cref="all"/>, so it never forgets an option.
 /// </para>
 /// Every refusal is one plain line ("--frames needs a whole number above 0, not 'ten'");
 /// <see cref="Program"/> prints it with the usage and exits with code 2.
@@ -45,32 +44,32 @@ public sealed class CommandLine
 
     // ---- the options ----------------------------------------------------------------------
 
-    static readonly Option<string> DataDirOption = Value<string>("--data-dir", "DIR",
+    static readonly Option<string> dataDirOption = Value<string>("--data-dir", "DIR",
         "where the save (prefs.dat), its backups and screenshots live\n(default: $XDG_DATA_HOME/brackenvale or ~/.local/share/brackenvale;\n%LOCALAPPDATA%\\Brackenvale on Windows;\n~/Library/Application Support/Brackenvale on macOS)",
         v => v.Length == 0 ? ("--data-dir needs a folder", null) : (null, v));
 
-    static readonly Option<int> FramesOption = Value<int>("--frames", "N", "quit after N frames",
+    static readonly Option<int> framesOption = Value<int>("--frames", "N", "quit after N frames",
         v => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
             ? (null, n)
             : ($"--frames needs a whole number above 0, not '{v}'", 0));
 
-    static readonly Option<string> ScreenshotOption = Value<string>("--screenshot", "FILE", "write a PNG of the last frame to FILE before quitting",
+    static readonly Option<string> screenshotOption = Value<string>("--screenshot", "FILE", "write a PNG of the last frame to FILE before quitting",
         v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
             ? (null, v)
             : ($"--screenshot writes a PNG: the file name must end in .png, not '{v}'", null));
 
-    static readonly Option<string> ProbeUrlOption = Value<string>("--probe-url", "URL",
+    static readonly Option<string> probeUrlOption = Value<string>("--probe-url", "URL",
         $"the http or https address tried to see whether the internet\ncan be reached (default: {ServiceSettings.DefaultProbeUrl})",
         v => ServiceSettings.IsProbeAddress(v) ? (null, v) : ($"--probe-url needs an http or https address, not '{v}'", null));
 
-    static readonly Option<string> ServerOption = Value<string>("--server", "URL",
+    static readonly Option<string> serverOption = Value<string>("--server", "URL",
         "the game server for this run (leaderboards with names, achievements,\ncloud saves), e.g. http://127.0.0.1:5080; without it, the one set\nin the settings, or none: the services stay on this computer",
         v => GameServerApi.IsServerAddress(v) ? (null, v) : ($"--server needs an http or https address, not '{v}'", null));
 
-    static readonly Option<string> ExportOption = Value<string>("--export", "FILE", "write the save to FILE as one line of text, and end",
+    static readonly Option<string> exportOption = Value<string>("--export", "FILE", "write the save to FILE as one line of text, and end",
         v => v.Length == 0 ? ("--export needs a file", null) : (null, v));
 
-    static readonly Option<string> ImportOption = Value<string>("--import", "FILE",
+    static readonly Option<string> importOption = Value<string>("--import", "FILE",
         "replace the save with the one in FILE (the save is kept\nin backups/ first), and end",
         v => v.Length == 0 ? ("--import needs a file", null) : (null, v));
 
@@ -79,52 +78,52 @@ public sealed class CommandLine
             ? (null, h)
             : ($"{option} needs a number of hours of 0 or more, not '{v}'", 0);
 
-    static readonly Option<double> SimulateOption = Value<double>("--simulate", "HOURS",
+    static readonly Option<double> simulateOption = Value<double>("--simulate", "HOURS",
         "play HOURS of simulated time with a built-in player, without a\nwindow, and print the milestones' times (see --strategy, --csv,\n--plot, --seed; on a save in memory unless --data-dir is given)",
         v => HoursOf("--simulate", v));
 
-    static readonly Option<double> SoakOption = Value<double>("--soak", "HOURS",
+    static readonly Option<double> soakOption = Value<double>("--soak", "HOURS",
         "play HOURS of simulated time with a random player, checking the\ntown after every action (with --seed N)",
         v => HoursOf("--soak", v));
 
-    static readonly Option<string> StrategyOption = Value<string>("--strategy", "NAME",
+    static readonly Option<string> strategyOption = Value<string>("--strategy", "NAME",
         $"the simulated player: {string.Join(" (the default) or ", BalanceSimulator.Strategies)}",
         v => Array.IndexOf(BalanceSimulator.Strategies, v) >= 0
             ? (null, v)
             : ($"unknown strategy '{v}' (the strategies: {string.Join(", ", BalanceSimulator.Strategies)})", null));
 
-    static readonly Option<int> SeedOption = Value<int>("--seed", "N", "the seed of a simulation, a soak or a --fixed-time window:\nthe same seed, the same run",
+    static readonly Option<int> seedOption = Value<int>("--seed", "N", "the seed of a simulation, a soak or a --fixed-time window:\nthe same seed, the same run",
         v => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? (null, n) : ($"--seed needs a whole number, not '{v}'", 0));
 
-    static readonly Option<string> CsvOption = Value<string>("--csv", "FILE", "with --simulate: a row for each milestone reached",
+    static readonly Option<string> csvOption = Value<string>("--csv", "FILE", "with --simulate: a row for each milestone reached",
         v => v.Length == 0 ? ("--csv needs a file", null) : (null, v));
 
-    static readonly Option<string> PlotOption = Value<string>("--plot", "FILE", "with --simulate: a PNG of the coins per second over the time",
+    static readonly Option<string> plotOption = Value<string>("--plot", "FILE", "with --simulate: a PNG of the coins per second over the time",
         v => v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
             ? (null, v)
             : ($"--plot writes a PNG: the file name must end in .png, not '{v}'", null));
 
-    static readonly Option<DateTime?> FixedTimeOption = Value<DateTime?>("--fixed-time", "INSTANT",
+    static readonly Option<DateTime?> fixedTimeOption = Value<DateTime?>("--fixed-time", "INSTANT",
         "for pictures that compare between runs: the clock starts at INSTANT\n(e.g. 2027-01-05T10:00:00Z) and moves one 60th of a second a frame,\nand the random numbers come from --seed (default 1)",
         v => DateTime.TryParse(v, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var t)
             ? (null, t)
             : ($"--fixed-time needs an instant such as 2027-01-05T10:00:00Z, not '{v}'", null));
 
-    static readonly Option<bool> VerboseOption = Flag("--verbose", "print every log line, not only the problems");
-    static readonly Option<bool> HelpOption = Flag("--help", "show this text", "-h");
-    static readonly Option<bool> VersionOption = Flag("--version", "show the version");
+    static readonly Option<bool> verboseOption = Flag("--verbose", "print every log line, not only the problems");
+    static readonly Option<bool> helpOption = Flag("--help", "show this text", "-h");
+    static readonly Option<bool> versionOption = Flag("--version", "show the version");
 
     /// <summary>Every option, in the order the usage lists them.</summary>
-    static readonly Option[] All =
+    static readonly Option[] all =
     {
-        DataDirOption, FramesOption, ScreenshotOption, ProbeUrlOption, ServerOption, ExportOption, ImportOption,
-        FixedTimeOption, SimulateOption, SoakOption, StrategyOption, SeedOption, CsvOption, PlotOption,
-        VerboseOption, HelpOption, VersionOption,
+        dataDirOption, framesOption, screenshotOption, probeUrlOption, serverOption, exportOption, importOption,
+        fixedTimeOption, simulateOption, soakOption, strategyOption, seedOption, csvOption, plotOption,
+        verboseOption, helpOption, versionOption,
     };
 
-    static readonly RootCommand Root = BuildRoot();
+    static readonly RootCommand root = BuildRoot();
 
-    static readonly ParserConfiguration Config = new()
+    static readonly ParserConfiguration config = new()
     {
         EnablePosixBundling = false,
         ResponseFileTokenReplacer = null, // "@file" is a file name like any other
@@ -136,7 +135,7 @@ public sealed class CommandLine
         // our own --help and --version (they win over everything else on the line, as before)
         root.Options.Clear();
         root.Directives.Clear();
-        foreach (var o in All) root.Options.Add(o);
+        foreach (var o in all) root.Options.Add(o);
         return root;
     }
 
@@ -174,42 +173,42 @@ public sealed class CommandLine
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
-        var result = Root.Parse(args, Config);
-        if (result.GetValue(HelpOption)) return new CommandLine { Action = Run.Help };
-        if (result.GetValue(VersionOption)) return new CommandLine { Action = Run.Version };
+        var result = root.Parse(args, config);
+        if (result.GetValue(helpOption)) return new CommandLine { Action = Run.Help };
+        if (result.GetValue(versionOption)) return new CommandLine { Action = Run.Version };
 
         var cl = new CommandLine();
         string error = FirstError(result);
         if (error != null) return new CommandLine { Action = Run.Error, Error = error };
 
-        cl.DataDir = result.GetValue(DataDirOption);
-        cl.Frames = result.GetValue(FramesOption);
-        cl.Screenshot = result.GetValue(ScreenshotOption);
-        cl.ProbeUrl = result.GetValue(ProbeUrlOption);
-        cl.Server = result.GetValue(ServerOption);
-        cl.Verbose = result.GetValue(VerboseOption);
+        cl.DataDir = result.GetValue(dataDirOption);
+        cl.Frames = result.GetValue(framesOption);
+        cl.Screenshot = result.GetValue(screenshotOption);
+        cl.ProbeUrl = result.GetValue(probeUrlOption);
+        cl.Server = result.GetValue(serverOption);
+        cl.Verbose = result.GetValue(verboseOption);
 
-        string export = result.GetValue(ExportOption), import = result.GetValue(ImportOption);
+        string export = result.GetValue(exportOption), import = result.GetValue(importOption);
         if (export != null && import != null)
             return new CommandLine { Action = Run.Error, Error = "--export and --import cannot be used together" };
         if (export != null) (cl.Action, cl.TransferFile) = (Run.Export, export);
         if (import != null) (cl.Action, cl.TransferFile) = (Run.Import, import);
 
-        bool simulate = result.GetResult(SimulateOption) != null, soak = result.GetResult(SoakOption) != null;
+        bool simulate = result.GetResult(simulateOption) != null, soak = result.GetResult(soakOption) != null;
         if (simulate && soak) return new CommandLine { Action = Run.Error, Error = "--simulate and --soak cannot run together" };
         if ((simulate || soak) && cl.Action != Run.Game)
             return new CommandLine { Action = Run.Error, Error = $"{(simulate ? "--simulate" : "--soak")} cannot be used with --export or --import" };
         // the soak plays a town of its own in memory: a folder named would be locked and never played
         if (soak && cl.DataDir != null) return new CommandLine { Action = Run.Error, Error = "--soak plays a town of its own in memory and takes no --data-dir" };
-        if (simulate) (cl.Action, cl.Hours) = (Run.Simulate, result.GetValue(SimulateOption));
-        if (soak) (cl.Action, cl.Hours) = (Run.Soak, result.GetValue(SoakOption));
-        if (result.GetResult(StrategyOption) != null) cl.Strategy = result.GetValue(StrategyOption);
-        if (result.GetResult(SeedOption) != null) cl.Seed = result.GetValue(SeedOption);
-        cl.FixedTime = result.GetValue(FixedTimeOption);
+        if (simulate) (cl.Action, cl.Hours) = (Run.Simulate, result.GetValue(simulateOption));
+        if (soak) (cl.Action, cl.Hours) = (Run.Soak, result.GetValue(soakOption));
+        if (result.GetResult(strategyOption) != null) cl.Strategy = result.GetValue(strategyOption);
+        if (result.GetResult(seedOption) != null) cl.Seed = result.GetValue(seedOption);
+        cl.FixedTime = result.GetValue(fixedTimeOption);
         if (cl.FixedTime != null && cl.Action != Run.Game)
             return new CommandLine { Action = Run.Error, Error = "--fixed-time is for the window: it cannot be used with --export, --import, --simulate or --soak" };
-        cl.CsvPath = result.GetValue(CsvOption);
-        cl.PlotPath = result.GetValue(PlotOption);
+        cl.CsvPath = result.GetValue(csvOption);
+        cl.PlotPath = result.GetValue(plotOption);
         return cl;
     }
 
@@ -243,7 +242,7 @@ public sealed class CommandLine
     static string WriteUsage()
     {
         var sb = new StringBuilder("Usage: Brackenvale [options]\n\n");
-        foreach (var o in All)
+        foreach (var o in all)
         {
             string head = "  " + o.Name + (o.HelpName != null ? " " + o.HelpName : "");
             var lines = o.Description.Split('\n');

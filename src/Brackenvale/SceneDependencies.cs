@@ -1,4 +1,3 @@
-using Brackenvale.Platform;
 
 namespace Brackenvale;
 

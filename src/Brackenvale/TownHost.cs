@@ -1,4 +1,3 @@
-using Brackenvale.Platform;
 
 namespace Brackenvale;
 
@@ -27,10 +26,10 @@ public static class TownHost
     public static void PastTutorial(PreferenceStore store, string language)
     {
         var tutorial = PresentationKeys.Tutorial;
-        var lingua = PresentationKeys.Lingua;
+        var languageKey = PresentationKeys.Language;
         if (store.HasKey(tutorial.Key)) return;
         tutorial.Write(store, 1);
-        if (!store.HasKey(lingua.Key)) lingua.Write(store, Math.Max(0, Texts.IndexOfCode(language)));
+        if (!store.HasKey(languageKey.Key)) languageKey.Write(store, Math.Max(0, Texts.IndexOfCode(language)));
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ public class CatalogueTests
     {
         Assert.Equal(ServiceIds.Achievements, Catalogue.Achievements);
         Assert.Equal(ServiceIds.Sprinters, Catalogue.Sprinters);
-        Assert.Equal(ServiceIds.leaderboard_coin_taps, Catalogue.CoinTaps);
+        Assert.Equal(ServiceIds.LeaderboardCoinTaps, Catalogue.CoinTaps);
     }
 
     [Fact]

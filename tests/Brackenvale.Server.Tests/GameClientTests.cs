@@ -2,7 +2,10 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
-using Brackenvale.Platform;
+
+using Brackenvale.Economy;
+using Brackenvale.Presentation;
+using Brackenvale.Presentation.Windows;
 using Xunit;
 
 namespace Brackenvale.Server.Tests;
@@ -45,28 +48,28 @@ public sealed class GameClientTests : IDisposable
         });
         host.Advance(1.2);
         var online = Assert.IsType<OnlineGameServices>(host.Services.PlayServices);
-        var gs = host.Find("GameServices").GetComponent<GameServices_Script>();
-        var m = Main.Of(host.Scene);
+        var gs = host.Find("GameServices").GetComponent<GameServicesControls>();
+        var m = TownScene.Of(host.Scene);
 
         // the game's sign-in registers the install
-        gs.Autenticar();
+        gs.SignIn();
         Assert.Null(online.SetName("Mayor Ana", 0));
         Until(host, online, () => online.HasToken && online.State == OnlineGameServices.Connection.Online && !online.Busy);
-        Assert.True(gs.ligado);
+        Assert.True(gs.On);
 
         // "Post Scores" sends the taps; the board comes back with the name and the rank
-        m.moeda_total = 7;
-        gs.PostarScores();
+        m.CoinTotal = 7;
+        gs.PostScores();
         Until(host, online, () => online.Outbox.Count == 0 && !online.Busy);
-        online.RequestBoard(ServiceIds.leaderboard_coin_taps);
-        Until(host, online, () => online.Page(ServiceIds.leaderboard_coin_taps) != null);
-        var page = online.Page(ServiceIds.leaderboard_coin_taps);
+        online.RequestBoard(ServiceIds.LeaderboardCoinTaps);
+        Until(host, online, () => online.Page(ServiceIds.LeaderboardCoinTaps) != null);
+        var page = online.Page(ServiceIds.LeaderboardCoinTaps);
         var top = Assert.Single(page.Top);
         Assert.Equal(("Mayor Ana", 7.0, 1), (top.Name, top.Value, top.Rank));
         Assert.Equal(1, page.Own.Rank);
 
         // the save goes up and comes down as it went
-        m.savePrefs();
+        m.SavePrefs();
         host.Advance(HeadlessHost.FrameSeconds);
         string text = SaveText.Encode(host.Services.Store);
         OnlineGameServices.CloudAnswer up = null, down = null;
@@ -82,9 +85,9 @@ public sealed class GameClientTests : IDisposable
 
         // the server stops: the post waits in the outbox, the player reads "offline", and the town plays on
         Stop();
-        m.moeda_total = 9;
-        gs.PostarScores();
-        double gold = m.gold;
+        m.CoinTotal = 9;
+        gs.PostScores();
+        double gold = m.Gold;
         long frames = 0;
         var clock = Stopwatch.StartNew();
         while (online.State != OnlineGameServices.Connection.Offline)
@@ -99,20 +102,20 @@ public sealed class GameClientTests : IDisposable
         host.Services.Store.Save();
         Assert.Contains("coin_taps", LocalGameServices.Of(online).Profile.GetString(OnlineGameServices.OutboxKey, ""));
         // a post now says it waits, rather than an error
-        gs.PostarScores();
+        gs.PostScores();
         host.Advance(0.1);
-        Assert.Equal("Scores posted: 9 coin taps and no best times.\nOffline  ·  1 waiting to be sent", Aviso.Em(host.Scene).Texto);
+        Assert.Equal("Scores posted: 9 coin taps and no best times.\nOffline  ·  1 waiting to be sent", Notice.In(host.Scene).Text);
         host.Tap("moeda_grande"); // a tap still pays
         host.Advance(10);
-        Assert.True(m.gold > gold, "the town did not earn while the server was down");
+        Assert.True(m.Gold > gold, "the town did not earn while the server was down");
         Assert.Single(online.Outbox);
 
         // it starts again: the post goes by itself at the next try
         Start();
         Until(host, online, () => online.Outbox.Count == 0 && !online.Busy, stepSeconds: 1);
         Assert.Equal(OnlineGameServices.Connection.Online, online.State);
-        online.RequestBoard(ServiceIds.leaderboard_coin_taps);
-        Until(host, online, () => online.Page(ServiceIds.leaderboard_coin_taps) is { Own.Value: 9 });
+        online.RequestBoard(ServiceIds.LeaderboardCoinTaps);
+        Until(host, online, () => online.Page(ServiceIds.LeaderboardCoinTaps) is { Own.Value: 9 });
     }
 
     /// <summary>Runs the game until <paramref name="done"/>, waiting on the client's calls (no sleeps) within the deadline.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brackenvale.Platform;
 
 namespace Brackenvale.Server.Tests;
 

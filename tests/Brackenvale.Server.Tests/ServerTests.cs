@@ -24,8 +24,8 @@ public abstract class ServerTests
 {
     protected abstract bool OnPostgres { get; }
 
-    static readonly string Taps = Catalogue.CoinTaps;
-    static readonly string[] Sprint = Catalogue.Sprinters;
+    static readonly string taps = Catalogue.CoinTaps;
+    static readonly string[] sprint = Catalogue.Sprinters;
 
     async Task<T> With<T>(Func<TestServerHost, Task<T>> test, IReadOnlyDictionary<string, string?>? settings = null)
     {
@@ -76,7 +76,7 @@ public abstract class ServerTests
         using var scope = host.Services.CreateScope();
         var stored = await scope.ServiceProvider.GetRequiredService<GameDb>().Players.SingleAsync(p => p.Id == ana.Id);
         Assert.Equal(Tokens.Hash(ana.Token), stored.TokenHash);
-        await ana.Post(Taps, 5);
+        await ana.Post(taps, 5);
         Assert.NotEmpty(host.Logs.Lines);
         Assert.DoesNotContain(host.Logs.Lines, line => line.Contains(ana.Token) || line.Contains(Convert.ToHexString(stored.TokenHash)));
     });
@@ -89,21 +89,21 @@ public abstract class ServerTests
         var c = await host.Register("Cedar");
         foreach (var (p, taps, time) in new[] { (a, 50.0, 90_000.0), (b, 70.0, 60_000.0), (c, 60.0, 120_000.0) })
         {
-            Assert.Equal(HttpStatusCode.OK, (await p.Post(Taps, taps)).StatusCode);
-            Assert.Equal(HttpStatusCode.OK, (await p.Post(Sprint[0], time)).StatusCode);
+            Assert.Equal(HttpStatusCode.OK, (await p.Post(ServerTests.taps, taps)).StatusCode);
+            Assert.Equal(HttpStatusCode.OK, (await p.Post(sprint[0], time)).StatusCode);
         }
         // a worse score leaves the best; a better one replaces it
-        var worse = await (await a.Post(Taps, 10)).Content.ReadFromJsonAsync<JsonElement>();
+        var worse = await (await a.Post(taps, 10)).Content.ReadFromJsonAsync<JsonElement>();
         Assert.False(worse.GetProperty("improved").GetBoolean());
         Assert.Equal(50, worse.GetProperty("best").GetDouble());
-        Assert.True((await (await a.Post(Sprint[0], 30_000)).Content.ReadFromJsonAsync<JsonElement>()).GetProperty("improved").GetBoolean());
+        Assert.True((await (await a.Post(sprint[0], 30_000)).Content.ReadFromJsonAsync<JsonElement>()).GetProperty("improved").GetBoolean());
 
-        Assert.Equal(["Birch", "Cedar", "Alder"], await a.Names(Taps));           // more taps first
-        Assert.Equal(["Alder", "Birch", "Cedar"], await a.Names(Sprint[0]));      // the shorter time first
-        var top = (await a.Top(Taps, 2)).GetProperty("entries");
+        Assert.Equal(["Birch", "Cedar", "Alder"], await a.Names(taps));           // more taps first
+        Assert.Equal(["Alder", "Birch", "Cedar"], await a.Names(sprint[0]));      // the shorter time first
+        var top = (await a.Top(taps, 2)).GetProperty("entries");
         Assert.Equal([1, 2], top.EnumerateArray().Select(e => e.GetProperty("rank").GetInt32()));
 
-        var own = await c.Own(Taps, around: 1);
+        var own = await c.Own(taps, around: 1);
         Assert.Equal(2, own.GetProperty("rank").GetInt64());
         Assert.Equal(["Birch"], own.GetProperty("above").EnumerateArray().Select(e => e.GetProperty("name").GetString()));
         Assert.Equal([(1, "Birch")], own.GetProperty("above").EnumerateArray().Select(e => (e.GetProperty("rank").GetInt32(), e.GetProperty("name").GetString())));
@@ -111,14 +111,14 @@ public abstract class ServerTests
 
         // a tie goes to the earlier post
         var d = await host.Register("Dogwood");
-        await d.Post(Taps, 60);
-        Assert.Equal(["Birch", "Cedar", "Dogwood", "Alder"], await a.Names(Taps));
-        Assert.Equal(3, (await d.Own(Taps)).GetProperty("rank").GetInt64());
-        Assert.Equal(["Birch", "Cedar"], (await d.Own(Taps)).GetProperty("above").EnumerateArray().Select(e => e.GetProperty("name").GetString()));
+        await d.Post(taps, 60);
+        Assert.Equal(["Birch", "Cedar", "Dogwood", "Alder"], await a.Names(taps));
+        Assert.Equal(3, (await d.Own(taps)).GetProperty("rank").GetInt64());
+        Assert.Equal(["Birch", "Cedar"], (await d.Own(taps)).GetProperty("above").EnumerateArray().Select(e => e.GetProperty("name").GetString()));
 
-        await Problem(await a.Http.GetAsync($"/v1/boards/{Sprint[5]}/me"), HttpStatusCode.NotFound);
+        await Problem(await a.Http.GetAsync($"/v1/boards/{sprint[5]}/me"), HttpStatusCode.NotFound);
         await Problem(await a.Post("bv.leaderboard.nope", 1), HttpStatusCode.NotFound);
-        await Problem(await a.Http.GetAsync($"/v1/boards/{Taps}/top?count=1000"), HttpStatusCode.BadRequest);
+        await Problem(await a.Http.GetAsync($"/v1/boards/{taps}/top?count=1000"), HttpStatusCode.BadRequest);
         Assert.Equal(23, (await a.Http.GetFromJsonAsync<JsonElement>("/v1/boards")).GetArrayLength());
     });
 
@@ -130,13 +130,13 @@ public abstract class ServerTests
         for (int i = 0; i < 10; i++)
         {
             var p = await host.Register($"P{i:00}");
-            await p.Post(Sprint[0], 1000.0 * (10 + i));        // P00 fastest
+            await p.Post(sprint[0], 1000.0 * (10 + i));        // P00 fastest
             players.Add(p);
         }
         var deep = players[8];
         async Task<(long Rank, bool Estimate, string[] Above)> RankOf(TestPlayer p)
         {
-            var own = await p.Own(Sprint[0], around: 1);
+            var own = await p.Own(sprint[0], around: 1);
             return (own.GetProperty("rank").GetInt64(), own.GetProperty("rankIsEstimate").GetBoolean(),
                 own.GetProperty("above").EnumerateArray().Select(e => e.GetProperty("name").GetString()!).ToArray());
         }
@@ -146,7 +146,7 @@ public abstract class ServerTests
         async Task MakeMarks()
         {
             using var scope = host.Services.CreateScope();
-            await RankMarks.Refresh(scope.ServiceProvider.GetRequiredService<GameDb>(), Sprint[0], 2);
+            await RankMarks.Refresh(scope.ServiceProvider.GetRequiredService<GameDb>(), sprint[0], 2);
         }
         await MakeMarks();
         var r = await RankOf(deep);
@@ -156,10 +156,10 @@ public abstract class ServerTests
 
         // scores that pass the player between the mark and them count at once; those that pass the mark itself, when the marks are made again
         var between = await host.Register("Between");
-        Assert.Equal(HttpStatusCode.OK, (await between.Post(Sprint[0], 17_000)).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await between.Post(sprint[0], 17_000)).StatusCode);
         Assert.Equal(10, (await RankOf(deep)).Rank);
         var ahead = await host.Register("Ahead");
-        await ahead.Post(Sprint[0], 1000);
+        await ahead.Post(sprint[0], 1000);
         Assert.Equal(10, (await RankOf(deep)).Rank);
         await MakeMarks();
         Assert.Equal(11, (await RankOf(deep)).Rank);
@@ -178,11 +178,11 @@ public abstract class ServerTests
                 var p = new Player { Name = "P" + i + "xx", TokenHash = Tokens.Hash(Tokens.New()), CreatedAt = DateTime.UtcNow };
                 db.Players.Add(p);
                 await db.SaveChangesAsync();
-                db.Scores.Add(new Score { Board = Taps, PlayerId = p.Id, Value = values[i], PostedAt = DateTime.UtcNow });
+                db.Scores.Add(new Score { Board = taps, PlayerId = p.Id, Value = values[i], PostedAt = DateTime.UtcNow });
             }
             await db.SaveChangesAsync();
         }
-        var shown = (await viewer.Top(Taps)).GetProperty("entries").EnumerateArray().Select(e => e.GetProperty("value").GetDouble());
+        var shown = (await viewer.Top(taps)).GetProperty("entries").EnumerateArray().Select(e => e.GetProperty("value").GetDouble());
         Assert.Equal(values.OrderDescending(), shown);
     });
 
@@ -190,7 +190,7 @@ public abstract class ServerTests
     public sealed record Forgery(string What, string? Save, (int Board, double Value)[] Before, int Board, double Value, string Outcome);
 
     // board -1 is the coin taps, i the best time of milestone i; outcome: "refused", "hidden" or "shown"
-    static readonly Forgery[] Forgeries =
+    static readonly Forgery[] forgeries =
     [
         new("taps below zero", null, [], -1, -1, "refused"),
         new("a fraction of a tap", null, [], -1, 1.5, "refused"),
@@ -217,7 +217,7 @@ public abstract class ServerTests
         var watcher = await host.Register("Watcher");
         var failures = new List<string>();
         int n = 0;
-        foreach (var f in Forgeries)
+        foreach (var f in forgeries)
         {
             var p = await host.Register("Forger " + n++);
             if (f.Save != null) Assert.Equal(HttpStatusCode.OK, (await p.PutSave(f.Save, "\"0\"")).StatusCode);
@@ -239,7 +239,7 @@ public abstract class ServerTests
         Assert.Empty(failures);
     });
 
-    static string BoardOf(int i) => i < 0 ? Taps : Sprint[i];
+    static string BoardOf(int i) => i < 0 ? taps : sprint[i];
 
     [DatabaseFact]
     public Task A_score_ahead_of_the_cloud_save_shows_once_a_save_holds_it() => With(async host =>
@@ -247,10 +247,10 @@ public abstract class ServerTests
         var watcher = await host.Register("Watcher");
         var p = await host.Register("Player");
         Assert.Equal(HttpStatusCode.OK, (await p.PutSave(Saves.Make(taps: 100), "\"0\"")).StatusCode);
-        await p.Post(Taps, 500);
-        Assert.DoesNotContain("Player", await watcher.Names(Taps));
+        await p.Post(taps, 500);
+        Assert.DoesNotContain("Player", await watcher.Names(taps));
         Assert.Equal(HttpStatusCode.OK, (await p.PutSave(Saves.Make(taps: 600), "\"1\"")).StatusCode);
-        Assert.Contains("Player", await watcher.Names(Taps));
+        Assert.Contains("Player", await watcher.Names(taps));
     });
 
     [DatabaseFact]
@@ -344,9 +344,9 @@ public abstract class ServerTests
     {
         var p = await host.Register();
         var big = new StringContent("{\"value\":1,\"pad\":\"" + new string('x', 20_000) + "\"}", System.Text.Encoding.UTF8, "application/json");
-        await Problem(await p.Http.PostAsync($"/v1/boards/{Taps}/scores", big), HttpStatusCode.RequestEntityTooLarge);
+        await Problem(await p.Http.PostAsync($"/v1/boards/{taps}/scores", big), HttpStatusCode.RequestEntityTooLarge);
         var garbled = new StringContent("{\"value\":", System.Text.Encoding.UTF8, "application/json");
-        Assert.Equal(HttpStatusCode.BadRequest, (await p.Http.PostAsync($"/v1/boards/{Taps}/scores", garbled)).StatusCode);
+        Assert.Equal(HttpStatusCode.BadRequest, (await p.Http.PostAsync($"/v1/boards/{taps}/scores", garbled)).StatusCode);
 
         // three calls a minute for a player, two registrations an hour for an address
         await using var db = await TestDatabase.Create(OnPostgres);
@@ -375,9 +375,9 @@ public abstract class ServerTests
         var a = await one.Register("Alder");
         var aOnTwo = two.SignIn(a.Token, a.Id, a.Name);
         var b = await two.Register("Birch");
-        await aOnTwo.Post(Taps, 10);
-        await b.Post(Taps, 20);
-        Assert.Equal(["Birch", "Alder"], await a.Names(Taps));
+        await aOnTwo.Post(taps, 10);
+        await b.Post(taps, 20);
+        Assert.Equal(["Birch", "Alder"], await a.Names(taps));
 
         Assert.Equal(HttpStatusCode.OK, (await a.PutSave(Saves.Make(coins: 1), "\"0\"")).StatusCode);
         Assert.Equal(HttpStatusCode.OK, (await aOnTwo.PutSave(Saves.Make(coins: 2), "\"1\"")).StatusCode);
@@ -387,8 +387,8 @@ public abstract class ServerTests
         var both = await Task.WhenAll(a.PutSave(Saves.Make(coins: 4), "\"2\""), aOnTwo.PutSave(Saves.Make(coins: 5), "\"2\""));
         Assert.Equal([HttpStatusCode.OK, HttpStatusCode.Conflict], both.Select(r => r.StatusCode).Order());
         // and posts at once keep the best of them
-        await Task.WhenAll(Enumerable.Range(1, 20).Select(i => (i % 2 == 0 ? a : aOnTwo).Post(Taps, 100 + i)));
-        Assert.Equal(120, (await a.Own(Taps)).GetProperty("value").GetDouble());
+        await Task.WhenAll(Enumerable.Range(1, 20).Select(i => (i % 2 == 0 ? a : aOnTwo).Post(taps, 100 + i)));
+        Assert.Equal(120, (await a.Own(taps)).GetProperty("value").GetDouble());
     });
 
     [DatabaseFact]

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Brackenvale.Platform;
 using Xunit;
 
 namespace Brackenvale.Tests;
@@ -23,7 +22,7 @@ public sealed class EngineApartTests
             .Select(f => (Path.GetRelativePath(EngineSource(), f), File.ReadAllText(f)));
 
     [Fact]
-    public void The_engine_assembly_references_no_game_assembly()
+    public void TheEngineAssemblyReferencesNoGameAssembly()
     {
         var game = typeof(BrackenvaleGame).Assembly.GetName().Name;
         var refs = typeof(Scene).Assembly.GetReferencedAssemblies().Select(a => a.Name);
@@ -32,7 +31,7 @@ public sealed class EngineApartTests
     }
 
     [Fact]
-    public void The_engine_opens_its_internals_to_no_game_or_benchmark_assembly()
+    public void TheEngineOpensItsInternalsToNoGameOrBenchmarkAssembly()
     {
         // the game and the benchmarks build on the engine's public surface; only test projects see inside
         var friends = typeof(Scene).Assembly.GetCustomAttributes<System.Runtime.CompilerServices.InternalsVisibleToAttribute>()
@@ -42,13 +41,13 @@ public sealed class EngineApartTests
     }
 
     [Fact]
-    public void The_engine_source_names_no_game_type()
+    public void TheEngineSourceNamesNoGameType()
     {
         var names = typeof(BrackenvaleGame).Assembly.GetTypes()
-            .Where(t => t.Namespace == "Brackenvale" && !t.IsNested && !t.Name.Contains('<') && !t.Name.Contains('`') && t.Name.Length > 2)
+            .Where(t => (t.Namespace == "Brackenvale" || t.Namespace?.StartsWith("Brackenvale.") == true) && !t.IsNested && !t.Name.Contains('<') && !t.Name.Contains('`') && t.Name.Length > 2)
             .Select(t => t.Name)
             .ToHashSet();
-        Assert.Contains("Main", names);
+        Assert.Contains("TownScene", names);
         // a word the engine itself declares (a property called Rect, say) is the engine's own
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         var engine = typeof(Scene).Assembly.GetTypes();
@@ -63,7 +62,7 @@ public sealed class EngineApartTests
     }
 
     [Fact]
-    public void The_engine_source_has_no_string_with_the_game_name()
+    public void TheEngineSourceHasNoStringWithTheGameName()
     {
         // the game's folders, files and window title come from the game itself
         var found = EngineFiles()
@@ -73,7 +72,7 @@ public sealed class EngineApartTests
     }
 
     [Fact]
-    public void The_engine_source_holds_none_of_the_game_save_keys()
+    public void TheEngineSourceHoldsNoneOfTheGameSaveKeys()
     {
         using var host = TownHost.StartPastTutorial(null, new DateTime(2026, 3, 1, 10, 0, 0), 1, "en");
         host.Advance(2);

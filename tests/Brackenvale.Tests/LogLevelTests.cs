@@ -1,4 +1,3 @@
-using Brackenvale.Platform;
 using Xunit;
 
 namespace Brackenvale.Tests;
@@ -7,7 +6,7 @@ namespace Brackenvale.Tests;
 public sealed class LogLevelTests
 {
     [Fact]
-    public void A_clean_start_prints_nothing_and_a_mended_saved_value_prints_its_line()
+    public void ACleanStartPrintsNothingAndAMendedSavedValuePrintsItsLine()
     {
         string dir = Path.Combine(Path.GetTempPath(), "bv-levels-" + Guid.NewGuid().ToString("N"));
         var terminal = new StringWriter();

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Brackenvale.Platform;
 using Xunit;
 
 namespace Brackenvale.Tests;
@@ -15,7 +14,7 @@ public sealed class SecondCopyTests : IDisposable
     }
 
     [Fact]
-    public void A_second_copy_on_a_folder_in_use_exits_with_one_line_and_writes_nothing()
+    public void ASecondCopyOnAFolderInUseExitsWithOneLineAndWritesNothing()
     {
         // a town played in this folder, and a game holding it (this test stands in for the first copy)
         using (var host = TownHost.StartPastTutorial(dir, new DateTime(2026, 4, 1, 9, 0, 0), 1, "en"))

@@ -1,6 +1,5 @@
-using Brackenvale.Model;
 
-namespace Brackenvale.Town.Tests;
+namespace Brackenvale.Model.Tests;
 
 /// <summary>A save store in memory that keeps the lines said about it.</summary>
 public sealed class MemoryStore : ISaveStore

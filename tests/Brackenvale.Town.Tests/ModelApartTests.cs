@@ -1,7 +1,6 @@
-using Brackenvale.Model;
 using Xunit;
 
-namespace Brackenvale.Town.Tests;
+namespace Brackenvale.Model.Tests;
 
 public class ModelApartTests
 {

@@ -1,6 +1,5 @@
-using Brackenvale.Model;
 
-namespace Brackenvale.Town.Tests;
+namespace Brackenvale.Model.Tests;
 
 sealed class FixedClock(DateTime now) : ITownClock
 {

@@ -1,4 +1,4 @@
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Activities;
 
 /// <summary>
 /// The seven-day reward calendar. Once every 24 hours the reward of the next day can be

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Activities;
 
 /// <summary>
 /// The free-gems offer: a video watched to the end pays gems (one more each time), then the

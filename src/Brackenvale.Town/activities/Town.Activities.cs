@@ -9,10 +9,10 @@ public sealed partial class Town
         // a rest time of 0 or less is over: kept as 0
         ActivityKeys.CooldownGamble.Write(store, Math.Max(0, Wheel.RestLeft));
         ActivityKeys.CooldownFree.Write(store, Math.Max(0, FreeGemsVideo.RestLeft));
-        ActivityKeys.RoxosGanhosAd.Write(store, FreeGemsVideo.GemsNext);
+        ActivityKeys.GemsGainsAd.Write(store, FreeGemsVideo.GemsNext);
         ActivityKeys.Facebook.Write(store, SocialPageReward.Paid);
-        ActivityKeys.GanharGamble.Write(store, Wheel.Wins);
-        ActivityKeys.PerderGamble.Write(store, Wheel.Losses);
+        ActivityKeys.EarnGamble.Write(store, Wheel.Wins);
+        ActivityKeys.LoseGamble.Write(store, Wheel.Losses);
     }
 
     /// <summary>
@@ -25,8 +25,8 @@ public sealed partial class Town
         if (store.HasKey(rest.Key)) Wheel.RestLeft = Wheel.MendRest(store.GetFloat(rest.Key), store.Warn);
         FreeGemsVideo.RestLeft = (float)ActivityKeys.CooldownFree.Number(store, FreeGemsVideo.RestLeft);
         SocialPageReward.Paid = ActivityKeys.Facebook.Int(store, SocialPageReward.Paid);
-        Wheel.Wins = (float)ActivityKeys.GanharGamble.Number(store, Wheel.Wins);
-        Wheel.Losses = (float)ActivityKeys.PerderGamble.Number(store, Wheel.Losses);
-        FreeGemsVideo.GemsNext = ActivityKeys.RoxosGanhosAd.Int(store, FreeGemsVideo.GemsNext);
+        Wheel.Wins = (float)ActivityKeys.EarnGamble.Number(store, Wheel.Wins);
+        Wheel.Losses = (float)ActivityKeys.LoseGamble.Number(store, Wheel.Losses);
+        FreeGemsVideo.GemsNext = ActivityKeys.GemsGainsAd.Int(store, FreeGemsVideo.GemsNext);
     }
 }

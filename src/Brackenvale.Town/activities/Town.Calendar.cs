@@ -41,15 +41,15 @@ public sealed partial class Town
         c.Rewards = (double[])Calendar.FirstWeek.Clone();
         c.StartRewards = (double[])Calendar.FirstWeek.Clone();
         c.NextDue = Clock.UtcNow;
-        c.Day = ActivityKeys.Dia.Int(store, c.Day);
-        if (ActivityKeys.Semana.IsSaved(store))
+        c.Day = ActivityKeys.Day.Int(store, c.Day);
+        if (ActivityKeys.Week.IsSaved(store))
         {
-            c.Week = ActivityKeys.Semana.Int(store, c.Week);
+            c.Week = ActivityKeys.Week.Int(store, c.Week);
             if (c.Week > 0) c.Regrow();
         }
-        if (ActivityKeys.ProximoDia.IsSaved(store))
+        if (ActivityKeys.NextDay.IsSaved(store))
         {
-            var s = ActivityKeys.ProximoDia.Text(store);
+            var s = ActivityKeys.NextDay.Text(store);
             if (TimeAway.TryParseInstant(s?.Trim(), Clock.Now, Clock.UtcNow, out var t)) c.NextDue = t;
             else store.Warn($"save: 'proximo_dia' holds '{s}', which is not a date; the next reward is due now");
         }
@@ -59,8 +59,8 @@ public sealed partial class Town
     public void SaveCalendar(ISaveStore store)
     {
         var c = Calendar;
-        ActivityKeys.Dia.Write(store, c.Day);
-        ActivityKeys.Semana.Write(store, c.Week);
-        ActivityKeys.ProximoDia.Write(store, c.NextDue.ToString("o", CultureInfo.InvariantCulture));
+        ActivityKeys.Day.Write(store, c.Day);
+        ActivityKeys.Week.Write(store, c.Week);
+        ActivityKeys.NextDay.Write(store, c.NextDue.ToString("o", CultureInfo.InvariantCulture));
     }
 }

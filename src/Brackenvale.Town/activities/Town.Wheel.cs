@@ -1,12 +1,5 @@
 namespace Brackenvale.Model;
 
-/// <summary>What the achievements are told of the wheel's wins and losses: the game's hall ranks them up (the model's rule) and shows it.</summary>
-public interface IAchievementRecords
-{
-    /// <summary>The progress of <paramref name="achievement"/> is now <paramref name="progress"/>: true when it ranked up.</summary>
-    bool Reached(int achievement, double progress);
-}
-
 // The wheel's rules: a spin's fee and its draws from the random source, what it pays, the rest.
 public sealed partial class Town
 {

@@ -1,4 +1,4 @@
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Activities;
 
 /// <summary>
 /// Trick-or-treat in the haunted house: the price of a play, the nine cards a play deals (each

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Activities;
 
 /// <summary>
 /// The gambling wheel: eight sectors, each a multiplier of the whole coin balance (the even ones
@@ -14,7 +14,7 @@ public sealed class Wheel
     public const float Rest = 180f;
     public const int Sectors = 8;
 
-    static readonly float[] StartingMultipliers = { 2, 0.75f, 1.5f, 0.9f, 1.25f, 0, 1.1f, 0.5f };
+    static readonly float[] startingMultipliers = { 2, 0.75f, 1.5f, 0.9f, 1.25f, 0, 1.1f, 0.5f };
 
     /// <summary>Seconds left of the rest; 0 or less is ready (saved as "cooldown_gamble").</summary>
     public float RestLeft;
@@ -40,8 +40,8 @@ public sealed class Wheel
     /// <summary>The multipliers before any bonus, and in force.</summary>
     public void Build()
     {
-        Multipliers = (float[])StartingMultipliers.Clone();
-        StartMultipliers = (float[])StartingMultipliers.Clone();
+        Multipliers = (float[])startingMultipliers.Clone();
+        StartMultipliers = (float[])startingMultipliers.Clone();
     }
 
     /// <summary>True when the rest is over.</summary>

@@ -1,4 +1,4 @@
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Economy;
 
 /// <summary>
 /// One of the town's lots for businesses: empty, or a business of one kind at a level, with the
@@ -32,7 +32,7 @@ public sealed class BusinessLot
     /// <summary>The next second of income, while the business stands and its income runs (<see cref="Town.StartIncome"/>).</summary>
     public TownTimer IncomeTimer;
     /// <summary>Counts the starts and stops of the income, so that a second of a stopped one sets no next second.</summary>
-    internal int incomeStarts;
+    internal int IncomeStarts;
 
     /// <summary>Told after each second of the lot's income (earned or, while the town is paused, not): what shows the lot listens.</summary>
     public event Action IncomeTicked;

@@ -1,4 +1,4 @@
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Economy;
 
 /// <summary>
 /// The thirty business kinds: the catalogue (prices, incomes and their growth, kind by kind), the

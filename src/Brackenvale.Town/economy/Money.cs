@@ -1,4 +1,4 @@
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Economy;
 
 /// <summary>How the town rounds its amounts.</summary>
 public static class Money

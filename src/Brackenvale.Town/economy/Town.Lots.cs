@@ -1,14 +1,5 @@
 namespace Brackenvale.Model;
 
-/// <summary>What the achievements are told of the lots' businesses (until they move into the model).</summary>
-public interface IBusinessRecords
-{
-    /// <summary>A business of <paramref name="kind"/> was built; <paramref name="mostStanding"/> is the run's most of the kind.</summary>
-    void Built(int kind, int mostStanding);
-    /// <summary>A business of <paramref name="kind"/> reached <paramref name="level"/>. True when a bonus ranked up (which revalued every lot, this one too).</summary>
-    bool LevelReached(int kind, int level);
-}
-
 // The rules of the business lots: build, upgrade one level, ten or as many as the coins pay for,
 // sell, and the prices and income that follow the level.
 public sealed partial class Town
@@ -194,7 +185,7 @@ public sealed partial class Town
     public void StartIncome(BusinessLot lot)
     {
         StopIncome(lot);
-        IncomeSecond(lot, lot.incomeStarts);
+        IncomeSecond(lot, lot.IncomeStarts);
     }
 
     /// <summary>The lot earns no more seconds until its income is started again.</summary>
@@ -202,7 +193,7 @@ public sealed partial class Town
     {
         lot.IncomeTimer?.Cancel();
         lot.IncomeTimer = null;
-        lot.incomeStarts++;
+        lot.IncomeStarts++;
     }
 
     void IncomeSecond(BusinessLot lot, int start)
@@ -210,7 +201,7 @@ public sealed partial class Town
         if (!IncomePaused) Earn(lot);
         lot.TellIncomeTicked();
         // stopped (or started again) by what the second showed: this chain ends here
-        if (lot.incomeStarts != start) return;
+        if (lot.IncomeStarts != start) return;
         // each second is set from the one before, as a new entry: its place among equal due times is where it was set
         if (lot.IncomeTimer == null) lot.IncomeTimer = Time.After(1, () => IncomeSecond(lot, start));
         else Time.Again(lot.IncomeTimer, 1);
@@ -224,7 +215,7 @@ public sealed partial class Town
         string p = lot.Place;
         MapKeys.Kind.Write(store, MapKeys.Kind.At(p), lot.Kind);
         MapKeys.Level.Write(store, MapKeys.Level.At(p), lot.Level);
-        MapKeys.Valor.Write(store, MapKeys.Valor.At(p), lot.SaleValue);
+        MapKeys.Value.Write(store, MapKeys.Value.At(p), lot.SaleValue);
     }
 
     /// <summary>
@@ -261,16 +252,5 @@ public sealed partial class Town
 
     /// <summary>Reads the lot's sale value (its current one when none is saved).</summary>
     public static void LoadSaleValue(BusinessLot lot, ISaveStore store) =>
-        lot.SaleValue = MapKeys.Valor.Number(store, MapKeys.Valor.At(lot.Place), lot.SaleValue);
-}
-
-/// <summary>What a lot's saved keys held.</summary>
-public enum LotLoaded
-{
-    /// <summary>No business (or one of a kind that does not exist).</summary>
-    Empty,
-    /// <summary>A business whose level was not saved: it stands at level 1.</summary>
-    Built,
-    /// <summary>A business at its saved level.</summary>
-    BuiltAtLevel,
+        lot.SaleValue = MapKeys.Value.Number(store, MapKeys.Value.At(lot.Place), lot.SaleValue);
 }

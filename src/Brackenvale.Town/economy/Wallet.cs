@@ -1,4 +1,4 @@
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Economy;
 
 /// <summary>What the player holds: coins, gems, the town's income a second, the run's earnings and perk points.</summary>
 public sealed class Wallet

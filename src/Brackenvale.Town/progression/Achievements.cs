@@ -1,4 +1,4 @@
-namespace Brackenvale.Model;
+namespace Brackenvale.Model.Progression;
 
 /// <summary>
 /// The achievements of the run: 64 ranked goals (Coin Tapper, a Manager and a Builder per kind of
@@ -110,8 +110,8 @@ public sealed class Achievements
     /// <summary>True when achievement i's progress reaches its next rank's goal and a rank is left.</summary>
     public bool IsRankDue(int i)
     {
-        int L = Ranks[i, 0];
-        return Progress[i] >= Goal(i, L - 1) && L - 1 < Ranks[i, 1];
+        int l = Ranks[i, 0];
+        return Progress[i] >= Goal(i, l - 1) && l - 1 < Ranks[i, 1];
     }
 }
 

@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Activities;
 
 /// <summary>
 /// The one-time reward for visiting our page: its control opens the page in the desktop's browser
@@ -8,28 +7,28 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Facebook : Component
 {
-    Main M => Scene.Get<Main>();
+    TownScene M => Scene.Get<TownScene>();
 
-    public SceneObject panel_net, panel_free_gems, caixa;
-    /// <summary>The gems the reward pays (the town model's <see cref="Model.SocialPageReward"/>).</summary>
-    public int roxos_reward => Model.SocialPageReward.Gems;
+    public SceneObject PanelNet, PanelFreeGems, Box;
+    /// <summary>The gems the reward pays (the town model's <see cref="Model.Activities.SocialPageReward"/>).</summary>
+    public int GemsReward => Model.Activities.SocialPageReward.Gems;
 
     public override void Start()
     {
         // any value but 0 means paid (Reward pays only from 0)
-        if (M.facebook != 0) Esconder();
+        if (M.Facebook != 0) Hide();
     }
 
-    void Esconder()
+    void Hide()
     {
-        panel_free_gems?.SetActive(false);
-        caixa?.SetActive(false);
+        PanelFreeGems?.SetActive(false);
+        Box?.SetActive(false);
     }
 
     /// <summary>The offer's control.</summary>
-    public void Link() => M.TestarNet(Resposta);
+    public void Link() => M.CheckNet(Answer);
 
-    void Resposta(bool net)
+    void Answer(bool net)
     {
         if (gameObject == null || gameObject.IsRemoved) return;
         if (net)
@@ -40,7 +39,7 @@ public sealed class Facebook : Component
         else
         {
             // one notice for the video and the page: its own timer, so neither hides the other's early
-            panel_net?.GetComponent<UiNotice>()?.Show(2f);
+            PanelNet?.GetComponent<UiNotice>()?.Show(2f);
         }
     }
 
@@ -48,11 +47,11 @@ public sealed class Facebook : Component
     public void Reward()
     {
         var m = M;
-        int paid = m.town.PaySocialPageReward();
+        int paid = m.Town.PaySocialPageReward();
         if (paid == 0) return;
-        m.MostrarRoxosWon(paid, 0);
-        Esconder();
-        m.mudarTexto();
-        m.savePrefs();
+        m.ShowGemsWon(paid, 0);
+        Hide();
+        m.ChangeText();
+        m.SavePrefs();
     }
 }

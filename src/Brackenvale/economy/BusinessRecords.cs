@@ -1,34 +1,33 @@
-using Brackenvale.Model;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 /// <summary>The achievements' counts of the businesses, told by the town model as it builds and upgrades.</summary>
-sealed class BusinessRecords(Main m) : IBusinessRecords
+sealed class BusinessRecords(TownScene m) : IBusinessRecords
 {
     public void Built(int n, int mostStanding)
     {
-        var am = m.Scene.Optional<Achieve_Manager>();
+        var am = m.Scene.Optional<AchievementTracker>();
         if (am == null) return;
-        if (am.achieve_valor_atual[n + 1] < 1)
+        if (am.AchievementCurrentValue[n + 1] < 1)
         {
-            am.achieve_valor_atual[n + 1] = 1;
-            am.TestaAchieve(n + 1);
+            am.AchievementCurrentValue[n + 1] = 1;
+            am.CheckAchievement(n + 1);
         }
-        int k = m.nCasas + n + 1;
-        if (am.achieve_valor_atual[k] < mostStanding)
+        int k = m.NHouses + n + 1;
+        if (am.AchievementCurrentValue[k] < mostStanding)
         {
-            am.achieve_valor_atual[k] += 1;
-            if (am.TestaAchieve(k)) m.AtualizarBotao(n);
+            am.AchievementCurrentValue[k] += 1;
+            if (am.CheckAchievement(k)) m.UpdateButton(n);
         }
     }
 
     public bool LevelReached(int n, int level)
     {
-        var am = m.Scene.Optional<Achieve_Manager>();
-        if (am == null || !(am.achieve_valor_atual[n + 1] < level)) return false;
-        am.achieve_valor_atual[n + 1] = level;
-        if (!am.TestaAchieve(n + 1)) return false;
-        m.AtualizarBotao(n);
+        var am = m.Scene.Optional<AchievementTracker>();
+        if (am == null || !(am.AchievementCurrentValue[n + 1] < level)) return false;
+        am.AchievementCurrentValue[n + 1] = level;
+        if (!am.CheckAchievement(n + 1)) return false;
+        m.UpdateButton(n);
         return true;
     }
 }

@@ -1,7 +1,5 @@
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 /// <summary>
 /// The economy's saved keys the game keeps: the number notation. The keys of the objects on the
@@ -12,5 +10,5 @@ public static class EconomyKeys
     public static readonly SavedKeyTable Table = new("economy (display)");
 
     /// <summary>The player's number notation (the settings): named scales, scientific or engineering.</summary>
-    public static readonly SavedKey Notacao = Table.Int("notacao", Main.NotacaoNomes, 0, Main.Notacoes - 1, "a number notation").MendedByOwner(); // an odd one: the named scales
+    public static readonly SavedKey Notation = Table.Int("notacao", TownScene.NotationNames, 0, TownScene.Notations - 1, "a number notation").MendedByOwner(); // an odd one: the named scales
 }

@@ -1,7 +1,6 @@
 using System.Collections;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 /// <summary>
 /// The white flash of a tapped, built or upgraded object: drawn with the flash material while
@@ -11,9 +10,9 @@ public static class FlashEffect
 {
     public static IEnumerator Run(SpriteRenderer render, Action<float> amount)
     {
-        var m = Main.Of(render?.gameObject?.Scene);
+        var m = TownScene.Of(render?.gameObject?.Scene);
         if (render == null || m == null) yield break;
-        render.material = m.mat_flash;
+        render.material = m.MatFlash;
         float f = 1;
         while (f >= 0)
         {
@@ -24,6 +23,6 @@ public static class FlashEffect
         }
         amount(f);
         render.material?.SetFloat("_FlashAmount", 0);
-        render.sharedMaterial = m.mat_normal;
+        render.sharedMaterial = m.MatNormal;
     }
 }

@@ -1,76 +1,74 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 /// <summary>
 /// A special lot: empty, it opens the special buy window; built with a gem building, it sets
 /// one economy multiplier, opens its upgrade window (upgrade with gems, sell for gems) and
 /// shows an arrow while the next level is affordable. Its keys end with its position text.
 /// </summary>
-public sealed class Sale_special_Script : MapBuilding
+public sealed class GemLot : MapBuilding
 {
     /// <summary>The special lot in the town model: its building, bonus and prices.</summary>
-    public readonly GemLot lot = new();
+    public readonly Model.Economy.GemLot Lot = new();
 
-    public bool sale { get => lot.IsEmpty; set => lot.IsEmpty = value; }
-    public int n { get => lot.Kind; set => lot.Kind = value; }
-    public int nivel { get => lot.Level; set => lot.Level = value; }
-    public float val { get => lot.Bonus; set => lot.Bonus = value; }
-    public float val_inc { get => lot.BonusStep; set => lot.BonusStep = value; }
-    public float custo_inc { get => lot.PriceGrowth; set => lot.PriceGrowth = value; }
-    public double custo_base { get => lot.BasePrice; set => lot.BasePrice = value; }
-    public double custo { get => lot.Price; set => lot.Price = value; }
-    public double valor { get => lot.SaleValue; set => lot.SaleValue = value; }
-    public double gold_sec { get => lot.Income; set => lot.Income = value; }
-    public string nome;
-    public SceneObject seta_up;
-    public Picture spr_inicial;
-    public float f;
+    public bool IsEmpty { get => Lot.IsEmpty; set => Lot.IsEmpty = value; }
+    public int N { get => Lot.Kind; set => Lot.Kind = value; }
+    public int Level { get => Lot.Level; set => Lot.Level = value; }
+    public float Val { get => Lot.Bonus; set => Lot.Bonus = value; }
+    public float ValInc { get => Lot.BonusStep; set => Lot.BonusStep = value; }
+    public float CostInc { get => Lot.PriceGrowth; set => Lot.PriceGrowth = value; }
+    public double CostBase { get => Lot.BasePrice; set => Lot.BasePrice = value; }
+    public double Cost { get => Lot.Price; set => Lot.Price = value; }
+    public double Value { get => Lot.SaleValue; set => Lot.SaleValue = value; }
+    public double CoinsPerSecond { get => Lot.Income; set => Lot.Income = value; }
+    public string Name;
+    public SceneObject ArrowUpgrade;
+    public Picture SprInitial;
+    public float F;
 
     /// <summary>The arrow's template, from the town layout.</summary>
-    public Template seta_template;
+    public Template ArrowTemplate;
 
     SpriteRenderer render;
 
     /// <summary>Cost factor per level of each kind; kind 0 has none (it is no longer offered).</summary>
-    public static readonly float[] CustoIncs = GemBuildings.PriceGrowths;
+    public static readonly float[] CostIncs = GemBuildings.PriceGrowths;
 
     /// <summary>Highest level of the price-lowering building (0.1 at level 9).</summary>
-    public const int NivelMaxReduz = GemBuildings.TopPriceCutLevel;
+    public const int LevelMaxReduce = GemBuildings.TopPriceCutLevel;
 
-    Main M => Scene.Get<Main>();
+    TownScene M => Scene.Get<TownScene>();
 
     // ---- creation ----
     public override void Awake()
     {
-        M?.town.GemLots.Add(lot);
+        M?.Town.GemLots.Add(Lot);
         render = GetComponent<SpriteRenderer>();
         var p = gameObject.Position;
         gameObject.SortOrder = -(int)Math.Truncate(2 * p.Y) - 20;
-        if (M != null && render != null) render.sharedMaterial = M.mat_normal;
-        spr_inicial = render?.sprite;
-        if (seta_template != null)
+        if (M != null && render != null) render.sharedMaterial = M.MatNormal;
+        SprInitial = render?.sprite;
+        if (ArrowTemplate != null)
         {
-            seta_up = Instantiate(seta_template, gameObject, Vector3.Zero);
-            seta_up.Position = new Vector3(p.X + 2f, p.Y - 1.4f, p.Z);
-            seta_up.SetActive(false);
+            ArrowUpgrade = Instantiate(ArrowTemplate, gameObject, Vector3.Zero);
+            ArrowUpgrade.Position = new Vector3(p.X + 2f, p.Y - 1.4f, p.Z);
+            ArrowUpgrade.SetActive(false);
         }
     }
 
     public override void Start()
     {
         base.Start();
-        loadPrefs();
+        LoadPrefs();
     }
 
-    public override void OnDestroy() => M?.town.GemLots.Remove(lot);
+    public override void OnDestroy() => M?.Town.GemLots.Remove(Lot);
 
     /// <summary>The camera stops to the right of the lot, by its size.</summary>
-    protected override Vector2 Vista
+    protected override Vector2 View
     {
         get
         {
@@ -80,58 +78,58 @@ public sealed class Sale_special_Script : MapBuilding
     }
 
     /// <summary>The highest level a building of kind k can hold: 9 for the price-lowering kind, else the last level whose price is still a number.</summary>
-    public int NivelMax(int k) => M.town.TopGemLevel(k);
+    public int LevelMax(int k) => M.Town.TopGemLevel(k);
 
     // ---- saved keys ----
-    public void savePrefs()
+    public void SavePrefs()
     {
-        lot.Place = P;
-        Model.Town.SaveGemLot(lot, Services.Store.AsSaveStore());
+        Lot.Place = P;
+        Model.Town.SaveGemLot(Lot, Services.Store.AsSaveStore());
     }
 
-    public void loadPrefs()
+    public void LoadPrefs()
     {
         var m = M;
-        lot.Place = P;
-        var loaded = m.town.LoadGemLot(lot, Services.Store.AsSaveStore());
+        Lot.Place = P;
+        var loaded = m.Town.LoadGemLot(Lot, Services.Store.AsSaveStore());
         if (loaded == GemLotLoaded.Empty) return;
 
-        if (render != null) render.sprite = m.getSpriteEspecial(n);
-        nome = m.Text(TextKeys.GemBuildingNames[n]);
-        m.AtualizarBotaoEspecial(n);
+        if (render != null) render.sprite = m.GetSpriteSpecial(N);
+        Name = m.Text(TextKeys.GemBuildingNames[N]);
+        m.UpdateSpecialButton(N);
 
         // without its level the building stands and its kind is owned, but no multiplier is restored
         if (loaded != GemLotLoaded.BuiltAtLevel) return;
-        atualizarUp(false);
-        AplicarEfeito();
-        if (PodeMelhorar) StartArrowTest();
+        UpdateUpgrade(false);
+        ApplyEffect();
+        if (CanImprove) StartArrowTest();
     }
 
     // ---- values (the model's rules) ----
-    public void setValores()
+    public void SetValues()
     {
         var m = M;
-        m.town.ValueNewGemBuilding(lot);
-        nome = m.Text(TextKeys.GemBuildingNames[n]);
+        m.Town.ValueNewGemBuilding(Lot);
+        Name = m.Text(TextKeys.GemBuildingNames[N]);
     }
 
-    public void atualizarValores() => M.town.RevalueGemBuilding(lot);
+    public void UpdateValues() => M.Town.RevalueGemBuilding(Lot);
 
     /// <summary>Whether another level can be bought at all (the price-lowering kind stops at 9; kind 0 never rises).</summary>
-    public bool PodeMelhorar => M.town.CanUpgrade(lot);
+    public bool CanImprove => M.Town.CanUpgrade(Lot);
 
     /// <summary>Sets this building's multiplier from its current bonus.</summary>
-    void AplicarEfeito() => Efeito(n, val);
+    void ApplyEffect() => Effect(N, Val);
 
-    void Efeito(int kind, float v)
+    void Effect(int kind, float v)
     {
         var m = M;
         switch (kind)
         {
-            case 1: m.aumentaMoeda(v); break;
-            case 2: m.reduzPreco(v); break;
-            case 3: m.aumentaLucro(v); break;
-            case 4: m.aumentaGambling(v); break;
+            case 1: m.RaiseCoin(v); break;
+            case 2: m.ReducePrice(v); break;
+            case 3: m.RaiseProfit(v); break;
+            case 4: m.RaiseGambling(v); break;
         }
     }
 
@@ -141,153 +139,153 @@ public sealed class Sale_special_Script : MapBuilding
     public void ShowBought()
     {
         var m = M;
-        nome = m.Text(TextKeys.GemBuildingNames[n]);
-        AplicarEfeito();
-        m.mudarTexto();
-        savePrefs();
-        m.savePrefs();
+        Name = m.Text(TextKeys.GemBuildingNames[N]);
+        ApplyEffect();
+        m.ChangeText();
+        SavePrefs();
+        m.SavePrefs();
         StartArrowTest();
     }
 
-    public override void aumentarNivel()
+    public override void RaiseLevel()
     {
         var m = M;
-        if (!m.town.UpgradeGemBuilding(lot)) return;
-        AplicarEfeito();
-        m.PlaySom(m.som_comprar);
+        if (!m.Town.UpgradeGemBuilding(Lot)) return;
+        ApplyEffect();
+        m.PlaySound(m.BuySound);
         StartCoroutine(Flash);
-        if (!PodeMelhorar)
+        if (!CanImprove)
         {
             arrowTest?.Cancel();
-            seta_up?.SetActive(false);
+            ArrowUpgrade?.SetActive(false);
         }
-        atualizarUp();
-        m.mudarTexto();
-        savePrefs();
-        m.savePrefs();
+        UpdateUpgrade();
+        m.ChangeText();
+        SavePrefs();
+        m.SavePrefs();
     }
 
-    public override void vender()
+    public override void Sell()
     {
         var m = M;
-        int kind = m.town.SellGemBuilding(lot);
+        int kind = m.Town.SellGemBuilding(Lot);
         if (kind < 0) return;
-        if (render != null) render.sprite = spr_inicial;
+        if (render != null) render.sprite = SprInitial;
 
         switch (kind)
         {
             case 1:
-                m.aumentaMoeda(Main.NeutroMoeda);
-                Scene.Optional<Sale_moeda_Script>()?.dividir_moeda();
+                m.RaiseCoin(TownScene.NeutroCoin);
+                Scene.Optional<CoinBuilding>()?.DivideCoin();
                 break;
-            case 2: m.reduzPreco(Main.NeutroReduz); break;
+            case 2: m.ReducePrice(TownScene.NeutroReduce); break;
             case 3:
-                m.aumentaLucro(Main.NeutroLucro);
-                Scene.Optional<Sale_moeda_Script>()?.dividir_lucro();
+                m.RaiseProfit(TownScene.NeutroProfit);
+                Scene.Optional<CoinBuilding>()?.DivideProfit();
                 break;
-            case 4: m.aumentaGambling(Main.NeutroGambling); break;
+            case 4: m.RaiseGambling(TownScene.NeutroGambling); break;
         }
 
         StartCoroutine(Flash);
-        m.mudarTexto();
-        m.AtualizarBotaoEspecial(kind);
+        m.ChangeText();
+        m.UpdateSpecialButton(kind);
 
-        savePrefs();
-        m.savePrefs();
+        SavePrefs();
+        m.SavePrefs();
 
         // closed by the window convention: DesativarJanelas hides it 0.2 s later and frees the town
         // then (freeing it at once would let a window opened meanwhile be hidden by that call)
-        m.FecharJanela<GemBuildingUpgradeWindow>();
-        m.PlaySom(m.som_comprar);
+        m.CloseWindow<GemBuildingUpgradeWindow>();
+        m.PlaySound(m.BuySound);
         arrowTest?.Cancel();
-        seta_up?.SetActive(false);
+        ArrowUpgrade?.SetActive(false);
     }
 
     void StartArrowTest()
     {
         arrowTest?.Cancel();
-        arrowTest = InvokeRepeating(TestarUpgrade, 0.2f, 0.2f);
+        arrowTest = InvokeRepeating(CheckUpgrade, 0.2f, 0.2f);
     }
 
     TimerHandle arrowTest;
 
-    public void TestarUpgrade()
+    public void CheckUpgrade()
     {
-        if (seta_up == null) return;
+        if (ArrowUpgrade == null) return;
         var m = M;
-        bool show = PodeMelhorar && m.gold_roxo >= custo && m.setas == 1;
-        if (seta_up.ActiveSelf != show) seta_up.SetActive(show);
+        bool show = CanImprove && m.Gems >= Cost && m.UpgradeArrows == 1;
+        if (ArrowUpgrade.ActiveSelf != show) ArrowUpgrade.SetActive(show);
     }
 
     // ---- the upgrade window ----
-    string textoMax;
+    string maxText;
 
-    public void atualizarUp() => atualizarUp(true);
+    public void UpdateUpgrade() => UpdateUpgrade(true);
 
-    void atualizarUp(bool tint)
+    void UpdateUpgrade(bool tint)
     {
         var m = M;
-        if (n < 0) return;
+        if (N < 0) return;
         var inv = CultureInfo.InvariantCulture;
         var up = m.Window<GemBuildingUpgradeWindow>();
-        if (up?.Title != null) up.Title.text = nome + " (" + m.Text(TextKeys.Common.Level) + " " + nivel + ")";
-        if (up?.SellLabel != null) up.SellLabel.text = m.Text(TextKeys.Common.Sell) + ":\n" + valor.ToString(inv);
-        if (up?.UpgradeLabel != null) up.UpgradeLabel.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + custo.ToString(inv);
+        if (up?.Title != null) up.Title.text = Name + " (" + m.Text(TextKeys.Common.Level) + " " + Level + ")";
+        if (up?.SellLabel != null) up.SellLabel.text = m.Text(TextKeys.Common.Sell) + ":\n" + Value.ToString(inv);
+        if (up?.UpgradeLabel != null) up.UpgradeLabel.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + Cost.ToString(inv);
 
-        string linha, proximo;
-        switch (n)
+        string line, next;
+        switch (N)
         {
             case 0:
-                linha = ": " + Main.R(100 * val).ToString(inv) + m.Text(TextKeys.GemBuilding.OfTotalCoinsPerSecond);
-                proximo = "+" + Main.R(100 * val_inc).ToString(inv) + "%/" + m.Text(TextKeys.Common.Seconds);
+                line = ": " + TownScene.R(100 * Val).ToString(inv) + m.Text(TextKeys.GemBuilding.OfTotalCoinsPerSecond);
+                next = "+" + TownScene.R(100 * ValInc).ToString(inv) + "%/" + m.Text(TextKeys.Common.Seconds);
                 break;
             case 1:
-                linha = ": x" + Main.R(val).ToString(inv) + m.Text(TextKeys.GemBuilding.EachTapOnTheCoin);
-                proximo = "x" + Main.R(val + val_inc).ToString(inv);
+                line = ": x" + TownScene.R(Val).ToString(inv) + m.Text(TextKeys.GemBuilding.EachTapOnTheCoin);
+                next = "x" + TownScene.R(Val + ValInc).ToString(inv);
                 break;
             case 2:
-                linha = ": -" + Main.R(100 * (1 - val)).ToString(inv) + m.Text(TextKeys.GemBuilding.ToAllCoinCosts);
-                proximo = "-" + Main.FloatText(-100 * val_inc) + "%";
+                line = ": -" + TownScene.R(100 * (1 - Val)).ToString(inv) + m.Text(TextKeys.GemBuilding.ToAllCoinCosts);
+                next = "-" + TownScene.FloatText(-100 * ValInc) + "%";
                 break;
             case 3:
-                linha = ": x" + Main.R(val).ToString(inv) + m.Text(TextKeys.GemBuilding.ToAllProfits);
-                proximo = "x" + Main.FloatText(val + val_inc);
+                line = ": x" + TownScene.R(Val).ToString(inv) + m.Text(TextKeys.GemBuilding.ToAllProfits);
+                next = "x" + TownScene.FloatText(Val + ValInc);
                 break;
             default:
-                linha = ": +" + Main.R(100 * val).ToString(inv) + m.Text(TextKeys.GemBuilding.GainsInGambling);
-                proximo = "+" + Main.R(100 * (val + val_inc)).ToString(inv) + "%";
+                line = ": +" + TownScene.R(100 * Val).ToString(inv) + m.Text(TextKeys.GemBuilding.GainsInGambling);
+                next = "+" + TownScene.R(100 * (Val + ValInc)).ToString(inv) + "%";
                 break;
         }
-        bool max = !PodeMelhorar;
-        textoMax = m.Text(TextKeys.Common.Upgrade) + ":\nMax";
+        bool max = !CanImprove;
+        maxText = m.Text(TextKeys.Common.Upgrade) + ":\nMax";
         if (max)
         {
-            proximo = "Max";
-            if (up?.UpgradeLabel != null) up.UpgradeLabel.text = textoMax;
+            next = "Max";
+            if (up?.UpgradeLabel != null) up.UpgradeLabel.text = maxText;
         }
-        if (up?.Income != null) up.Income.text = m.Text(TextKeys.Common.Bonus) + linha + "\n" + m.Text(TextKeys.Common.NextLevelBonus) + ": ";
-        if (up?.NextIncome != null) up.NextIncome.text = proximo;
+        if (up?.Income != null) up.Income.text = m.Text(TextKeys.Common.Bonus) + line + "\n" + m.Text(TextKeys.Common.NextLevelBonus) + ": ";
+        if (up?.NextIncome != null) up.NextIncome.text = next;
 
-        if (tint || max) UpgradeTint.UmNivel(m, up?.UpgradeButton, !max && m.gold_roxo >= custo);
+        if (tint || max) UpgradeTint.OneLevel(m, up?.UpgradeButton, !max && m.Gems >= Cost);
     }
 
     // ---- effects ----
-    IEnumerator Flash() => FlashEffect.Run(render, v => f = v);
+    IEnumerator Flash() => FlashEffect.Run(render, v => F = v);
 
     // ---- the tap (the woof and the camera's glide come with the map building) ----
-    protected override void Abrir(Main m)
+    protected override void Open(TownScene m)
     {
-        m.sale = gameObject;
-        m.sale_script = null;
-        if (sale)
+        m.SelectedLot = gameObject;
+        m.SelectedLotScript = null;
+        if (IsEmpty)
         {
             m.Open<GemBuildingBuyWindow>();
         }
         else
         {
             m.Open<GemBuildingUpgradeWindow>();
-            atualizarValores();
-            atualizarUp();
+            UpdateValues();
+            UpdateUpgrade();
         }
     }
 }

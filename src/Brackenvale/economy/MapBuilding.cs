@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Economy;
 
 /// <summary>
 /// A building on the map that opens its window when tapped: the business lots, the gem lots, the
@@ -13,16 +12,16 @@ namespace Brackenvale;
 /// </summary>
 public abstract class MapBuilding : Component
 {
-    Main M => Scene.Get<Main>();
+    TownScene M => Scene.Get<TownScene>();
 
-    public bool camer;
+    public bool CameraGliding;
     /// <summary>The camera's viewpoint for this building.</summary>
-    public Vector3 pos;
+    public Vector3 Pos;
     /// <summary>Set while ten levels are bought at once: each level leaves out its own sound, flash and save.</summary>
-    public bool aumentar10;
+    public bool Raise10;
 
     /// <summary>Where the camera stops, from the building's position.</summary>
-    protected virtual Vector2 Vista => new(1, 0);
+    protected virtual Vector2 View => new(1, 0);
 
     /// <summary>The position text that ends this building's placed saved keys (a lot's kind and level, the coin building's level).</summary>
     public string P
@@ -30,50 +29,50 @@ public abstract class MapBuilding : Component
         get
         {
             var p = gameObject.Position;
-            return Main.PosText(p.X, p.Y, p.Z);
+            return TownScene.PosText(p.X, p.Y, p.Z);
         }
     }
 
     public override void Start()
     {
         var p = gameObject.Position;
-        pos = new Vector3(p.X + Vista.X, p.Y + Vista.Y, -10);
+        Pos = new Vector3(p.X + View.X, p.Y + View.Y, -10);
     }
 
-    public override void OnPointerDown(PointerEvent e) => M.select = true;
+    public override void OnPointerDown(PointerEvent e) => M.Selecting = true;
 
     public override void OnPointerUp(PointerEvent e)
     {
         var m = M;
-        if (!e.OverTarget || m.ui || camer || !m.select) return;
-        Mostrar();
+        if (!e.OverTarget || m.InterfaceShown || CameraGliding || !m.Selecting) return;
+        Show();
     }
 
     /// <summary>Opens the building as a tap does.</summary>
-    public void Mostrar()
+    public void Show()
     {
         var m = M;
-        m.PlaySom(m.som_woof);
+        m.PlaySound(m.SoundWoof);
         StopCoroutine(glide);
         glide = StartCoroutine(Cam);
-        Abrir(m);
+        Open(m);
     }
 
     Routine glide;
 
     /// <summary>Opens the building's window.</summary>
-    protected abstract void Abrir(Main m);
+    protected abstract void Open(TownScene m);
 
     // What the buttons of a building's window do to the building tapped last (Main.aumentarNivel and
     // the rest); a building without the action does nothing.
     /// <summary>One level up.</summary>
-    public virtual void aumentarNivel() { }
+    public virtual void RaiseLevel() { }
     /// <summary>Ten levels up, when the balance covers them.</summary>
-    public virtual void aumentarNivelx10() { }
+    public virtual void RaiseTenLevels() { }
     /// <summary>As many levels up as the balance covers.</summary>
-    public virtual void aumentarNivelMax() { }
+    public virtual void RaiseLevelMax() { }
     /// <summary>Sells the building.</summary>
-    public virtual void vender() { }
+    public virtual void Sell() { }
 
-    protected IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, pos, v => camer = v);
+    protected IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, Pos, v => CameraGliding = v);
 }

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Persistence;
 
 /// <summary>
 /// The automatic backups: besides <c>prefs.dat.bak</c>, the last <see cref="Keep"/> snapshots of
@@ -78,7 +77,7 @@ public sealed class Backups
             launch.Taken = true;
             if (store.Count > 0) Of(s)?.Take(store, out _);
         }
-        scene.Create("copias_automaticas").AddComponent<Copias_Automaticas>();
+        scene.Create("copias_automaticas").AddComponent<HourlySnapshots>();
     }
 
     // ---- the folder ------------------------------------------------------------------------
@@ -189,10 +188,10 @@ public sealed class Backups
     /// now has been kept as a snapshot. Null when under way; the refusal when the save now could not
     /// be kept (then nothing changes).
     /// </summary>
-    public static SaveText.Refusal Replace(Main m, PreferenceStore save, string what)
+    public static SaveText.Refusal Replace(TownScene m, PreferenceStore save, string what)
     {
         var s = m.Services;
-        m.savePrefs();
+        m.SavePrefs();
         var backups = Of(s);
         if (backups != null && s.Store.Count > 0 && backups.Take(s.Store, out string problem) == null)
             return new(TextKeys.SaveCheck.NotKept);
@@ -205,13 +204,13 @@ public sealed class Backups
 }
 
 /// <summary>Counts the time of play and takes a snapshot every hour of it.</summary>
-public sealed class Copias_Automaticas : Component
+public sealed class HourlySnapshots : Component
 {
     const float Step = 60f;
 
-    public override void Start() => InvokeRepeating(Contar, Step, Step);
+    public override void Start() => InvokeRepeating(Count, Step, Step);
 
-    public void Contar()
+    public void Count()
     {
         var launch = Backups.LaunchOf(Services.Store);
         launch.Played += Step;
@@ -220,7 +219,7 @@ public sealed class Copias_Automaticas : Component
         var backups = Backups.Of(Services);
         if (backups == null || Services.Store.Count == 0) return;
         // what the town holds this moment
-        Main.Of(Scene)?.savePrefs();
+        TownScene.Of(Scene)?.SavePrefs();
         backups.Take(Services.Store, out _);
     }
 }

@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.IO.Compression;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Persistence;
 
 /// <summary>
 /// The whole save as one line of text, to carry it to another computer or keep it anywhere:
@@ -46,7 +44,7 @@ public static class SaveText
             new(TextKeys.SaveCheck.WrongKind, l => Texts.Format(TextKeys.SaveCheck.WrongKind, l,
                 ("key", key), ("has", Texts.Get(Kind(has), l)), ("want", Texts.Get(Kind(want), l))));
 
-        public string Text(int lingua) => say(lingua);
+        public string Text(int language) => say(language);
         /// <summary>In English (for the log).</summary>
         public string En => Text(0);
         /// <summary>In Portuguese.</summary>
@@ -200,7 +198,7 @@ public static class SaveText
     /// <summary>Seconds from the start of the save's run to its last save; 0 when unknown.</summary>
     public static long RunSeconds(PreferenceStore save)
     {
-        if (!Instant(save, SavedStateKeys.TempoInicial.Key, out var start) || !Instant(save, TimeAwayKeys.Time.Key, out var last)) return 0;
+        if (!Instant(save, SavedStateKeys.InitialTime.Key, out var start) || !Instant(save, TimeAwayKeys.Time.Key, out var last)) return 0;
         double s = (last - start).TotalSeconds;
         return s > 0 ? (long)s : 0;
     }

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Persistence;
 
 /// <summary>
 /// Carrying the save out and back in as the one line of <see cref="SaveText"/>: to a file of the
@@ -13,9 +12,9 @@ public static class SaveTransfer
     public const string ExportsFolder = "exports";
 
     /// <summary>The language of the lines the command line prints: the device's.</summary>
-    static int Lingua => Math.Max(0, Texts.IndexOfCode(DeviceLanguage.Current()));
+    static int Language => Math.Max(0, Texts.IndexOfCode(DeviceLanguage.Current()));
 
-    static string L(string key, params (string name, string value)[] values) => Texts.Format(key, Lingua, values);
+    static string L(string key, params (string name, string value)[] values) => Texts.Format(key, Language, values);
 
     /// <summary>Writes the save's text to a new file of <c>exports/</c>, named by the moment; returns its path.</summary>
     public static string WriteExport(string dataDir, PreferenceStore store, DateTime localNow)
@@ -138,7 +137,7 @@ public static class SaveTransfer
         var save = SaveText.Decode(text, out var why);
         if (save == null)
         {
-            Console.Error.WriteLine(L(TextKeys.Import.Refused, ("path", path), ("why", why.Text(Lingua))));
+            Console.Error.WriteLine(L(TextKeys.Import.Refused, ("path", path), ("why", why.Text(Language))));
             return 1;
         }
 

@@ -1,10 +1,8 @@
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Persistence;
 
 /// <summary>
-/// Main's own saved keys (written by <see cref="Main.savePrefs"/>, read by <see cref="Main.loadPrefs"/>),
+/// Main's own saved keys (written by <see cref="TownScene.SavePrefs"/>, read by <see cref="TownScene.LoadPrefs"/>),
 /// and the volumes; the wallet's and time away's are the town model's (<see cref="WalletKeys"/>, <see cref="TimeAwayKeys"/>).
 /// Amounts in double precision are round-trip text under "..._string" keys, with the older float key
 /// read when that is absent.
@@ -18,22 +16,22 @@ public static class SavedStateKeys
     /// <summary>Per-kind keys: one for each business kind.</summary>
     public const int Kinds = Businesses.Kinds;
 
-    public static readonly SavedKey TempoInicial = Table.Text("tempo_inicial", "the start of the run");
+    public static readonly SavedKey InitialTime = Table.Text("tempo_inicial", "the start of the run");
     public static readonly SavedKey Floating = Table.Int("floating", 1, 0, 1, "a setting");
-    public static readonly SavedKey Setas = Table.Int("setas", 1, 0, 1, "a setting");
-    public static readonly SavedKey Wel = Table.Int("wel", 1, 0, 1, "a setting");
+    public static readonly SavedKey Arrows = Table.Int("setas", 1, 0, 1, "a setting");
+    public static readonly SavedKey LevelSign = Table.Int("wel", 1, 0, 1, "a setting");
     // the wheel's, the free gems' and the social page's keys are the model's ActivityKeys
-    public static readonly SavedKey VolMusica = Table.Float("vol_musica", 0.8f, 0, 1, "a volume");
-    public static readonly SavedKey VolSom = Table.Float("vol_som", 1, 0, 1, "a volume");
+    public static readonly SavedKey VolMusic = Table.Float("vol_musica", 0.8f, 0, 1, "a volume");
+    public static readonly SavedKey VolSound = Table.Float("vol_som", 1, 0, 1, "a volume");
     // the statistics (Estatisticas): counters and amounts written as text, and the graph's samples
-    public static readonly SavedKey EstatTempoJogo = Table.Number("estat_tempo_jogo", 0, 0, Top, "a time");
-    public static readonly SavedKey EstatSegundosRun = Table.Number("estat_segundos_run", 0, 0, Top, "a time");
-    public static readonly SavedKey EstatConstruidos = Table.Number("estat_construidos", 0, 0, int.MaxValue, "a count");
-    public static readonly SavedKey EstatReinicios = Table.Number("estat_reinicios", 0, 0, int.MaxValue, "a count");
-    public static readonly SavedKey EstatGanhoTotal = Table.Number("estat_ganho_total_string", 0, 0, Top, "an amount of coins");
-    public static readonly SavedKey EstatGemasGanhas = Table.Number("estat_gemas_ganhas_string", 0, 0, Top, "an amount of gems");
-    public static readonly SavedKey EstatGemasGastas = Table.Number("estat_gemas_gastas_string", 0, 0, Top, "an amount of gems");
-    public static readonly SavedKey EstatCps = Table.Text("estat_cps", "the coins-per-second samples");
+    public static readonly SavedKey StatsTimeGame = Table.Number("estat_tempo_jogo", 0, 0, Top, "a time");
+    public static readonly SavedKey StatsSecondsRun = Table.Number("estat_segundos_run", 0, 0, Top, "a time");
+    public static readonly SavedKey StatsBuilt = Table.Number("estat_construidos", 0, 0, int.MaxValue, "a count");
+    public static readonly SavedKey StatsRestarts = Table.Number("estat_reinicios", 0, 0, int.MaxValue, "a count");
+    public static readonly SavedKey StatsGainTotal = Table.Number("estat_ganho_total_string", 0, 0, Top, "an amount of coins");
+    public static readonly SavedKey StatsGemsEarned = Table.Number("estat_gemas_ganhas_string", 0, 0, Top, "an amount of gems");
+    public static readonly SavedKey StatsGemsSpent = Table.Number("estat_gemas_gastas_string", 0, 0, Top, "an amount of gems");
+    public static readonly SavedKey StatsCps = Table.Text("estat_cps", "the coins-per-second samples");
 }
 
 /// <summary>Every table of saved keys in the game, one a subsystem.</summary>

@@ -1,7 +1,5 @@
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation;
 
 /// <summary>The tutorial's and the language's saved keys.</summary>
 public static class PresentationKeys
@@ -11,9 +9,9 @@ public static class PresentationKeys
     /// <summary>1 once the tour has been seen to its end or skipped.</summary>
     public static readonly SavedKey Tutorial = Table.Int("tutorial", 0, 0, 1, "a flag");
     /// <summary>0 English, 1 Portuguese.</summary>
-    public static readonly SavedKey Lingua = Table.Int("lingua", 0, 0, Texts.Languages.Count - 1, "a language").MendedByOwner(); // gives way to the device's
+    public static readonly SavedKey Language = Table.Int("lingua", 0, 0, Texts.Languages.Count - 1, "a language").MendedByOwner(); // gives way to the device's
     /// <summary>The focused window's frame rate: 30, 60, 120, or 0 for no limit (an odd one reads as 60).</summary>
     public static readonly SavedKey Fps = Table.Int("fps", FrameRate.Default, 0, 120, "a frame rate").MendedByOwner();
     /// <summary>The interface size in percent, on top of the window's own scale.</summary>
-    public static readonly SavedKey UiEscala = Table.Int("ui_escala", EscalaUi.Normal, EscalaUi.Min, EscalaUi.Max, "an interface size");
+    public static readonly SavedKey UiScale = Table.Int("ui_escala", InterfaceSizeSetting.Normal, InterfaceSizeSetting.Min, InterfaceSizeSetting.Max, "an interface size");
 }

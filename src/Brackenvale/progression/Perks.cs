@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Progression;
 
 /// <summary>
 /// The perk manager: twelve permanent upgrades bought with perk points. It keeps each perk's
@@ -13,63 +11,63 @@ namespace Brackenvale;
 /// </summary>
 public sealed class Perks : Component
 {
-    public int n_perks = Model.Perks.Count;
+    public int NPerks = Model.Progression.Perks.Count;
     // the perks in the town model
-    public int[] niveis { get => P.Levels; set => P.Levels = value; }
-    public int[] niveis_max { get => P.TopLevels; set => P.TopLevels = value; }
-    public float[] valores { get => P.Values; set => P.Values = value; }
-    public float[] valores_iniciais { get => P.StartValues; set => P.StartValues = value; }
-    public float[] valores_inc { get => P.ValueSteps; set => P.ValueSteps = value; }
-    public int[] custo { get => P.Prices; set => P.Prices = value; }
-    public int[] custo_inicial { get => P.StartPrices; set => P.StartPrices = value; }
-    public float[] custo_inc { get => P.PriceSteps; set => P.PriceSteps = value; }
-    public string[,] nomes;
-    public string[,] desc;
-    public Picture[] icones;
+    public int[] PerkLevels { get => P.Levels; set => P.Levels = value; }
+    public int[] LevelsMax { get => P.TopLevels; set => P.TopLevels = value; }
+    public float[] Values { get => P.Values; set => P.Values = value; }
+    public float[] InitialValues { get => P.StartValues; set => P.StartValues = value; }
+    public float[] ValuesInc { get => P.ValueSteps; set => P.ValueSteps = value; }
+    public int[] Cost { get => P.Prices; set => P.Prices = value; }
+    public int[] InitialCost { get => P.StartPrices; set => P.StartPrices = value; }
+    public float[] CostInc { get => P.PriceSteps; set => P.PriceSteps = value; }
+    public string[,] Names;
+    public string[,] Desc;
+    public Picture[] Icons;
 
-    public float gemas_chance { get => P.GemChance; set => P.GemChance = value; }
-    public float sell_mult { get => P.SaleBonus; set => P.SaleBonus = value; }
-    public float moeda_income_mult { get => P.TapIncomeShare; set => P.TapIncomeShare = value; }
+    public float GemsChanceValue { get => P.GemChance; set => P.GemChance = value; }
+    public float SellMultValue { get => P.SaleBonus; set => P.SaleBonus = value; }
+    public float CoinIncomeMultValue { get => P.TapIncomeShare; set => P.TapIncomeShare = value; }
 
     // from the layout: the button template and the panel that holds the buttons
-    public Template btn_perk;
-    public SceneObject panel_perks;
+    public Template PerkButton;
+    public SceneObject PanelPerks;
 
     // what the other parts of the game read; 0 while the manager is not in the scene
-    public static float SellMult(Scene scene) => scene.Optional<Perks>()?.sell_mult ?? 0f;
-    public static float GemasChance(Scene scene) => scene.Optional<Perks>()?.gemas_chance ?? 0f;
-    public static float MoedaIncomeMult(Scene scene) => scene.Optional<Perks>()?.moeda_income_mult ?? 0f;
+    public static float SellMult(Scene scene) => scene.Optional<Perks>()?.SellMultValue ?? 0f;
+    public static float GemsChance(Scene scene) => scene.Optional<Perks>()?.GemsChanceValue ?? 0f;
+    public static float CoinIncomeMult(Scene scene) => scene.Optional<Perks>()?.CoinIncomeMultValue ?? 0f;
 
     /// <summary>The first and last business of each group perk (perks 3 to 7).</summary>
-    public (int min, int max) Grupo(int i) => Model.Perks.Group(i);
+    public (int min, int max) Group(int i) => Model.Progression.Perks.Group(i);
 
-    Main M => Scene.Get<Main>();
+    TownScene M => Scene.Get<TownScene>();
 
-    Model.Perks P => M.town.Perks;
+    Model.Progression.Perks P => M.Town.Perks;
 
     public override void Start()
     {
-        Construir();
-        Iniciar();
+        Build();
+        Setup();
     }
 
 
     /// <summary>The perk tables at level 0 (the model's) and the perks' texts.</summary>
-    void Construir()
+    void Build()
     {
         P.Build();
 
         // nomes and desc keep the old [perk, language] shape ("$" for the value) for the code that reads them
-        nomes = Texts.Rows(NameKeys);
-        desc = new string[n_perks, Texts.Languages.Count];
-        for (int i = 0; i < n_perks; i++)
+        Names = Texts.Rows(nameKeys);
+        Desc = new string[NPerks, Texts.Languages.Count];
+        for (int i = 0; i < NPerks; i++)
             for (int l = 0; l < Texts.Languages.Count; l++)
-                desc[i, l] = DescriptionText(i, l).Replace("{value}", "$");
+                Desc[i, l] = DescriptionText(i, l).Replace("{value}", "$");
     }
 
-    public static string NameKeysOf(int perk) => NameKeys[perk];
+    public static string NameKeysOf(int perk) => nameKeys[perk];
 
-    static readonly string[] NameKeys =
+    static readonly string[] nameKeys =
     {
         TextKeys.Perk.LuckyTap.Name, TextKeys.Perk.TopSeller.Name, TextKeys.Perk.ProfitableCoin.Name,
         TextKeys.Perk.SmallBusinessMaster.Name, TextKeys.Perk.MediumBusinessMaster.Name, TextKeys.Perk.LargeBusinessMaster.Name,
@@ -79,7 +77,7 @@ public sealed class Perks : Component
     };
 
     // perks 3 to 7 share one description with the names of the businesses they raise
-    static readonly string[] DescriptionKeys =
+    static readonly string[] descriptionKeys =
     {
         TextKeys.Perk.LuckyTap.Description, TextKeys.Perk.TopSeller.Description, TextKeys.Perk.ProfitableCoin.Description,
         null, null, null, null, null,
@@ -89,169 +87,169 @@ public sealed class Perks : Component
     /// <summary>What perk i does in <paramref name="language"/>, with "{value}" where its value goes.</summary>
     string DescriptionText(int i, int language)
     {
-        if (DescriptionKeys[i] != null) return Texts.Get(DescriptionKeys[i], language);
-        var (min, max) = Grupo(i);
+        if (descriptionKeys[i] != null) return Texts.Get(descriptionKeys[i], language);
+        var (min, max) = Group(i);
         var names = Enumerable.Range(min, max - min + 1).Select(k => Texts.Get(TextKeys.BusinessNames[k], language));
         return Texts.Format(TextKeys.Perk.BusinessMaster.Description, language,
             ("businesses", string.Join(Texts.Get(TextKeys.Perk.BusinessListSeparator, language), names)));
     }
 
-    public void Iniciar()
+    public void Setup()
     {
         Load();
-        if (n_perks < 6 || btn_perk == null || panel_perks == null) return;
-        for (int r = 0; r < n_perks / 6; r++)
+        if (NPerks < 6 || PerkButton == null || PanelPerks == null) return;
+        for (int r = 0; r < NPerks / 6; r++)
             for (int c = 0; c < 6; c++)
             {
                 int k = 6 * r + c;
-                var b = Instantiate(btn_perk, panel_perks, new Vector3(60 + 100 * c, 54.6f - 100 * r, 0));
+                var b = Instantiate(PerkButton, PanelPerks, new Vector3(60 + 100 * c, 54.6f - 100 * r, 0));
                 b.Name = "perk_btn" + k;
                 b.LocalScale = Vector3.One;
-                b.GetComponent<Btn_Perk>()?.SetN(k);
+                b.GetComponent<PerkButton>()?.SetN(k);
             }
     }
 
-    public void Load() => M.town.LoadPerks(Services.Store.AsSaveStore(), i =>
+    public void Load() => M.Town.LoadPerks(Services.Store.AsSaveStore(), i =>
     {
-        if (niveis[i] > 0) Bonus(i, true);
+        if (PerkLevels[i] > 0) Bonus(i, true);
     });
 
     /// <summary>Buys the next level of perk i with perk points.</summary>
-    public void Aumentar(int i)
+    public void Raise(int i)
     {
         var m = M;
-        if (!m.town.BuyPerk(i)) return;
-        m.PlaySom(m.som_comprar);
-        Find("perk_btn" + i)?.GetComponent<Btn_Perk>()?.SetTexto();
-        Find("perk_barra")?.GetComponent<Perk_Barra>()?.SetN(i);
+        if (!m.Town.BuyPerk(i)) return;
+        m.PlaySound(m.BuySound);
+        Find("perk_btn" + i)?.GetComponent<PerkButton>()?.SetText();
+        Find("perk_barra")?.GetComponent<PerkDetailsBar>()?.SetN(i);
         Bonus(i, false);
         Save();
     }
 
     /// <summary>The value and next price of perk i at its level.</summary>
-    public void SetValores(int i) => P.Revalue(i);
+    public void SetValues(int i) => P.Revalue(i);
 
-    /// <summary>Applies the effect of perk i at its level; <paramref name="primeira"/> when loading.</summary>
-    public void Bonus(int i, bool primeira)
+    /// <summary>Applies the effect of perk i at its level; <paramref name="first"/> when loading.</summary>
+    public void Bonus(int i, bool first)
     {
         var m = M;
-        m.town.ApplyPerk(i, loading: primeira);
-        if (Model.Perks.IsGroup(i))
+        m.Town.ApplyPerk(i, loading: first);
+        if (Model.Progression.Perks.IsGroup(i))
         {
             // the group's lots are revalued: their buy buttons and the town's income follow
-            var (min, max) = Grupo(i);
-            m.AtualizarBotoes(min, max);
-            m.RecalcularGold_s();
+            var (min, max) = Group(i);
+            m.UpdateButtons(min, max);
+            m.RecomputeIncomePerSecond();
         }
     }
 
-    public void Save() => M.town.SavePerks(Services.Store.AsSaveStore());
+    public void Save() => M.Town.SavePerks(Services.Store.AsSaveStore());
 
     /// <summary>The description of perk i with its value, in the game's language.</summary>
-    public string Descricao(int i, float valor) => Texts.Format(DescriptionText(i, M.lingua), ("value", valor.ToString(CultureInfo.InvariantCulture)));
+    public string Description(int i, float value) => Texts.Format(DescriptionText(i, M.Language), ("value", value.ToString(CultureInfo.InvariantCulture)));
 }
 
 /// <summary>The details bar of the perks window: the selected perk's name, effect, next level and buy button.</summary>
-public sealed class Perk_Barra : Component
+public sealed class PerkDetailsBar : Component
 {
-    public int i = -1;
-    public UiLabel txt_titulo, txt_desc, txt_desc_next, btn_custo, btn_txt;
-    public UiImage btn_image, icone;
-    public SceneObject btn_comprar, image;
+    public int I = -1;
+    public UiLabel TitleText, DescText, TextDescNext, CostButton, TextButton;
+    public UiImage ImageButton, Icon;
+    public SceneObject BuyButton, Image;
 
-    Main M => Scene.Get<Main>();
+    TownScene M => Scene.Get<TownScene>();
 
     public override void Start()
     {
-        if (i >= 0) return;  // a perk was shown before the window first opened
-        btn_comprar?.SetActive(false);
-        image?.SetActive(false);
-        if (txt_titulo != null) txt_titulo.text = "";
-        if (txt_desc != null) txt_desc.text = M.Text(TextKeys.Perks.Hint);
-        if (txt_desc_next != null) txt_desc_next.text = "";
+        if (I >= 0) return;  // a perk was shown before the window first opened
+        BuyButton?.SetActive(false);
+        Image?.SetActive(false);
+        if (TitleText != null) TitleText.text = "";
+        if (DescText != null) DescText.text = M.Text(TextKeys.Perks.Hint);
+        if (TextDescNext != null) TextDescNext.text = "";
     }
 
-    public void Comprar()
+    public void Buy()
     {
-        if (i >= 0) Scene.Optional<Perks>()?.Aumentar(i);
+        if (I >= 0) Scene.Optional<Perks>()?.Raise(I);
     }
 
     public void SetN(int n)
     {
         var p = Scene.Optional<Perks>();
         var m = M;
-        if (p == null || n < 0 || n >= p.n_perks) return;
-        i = n;
-        btn_comprar?.SetActive(true);
-        image?.SetActive(true);
-        if (icone != null && p.icones != null) icone.sprite = p.icones[n];
-        if (btn_custo != null) btn_custo.text = p.custo[n].ToString(CultureInfo.InvariantCulture);
-        string nome = m.Text(Perks.NameKeysOf(n));
-        int nivel = p.niveis[n];
-        if (nivel == 0)
+        if (p == null || n < 0 || n >= p.NPerks) return;
+        I = n;
+        BuyButton?.SetActive(true);
+        Image?.SetActive(true);
+        if (Icon != null && p.Icons != null) Icon.sprite = p.Icons[n];
+        if (CostButton != null) CostButton.text = p.Cost[n].ToString(CultureInfo.InvariantCulture);
+        string name = m.Text(Perks.NameKeysOf(n));
+        int level = p.PerkLevels[n];
+        if (level == 0)
         {
-            txt_titulo.text = nome;
-            txt_desc.text = m.Text(TextKeys.Common.Bonus) + ": " + p.Descricao(n, p.valores_iniciais[n]);
-            txt_desc_next.text = "";
-            btn_txt.text = m.Text(TextKeys.Common.Unlock);
+            TitleText.text = name;
+            DescText.text = m.Text(TextKeys.Common.Bonus) + ": " + p.Description(n, p.InitialValues[n]);
+            TextDescNext.text = "";
+            TextButton.text = m.Text(TextKeys.Common.Unlock);
             return;
         }
-        txt_titulo.text = nome + " (" + m.Text(TextKeys.Common.Level) + " " + nivel.ToString(CultureInfo.InvariantCulture) + ")";
-        txt_desc.text = m.Text(TextKeys.Common.Bonus) + ": " + p.Descricao(n, p.valores[n]);
-        if (nivel >= p.niveis_max[n])
+        TitleText.text = name + " (" + m.Text(TextKeys.Common.Level) + " " + level.ToString(CultureInfo.InvariantCulture) + ")";
+        DescText.text = m.Text(TextKeys.Common.Bonus) + ": " + p.Description(n, p.Values[n]);
+        if (level >= p.LevelsMax[n])
         {
-            txt_desc_next.text = m.Text(TextKeys.Common.MaxLevelReached);
-            btn_comprar?.SetActive(false);
+            TextDescNext.text = m.Text(TextKeys.Common.MaxLevelReached);
+            BuyButton?.SetActive(false);
         }
         else
         {
-            float next = (float)((decimal)p.valores[n] + (decimal)p.valores_inc[n]);
-            txt_desc_next.text = m.Text(TextKeys.Common.NextLevel) + ": " + p.Descricao(n, next);
-            btn_txt.text = m.Text(TextKeys.Common.Upgrade);
+            float next = (float)((decimal)p.Values[n] + (decimal)p.ValuesInc[n]);
+            TextDescNext.text = m.Text(TextKeys.Common.NextLevel) + ": " + p.Description(n, next);
+            TextButton.text = m.Text(TextKeys.Common.Upgrade);
         }
     }
 
     public override void FixedUpdate()
     {
         var p = Scene.Optional<Perks>();
-        if (i < 0 || p == null || btn_image == null) return;
+        if (I < 0 || p == null || ImageButton == null) return;
         var m = M;
-        var c = m.perk_points >= p.custo[i] ? m.verde : m.cinza;
-        if (btn_image.color != c) btn_image.color = c;
+        var c = m.PerkPoints >= p.Cost[I] ? m.Green : m.Grey;
+        if (ImageButton.color != c) ImageButton.color = c;
     }
 }
 
 /// <summary>One perk's button in the perks window: its picture and level; a press shows it in the details bar.</summary>
-public sealed class Btn_Perk : Component
+public sealed class PerkButton : Component
 {
-    Main M => Scene.Get<Main>();
+    TownScene M => Scene.Get<TownScene>();
 
-    public int i;
-    public UiLabel txt_rank;
-    public UiImage image;
+    public int I;
+    public UiLabel RankText;
+    public UiImage Image;
 
     public void SetN(int n)
     {
-        i = n;
+        I = n;
         var p = Scene.Optional<Perks>();
-        if (image != null && p?.icones != null) image.sprite = p.icones[n];
-        SetTexto();
+        if (Image != null && p?.Icons != null) Image.sprite = p.Icons[n];
+        SetText();
     }
 
-    public void SetTexto()
+    public void SetText()
     {
         var p = Scene.Optional<Perks>();
-        if (p == null || txt_rank == null) return;
-        txt_rank.text = p.niveis[i] >= p.niveis_max[i] ? M.Text(TextKeys.Common.Max) : p.niveis[i].ToString(CultureInfo.InvariantCulture);
+        if (p == null || RankText == null) return;
+        RankText.text = p.PerkLevels[I] >= p.LevelsMax[I] ? M.Text(TextKeys.Common.Max) : p.PerkLevels[I].ToString(CultureInfo.InvariantCulture);
     }
 
-    public void SetBarra() => Find("perk_barra")?.GetComponent<Perk_Barra>()?.SetN(i);
+    public void SetBar() => Find("perk_barra")?.GetComponent<PerkDetailsBar>()?.SetN(I);
 }
 
 /// <summary>The perk points label of the perks window.</summary>
-public sealed class Perk_Points : Component
+public sealed class PerkPointsLabel : Component
 {
-    Main M => Scene.Get<Main>();
+    TownScene M => Scene.Get<TownScene>();
 
     UiLabel label;
     double shown = double.NaN;
@@ -261,14 +259,14 @@ public sealed class Perk_Points : Component
     public override void FixedUpdate()
     {
         var m = M;
-        if (label == null || m == null || m.perk_points.Equals(shown)) return;
-        shown = m.perk_points;
+        if (label == null || m == null || m.PerkPoints.Equals(shown)) return;
+        shown = m.PerkPoints;
         label.text = m.GeneralNumber(shown);
     }
 }
 
 /// <summary>The perk monument in the plaza: a tap glides the camera to it and opens the perks window.</summary>
-public sealed class Perk : MapBuilding
+public sealed class PerkMonument : MapBuilding
 {
-    protected override void Abrir(Main m) => m.MostrarPerks();
+    protected override void Open(TownScene m) => m.ShowPerks();
 }

@@ -6,7 +6,7 @@ using System.Text.Json;
 using Microsoft.Extensions.Http.Resilience;
 using Polly;
 
-namespace Brackenvale;
+namespace Brackenvale.Services;
 
 /// <summary>
 /// The calls of our game server (src/Brackenvale.Server: leaderboards with names, the service

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+
+namespace Brackenvale.Services;
 
 /// <summary>
 /// The game services on our game server. Everything is recorded in the local profile first (so

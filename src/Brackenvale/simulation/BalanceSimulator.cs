@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Simulation;
 
 /// <summary>What one balance run is asked for (the command line's --simulate and its companions).</summary>
 public sealed class SimulationOptions
@@ -163,9 +161,9 @@ public static class BalanceSimulator
             end = o.Hours * 3600;
             var m = player.M;
             // a save that is part way through a run: its milestones are not counted again
-            milestonesSeen = m.milestone;
-            pointsHeld = m.perk_points;
-            runStart = -(host.Now - m.tempo_inicial).TotalSeconds;
+            milestonesSeen = m.Milestone;
+            pointsHeld = m.PerkPoints;
+            runStart = -(host.Now - m.RunStart).TotalSeconds;
         }
 
         public void Play()
@@ -176,11 +174,11 @@ public static class BalanceSimulator
             else PlayPayback();
             result.Seconds = t;
             var m = player.M;
-            result.PerkPoints = m.perk_points;
-            result.Gems = m.gold_roxo;
-            result.Coins = m.gold;
-            result.CoinsPerSecond = m.gold_s;
-            result.Milestone = m.milestone;
+            result.PerkPoints = m.PerkPoints;
+            result.Gems = m.Gems;
+            result.Coins = m.Gold;
+            result.CoinsPerSecond = m.IncomePerSecond;
+            result.Milestone = m.Milestone;
             Sample(force: true);
             o.Progress?.Write($"\rsimulated {Duration(t)} of {Duration(end)}          \n");
         }
@@ -198,11 +196,11 @@ public static class BalanceSimulator
         void Note()
         {
             var m = player.M;
-            while (milestonesSeen < m.milestone)
+            while (milestonesSeen < m.Milestone)
             {
                 int i = milestonesSeen++;
-                double runSeconds = m.miles_tempo[i];
-                result.Milestones.Add(new MilestoneReached(i + 1, Math.Max(0, runStart + runSeconds), run, m.gold_s, runSeconds, m.CalculaValor(m.gold_s)));
+                double runSeconds = m.MilesTime[i];
+                result.Milestones.Add(new MilestoneReached(i + 1, Math.Max(0, runStart + runSeconds), run, m.IncomePerSecond, runSeconds, m.ComputeValue(m.IncomePerSecond)));
             }
             Sample(false);
             if (o.Progress != null && t - lastProgress >= 600)
@@ -220,7 +218,7 @@ public static class BalanceSimulator
         void Sample(bool force)
         {
             if (!force && t - lastSample < 60) return;
-            result.Income.Add((t, player.M.gold_s));
+            result.Income.Add((t, player.M.IncomePerSecond));
             lastSample = t;
         }
 
@@ -228,11 +226,11 @@ public static class BalanceSimulator
         {
             var m = player.M;
             // the milestones of the run ending are all counted already
-            double before = m.perk_points;
+            double before = m.PerkPoints;
             if (!player.RestartTown()) return;
-            pointsHeld += m.perk_points - before;
+            pointsHeld += m.PerkPoints - before;
             run++;
-            runStart = t - (host.Now - m.tempo_inicial).TotalSeconds;
+            runStart = t - (host.Now - m.RunStart).TotalSeconds;
             milestonesSeen = 0;
             result.Restarts.Add(t);
             Sample(true);
@@ -291,11 +289,11 @@ public static class BalanceSimulator
         {
             var m = player.M;
             double pays = player.RestartPerkPoints;
-            return !m.restart && m.criado && pays >= 1 && pays >= pointsHeld;
+            return !m.Restart && m.Created && pays >= 1 && pays >= pointsHeld;
         }
 
         /// <summary>Three taps a second add at least a tenth of the town's income (the tap's flat value, not the perk's share of the income).</summary>
-        bool TapsMatter() => player.TownFree && 3 * player.FlatTapValue >= 0.1 * player.M.gold_s;
+        bool TapsMatter() => player.TownFree && 3 * player.FlatTapValue >= 0.1 * player.M.IncomePerSecond;
 
         /// <summary>Buys the best paybacks while they are affordable; returns the seconds until the next best one is.</summary>
         double BuyBest()
@@ -306,7 +304,7 @@ public static class BalanceSimulator
                 if (!player.TownFree) return 1;
                 var (cost, act) = BestPayback();
                 if (act == null) return 60;
-                if (m.gold < cost) return m.gold_s > 0 ? (cost - m.gold) / m.gold_s : 60;
+                if (m.Gold < cost) return m.IncomePerSecond > 0 ? (cost - m.Gold) / m.IncomePerSecond : 60;
                 if (!act()) return 1;
             }
             return 1;
@@ -321,28 +319,28 @@ public static class BalanceSimulator
             var empty = player.FirstEmptyLot();
             if (empty != null)
             {
-                for (int k = 0; k <= m.nivel && k < m.nCasas; k++)
+                for (int k = 0; k <= m.Level && k < m.NHouses; k++)
                 {
-                    double cost = player.BuildPrice(k), gain = m.RendaPorSegundo(k);
+                    double cost = player.BuildPrice(k), gain = m.LotIncomePerSecond(k);
                     if (gain <= 0) continue;
                     double pb = cost / gain;
                     if (pb < best) { best = pb; bestCost = cost; int kind = k; act = () => player.Build(empty, kind); }
                 }
             }
-            Sale_Script poorest = null;
+            Lot poorest = null;
             foreach (var lot in player.Lots)
             {
-                if (lot.sale) continue;
-                if (poorest == null || lot.gold_sec < poorest.gold_sec) poorest = lot;
-                double gain = m.RendaPorNivel(lot.n);
+                if (lot.IsEmpty) continue;
+                if (poorest == null || lot.CoinsPerSecond < poorest.CoinsPerSecond) poorest = lot;
+                double gain = m.IncomePerLevel(lot.N);
                 if (gain <= 0) continue;
-                double pb = lot.custo / gain;
-                if (pb < best) { best = pb; bestCost = lot.custo; var l = lot; act = () => player.Upgrade(l); }
+                double pb = lot.Cost / gain;
+                if (pb < best) { best = pb; bestCost = lot.Cost; var l = lot; act = () => player.Upgrade(l); }
             }
-            if (empty == null && poorest != null && poorest.n < m.nivel)
+            if (empty == null && poorest != null && poorest.N < m.Level)
             {
-                int k = m.nivel;
-                double cost = player.BuildPrice(k) - poorest.PrecoVenda, gain = m.RendaPorSegundo(k) - poorest.gold_sec;
+                int k = m.Level;
+                double cost = player.BuildPrice(k) - poorest.SalePrice, gain = m.LotIncomePerSecond(k) - poorest.CoinsPerSecond;
                 if (gain > 0 && cost / gain < best)
                 {
                     best = cost / gain;
@@ -360,12 +358,12 @@ public static class BalanceSimulator
             var m = player.M;
             if (!player.TownFree) return;
             for (int p = 0; p < 4; p++)
-                if (player.Host.Scene.Get<Boost_Manager>().niveis[p] == 0) player.BuyPowerUp(p);
+                if (player.Host.Scene.Get<PowerUps>().Levels[p] == 0) player.BuyPowerUp(p);
             foreach (var lot in player.GemLots)
             {
-                if (!lot.sale) continue;
-                for (int k = Main.PrimeiroEspecial; k <= Main.UltimoEspecial; k++)
-                    if (!m.especiais[k] && player.BuyGemBuilding(lot, k)) break;
+                if (!lot.IsEmpty) continue;
+                for (int k = TownScene.SpecialFirst; k <= TownScene.SpecialLast; k++)
+                    if (!m.Special[k] && player.BuyGemBuilding(lot, k)) break;
             }
             foreach (var lot in player.GemLots) player.UpgradeGemBuilding(lot);
         }

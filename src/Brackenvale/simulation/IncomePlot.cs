@@ -1,4 +1,4 @@
-namespace Brackenvale;
+namespace Brackenvale.Simulation;
 
 /// <summary>
 /// The balance simulator's picture: the coins per second over the simulated time on a log scale,
@@ -11,8 +11,8 @@ public static class IncomePlot
     public const int Width = 1200, Height = 600;
     const float Left = 70, Right = 20, Top = 20, Bottom = 40;
 
-    static readonly Rgba Paper = Rgba.Hex(0xFBF7EE), Grid = Rgba.Hex(0xE2DACB), Ink = Rgba.Hex(0x3A3340),
-        Curve = Rgba.Hex(0x2E7D4F), Gold = Rgba.Hex(0xE0A526), Red = Rgba.Hex(0xC8402E);
+    static readonly Rgba paper = Rgba.Hex(0xFBF7EE), grid = Rgba.Hex(0xE2DACB), ink = Rgba.Hex(0x3A3340),
+        curve = Rgba.Hex(0x2E7D4F), gold = Rgba.Hex(0xE0A526), red = Rgba.Hex(0xC8402E);
 
     public static void Write(string path, SimulationResult r)
     {
@@ -23,7 +23,7 @@ public static class IncomePlot
     public static Canvas Draw(SimulationResult r)
     {
         var c = new Canvas(Width, Height);
-        c.Clear(Paper);
+        c.Clear(paper);
         double t1 = Math.Max(r.Seconds, 1);
         double lo = double.PositiveInfinity, hi = double.NegativeInfinity;
         foreach (var (_, v) in r.Income)
@@ -39,7 +39,7 @@ public static class IncomePlot
         for (int d = d0; d <= d1; d++)
         {
             float y = Y(Math.Pow(10, d));
-            c.FillRect(Left, y, pw, 1, d % every == 0 ? Grid : Grid.WithAlpha(0.45f));
+            c.FillRect(Left, y, pw, 1, d % every == 0 ? grid : grid.WithAlpha(0.45f));
             if ((d - d0) % every == 0) Text(c, "1e" + d, Left - 6, y - 5, 2, alignRight: true);
         }
         // time: hours or days along the bottom
@@ -48,32 +48,32 @@ public static class IncomePlot
         for (double h = 0; h <= hours + 1e-9; h += stepH)
         {
             float x = X(h * 3600);
-            c.FillRect(x, Top, 1, ph, Grid);
+            c.FillRect(x, Top, 1, ph, grid);
             string label = stepH >= 24 ? (h / 24).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "d" : h.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "h";
             Text(c, label, x - 4, Top + ph + 8, 2);
         }
-        c.FillRect(Left, Top, 2, ph, Ink);
-        c.FillRect(Left, Top + ph, pw, 2, Ink);
+        c.FillRect(Left, Top, 2, ph, ink);
+        c.FillRect(Left, Top + ph, pw, 2, ink);
 
         foreach (double s in r.Restarts)
-            c.FillRect(X(s) - 1, Top, 2, ph, Red.WithAlpha(0.8f));
+            c.FillRect(X(s) - 1, Top, 2, ph, red.WithAlpha(0.8f));
 
         // the curve: coins per second as sampled, a step at each change
         (double s, double v)? last = null;
         foreach (var p in r.Income)
         {
             if (last is { } q && q.v > 0 && p.CoinsPerSecond > 0)
-                c.Fill(new Segment(X(q.s), Y(q.v), X(p.Seconds), Y(p.CoinsPerSecond), 2.5f), Curve);
+                c.Fill(new Segment(X(q.s), Y(q.v), X(p.Seconds), Y(p.CoinsPerSecond), 2.5f), curve);
             last = (p.Seconds, p.CoinsPerSecond);
         }
         foreach (var m in r.Milestones)
             if (m.CoinsPerSecond > 0)
-                c.FillInked(new Circle(X(m.Seconds), Y(m.CoinsPerSecond), 5), Gold, Ink, 1.5f);
+                c.FillInked(new Circle(X(m.Seconds), Y(m.CoinsPerSecond), 5), gold, ink, 1.5f);
         return c;
     }
 
     // ---- a small font: digits, "e", "h", "d", "-" ----
-    static readonly Dictionary<char, string> Glyphs = new()
+    static readonly Dictionary<char, string> glyphs = new()
     {
         ['0'] = "111101101101111", ['1'] = "010110010010111", ['2'] = "111001111100111", ['3'] = "111001111001111",
         ['4'] = "101101111001001", ['5'] = "111100111001111", ['6'] = "111100111101111", ['7'] = "111001010010010",
@@ -87,9 +87,9 @@ public static class IncomePlot
         if (alignRight) x -= w;
         foreach (char ch in s)
         {
-            if (Glyphs.TryGetValue(ch, out var g))
+            if (glyphs.TryGetValue(ch, out var g))
                 for (int i = 0; i < 15; i++)
-                    if (g[i] == '1') c.FillRect(x + i % 3 * px, y + i / 3 * px, px, px, Ink, 0);
+                    if (g[i] == '1') c.FillRect(x + i % 3 * px, y + i / 3 * px, px, px, ink, 0);
             x += 4 * px;
         }
     }

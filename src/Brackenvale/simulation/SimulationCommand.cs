@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Simulation;
 
 /// <summary>
 /// The balance simulator and the soak on the command line: --simulate HOURS [--strategy payback|idle]

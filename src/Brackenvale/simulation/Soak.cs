@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Simulation;
 
 /// <summary>What a soak run did, and the first check it broke (null when none).</summary>
 public sealed class SoakResult
@@ -42,7 +40,7 @@ public sealed class SoakResult
 /// </summary>
 public sealed class Soak
 {
-    static readonly DateTime Start0 = new(2027, 1, 4, 9, 0, 0, DateTimeKind.Local);
+    static readonly DateTime start0 = new(2027, 1, 4, 9, 0, 0, DateTimeKind.Local);
 
     readonly Random rng;
     readonly SoakResult result = new();
@@ -51,7 +49,7 @@ public sealed class Soak
     TownPlayer player;
     double t, end;
     string action = "start";
-    Action<long, Main> afterAction;
+    Action<long, TownScene> afterAction;
 
     Soak(int seed)
     {
@@ -63,7 +61,7 @@ public sealed class Soak
     public static SoakResult Run(double hours, int seed, TextWriter progress = null) => Run(hours, seed, progress, null);
 
     /// <summary>As <see cref="Run(double, int, TextWriter)"/>; <paramref name="afterAction"/> is told each action's number and the town before its checks (a test breaks the town there).</summary>
-    internal static SoakResult Run(double hours, int seed, TextWriter progress, Action<long, Main> afterAction)
+    internal static SoakResult Run(double hours, int seed, TextWriter progress, Action<long, TownScene> afterAction)
     {
         var s = new Soak(seed) { afterAction = afterAction };
         var wall = Stopwatch.StartNew();
@@ -95,7 +93,7 @@ public sealed class Soak
     void Play(double seconds, TextWriter progress)
     {
         end = seconds;
-        StartHost(Start0);
+        StartHost(start0);
         Step("start-up", () => Wait(1.5));
         double lastProgress = 0;
         var actions = Actions();
@@ -146,15 +144,15 @@ public sealed class Soak
         var m = player?.M;
         if (m == null || player == null) return default;
         int built = 0, levels = 0;
-        foreach (var l in player.Lots) if (!l.sale) { built++; levels += l.nivel; }
+        foreach (var l in player.Lots) if (!l.IsEmpty) { built++; levels += l.Level; }
         int windows = 0;
-        foreach (var w in m.Janelas()) if (w != null && w.ActiveSelf) windows++;
-        var b = player.Host.Scene.Optional<Boost_Manager>();
-        float rests = m.cooldown_gamble > 0 ? 1 : 0;
-        for (int p = 0; b != null && p < b.n_boosts; p++) rests += (b.cooldown_atual_dur[p] > 0 ? 2 : 0) + b.niveis[p] * 4;
+        foreach (var w in m.OpenWindows()) if (w != null && w.ActiveSelf) windows++;
+        var b = player.Host.Scene.Optional<PowerUps>();
+        float rests = m.CooldownGamble > 0 ? 1 : 0;
+        for (int p = 0; b != null && p < b.NBoosts; p++) rests += (b.CooldownCurrentDur[p] > 0 ? 2 : 0) + b.Levels[p] * 4;
         int gemLots = 0;
-        foreach (var l in player.GemLots) if (!l.sale) gemLots += 1 + l.nivel * 8;
-        return (m.gold_roxo, m.perk_points, built * 100000 + levels, windows, m.milestone, rests, m.roxos_ganhos_ad, gemLots, (player.Calendar?.dia ?? 0) + 7 * (player.Calendar?.semana ?? 0) + (m.restart ? 1000 : 0));
+        foreach (var l in player.GemLots) if (!l.IsEmpty) gemLots += 1 + l.Level * 8;
+        return (m.Gems, m.PerkPoints, built * 100000 + levels, windows, m.Milestone, rests, m.GemsGainsAd, gemLots, (player.Calendar?.Day ?? 0) + 7 * (player.Calendar?.Week ?? 0) + (m.Restart ? 1000 : 0));
     }
 
     static string FirstLine(string s)
@@ -189,10 +187,10 @@ public sealed class Soak
 
     T Pick<T>(IReadOnlyList<T> list) => list[rng.Next(list.Count)];
 
-    static readonly string[] Buildings =
+    static readonly string[] buildings =
     {
-        "pedra_milestones", "edificio_conquistas", "monumento_perks", "PowerUp", "Gamble", "casa_halloween",
-        "edificio_daily", "sale_moeda", "galo", "btn_settings", "free_gems", "btn_powers_toggle",
+        "milestones_stone", "achievements_building", "perks_monument", "PowerUp", "Gamble", "casa_halloween",
+        "daily_building", "coin_building", "galo", "btn_settings", "free_gems", "btn_powers_toggle",
     };
 
     List<(string name, int weight, Action act)> Actions() => new()
@@ -200,39 +198,39 @@ public sealed class Soak
         ("tap the coin", 20, () => { for (int i = rng.Next(1, 12); i > 0; i--) { Click("moeda_grande"); Wait(rng.NextDouble() * 0.3); } }),
         ("build", 10, () =>
         {
-            var empty = player.Lots.Where(l => l.sale).ToList();
+            var empty = player.Lots.Where(l => l.IsEmpty).ToList();
             if (empty.Count == 0) return;
             var lot = Pick(empty);
             Tap(lot.gameObject.Name);
             Wait(0.4);
             // a kind the coins pay for, most of the time; now and then one they do not
             var m = player?.M;
-            var kinds = Enumerable.Range(0, Math.Min(m.nivel, m.nCasas - 1) + 1).Where(k => m.gold >= player.BuildPrice(k)).ToList();
-            Tap("btn_comprar" + (kinds.Count > 0 && rng.Next(5) > 0 ? Pick(kinds) : rng.Next(0, Math.Min(m.nivel, m.nCasas - 1) + 1)));
+            var kinds = Enumerable.Range(0, Math.Min(m.Level, m.NHouses - 1) + 1).Where(k => m.Gold >= player.BuildPrice(k)).ToList();
+            Tap("btn_buy" + (kinds.Count > 0 && rng.Next(5) > 0 ? Pick(kinds) : rng.Next(0, Math.Min(m.Level, m.NHouses - 1) + 1)));
             Wait(0.4);
         }),
         ("upgrade", 8, () =>
         {
-            var built = player.Lots.Where(l => !l.sale).ToList();
+            var built = player.Lots.Where(l => !l.IsEmpty).ToList();
             if (built.Count == 0) return;
             Tap(Pick(built).gameObject.Name);
             Wait(0.4);
-            Tap(rng.Next(3) == 0 ? "btn_upx10" : "btn_up");
+            Tap(rng.Next(3) == 0 ? "btn_upgrade_ten" : "btn_up");
             Wait(0.4);
             CloseWindow();
         }),
         ("sell", 3, () =>
         {
-            var built = player.Lots.Where(l => !l.sale).ToList();
+            var built = player.Lots.Where(l => !l.IsEmpty).ToList();
             if (built.Count == 0) return;
             Tap(Pick(built).gameObject.Name);
             Wait(0.4);
-            Tap("btn_vender");
+            Tap("btn_sell");
             Wait(0.4);
         }),
         ("open and close a window", 10, () =>
         {
-            Tap(Pick(Buildings));
+            Tap(Pick(buildings));
             Wait(rng.NextDouble() * 2);
             CloseWindow();
             Wait(0.4);
@@ -240,12 +238,12 @@ public sealed class Soak
         ("gem building", 3, () =>
         {
             var lot = Pick(player.GemLots);
-            if (lot.sale) player.BuyGemBuilding(lot, rng.Next(Main.PrimeiroEspecial, Main.UltimoEspecial + 1));
+            if (lot.IsEmpty) player.BuyGemBuilding(lot, rng.Next(TownScene.SpecialFirst, TownScene.SpecialLast + 1));
             else if (rng.Next(4) == 0) player.SellGemBuilding(lot);
             else player.UpgradeGemBuilding(lot);
             Wait(0.4);
         }),
-        ("perk", 2, () => { player.BuyPerk(rng.Next(player.Host.Scene.Get<Perks>().n_perks)); Wait(0.2); }),
+        ("perk", 2, () => { player.BuyPerk(rng.Next(player.Host.Scene.Get<Perks>().NPerks)); Wait(0.2); }),
         ("power-up", 4, () =>
         {
             int p = rng.Next(4);
@@ -257,7 +255,7 @@ public sealed class Soak
         {
             Tap("Gamble");
             Wait(0.4);
-            Tap("btn_rodar");
+            Tap("btn_spin");
             Wait(rng.NextDouble() * 8);
             CloseWindow();
             Wait(0.4);
@@ -266,17 +264,17 @@ public sealed class Soak
         {
             Tap("casa_halloween");
             Wait(0.4);
-            Tap("btn_jogar");
+            Tap("btn_play");
             Wait(rng.NextDouble() * 15);
-            Tap("fechar_halloween");
+            Tap("close_halloween");
             Wait(0.4);
         }),
         ("daily", 2, () =>
         {
-            Tap("edificio_daily");
+            Tap("daily_building");
             Wait(0.3);
             var d = player.Calendar;
-            if (d != null) Tap("dia" + (d.dia + 1));
+            if (d != null) Tap("dia" + (d.Day + 1));
             Wait(0.3);
             CloseWindow();
             Wait(0.3);
@@ -285,16 +283,16 @@ public sealed class Soak
         {
             Tap("free_gems");
             Wait(0.4);
-            Tap("btn_ver");
+            Tap("btn_watch");
             Wait(rng.NextDouble() * 20);
-            if (rng.Next(2) == 0) Click("clip_fechar");
+            if (rng.Next(2) == 0) Click("clip_close");
             Wait(0.5);
             CloseWindow();
             Wait(0.4);
         }),
         ("restart the town", 1, () =>
         {
-            Tap("pedra_milestones");
+            Tap("milestones_stone");
             Wait(0.4);
             Tap("btn_reset");
             Wait(0.4);
@@ -319,7 +317,7 @@ public sealed class Soak
         {
             var now = host.Now;
             var before = Held();
-            double tick = player.Lots.Where(l => !l.sale).Sum(l => l.gold_sec);
+            double tick = player.Lots.Where(l => !l.IsEmpty).Sum(l => l.CoinsPerSecond);
             host.Quit();
             host.Dispose();
             // started again at the same instant, the town holds what it held (its lots pay their first tick as they start)
@@ -353,23 +351,23 @@ public sealed class Soak
     void CloseWindow()
     {
         var m = player.M;
-        foreach (var w in m.Janelas())
+        foreach (var w in m.OpenWindows())
         {
             if (w == null || !w.ActiveInHierarchy) continue;
             var close = FindClose(w);
             if (close != null) { host.Click(close); t += HeadlessHost.FrameSeconds; return; }
         }
-        if (m.ui && !m.restart) { host.Key(Key.Escape); t += HeadlessHost.FrameSeconds; }
+        if (m.InterfaceShown && !m.Restart) { host.Key(Key.Escape); t += HeadlessHost.FrameSeconds; }
     }
 
-    static readonly string[] CloseNames = { "btn_nao", "btn_reset_nao", "btn_nao_lingua", "clip_fechar" };
+    static readonly string[] closeNames = { "btn_no", "btn_reset_nao", "btn_no_language", "clip_close" };
 
     static SceneObject FindClose(SceneObject o)
     {
         foreach (var c in o.Children)
         {
             if (!c.ActiveSelf) continue;
-            if (c.Name.StartsWith("fechar", StringComparison.Ordinal) || Array.IndexOf(CloseNames, c.Name) >= 0) return c;
+            if (c.Name.StartsWith("close", StringComparison.Ordinal) || Array.IndexOf(closeNames, c.Name) >= 0) return c;
             var d = FindClose(c);
             if (d != null) return d;
         }
@@ -381,13 +379,13 @@ public sealed class Soak
     {
         var m = player.M;
         var sb = new System.Text.StringBuilder();
-        sb.Append(CultureInfo.InvariantCulture, $"gems {(float)m.gold_roxo}, perk points {m.perk_points}, milestones {m.milestone}, kinds {m.nivel}; lots");
-        foreach (var l in player.Lots) sb.Append(l.sale ? " -" : $" {l.n}:{l.nivel}");
+        sb.Append(CultureInfo.InvariantCulture, $"gems {(float)m.Gems}, perk points {m.PerkPoints}, milestones {m.Milestone}, kinds {m.Level}; lots");
+        foreach (var l in player.Lots) sb.Append(l.IsEmpty ? " -" : $" {l.N}:{l.Level}");
         sb.Append("; gem lots");
-        foreach (var l in player.GemLots) sb.Append(l.sale ? " -" : $" {l.n}:{l.nivel}");
-        sb.Append("; power-ups ").Append(string.Join(",", player.Host.Scene.Get<Boost_Manager>().niveis));
-        sb.Append("; perks ").Append(string.Join(",", player.Host.Scene.Get<Perks>().niveis));
-        return (m.gold, sb.ToString());
+        foreach (var l in player.GemLots) sb.Append(l.IsEmpty ? " -" : $" {l.N}:{l.Level}");
+        sb.Append("; power-ups ").Append(string.Join(",", player.Host.Scene.Get<PowerUps>().Levels));
+        sb.Append("; perks ").Append(string.Join(",", player.Host.Scene.Get<Perks>().PerkLevels));
+        return (m.Gold, sb.ToString());
     }
 
     // ---- the checks ----
@@ -399,16 +397,16 @@ public sealed class Soak
         if (result.Failure != null) return;
         // the town's own invariants (the model's), then what only the scene shows
         // (the town's income is rebuilt from the lots a frame after the start, and the restart sells them one by one)
-        bool settled = m.criado && !m.restart && !m.calcular;
-        m.town.CheckInvariants(settled, Fail);
-        if (!m.ui)
-            foreach (var w in m.Janelas())
+        bool settled = m.Created && !m.Restart && !m.Compute;
+        m.Town.CheckInvariants(settled, Fail);
+        if (!m.InterfaceShown)
+            foreach (var w in m.OpenWindows())
                 Expect(w == null || !w.ActiveSelf, $"the window {w?.Name} shows while the town takes taps");
         CheckSave(m);
-        if (settled) m.town.CheckEarning(Fail);
+        if (settled) m.Town.CheckEarning(Fail);
         if (result.Failure == null) result.Checks++;
-        result.MaxKind = Math.Max(result.MaxKind, m.nivel);
-        result.MaxMilestones = Math.Max(result.MaxMilestones, m.milestone);
+        result.MaxKind = Math.Max(result.MaxKind, m.Level);
+        result.MaxMilestones = Math.Max(result.MaxMilestones, m.Milestone);
     }
 
     void Expect(bool ok, string what)
@@ -423,10 +421,10 @@ public sealed class Soak
     void Finite(string what, double v) => Expect(double.IsFinite(v), $"{what} is {v}");
 
     /// <summary>The save written now reads back as the same store, holding the coins, gems and lots the town holds.</summary>
-    void CheckSave(Main m)
+    void CheckSave(TownScene m)
     {
-        if (!m.criado || m.restart) return;
-        m.savePrefs();
+        if (!m.Created || m.Restart) return;
+        m.SavePrefs();
         var live = host.Store;
         // (a save asked for in a frame is written at its end: write it now, to read it back)
         live.Flush();
@@ -441,17 +439,17 @@ public sealed class Soak
                 return;
             }
         }
-        Expect(SavedNumber(back, WalletKeys.Gold.Key).Equals(m.gold), "the saved coins are not the town's");
-        Expect(SavedNumber(back, WalletKeys.Ganho.Key).Equals(m.ganho), "the saved coins earned are not the town's");
-        Expect(back.GetFloat(WalletKeys.GoldRoxo.Key) == (float)m.gold_roxo, "the saved gems are not the town's");
+        Expect(SavedNumber(back, WalletKeys.Gold.Key).Equals(m.Gold), "the saved coins are not the town's");
+        Expect(SavedNumber(back, WalletKeys.Gain.Key).Equals(m.Gain), "the saved coins earned are not the town's");
+        Expect(back.GetFloat(WalletKeys.GoldGems.Key) == (float)m.Gems, "the saved gems are not the town's");
         foreach (var lot in player.Lots)
         {
             string p = lot.P;
             string kindKey = MapKeys.Kind.At(p), levelKey = MapKeys.Level.At(p);
             int n = back.HasKey(kindKey) ? back.GetInt(kindKey) : -1;
-            if (lot.sale ? n >= 0 : n != lot.n || back.GetInt(levelKey) != lot.nivel)
+            if (lot.IsEmpty ? n >= 0 : n != lot.N || back.GetInt(levelKey) != lot.Level)
             {
-                Fail($"the save holds lot {lot.gameObject.Name} as kind {n}, level {back.GetInt(levelKey)}; the town as {(lot.sale ? "empty" : $"kind {lot.n}, level {lot.nivel}")}");
+                Fail($"the save holds lot {lot.gameObject.Name} as kind {n}, level {back.GetInt(levelKey)}; the town as {(lot.IsEmpty ? "empty" : $"kind {lot.N}, level {lot.Level}")}");
                 return;
             }
         }

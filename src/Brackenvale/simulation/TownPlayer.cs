@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Simulation;
 
 /// <summary>
 /// The hands of the built-in players (the balance simulator's strategies and the soak): the town's
@@ -10,8 +9,8 @@ namespace Brackenvale;
 public sealed class TownPlayer
 {
     public HeadlessHost Host { get; private set; }
-    Sale_Script[] lots;
-    Sale_special_Script[] gemLots;
+    Lot[] lots;
+    GemLot[] gemLots;
 
     public TownPlayer(HeadlessHost host) => Attach(host);
 
@@ -19,23 +18,23 @@ public sealed class TownPlayer
     public void Attach(HeadlessHost host)
     {
         Host = host;
-        lots = host.Scene.FindComponents<Sale_Script>().OrderBy(l => l.gameObject.Name.Length).ThenBy(l => l.gameObject.Name, StringComparer.Ordinal).ToArray();
-        gemLots = host.Scene.FindComponents<Sale_special_Script>().OrderBy(l => l.gameObject.Name, StringComparer.Ordinal).ToArray();
+        lots = host.Scene.FindComponents<Lot>().OrderBy(l => l.gameObject.Name.Length).ThenBy(l => l.gameObject.Name, StringComparer.Ordinal).ToArray();
+        gemLots = host.Scene.FindComponents<GemLot>().OrderBy(l => l.gameObject.Name, StringComparer.Ordinal).ToArray();
     }
 
     /// <summary>The town on the host played.</summary>
-    public Main M => Main.Of(Host.Scene);
-    public IReadOnlyList<Sale_Script> Lots => lots;
-    public IReadOnlyList<Sale_special_Script> GemLots => gemLots;
+    public TownScene M => TownScene.Of(Host.Scene);
+    public IReadOnlyList<Lot> Lots => lots;
+    public IReadOnlyList<GemLot> GemLots => gemLots;
 
     /// <summary>The town takes taps: started, no window over it, not within a restart's glide.</summary>
-    public bool TownFree => M.criado && !M.ui && !M.restart;
+    public bool TownFree => M.Created && !M.InterfaceShown && !M.Restart;
 
     /// <summary>Closes whatever window is open (the welcome back, a gem award), as its close control does.</summary>
     public bool CloseWindows()
     {
-        if (!M.ui || M.restart) return false;
-        M.DesativarJanelas();
+        if (!M.InterfaceShown || M.Restart) return false;
+        M.DeactivateWindows();
         return true;
     }
 
@@ -46,7 +45,7 @@ public sealed class TownPlayer
         get
         {
             var m = M;
-            return (m.ganho_moeda + m.ganho_moeda_achieve) * m.ganho_moeda_mult * m.moeda_mult_boost;
+            return (m.GainCoin + m.GainCoinAchievement) * m.GainCoinMult * m.CoinMultBoost;
         }
     }
 
@@ -59,14 +58,14 @@ public sealed class TownPlayer
     }
 
     // ---- businesses ----
-    public Sale_Script FirstEmptyLot()
+    public Lot FirstEmptyLot()
     {
-        foreach (var l in lots) if (l.sale) return l;
+        foreach (var l in lots) if (l.IsEmpty) return l;
         return null;
     }
 
     /// <summary>What building kind k costs now.</summary>
-    public double BuildPrice(int k) => M.town.Businesses.BuildPrice(k);
+    public double BuildPrice(int k) => M.Town.Businesses.BuildPrice(k);
 
     /// <summary>
     /// Runs <paramref name="act"/> on <paramref name="lot"/> as its window's buttons would, and then
@@ -75,108 +74,108 @@ public sealed class TownPlayer
     /// </summary>
     bool On(Component lot, Func<bool> act)
     {
-        var (sale, script) = (M.sale, M.sale_script);
-        M.sale = lot.gameObject;
-        if (lot is Sale_Script s) M.sale_script = s;
+        var (selectedLot, script) = (M.SelectedLot, M.SelectedLotScript);
+        M.SelectedLot = lot.gameObject;
+        if (lot is Lot s) M.SelectedLotScript = s;
         try
         {
             return act();
         }
         finally
         {
-            (M.sale, M.sale_script) = (sale, script);
+            (M.SelectedLot, M.SelectedLotScript) = (selectedLot, script);
         }
     }
 
     /// <summary>Builds kind k on an empty lot, as its buy button does.</summary>
-    public bool Build(Sale_Script lot, int k)
+    public bool Build(Lot lot, int k)
     {
-        if (lot == null || !lot.sale || k < 0 || k > M.nivel || M.gold < BuildPrice(k)) return false;
+        if (lot == null || !lot.IsEmpty || k < 0 || k > M.Level || M.Gold < BuildPrice(k)) return false;
         return On(lot, () =>
         {
-            M.Casa(k);
-            return !lot.sale;
+            M.House(k);
+            return !lot.IsEmpty;
         });
     }
 
     /// <summary>One level (or ten) more on a built lot, as the upgrade window's buttons do.</summary>
-    public bool Upgrade(Sale_Script lot, bool ten = false)
+    public bool Upgrade(Lot lot, bool ten = false)
     {
-        if (lot == null || lot.sale) return false;
-        int before = lot.nivel;
+        if (lot == null || lot.IsEmpty) return false;
+        int before = lot.Level;
         return On(lot, () =>
         {
-            if (ten) M.aumentarNivelx10(); else M.aumentarNivel();
-            return lot.nivel != before;
+            if (ten) M.RaiseTenLevels(); else M.RaiseLevel();
+            return lot.Level != before;
         });
     }
 
     /// <summary>Sells a built lot, as the upgrade window's sell button does.</summary>
-    public bool Sell(Sale_Script lot)
+    public bool Sell(Lot lot)
     {
-        if (lot == null || lot.sale) return false;
+        if (lot == null || lot.IsEmpty) return false;
         return On(lot, () =>
         {
-            M.vender();
-            return lot.sale;
+            M.Sell();
+            return lot.IsEmpty;
         });
     }
 
     // ---- gems ----
     /// <summary>Buys gem building kind k on an empty gem lot.</summary>
-    public bool BuyGemBuilding(Sale_special_Script lot, int k)
+    public bool BuyGemBuilding(GemLot lot, int k)
     {
         var m = M;
-        if (lot == null || !lot.sale || !Main.EspecialOferecido(k) || m.especiais[k]) return false;
-        double p = m.custo_casa_especial_atual[k];
-        if (p == 0 || m.gold_roxo < p) return false;
+        if (lot == null || !lot.IsEmpty || !TownScene.SpecialOffered(k) || m.Special[k]) return false;
+        double p = m.CostSpecialHouseCurrent[k];
+        if (p == 0 || m.Gems < p) return false;
         return On(lot, () =>
         {
-            m.Casa_especial(k);
-            return !lot.sale;
+            m.SpecialHouse(k);
+            return !lot.IsEmpty;
         });
     }
 
-    public bool UpgradeGemBuilding(Sale_special_Script lot)
+    public bool UpgradeGemBuilding(GemLot lot)
     {
-        if (lot == null || !lot.PodeMelhorar || M.gold_roxo < lot.custo) return false;
-        int before = lot.nivel;
+        if (lot == null || !lot.CanImprove || M.Gems < lot.Cost) return false;
+        int before = lot.Level;
         return On(lot, () =>
         {
-            lot.aumentarNivel();
-            return lot.nivel != before;
+            lot.RaiseLevel();
+            return lot.Level != before;
         });
     }
 
-    public bool SellGemBuilding(Sale_special_Script lot)
+    public bool SellGemBuilding(GemLot lot)
     {
-        if (lot == null || lot.sale) return false;
+        if (lot == null || lot.IsEmpty) return false;
         return On(lot, () =>
         {
-            lot.vender();
-            return lot.sale;
+            lot.Sell();
+            return lot.IsEmpty;
         });
     }
 
     // ---- power-ups ----
-    Boost_Manager B => Host.Scene.Get<Boost_Manager>();
+    PowerUps B => Host.Scene.Get<PowerUps>();
 
     /// <summary>Unlocks or upgrades power-up p with gems, as its panel's button does.</summary>
     public bool BuyPowerUp(int p)
     {
         var b = B;
-        if (b == null || p < 0 || p >= b.n_boosts || b.niveis[p] >= Boost_Manager.NivelMaximo || M.gold_roxo < b.custo[p]) return false;
-        var panel = Host.Scene.FindComponents<Btn_Boost>().FirstOrDefault(x => x.n == p);
+        if (b == null || p < 0 || p >= b.NBoosts || b.Levels[p] >= PowerUps.MaxLevel || M.Gems < b.Cost[p]) return false;
+        var panel = Host.Scene.FindComponents<PowerUpPanel>().FirstOrDefault(x => x.N == p);
         if (panel == null) return false;
-        int before = b.niveis[p];
-        panel.Comprar();
-        return b.niveis[p] != before;
+        int before = b.Levels[p];
+        panel.Buy();
+        return b.Levels[p] != before;
     }
 
     public bool PowerUpReady(int p)
     {
         var b = B;
-        return b != null && b.niveis[p] > 0 && b.cooldown_atual[p] <= 0 && b.cooldown_atual_dur[p] <= 0;
+        return b != null && b.Levels[p] > 0 && b.CooldownCurrent[p] <= 0 && b.CooldownCurrentDur[p] <= 0;
     }
 
     /// <summary>Taps power-up p's button on the activation bar when it is ready.</summary>
@@ -186,17 +185,17 @@ public sealed class TownPlayer
         var button = Host.Find("btn_power" + (p + 1));
         if (button == null || !button.ActiveInHierarchy) return false;
         Host.Click("btn_power" + (p + 1));
-        return B.cooldown_atual_dur[p] > 0;
+        return B.CooldownCurrentDur[p] > 0;
     }
 
     // ---- perks ----
     public bool BuyPerk(int i)
     {
         var p = Host.Scene.Get<Perks>();
-        if (p == null || i < 0 || i >= p.n_perks) return false;
-        int before = p.niveis[i];
-        p.Aumentar(i);
-        return p.niveis[i] != before;
+        if (p == null || i < 0 || i >= p.NPerks) return false;
+        int before = p.PerkLevels[i];
+        p.Raise(i);
+        return p.PerkLevels[i] != before;
     }
 
     /// <summary>Buys the cheapest perk levels the perk points pay for, until none is affordable.</summary>
@@ -208,8 +207,8 @@ public sealed class TownPlayer
         while (bought < 1000)
         {
             int best = -1;
-            for (int i = 0; i < p.n_perks; i++)
-                if (p.niveis[i] < p.niveis_max[i] && p.custo[i] <= M.perk_points && (best < 0 || p.custo[i] < p.custo[best])) best = i;
+            for (int i = 0; i < p.NPerks; i++)
+                if (p.PerkLevels[i] < p.LevelsMax[i] && p.Cost[i] <= M.PerkPoints && (best < 0 || p.Cost[i] < p.Cost[best])) best = i;
             if (best < 0 || !BuyPerk(best)) break;
             bought++;
         }
@@ -217,23 +216,23 @@ public sealed class TownPlayer
     }
 
     // ---- the calendar ----
-    public Daily_Script Calendar => Host.Scene.FindComponent<Daily_Script>();
+    public Calendar Calendar => Host.Scene.FindComponent<Calendar>();
 
-    public bool DailyDue => Calendar?.Devido == true;
+    public bool DailyDue => Calendar?.Owed == true;
 
     /// <summary>Collects the daily reward when one waits, as the day's button in the calendar does.</summary>
     public bool CollectDaily()
     {
         var d = Calendar;
-        if (d == null || !d.Devido) return false;
-        int day = d.dia, week = d.semana;
-        d.SetDaily(d.dia);
-        return d.dia != day || d.semana != week;
+        if (d == null || !d.Owed) return false;
+        int day = d.Day, week = d.Week;
+        d.SetDaily(d.Day);
+        return d.Day != day || d.Week != week;
     }
 
     // ---- the town restart ----
     /// <summary>The perk points a town restart would pay now (the restart window works them out only while it shows).</summary>
-    public double RestartPerkPoints => Perk_Reset_Script.Pontos(M.milestone);
+    public double RestartPerkPoints => Brackenvale.Persistence.RestartPerkPoints.Points(M.Milestone);
 
     /// <summary>
     /// The town restart as a player makes it: the milestone stone's Restart button opens the restart
@@ -241,8 +240,8 @@ public sealed class TownPlayer
     /// </summary>
     public bool RestartTown()
     {
-        if (M.restart || !M.criado) return false;
-        M.painelReset();
+        if (M.Restart || !M.Created) return false;
+        M.ResetPanel();
         Host.FastForward(0.3);
         M.Reset();
         return true;

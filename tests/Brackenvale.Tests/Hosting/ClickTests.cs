@@ -1,4 +1,3 @@
-using Brackenvale.Tests.Game;
 using Xunit;
 
 namespace Brackenvale.Tests.Hosting;
@@ -7,26 +6,26 @@ namespace Brackenvale.Tests.Hosting;
 public sealed class ClickTests
 {
     [Fact]
-    public void Same_frame_clicks_on_the_big_coin_each_count()
+    public void SameFrameClicksOnTheBigCoinEachCount()
     {
         using var g = TestGame.Start();
-        double before = g.M.moeda_total;
+        double before = g.M.CoinTotal;
         for (int i = 0; i < 5; i++) g.Host.Click("moeda_grande");
         var coin = g.Host.Scene.Router.CentreOf(g.Host.Find("moeda_grande"));
         for (int i = 0; i < 5; i++) g.Host.ClickAt(coin);
-        Assert.Equal(before + 10, g.M.moeda_total);
+        Assert.Equal(before + 10, g.M.CoinTotal);
         Assert.False(g.Host.Scene.Input.GetMouseButton(0), "the button is up after a click");
     }
 
     [Fact]
-    public void Same_frame_clicks_build_a_stand_on_an_empty_lot_through_its_buy_window()
+    public void SameFrameClicksBuildAStandOnAnEmptyLotThroughItsBuyWindow()
     {
         using var g = TestGame.Start();
-        g.Host.ClickAt(g.Host.Scene.Router.CentreOf(g.Host.Find("sale0")));
+        g.Host.ClickAt(g.Host.Scene.Router.CentreOf(g.Host.Find("lot0")));
         g.Host.Advance(1.0);
-        g.Host.ClickAt(g.Host.Scene.Router.CentreOf(g.Host.Find("btn_comprar0")));
+        g.Host.ClickAt(g.Host.Scene.Router.CentreOf(g.Host.Find("btn_buy0")));
         g.Host.Advance(0.5);
-        Assert.False(g.Lot(0).sale);
-        Assert.Equal(0, g.Lot(0).n);
+        Assert.False(g.Lot(0).IsEmpty);
+        Assert.Equal(0, g.Lot(0).N);
     }
 }

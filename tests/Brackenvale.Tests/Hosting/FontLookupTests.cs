@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Text;
-using Brackenvale.Platform;
 using Xunit;
 
 namespace Brackenvale.Tests.Hosting;
@@ -136,7 +135,7 @@ public sealed class FontLookupTests : IDisposable
         Log = log.Add,
     };
 
-    static readonly FontWish Wish = Brackenvale.GameFont.Wish;
+    static readonly FontWish wish = Brackenvale.Presentation.Art.GameFont.Wish;
 
     // Each row: the files on the fake computer (path: kind, kind "full", "no-euro" or "junk") and the one chosen.
     [Theory]
@@ -154,7 +153,7 @@ public sealed class FontLookupTests : IDisposable
     [InlineData(Desktop.Linux, "usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf:junk|usr/local/share/fonts/NotoSans-Bold.ttf:full", "usr/local/share/fonts/NotoSans-Bold.ttf")]
     [InlineData(Desktop.Linux, "Windows/Fonts/segoeuib.ttf:full|usr/share/fonts/x/Arial.ttf:full", null)]
     [InlineData(Desktop.Windows, "Windows/Fonts/segoeuib.ttf:no-euro|Windows/Fonts/arial.ttf:junk", null)]
-    public void Each_desktop_takes_the_first_wished_font_in_its_own_folders_that_has_every_letter(Desktop desktop, string files, string expected)
+    public void EachDesktopTakesTheFirstWishedFontInItsOwnFoldersThatHasEveryLetter(Desktop desktop, string files, string expected)
     {
         foreach (var entry in files.Split('|'))
         {
@@ -170,7 +169,7 @@ public sealed class FontLookupTests : IDisposable
             Put(path, data);
         }
 
-        var found = Lookup(desktop).Find(Wish);
+        var found = Lookup(desktop).Find(wish);
 
         if (expected == null)
         {
@@ -190,7 +189,7 @@ public sealed class FontLookupTests : IDisposable
     }
 
     [Fact]
-    public void On_Linux_fontconfigs_answer_comes_first_and_a_silent_or_poor_answer_gives_way_to_the_folders()
+    public void OnLinuxFontconfigsAnswerComesFirstAndASilentOrPoorAnswerGivesWayToTheFolders()
     {
         string folderFont = Put("usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", Full("DejaVu Sans Bold"));
         string elsewhere = Put("opt/fonts/Chosen.ttf", Full("Chosen Bold"));
@@ -198,35 +197,35 @@ public sealed class FontLookupTests : IDisposable
 
         // answered: its font, though the folders hold a wished one too
         var asked = new List<string>();
-        var found = Lookup(Desktop.Linux, p => { asked.Add(p); return Task.FromResult<(string, int)?>((elsewhere, 0)); }).Find(Wish);
+        var found = Lookup(Desktop.Linux, p => { asked.Add(p); return Task.FromResult<(string, int)?>((elsewhere, 0)); }).Find(wish);
         Assert.Equal((elsewhere, "fontconfig"), (found.Path, found.Via));
         Assert.Equal("DejaVu Sans:bold", asked[0]);
         Assert.Empty(log);
 
         // no answer before the deadline: the folders' font, with a line saying why
         var never = new TaskCompletionSource<(string, int)?>();
-        found = Lookup(Desktop.Linux, _ => never.Task).Find(Wish);
+        found = Lookup(Desktop.Linux, _ => never.Task).Find(wish);
         Assert.Equal((folderFont, "font folder"), (found.Path, found.Via));
         Assert.Contains(log, l => l.Contains("did not answer"));
 
         // an answer lacking the euro sign for the first pattern, none for the second: the folders' font
         log.Clear();
-        found = Lookup(Desktop.Linux, p => Task.FromResult<(string, int)?>(p.StartsWith("DejaVu") ? (poor, 0) : null)).Find(Wish);
+        found = Lookup(Desktop.Linux, p => Task.FromResult<(string, int)?>(p.StartsWith("DejaVu") ? (poor, 0) : null)).Find(wish);
         Assert.Equal(folderFont, found.Path);
         Assert.Contains(log, l => l.Contains("lacks"));
 
         // no fontconfig at all (the runner fails) and nothing in the folders: nothing, and the built-in font stays
         File.Delete(folderFont);
-        Assert.Null(Lookup(Desktop.Linux, _ => throw new System.ComponentModel.Win32Exception()).Find(Wish));
+        Assert.Null(Lookup(Desktop.Linux, _ => throw new System.ComponentModel.Win32Exception()).Find(wish));
     }
 
     [Fact]
-    public void Fontconfig_is_not_asked_on_Windows_or_macOS()
+    public void FontconfigIsNotAskedOnWindowsOrMacOS()
     {
         bool asked = false;
         Put("Windows/Fonts/arial.ttf", Full("Arial"));
-        Assert.NotNull(Lookup(Desktop.Windows, _ => { asked = true; return Task.FromResult<(string, int)?>(null); }).Find(Wish));
-        Assert.Null(Lookup(Desktop.MacOS, _ => { asked = true; return Task.FromResult<(string, int)?>(null); }).Find(Wish));
+        Assert.NotNull(Lookup(Desktop.Windows, _ => { asked = true; return Task.FromResult<(string, int)?>(null); }).Find(wish));
+        Assert.Null(Lookup(Desktop.MacOS, _ => { asked = true; return Task.FromResult<(string, int)?>(null); }).Find(wish));
         Assert.False(asked);
     }
 
@@ -239,14 +238,14 @@ public sealed class FontLookupTests : IDisposable
     }
 
     [Fact]
-    public void A_real_face_cut_out_of_a_collection_loads_with_every_letter()
+    public void ARealFaceCutOutOfACollectionLoadsWithEveryLetter()
     {
         string regular = DejaVu("DejaVuSans.ttf"), bold = DejaVu("DejaVuSans-Bold.ttf");
         if (regular == null) return;
         byte[] pair = Collection(File.ReadAllBytes(regular), File.ReadAllBytes(bold));
         Assert.Equal(2, FontFile.FaceCount(pair));
         Assert.Equal(1, FontFile.FindFace(pair, "DejaVu Sans Bold"));
-        Assert.True(FontFile.Covers(pair, 1, Brackenvale.GameFont.MustHave));
+        Assert.True(FontFile.Covers(pair, 1, Brackenvale.Presentation.Art.GameFont.MustHave));
         // Raylib reads only a file's first font: the collection itself does not load, the cut-out face does
         Assert.Null(FontAtlas.Prepare(pair, "pair.ttc"));
         byte[] face = FontFile.Standalone(pair, 1);
@@ -258,7 +257,7 @@ public sealed class FontLookupTests : IDisposable
     [InlineData("")]
     [InlineData("ttcf")]
     [InlineData("ttcf\0\u0001\0\0\0\0\0\u0009")]
-    public void Damaged_font_files_read_as_no_font(string start)
+    public void DamagedFontFilesReadAsNoFont(string start)
     {
         var data = Encoding.Latin1.GetBytes(start);
         Assert.Equal(0, FontFile.FaceCount(data));

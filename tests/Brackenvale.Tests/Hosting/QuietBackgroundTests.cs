@@ -1,6 +1,4 @@
 using System.Globalization;
-using Brackenvale.Platform;
-using Brackenvale.Tests.Game;
 using Xunit;
 
 namespace Brackenvale.Tests.Hosting;
@@ -19,7 +17,7 @@ public class QuietBackgroundTests
     [InlineData(120, false, 10)]
     [InlineData(0, false, 10)]
     [InlineData(5, false, 5)]
-    public void Behind_other_windows_the_frame_rate_drops_to_ten(int wanted, bool focused, int fps) =>
+    public void BehindOtherWindowsTheFrameRateDropsToTen(int wanted, bool focused, int fps) =>
         Assert.Equal(fps, RaylibHost.FrameRateFor(wanted, focused));
 
     /// <summary>Incomes, a running power-up, the wheel's rest and a pause with time away, played at one frame rate.</summary>
@@ -36,27 +34,27 @@ public class QuietBackgroundTests
         g.Build(1, 1);
         g.Build(2, 0);
         g.Host.Tap("btn_power1");
-        Assert.Equal(2, m.moeda_mult_boost);
+        Assert.Equal(2, m.CoinMultBoost);
 
         double frame = 1 / fps;
         // the power-up runs out while the game runs and starts its rest (half a second a step)
         g.Host.Advance(47.3, frame);
-        Assert.True(g.Get<Boost_Manager>().cooldown_atual[0] > 0);
+        Assert.True(g.Get<PowerUps>().CooldownCurrent[0] > 0);
         g.Host.Pause();
         g.Host.Now += TimeSpan.FromSeconds(95.5);
         g.Host.Resume();
         g.Host.Advance(61.7, frame);
-        var b = g.Get<Boost_Manager>();
+        var b = g.Get<PowerUps>();
         string R(double v) => v.ToString("R", CultureInfo.InvariantCulture);
-        return $"gold {R(m.gold)}, earned {R(m.ganho)}, income {R(m.gold_s)}, wheel rest {R(m.cooldown_gamble)}, " +
-               $"power-up rest {R(b.cooldown_atual[0])}, run {R(b.cooldown_atual_dur[0])}, taps x{R(m.moeda_mult_boost)}";
+        return $"gold {R(m.Gold)}, earned {R(m.Gain)}, income {R(m.IncomePerSecond)}, wheel rest {R(m.CooldownGamble)}, " +
+               $"power-up rest {R(b.CooldownCurrent[0])}, run {R(b.CooldownCurrentDur[0])}, taps x{R(m.CoinMultBoost)}";
     }
 
     [Theory]
     [InlineData(10)]
     [InlineData(30)]
     [InlineData(144)]
-    public void The_economy_at_a_low_or_high_frame_rate_ends_as_at_sixty(double fps)
+    public void TheEconomyAtALowOrHighFrameRateEndsAsAtSixty(double fps)
     {
         string sixty = Play(60);
         Assert.Equal(sixty, Play(fps));
@@ -64,12 +62,12 @@ public class QuietBackgroundTests
     }
 
     [Fact]
-    public void The_settings_button_steps_through_the_frame_rates_and_the_store_keeps_the_choice()
+    public void TheSettingsButtonStepsThroughTheFrameRatesAndTheStoreKeepsTheChoice()
     {
         using var g = TestGame.Start(language: "pt");
         var m = g.M;
         Assert.Equal(60, g.Host.Scene.Time.targetFrameRate);
-        m.painelSettings();
+        m.SettingsPanel();
         g.Host.Advance(0.5);
         var label = g.Host.Find("txt_fps").GetComponent<UiLabel>();
         Assert.Equal("60 fps", label.text);
@@ -90,7 +88,7 @@ public class QuietBackgroundTests
     [Theory]
     [InlineData(45)]
     [InlineData(-1)]
-    public void A_saved_frame_rate_that_is_no_choice_is_the_default_with_a_log_line(int saved)
+    public void ASavedFrameRateThatIsNoChoiceIsTheDefaultWithALogLine(int saved)
     {
         using var g = TestGame.Start(prepare: s => s.SetInt(FrameRate.Key, saved));
         Assert.Equal(FrameRate.Default, g.Host.Scene.Time.targetFrameRate);

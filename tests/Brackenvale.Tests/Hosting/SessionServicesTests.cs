@@ -1,7 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using Brackenvale.Platform;
-using Brackenvale.Tests.Game;
 using Xunit;
 
 namespace Brackenvale.Tests.Hosting;
@@ -32,7 +30,7 @@ public sealed class SessionServicesTests
     }
 
     [Fact]
-    public void The_session_fills_every_outside_service_the_host_left_empty_and_keeps_the_ones_it_brought()
+    public void TheSessionFillsEveryOutsideServiceTheHostLeftEmptyAndKeepsTheOnesItBrought()
     {
         var mine = new RecordingUrlOpener();
         using var s = EmptySession(sv => sv.Browser = mine);
@@ -45,7 +43,7 @@ public sealed class SessionServicesTests
     }
 
     [Fact]
-    public void Work_posted_from_another_thread_runs_on_the_main_thread_between_frames_in_order()
+    public void WorkPostedFromAnotherThreadRunsOnTheMainThreadBetweenFramesInOrder()
     {
         using var s = EmptySession();
         int main = Environment.CurrentManagedThreadId;
@@ -69,7 +67,7 @@ public sealed class SessionServicesTests
     }
 
     [Fact]
-    public void Posted_work_that_throws_fails_the_headless_frame_and_the_rest_still_runs()
+    public void PostedWorkThatThrowsFailsTheHeadlessFrameAndTheRestStillRuns()
     {
         using var s = EmptySession();
         bool after = false;
@@ -81,7 +79,7 @@ public sealed class SessionServicesTests
     }
 
     [Fact]
-    public void The_probe_reaches_a_listening_port_and_not_a_refused_one_and_answers_on_the_main_thread()
+    public void TheProbeReachesAListeningPortAndNotARefusedOneAndAnswersOnTheMainThread()
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
@@ -114,7 +112,7 @@ public sealed class SessionServicesTests
     }
 
     [Fact]
-    public void A_second_probe_while_one_is_running_is_ignored_and_a_slow_one_times_out_as_offline()
+    public void ASecondProbeWhileOneIsRunningIsIgnoredAndASlowOneTimesOutAsOffline()
     {
         using var s = EmptySession();
         var slow = new TcpConnectivityProbe("http://127.0.0.1:9/", TimeSpan.FromMilliseconds(50), s.Services.MainThread)
@@ -132,7 +130,7 @@ public sealed class SessionServicesTests
     }
 
     [Fact]
-    public void A_local_video_loads_plays_its_clip_then_pays_before_it_closes()
+    public void ALocalVideoLoadsPlaysItsClipThenPaysBeforeItCloses()
     {
         using var s = EmptySession();
         var videos = (LocalRewardedVideos)s.Services.Videos;
@@ -164,7 +162,7 @@ public sealed class SessionServicesTests
     }
 
     [Fact]
-    public void A_local_video_closed_early_pays_nothing()
+    public void ALocalVideoClosedEarlyPaysNothing()
     {
         using var s = EmptySession();
         var v = (LocalRewardedVideo)s.Services.Videos.Create("unit");
@@ -182,7 +180,7 @@ public sealed class SessionServicesTests
     }
 
     [Fact]
-    public void Local_game_services_keep_progress_and_best_scores_and_answer_on_the_next_frame()
+    public void LocalGameServicesKeepProgressAndBestScoresAndAnswerOnTheNextFrame()
     {
         using var s = EmptySession();
         var gs = (LocalGameServices)s.Services.PlayServices;

@@ -1,4 +1,3 @@
-using Brackenvale.Platform;
 using Xunit;
 
 namespace Brackenvale.Tests.Hosting;
@@ -7,7 +6,7 @@ namespace Brackenvale.Tests.Hosting;
 public class WindowPlacementTests
 {
     // a 1920 x 1080 screen, and a second one of 1280 x 1024 to its right
-    static readonly ScreenRect[] TwoScreens = { new(0, 0, 1920, 1080), new(1920, 0, 1280, 1024) };
+    static readonly ScreenRect[] twoScreens = { new(0, 0, 1920, 1080), new(1920, 0, 1280, 1024) };
 
     [Theory]
     [InlineData(100, 80, 1280, 720, true)]       // on the first screen
@@ -20,18 +19,18 @@ public class WindowPlacementTests
     [InlineData(500, 1070, 800, 600, false)]     // only 10 px of its top band on the first
     [InlineData(500, -30, 800, 600, false)]      // its top band above the screen: the title bar out of reach
     [InlineData(500, -15, 800, 600, true)]
-    public void A_place_counts_when_the_windows_top_band_can_be_grabbed_on_a_screen(int x, int y, int w, int h, bool on) =>
-        Assert.Equal(on, WindowPlacement.IsOnAScreen(new ScreenRect(x, y, w, h), TwoScreens));
+    public void APlaceCountsWhenTheWindowsTopBandCanBeGrabbedOnAScreen(int x, int y, int w, int h, bool on) =>
+        Assert.Equal(on, WindowPlacement.IsOnAScreen(new ScreenRect(x, y, w, h), twoScreens));
 
     [Fact]
-    public void The_last_launch_comes_back_with_its_size_and_full_screen_and_a_lost_place_is_dropped()
+    public void TheLastLaunchComesBackWithItsSizeAndFullScreenAndALostPlaceIsDropped()
     {
-        Assert.Equal((1280, 720, ((int, int)?)null, false), WindowPlacement.Restore(null, 1280, 720, TwoScreens));
+        Assert.Equal((1280, 720, ((int, int)?)null, false), WindowPlacement.Restore(null, 1280, 720, twoScreens));
         Assert.Equal((1000, 600, ((int, int)?)(2000, 100), true),
-            WindowPlacement.Restore(new WindowPlacement(2000, 100, 1000, 600, true), 1280, 720, TwoScreens));
+            WindowPlacement.Restore(new WindowPlacement(2000, 100, 1000, 600, true), 1280, 720, twoScreens));
         // the second screen gone: the size and the full screen stay, the place goes
         Assert.Equal((1000, 600, ((int, int)?)null, true),
-            WindowPlacement.Restore(new WindowPlacement(2000, 100, 1000, 600, true), 1280, 720, TwoScreens[..1]));
+            WindowPlacement.Restore(new WindowPlacement(2000, 100, 1000, 600, true), 1280, 720, twoScreens[..1]));
         Assert.Equal((1000, 600, ((int, int)?)null, false),
             WindowPlacement.Restore(new WindowPlacement(0, 0, 1000, 600, false), 1280, 720, Array.Empty<ScreenRect>()));
     }
@@ -46,7 +45,7 @@ public class WindowPlacementTests
     [InlineData("12 40 1280 720 2", false)]
     [InlineData("12 40 wide 720 0", false)]
     [InlineData("12 40 1280 720 0 7", false)]
-    public void The_file_holds_one_line_and_anything_else_is_no_placement(string text, bool read)
+    public void TheFileHoldsOneLineAndAnythingElseIsNoPlacement(string text, bool read)
     {
         var p = WindowPlacement.Parse(text);
         Assert.Equal(read, p != null);
@@ -54,7 +53,7 @@ public class WindowPlacementTests
     }
 
     [Fact]
-    public void The_placement_survives_the_file_and_a_damaged_file_is_a_log_line()
+    public void ThePlacementSurvivesTheFileAndADamagedFileIsALogLine()
     {
         string dir = Path.Combine(Path.GetTempPath(), "bv-placement-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);

@@ -1,4 +1,3 @@
-using Brackenvale.Platform;
 using Xunit;
 
 namespace Brackenvale.Tests.Hosting;

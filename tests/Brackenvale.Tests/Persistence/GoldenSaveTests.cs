@@ -1,6 +1,4 @@
 using System.Globalization;
-using Brackenvale.Platform;
-using Brackenvale.Tests.Game;
 using Xunit;
 
 namespace Brackenvale.Tests.Persistence;
@@ -44,7 +42,7 @@ public class GoldenSaveTests
     }
 
     // The town that both builds saved (GoldenTown.Play): the lots' kinds in order, the two lots raised ten levels.
-    static readonly int[] LotKinds = { 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 2, 2, 2, 2, 2, 3, 4 };
+    static readonly int[] lotKinds = { 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 2, 2, 2, 2, 2, 3, 4 };
 
     static int LotLevel(int lot) => lot switch { 0 => 21, 10 => 11, _ => 1 };
 
@@ -60,62 +58,62 @@ public class GoldenSaveTests
         // the wallet: the income rebuilt from the lots to the one saved, the coins as saved and what the town earned since
         // (less than that income for the seconds: the achievements' factors come back only with the ranks' rebuild)
         double income = Number(save, "gold_s_string");
-        Assert.Equal(income, m.gold_s);
-        Assert.InRange(m.gold - Number(save, "gold_string"), 1, income * Played);
-        Assert.Equal(7127, m.gold_roxo);
-        Assert.Equal(Number(save, "perks_string"), m.perk_points);
-        Assert.Equal(7, m.moeda_total);
+        Assert.Equal(income, m.IncomePerSecond);
+        Assert.InRange(m.Gold - Number(save, "gold_string"), 1, income * Played);
+        Assert.Equal(7127, m.Gems);
+        Assert.Equal(Number(save, "perks_string"), m.PerkPoints);
+        Assert.Equal(7, m.CoinTotal);
 
         // every business on its lot, of its kind and level; the rest of the lots empty
         for (int lot = 0; lot < 48; lot++)
         {
             var l = g.Lot(lot);
-            if (lot < LotKinds.Length)
+            if (lot < lotKinds.Length)
             {
-                Assert.False(l.sale, $"lot {lot} is empty");
-                Assert.Equal((LotKinds[lot], LotLevel(lot)), (l.n, l.nivel));
+                Assert.False(l.IsEmpty, $"lot {lot} is empty");
+                Assert.Equal((lotKinds[lot], LotLevel(lot)), (l.N, l.Level));
             }
-            else Assert.True(l.sale, $"lot {lot} holds a business");
+            else Assert.True(l.IsEmpty, $"lot {lot} holds a business");
         }
-        Assert.Equal(new[] { 5, 5, 5, 1, 1 }, m.casas_criadas.Take(5));
-        Assert.All(m.casas_criadas.Skip(5), c => Assert.Equal(0, c));
-        Assert.Equal(11, g.Get<Sale_moeda_Script>().nivel);
+        Assert.Equal(new[] { 5, 5, 5, 1, 1 }, m.CreatedHouses.Take(5));
+        Assert.All(m.CreatedHouses.Skip(5), c => Assert.Equal(0, c));
+        Assert.Equal(11, g.Get<CoinBuilding>().Level);
 
         // the four gem lots: kinds 1 to 4, the third raised twice
         Assert.Equal(new[] { (1, 1), (2, 1), (3, 3), (4, 1) },
-            Enumerable.Range(0, Gems.Lots).Select(i => g.Esp(i)).Select(e => (e.n, e.nivel)).OrderBy(p => p.n));
+            Enumerable.Range(0, Gems.Lots).Select(i => g.Special(i)).Select(e => (e.N, e.Level)).OrderBy(p => p.N));
 
         // progression: perks, power-ups (the first resting, the third running), milestones and their times
-        Assert.Equal(new[] { 2, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0, 0 }, g.Get<Perks>().niveis);
-        var b = g.Get<Boost_Manager>();
-        Assert.Equal(new[] { 1, 0, 2, 0 }, b.niveis);
-        Assert.Equal(save.GetFloat("cooldown_atual0") - Played, b.cooldown_atual[0], 1.0);      // the first rests
-        Assert.Equal(save.GetFloat("cooldown_atual_dur2") - Played, b.cooldown_atual_dur[2], 1.0); // the third runs
-        Assert.True(b.cooldown_atual_dur[2] > 0);
-        Assert.Equal(4, m.milestone);
-        Assert.Equal(new long[] { 14, 20, 40, 86 }, m.miles_tempo.Take(4));
-        Assert.Equal(new long[] { 14, 20, 40, 86 }, m.miles_best_tempo.Take(4));
-        var ach = g.Get<Achieve_Manager>();
+        Assert.Equal(new[] { 2, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0, 0 }, g.Get<Perks>().PerkLevels);
+        var b = g.Get<PowerUps>();
+        Assert.Equal(new[] { 1, 0, 2, 0 }, b.Levels);
+        Assert.Equal(save.GetFloat("cooldown_atual0") - Played, b.CooldownCurrent[0], 1.0);      // the first rests
+        Assert.Equal(save.GetFloat("cooldown_atual_dur2") - Played, b.CooldownCurrentDur[2], 1.0); // the third runs
+        Assert.True(b.CooldownCurrentDur[2] > 0);
+        Assert.Equal(4, m.Milestone);
+        Assert.Equal(new long[] { 14, 20, 40, 86 }, m.MilesTime.Take(4));
+        Assert.Equal(new long[] { 14, 20, 40, 86 }, m.MilesBestTime.Take(4));
+        var ach = g.Get<AchievementTracker>();
         foreach (int i in new[] { 1, 3, 31, 32, 33, 61, 63 })
-            Assert.Equal(save.GetInt("achieve_nivel" + i), ach.achieve_nivel[i, 0]);
+            Assert.Equal(save.GetInt("achieve_nivel" + i), ach.AchievementLevel[i, 0]);
 
         // activities: the calendar's day, the wheel resting
-        var daily = g.Host.Find("edificio_daily").GetComponent<Daily_Script>();
-        Assert.Equal(1, daily.dia);
-        Assert.Equal(DateTime.Parse(save.GetString("proximo_dia"), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal), daily.prox_dia);
-        Assert.Equal(save.GetFloat("cooldown_gamble") - Played, m.cooldown_gamble, 1.0);
+        var daily = g.Host.Find("daily_building").GetComponent<Calendar>();
+        Assert.Equal(1, daily.Day);
+        Assert.Equal(DateTime.Parse(save.GetString("proximo_dia"), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal), daily.NextDay);
+        Assert.Equal(save.GetFloat("cooldown_gamble") - Played, m.CooldownGamble, 1.0);
 
         // settings: Portuguese, the volumes, no floating incomes, no level signs
-        Assert.Equal(1, m.lingua);
-        Assert.Equal((0.25f, 0.5f), (m.vol_musica, m.vol_som));
-        Assert.Equal((0, 0, 1), (m.floating, m.wel, m.setas));
+        Assert.Equal(1, m.Language);
+        Assert.Equal((0.25f, 0.5f), (m.VolMusic, m.VolSound));
+        Assert.Equal((0, 0, 1), (m.FloatingTexts, m.LevelSigns, m.UpgradeArrows));
 
         // the services profile: signed in, its achievements and best scores
         var services = (LocalGameServices)g.Host.Services.PlayServices;
         Assert.True(services.IsSignedIn);
-        Assert.True(services.IsUnlocked(ServiceIds.achievement_1_billion_milestone));
-        Assert.Equal(86_000, services.Board(ServiceIds.leaderboard_1_billion_sprinter)[0].Value);
-        Assert.Equal(7, services.Board(ServiceIds.leaderboard_coin_taps)[0].Value);
+        Assert.True(services.IsUnlocked(ServiceIds.Achievement1BillionMilestone));
+        Assert.Equal(86_000, services.Board(ServiceIds.Leaderboard1BillionSprinter)[0].Value);
+        Assert.Equal(7, services.Board(ServiceIds.LeaderboardCoinTaps)[0].Value);
     }
 
     [Fact]
@@ -123,7 +121,7 @@ public class GoldenSaveTests
     {
         using var g = Open("2027-01-05");
         Assert.Equal(2, g.Host.Store.GetInt("notacao"));
-        Assert.Equal(Main.NotacaoEngenharia, g.M.notacao);
+        Assert.Equal(TownScene.NotationEngineering, g.M.Notation);
         Assert.Equal(30, FrameRate.Load(g.Host.Store));
         Assert.Equal(125, g.Host.Store.GetInt("ui_escala"));
     }
@@ -221,57 +219,57 @@ static class GoldenTown
     public static void Play(TestGame g)
     {
         var m = g.M;
-        m.gold = 5e9;
-        m.gold_roxo = 8000;
-        m.perk_points = 30;
+        m.Gold = 5e9;
+        m.Gems = 8000;
+        m.PerkPoints = 30;
         int[] kinds = { 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 2, 2, 2, 2, 2, 3, 4 };
         for (int lot = 0; lot < kinds.Length; lot++) g.Build(lot, kinds[lot]);
-        g.OpenLot(0); g.Host.Tap("btn_upx10"); g.Host.Advance(0.1); g.Host.Tap("btn_upx10"); m.Fechar<UpgradeWindow>(); g.Host.Advance(0.4);
-        g.OpenLot(10); g.Host.Tap("btn_upx10"); m.Fechar<UpgradeWindow>(); g.Host.Advance(0.4);
-        g.Get<Sale_moeda_Script>().aumentarNivelx10();
+        g.OpenLot(0); g.Host.Tap("btn_upgrade_ten"); g.Host.Advance(0.1); g.Host.Tap("btn_upgrade_ten"); m.Close<UpgradeWindow>(); g.Host.Advance(0.4);
+        g.OpenLot(10); g.Host.Tap("btn_upgrade_ten"); m.Close<UpgradeWindow>(); g.Host.Advance(0.4);
+        g.Get<CoinBuilding>().RaiseTenLevels();
         for (int kind = 1; kind <= 4; kind++) g.BuySpecial(kind - 1, kind);
         g.UpgradeSpecial(2, 2);
-        g.Get<Perks>().Aumentar(3);
-        g.Get<Perks>().Aumentar(0);
-        g.Get<Perks>().Aumentar(0);
-        g.Get<Perks>().Aumentar(7);
-        g.Host.Find("panel_boost0").GetComponent<Btn_Boost>().Comprar();
-        g.Host.Find("panel_boost2").GetComponent<Btn_Boost>().Comprar();
-        g.Host.Find("panel_boost2").GetComponent<Btn_Boost>().Comprar();
+        g.Get<Perks>().Raise(3);
+        g.Get<Perks>().Raise(0);
+        g.Get<Perks>().Raise(0);
+        g.Get<Perks>().Raise(7);
+        g.Host.Find("panel_boost0").GetComponent<PowerUpPanel>().Buy();
+        g.Host.Find("panel_boost2").GetComponent<PowerUpPanel>().Buy();
+        g.Host.Find("panel_boost2").GetComponent<PowerUpPanel>().Buy();
         g.Host.Tap("btn_power1");
         g.Host.Advance(35);
         for (int i = 0; i < 7; i++) { g.Host.Tap("moeda_grande"); g.Host.Advance(0.4); }
-        m.ganho = 2e6;
+        m.Gain = 2e6;
         g.Host.Advance(1.1);
         g.Host.Advance(5);
-        g.Host.Tap("edificio_daily"); g.Host.Advance(0.3);
+        g.Host.Tap("daily_building"); g.Host.Advance(0.3);
         g.Host.Tap("dia1"); g.Host.Advance(0.5);
-        m.Fechar<DailyWindow>(); g.Host.Advance(0.4);
+        m.Close<DailyWindow>(); g.Host.Advance(0.4);
         g.Host.Tap("casa_halloween"); g.Host.Advance(0.3);
-        g.Host.Tap("btn_jogar");
+        g.Host.Tap("btn_play");
         for (int f = 0; f < 900; f++) g.Host.Frame();
-        m.Fechar<HalloweenWindow>(); g.Host.Advance(0.4);
+        m.Close<HalloweenWindow>(); g.Host.Advance(0.4);
         g.Host.Tap("Gamble"); g.Host.Advance(0.3);
-        g.Host.Tap("btn_rodar");
+        g.Host.Tap("btn_spin");
         for (int f = 0; f < 900; f++) g.Host.Frame();
-        Assert.True(m.cooldown_gamble > 0);
-        m.Fechar<GambleWindow>(); g.Host.Advance(0.4);
-        var gs = g.Host.Find("GameServices").GetComponent<GameServices_Script>();
-        gs.Clicar();
+        Assert.True(m.CooldownGamble > 0);
+        m.Close<GambleWindow>(); g.Host.Advance(0.4);
+        var gs = g.Host.Find("GameServices").GetComponent<GameServicesControls>();
+        gs.Click();
         g.Host.Frame();
-        gs.AbrirAchievements();
-        gs.PostarScores();
+        gs.OpenAchievements();
+        gs.PostScores();
         g.Host.Frame();
-        if (m.ui) { g.Host.Key(Key.Escape); g.Host.Advance(0.4); }
+        if (m.InterfaceShown) { g.Host.Key(Key.Escape); g.Host.Advance(0.4); }
         g.Host.Tap("btn_power3");
         g.Host.Advance(1);
-        m.vol_musica = 0.25f;
-        m.vol_som = 0.5f;
-        m.floating = 0;
-        m.wel = 0;
+        m.VolMusic = 0.25f;
+        m.VolSound = 0.5f;
+        m.FloatingTexts = 0;
+        m.LevelSigns = 0;
         g.Host.Advance(2);
-        m.savePrefs();
-        m.GravarVolumes();
+        m.SavePrefs();
+        m.WriteVolumes();
         g.Host.Advance(0.1);
         g.Host.Store.SetInt("notacao", 2);
         g.Host.Store.SetInt("fps", 30);

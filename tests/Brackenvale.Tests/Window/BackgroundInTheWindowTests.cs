@@ -1,4 +1,3 @@
-using Brackenvale.Platform;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -18,7 +17,7 @@ public class BackgroundInTheWindowTests
         (to.Number("frame") - from.Number("frame")) / (to.Number("game_time") - from.Number("game_time"));
 
     [WindowFact("Xvfb", "xdotool", "openbox", "xmessage")]
-    public void Behind_another_window_the_game_draws_ten_frames_a_second_and_runs_on()
+    public void BehindAnotherWindowTheGameDrawsTenFramesASecondAndRunsOn()
     {
         string work = Path.Combine(Path.GetTempPath(), "bv-background-" + Guid.NewGuid().ToString("N"));
         string data = Path.Combine(work, "data");

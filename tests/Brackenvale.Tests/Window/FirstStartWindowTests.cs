@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brackenvale.Platform;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -27,7 +26,7 @@ public class FirstStartWindowTests
         var back = h.Scene.Router.CentreOf(h.Find("btn_prev"));
         h.Key(Key.Escape);
         h.Advance(0.5);
-        return (next, back, h.Scene.Router.CentreOf(h.Find("btn_sim")));
+        return (next, back, h.Scene.Router.CentreOf(h.Find("btn_yes")));
     }
 
     /// <summary>The card, then the tutorial at its first page, its window opened.</summary>
@@ -108,7 +107,7 @@ public class FirstStartToTheEndWindowTests
                     h.Click("btn_next");
                     h.Advance(1.5);
                 }
-                Assert.Equal(3, h.Scene.Get<Main>().tutorial);
+                Assert.Equal(3, h.Scene.Get<TownScene>().Tutorial);
                 h.Quit();
             }
             Assert.False(PreferenceStore.Open(data).HasKey("tutorial"));

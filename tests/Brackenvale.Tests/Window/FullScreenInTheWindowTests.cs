@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brackenvale.Platform;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -16,7 +15,7 @@ public class FullScreenInTheWindowTests
     public FullScreenInTheWindowTests(ITestOutputHelper output) => this.output = output;
 
     [WindowFact("Xvfb", "xdotool")]
-    public void F11_and_Alt_Enter_toggle_full_screen_and_the_next_launch_comes_back_to_it()
+    public void F11AndAltEnterToggleFullScreenAndTheNextLaunchComesBackToIt()
     {
         string work = Path.Combine(Path.GetTempPath(), "bv-fullscreen-" + Guid.NewGuid().ToString("N"));
         string data = Path.Combine(work, "data");

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Platform;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -20,7 +19,7 @@ public class GambleInTheWindowTests
     public GambleInTheWindowTests(ITestOutputHelper output) => this.output = output;
 
     const double Coins = 5000;
-    static readonly DateTime Morning = new(2026, 12, 23, 10, 0, 0);
+    static readonly DateTime morning = new(2026, 12, 23, 10, 0, 0);
 
     /// <summary>A save of a player who has finished the tutorial, in English, with <see cref="Coins"/> coins.</summary>
     static void Seed(string dir)
@@ -41,10 +40,10 @@ public class GambleInTheWindowTests
     /// </summary>
     static Plan Rehearse(string dir)
     {
-        using var h = TownHost.Start(dir, Morning, 1, "en");
+        using var h = TownHost.Start(dir, morning, 1, "en");
         h.Advance(1.5);
-        var m = h.Scene.Get<Main>();
-        Assert.Equal(Coins, m.gold);
+        var m = h.Scene.Get<TownScene>();
+        Assert.Equal(Coins, m.Gold);
         Vector2 house = h.Scene.Router.CentreOf(h.Find("Gamble"));
         var (sw, sh) = h.Services.ScreenSize();
         Assert.True(house.X > 0 && house.X < sw && house.Y > 0 && house.Y < sh, $"the gambling house is off the screen at {house}");
@@ -52,30 +51,30 @@ public class GambleInTheWindowTests
         h.TapAt(house);
         h.Advance(1.5);
         Assert.True(m.Window<GambleWindow>().Root.ActiveSelf, $"a tap at {house} did not open the wheel");
-        var spin = h.Find("Spin_wheel").GetComponent<Spin_Wheel_Script>();
-        Assert.True(Coins >= spin.minimo && Coins > spin.custo, "the seeded coins must cover the wheel's minimum and fee");
+        var spin = h.Find("Spin_wheel").GetComponent<Wheel>();
+        Assert.True(Coins >= spin.Min && Coins > spin.Cost, "the seeded coins must cover the wheel's minimum and fee");
         // every sector's payout on the balance left after the fee, as the wheel works it out
-        var outcomes = new double[m.percents.Length];
-        for (int i = 0; i < outcomes.Length; i++) outcomes[i] = Main.R((Coins - spin.custo) * m.percents[i]);
+        var outcomes = new double[m.Percents.Length];
+        for (int i = 0; i < outcomes.Length; i++) outcomes[i] = TownScene.R((Coins - spin.Cost) * m.Percents[i]);
         Assert.Equal(outcomes.Length, outcomes.Distinct().Count());
 
-        Vector2 spinAt = h.Scene.Router.CentreOf(h.Find("btn_rodar"));
+        Vector2 spinAt = h.Scene.Router.CentreOf(h.Find("btn_spin"));
         h.TapAt(spinAt);
-        Assert.Equal(Coins - spin.custo, m.gold);
+        Assert.Equal(Coins - spin.Cost, m.Gold);
         h.Advance(9);
-        Assert.Contains(m.gold, outcomes);
-        Assert.InRange(m.cooldown_gamble, Gamble_Script.Rest - 6, Gamble_Script.Rest);
+        Assert.Contains(m.Gold, outcomes);
+        Assert.InRange(m.CooldownGamble, GamblingHouse.Rest - 6, GamblingHouse.Rest);
 
-        Vector2 close = h.Scene.Router.CentreOf(h.Find("fechar_gamble"));
+        Vector2 close = h.Scene.Router.CentreOf(h.Find("close_gamble"));
         h.TapAt(close);
         h.Advance(1.5);
         Assert.False(m.Window<GambleWindow>().Root.ActiveSelf, $"a tap at {close} did not close the wheel");
         h.Key(Key.Escape);
         h.Advance(1.5);
-        Vector2 yes = h.Scene.Router.CentreOf(h.Find("btn_sim"));
+        Vector2 yes = h.Scene.Router.CentreOf(h.Find("btn_yes"));
         h.TapAt(yes);
         Assert.True(h.QuitRequested, $"a tap at {yes} did not leave the game");
-        return new Plan(house, spinAt, close, yes, spin.custo, outcomes);
+        return new Plan(house, spinAt, close, yes, spin.Cost, outcomes);
     }
 
     [WindowFact("Xvfb", "xdotool")]
@@ -125,7 +124,7 @@ public class GambleInTheWindowTests
             float rest = save.GetFloat("cooldown_gamble", -1);
             output.WriteLine($"saved: {gold} coins, rest {rest} s");
             // the rest counts down from a fresh one while the game runs on
-            Assert.InRange(rest, Gamble_Script.Rest - 60, Gamble_Script.Rest);
+            Assert.InRange(rest, GamblingHouse.Rest - 60, GamblingHouse.Rest);
             Assert.True(rest <= (float)closed.Number("cooldown_gamble"), $"the rest grew from {closed["cooldown_gamble"]} to {rest}");
             Assert.Equal(1, save.GetInt("tutorial", -1));
         }

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Platform;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -48,7 +47,7 @@ sealed class GameWindow : IDisposable
         {
             w.StartScreen(width, height);
             if (windowManager) w.windowManager = w.Spawn("openbox", Array.Empty<string>(), null, "openbox");
-            var gameArgs = new List<string> { typeof(Town).Assembly.Location, "--data-dir", data };
+            var gameArgs = new List<string> { typeof(TownLayout).Assembly.Location, "--data-dir", data };
             gameArgs.AddRange(args);
             w.game = w.Spawn(WindowSmokeTests.DotnetHost(), gameArgs, new Dictionary<string, string>
             {

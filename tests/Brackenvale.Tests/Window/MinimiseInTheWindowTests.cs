@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Brackenvale.Platform;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -18,10 +17,10 @@ public class MinimiseInTheWindowTests
     public MinimiseInTheWindowTests(ITestOutputHelper output) => this.output = output;
 
     const float Rest = 150;
-    static readonly TimeSpan Away = TimeSpan.FromSeconds(6);
+    static readonly TimeSpan away = TimeSpan.FromSeconds(6);
 
     [WindowFact("Xvfb", "xdotool", "openbox")]
-    public void A_minimised_window_stops_the_clocks_and_takes_the_time_away_off_the_rest_once()
+    public void AMinimisedWindowStopsTheClocksAndTakesTheTimeAwayOffTheRestOnce()
     {
         string work = Path.Combine(Path.GetTempPath(), "bv-minimise-" + Guid.NewGuid().ToString("N"));
         string data = Path.Combine(work, "data");
@@ -44,7 +43,7 @@ public class MinimiseInTheWindowTests
             var pausedAt = watch.Elapsed;
             output.WriteLine($"minimised: {paused}");
             // minimised: the state is still written, and the game's frames, clock and rest stand still
-            while (watch.Elapsed - pausedAt < Away)
+            while (watch.Elapsed - pausedAt < away)
             {
                 var s = g.State;
                 Assert.True(s.Flag("paused"), $"the game resumed while minimised: {s}");

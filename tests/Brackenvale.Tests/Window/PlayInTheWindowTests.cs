@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Platform;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -39,12 +38,12 @@ public class PlayInTheWindowTests
         {
             h.Advance(1.2);
             coin = h.Scene.Router.CentreOf(h.Find("moeda_grande"));
-            var lot = h.Find("sale0");
+            var lot = h.Find("lot0");
             plot = h.Scene.Router.CentreOf(lot);
-            plotKey = "n" + lot.GetComponent<Sale_Script>().P;
-            h.Tap("sale0");
+            plotKey = "n" + lot.GetComponent<Lot>().P;
+            h.Tap("lot0");
             h.Advance(1.0);
-            button = h.Scene.Router.CentreOf(h.Find("btn_comprar0"));
+            button = h.Scene.Router.CentreOf(h.Find("btn_buy0"));
         }
 
         output.WriteLine($"coin at {coin}, plot at {plot}, buy button at {button}");

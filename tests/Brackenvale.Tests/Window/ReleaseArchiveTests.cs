@@ -94,7 +94,7 @@ public sealed class ReleaseArchiveTests : IDisposable
     }
 
     [ReleaseArchiveFact("xvfb-run", "tar")]
-    public void The_extracted_program_starts_from_a_path_with_spaces_without_dotnet_draws_the_town_and_saves()
+    public void TheExtractedProgramStartsFromAPathWithSpacesWithoutDotnetDrawsTheTownAndSaves()
     {
         string archive = Archive();
         string folder = Extract(archive, Path.Combine(root, "Downloads", "my games"));
@@ -159,7 +159,7 @@ public sealed class ReleaseArchiveTests : IDisposable
     }
 
     [ReleaseArchiveFact("tar", "sh")]
-    public void Install_puts_program_icon_and_menu_entry_under_local_and_uninstall_takes_away_exactly_those()
+    public void InstallPutsProgramIconAndMenuEntryUnderLocalAndUninstallTakesAwayExactlyThose()
     {
         string archive = Archive();
         string folder = Extract(archive, Path.Combine(root, "the archive"));

@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Brackenvale.Tests;
+namespace Brackenvale.Tests.Window;
 
 /// <summary>
 /// A test that needs a real window under Xvfb: reported as skipped, with the reason, when one of

@@ -2,9 +2,8 @@ using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>
 /// The drawn pictures kept on disk so that a start need not draw them again (drawing them the first
@@ -17,7 +16,7 @@ namespace Brackenvale;
 static class ArtCache
 {
     public const string FileName = "pictures.cache";
-    static readonly byte[] Magic = "BVPICS01"u8.ToArray();
+    static readonly byte[] magic = "BVPICS01"u8.ToArray();
     const int MaxSide = 4096;
 
     /// <summary>This build's key: the game assembly's id (it changes with every change to its code) and the runtime's version.</summary>
@@ -83,9 +82,9 @@ static class ArtCache
     internal static string Parse(byte[] data, string key, IReadOnlyList<string> names, out Picture[] pictures)
     {
         pictures = null;
-        if (data.Length < Magic.Length + 8 || !data.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return "is not a picture cache";
+        if (data.Length < magic.Length + 8 || !data.AsSpan(0, magic.Length).SequenceEqual(magic)) return "is not a picture cache";
         int body = data.Length - 8;
-        var r = new Reader(data, Magic.Length, body);
+        var r = new Reader(data, magic.Length, body);
         string fileKey = r.String();
         int count = r.Int();
         if (r.Failed || count < 0 || count > 100_000) return "is damaged";
@@ -159,7 +158,7 @@ static class ArtCache
         var header = new MemoryStream();
         using (var w = new BinaryWriter(header, Encoding.UTF8, leaveOpen: true))
         {
-            w.Write(Magic);
+            w.Write(magic);
             w.Write(key);
             w.Write(pictures.Count);
             foreach (var p in pictures)
@@ -194,19 +193,19 @@ static class ArtCache
     /// <summary>A fast 64-bit checksum (four multiply-xor lanes over 64-bit words); it catches damage, not tampering.</summary>
     internal static ulong Checksum(ReadOnlySpan<byte> data)
     {
-        const ulong K = 0x9E3779B97F4A7C15UL;
+        const ulong k = 0x9E3779B97F4A7C15UL;
         ulong a = 1, b = 2, c = 3, d = 4;
         var words = MemoryMarshal.Cast<byte, ulong>(data[..(data.Length & ~31)]);
         for (int i = 0; i < words.Length; i += 4)
         {
-            a = BitOperations.RotateLeft((a ^ words[i]) * K, 29);
-            b = BitOperations.RotateLeft((b ^ words[i + 1]) * K, 29);
-            c = BitOperations.RotateLeft((c ^ words[i + 2]) * K, 29);
-            d = BitOperations.RotateLeft((d ^ words[i + 3]) * K, 29);
+            a = BitOperations.RotateLeft((a ^ words[i]) * k, 29);
+            b = BitOperations.RotateLeft((b ^ words[i + 1]) * k, 29);
+            c = BitOperations.RotateLeft((c ^ words[i + 2]) * k, 29);
+            d = BitOperations.RotateLeft((d ^ words[i + 3]) * k, 29);
         }
         ulong h = (ulong)data.Length;
-        foreach (ulong v in new[] { a, b, c, d }) h = BitOperations.RotateLeft((h ^ v) * K, 31);
-        foreach (byte v in data[(data.Length & ~31)..]) h = (h ^ v) * K;
+        foreach (ulong v in new[] { a, b, c, d }) h = BitOperations.RotateLeft((h ^ v) * k, 31);
+        foreach (byte v in data[(data.Length & ~31)..]) h = (h ^ v) * k;
         return h ^ (h >> 29);
     }
 

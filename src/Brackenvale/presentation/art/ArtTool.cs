@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>
 /// Command-line helpers for whoever works on the art:
@@ -135,12 +134,12 @@ static class ArtTool
         for (int y = 0; y < 6; y++)
             if (y != 3) c.DrawPixels(art.RoadStraightV.Pixels, t, t, 3 * t, y * t);
         void Put(Picture p, int cx, int by) => c.DrawPixels(p.Pixels, p.Width, p.Height, cx - p.Width / 2, by - (int)(p.Height * (1 - p.Pivot.Y)));
-        Put(art.Casas[0], t, 3 * t - 6);
-        Put(art.Casas[4], 2 * t + 16, 3 * t - 6);
-        Put(art.Casas[17], 5 * t - 8, 3 * t - 6);
-        Put(art.Casas[27], 7 * t - 16, 3 * t - 6);
+        Put(art.Houses[0], t, 3 * t - 6);
+        Put(art.Houses[4], 2 * t + 16, 3 * t - 6);
+        Put(art.Houses[17], 5 * t - 8, 3 * t - 6);
+        Put(art.Houses[27], 7 * t - 16, 3 * t - 6);
         Put(art.EmptyPlot, t, 6 * t - 6);
-        Put(art.CasasEspeciais[3], 5 * t + 20, 6 * t - 6);
+        Put(art.SpecialHouses[3], 5 * t + 20, 6 * t - 6);
         Put(art.Tree, 2 * t + 40, 6 * t - 30);
         Put(art.Lamp, 3 * t - 10, 3 * t - 4);
         Put(art.Clouds[1], 6 * t, t / 2);

@@ -1,8 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>A straight (non-premultiplied) colour with components in 0..1.</summary>
 public readonly struct Rgba
@@ -38,13 +37,13 @@ public readonly struct Paint
 {
     public readonly PaintKind Kind;
     public readonly Rgba A, M, B;
-    readonly bool _mid;
-    readonly float _x, _y, _dx, _dy, _r, _scale;
-    readonly int _seed, _period;
+    readonly bool mid;
+    readonly float x, y, dx, dy, r, scale;
+    readonly int seed, period;
 
     Paint(PaintKind kind, Rgba a, Rgba m, Rgba b, bool mid, float x, float y, float dx, float dy, float r, float scale = 0, int seed = 0, int period = 0)
     {
-        Kind = kind; A = a; M = m; B = b; _mid = mid; _x = x; _y = y; _dx = dx; _dy = dy; _r = r; _scale = scale; _seed = seed; _period = period;
+        Kind = kind; A = a; M = m; B = b; this.mid = mid; this.x = x; this.y = y; this.dx = dx; this.dy = dy; this.r = r; this.scale = scale; this.seed = seed; this.period = period;
     }
 
     public static implicit operator Paint(Rgba c) => Solid(c);
@@ -87,17 +86,17 @@ public readonly struct Paint
         switch (Kind)
         {
             case PaintKind.Solid: return A;
-            case PaintKind.Linear: t = (x - _x) * _dx + (y - _y) * _dy; break;
+            case PaintKind.Linear: t = (x - this.x) * dx + (y - this.y) * dy; break;
             case PaintKind.Radial:
                 {
-                    float dx = x - _x, dy = y - _y;
-                    t = MathF.Sqrt(dx * dx + dy * dy) * _r;
+                    float dx = x - this.x, dy = y - this.y;
+                    t = MathF.Sqrt(dx * dx + dy * dy) * r;
                     break;
                 }
-            default: t = ValueNoise.Fbm(x * _scale, y * _scale, _seed, _period); break;
+            default: t = ValueNoise.Fbm(x * scale, y * scale, seed, period); break;
         }
         t = t < 0f ? 0f : (t > 1f ? 1f : t);
-        if (!_mid) return Rgba.Mix(A, B, t);
+        if (!mid) return Rgba.Mix(A, B, t);
         return t < 0.5f ? Rgba.Mix(A, M, t * 2f) : Rgba.Mix(M, B, t * 2f - 1f);
     }
 }
@@ -159,27 +158,27 @@ public enum Blend : byte
 public sealed class Canvas
 {
     public readonly int Width, Height;
-    readonly float[] _p;
+    readonly float[] p;
 
     public Canvas(int width, int height)
     {
         Width = width; Height = height;
-        _p = new float[width * height * 4];
+        p = new float[width * height * 4];
     }
 
     public void Clear(Rgba c)
     {
         float r = c.R * c.A, g = c.G * c.A, b = c.B * c.A;
-        for (int i = 0; i < _p.Length; i += 4) { _p[i] = r; _p[i + 1] = g; _p[i + 2] = b; _p[i + 3] = c.A; }
+        for (int i = 0; i < p.Length; i += 4) { p[i] = r; p[i + 1] = g; p[i + 2] = b; p[i + 3] = c.A; }
     }
 
     /// <summary>Straight colour of one pixel.</summary>
     public Rgba Get(int x, int y)
     {
         int i = (y * Width + x) * 4;
-        float a = _p[i + 3];
+        float a = p[i + 3];
         if (a <= 0f) return Rgba.Transparent;
-        return new Rgba(_p[i] / a, _p[i + 1] / a, _p[i + 2] / a, a);
+        return new Rgba(p[i] / a, p[i + 1] / a, p[i + 2] / a, a);
     }
 
     // ---- core ------------------------------------------------------------------------------
@@ -212,7 +211,7 @@ public sealed class Canvas
         Rgba sc = paint.A;
         bool crisp = soft <= 1f;
         float inv = 1f / soft;
-        var p = _p;
+        var p = this.p;
         for (int y = y0; y < y1; y++)
         {
             float py = y + 0.5f;
@@ -320,7 +319,7 @@ public sealed class Canvas
             for (int x = 0; x < w; x++)
             {
                 int sx = x - ox;
-                if (sx >= 0 && sx < w) a[y * w + x] = _p[(sy * w + sx) * 4 + 3];
+                if (sx >= 0 && sx < w) a[y * w + x] = p[(sy * w + sx) * 4 + 3];
             }
         }
         int r = Math.Max(1, (int)MathF.Round(blur / 3f));
@@ -331,8 +330,8 @@ public sealed class Canvas
         {
             float s = a[i];
             if (s <= 0f) continue;
-            float k = 1f - _p[j + 3];
-            _p[j] += cr * s * k; _p[j + 1] += cg * s * k; _p[j + 2] += cb * s * k; _p[j + 3] += color.A * s * k;
+            float k = 1f - p[j + 3];
+            p[j] += cr * s * k; p[j + 1] += cg * s * k; p[j + 2] += cb * s * k; p[j + 3] += color.A * s * k;
         }
     }
 
@@ -368,7 +367,7 @@ public sealed class Canvas
     {
         int w = Width, h = Height, r = (int)MathF.Ceiling(width);
         var a = new float[w * h];
-        for (int i = 0; i < a.Length; i++) a[i] = _p[i * 4 + 3];
+        for (int i = 0; i < a.Length; i++) a[i] = p[i * 4 + 3];
         var grown = new float[w * h];
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
@@ -398,8 +397,8 @@ public sealed class Canvas
         {
             float s = grown[i];
             if (s <= 0f) continue;
-            float k = 1f - _p[j + 3];
-            _p[j] += cr * s * k; _p[j + 1] += cg * s * k; _p[j + 2] += cb * s * k; _p[j + 3] += color.A * s * k;
+            float k = 1f - p[j + 3];
+            p[j] += cr * s * k; p[j + 1] += cg * s * k; p[j + 2] += cb * s * k; p[j + 3] += color.A * s * k;
         }
     }
 
@@ -415,13 +414,13 @@ public sealed class Canvas
                 int dx = x + ox;
                 if (dx < 0 || dx >= Width) continue;
                 int si = (y * src.Width + x) * 4, di = (dy * Width + dx) * 4;
-                float sa = src._p[si + 3] * opacity;
+                float sa = src.p[si + 3] * opacity;
                 if (sa <= 0f) continue;
                 float k = 1f - sa;
-                _p[di] = src._p[si] * opacity + _p[di] * k;
-                _p[di + 1] = src._p[si + 1] * opacity + _p[di + 1] * k;
-                _p[di + 2] = src._p[si + 2] * opacity + _p[di + 2] * k;
-                _p[di + 3] = sa + _p[di + 3] * k;
+                p[di] = src.p[si] * opacity + p[di] * k;
+                p[di + 1] = src.p[si + 1] * opacity + p[di + 1] * k;
+                p[di + 2] = src.p[si + 2] * opacity + p[di + 2] * k;
+                p[di + 3] = sa + p[di + 3] * k;
             }
         }
     }
@@ -450,7 +449,7 @@ public sealed class Canvas
                 r *= norm; g *= norm; b *= norm; a *= norm;
                 int di = (dy * Width + dx) * 4;
                 float k = 1f - a;
-                _p[di] = r + _p[di] * k; _p[di + 1] = g + _p[di + 1] * k; _p[di + 2] = b + _p[di + 2] * k; _p[di + 3] = a + _p[di + 3] * k;
+                p[di] = r + p[di] * k; p[di + 1] = g + p[di + 1] * k; p[di + 2] = b + p[di + 2] * k; p[di + 3] = a + p[di + 3] * k;
             }
         }
     }
@@ -468,7 +467,7 @@ public sealed class Canvas
     {
         for (int i = 0; i < o.Length; i += 4)
         {
-            float a = _p[i + 3];
+            float a = p[i + 3];
             if (a <= 0.5f / 255f)
             {
                 o[i] = o[i + 1] = o[i + 2] = o[i + 3] = 0;
@@ -476,9 +475,9 @@ public sealed class Canvas
             }
             if (a > 1f) a = 1f;
             float inv = 1f / a;
-            o[i] = ToByte(_p[i] * inv);
-            o[i + 1] = ToByte(_p[i + 1] * inv);
-            o[i + 2] = ToByte(_p[i + 2] * inv);
+            o[i] = ToByte(p[i] * inv);
+            o[i + 1] = ToByte(p[i + 1] * inv);
+            o[i + 2] = ToByte(p[i + 2] * inv);
             o[i + 3] = ToByte(a);
         }
     }
@@ -491,7 +490,7 @@ public sealed class Canvas
     {
         for (int y = 0; y < Height; y++)
             for (int l = y * Width * 4, r = l + (Width - 1) * 4; l < r; l += 4, r -= 4)
-                for (int c = 0; c < 4; c++) (_p[l + c], _p[r + c]) = (_p[r + c], _p[l + c]);
+                for (int c = 0; c < 4; c++) (p[l + c], p[r + c]) = (p[r + c], p[l + c]);
     }
 
     public Picture ToPicture(string name, float pivotX = 0.5f, float pivotY = 0.5f, float pixelsPerUnit = 100f) =>

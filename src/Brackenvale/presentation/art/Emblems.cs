@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>
 /// The icons that make each building recognisable: drawn centred on (cx, cy) and fitting a box about

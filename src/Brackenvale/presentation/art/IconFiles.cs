@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>
 /// The icon containers the desktops want, each holding PNG images of the game's own icon: a Windows

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>
 /// The town's colours. Warm and sunny: light always comes from the top-left, so lit faces lean

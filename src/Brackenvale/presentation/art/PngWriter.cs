@@ -1,15 +1,14 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>A small PNG encoder for 8-bit RGBA images (used to look at the generated art).</summary>
 public static class PngWriter
 {
     public static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
 
-    static readonly uint[] CrcTable = MakeCrcTable();
+    static readonly uint[] crcTable = MakeCrcTable();
 
     static uint[] MakeCrcTable()
     {
@@ -27,7 +26,7 @@ public static class PngWriter
     public static uint Crc32(ReadOnlySpan<byte> data, uint crc = 0)
     {
         uint c = crc ^ 0xFFFFFFFFu;
-        foreach (byte b in data) c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
+        foreach (byte b in data) c = crcTable[(c ^ b) & 0xFF] ^ (c >> 8);
         return c ^ 0xFFFFFFFFu;
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>
 /// The drawing kit every picture is made with: a canvas plus the house style (ink outline,
@@ -98,7 +98,7 @@ sealed class Sketch
     /// <summary>Height of the strip at the bottom of a business picture that the lot tile occupies.</summary>
     public const int LotStripHeight = (int)(LotBottomGap + LotLip + LotDepth) + 14;
 
-    static readonly Lazy<Canvas>[] LotTiles =
+    static readonly Lazy<Canvas>[] lotTiles =
     {
         new(() => MakeLot(LotStyle.Grass, 11)), new(() => MakeLot(LotStyle.Garden, 12)),
         new(() => MakeLot(LotStyle.Paved, 13)), new(() => MakeLot(LotStyle.Plaza, 14)),
@@ -110,7 +110,7 @@ sealed class Sketch
     /// </summary>
     public void Lot(LotStyle style)
     {
-        var tile = LotTiles[(int)style].Value;
+        var tile = lotTiles[(int)style].Value;
         C.Draw(tile, 0, H - tile.Height);
     }
 
@@ -165,7 +165,7 @@ sealed class Sketch
     public const float BigLotX = 10, BigLotW = 300, BigLotDepth = 176;
     public const int BigLotStripHeight = (int)(LotBottomGap + LotLip + BigLotDepth) + 14;
 
-    static readonly Lazy<Canvas>[] BigLotTiles = { new(() => MakeBigLot(true)), new(() => MakeBigLot(false)) };
+    static readonly Lazy<Canvas>[] bigLotTiles = { new(() => MakeBigLot(true)), new(() => MakeBigLot(false)) };
 
     /// <summary>
     /// The wide lot under gem buildings (a plaza with purple gem markers) or civic buildings (a garden
@@ -173,7 +173,7 @@ sealed class Sketch
     /// </summary>
     public void BigLot(bool gems)
     {
-        var tile = BigLotTiles[gems ? 0 : 1].Value;
+        var tile = bigLotTiles[gems ? 0 : 1].Value;
         C.Draw(tile, 0, H - tile.Height);
         LotFront = H - LotBottomGap - LotLip;
         Base = LotFront - 42;

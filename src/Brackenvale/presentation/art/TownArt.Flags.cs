@@ -1,20 +1,19 @@
 using System.Numerics;
-using Brackenvale.Platform;
-using static Brackenvale.Palette;
+using static Brackenvale.Presentation.Art.Palette;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>The language flags of the settings window: English (the Union flag) and Portuguese.</summary>
 public sealed partial class TownArt
 {
     const int FlagW = 300, FlagH = 200;
     // the cloth inside the picture, leaving room for its outline and shadow
-    static readonly Rect FlagCloth = new(8, 6, 284, 184, 16);
+    static readonly Rect flagCloth = new(8, 6, 284, 184, 16);
 
     static Sketch FlagBase(out Rect cloth)
     {
         var k = new Sketch(FlagW, FlagH);
-        cloth = FlagCloth;
+        cloth = flagCloth;
         k.C.Fill(cloth.Move(0, 4), Shadow.WithAlpha(0.4f), Blend.Normal, 3f);
         return k;
     }

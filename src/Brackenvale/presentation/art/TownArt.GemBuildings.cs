@@ -1,7 +1,6 @@
-using Brackenvale.Platform;
-using static Brackenvale.Palette;
+using static Brackenvale.Presentation.Art.Palette;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 public sealed partial class TownArt
 {
@@ -47,8 +46,8 @@ public sealed partial class TownArt
     static Sketch StockExchange()
     {
         var k = NewBigLot(gems: true);
-        float B = k.Base, x = 34, w = 252, h = 100, cx = 160, top = B - h;
-        k.CastShadow(x, B, w, h + 80, 44);
+        float b = k.Base, x = 34, w = 252, h = 100, cx = 160, top = b - h;
+        k.CastShadow(x, b, w, h + 80, 44);
         // chart billboard on the roof
         k.Rod(cx - 30, top - 30, cx - 30, top - 60, 6, Charcoal);
         k.Rod(cx + 30, top - 30, cx + 30, top - 60, 6, Charcoal);
@@ -75,14 +74,14 @@ public sealed partial class TownArt
             k.Rect(px - 2, top + 20, 16, 6, Stone.Light(0.4f), 1);
             k.Rect(px, top + 26, 12, h - 44, Paint.Linear(px, 0, Rgba.White, px + 12, 0, Stone.Dark(0.15f)));
             k.C.Fill(new Rect(px + 5, top + 28, 1.5f, h - 48), Stone.Dark(0.25f), Blend.Atop);
-            k.Rect(px - 2, B - 20, 16, 6, Stone.Light(0.4f), 1);
+            k.Rect(px - 2, b - 20, 16, 6, Stone.Light(0.4f), 1);
         }
-        k.Door(cx - 18, B - 56, 36, 42, GemDark, glass: true);
-        k.Rect(x - 6, B - 14, w + 12, 8, Stone.Light(0.3f), 2);
-        k.Rect(x - 12, B - 7, w + 24, 9, Stone.Light(0.2f), 2);
-        CoinStack(k, 34, B + 26, 4);
-        CoinStack(k, 56, B + 30, 2);
-        CoinStack(k, 284, B + 28, 5);
+        k.Door(cx - 18, b - 56, 36, 42, GemDark, glass: true);
+        k.Rect(x - 6, b - 14, w + 12, 8, Stone.Light(0.3f), 2);
+        k.Rect(x - 12, b - 7, w + 24, 9, Stone.Light(0.2f), 2);
+        CoinStack(k, 34, b + 26, 4);
+        CoinStack(k, 56, b + 30, 2);
+        CoinStack(k, 284, b + 28, 5);
         return k;
     }
 
@@ -90,8 +89,8 @@ public sealed partial class TownArt
     static Sketch GoldenHandExchange()
     {
         var k = NewBigLot(gems: true);
-        float B = k.Base, cx = 160, r = 60, top = B - 148;
-        k.CastShadow(cx - r - 40, B, r * 2 + 80, 200, 44);
+        float b = k.Base, cx = 160, r = 60, top = b - 148;
+        k.CastShadow(cx - r - 40, b, r * 2 + 80, 200, 44);
         // side pavilions with gem domes
         foreach (float px in new[] { 40f, 226f })
         {
@@ -100,10 +99,10 @@ public sealed partial class TownArt
             k.Window(px + 14, pt + 14, 26, 30, Gold, 1, 2, 13);
         }
         // the cylinder
-        var body = new Rect(cx - r, top, r * 2, B - top);
+        var body = new Rect(cx - r, top, r * 2, b - top);
         var cyl = Paint.Linear(cx - r, 0, Gold.Light(0.35f), GoldLight, cx + r, 0, GoldDeep);
         k.Shape(body, cyl);
-        for (float by = top + 24; by < B - 10; by += 34)
+        for (float by = top + 24; by < b - 10; by += 34)
         {
             k.C.Fill(new Rect(cx - r, by, r * 2, 6), Paint.Linear(cx - r, 0, GemLight, cx + r, 0, GemDeep), Blend.Atop);
         }
@@ -113,7 +112,7 @@ public sealed partial class TownArt
                 float wx = cx + c * 22, ww = 12 - MathF.Abs(c) * 2.5f, wy = top + 36 + row * 34;
                 k.C.FillInked(new Rect(wx - ww / 2, wy, ww, 18, ww / 2, ww / 2, 1, 1), Paint.Vertical(wy, Glass.Light(0.4f), wy + 18, GlassDark), Ink.WithAlpha(0.6f), 1.5f);
             }
-        k.Door(cx - 16, B - 40, 32, 40, GemDark, glass: true, arched: true);
+        k.Door(cx - 16, b - 40, 32, 40, GemDark, glass: true, arched: true);
         k.Shape(new Ellipse(cx, top, r, 16), Paint.Linear(cx - r, top - 16, GoldLight, cx + r, top + 16, GoldDark));
         k.C.Stroke(new Ellipse(cx, top, r - 8, 11), GoldDeep.WithAlpha(0.6f), 2f);
         // gems ringing the crown of the tower
@@ -122,7 +121,7 @@ public sealed partial class TownArt
         Emblems.HandCoin(k, cx, top - 56, 132);
         Emblems.Star(k, cx + 58, top - 96, 8, Rgba.White, false, 0.3f);
         Emblems.Star(k, cx - 56, top - 70, 6, Rgba.White, false, 0.3f);
-        k.Rect(cx - r - 14, B - 10, r * 2 + 28, 12, Stone.Light(0.3f), 3);
+        k.Rect(cx - r - 14, b - 10, r * 2 + 28, 12, Stone.Light(0.3f), 3);
         return k;
     }
 
@@ -130,12 +129,12 @@ public sealed partial class TownArt
     static Sketch TvCentral()
     {
         var k = NewBigLot(gems: true);
-        float B = k.Base;
+        float b = k.Base;
         // the tower
         float tx = 246, podY = 96;
-        k.CastShadow(tx - 24, B, 48, 200, 30);
-        k.Poly(Paint.Linear(tx - 18, 0, Stone.Light(0.4f), tx + 18, 0, StoneDark), tx - 20, B, tx - 10, podY, tx + 10, podY, tx + 20, B);
-        for (float yy = podY + 30; yy < B - 10; yy += 30) k.C.Fill(new Rect(tx - 22, yy, 44, 3), Red.WithAlpha(0.8f), Blend.Atop);
+        k.CastShadow(tx - 24, b, 48, 200, 30);
+        k.Poly(Paint.Linear(tx - 18, 0, Stone.Light(0.4f), tx + 18, 0, StoneDark), tx - 20, b, tx - 10, podY, tx + 10, podY, tx + 20, b);
+        for (float yy = podY + 30; yy < b - 10; yy += 30) k.C.Fill(new Rect(tx - 22, yy, 44, 3), Red.WithAlpha(0.8f), Blend.Atop);
         k.Rod(tx, podY - 30, tx, 12, 4, Steel);
         k.Rod(tx - 6, 40, tx + 6, 40, 3, Steel);
         k.Rod(tx - 9, 56, tx + 9, 56, 3, Steel);
@@ -157,9 +156,9 @@ public sealed partial class TownArt
         float top = k.Block(x, w, h, Purple.Light(0.55f), Stone, 28);
         k.Cornice(x, top, w, Gem, 10);
         for (int i = 0; i < 4; i++) k.Window(x + 12 + i * 46, top + 20, 32, 26, Rgba.White, 2, 1, 3, lit: i % 2 == 1);
-        k.GlassDoors(x + 80, B - 42, 36, 42, GemDark);
-        k.Rect(x + 70, B - 56, 56, 12, Red, 4);
-        k.C.Fill(new Circle(x + 98, B - 50, 3.5f), Rgba.White);
+        k.GlassDoors(x + 80, b - 42, 36, 42, GemDark);
+        k.Rect(x + 70, b - 56, 56, 12, Red, 4);
+        k.C.Fill(new Circle(x + 98, b - 50, 3.5f), Rgba.White);
         // giant TV on the roof and a dish
         Emblems.Tv(k, x + 78, top - 58, 116);
         float dx = x + w - 26, dy = top - 30;
@@ -174,7 +173,7 @@ public sealed partial class TownArt
     static Sketch ShoppingMall()
     {
         var k = NewBigLot(gems: true);
-        float B = k.Base, x = 20, w = 280, h = 104, cx = 160;
+        float b = k.Base, x = 20, w = 280, h = 104, cx = 160;
         float top = k.Block(x, w, h, Cream, Stone, 30);
         k.Cornice(x, top, w, Gem, 10);
         // glass barrel vault over the atrium
@@ -188,12 +187,12 @@ public sealed partial class TownArt
         float[] sx = { x + 10, x + 72, x + w - 132, x + w - 70 };
         for (int i = 0; i < 4; i++)
         {
-            k.Window(sx[i], B - 62, 52, 46, Rgba.White, 2, 1, 3, lit: i % 2 == 0);
-            k.Awning(sx[i] - 4, B - 76, 60, 14, awn[i], Rgba.White, 6);
+            k.Window(sx[i], b - 62, 52, 46, Rgba.White, 2, 1, 3, lit: i % 2 == 0);
+            k.Awning(sx[i] - 4, b - 76, 60, 14, awn[i], Rgba.White, 6);
         }
-        k.GlassDoors(cx - 26, B - 56, 52, 56, GemDark);
-        k.Shape(new Rect(cx - 36, B - 72, 72, 14, 4), Paint.Vertical(B - 72, Gem.Light(0.3f), B - 58, GemDark));
-        Emblems.Gem(k, cx, B - 65, 16);
+        k.GlassDoors(cx - 26, b - 56, 52, 56, GemDark);
+        k.Shape(new Rect(cx - 36, b - 72, 72, 14, 4), Paint.Vertical(b - 72, Gem.Light(0.3f), b - 58, GemDark));
+        Emblems.Gem(k, cx, b - 65, 16);
         // upper floor windows
         for (int i = 0; i < 6; i++)
         {
@@ -204,8 +203,8 @@ public sealed partial class TownArt
         Emblems.ShoppingBag(k, cx, top - 82, 78, Gem);
         k.Flag(x + 14, top - 30, 34, Gem);
         k.Flag(x + w - 30, top - 30, 34, Magenta);
-        k.Planter(30, B + 24, 0.9f, Gem.Light(0.3f));
-        k.Planter(290, B + 24, 0.9f, Gem.Light(0.3f));
+        k.Planter(30, b + 24, 0.9f, Gem.Light(0.3f));
+        k.Planter(290, b + 24, 0.9f, Gem.Light(0.3f));
         return k;
     }
 
@@ -213,26 +212,26 @@ public sealed partial class TownArt
     static Sketch DiceMonument()
     {
         var k = NewBigLot(gems: true);
-        float B = k.Base + 10, cx = 160;
-        k.CastShadow(cx - 100, B, 200, 140, 40);
+        float b = k.Base + 10, cx = 160;
+        k.CastShadow(cx - 100, b, 200, 140, 40);
         // tiered plinth
-        k.Wall(cx - 104, B - 26, 208, 26, Stone.Light(0.2f));
-        k.FlatRoof(cx - 104, B - 26, 208, 10, Stone.Light(0.3f), parapet: false);
-        k.Wall(cx - 80, B - 60, 160, 28, Stone.Light(0.3f));
-        k.FlatRoof(cx - 80, B - 60, 160, 10, Stone.Light(0.4f), parapet: false);
-        for (int i = -2; i <= 2; i++) Emblems.Gem(k, cx + i * 30, B - 46, 16);
-        k.Wall(cx - 60, B - 86, 120, 20, Stone.Light(0.4f));
-        k.FlatRoof(cx - 60, B - 86, 120, 12, Stone.Light(0.5f), parapet: false);
+        k.Wall(cx - 104, b - 26, 208, 26, Stone.Light(0.2f));
+        k.FlatRoof(cx - 104, b - 26, 208, 10, Stone.Light(0.3f), parapet: false);
+        k.Wall(cx - 80, b - 60, 160, 28, Stone.Light(0.3f));
+        k.FlatRoof(cx - 80, b - 60, 160, 10, Stone.Light(0.4f), parapet: false);
+        for (int i = -2; i <= 2; i++) Emblems.Gem(k, cx + i * 30, b - 46, 16);
+        k.Wall(cx - 60, b - 86, 120, 20, Stone.Light(0.4f));
+        k.FlatRoof(cx - 60, b - 86, 120, 12, Stone.Light(0.5f), parapet: false);
         // the dice
-        Emblems.Die(k, cx - 8, B - 158, 124, Rgba.White, GemDark, 5, 3, 2);
-        Emblems.Die(k, cx + 74, B - 116, 62, Gem, Rgba.White, 3, 1, 2);
-        Emblems.Star(k, cx - 70, B - 190, 9, Gold);
-        Emblems.Star(k, cx + 70, B - 200, 6, Rgba.White, false, 0.3f);
-        Emblems.Star(k, cx - 92, B - 130, 5, Rgba.White, false, 0.3f);
-        k.Bush(40, B + 4, 1f);
-        k.Bush(280, B + 4, 1f);
-        k.FlowerBush(70, B + 22, 0.8f, Gem.Light(0.3f));
-        k.FlowerBush(250, B + 22, 0.8f, Pink);
+        Emblems.Die(k, cx - 8, b - 158, 124, Rgba.White, GemDark, 5, 3, 2);
+        Emblems.Die(k, cx + 74, b - 116, 62, Gem, Rgba.White, 3, 1, 2);
+        Emblems.Star(k, cx - 70, b - 190, 9, Gold);
+        Emblems.Star(k, cx + 70, b - 200, 6, Rgba.White, false, 0.3f);
+        Emblems.Star(k, cx - 92, b - 130, 5, Rgba.White, false, 0.3f);
+        k.Bush(40, b + 4, 1f);
+        k.Bush(280, b + 4, 1f);
+        k.FlowerBush(70, b + 22, 0.8f, Gem.Light(0.3f));
+        k.FlowerBush(250, b + 22, 0.8f, Pink);
         return k;
     }
 
@@ -240,10 +239,10 @@ public sealed partial class TownArt
     static Sketch CoinMint()
     {
         var k = NewBigLot(gems: true);
-        float B = k.Base, x = 34, w = 232, h = 104, cx = 150;
-        k.CastShadow(x, B, w, h + 60, 44);
+        float b = k.Base, x = 34, w = 232, h = 104, cx = 150;
+        k.CastShadow(x, b, w, h + 60, 44);
         // chimney and smoke
-        float chx = x + w - 40, top = B - h;
+        float chx = x + w - 40, top = b - h;
         k.Rect(chx, top - 80, 24, 80, Sketch.Lit(chx, top - 80, 24, 80, Brick));
         k.Rect(chx - 3, top - 86, 30, 9, Charcoal, 2);
         for (int i = 0; i < 4; i++) k.C.FillInked(new Circle(chx + 12 + i * 8, top - 100 - i * 13, 9 + i * 3), Rgba.White.WithAlpha(0.85f - i * 0.15f), Steel.WithAlpha(0.6f), 1.5f);
@@ -256,8 +255,8 @@ public sealed partial class TownArt
             k.C.Fill(new Rect(wx - 3, top + 18, 38, 50, 16), Orange.WithAlpha(0.5f), Blend.Normal, 6f);
             k.Window(wx, top + 20, 32, 46, Stone, 1, 2, 16, lit: true);
         }
-        k.Door(x + w / 2 - 20, B - 58, 40, 58, WoodDark, glass: false, arched: true);
-        Emblems.Gem(k, x + w / 2, B - 66, 18);
+        k.Door(x + w / 2 - 20, b - 58, 40, 58, WoodDark, glass: false, arched: true);
+        Emblems.Gem(k, x + w / 2, b - 66, 18);
         // big coin with an upgrade arrow
         Emblems.Coin(k, cx, top - 70, 50);
         var arrow = Polygon.Of(cx + 66, top - 104, cx + 92, top - 76, cx + 78, top - 76, cx + 78, top - 44, cx + 54, top - 44, cx + 54, top - 76, cx + 40, top - 76);
@@ -266,10 +265,10 @@ public sealed partial class TownArt
         // coin pile
         for (int i = 0; i < 7; i++)
         {
-            float px = 272 + (i % 4) * 9 - (i / 4) * 4, py = B + 22 - (i / 4) * 8;
+            float px = 272 + (i % 4) * 9 - (i / 4) * 4, py = b + 22 - (i / 4) * 8;
             k.Shape(new Ellipse(px, py, 9, 4.5f), Paint.Linear(px - 9, 0, GoldLight, px + 9, 0, GoldDark), 1.8f);
         }
-        CoinStack(k, 36, B + 28, 4);
+        CoinStack(k, 36, b + 28, 4);
         return k;
     }
 }

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Brackenvale.Platform;
-using static Brackenvale.Palette;
+using static Brackenvale.Presentation.Art.Palette;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>
 /// The pictures of the goals and the wheel: the achievement rank badge, the gambling wheel and its
@@ -39,28 +38,28 @@ public sealed partial class TownArt
     static Sketch DrawWheel()
     {
         var k = new Sketch(WheelSize, WheelSize);
-        float c = WheelSize / 2f, R = WheelRadius;
-        k.C.Fill(new Circle(c + 4, c + 8, R + 14), Shadow, Blend.Normal, 8f);
-        k.C.FillInked(new Circle(c, c, R + 14), Paint.Vertical(c - R, Yellow.Light(0.2f), c + R, WoodDark), Ink, 3f);
+        float c = WheelSize / 2f, r = WheelRadius;
+        k.C.Fill(new Circle(c + 4, c + 8, r + 14), Shadow, Blend.Normal, 8f);
+        k.C.FillInked(new Circle(c, c, r + 14), Paint.Vertical(c - r, Yellow.Light(0.2f), c + r, WoodDark), Ink, 3f);
         for (int e = 0; e < 8; e++)
         {
             float a0 = 45 + 45 * e;
             var pts = new Vector2[18];
             pts[0] = new Vector2(c, c);
-            for (int s = 0; s <= 16; s++) pts[s + 1] = OnWheel(c, c, R, a0 + 45f * s / 16);
+            for (int s = 0; s <= 16; s++) pts[s + 1] = OnWheel(c, c, r, a0 + 45f * s / 16);
             var col = WheelSectorColour(e);
-            var mid = OnWheel(c, c, R * 0.55f, WheelSectorAngle(e));
-            k.C.Fill(new Polygon(pts), Paint.Radial(mid.X, mid.Y, R * 0.8f, col.Light(0.25f), col.Dark(0.15f)));
+            var mid = OnWheel(c, c, r * 0.55f, WheelSectorAngle(e));
+            k.C.Fill(new Polygon(pts), Paint.Radial(mid.X, mid.Y, r * 0.8f, col.Light(0.25f), col.Dark(0.15f)));
         }
         // spokes on the sector edges, pegs at the rim
         for (int e = 0; e < 8; e++)
         {
-            var p = OnWheel(c, c, R, 45 * e);
+            var p = OnWheel(c, c, r, 45 * e);
             k.C.Fill(new Segment(c, c, p.X, p.Y, 5), Cream.WithAlpha(0.85f));
-            var peg = OnWheel(c, c, R + 4, 45 * e);
+            var peg = OnWheel(c, c, r + 4, 45 * e);
             k.C.FillInked(new Circle(peg.X, peg.Y, 9), Paint.Vertical(peg.Y - 9, Rgba.White, peg.Y + 9, Yellow), Ink, 2f);
         }
-        k.C.Stroke(new Circle(c, c, R), Ink.WithAlpha(0.8f), 3f);
+        k.C.Stroke(new Circle(c, c, r), Ink.WithAlpha(0.8f), 3f);
         k.C.FillInked(new Circle(c, c, 46), Paint.Vertical(c - 46, Yellow.Light(0.3f), c + 46, Orange), Ink, 3f);
         k.C.Fill(new Circle(c - 10, c - 14, 16), Rgba.White.WithAlpha(0.45f));
         return k;

@@ -1,7 +1,6 @@
-using Brackenvale.Platform;
-using static Brackenvale.Palette;
+using static Brackenvale.Presentation.Art.Palette;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 // The haunted house of trick-or-treat with its nine cards (four faces and the back), and the
 // farm pinwheel that turns beside the rooster's barn.
@@ -13,8 +12,8 @@ public sealed partial class TownArt
     /// <summary>Card faces of the four kinds (nothing, gems, perk points, coins), then the back.</summary>
     public Picture[] HalloweenCards;
 
-    static readonly Rgba Pumpkin = Rgba.Hex(0xF5862A), PumpkinDark = Rgba.Hex(0xC85A14), Ghost = Rgba.Hex(0xF4F0FF);
-    static readonly Rgba Haunt = Rgba.Hex(0x5B4A7A), HauntDark = Rgba.Hex(0x3A2F55), Glow = Rgba.Hex(0xFFB53A);
+    static readonly Rgba pumpkin = Rgba.Hex(0xF5862A), pumpkinDark = Rgba.Hex(0xC85A14), ghost = Rgba.Hex(0xF4F0FF);
+    static readonly Rgba haunt = Rgba.Hex(0x5B4A7A), hauntDark = Rgba.Hex(0x3A2F55), glow = Rgba.Hex(0xFFB53A);
 
     /// <summary>The index of the card back in <see cref="HalloweenCards"/>, after the four faces.</summary>
     public const int HalloweenCardBack = 4;
@@ -27,7 +26,7 @@ public sealed partial class TownArt
         float cy = by - r * 0.8f;
         k.GroundShadow(cx - r, by - 4, r * 2, 8, 0.3f, 6);
         for (int i = -1; i <= 1; i++)
-            k.Ellipse(cx + i * r * 0.42f, cy, r * 0.62f, r * 0.8f, Paint.Radial(cx + i * r * 0.4f - r * 0.2f, cy - r * 0.4f, r * 1.2f, Pumpkin.Light(0.25f), PumpkinDark));
+            k.Ellipse(cx + i * r * 0.42f, cy, r * 0.62f, r * 0.8f, Paint.Radial(cx + i * r * 0.4f - r * 0.2f, cy - r * 0.4f, r * 1.2f, pumpkin.Light(0.25f), pumpkinDark));
         k.Rod(cx, cy - r * 0.72f, cx + r * 0.12f, cy - r * 1.05f, MathF.Max(2, r * 0.16f), GreenDark);
         if (face)
         {
@@ -37,9 +36,9 @@ public sealed partial class TownArt
             var mouth = Polygon.Of(cx - r * 0.58f, cy + r * 0.18f, cx - r * 0.28f, cy + r * 0.3f, cx - r * 0.14f, cy + r * 0.18f, cx, cy + r * 0.32f,
                 cx + r * 0.14f, cy + r * 0.18f, cx + r * 0.28f, cy + r * 0.3f, cx + r * 0.58f, cy + r * 0.18f, cx + r * 0.32f, cy + r * 0.58f, cx - r * 0.32f, cy + r * 0.58f);
             var hole = Rgba.Hex(0x5A2008);
-            k.C.FillInked(eyeL, Paint.Radial(cx - r * 0.25f, cy - r * 0.1f, r * 0.3f, Glow.Light(0.5f), hole), hole, 1.2f);
-            k.C.FillInked(eyeR, Paint.Radial(cx + r * 0.25f, cy - r * 0.1f, r * 0.3f, Glow.Light(0.5f), hole), hole, 1.2f);
-            k.C.FillInked(mouth, Paint.Radial(cx, cy + r * 0.38f, r * 0.55f, Glow.Light(0.5f), hole), hole, 1.2f);
+            k.C.FillInked(eyeL, Paint.Radial(cx - r * 0.25f, cy - r * 0.1f, r * 0.3f, glow.Light(0.5f), hole), hole, 1.2f);
+            k.C.FillInked(eyeR, Paint.Radial(cx + r * 0.25f, cy - r * 0.1f, r * 0.3f, glow.Light(0.5f), hole), hole, 1.2f);
+            k.C.FillInked(mouth, Paint.Radial(cx, cy + r * 0.38f, r * 0.55f, glow.Light(0.5f), hole), hole, 1.2f);
         }
         k.Gloss(cx - r * 0.35f, cy - r * 0.4f, r * 0.18f, r * 0.1f, 0.5f);
     }
@@ -50,32 +49,32 @@ public sealed partial class TownArt
             cx - s * 0.75f, cy + s * 0.05f, cx - s * 0.55f, cy, cx - s * 0.4f, cy + s * 0.2f, cx - s * 0.2f, cy + s * 0.05f, cx, cy + s * 0.25f,
             cx + s * 0.2f, cy + s * 0.05f, cx + s * 0.4f, cy + s * 0.2f, cx + s * 0.55f, cy, cx + s * 0.75f, cy + s * 0.05f, cx + s * 1f, cy - s * 0.3f,
             cx + s * 0.55f, cy - s * 0.2f, cx + s * 0.3f, cy - s * 0.35f), Night, Night, 1f);
-        k.C.Fill(new Circle(cx - s * 0.1f, cy - s * 0.05f, s * 0.05f), Glow);
-        k.C.Fill(new Circle(cx + s * 0.1f, cy - s * 0.05f, s * 0.05f), Glow);
+        k.C.Fill(new Circle(cx - s * 0.1f, cy - s * 0.05f, s * 0.05f), glow);
+        k.C.Fill(new Circle(cx + s * 0.1f, cy - s * 0.05f, s * 0.05f), glow);
     }
 
     static Sketch DrawHauntedHouse()
     {
         var k = NewBigLot(gems: false);
-        float B = k.Base, x = 62, w = 196, h = 84, cx = 160, top = B - h;
-        k.CastShadow(x, B, w, h + 120, 44);
+        float b = k.Base, x = 62, w = 196, h = 84, cx = 160, top = b - h;
+        k.CastShadow(x, b, w, h + 120, 44);
         // the crooked tower on the left
         float tx = x + 6, tw = 58, tt = top - 70;
-        k.Wall(tx, tt, tw, 74, Haunt.Light(0.08f));
-        k.Poly(Paint.Linear(tx, tt - 70, HauntDark.Light(0.2f), tx + tw, tt, HauntDark.Dark(0.3f)), tx - 10, tt + 4, tx + tw * 0.5f + 6, tt - 72, tx + tw + 10, tt + 4);
+        k.Wall(tx, tt, tw, 74, haunt.Light(0.08f));
+        k.Poly(Paint.Linear(tx, tt - 70, hauntDark.Light(0.2f), tx + tw, tt, hauntDark.Dark(0.3f)), tx - 10, tt + 4, tx + tw * 0.5f + 6, tt - 72, tx + tw + 10, tt + 4);
         k.Rod(tx + tw * 0.5f + 6, tt - 72, tx + tw * 0.5f + 12, tt - 88, 2.5f, Charcoal);
         k.Window(tx + 16, tt + 16, 26, 34, Charcoal, 1, 2, 12, lit: true);
         // the main house and its sagging roof
-        k.Wall(x, top, w, h, Haunt);
-        for (float yy = top + 9; yy < B - 4; yy += 9) k.C.Fill(new Rect(x + 2, yy, w - 4, 1.5f), HauntDark.WithAlpha(0.55f), Blend.Atop);
+        k.Wall(x, top, w, h, haunt);
+        for (float yy = top + 9; yy < b - 4; yy += 9) k.C.Fill(new Rect(x + 2, yy, w - 4, 1.5f), hauntDark.WithAlpha(0.55f), Blend.Atop);
         var roof = Polygon.Of(x - 14, top + 6, x + 40, top - 40, cx + 18, top - 52, x + w - 20, top - 36, x + w + 14, top + 6);
-        k.Shape(roof, Paint.Linear(x, top - 50, HauntDark.Light(0.15f), x + w, top, HauntDark.Dark(0.35f)));
+        k.Shape(roof, Paint.Linear(x, top - 50, hauntDark.Light(0.15f), x + w, top, hauntDark.Dark(0.35f)));
         for (int i = 1; i < 4; i++) k.C.Fill(new Intersect<Rect, Polygon>(new Rect(x - 14, top + 6 - i * 13, w + 28, 2), roof), Night.WithAlpha(0.5f), Blend.Atop);
         // a round attic window with a ghost peeking out
         float gx = cx + 14, gy = top - 22;
         k.Circle(gx, gy, 14, Charcoal);
-        k.C.Fill(new Circle(gx, gy, 10), Paint.Radial(gx, gy, 12, Glow.Light(0.4f), Glow.Dark(0.2f)));
-        k.C.FillInked(new Union<Circle, Rect>(new Circle(gx, gy - 1, 6), new Rect(gx - 6, gy - 1, 12, 9, 0, 0, 3, 3)), Ghost, Ink.WithAlpha(0.7f), 1f);
+        k.C.Fill(new Circle(gx, gy, 10), Paint.Radial(gx, gy, 12, glow.Light(0.4f), glow.Dark(0.2f)));
+        k.C.FillInked(new Union<Circle, Rect>(new Circle(gx, gy - 1, 6), new Rect(gx - 6, gy - 1, 12, 9, 0, 0, 3, 3)), ghost, Ink.WithAlpha(0.7f), 1f);
         k.C.Fill(new Circle(gx - 2.2f, gy - 1.5f, 1.3f), Night);
         k.C.Fill(new Circle(gx + 2.2f, gy - 1.5f, 1.3f), Night);
         // lit windows, one with a broken shutter
@@ -83,17 +82,17 @@ public sealed partial class TownArt
         k.Rect(x + w - 20, top + 14, 12, 40, Sketch.Lit(x + w - 20, top + 14, 12, 40, WoodDark), 2);
         k.Window(x + 82, top + 18, 34, 34, Charcoal, 2, 2, 2, lit: true);
         // the door with its arch and a candle glow
-        float dw = 40, dx = cx - dw / 2 + 30, dy = B - 58;
-        k.C.Fill(new Circle(dx + dw / 2, dy + 20, 34), Glow.WithAlpha(0.25f), Blend.Atop, 12f);
+        float dw = 40, dx = cx - dw / 2 + 30, dy = b - 58;
+        k.C.Fill(new Circle(dx + dw / 2, dy + 20, 34), glow.WithAlpha(0.25f), Blend.Atop, 12f);
         k.Door(dx, dy, dw, 58, Chocolate, arched: true);
         // cobwebs in the corner
         for (int i = 0; i < 4; i++) k.Line(x + w - 2, top + 2, x + w - 2 - 28 * MathF.Cos(i * 0.5f), top + 2 + 28 * MathF.Sin(i * 0.5f), 1, Rgba.White.WithAlpha(0.7f));
         for (int j = 1; j <= 3; j++) k.ArcLine(x + w - 2, top + 2, j * 8f, MathF.PI / 2, MathF.PI, 1, Rgba.White.WithAlpha(0.6f));
         // pumpkins, a lantern and bats
-        PumpkinAt(k, 46, B + 22, 18, face: true);
-        PumpkinAt(k, 80, B + 28, 11, face: false);
-        PumpkinAt(k, 276, B + 20, 16, face: true);
-        k.Fence(220, 300, B - 12, 20, Charcoal.Light(0.2f));
+        PumpkinAt(k, 46, b + 22, 18, face: true);
+        PumpkinAt(k, 80, b + 28, 11, face: false);
+        PumpkinAt(k, 276, b + 20, 16, face: true);
+        k.Fence(220, 300, b - 12, 20, Charcoal.Light(0.2f));
         Bat(k, 246, top - 56, 16);
         Bat(k, 70, tt - 40, 11);
         Emblems.Star(k, 286, top - 80, 6, Lemon, false);
@@ -102,31 +101,31 @@ public sealed partial class TownArt
 
     static Sketch DrawHalloweenCard(int kind)
     {
-        const int W = CardWidth, H = CardHeight;
-        var k = new Sketch(W, H);
-        float cx = W / 2f, cy = 86;
-        var card = new Rect(6, 6, W - 12, H - 12, 16);
+        const int w = CardWidth, h = CardHeight;
+        var k = new Sketch(w, h);
+        float cx = w / 2f, cy = 86;
+        var card = new Rect(6, 6, w - 12, h - 12, 16);
         if (kind == HalloweenCardBack)
         {
             // the back: a night-purple card with a pumpkin and a border of little stars
-            k.Shape(card, Paint.Linear(0, 0, Purple.Light(0.1f), W, H, PurpleDark.Dark(0.2f)), 3f);
-            k.C.Stroke(new Rect(16, 16, W - 32, H - 32, 10), Lemon.WithAlpha(0.8f), 3f);
+            k.Shape(card, Paint.Linear(0, 0, Purple.Light(0.1f), w, h, PurpleDark.Dark(0.2f)), 3f);
+            k.C.Stroke(new Rect(16, 16, w - 32, h - 32, 10), Lemon.WithAlpha(0.8f), 3f);
             for (int i = 0; i < 6; i++)
             {
-                Emblems.Star(k, 28 + i * (W - 56) / 5f, 30, 4, Lemon, false);
-                Emblems.Star(k, 28 + i * (W - 56) / 5f, H - 30, 4, Lemon, false);
+                Emblems.Star(k, 28 + i * (w - 56) / 5f, 30, 4, Lemon, false);
+                Emblems.Star(k, 28 + i * (w - 56) / 5f, h - 30, 4, Lemon, false);
             }
-            k.C.Fill(new Circle(cx, H / 2f, 46), Glow.WithAlpha(0.35f), Blend.Atop, 16f);
-            PumpkinAt(k, cx, H / 2f + 38, 36, face: true);
+            k.C.Fill(new Circle(cx, h / 2f, 46), glow.WithAlpha(0.35f), Blend.Atop, 16f);
+            PumpkinAt(k, cx, h / 2f + 38, 36, face: true);
             k.Gloss(48, 34, 26, 10, 0.35f);
             return k;
         }
 
         // a face: a coloured card with its picture above a cream band for the prize
         Rgba face = kind switch { 0 => Night.Light(0.15f), 1 => Lilac, 2 => Yellow.Light(0.2f), _ => Mint };
-        k.Shape(card, Paint.Linear(0, 0, face.Light(0.25f), W, H, face.Dark(0.15f)), 3f);
+        k.Shape(card, Paint.Linear(0, 0, face.Light(0.25f), w, h, face.Dark(0.15f)), 3f);
         k.C.Fill(new Circle(cx, cy, 60), Rgba.White.WithAlpha(kind == 0 ? 0.12f : 0.4f), Blend.Atop, 18f);
-        k.Rect(14, H - 70, W - 28, 48, Paint.Vertical(H - 70, Cream, H - 22, Plaster), 12);
+        k.Rect(14, h - 70, w - 28, 48, Paint.Vertical(h - 70, Cream, h - 22, Plaster), 12);
         switch (kind)
         {
             case 0:

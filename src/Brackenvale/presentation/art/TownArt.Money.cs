@@ -1,7 +1,6 @@
-using Brackenvale.Platform;
-using static Brackenvale.Palette;
+using static Brackenvale.Presentation.Art.Palette;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 public sealed partial class TownArt
 {
@@ -57,35 +56,35 @@ public sealed partial class TownArt
     static Sketch DrawBigCoin()
     {
         var k = new Sketch(360, 360) { InkW = 4.5f };
-        float cx = 180, cy = 172, R = 152;
-        k.C.Fill(new Circle(cx + 10, cy + 22, R), Shadow.WithAlpha(0.35f), Blend.Normal, 16f);
+        float cx = 180, cy = 172, r = 152;
+        k.C.Fill(new Circle(cx + 10, cy + 22, r), Shadow.WithAlpha(0.35f), Blend.Normal, 16f);
         // coin edge (thickness) with reeding
-        var edge = new Circle(cx, cy + 12, R);
-        k.Shape(edge, Paint.Linear(cx - R, 0, GoldDark, GoldDeep, cx + R, 0, GoldDeep.Dark(0.2f)));
+        var edge = new Circle(cx, cy + 12, r);
+        k.Shape(edge, Paint.Linear(cx - r, 0, GoldDark, GoldDeep, cx + r, 0, GoldDeep.Dark(0.2f)));
         for (int i = -20; i <= 20; i++)
         {
-            float ex = cx + i * R / 21f;
-            k.C.Fill(new Intersect<Rect, Circle>(new Rect(ex - 1.5f, cy, 3, R + 14), edge), GoldDeep.Dark(0.35f).WithAlpha(0.6f), Blend.Atop);
+            float ex = cx + i * r / 21f;
+            k.C.Fill(new Intersect<Rect, Circle>(new Rect(ex - 1.5f, cy, 3, r + 14), edge), GoldDeep.Dark(0.35f).WithAlpha(0.6f), Blend.Atop);
         }
         // face and rim
-        var face = new Circle(cx, cy, R);
-        k.Shape(face, Paint.Linear(cx - R, cy - R, GoldLight.Light(0.2f), Gold, cx + R * 0.7f, cy + R, GoldDark));
-        var inner = new Circle(cx, cy, R - 22);
-        k.C.FillInked(inner, Paint.Linear(cx - R, cy - R, GoldDark.Dark(0.05f), Gold.Dark(0.05f), cx + R * 0.7f, cy + R, Gold.Light(0.2f)), GoldDeep, 3f);
-        k.C.Fill(new Subtract<Circle, Circle>(new Circle(cx, cy, R - 22), new Circle(cx + 4, cy + 4, R - 22)), GoldDeep.WithAlpha(0.6f), Blend.Atop);
+        var face = new Circle(cx, cy, r);
+        k.Shape(face, Paint.Linear(cx - r, cy - r, GoldLight.Light(0.2f), Gold, cx + r * 0.7f, cy + r, GoldDark));
+        var inner = new Circle(cx, cy, r - 22);
+        k.C.FillInked(inner, Paint.Linear(cx - r, cy - r, GoldDark.Dark(0.05f), Gold.Dark(0.05f), cx + r * 0.7f, cy + r, Gold.Light(0.2f)), GoldDeep, 3f);
+        k.C.Fill(new Subtract<Circle, Circle>(new Circle(cx, cy, r - 22), new Circle(cx + 4, cy + 4, r - 22)), GoldDeep.WithAlpha(0.6f), Blend.Atop);
         for (int i = 0; i < 32; i++)
         {
             float a = i * MathF.PI / 16;
-            k.C.FillInked(new Circle(cx + MathF.Cos(a) * (R - 11), cy + MathF.Sin(a) * (R - 11), 3.4f), GoldLight, GoldDeep.WithAlpha(0.8f), 1.2f);
+            k.C.FillInked(new Circle(cx + MathF.Cos(a) * (r - 11), cy + MathF.Sin(a) * (r - 11), 3.4f), GoldLight, GoldDeep.WithAlpha(0.8f), 1.2f);
         }
         // embossed bracken frond under a little crown
-        k.C.Fill(new Circle(cx, cy + 6, R - 40), Paint.Radial(cx, cy + 6, R - 40, GoldLight.WithAlpha(0.35f), GoldLight.WithAlpha(0)), Blend.Atop);
+        k.C.Fill(new Circle(cx, cy + 6, r - 40), Paint.Radial(cx, cy + 6, r - 40, GoldLight.WithAlpha(0.35f), GoldLight.WithAlpha(0)), Blend.Atop);
         Emboss(k, (x, y, c) => Emblems.Fern(k, x, y + 18, 176, c, ink: false), cx, cy, 4f, GoldLight);
         Emboss(k, (x, y, c) => CrownShape(k, x, y - 92, 50, c), cx, cy, 3f, GoldLight);
         // shine
-        k.C.Fill(new Intersect<Polygon, Circle>(Polygon.Of(cx - R, cy + 10, cx - 40, cy - R, cx + 10, cy - R, cx - R + 40, cy + 60), face), Rgba.White.WithAlpha(0.28f), Blend.Atop);
-        k.C.Fill(new Intersect<Polygon, Circle>(Polygon.Of(cx - R + 70, cy + 80, cx + 40, cy - R + 10, cx + 62, cy - R + 20, cx - R + 92, cy + 96), face), Rgba.White.WithAlpha(0.16f), Blend.Atop);
-        k.C.Stroke(new Arc(cx, cy, R - 5, MathF.PI * 1.05f, MathF.PI * 1.45f, 1), Rgba.White.WithAlpha(0.8f), 4f);
+        k.C.Fill(new Intersect<Polygon, Circle>(Polygon.Of(cx - r, cy + 10, cx - 40, cy - r, cx + 10, cy - r, cx - r + 40, cy + 60), face), Rgba.White.WithAlpha(0.28f), Blend.Atop);
+        k.C.Fill(new Intersect<Polygon, Circle>(Polygon.Of(cx - r + 70, cy + 80, cx + 40, cy - r + 10, cx + 62, cy - r + 20, cx - r + 92, cy + 96), face), Rgba.White.WithAlpha(0.16f), Blend.Atop);
+        k.C.Stroke(new Arc(cx, cy, r - 5, MathF.PI * 1.05f, MathF.PI * 1.45f, 1), Rgba.White.WithAlpha(0.8f), 4f);
         SparkleShape(k, cx - 96, cy - 100, 22, Rgba.White);
         SparkleShape(k, cx + 110, cy + 70, 12, Rgba.White);
         return k;
@@ -104,15 +103,15 @@ public sealed partial class TownArt
     static Sketch DrawCoinIcon(int size)
     {
         var k = new Sketch(size, size) { InkW = size >= 48 ? 2.5f : 2f };
-        float cx = size * 0.5f, cy = size * 0.47f, R = size * 0.43f;
-        var edge = new Circle(cx, cy + size * 0.05f, R);
-        k.Shape(edge, Paint.Linear(cx - R, 0, GoldDark, cx + R, 0, GoldDeep));
-        var face = new Circle(cx, cy, R);
-        k.Shape(face, Paint.Linear(cx - R, cy - R, GoldLight.Light(0.2f), Gold, cx + R * 0.7f, cy + R, GoldDark));
-        k.C.FillInked(new Circle(cx, cy, R * 0.72f), Paint.Linear(cx - R, cy - R, GoldDark, cx + R, cy + R, GoldLight), GoldDeep, size >= 48 ? 1.5f : 1.2f);
-        if (size >= 40) Emboss(k, (x, y, c) => Emblems.Fern(k, x, y + 1, R * 1.3f, c, ink: false), cx, cy, 1f, GoldLight);
-        else Emblems.Star(k, cx, cy, R * 0.42f, GoldLight, ink: false);
-        k.C.Fill(new Intersect<Polygon, Circle>(Polygon.Of(cx - R, cy + R * 0.1f, cx - R * 0.25f, cy - R, cx + R * 0.1f, cy - R, cx - R * 0.7f, cy + R * 0.45f), face), Rgba.White.WithAlpha(0.35f), Blend.Atop);
+        float cx = size * 0.5f, cy = size * 0.47f, r = size * 0.43f;
+        var edge = new Circle(cx, cy + size * 0.05f, r);
+        k.Shape(edge, Paint.Linear(cx - r, 0, GoldDark, cx + r, 0, GoldDeep));
+        var face = new Circle(cx, cy, r);
+        k.Shape(face, Paint.Linear(cx - r, cy - r, GoldLight.Light(0.2f), Gold, cx + r * 0.7f, cy + r, GoldDark));
+        k.C.FillInked(new Circle(cx, cy, r * 0.72f), Paint.Linear(cx - r, cy - r, GoldDark, cx + r, cy + r, GoldLight), GoldDeep, size >= 48 ? 1.5f : 1.2f);
+        if (size >= 40) Emboss(k, (x, y, c) => Emblems.Fern(k, x, y + 1, r * 1.3f, c, ink: false), cx, cy, 1f, GoldLight);
+        else Emblems.Star(k, cx, cy, r * 0.42f, GoldLight, ink: false);
+        k.C.Fill(new Intersect<Polygon, Circle>(Polygon.Of(cx - r, cy + r * 0.1f, cx - r * 0.25f, cy - r, cx + r * 0.1f, cy - r, cx - r * 0.7f, cy + r * 0.45f), face), Rgba.White.WithAlpha(0.35f), Blend.Atop);
         return k;
     }
 

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Brackenvale.Platform;
-using static Brackenvale.Palette;
+using static Brackenvale.Presentation.Art.Palette;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 // The perk badges of the perks window, the calendar building and its reward marker.
 public sealed partial class TownArt
@@ -13,14 +12,14 @@ public sealed partial class TownArt
 
     static Entry PerkIcon(int i) => new($"perk-{i}", () => DrawPerkIcon(i), Stand.Centre, (a, p) => Put(ref a.PerkIcons, i, p));
 
-    static readonly Rgba[] PerkRims = { Green, Gold, Orange, Lime, Teal, Blue, Purple, Magenta, Sky, Sky, Sky, Sky };
+    static readonly Rgba[] perkRims = { Green, Gold, Orange, Lime, Teal, Blue, Purple, Magenta, Sky, Sky, Sky, Sky };
 
     static Sketch DrawPerkIcon(int i)
     {
-        const int S = 96;
-        var k = new Sketch(S, S) { InkW = 2.5f };
-        float c = S / 2f, r = 42;
-        var rim = PerkRims[i];
+        const int s = 96;
+        var k = new Sketch(s, s) { InkW = 2.5f };
+        float c = s / 2f, r = 42;
+        var rim = perkRims[i];
         k.C.Fill(new Circle(c + 2, c + 3, r), Shadow, Blend.Normal, 3f);
         k.Circle(c, c, r, Paint.Radial(c - 12, c - 14, r * 1.6f, rim.Light(0.45f), rim.Dark(0.25f)));
         k.C.FillInked(new Circle(c, c, r - 8), Paint.Radial(c - 10, c - 12, r * 1.4f, Rgba.White, Cream.Dark(0.08f)), rim.Dark(0.4f), 1.5f);
@@ -99,28 +98,28 @@ public sealed partial class TownArt
     static Sketch DrawDailyBuilding()
     {
         var k = NewBigLot(gems: false);
-        float B = k.Base + 8, cx = 160;
-        k.C.Fill(new Ellipse(cx + 12, B + 2, 96, 18), Shadow.WithAlpha(0.4f), Blend.Normal, 8f);
+        float b = k.Base + 8, cx = 160;
+        k.C.Fill(new Ellipse(cx + 12, b + 2, 96, 18), Shadow.WithAlpha(0.4f), Blend.Normal, 8f);
         // the booth
-        k.Rect(cx - 80, B - 92, 160, 92, Paint.Linear(cx - 80, 0, Plaster.Light(0.2f), cx + 80, 0, Plaster.Dark(0.12f)), 4);
-        k.Rect(cx - 88, B - 104, 176, 18, Paint.Vertical(B - 104, Teal.Light(0.2f), B - 86, TealDark), 4);
+        k.Rect(cx - 80, b - 92, 160, 92, Paint.Linear(cx - 80, 0, Plaster.Light(0.2f), cx + 80, 0, Plaster.Dark(0.12f)), 4);
+        k.Rect(cx - 88, b - 104, 176, 18, Paint.Vertical(b - 104, Teal.Light(0.2f), b - 86, TealDark), 4);
         for (int i = 0; i < 8; i++)
-            k.C.Fill(new Rect(cx - 88 + i * 22, B - 86, 22, 14, 0, 0, 8, 8), (i & 1) == 0 ? Rgba.White : Teal, Blend.Normal);
-        k.Rect(cx - 62, B - 66, 72, 40, Paint.Vertical(B - 66, Glass.Light(0.3f), B - 26, GlassDark), 3);
-        k.Rect(cx + 22, B - 70, 40, 70, Paint.Vertical(B - 70, Wood.Light(0.2f), B, WoodDark), 3);
-        k.CircleFlat(cx + 54, B - 34, 3, GoldDark);
-        k.Rect(cx - 66, B - 26, 80, 8, Wood, 2);
+            k.C.Fill(new Rect(cx - 88 + i * 22, b - 86, 22, 14, 0, 0, 8, 8), (i & 1) == 0 ? Rgba.White : Teal, Blend.Normal);
+        k.Rect(cx - 62, b - 66, 72, 40, Paint.Vertical(b - 66, Glass.Light(0.3f), b - 26, GlassDark), 3);
+        k.Rect(cx + 22, b - 70, 40, 70, Paint.Vertical(b - 70, Wood.Light(0.2f), b, WoodDark), 3);
+        k.CircleFlat(cx + 54, b - 34, 3, GoldDark);
+        k.Rect(cx - 66, b - 26, 80, 8, Wood, 2);
         // the calendar page: a red header with rings and a big "7"
-        float px = cx - 52, py = B - 206, pw = 104, ph = 98;
+        float px = cx - 52, py = b - 206, pw = 104, ph = 98;
         k.Rect(px, py, pw, ph, Paint.Vertical(py, Rgba.White, py + ph, Cream.Dark(0.06f)), 8);
         k.Rect(px, py, pw, 28, Paint.Vertical(py, Red.Light(0.2f), py + 28, RedDark), 8);
         for (int i = 0; i < 3; i++) k.Rod(px + 24 + i * 28, py - 8, px + 24 + i * 28, py + 8, 5, Steel);
         // "7" drawn as two strokes
         k.Line(px + 34, py + 44, px + 72, py + 44, 9, Ink);
         k.Line(px + 70, py + 44, px + 46, py + 88, 9, Ink);
-        k.Rod(cx - 6, py + ph, cx - 6, B - 104, 8, SteelDark);
-        Gift(k, cx + 104, B - 18, 44);
-        k.FlowerBush(cx - 110, B + 4, 0.9f, Yellow);
+        k.Rod(cx - 6, py + ph, cx - 6, b - 104, 8, SteelDark);
+        Gift(k, cx + 104, b - 18, 44);
+        k.FlowerBush(cx - 110, b + 4, 0.9f, Yellow);
         return k;
     }
 }

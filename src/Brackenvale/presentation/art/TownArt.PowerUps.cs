@@ -1,7 +1,6 @@
-using Brackenvale.Platform;
-using static Brackenvale.Palette;
+using static Brackenvale.Presentation.Art.Palette;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>The power-ups: a round button face (tinted with each power-up's colour) and the four icons.</summary>
 public sealed partial class TownArt
@@ -15,9 +14,9 @@ public sealed partial class TownArt
 
     static Sketch DrawPowerUpIcon(int i)
     {
-        const int S = 96;
-        var k = new Sketch(S, S) { InkW = 2.5f };
-        float c = S / 2f;
+        const int s = 96;
+        var k = new Sketch(s, s) { InkW = 2.5f };
+        float c = s / 2f;
         switch (i)
         {
             case 0:

@@ -1,7 +1,6 @@
-using Brackenvale.Platform;
-using static Brackenvale.Palette;
+using static Brackenvale.Presentation.Art.Palette;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>
 /// Interface pictures. The nine-slice ones keep every corner, rim and highlight inside their border

@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Art;
 
 /// <summary>
 /// Every picture of the town, drawn by code at start-up. Businesses stand on a shared lot:
@@ -25,7 +24,7 @@ public sealed partial class TownArt
     // here: its name, how it is drawn, where its pivot stands and the field that holds it. The
     // order of the table is the order of All() (the contact sheet, --art-list).
 
-    static readonly Entry[] Table =
+    static readonly Entry[] table =
     {
         Business(0, "Lemonade Stand", LemonadeStand),
         Business(1, "Kiosk", Kiosk),
@@ -156,13 +155,13 @@ public sealed partial class TownArt
     public static readonly string[] LevelSignTiers = Titles("placa.");
 
     static Entry Business(int kind, string title, Func<Sketch> draw) =>
-        new($"casa.{kind:00}.{Slug(title)}", draw, Stand.OnLot, (a, p) => Put(ref a.Casas, kind, p)) { Title = title, Index = kind };
+        new($"casa.{kind:00}.{Slug(title)}", draw, Stand.OnLot, (a, p) => Put(ref a.Houses, kind, p)) { Title = title, Index = kind };
 
     static Entry Special(int i, string title, Func<Sketch> draw) =>
-        new($"special.{i}.{Slug(title)}", draw, Stand.OnLot, (a, p) => Put(ref a.CasasEspeciais, i, p)) { Title = title, Index = i };
+        new($"special.{i}.{Slug(title)}", draw, Stand.OnLot, (a, p) => Put(ref a.SpecialHouses, i, p)) { Title = title, Index = i };
 
     static Entry LevelSign(int tier, string title) =>
-        new($"placa.{tier:00}.{title}", () => DrawLevelSign(tier), Stand.Feet(2), (a, p) => Put(ref a.Placas, tier, p)) { Title = title, Index = tier };
+        new($"placa.{tier:00}.{title}", () => DrawLevelSign(tier), Stand.Feet(2), (a, p) => Put(ref a.Signs, tier, p)) { Title = title, Index = tier };
 
     static Entry PowerUpIcon(int i) => new($"power-up.{i}", () => DrawPowerUpIcon(i), Stand.Centre, (a, p) => Put(ref a.PowerUpIcons, i, p));
 
@@ -180,23 +179,23 @@ public sealed partial class TownArt
     /// <summary>Where a picture's pivot sits: the middle, or the centre of its bottom edge raised by some pixels.</summary>
     readonly struct Stand
     {
-        readonly float _feet;
-        readonly bool _centre;
-        Stand(float feet, bool centre) { _feet = feet; _centre = centre; }
+        readonly float feet;
+        readonly bool centre;
+        Stand(float feet, bool centre) { this.feet = feet; this.centre = centre; }
 
         public static Stand Centre => new(0, true);
         /// <summary>Standing on its lot: the bottom of the lot's lip.</summary>
         public static Stand OnLot => Feet(Sketch.LotBottomGap);
         public static Stand Feet(float pixelsAboveBottom) => new(pixelsAboveBottom, false);
 
-        public float PivotY(int height) => _centre ? 0.5f : _feet / height;
+        public float PivotY(int height) => centre ? 0.5f : feet / height;
     }
 
     /// <summary>The titles of the set whose names start with <paramref name="prefix"/>, each at its index.</summary>
     static string[] Titles(string prefix)
     {
         string[] titles = null;
-        foreach (var e in Table)
+        foreach (var e in table)
             if (e.Title != null && e.Name.StartsWith(prefix, StringComparison.Ordinal))
             {
                 if (titles == null || e.Index >= titles.Length) Array.Resize(ref titles, e.Index + 1);
@@ -215,9 +214,9 @@ public sealed partial class TownArt
     }
 
     // ---- buildings ----
-    public Picture[] Casas;
-    public Picture[] CasasEspeciais;
-    public Picture[] Placas;
+    public Picture[] Houses;
+    public Picture[] SpecialHouses;
+    public Picture[] Signs;
     public Picture EmptyPlot, SpecialPlot;
 
     // ---- money ----
@@ -238,7 +237,7 @@ public sealed partial class TownArt
     public Picture SliderTrack, SliderKnob, ToggleOn, ToggleOff, ScrollArrowLeft, ScrollArrowRight, White;
     public Picture FlagEnglish, FlagPortuguese;
 
-    Picture[] _all;
+    Picture[] all;
 
     /// <summary>How long this set took to make (wall-clock).</summary>
     public TimeSpan BuildTime { get; private set; }
@@ -267,7 +266,7 @@ public sealed partial class TownArt
     {
         if (folder == null) return Draw();
         var sw = Stopwatch.StartNew();
-        var names = Array.ConvertAll(Table, e => e.Name);
+        var names = Array.ConvertAll(table, e => e.Name);
         var cached = ArtCache.TryRead(folder, ArtCache.Key, names);
         if (cached != null)
         {
@@ -277,7 +276,7 @@ public sealed partial class TownArt
             return art;
         }
         var drawn = Draw();
-        PendingCacheWrite = ArtCache.WriteInBackground(folder, ArtCache.Key, drawn._all);
+        PendingCacheWrite = ArtCache.WriteInBackground(folder, ArtCache.Key, drawn.all);
         return drawn;
     }
 
@@ -288,13 +287,13 @@ public sealed partial class TownArt
     public static TownArt Draw(int maxThreads = -1)
     {
         var sw = Stopwatch.StartNew();
-        var drawn = new Picture[Table.Length];
-        var times = new TimeSpan[Table.Length];
+        var drawn = new Picture[table.Length];
+        var times = new TimeSpan[table.Length];
         // each picture draws on its own canvas; what they share (the lot tiles) is made once, under a lock
-        Parallel.For(0, Table.Length, new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, i =>
+        Parallel.For(0, table.Length, new ParallelOptions { MaxDegreeOfParallelism = maxThreads }, i =>
         {
             long t0 = Stopwatch.GetTimestamp();
-            drawn[i] = Draw(Table[i]);
+            drawn[i] = Draw(table[i]);
             times[i] = Stopwatch.GetElapsedTime(t0);
         });
         var art = Assemble(drawn);
@@ -306,9 +305,9 @@ public sealed partial class TownArt
     /// <summary>Puts each picture, in the table's order, in its place.</summary>
     static TownArt Assemble(Picture[] pictures)
     {
-        var art = new TownArt { _all = pictures };
-        for (int i = 0; i < Table.Length; i++) Table[i].Store(art, pictures[i]);
-        foreach (var set in new[] { art.Casas, art.CasasEspeciais, art.Placas, art.Clouds, art.HalloweenCards })
+        var art = new TownArt { all = pictures };
+        for (int i = 0; i < table.Length; i++) table[i].Store(art, pictures[i]);
+        foreach (var set in new[] { art.Houses, art.SpecialHouses, art.Signs, art.Clouds, art.HalloweenCards })
             if (Array.IndexOf(set, null) is int hole and >= 0) throw new InvalidOperationException($"no picture at index {hole} of a set");
         return art;
     }
@@ -322,13 +321,13 @@ public sealed partial class TownArt
     /// <summary>Draws the one picture of the table named <paramref name="name"/>, for what must show before the whole set is ready.</summary>
     public static Picture DrawOne(string name)
     {
-        foreach (var e in Table)
+        foreach (var e in table)
             if (e.Name == name) return Draw(e);
         throw new ArgumentException($"no picture named '{name}'", nameof(name));
     }
 
     /// <summary>Every picture, in the table's order.</summary>
-    public IEnumerable<Picture> All() => _all;
+    public IEnumerable<Picture> All() => all;
 
     static string Slug(string name)
     {

@@ -1,28 +1,27 @@
 using System.Collections;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Intro;
 
 /// <summary>
-/// The opening scene's component: 2.3 s after it starts, <see cref="Mudar"/> moves on to the scene
-/// named <see cref="nome"/>. The town is loaded in the background (its pictures and sounds are
+/// The opening scene's component: 2.3 s after it starts, <see cref="Change"/> moves on to the scene
+/// named <see cref="Name"/>. The town is loaded in the background (its pictures and sounds are
 /// still being prepared while the studio card shows) and takes this scene's place when ready.
 /// </summary>
-public sealed class studio_intro : Component
+public sealed class StudioIntro : Component
 {
     /// <summary>How long the studio card shows, in seconds.</summary>
     public const float Seconds = 2.3f;
 
     /// <summary>The scene to load: the town, "grid 6".</summary>
-    public string nome = GameScenes.Town;
+    public string Name = GameScenes.Town;
 
-    public override void Start() => Invoke(Mudar, Seconds);
+    public override void Start() => Invoke(Change, Seconds);
 
-    public void Mudar()
+    public void Change()
     {
-        if (nome == GameScenes.Town) StartCoroutine(Load);
-        else Services.Scenes.LoadScene(nome);
+        if (Name == GameScenes.Town) StartCoroutine(Load);
+        else Services.Scenes.LoadScene(Name);
     }
 
     /// <summary>Loads the town in the background; this scene goes on showing until the town replaces it.</summary>
@@ -36,13 +35,13 @@ public sealed class studio_intro : Component
 /// <summary>The studio card fades in as it appears.</summary>
 public sealed class StudioFadeIn : Component
 {
-    public float seconds = 0.35f;
+    public float Seconds = 0.35f;
     double shown;
 
     public override void Update()
     {
         shown += Time.deltaTime;
-        float a = seconds <= 0 ? 1f : Math.Clamp((float)(shown / seconds), 0f, 1f);
+        float a = Seconds <= 0 ? 1f : Math.Clamp((float)(shown / Seconds), 0f, 1f);
         gameObject.Alpha = a;
         if (a >= 1f) enabled = false;
     }
@@ -50,7 +49,7 @@ public sealed class StudioFadeIn : Component
 
 /// <summary>
 /// Builds the opening scene: the studio's card (backdrop, emblem and name) over the whole window,
-/// scaled with it, and the <see cref="studio_intro"/> that moves on to the town.
+/// scaled with it, and the <see cref="StudioIntro"/> that moves on to the town.
 /// </summary>
 public static class StudioIntroScene
 {
@@ -101,6 +100,6 @@ public static class StudioIntroScene
         label.wrap = false;
 
         var intro = scene.Create("studio_intro");
-        intro.AddComponent<studio_intro>().nome = GameScenes.Town;
+        intro.AddComponent<StudioIntro>().Name = GameScenes.Town;
     }
 }

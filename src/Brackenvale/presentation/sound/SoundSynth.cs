@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Sound;
 
 /// <summary>
 /// Makes every sound of the game in code, as 16-bit mono PCM WAV files: nothing is loaded from disk.
@@ -207,15 +206,15 @@ public static class SoundSynth
 
     // A cheerful loop in C major: C | Am | F | G | F | C | Dm G | G.
     // Chords are voiced around middle C; the bass plays roots; the melody sits an octave above.
-    static readonly int[][] BarChords =
+    static readonly int[][] barChords =
     {
         new[] { 60, 64, 67 }, new[] { 60, 64, 69 }, new[] { 60, 65, 69 }, new[] { 59, 62, 67 },
         new[] { 60, 65, 69 }, new[] { 60, 64, 67 }, new[] { 62, 65, 69 }, new[] { 59, 62, 67 },
     };
-    static readonly int[] BarRoots = { 48, 45, 41, 43, 41, 48, 50, 43 };
+    static readonly int[] barRoots = { 48, 45, 41, 43, 41, 48, 50, 43 };
 
     // Melody as (midi, beats); 0 is a rest. 32 beats in all.
-    static readonly (int Note, double Beats)[] Melody =
+    static readonly (int Note, double Beats)[] melody =
     {
         (76, 1), (79, 0.5), (76, 0.5), (72, 1), (74, 1),          // C
         (76, 1.5), (72, 0.5), (69, 2),                             // Am
@@ -237,10 +236,10 @@ public static class SoundSynth
         for (int bar = 0; bar < MusicBars; bar++)
         {
             int barStart = bar * 4 * beatSamples;
-            var chord = BarChords[bar];
+            var chord = barChords[bar];
             // Bar 7 changes to G halfway.
-            int[] second = bar == 6 ? BarChords[7] : chord;
-            int rootA = BarRoots[bar], rootB = bar == 6 ? BarRoots[7] : rootA;
+            int[] second = bar == 6 ? barChords[7] : chord;
+            int rootA = barRoots[bar], rootB = bar == 6 ? barRoots[7] : rootA;
 
             // Soft pad, one held chord per half bar.
             for (int half = 0; half < 2; half++)
@@ -276,7 +275,7 @@ public static class SoundSynth
         }
 
         int pos = 0;
-        foreach (var (note, beats) in Melody)
+        foreach (var (note, beats) in melody)
         {
             int len = (int)Math.Round(beats * beatSamples);
             if (note != 0) Lead(t, pos, beats * beat * 0.92, Midi(note), 0.17);
@@ -598,7 +597,7 @@ public static class SoundSynth
     static class Osc
     {
         const int TableSize = 4096;
-        static readonly double[] SineTable = MakeSineTable();
+        static readonly double[] sineTable = MakeSineTable();
 
         static double[] MakeSineTable()
         {
@@ -614,7 +613,7 @@ public static class SoundSynth
             int i = (int)f;
             if (i >= TableSize) i = TableSize - 1;
             double frac = f - i;
-            return SineTable[i] + frac * (SineTable[i + 1] - SineTable[i]);
+            return sineTable[i] + frac * (sineTable[i + 1] - sineTable[i]);
         }
 
         public static double Triangle(double phase)

@@ -1,7 +1,7 @@
 // The key of every text of the game, one constant per key of the language files beside this one
 // (TextKeysTests checks that both lists are the same). Add a text here and to every language file.
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Text;
 
 public static partial class TextKeys
 {

@@ -2,7 +2,7 @@ using System.Collections.Frozen;
 using System.Reflection;
 using System.Text.Json;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Text;
 
 /// <summary>
 /// Every text the player reads, by key, in each language the game speaks.

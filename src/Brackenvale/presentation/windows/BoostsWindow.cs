@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The power-ups: their manager, the window with one panel per power-up (opened from the monument in
@@ -9,9 +8,9 @@ namespace Brackenvale;
 /// </summary>
 public sealed class BoostsWindow : TownWindow
 {
-    static readonly Color[] Colours = { Color.Hex(0xE9A92A), Color.Hex(0x3F8FD8), Color.Hex(0xE0603A), Color.Hex(0x9A5AD8) };
+    static readonly Color[] colours = { Color.Hex(0xE9A92A), Color.Hex(0x3F8FD8), Color.Hex(0xE0603A), Color.Hex(0x9A5AD8) };
 
-    public BoostsWindow(WindowKit k, Main m)
+    public BoostsWindow(WindowKit k, TownScene m)
     {
         var (scene, a) = (k.Scene, k.Art);
         var win = k.Window(this, "janela_boosts", new Vector2(1640, 930));
@@ -21,16 +20,16 @@ public sealed class BoostsWindow : TownWindow
         var list = k.Ui("panel_boosts", panel, new Vector2(0.5f, 1), new Vector2(0, -116), new Vector2(1500, 816), new Vector2(0.5f, 1));
 
         var o = scene.Create("Boost_Manager");
-        var b = o.AddComponent<Boost_Manager>();
+        var b = o.AddComponent<PowerUps>();
         scene.Provide(b);
-        b.icones = a.PowerUpIcons;
-        b.cores = Colours;
-        b.panel_boosts = list;
-        b.panel_x = 0;
-        b.panel_y0 = -97;
-        b.panel_pitch = 204;
-        b.btn_boost = PanelTemplate(k);
-        b.btn_powers = BuildBar(k);
+        b.Icons = a.PowerUpIcons;
+        b.Colours = colours;
+        b.PanelBoosts = list;
+        b.PanelX = 0;
+        b.PanelY0 = -97;
+        b.PanelPitch = 204;
+        b.BoostButton = PanelTemplate(k);
+        b.PowersButton = BuildBar(k);
 
         // the monument in the plaza opens the window
         var mon = scene.Find("monumento_powerups");
@@ -41,7 +40,7 @@ public sealed class BoostsWindow : TownWindow
             var col = mon.AddComponent<BoxCollider>();
             col.size = new Vector2(pic.WorldSize.X * 0.7f, pic.WorldSize.Y * 0.85f);
             col.offset = new Vector2(0, pic.WorldSize.Y * (0.5f - pic.Pivot.Y));
-            mon.AddComponent<Power_UP>();
+            mon.AddComponent<PowerUpMonument>();
         }
     }
 
@@ -67,7 +66,7 @@ public sealed class BoostsWindow : TownWindow
         Line("txt_next", -106, 38, 28, Color.Hex(0xE4FFC8));
         Line("txt_cooldown", -144, 34, 26, Color.Hex(0xFFF6E2));
 
-        var buy = k.Ui("btn_comprar", p, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(340, 150), new Vector2(1, 0.5f));
+        var buy = k.Ui("btn_buy", p, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(340, 150), new Vector2(1, 0.5f));
         WindowKit.Image(buy, a.ButtonGreen, TownArt.ButtonBorder);
         var ub = buy.AddComponent<UiButton>();
         var cap = k.Ui("txt_upgrade", buy, WindowKit.Mid, new Vector2(0, 30), new Vector2(300, 56));
@@ -77,8 +76,8 @@ public sealed class BoostsWindow : TownWindow
         var price = k.Ui("txt_preco", buy, WindowKit.Mid, new Vector2(-24, -30), new Vector2(190, 52), new Vector2(0, 0.5f));
         WindowKit.Text(price, "", 38, Color.white, TextAnchor.MiddleLeft, true);
 
-        var bb = p.AddComponent<Btn_Boost>();
-        ub.onClick = bb.Comprar;
+        var bb = p.AddComponent<PowerUpPanel>();
+        ub.onClick = bb.Buy;
     });
 
     static SceneObject BuildBar(WindowKit k)
@@ -113,26 +112,26 @@ public sealed class BoostsWindow : TownWindow
             }, loop: true);
             an.defaultState = "parado";
 
-            var ps = o.AddComponent<Btn_Power_Script>();
-            ps.n = i;
-            ps.img = img;
-            ps.icone = ii;
-            ps.img_cooldown = si;
-            ps.txt_tempo = tl;
-            ps.anim = an;
-            o.AddComponent<UiButton>().onClick = ps.AtivarPower;
+            var ps = o.AddComponent<PowerUpRunButton>();
+            ps.N = i;
+            ps.Image = img;
+            ps.Icon = ii;
+            ps.CooldownImage = si;
+            ps.TimeText = tl;
+            ps.Anim = an;
+            o.AddComponent<UiButton>().onClick = ps.ActivatePower;
         }
 
         var tog = k.Ui("btn_powers_toggle", hud, new Vector2(1, 0.5f), new Vector2(-62, -70 - 2 * pitch - 58), new Vector2(52, 90));
         var ti = WindowKit.Image(tog, a.ScrollArrowRight);
-        var pw = tog.AddComponent<Powers_Script>();
-        pw.barra = bar;
-        pw.x_visivel = shown;
-        pw.x_escondido = hidden;
-        pw.seta = ti;
-        pw.seta_esconder = a.ScrollArrowRight;
-        pw.seta_mostrar = a.ScrollArrowLeft;
-        tog.AddComponent<UiButton>().onClick = pw.Clicar;
+        var pw = tog.AddComponent<PowerUpBarToggle>();
+        pw.Bar = bar;
+        pw.XVisible = shown;
+        pw.XHidden = hidden;
+        pw.Arrow = ti;
+        pw.ArrowHide = a.ScrollArrowRight;
+        pw.ArrowShow = a.ScrollArrowLeft;
+        tog.AddComponent<UiButton>().onClick = pw.Click;
         return bar;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>The buy menu of an empty lot: two rows of buy buttons, one per kind, in a list scrolled sideways.</summary>
 public sealed class BuyWindow : TownWindow
@@ -9,7 +8,7 @@ public sealed class BuyWindow : TownWindow
     /// <summary>One buy button; the town makes one per kind under "conteudo".</summary>
     public Template BuyButton { get; }
 
-    public BuyWindow(WindowKit k, Main m)
+    public BuyWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
         // low enough that the lot the camera glides to stays in view above it
@@ -46,10 +45,10 @@ public sealed class BuyWindow : TownWindow
             var coin = k.Ui("moeda", b, WindowKit.BottomLeft, new Vector2(132, 34), new Vector2(28, 28));
             WindowKit.Image(coin, a.CoinIcon, 0, null, false);
             // a locked kind: its picture as a dim silhouette, a padlock on it and the word beside
-            var lockIcon = k.Ui("cadeado", b, WindowKit.Left, new Vector2(60, -6), new Vector2(56, 56));
+            var lockIcon = k.Ui("padlock", b, WindowKit.Left, new Vector2(60, -6), new Vector2(56, 56));
             WindowKit.Image(lockIcon, a.Padlock, 0, null, false).preserveAspect = true;
             lockIcon.SetActive(false);
-            b.AddComponent<btn_comprar_txt>();
+            b.AddComponent<BuyButton>();
         });
     }
 }

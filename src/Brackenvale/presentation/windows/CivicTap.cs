@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>Turns a civic picture of the plaza into a building that takes taps.</summary>
 public static class CivicTap

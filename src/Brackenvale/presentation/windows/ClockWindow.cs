@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The clock window: the computer's clock went back since the last save. It says what the town
@@ -12,7 +11,7 @@ public sealed class ClockWindow : TownWindow
     /// <summary>What the town gave back, and that the services are off (<see cref="Text"/>).</summary>
     public UiLabel Message { get; }
 
-    public ClockWindow(WindowKit k, Main m)
+    public ClockWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
         var win = k.Window(this, "janela_relogio", new Vector2(1120, 640), order: 115);
@@ -30,7 +29,7 @@ public sealed class ClockWindow : TownWindow
         k.Words(label, TextKeys.Common.Ok, 48, Color.white).shadow = WindowKit.Shadow;
     }
 
-    /// <summary>The window's text in <paramref name="lingua"/> (0 English, 1 Portuguese), with the amount taken back.</summary>
-    public static string Text(int lingua, string amount, bool tookSomething) =>
-        tookSomething ? Texts.Format(TextKeys.Clock.GaveBack, lingua, ("amount", amount)) : Texts.Get(TextKeys.Clock.NothingTaken, lingua);
+    /// <summary>The window's text in <paramref name="language"/> (0 English, 1 Portuguese), with the amount taken back.</summary>
+    public static string Text(int language, string amount, bool tookSomething) =>
+        tookSomething ? Texts.Format(TextKeys.Clock.GaveBack, language, ("amount", amount)) : Texts.Get(TextKeys.Clock.NothingTaken, language);
 }

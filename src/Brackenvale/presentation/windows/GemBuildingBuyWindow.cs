@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The special buy window of an empty special lot: one button per kind the town offers
@@ -12,7 +11,7 @@ public sealed class GemBuildingBuyWindow : TownWindow
 {
     public const float ButtonW = 400, ButtonH = 300;
 
-    public GemBuildingBuyWindow(WindowKit k, Main m)
+    public GemBuildingBuyWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
         var w = k.Window(this, "janela_especial", new Vector2(1760, 452), WindowKit.Bottom, new Vector2(0, 12));
@@ -21,12 +20,12 @@ public sealed class GemBuildingBuyWindow : TownWindow
         k.CloseButton(w);
 
         // low enough that the last button's corner stays clear of the close button
-        int count = Main.UltimoEspecial - Main.PrimeiroEspecial + 1;
+        int count = TownScene.SpecialLast - TownScene.SpecialFirst + 1;
         float gap = 24, total = count * ButtonW + (count - 1) * gap;
-        for (int n = Main.PrimeiroEspecial; n <= Main.UltimoEspecial; n++)
+        for (int n = TownScene.SpecialFirst; n <= TownScene.SpecialLast; n++)
         {
-            float x = -total / 2 + ButtonW / 2 + (n - Main.PrimeiroEspecial) * (ButtonW + gap);
-            var b = k.Ui("btn_esp" + n, panel, WindowKit.Bottom, new Vector2(x, 30 + ButtonH / 2), new Vector2(ButtonW, ButtonH));
+            float x = -total / 2 + ButtonW / 2 + (n - TownScene.SpecialFirst) * (ButtonW + gap);
+            var b = k.Ui("btn_gem_building" + n, panel, WindowKit.Bottom, new Vector2(x, 30 + ButtonH / 2), new Vector2(ButtonW, ButtonH));
             WindowKit.Image(b, a.ButtonBlue, TownArt.ButtonBorder);
             b.AddComponent<UiButton>();
 
@@ -42,7 +41,7 @@ public sealed class GemBuildingBuyWindow : TownWindow
             var gem = k.Ui("gema", b, WindowKit.BottomLeft, new Vector2(58, 37), new Vector2(40, 40));
             WindowKit.Image(gem, a.GemIcon, 0, null, false);
 
-            b.AddComponent<btn_comprar_especial_script>().n = n;
+            b.AddComponent<GemBuildingBuyButton>().N = n;
         }
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The upgrade window of a built special lot: title and level, the bonus now and at the next
@@ -21,7 +20,7 @@ public sealed class GemBuildingUpgradeWindow : TownWindow
     /// <summary>The Sell button's price.</summary>
     public UiLabel SellLabel { get; }
 
-    public GemBuildingUpgradeWindow(WindowKit k, Main m)
+    public GemBuildingUpgradeWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
         var w = k.Window(this, "janela_up_especial", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
@@ -35,20 +34,20 @@ public sealed class GemBuildingUpgradeWindow : TownWindow
         Income.bestFit = false;
         var next = k.Ui("up_income_esp_txt_next", panel, WindowKit.TopLeft, new Vector2(400, -158), new Vector2(420, 60), WindowKit.TopLeft);
         NextIncome = WindowKit.Text(next, "", 36, Color.Hex(0x2E9E3E), TextAnchor.UpperLeft);
-        next.AddComponent<next_level_txt_script>().offset_x = 40;
+        next.AddComponent<PortugueseCaptionShift>().OffsetX = 40;
 
         // a gem building goes up one level at a time: U, and no Shift+U
-        var up = k.Button("btn_up_esp", panel, WindowKit.BottomLeft, new Vector2(70, 50), new Vector2(340, 150), a.ButtonGreen, () => m.aumentarNivel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
+        var up = k.Button("btn_up_esp", panel, WindowKit.BottomLeft, new Vector2(70, 50), new Vector2(340, 150), a.ButtonGreen, () => m.RaiseLevel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
         UpgradeButton = up.GetComponent<UiImage>();
-        up.AddComponent<btn_up_esp_script>();
+        up.AddComponent<GemBuildingUpgradeButton>();
         UpgradeLabel = GemLabel(k, up, "up_upgrade_esp");
 
         var pic = k.Ui("imagem_esp", panel, WindowKit.Bottom, new Vector2(0, 130), new Vector2(230, 230));
         var img = WindowKit.Image(pic, null, 0, null, false);
         img.preserveAspect = true;
-        pic.AddComponent<ImagemEspecial>().image = img;
+        pic.AddComponent<GemBuildingPicture>().Image = img;
 
-        var sell = k.Button("btn_vender_esp", panel, WindowKit.BottomRight, new Vector2(-70, 50), new Vector2(340, 150), a.ButtonRed, () => m.PerguntarVenda(), WindowKit.BottomRight, KeyShortcut.Sell);
+        var sell = k.Button("btn_sell_gem_building", panel, WindowKit.BottomRight, new Vector2(-70, 50), new Vector2(340, 150), a.ButtonRed, () => m.AskSale(), WindowKit.BottomRight, KeyShortcut.Sell);
         SellLabel = GemLabel(k, sell, "up_sell_esp");
     }
 
@@ -63,16 +62,16 @@ public sealed class GemBuildingUpgradeWindow : TownWindow
 }
 
 /// <summary>The picture of the special building whose window is open.</summary>
-public sealed class ImagemEspecial : Component
+public sealed class GemBuildingPicture : Component
 {
-    Main M => Main.Of(Scene);
+    TownScene M => TownScene.Of(Scene);
 
-    public UiImage image;
+    public UiImage Image;
 
     public override void Update()
     {
-        var lot = M?.sale?.GetComponent<Sale_special_Script>();
-        var want = lot != null && lot.n >= 0 ? M.getSpriteEspecial(lot.n) : null;
-        if (image != null && image.sprite != want) image.sprite = want;
+        var lot = M?.SelectedLot?.GetComponent<GemLot>();
+        var want = lot != null && lot.N >= 0 ? M.GetSpriteSpecial(lot.N) : null;
+        if (Image != null && Image.sprite != want) Image.sprite = want;
     }
 }

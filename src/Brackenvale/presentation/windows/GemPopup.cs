@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The gem-award popup: "+" gems and, when there are any, a row of "+" perk points. It is not a
@@ -10,14 +9,14 @@ namespace Brackenvale;
 /// </summary>
 static class GemPopup
 {
-    public static void Build(WindowKit k, Main m)
+    public static void Build(WindowKit k, TownScene m)
     {
         var a = k.Art;
         // over the town below the top bar, drawn smaller when the interface size leaves it too little room
         var area = k.Ui("roxos_won_area", null, WindowKit.Mid, Vector2.Zero, Vector2.Zero, WindowKit.Bottom);
         UiStretch.Fill(area);
         area.SortOrder = 150;
-        Encaixe.Em(area, new Vector2(560, 300), true);
+        FitToScreen.In(area, new Vector2(560, 300), true);
         var pop = k.Panel("roxos_won", area, WindowKit.Top, new Vector2(0, -160), new Vector2(520, 260));
         k.Caption(pop, "titulo58", TextKeys.Common.YouEarned, WindowKit.Top, new Vector2(0, -44), new Vector2(440, 60), 40, WindowKit.Ink);
         var gem = k.Ui("gema", pop, WindowKit.Mid, new Vector2(-90, 4), new Vector2(80, 80));
@@ -33,11 +32,11 @@ static class GemPopup
         var lp = WindowKit.Text(tp, "", 44, WindowKit.Gold, TextAnchor.MiddleLeft, true);
         perks.SetActive(false);
 
-        var ws = pop.AddComponent<Won_roxos_script>();
-        ws.perks = perks;
-        ws.txt_roxos = lr;
-        ws.txt_perks = lp;
-        ws.anim = WindowKit.Popup(pop, 2.6f, 0.1f, 0.15f, () => ws.Desativar());
-        m.roxos_won = pop;
+        var ws = pop.AddComponent<GemAwardPopup>();
+        ws.Perks = perks;
+        ws.GemsText = lr;
+        ws.PerksText = lp;
+        ws.Anim = WindowKit.Popup(pop, 2.6f, 0.1f, 0.15f, () => ws.Deactivate());
+        m.GemsWon = pop;
     }
 }

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>The achievements hall: a scrolling row of the 64 achievements, the detail bar, and the rank-up popup.</summary>
 public sealed class HallWindow : TownWindow
 {
-    public HallWindow(WindowKit k, Main m)
+    public HallWindow(WindowKit k, TownScene m)
     {
         var (scene, a) = (k.Scene, k.Art);
         var win = k.Window(this, "janela_hall", new Vector2(1780, 900));
@@ -18,7 +17,7 @@ public sealed class HallWindow : TownWindow
         var view = k.Ui("Panel_botoes_achievements", panel, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(1580, 370), new Vector2(0.5f, 1));
         WindowKit.Image(view, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.16f));
         var content = k.Ui("conteudo", view, new Vector2(0, 1), new Vector2(0, -4), new Vector2(210 * 64 - 10, 370), new Vector2(0, 1));
-        content.AddComponent<Achievement_btn_Lista>();
+        content.AddComponent<AchievementButtonList>();
         k.SideScroll(panel, view, content, 420);
 
         // the detail bar
@@ -30,31 +29,31 @@ public sealed class HallWindow : TownWindow
         var text = k.Ui("txt", bar, new Vector2(0, 0.5f), new Vector2(280, 0), new Vector2(1260, 290), new Vector2(0, 0.5f));
         var tl = WindowKit.Text(text, "", 40, WindowKit.Cream, TextAnchor.MiddleLeft, true);
         tl.minFontSize = 22;
-        var barra = bar.AddComponent<Achievements_Barra_Script>();
-        k.Scene.Provide(barra);
-        barra.txt = tl;
-        barra.image = ii;
+        var details = bar.AddComponent<AchievementDetailsBar>();
+        k.Scene.Provide(details);
+        details.Text = tl;
+        details.Image = ii;
 
         var popup = BuildPopup(k);
 
         // the manager, with its button template; made after Main, so it finds the state built
         var mo = scene.Create("Achieve_Manager");
-        var am = mo.AddComponent<Achieve_Manager>();
+        var am = mo.AddComponent<AchievementTracker>();
         scene.Provide(am);
-        am.achievement = popup;
-        am.achieve_sprites = new Picture[2 * m.nCasas + 4];
-        am.achieve_sprites[0] = a.CoinIcon;
-        am.achieve_sprites[2 * m.nCasas + 1] = a.GamblingHouse;
-        am.achieve_sprites[2 * m.nCasas + 2] = a.GamblingHouse;
-        am.achieve_sprites[2 * m.nCasas + 3] = a.MilestoneStone;
-        am.obj = new Template("btn_achieve", Space.Ui, b =>
+        am.Achievement = popup;
+        am.AchievementSprites = new Picture[2 * m.NHouses + 4];
+        am.AchievementSprites[0] = a.CoinIcon;
+        am.AchievementSprites[2 * m.NHouses + 1] = a.GamblingHouse;
+        am.AchievementSprites[2 * m.NHouses + 2] = a.GamblingHouse;
+        am.AchievementSprites[2 * m.NHouses + 3] = a.MilestoneStone;
+        am.Object = new Template("btn_achievement", Space.Ui, b =>
         {
             b.Anchor = new Vector2(0, 1);
             b.Pivot = new Vector2(0.5f, 1);
             b.Size = new Vector2(200, 300);
             WindowKit.Image(b, a.ButtonBlue, TownArt.ButtonBorder);
-            var script = b.AddComponent<Achievement_btn_Script>();
-            b.AddComponent<UiButton>().onClick = script.mudar;
+            var script = b.AddComponent<AchievementButton>();
+            b.AddComponent<UiButton>().onClick = script.Change;
             var pic = k.Ui("imagem", b, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(140, 120), new Vector2(0.5f, 1));
             var pi = WindowKit.Image(pic, null, 0, null, false);
             pi.preserveAspect = true;
@@ -72,11 +71,11 @@ public sealed class HallWindow : TownWindow
             WindowKit.Image(badge, a.RankBadge, 0, null, false);
             var rank = k.Ui("txt_rank", badge, WindowKit.Mid, Vector2.Zero, new Vector2(50, 44));
             var rl = WindowKit.Text(rank, "", 30, WindowKit.Ink, TextAnchor.MiddleCenter);
-            script.image = pi;
-            script.txt = nl;
-            script.txt_goal = gl;
-            script.txt_rank = rl;
-            script.slider = fi;
+            script.Image = pi;
+            script.Text = nl;
+            script.GoalText = gl;
+            script.RankText = rl;
+            script.Slider = fi;
         });
     }
 
@@ -96,15 +95,15 @@ public sealed class HallWindow : TownWindow
         nt.minFontSize = 18;
         var gem = k.Ui("gema", pop, new Vector2(1, 1), new Vector2(-150, -56), new Vector2(64, 64));
         WindowKit.Image(gem, a.GemIcon, 0, null, false);
-        var roxos = k.Ui("txt_roxos", pop, new Vector2(1, 1), new Vector2(-60, -56), new Vector2(100, 64));
-        var rt = WindowKit.Text(roxos, "", 44, Color.Hex(0x7B3FC4), TextAnchor.MiddleLeft);
+        var gems = k.Ui("txt_roxos", pop, new Vector2(1, 1), new Vector2(-60, -56), new Vector2(100, 64));
+        var rt = WindowKit.Text(gems, "", 44, Color.Hex(0x7B3FC4), TextAnchor.MiddleLeft);
 
-        var au = pop.AddComponent<Achievement_Unlocked>();
-        au.image = ii;
-        au.txt_titulo = tt;
-        au.txt_nome = nt;
-        au.txt_roxos = rt;
-        au.anim = WindowKit.Popup(pop, 3.2f, 0.08f, 0.12f, () => au.Desativar());
+        var au = pop.AddComponent<RankUpPopup>();
+        au.Image = ii;
+        au.TitleText = tt;
+        au.NameText = nt;
+        au.GemsText = rt;
+        au.Anim = WindowKit.Popup(pop, 3.2f, 0.08f, 0.12f, () => au.Deactivate());
         return pop;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The trick-or-treat window: the title, nine cards in a row, the price of a play and the play
@@ -11,16 +10,16 @@ public sealed class HalloweenWindow : TownWindow
 {
     public const float CardW = 150, CardH = 210, CardPitch = 170;
 
-    public HalloweenWindow(WindowKit k, Main m)
+    public HalloweenWindow(WindowKit k, TownScene m)
     {
         var (scene, a) = (k.Scene, k.Art);
         var win = k.Window(this, "janela_halloween", new Vector2(1640, 620), WindowKit.Bottom, new Vector2(0, 12));
         var panel = win.Panel;
         k.Caption(panel, "titulo78", TextKeys.Halloween.Title, WindowKit.Top, new Vector2(0, -56), new Vector2(1100, 84), 58, WindowKit.Ink);
-        var fechar = k.CloseButton(win);
-        fechar.Name = "fechar_halloween";
+        var close = k.CloseButton(win);
+        close.Name = "close_halloween";
 
-        var cards = new UiImage[Halloween_Script.Cartas];
+        var cards = new UiImage[TrickOrTreatHouse.Cards];
         for (int i = 0; i < cards.Length; i++)
         {
             var c = k.Ui("carta" + i, panel, WindowKit.Mid, new Vector2((i - 4) * CardPitch, 20), new Vector2(CardW, CardH));
@@ -36,18 +35,18 @@ public sealed class HalloweenWindow : TownWindow
         }
 
         var price = k.Ui("txt_custo", panel, WindowKit.Bottom, new Vector2(-260, 92), new Vector2(860, 80));
-        var custo = WindowKit.Text(price, "", 46, WindowKit.Ink, TextAnchor.MiddleRight);
+        var cost = WindowKit.Text(price, "", 46, WindowKit.Ink, TextAnchor.MiddleRight);
 
-        var h = scene.Find("casa_halloween")?.GetComponent<Halloween_Script>();
-        var play = k.Button("btn_jogar", panel, WindowKit.Bottom, new Vector2(400, 92), new Vector2(380, 136), a.ButtonGreen, () => h?.Jogar());
+        var h = scene.Find("casa_halloween")?.GetComponent<TrickOrTreatHouse>();
+        var play = k.Button("btn_play", panel, WindowKit.Bottom, new Vector2(400, 92), new Vector2(380, 136), a.ButtonGreen, () => h?.PlayRound());
         k.Caption(play, "titulo79", TextKeys.Halloween.Play, WindowKit.Mid, Vector2.Zero, new Vector2(330, 110), 52, Color.white, TextAnchor.MiddleCenter, true);
 
         if (h == null) return;
-        h.icones = a.HalloweenCards;
-        h.imagens = cards;
-        h.txt_custo = custo;
-        h.btn_jogar = play.GetComponent<UiButton>();
-        h.btn_fechar = fechar.GetComponent<UiButton>();
+        h.Icons = a.HalloweenCards;
+        h.Images = cards;
+        h.CostText = cost;
+        h.PlayButton = play.GetComponent<UiButton>();
+        h.CloseButton = close.GetComponent<UiButton>();
     }
 }
 

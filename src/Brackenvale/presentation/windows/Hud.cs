@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// What stays on the screen over the town: the top bar with the coins, income and gems on the left
@@ -20,7 +19,7 @@ static class Hud
         var hud = scene.Create("HUD", null, Space.Ui);
         UiStretch.Fill(hud);
         hud.SortOrder = 10;
-        Encaixe.Em(hud, new Vector2(Encaixe.LarguraHud, 0), false);
+        FitToScreen.In(hud, new Vector2(FitToScreen.WidthHud, 0), false);
 
         // the bar the counters sit on; the town's default view starts below it
         var band = k.Ui("barra_topo", hud, WindowKit.Top, Vector2.Zero, Vector2.Zero);
@@ -33,7 +32,7 @@ static class Hud
         var counters = scene.Create("contadores", null, Space.Ui);
         UiStretch.Fill(counters);
         counters.SortOrder = WindowKit.CounterOrder;
-        Encaixe.Em(counters, new Vector2(Encaixe.LarguraHud, 0), false);
+        FitToScreen.In(counters, new Vector2(FitToScreen.WidthHud, 0), false);
 
         // coins
         var coins = k.Ui("painel_gold", counters, WindowKit.TopLeft, new Vector2(16, -8), new Vector2(540, 84), WindowKit.TopLeft);
@@ -49,10 +48,10 @@ static class Hud
         var ts = k.Ui("Txt_gold_s", inc, WindowKit.Left, new Vector2(20, 0), new Vector2(1400, 36), WindowKit.Left);
         var tsl = WindowKit.Text(ts, "", 30, WindowKit.Cream, TextAnchor.MiddleLeft, true);
         tsl.bestFit = false;
-        var pg = inc.AddComponent<Panel_gold_s_script>();
-        pg.texto = tsl;
-        pg.perChar = 16;
-        pg.fixedWidth = 52;
+        var pg = inc.AddComponent<IncomePanel>();
+        pg.Text = tsl;
+        pg.PerChar = 16;
+        pg.FixedWidth = 52;
 
         // gems
         var gems = k.Ui("painel_gemas", counters, WindowKit.TopLeft, new Vector2(572, -8), new Vector2(290, 84), WindowKit.TopLeft);
@@ -63,7 +62,7 @@ static class Hud
         WindowKit.Text(tr, "", 52, Color.Hex(0xE6C8FF), TextAnchor.MiddleLeft, true);
 
         // settings, top right
-        var set = k.Button("btn_settings", hud, WindowKit.TopRight, new Vector2(-16, -10), new Vector2(108, 108), a.ButtonBlue, () => k.Scene.Get<Main>().painelSettings(), WindowKit.TopRight);
+        var set = k.Button("btn_settings", hud, WindowKit.TopRight, new Vector2(-16, -10), new Vector2(108, 108), a.ButtonBlue, () => k.Scene.Get<TownScene>().SettingsPanel(), WindowKit.TopRight);
         for (int i = 0; i < 3; i++)
         {
             var line = k.Ui("barra", set, WindowKit.Mid, new Vector2(0, 21 - 21 * i), new Vector2(54, 10));
@@ -75,14 +74,14 @@ static class Hud
         WindowKit.Image(info, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, 0.85f));
         var clock = k.Ui("txt_tempo_run", info, WindowKit.Left, new Vector2(20, 0), new Vector2(230, 104), WindowKit.Left);
         WindowKit.Text(clock, "", 32, WindowKit.Cream, TextAnchor.MiddleCenter, true);
-        clock.AddComponent<Time_Script>();
+        clock.AddComponent<RunClock>();
         var gains = k.Ui("txt_ganhos", info, WindowKit.Right, new Vector2(-20, 0), new Vector2(320, 104), WindowKit.Right);
         WindowKit.Text(gains, "", 32, WindowKit.Gold, TextAnchor.MiddleCenter, true);
-        gains.AddComponent<TotalGains_Script>();
+        gains.AddComponent<TotalGainsLabel>();
 
         // version, bottom left
-        var ver = k.Ui("version_txt", hud, WindowKit.BottomLeft, new Vector2(16, 10), new Vector2(300, 34), WindowKit.BottomLeft);
-        WindowKit.Text(ver, "", 24, new Color(1, 1, 1, 0.7f), TextAnchor.LowerLeft, true);
-        ver.AddComponent<version_txt>();
+        var versionLabel = k.Ui("version_txt", hud, WindowKit.BottomLeft, new Vector2(16, 10), new Vector2(300, 34), WindowKit.BottomLeft);
+        WindowKit.Text(versionLabel, "", 24, new Color(1, 1, 1, 0.7f), TextAnchor.LowerLeft, true);
+        versionLabel.AddComponent<VersionLabel>();
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The keyboard: Space taps the big coin; the window in front takes the keys declared with its
@@ -12,16 +11,16 @@ namespace Brackenvale;
 /// </summary>
 static class KeysOverlay
 {
-    public const string Nome = "ajuda_teclas";
+    public const string Name = "ajuda_teclas";
 
     /// <summary>The town's own keys before the windows' ones: the text keys of the key and of what it does.</summary>
-    static readonly (string key, string what)[] TownKeys =
+    static readonly (string key, string what)[] townKeys =
     {
         (TextKeys.Keys.Key.Space, TextKeys.Keys.Does.TapCoin),
     };
 
     /// <summary>The keys after the windows' ones: the statistics, the window root's, the host's and the town's.</summary>
-    static readonly (string key, string what)[] OtherKeys =
+    static readonly (string key, string what)[] otherKeys =
     {
         (TextKeys.Keys.Key.S, TextKeys.Keys.Does.Statistics),
         (TextKeys.Keys.Key.Enter, TextKeys.Keys.Does.Yes),
@@ -37,25 +36,25 @@ static class KeysOverlay
     /// </summary>
     public static List<(string key, string what)> Lines(KeyShortcuts declared)
     {
-        var lines = new List<(string key, string what)>(TownKeys);
+        var lines = new List<(string key, string what)>(townKeys);
         foreach (var s in declared.Distinct()) lines.Add((s.KeyText, s.WhatText));
-        lines.AddRange(OtherKeys);
+        lines.AddRange(otherKeys);
         return lines;
     }
 
-    public static void Build(WindowKit k, Main m)
+    public static void Build(WindowKit k, TownScene m)
     {
         var lines = Lines(k.Shortcuts);
-        var root = k.Scene.Create(Nome, null, Space.Ui);
+        var root = k.Scene.Create(Name, null, Space.Ui);
         UiStretch.Fill(root);
         root.SortOrder = WindowKit.CounterOrder + 5;
         int n = lines.Count;
         const float row = 54;
         var size = new Vector2(1040, 130 + n * row + 30);
-        var area = k.Ui(Nome + "_area", root, WindowKit.Bottom, Vector2.Zero, Vector2.Zero, WindowKit.Bottom);
+        var area = k.Ui(Name + "_area", root, WindowKit.Bottom, Vector2.Zero, Vector2.Zero, WindowKit.Bottom);
         UiStretch.Set(area, Vector2.Zero, Vector2.One);
-        Encaixe.Em(area, size + new Vector2(32, 32), true);
-        var panel = k.Panel(Nome + "_painel", area, WindowKit.Mid, Vector2.Zero, size);
+        FitToScreen.In(area, size + new Vector2(32, 32), true);
+        var panel = k.Panel(Name + "_painel", area, WindowKit.Mid, Vector2.Zero, size);
         // a tap on the list puts it away
         panel.AddComponent<UiButton>().onClick = () => root.SetActive(false);
 
@@ -67,58 +66,58 @@ static class KeysOverlay
             var key = k.Ui("tecla" + i, panel, WindowKit.TopLeft, new Vector2(60, y), new Vector2(230, row - 8), WindowKit.TopLeft);
             WindowKit.Image(key, k.Art.CounterPanel, TownArt.CounterPanelBorder, Color.Hex(0x6B4A2E), false);
             k.Words(k.Ui("txt", key, WindowKit.Mid, Vector2.Zero, new Vector2(210, row - 12)), lines[i].key, 30, WindowKit.Gold).shadow = WindowKit.Shadow;
-            var what = k.Ui("faz" + i, panel, WindowKit.TopLeft, new Vector2(320, y), new Vector2(680, row - 8), WindowKit.TopLeft);
+            var what = k.Ui("task" + i, panel, WindowKit.TopLeft, new Vector2(320, y), new Vector2(680, row - 8), WindowKit.TopLeft);
             k.Words(what, lines[i].what, 32, WindowKit.Ink, TextAnchor.MiddleLeft);
         }
         root.SetActive(false);
 
-        var keys = k.Scene.Create("teclas").AddComponent<Teclas_Script>();
-        keys.ajuda = root;
-        keys.shortcuts = k.Shortcuts;
+        var keys = k.Scene.Create("teclas").AddComponent<TownKeys>();
+        keys.Help = root;
+        keys.Shortcuts = k.Shortcuts;
     }
 }
 
 /// <summary>The town's keys (see <see cref="KeysOverlay"/>); the back key and Enter are the windows' own.</summary>
-public sealed class Teclas_Script : Component
+public sealed class TownKeys : Component
 {
-    Main M => Scene.Get<Main>();
+    TownScene M => Scene.Get<TownScene>();
 
-    public SceneObject ajuda;
+    public SceneObject Help;
     /// <summary>The keys declared with the windows' buttons.</summary>
-    public KeyShortcuts shortcuts;
+    public KeyShortcuts Shortcuts;
 
     public override void Update()
     {
         var m = M;
         var input = Scene.Input;
-        if (m == null || !m.criado) return;
+        if (m == null || !m.Created) return;
         if (input.GetKeyDown(Key.F1) || input.GetKeyDown(Key.Question))
         {
-            ajuda.SetActive(!ajuda.ActiveSelf);
-            if (ajuda.ActiveSelf) ajuda.SetAsLastSibling();
+            Help.SetActive(!Help.ActiveSelf);
+            if (Help.ActiveSelf) Help.SetAsLastSibling();
         }
-        if (input.GetKeyDown(Key.Space)) m.moeda_grande?.GetComponent<Moeda_Grande_Script>()?.CliqueMoeda();
-        if (input.GetKeyDown(Key.S) || input.GetKeyDown(Key.F2)) Estatisticas(m);
+        if (input.GetKeyDown(Key.Space)) m.BigCoin?.GetComponent<BigCoin>()?.ClickCoin();
+        if (input.GetKeyDown(Key.S) || input.GetKeyDown(Key.F2)) Statistics(m);
 
-        if (shortcuts == null || !shortcuts.AnyPressed(input)) return;
-        var top = JanelaDoTopo();
+        if (Shortcuts == null || !Shortcuts.AnyPressed(input)) return;
+        var top = WindowOfTop();
         if (top == null) return;
-        shortcuts.Press(input, top);
+        Shortcuts.Press(input, top);
     }
 
     /// <summary>S or F2: opens the statistics over the town, or closes them when they are the window in front.</summary>
-    void Estatisticas(Main m)
+    void Statistics(TownScene m)
     {
-        var top = JanelaDoTopo();
-        if (top != null && top == m.Window<StatsWindow>()?.Root) m.Fechar<StatsWindow>();
-        else StatsWindow.Abrir(m);
+        var top = WindowOfTop();
+        if (top != null && top == m.Window<StatsWindow>()?.Root) m.Close<StatsWindow>();
+        else StatsWindow.Open(m);
     }
 
     /// <summary>
     /// The window in front: of the windows showing and not closing, the one drawn last (a window
     /// is a root of the overlay with the window animation, drawn between the town and the counters).
     /// </summary>
-    SceneObject JanelaDoTopo()
+    SceneObject WindowOfTop()
     {
         SceneObject top = null;
         var roots = Scene.Roots;

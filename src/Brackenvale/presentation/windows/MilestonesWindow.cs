@@ -1,12 +1,11 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>The milestone window: the 22 goals, this run's times and the best times, and the button to the town restart.</summary>
 public sealed class MilestonesWindow : TownWindow
 {
-    public MilestonesWindow(WindowKit k, Main m)
+    public MilestonesWindow(WindowKit k, TownScene m)
     {
         var win = k.Window(this, "janela_miles", new Vector2(1300, 920));
         var panel = win.Panel;
@@ -14,7 +13,7 @@ public sealed class MilestonesWindow : TownWindow
         k.Caption(panel, "titulo2", TextKeys.Milestones.Title, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(800, 80), 56, WindowKit.Ink);
 
         // the town restart, top left
-        var reset = k.Button("btn_reset", panel, WindowKit.TopLeft, new Vector2(34, -22), new Vector2(300, 100), k.Art.ButtonRed, () => m.painelReset(), WindowKit.TopLeft);
+        var reset = k.Button("btn_reset", panel, WindowKit.TopLeft, new Vector2(34, -22), new Vector2(300, 100), k.Art.ButtonRed, () => m.ResetPanel(), WindowKit.TopLeft);
         k.Caption(reset, "titulo30", TextKeys.Restart.Title, WindowKit.Mid, Vector2.Zero, new Vector2(260, 80), 42, Color.white, TextAnchor.MiddleCenter, true);
 
         var sheet = k.Ui("miles_folha", panel, new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1180, 764), new Vector2(0.5f, 0));
@@ -33,10 +32,10 @@ public sealed class MilestonesWindow : TownWindow
             l.wrap = false;
             return l;
         }
-        Column("txt_miles", xs[0], 380, WindowKit.Ink).gameObject.AddComponent<Milestones_txt_Script>();
+        Column("txt_miles", xs[0], 380, WindowKit.Ink).gameObject.AddComponent<MilestoneGoalsColumn>();
         var now = Column("txt_tempo", xs[1], 320, Color.Hex(0x2E7D32));
         var best = Column("txt_tempo_best", xs[2], 320, Color.Hex(0x8A5A00));
-        var tracker = now.gameObject.AddComponent<Milestones_Time_Script>();
-        tracker.txt_best = best;
+        var tracker = now.gameObject.AddComponent<MilestoneTracker>();
+        tracker.BestText = best;
     }
 }

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>A label showing the text of <see cref="key"/> in the game's language, again when the language changes.</summary>
 public sealed class KeyedLabel : Component
@@ -12,7 +12,7 @@ public sealed class KeyedLabel : Component
 
     public override void Update()
     {
-        int l = Main.Of(Scene)?.lingua ?? 0;
+        int l = TownScene.Of(Scene)?.Language ?? 0;
         if (l == shown || key == null) return;
         shown = l;
         var label = GetComponent<UiLabel>();
@@ -36,7 +36,7 @@ public sealed class KeyedLabel : Component
 /// </summary>
 public sealed class OnlineWindow : TownWindow
 {
-    public OnlineWindow(WindowKit k, Main m)
+    public OnlineWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
         var w = k.Window(this, "janela_online", new Vector2(1300, 820));
@@ -111,19 +111,19 @@ public sealed class Painel_Online : Component
     int visto = -1, vistoLingua = -1;
     string vistoRecusa;
 
-    Main M => Main.Of(Scene);
-    int Lingua => M?.lingua ?? 0;
+    TownScene M => TownScene.Of(Scene);
+    int Lingua => M?.Language ?? 0;
     OnlineGameServices Online => Services.PlayServices as OnlineGameServices;
 
     public void Abrir()
     {
         var m = M;
         if (m == null) return;
-        m.PlaySom(m.som_woof);
-        m.janelas?.CloseOnly(m.Window<SettingsWindow>()?.Entry);
+        m.PlaySound(m.SoundWoof);
+        m.WindowRoot?.CloseOnly(m.Window<SettingsWindow>()?.Entry);
         mensagem.text = "";
         visto = -1;
-        Main.Abrir(janela);
+        TownScene.OpenWindow(janela);
     }
 
     public override void Update()
@@ -158,7 +158,7 @@ public sealed class Painel_Online : Component
             return;
         }
         var online = OnlineGameServices.Install(Services);
-        GameServices_Script.Bind(online, Scene);
+        GameServicesControls.Bind(online, Scene);
         online.SetServer(text);
         mensagem.text = Texts.Format(TextKeys.Online.ServerSet, l, ("server", text));
         Log.Info($"online: game server set to {text}");
@@ -179,7 +179,7 @@ public sealed class Painel_Online : Component
         string text = (Services.Clipboard.GetText() ?? "").Trim();
         int l = Lingua;
         var online = OnlineGameServices.Install(Services);
-        GameServices_Script.Bind(online, Scene);
+        GameServicesControls.Bind(online, Scene);
         string why = online.SetName(text, l);
         mensagem.text = why != null
             ? Texts.Format(TextKeys.Online.NameNotTaken, l, ("reason", why))
@@ -194,7 +194,7 @@ public sealed class Painel_Online : Component
     void Som()
     {
         var m = M;
-        m?.PlaySom(m.som_woof);
+        m?.PlaySound(m.SoundWoof);
     }
 }
 
@@ -215,8 +215,8 @@ public sealed class CloudSaves : Component
     string cloudText;
     bool busy;
 
-    Main M => Main.Of(Scene);
-    int Lingua => M?.lingua ?? 0;
+    TownScene M => TownScene.Of(Scene);
+    int Lingua => M?.Language ?? 0;
 
     /// <summary>Adds the two buttons under the snapshots and the question window.</summary>
     public static void Build(WindowKit k, SceneObject panel, UiLabel status)
@@ -292,7 +292,7 @@ public sealed class CloudSaves : Component
         Som();
         var o = Ready();
         if (o == null) return;
-        M?.savePrefs();
+        M?.SavePrefs();
         busy = true;
         o.UploadSave(SaveText.Encode(Services.Store), Uploaded);
     }
@@ -353,21 +353,21 @@ public sealed class CloudSaves : Component
         int l = Lingua;
         cloud = summary;
         cloudText = text;
-        m.savePrefs();
+        m.SavePrefs();
         var store = Services.Store;
         Fill(local, SaveText.Coins(store), SaveText.RunSeconds(store), Services.Now, l);
         // the cloud's date as the device's clock reads it, as the snapshots' are
         Fill(nuvem, summary.Coins, summary.RunSeconds, summary.SavedAt.ToUniversalTime() + (Services.Now - Services.UtcNow), l);
         pergunta.text = Texts.Get(conflict ? TextKeys.Online.ConflictQuestion : TextKeys.Online.DownloadQuestion, l);
         manter.SetActive(conflict);
-        Main.Abrir(comparar);
+        TownScene.OpenWindow(comparar);
     }
 
     void Fill(UiLabel[] cells, double coins, long runSeconds, DateTime when, int l)
     {
         var m = M;
-        cells[0].text = Texts.Get(TextKeys.Online.Coins, l) + ": " + (m != null ? m.CalculaValor(coins) : "");
-        cells[1].text = Texts.Get(TextKeys.Online.RunTime, l) + ": " + Main.Duracao(runSeconds);
+        cells[0].text = Texts.Get(TextKeys.Online.Coins, l) + ": " + (m != null ? m.ComputeValue(coins) : "");
+        cells[1].text = Texts.Get(TextKeys.Online.RunTime, l) + ": " + TownScene.Duration(runSeconds);
         cells[2].text = Texts.Get(TextKeys.Online.Saved, l) + ": " + ServicesMenu.Data(when, l) + "  " + when.ToString("HH:mm", CultureInfo.InvariantCulture);
     }
 
@@ -424,12 +424,12 @@ public sealed class CloudSaves : Component
         Close();
     }
 
-    void Close() => M?.janelas?.CloseOnly(comparar.Entry);
+    void Close() => M?.WindowRoot?.CloseOnly(comparar.Entry);
 
     void Som()
     {
         var m = M;
-        m?.PlaySom(m.som_woof);
+        m?.PlaySound(m.SoundWoof);
     }
 }
 
@@ -494,7 +494,7 @@ public sealed class OnlineBoard
     }
 
     /// <summary>After the local fill of the window: the server's page over it when there is one; the status in the best line.</summary>
-    public void Refresh(Quadro_Servico q, IGameServicesClient client)
+    public void Refresh(LeaderboardView q, IGameServicesClient client)
     {
         var o = client as OnlineGameServices;
         if (o?.Server == null)
@@ -502,24 +502,24 @@ public sealed class OnlineBoard
             Show(q, false);
             return;
         }
-        string id = LeaderboardsWindow.Quadros[q.quadro];
+        string id = LeaderboardsWindow.Boards[q.Board];
         if (asked != id || (o.Page(id) == null && o.State == OnlineGameServices.Connection.Online && !o.Busy && seenVersion != o.Version))
         {
             asked = id;
             o.RequestBoard(id);
         }
-        int l = Main.Of(q.Scene)?.lingua ?? 0;
+        int l = TownScene.Of(q.Scene)?.Language ?? 0;
         var page = o.Page(id);
-        if (o.Version == seenVersion && q.quadro == seenBoard && l == seenLanguage && q.melhor.text == bestText) return;
+        if (o.Version == seenVersion && q.Board == seenBoard && l == seenLanguage && q.Best.text == bestText) return;
         seenVersion = o.Version;
-        seenBoard = q.quadro;
+        seenBoard = q.Board;
         seenLanguage = l;
         Show(q, page != null);
         if (page == null)
-            q.melhor.text = Texts.Get(o.State == OnlineGameServices.Connection.Offline ? TextKeys.Online.BoardOffline : TextKeys.Online.BoardLoading, l);
+            q.Best.text = Texts.Get(o.State == OnlineGameServices.Connection.Offline ? TextKeys.Online.BoardOffline : TextKeys.Online.BoardLoading, l);
         else
         {
-            foreach (var r in q.linhas) r.SetActive(false);
+            foreach (var r in q.Lines) r.SetActive(false);
             for (int i = 0; i < rows.Length; i++)
             {
                 bool has = i < page.Top.Count;
@@ -528,13 +528,13 @@ public sealed class OnlineBoard
                 var e = page.Top[i];
                 ranks[i].text = e.Rank.ToString(CultureInfo.InvariantCulture);
                 names[i].text = string.IsNullOrEmpty(e.Name) ? Texts.Get(TextKeys.Online.NoName, l) : e.Name;
-                scores[i].text = LeaderboardsWindow.Pontos(q.quadro, (long)e.Value);
+                scores[i].text = LeaderboardsWindow.Points(q.Board, (long)e.Value);
                 dates[i].text = ServicesMenu.Data(e.PostedAt.ToLocalTime(), l);
             }
-            q.vazio.gameObject.SetActive(page.Top.Count == 0);
-            q.melhor.text = BestLine(q.quadro, page.Own, o.State == OnlineGameServices.Connection.Offline, l);
+            q.Empty.gameObject.SetActive(page.Top.Count == 0);
+            q.Best.text = BestLine(q.Board, page.Own, o.State == OnlineGameServices.Connection.Offline, l);
         }
-        bestText = q.melhor.text;
+        bestText = q.Best.text;
     }
 
     /// <summary>"Your best: 1,234 (5 Jan 2027) · Your rank: 3", or why the rank is not shown, with "Offline" first when the page is the last one seen.</summary>
@@ -542,18 +542,18 @@ public sealed class OnlineBoard
     {
         string best = own == null ? Texts.Get(TextKeys.Online.BoardRankNone, l)
             : own.Hidden ? Texts.Format(TextKeys.Online.BoardHidden, l, ("reason", own.HiddenReason ?? ""))
-            : Texts.Format(TextKeys.Leaderboards.YourBest, l, ("score", LeaderboardsWindow.Pontos(board, (long)own.Value))) + "  (" + ServicesMenu.Data(own.PostedAt.ToLocalTime(), l) + ")  ·  "
+            : Texts.Format(TextKeys.Leaderboards.YourBest, l, ("score", LeaderboardsWindow.Points(board, (long)own.Value))) + "  (" + ServicesMenu.Data(own.PostedAt.ToLocalTime(), l) + ")  ·  "
               + Texts.Format(TextKeys.Online.BoardRank, l, ("rank", (own.RankIsEstimate ? "~" : "") + own.Rank?.ToString("N0", CultureInfo.InvariantCulture)));
         return offline ? Texts.Get(TextKeys.Online.StateOffline, l) + "  ·  " + best : best;
     }
 
-    void Show(Quadro_Servico q, bool on)
+    void Show(LeaderboardView q, bool on)
     {
         if (on == showing) return;
         showing = on;
         header.SetActive(on);
         localHeader?.SetActive(!on);
-        if (on) foreach (var r in q.linhas) r.SetActive(false);
+        if (on) foreach (var r in q.Lines) r.SetActive(false);
         else
         {
             foreach (var r in rows) r.SetActive(false);

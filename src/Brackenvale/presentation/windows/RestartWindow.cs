@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The restart window, opened from the milestone window: the question, the reward (perk points
@@ -9,9 +8,9 @@ namespace Brackenvale;
 /// </summary>
 public sealed class RestartWindow : TownWindow
 {
-    static readonly Color GemText = Color.Hex(0x7B3FC4), PerkText = Color.Hex(0xC98A00);
+    static readonly Color gemText = Color.Hex(0x7B3FC4), perkText = Color.Hex(0xC98A00);
 
-    public RestartWindow(WindowKit k, Main m)
+    public RestartWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
         var win = k.Window(this, "janela_reset", new Vector2(1160, 700));
@@ -29,15 +28,15 @@ public sealed class RestartWindow : TownWindow
         var star = k.Ui("estrela", reward, WindowKit.Left, new Vector2(70, 0), new Vector2(80, 80));
         WindowKit.Image(star, a.Sparkle, 0, null, false);
         var perks = k.Ui("txt_perks_reset", reward, WindowKit.Left, new Vector2(120, 0), new Vector2(270, 90), WindowKit.Left);
-        WindowKit.Text(perks, "+0", 56, PerkText, TextAnchor.MiddleLeft);
-        perks.AddComponent<Perk_Reset_Script>();
-        perks.AddComponent<Perk_reset>();
+        WindowKit.Text(perks, "+0", 56, perkText, TextAnchor.MiddleLeft);
+        perks.AddComponent<RestartPerkPoints>();
+        perks.AddComponent<RestartPerkPointsLabel>();
 
         var gem = k.Ui("gema", reward, WindowKit.Left, new Vector2(470, 0), new Vector2(80, 80));
         WindowKit.Image(gem, a.GemIcon, 0, null, false);
         var gems = k.Ui("txt_roxos_reset", reward, WindowKit.Left, new Vector2(520, 0), new Vector2(280, 90), WindowKit.Left);
-        WindowKit.Text(gems, "+0", 56, GemText, TextAnchor.MiddleLeft);
-        gems.AddComponent<Roxos_reset>();
+        WindowKit.Text(gems, "+0", 56, gemText, TextAnchor.MiddleLeft);
+        gems.AddComponent<RestartGemsLabel>();
 
         // Enter is "Yes", the back key "No"
         k.YesNo(win, "btn_reset_sim", "btn_reset_nao", () => m.Reset(), Hide);

@@ -1,16 +1,15 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>The rooster's window: a few words about the town's rooster, beside his barn.</summary>
 public sealed class RoosterWindow : TownWindow
 {
-    public RoosterWindow(WindowKit k, Main m)
+    public RoosterWindow(WindowKit k, TownScene m)
     {
         var win = k.Window(this, "janela_galo", new Vector2(1400, 720));
         var panel = win.Panel;
-        k.CloseButton(win).Name = "fechar_galo";
+        k.CloseButton(win).Name = "close_rooster";
 
         var title = k.Ui("galo_titulo", panel, WindowKit.Top, new Vector2(0, -70), new Vector2(1000, 84));
         k.Words(title, TextKeys.Rooster.Title, 58, WindowKit.Ink);

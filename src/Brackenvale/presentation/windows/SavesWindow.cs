@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The Saves window, opened from the settings: the automatic snapshots newest first (date,
@@ -15,17 +14,17 @@ public sealed class SavesWindow : TownWindow
 {
     const float Pitch = 56, FirstRow = -205, RowWidth = 1380;
     // where each column starts along a row; the Restore button takes the row's right end
-    const float ColData = 30, ColMoedas = 370, ColTempo = 810;
+    const float ColData = 30, ColCoins = 370, ColTime = 810;
 
-    public SavesWindow(WindowKit k, Main m)
+    public SavesWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
         var w = k.Window(this, "janela_saves", new Vector2(1500, 900));
         var panel = w.Panel;
         k.Title(w, TextKeys.Saves.Title);
         k.CloseButton(w);
-        var c = w.Root.AddComponent<Janela_Copias>();
-        c.janela = this;
+        var c = w.Root.AddComponent<SavesList>();
+        c.Window = this;
 
         // the snapshots
         var head = k.Ui("cabecalho", panel, WindowKit.Top, new Vector2(0, -140), new Vector2(RowWidth, Pitch));
@@ -33,8 +32,8 @@ public sealed class SavesWindow : TownWindow
             k.Words(k.Ui(name, head, WindowKit.Left, new Vector2(x, 0), new Vector2(width, Pitch - 8), WindowKit.Left), key, 32, WindowKit.Ink, TextAnchor.MiddleLeft).wrap = false;
         // the columns: room enough for the longest heading ("Tempo da partida") at its full size
         Heading("h_data", ColData, 320, TextKeys.Saves.Snapshot);
-        Heading("h_moedas", ColMoedas, 420, TextKeys.Saves.Coins);
-        Heading("h_tempo", ColTempo, 320, TextKeys.Saves.RunTime);
+        Heading("h_moedas", ColCoins, 420, TextKeys.Saves.Coins);
+        Heading("h_tempo", ColTime, 320, TextKeys.Saves.RunTime);
 
         UiLabel Cell(SceneObject row, string name, float x, float width, Color color)
         {
@@ -44,28 +43,28 @@ public sealed class SavesWindow : TownWindow
             return l;
         }
         int n = Backups.Keep;
-        c.linhas = new SceneObject[n];
-        c.datas = new UiLabel[n];
-        c.moedas = new UiLabel[n];
-        c.tempos = new UiLabel[n];
-        c.repor = new SceneObject[n];
-        c.danificadas = new UiLabel[n];
+        c.Lines = new SceneObject[n];
+        c.Dates = new UiLabel[n];
+        c.Coins = new UiLabel[n];
+        c.Times = new UiLabel[n];
+        c.Restore = new SceneObject[n];
+        c.Damaged = new UiLabel[n];
         for (int i = 0; i < n; i++)
         {
             var row = k.Ui("copia" + i, panel, WindowKit.Top, new Vector2(0, FirstRow - i * Pitch), new Vector2(RowWidth, Pitch - 6));
             WindowKit.Image(row, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, i % 2 == 0 ? 0.85f : 0.7f), false).borderSize = 12;
-            c.linhas[i] = row;
-            c.datas[i] = Cell(row, "data", ColData, 320, WindowKit.Cream);
-            c.moedas[i] = Cell(row, "moedas", ColMoedas, 420, WindowKit.Gold);
-            c.tempos[i] = Cell(row, "tempo", ColTempo, 320, WindowKit.Cream);
+            c.Lines[i] = row;
+            c.Dates[i] = Cell(row, "data", ColData, 320, WindowKit.Cream);
+            c.Coins[i] = Cell(row, "moedas", ColCoins, 420, WindowKit.Gold);
+            c.Times[i] = Cell(row, "tempo", ColTime, 320, WindowKit.Cream);
             int at = i;
-            var b = k.Button("btn_repor" + i, row, WindowKit.Right, new Vector2(-8, 0), new Vector2(230, Pitch - 10), a.ButtonGreen, () => c.PedirRepor(at), WindowKit.Right);
+            var b = k.Button("btn_restore" + i, row, WindowKit.Right, new Vector2(-8, 0), new Vector2(230, Pitch - 10), a.ButtonGreen, () => c.AskRestore(at), WindowKit.Right);
             k.Words(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, new Vector2(200, Pitch - 18)), TextKeys.Saves.Restore, 28, Color.white).shadow = WindowKit.Shadow;
-            c.repor[i] = b;
-            c.danificadas[i] = Cell(row, "danificada", ColTempo, 480, Color.Hex(0xFF8A7A));
+            c.Restore[i] = b;
+            c.Damaged[i] = Cell(row, "danificada", ColTime, 480, Color.Hex(0xFF8A7A));
         }
-        var vazio = k.Ui("txt_sem_copias", panel, WindowKit.Top, new Vector2(0, FirstRow - 1.5f * Pitch), new Vector2(RowWidth - 100, 140));
-        c.vazio = k.Words(vazio, TextKeys.Saves.NoSnapshots, 36, WindowKit.Ink);
+        var empty = k.Ui("txt_sem_copias", panel, WindowKit.Top, new Vector2(0, FirstRow - 1.5f * Pitch), new Vector2(RowWidth - 100, 140));
+        c.Empty = k.Words(empty, TextKeys.Saves.NoSnapshots, 36, WindowKit.Ink);
 
         // carrying the save
         var size = new Vector2(440, 92);
@@ -75,40 +74,40 @@ public sealed class SavesWindow : TownWindow
             k.Words(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(36, 18)), key, 32, Color.white).shadow = WindowKit.Shadow;
             return b;
         }
-        Action("btn_copiar", -470, a.ButtonBlue, TextKeys.Saves.Copy, c.Copiar);
-        Action("btn_exportar", 0, a.ButtonBlue, TextKeys.Saves.WriteFile, c.Exportar);
-        Action("btn_importar", 470, a.ButtonGreen, TextKeys.Saves.Import, c.Importar);
+        Action("btn_copy", -470, a.ButtonBlue, TextKeys.Saves.Copy, c.Copy);
+        Action("btn_export", 0, a.ButtonBlue, TextKeys.Saves.WriteFile, c.Export);
+        Action("btn_import", 470, a.ButtonGreen, TextKeys.Saves.Import, c.Import);
 
-        var estado = k.Ui("txt_estado", panel, WindowKit.Bottom, new Vector2(0, 108), new Vector2(RowWidth, 48));
-        c.estado = WindowKit.Text(estado, "", 30, WindowKit.Ink, TextAnchor.MiddleCenter);
-        c.estado.wrap = false;
-        var onde = k.Ui("txt_pastas", panel, WindowKit.Bottom, new Vector2(0, 56), new Vector2(RowWidth, 44));
-        c.pastas = WindowKit.Text(onde, "", 26, WindowKit.Ink.WithAlpha(0.75f), TextAnchor.MiddleCenter);
-        c.pastas.wrap = false;
+        var state = k.Ui("txt_estado", panel, WindowKit.Bottom, new Vector2(0, 108), new Vector2(RowWidth, 48));
+        c.State = WindowKit.Text(state, "", 30, WindowKit.Ink, TextAnchor.MiddleCenter);
+        c.State.wrap = false;
+        var where = k.Ui("txt_pastas", panel, WindowKit.Bottom, new Vector2(0, 56), new Vector2(RowWidth, 44));
+        c.Folders = WindowKit.Text(where, "", 26, WindowKit.Ink.WithAlpha(0.75f), TextAnchor.MiddleCenter);
+        c.Folders.wrap = false;
 
         // the question before a save is put in place
         var question = new SavesQuestionWindow();
         var q = k.Window(question, "janela_confirm_saves", new Vector2(1160, 520), order: 110);
         k.Title(q, TextKeys.Saves.AreYouSure, -64);
-        var pergunta = k.Ui("txt_pergunta", q.Panel, WindowKit.Mid, new Vector2(0, 34), new Vector2(1040, 200));
-        c.pergunta = WindowKit.Text(pergunta, "", 38, WindowKit.Ink);
+        var questionText = k.Ui("txt_pergunta", q.Panel, WindowKit.Mid, new Vector2(0, 34), new Vector2(1040, 200));
+        c.Question = WindowKit.Text(questionText, "", 38, WindowKit.Ink);
         // Enter answers Yes and Escape No, as on every question
-        k.YesNo(q, "btn_sim_saves", "btn_nao_saves", c.Confirmar, c.Cancelar);
-        c.confirmacao = question;
-        // the cloud save: its two buttons over the others, its question
-        CloudSaves.Build(k, panel, c.estado);
+        k.YesNo(q, "btn_yes_saves", "btn_no_saves", c.Confirm, c.Cancel);
+        c.Confirmation = question;
+        // the cloud save: its two buttons in the top corners, its question
+        CloudSaves.Build(k, panel, c.State);
 
         AddSettingsButton(k, c);
     }
 
     /// <summary>The "Saves" button of the settings, at the foot of the right-hand column.</summary>
-    static void AddSettingsButton(WindowKit k, Janela_Copias c)
+    static void AddSettingsButton(WindowKit k, SavesList c)
     {
         var settings = k.Scene.Find("janela_settings_painel");
         if (settings == null) return;
         // as wide as the number notation's and the frame rate's buttons above it
         var size = new Vector2(380, 80);
-        var b = k.Button("btn_saves", settings, WindowKit.TopLeft, new Vector2(1325, -812), size, k.Art.ButtonGreen, c.Abrir);
+        var b = k.Button("btn_saves", settings, WindowKit.TopLeft, new Vector2(1325, -812), size, k.Art.ButtonGreen, c.Open);
         var label = k.Words(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(30, 16)), TextKeys.Saves.Title, 34, Color.white);
         label.shadow = WindowKit.Shadow;
         label.wrap = false;
@@ -121,182 +120,182 @@ public sealed class SavesQuestionWindow : TownWindow
 }
 
 /// <summary>The Saves window's list and buttons.</summary>
-public sealed class Janela_Copias : Component
+public sealed class SavesList : Component
 {
-    Main M => Main.Of(Scene);
+    TownScene M => TownScene.Of(Scene);
 
-    public SavesWindow janela;
-    public SavesQuestionWindow confirmacao;
-    public SceneObject[] linhas, repor;
-    public UiLabel[] datas, moedas, tempos, danificadas;
-    public UiLabel vazio, estado, pastas, pergunta;
+    public SavesWindow Window;
+    public SavesQuestionWindow Confirmation;
+    public SceneObject[] Lines, Restore;
+    public UiLabel[] Dates, Coins, Times, Damaged;
+    public UiLabel Empty, State, Folders, Question;
 
     /// <summary>The snapshots shown, newest first.</summary>
-    public List<Backups.Snapshot> copias = new();
+    public List<Backups.Snapshot> Snapshots = new();
     /// <summary>The save the question is about, and what it is (for the log).</summary>
-    PreferenceStore escolhida;
-    string escolhidaNome;
+    PreferenceStore chosen;
+    string chosenName;
 
-    int Lingua => M?.lingua ?? 0;
-    string L(string key) => Texts.Get(key, Lingua);
+    int Language => M?.Language ?? 0;
+    string L(string key) => Texts.Get(key, Language);
 
     /// <summary>From the settings: they close, and the Saves window opens over the town.</summary>
-    public void Abrir()
+    public void Open()
     {
         var m = M;
         if (m == null) return;
-        m.PlaySom(m.som_woof);
+        m.PlaySound(m.SoundWoof);
         // the settings alone close; the Saves window takes their place
-        m.janelas?.CloseOnly(m.Window<SettingsWindow>()?.Entry);
-        estado.text = "";
-        Main.Abrir(janela);
-        Preencher();
+        m.WindowRoot?.CloseOnly(m.Window<SettingsWindow>()?.Entry);
+        State.text = "";
+        TownScene.OpenWindow(Window);
+        Fill();
     }
 
     /// <summary>Reads the folder again and fills the rows.</summary>
-    public void Preencher()
+    public void Fill()
     {
         var backups = Backups.Of(Services);
-        copias = backups?.List() ?? new List<Backups.Snapshot>();
+        Snapshots = backups?.List() ?? new List<Backups.Snapshot>();
         var m = M;
-        int l = Lingua;
-        for (int i = 0; i < linhas.Length; i++)
+        int l = Language;
+        for (int i = 0; i < Lines.Length; i++)
         {
-            bool has = i < copias.Count;
-            linhas[i].SetActive(has);
+            bool has = i < Snapshots.Count;
+            Lines[i].SetActive(has);
             if (!has) continue;
-            var s = copias[i];
+            var s = Snapshots[i];
             var local = Local(s.TakenUtc);
-            datas[i].text = ServicesMenu.Data(local, l) + "  " + local.ToString("HH:mm", CultureInfo.InvariantCulture);
+            Dates[i].text = ServicesMenu.Data(local, l) + "  " + local.ToString("HH:mm", CultureInfo.InvariantCulture);
             bool sound = !s.Damaged;
-            moedas[i].gameObject.SetActive(sound);
-            tempos[i].gameObject.SetActive(sound);
-            repor[i].SetActive(sound);
-            danificadas[i].gameObject.SetActive(!sound);
+            Coins[i].gameObject.SetActive(sound);
+            Times[i].gameObject.SetActive(sound);
+            Restore[i].SetActive(sound);
+            Damaged[i].gameObject.SetActive(!sound);
             if (sound)
             {
-                moedas[i].text = m != null ? m.CalculaValor(SaveText.Coins(s.Save)) : "";
-                tempos[i].text = Main.Duracao(SaveText.RunSeconds(s.Save));
+                Coins[i].text = m != null ? m.ComputeValue(SaveText.Coins(s.Save)) : "";
+                Times[i].text = TownScene.Duration(SaveText.RunSeconds(s.Save));
             }
-            else danificadas[i].text = L(TextKeys.Saves.Damaged);
+            else Damaged[i].text = L(TextKeys.Saves.Damaged);
         }
-        vazio.gameObject.SetActive(copias.Count == 0);
+        Empty.gameObject.SetActive(Snapshots.Count == 0);
         string dir = Services.DataDir;
-        pastas.text = dir == null ? "" : L(TextKeys.Saves.SnapshotsIn) + Path.Combine(dir, Backups.FolderName)
+        Folders.text = dir == null ? "" : L(TextKeys.Saves.SnapshotsIn) + Path.Combine(dir, Backups.FolderName)
             + L(TextKeys.Saves.ExportsIn) + Path.Combine(dir, SaveTransfer.ExportsFolder);
     }
 
     // ---- the buttons ----
 
-    public void PedirRepor(int i)
+    public void AskRestore(int i)
     {
-        if (i < 0 || i >= copias.Count || copias[i].Damaged) return;
-        var s = copias[i];
+        if (i < 0 || i >= Snapshots.Count || Snapshots[i].Damaged) return;
+        var s = Snapshots[i];
         var local = Local(s.TakenUtc);
-        string when = ServicesMenu.Data(local, Lingua) + " " + local.ToString("HH:mm", CultureInfo.InvariantCulture);
-        Perguntar(s.Save, "the snapshot " + Path.GetFileName(s.Path),
-            Texts.Format(TextKeys.Saves.RestoreQuestion, Lingua, ("when", when), ("summary", Resumo(s.Save))));
+        string when = ServicesMenu.Data(local, Language) + " " + local.ToString("HH:mm", CultureInfo.InvariantCulture);
+        Ask(s.Save, "the snapshot " + Path.GetFileName(s.Path),
+            Texts.Format(TextKeys.Saves.RestoreQuestion, Language, ("when", when), ("summary", Summary(s.Save))));
     }
 
-    public void Copiar()
+    public void Copy()
     {
-        GravarAgora();
+        WriteNow();
         string text = SaveText.Encode(Services.Store);
         Services.Clipboard.SetText(text);
-        Som();
-        estado.text = Texts.Format(TextKeys.Saves.Copied, Lingua, ("length", text.Length.ToString(CultureInfo.InvariantCulture)));
+        Sound();
+        State.text = Texts.Format(TextKeys.Saves.Copied, Language, ("length", text.Length.ToString(CultureInfo.InvariantCulture)));
     }
 
-    public void Exportar()
+    public void Export()
     {
-        GravarAgora();
-        Som();
+        WriteNow();
+        Sound();
         string dir = Services.DataDir;
         if (dir == null)
         {
-            estado.text = L(TextKeys.Saves.NoDataFolder);
+            State.text = L(TextKeys.Saves.NoDataFolder);
             return;
         }
         try
         {
             string path = SaveTransfer.WriteExport(dir, Services.Store, Services.Now);
-            estado.text = L(TextKeys.Saves.WrittenTo) + path;
+            State.text = L(TextKeys.Saves.WrittenTo) + path;
             Log.Info($"saves: exported the save to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            estado.text = L(TextKeys.Saves.CouldNotWrite) + e.Message;
+            State.text = L(TextKeys.Saves.CouldNotWrite) + e.Message;
             Log.Warn($"saves: could not write an export in {dir} ({e.Message})");
         }
     }
 
-    public void Importar()
+    public void Import()
     {
-        Som();
+        Sound();
         var save = SaveText.Decode(Services.Clipboard.GetText(), out var why);
         if (save == null)
         {
-            estado.text = L(TextKeys.Saves.NotImported) + why.Text(Lingua) + ".";
+            State.text = L(TextKeys.Saves.NotImported) + why.Text(Language) + ".";
             Log.Info($"saves: refused the clipboard's text ({why.En})");
             return;
         }
-        Perguntar(save, "the clipboard's save",
-            Texts.Format(TextKeys.Saves.ImportQuestion, Lingua, ("summary", Resumo(save))));
+        Ask(save, "the clipboard's save",
+            Texts.Format(TextKeys.Saves.ImportQuestion, Language, ("summary", Summary(save))));
     }
 
     /// <summary>"Yes": the save now becomes a snapshot and the town is built again from the chosen one.</summary>
-    public void Confirmar()
+    public void Confirm()
     {
         var m = M;
-        if (m == null || escolhida == null) return;
-        var refused = Backups.Replace(m, escolhida, escolhidaNome);
-        escolhida = null;
+        if (m == null || chosen == null) return;
+        var refused = Backups.Replace(m, chosen, chosenName);
+        chosen = null;
         if (refused != null)
         {
-            FecharPergunta();
-            estado.text = refused.Text(Lingua);
+            CloseQuestion();
+            State.text = refused.Text(Language);
         }
     }
 
-    public void Cancelar()
+    public void Cancel()
     {
-        Som();
-        escolhida = null;
-        FecharPergunta();
+        Sound();
+        chosen = null;
+        CloseQuestion();
     }
 
-    void Perguntar(PreferenceStore save, string what, string question)
+    void Ask(PreferenceStore save, string what, string question)
     {
-        escolhida = save;
-        escolhidaNome = what;
-        pergunta.text = question;
-        Main.Abrir(confirmacao);
+        chosen = save;
+        chosenName = what;
+        Question.text = question;
+        TownScene.OpenWindow(Confirmation);
     }
 
     /// <summary>The question closes alone, back to the Saves window under it.</summary>
-    void FecharPergunta()
+    void CloseQuestion()
     {
         var m = M;
-        m?.janelas?.CloseOnly(confirmacao.Entry);
+        m?.WindowRoot?.CloseOnly(Confirmation.Entry);
     }
 
     /// <summary>A moment as the device's clock reads it.</summary>
     DateTime Local(DateTime utc) => utc + (Services.Now - Services.UtcNow);
 
     /// <summary>What a save holds, in a few words: its coins and its run time.</summary>
-    string Resumo(PreferenceStore save)
+    string Summary(PreferenceStore save)
     {
         var m = M;
-        string coins = m != null ? m.CalculaValor(SaveText.Coins(save)) : "";
-        return Texts.Format(TextKeys.Saves.Summary, Lingua, ("coins", coins), ("runTime", Main.Duracao(SaveText.RunSeconds(save))));
+        string coins = m != null ? m.ComputeValue(SaveText.Coins(save)) : "";
+        return Texts.Format(TextKeys.Saves.Summary, Language, ("coins", coins), ("runTime", TownScene.Duration(SaveText.RunSeconds(save))));
     }
 
     /// <summary>The save now, to the store, so that what is copied is this moment's.</summary>
-    void GravarAgora() => M?.savePrefs();
+    void WriteNow() => M?.SavePrefs();
 
-    void Som()
+    void Sound()
     {
         var m = M;
-        m?.PlaySom(m.som_woof);
+        m?.PlaySound(m.SoundWoof);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The question before a sale, over the upgrade window of a lot or a gem lot: "Sell Lemonade
@@ -13,13 +12,13 @@ public sealed class SellConfirmWindow : TownWindow
     /// <summary>The question: what is sold, and for how much.</summary>
     public UiLabel Question { get; }
 
-    public SellConfirmWindow(WindowKit k, Main m)
+    public SellConfirmWindow(WindowKit k, TownScene m)
     {
         var w = k.Window(this, "janela_vender", new Vector2(1160, 500), order: 110);
         k.Title(w, "titulo9", TextKeys.Common.Sell, -64);
         var q = k.Ui("txt_vender", w.Panel, WindowKit.Mid, new Vector2(0, 30), new Vector2(1060, 160));
         Question = WindowKit.Text(q, "", 40, WindowKit.Ink);
         Question.minFontSize = 24;
-        k.YesNo(w, "btn_sim_venda", "btn_nao_venda", () => m.ConfirmarVenda(), () => m.RecusarVenda());
+        k.YesNo(w, "btn_yes_sell", "btn_no_sell", () => m.ConfirmSale(), () => m.RefuseSale());
     }
 }

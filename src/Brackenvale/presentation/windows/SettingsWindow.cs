@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The settings: music and effects volumes, the three display switches (floating texts, upgrade
@@ -11,9 +10,9 @@ namespace Brackenvale;
 public sealed class SettingsWindow : TownWindow
 {
     /// <summary>The display switches' names, top to bottom.</summary>
-    static readonly string[] Switches = { TextKeys.Settings.ShowFloatingText, TextKeys.Settings.ShowUpgradeArrows, TextKeys.Settings.ShowLevelSigns };
+    static readonly string[] switches = { TextKeys.Settings.ShowFloatingText, TextKeys.Settings.ShowUpgradeArrows, TextKeys.Settings.ShowLevelSigns };
 
-    public SettingsWindow(WindowKit k, Main m)
+    public SettingsWindow(WindowKit k, TownScene m)
     {
         var w = k.Window(this, "janela_settings", new Vector2(1560, 900));
         var panel = w.Panel;
@@ -29,16 +28,16 @@ public sealed class SettingsWindow : TownWindow
             k.Words(label, key, 36, WindowKit.Ink, TextAnchor.MiddleLeft);
             return k.Slider(name, panel, WindowKit.TopLeft, new Vector2(660, y), new Vector2(640, 40));
         }
-        Volume("slider_musica", -240, TextKeys.Settings.Music).gameObject.AddComponent<slider_musica>();
-        Volume("slider_som", -330, TextKeys.Settings.Effects).gameObject.AddComponent<slider_som>();
+        Volume("slider_musica", -240, TextKeys.Settings.Music).gameObject.AddComponent<MusicSlider>();
+        Volume("slider_sound", -330, TextKeys.Settings.Effects).gameObject.AddComponent<SoundSlider>();
 
         // display switches
         k.Caption(panel, "titulo52", TextKeys.Settings.Display, WindowKit.TopLeft, new Vector2(360, -430), new Vector2(560, 56), 40, WindowKit.Ink);
         for (int i = 0; i < 3; i++)
         {
             float y = -510 - 92 * i;
-            k.Caption(panel, "titulo" + (53 + i), Switches[i], WindowKit.TopLeft, new Vector2(470, y), new Vector2(680, 60), 36, WindowKit.Ink, TextAnchor.MiddleLeft);
-            k.Toggle("toggle" + i, panel, WindowKit.TopLeft, new Vector2(940, y), new Vector2(130, 70)).gameObject.AddComponent<toogle>().n = i;
+            k.Caption(panel, "titulo" + (53 + i), switches[i], WindowKit.TopLeft, new Vector2(470, y), new Vector2(680, 60), 36, WindowKit.Ink, TextAnchor.MiddleLeft);
+            k.Toggle("toggle" + i, panel, WindowKit.TopLeft, new Vector2(940, y), new Vector2(130, 70)).gameObject.AddComponent<DisplaySwitch>().N = i;
         }
 
         // game services: the switch reads "Connected" or "Disconnected" and takes the services badge's colour
@@ -53,19 +52,19 @@ public sealed class SettingsWindow : TownWindow
         k.Caption(panel, "titulo41", TextKeys.Settings.Language, WindowKit.TopLeft, new Vector2(1320, -160), new Vector2(380, 56), 40, WindowKit.Ink);
         // the right-hand column, under the language: the flags side by side, then a row for each
         // setting of the desktop (numbers, frame rate, interface size) and the Saves button
-        bandeira_script Flag(string name, int lingua, Picture pic, float x)
+        LanguageFlag Flag(string name, int language, Picture pic, float x)
         {
             var f = k.Button(name, panel, WindowKit.TopLeft, new Vector2(x, -262), new Vector2(180, 120), pic, null);
             f.GetComponent<UiImage>().border = 0;
-            var b = f.AddComponent<bandeira_script>();
-            b.lingua = lingua;
-            f.GetComponent<UiButton>().onClick = b.MudarLingua;
+            var b = f.AddComponent<LanguageFlag>();
+            b.Language = language;
+            f.GetComponent<UiButton>().onClick = b.ChangeLanguage;
             return b;
         }
-        var us = Flag("bandeira_us", 0, k.Art.FlagEnglish, 1220);
-        var pt = Flag("bandeira_pt", 1, k.Art.FlagPortuguese, 1430);
-        us.img_outra = pt.GetComponent<UiImage>();
-        pt.img_outra = us.GetComponent<UiImage>();
+        var us = Flag("flag_us", 0, k.Art.FlagEnglish, 1220);
+        var pt = Flag("flag_pt", 1, k.Art.FlagPortuguese, 1430);
+        us.OtherImage = pt.GetComponent<UiImage>();
+        pt.OtherImage = us.GetComponent<UiImage>();
 
         UiScaleSetting.Build(k, m, panel);
         BuildNotation(k, panel);
@@ -77,10 +76,10 @@ public sealed class SettingsWindow : TownWindow
     {
         var cap = k.Ui("notacao_legenda", panel, WindowKit.TopLeft, new Vector2(1325, -372), new Vector2(400, 46));
         k.Words(cap, TextKeys.Settings.Numbers, 32, WindowKit.Ink);
-        var b = k.Button("btn_notacao", panel, WindowKit.TopLeft, new Vector2(1325, -432), new Vector2(380, 68), k.Art.ButtonBlue, null);
-        var n = b.AddComponent<Notacao_Botao>();
-        n.txt = k.ButtonLabel(b, "txt_notacao", 30);
-        b.GetComponent<UiButton>().onClick = n.Proxima;
+        var b = k.Button("btn_notation", panel, WindowKit.TopLeft, new Vector2(1325, -432), new Vector2(380, 68), k.Art.ButtonBlue, null);
+        var n = b.AddComponent<NotationButton>();
+        n.Text = k.ButtonLabel(b, "txt_notacao", 30);
+        b.GetComponent<UiButton>().onClick = n.Next;
     }
 
     /// <summary>The frame rate of the focused window, under the flags: a button that steps through 30, 60, 120 and no limit.</summary>
@@ -89,8 +88,8 @@ public sealed class SettingsWindow : TownWindow
         var caption = k.Ui("fps_legenda", panel, WindowKit.TopLeft, new Vector2(1325, -510), new Vector2(400, 46));
         k.Words(caption, TextKeys.Settings.FrameRate, 32, WindowKit.Ink);
         var b = k.Button("btn_fps", panel, WindowKit.TopLeft, new Vector2(1325, -570), new Vector2(380, 68), k.Art.ButtonBlue, null);
-        var setting = b.AddComponent<fps_setting>();
-        setting.txt = k.ButtonLabel(b, "txt_fps", 32);
-        b.GetComponent<UiButton>().onClick = setting.Mudar;
+        var setting = b.AddComponent<FrameRateButton>();
+        setting.Text = k.ButtonLabel(b, "txt_fps", 32);
+        b.GetComponent<UiButton>().onClick = setting.Change;
     }
 }

@@ -1,6 +1,5 @@
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// A window of the town: the class that builds it (with <see cref="WindowKit"/>) owns its parts and
@@ -25,8 +24,8 @@ public abstract class TownWindow
     public bool Showing => Root != null && Root.ActiveSelf;
 
     /// <summary>Shows the window in front of the others and plays its opening; <c>Main.ui</c> follows.</summary>
-    public void Show() => Main.Abrir(this);
+    public void Show() => TownScene.OpenWindow(this);
 
     /// <summary>Closes the window as its close button does: the click, its closing, and every window hidden 0.2 s later.</summary>
-    public void Hide() => Main.Of(Root?.Scene)?.Fechar(Anim);
+    public void Hide() => TownScene.Of(Root?.Scene)?.Close(Anim);
 }

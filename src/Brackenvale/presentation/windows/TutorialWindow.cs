@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The tutorial: a strip along the bottom of the screen with the page's text, back, skip and next.
@@ -18,7 +17,7 @@ public sealed class TutorialWindow : TownWindow
     /// <summary>The next button's label ("Finish" on the last page).</summary>
     public UiLabel NextLabel { get; }
 
-    public TutorialWindow(WindowKit k, Main m)
+    public TutorialWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
         var w = k.Window(this, "janela_tut", new Vector2(1460, 360), WindowKit.Bottom, new Vector2(0, 14), order: 90);
@@ -42,20 +41,20 @@ public sealed class TutorialWindow : TownWindow
         BackLabel = k.ButtonLabel(back, "txt_btn_prev", 46);
         var next = k.Button("btn_next", panel, WindowKit.BottomRight, new Vector2(-44, 40), size, a.ButtonGreen, () => m.TutorialNext(), WindowKit.BottomRight);
         NextLabel = k.ButtonLabel(next, "txt_btn_next", 46);
-        var skip = k.Button("btn_saltar", panel, WindowKit.Bottom, new Vector2(0, 48), new Vector2(280, 100), a.ButtonGrey, () => m.SaltarTut(), WindowKit.Bottom);
+        var skip = k.Button("btn_skip", panel, WindowKit.Bottom, new Vector2(0, 48), new Vector2(280, 100), a.ButtonGrey, () => m.SkipTut(), WindowKit.Bottom);
         var sl = k.Ui("txt_saltar", skip, WindowKit.Mid, Vector2.Zero, new Vector2(240, 80));
         k.Words(sl, TextKeys.Tutorial.Skip, 40, Color.white).shadow = WindowKit.Shadow;
 
         // what the pages show (the power-up monument is named by the power-ups' window)
         var s = k.Scene;
-        m.vec_moedaGrande = s.Find("moeda_grande");
-        m.vec_sale_moeda = s.Find("sale_moeda");
-        m.vec_terreno = s.Find("sale0");
-        m.vec_miles = s.Find("pedra_milestones");
-        m.vec_achieve = s.Find("edificio_conquistas");
-        m.vec_gamble = s.Find("Gamble");
-        m.vec_terreno_esp = s.Find("sale_esp0");
-        m.vec_boosts = s.Find("PowerUp") ?? s.Find("monumento_powerups");
-        m.vec_perks = s.Find("monumento_perks");
+        m.BigCoinTarget = s.Find("moeda_grande");
+        m.CoinBuildingTarget = s.Find("coin_building");
+        m.LotTarget = s.Find("lot0");
+        m.MilestonesTarget = s.Find("milestones_stone");
+        m.AchievementsTarget = s.Find("achievements_building");
+        m.GambleTarget = s.Find("Gamble");
+        m.GemLotTarget = s.Find("gem_lot0");
+        m.PowerUpsTarget = s.Find("PowerUp") ?? s.Find("monumento_powerups");
+        m.PerksTarget = s.Find("perks_monument");
     }
 }

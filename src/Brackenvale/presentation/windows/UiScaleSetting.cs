@@ -1,45 +1,43 @@
 using System.Numerics;
-using Brackenvale.Model;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The interface size of the settings: 75 % to 150 % in steps of 5, on top of the scale the
 /// window's size gives the overlay, kept in the store. A window or the top bar that would then
-/// not fit the screen is drawn at the size that does (<see cref="Encaixe"/>).
+/// not fit the screen is drawn at the size that does (<see cref="FitToScreen"/>).
 /// </summary>
-public sealed class EscalaUi : Component
+public sealed class InterfaceSizeSetting : Component
 {
-    static SavedKey K => PresentationKeys.UiEscala;
-    public const int Min = 75, Max = 150, Passo = 5, Normal = 100;
+    static SavedKey K => PresentationKeys.UiScale;
+    public const int Min = 75, Max = 150, Step = 5, Normal = 100;
 
-    public int percent = Normal;
-    public UiLabel texto;
+    public int Percent = Normal;
+    public UiLabel Text;
 
     public override void Awake()
     {
-        percent = K.Int(Services.Store, percent);
-        Aplicar();
+        Percent = K.Int(Services.Store, Percent);
+        Apply();
     }
 
-    void Aplicar()
+    void Apply()
     {
-        Scene.UiZoom = percent / 100f;
-        if (texto != null) texto.text = percent + " %";
+        Scene.UiZoom = Percent / 100f;
+        if (Text != null) Text.text = Percent + " %";
     }
 
-    public override void Start() => Aplicar();
+    public override void Start() => Apply();
 
     /// <summary>One step larger (+1) or smaller (-1), kept in the store at once.</summary>
-    public void Mudar(int passos)
+    public void Change(int steps)
     {
-        int v = Math.Clamp(percent + passos * Passo, Min, Max);
-        if (v == percent) return;
-        percent = v;
-        Aplicar();
+        int v = Math.Clamp(Percent + steps * Step, Min, Max);
+        if (v == Percent) return;
+        Percent = v;
+        Apply();
         var p = Services.Store;
-        K.Write(p, percent);
+        K.Write(p, Percent);
         p.Save();
     }
 }
@@ -47,21 +45,21 @@ public sealed class EscalaUi : Component
 /// <summary>The settings' rows of our own: the interface size, and the button to the statistics.</summary>
 static class UiScaleSetting
 {
-    public static void Build(WindowKit k, Main m, SceneObject panel)
+    public static void Build(WindowKit k, TownScene m, SceneObject panel)
     {
         var holder = k.Scene.Create("escala_ui", null, Space.Ui);
-        var escala = holder.AddComponent<EscalaUi>();
+        var scale = holder.AddComponent<InterfaceSizeSetting>();
 
         var cap = k.Ui("escala_legenda", panel, WindowKit.TopLeft, new Vector2(1325, -648), new Vector2(400, 46));
         k.Words(cap, TextKeys.Settings.InterfaceSize, 32, WindowKit.Ink);
-        var less = k.Button("btn_escala_menos", panel, WindowKit.TopLeft, new Vector2(1185, -708), new Vector2(90, 68), k.Art.ButtonBlue, () => escala.Mudar(-1));
+        var less = k.Button("btn_scale_minus", panel, WindowKit.TopLeft, new Vector2(1185, -708), new Vector2(90, 68), k.Art.ButtonBlue, () => scale.Change(-1));
         WindowKit.Text(k.Ui("txt", less, WindowKit.Mid, Vector2.Zero, new Vector2(80, 70)), "-", 52, Color.white, TextAnchor.MiddleCenter, true);
-        var more = k.Button("btn_escala_mais", panel, WindowKit.TopLeft, new Vector2(1465, -708), new Vector2(90, 68), k.Art.ButtonBlue, () => escala.Mudar(1));
+        var more = k.Button("btn_scale_plus", panel, WindowKit.TopLeft, new Vector2(1465, -708), new Vector2(90, 68), k.Art.ButtonBlue, () => scale.Change(1));
         WindowKit.Text(k.Ui("txt", more, WindowKit.Mid, Vector2.Zero, new Vector2(80, 70)), "+", 52, Color.white, TextAnchor.MiddleCenter, true);
         var value = k.Ui("txt_escala", panel, WindowKit.TopLeft, new Vector2(1325, -708), new Vector2(170, 64));
-        escala.texto = WindowKit.Text(value, escala.percent + " %", 40, WindowKit.Ink);
+        scale.Text = WindowKit.Text(value, scale.Percent + " %", 40, WindowKit.Ink);
 
-        var stats = k.Button("btn_estatisticas", panel, WindowKit.TopLeft, new Vector2(34, -22), new Vector2(300, 100), k.Art.ButtonGreen, () => StatsWindow.AbrirDasDefinicoes(k.Scene.Get<Main>()), WindowKit.TopLeft);
+        var stats = k.Button("btn_statistics", panel, WindowKit.TopLeft, new Vector2(34, -22), new Vector2(300, 100), k.Art.ButtonGreen, () => StatsWindow.OpenOfSettings(k.Scene.Get<TownScene>()), WindowKit.TopLeft);
         var sl = k.Words(k.Ui("txt", stats, WindowKit.Mid, Vector2.Zero, new Vector2(260, 80)), TextKeys.Settings.Statistics, 40, Color.white);
         sl.shadow = WindowKit.Shadow;
     }

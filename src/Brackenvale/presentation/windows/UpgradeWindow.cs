@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>The upgrade window of a built lot: its name and level, income now and next, upgrade by one or ten levels, and sell.</summary>
 public sealed class UpgradeWindow : TownWindow
@@ -21,7 +20,7 @@ public sealed class UpgradeWindow : TownWindow
     /// <summary>The Sell button's price.</summary>
     public UiLabel SellLabel { get; }
 
-    public UpgradeWindow(WindowKit k, Main m)
+    public UpgradeWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
         var w = k.Window(this, "janela_up", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
@@ -38,22 +37,22 @@ public sealed class UpgradeWindow : TownWindow
         var next = k.Ui("up_income_txt_next", panel, WindowKit.TopLeft, new Vector2(330, -162), new Vector2(760, 60), WindowKit.TopLeft);
         NextIncome = WindowKit.Text(next, "", 38, Color.Hex(0x2E9E3E), TextAnchor.UpperLeft);
         NextIncome.wrap = false;
-        next.AddComponent<next_level_txt_script>().offset_x = 64;
+        next.AddComponent<PortugueseCaptionShift>().OffsetX = 64;
 
         var size = new Vector2(340, 150);
-        var up = k.Button("btn_up", panel, WindowKit.BottomLeft, new Vector2(70, 50), size, a.ButtonGreen, () => m.aumentarNivel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
+        var up = k.Button("btn_up", panel, WindowKit.BottomLeft, new Vector2(70, 50), size, a.ButtonGreen, () => m.RaiseLevel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
         UpgradeOneButton = up.GetComponent<UiImage>();
-        up.AddComponent<btn_up_script>();
+        up.AddComponent<UpgradeButton>();
         UpgradeOneLabel = k.ButtonLabel(up, "up_upgrade", 36);
 
-        var x10 = k.Button("btn_upx10", panel, WindowKit.BottomLeft, new Vector2(450, 50), size, a.ButtonGreen, () => m.aumentarNivelx10(), WindowKit.BottomLeft, KeyShortcut.UpgradeTen);
+        var x10 = k.Button("btn_upgrade_ten", panel, WindowKit.BottomLeft, new Vector2(450, 50), size, a.ButtonGreen, () => m.RaiseTenLevels(), WindowKit.BottomLeft, KeyShortcut.UpgradeTen);
         UpgradeTenButton = x10.GetComponent<UiImage>();
-        x10.AddComponent<btn_upx10_script>();
+        x10.AddComponent<UpgradeTenButton>();
         UpgradeTenLabel = k.ButtonLabel(x10, "up_upgradex10", 36);
 
-        k.Shortcut(this, KeyShortcut.UpgradeMax, () => m.aumentarNivelMax());
+        k.Shortcut(this, KeyShortcut.UpgradeMax, () => m.RaiseLevelMax());
 
-        var sell = k.Button("btn_vender", panel, WindowKit.BottomRight, new Vector2(-70, 50), size, a.ButtonRed, () => m.PerguntarVenda(), WindowKit.BottomRight, KeyShortcut.Sell);
+        var sell = k.Button("btn_sell", panel, WindowKit.BottomRight, new Vector2(-70, 50), size, a.ButtonRed, () => m.AskSale(), WindowKit.BottomRight, KeyShortcut.Sell);
         SellLabel = k.ButtonLabel(sell, "up_sell", 36);
     }
 }

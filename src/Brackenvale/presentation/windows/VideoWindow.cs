@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// Free gems: the button under the counters (with its countdown, and a marker while the page offer
@@ -10,9 +9,9 @@ namespace Brackenvale;
 /// </summary>
 public sealed class VideoWindow : TownWindow
 {
-    static readonly Color Purple = Color.Hex(0x7B3FC4);
+    static readonly Color purple = Color.Hex(0x7B3FC4);
 
-    public VideoWindow(WindowKit k, Main m)
+    public VideoWindow(WindowKit k, TownScene m)
     {
         var (scene, a) = (k.Scene, k.Art);
 
@@ -34,12 +33,12 @@ public sealed class VideoWindow : TownWindow
         WindowKit.Image(gi, a.GemIcon, 0, null, false);
         var ga = k.Ui("txt_roxos_video", gems, WindowKit.Left, new Vector2(52, 0), new Vector2(100, 70), WindowKit.Left);
         WindowKit.Text(ga, "", 40, Color.Hex(0xE6C8FF), TextAnchor.MiddleLeft, true);
-        ga.AddComponent<Roxos_Video>();
-        var watch = k.Button("btn_ver", offer, WindowKit.Bottom, new Vector2(0, 34), new Vector2(400, 120), a.ButtonGreen, null, WindowKit.Bottom);
+        ga.AddComponent<VideoGemsLabel>();
+        var watch = k.Button("btn_watch", offer, WindowKit.Bottom, new Vector2(0, 34), new Vector2(400, 120), a.ButtonGreen, null, WindowKit.Bottom);
         k.Caption(watch, "titulo32", TextKeys.Video.WatchNow, WindowKit.Mid, Vector2.Zero, new Vector2(360, 90), 46, Color.white, TextAnchor.MiddleCenter, true);
-        var pf = to.AddComponent<Texto_Panel_Free>();
-        pf.gems = gems;
-        pf.botao = watch;
+        var pf = to.AddComponent<FreeGemsOfferPanel>();
+        pf.Gems = gems;
+        pf.Button = watch;
 
         // the page offer: the thanks and the visit control; the reward strip goes once it is paid
         var social = k.Ui("painel_social", panel, WindowKit.Bottom, new Vector2(0, 40), new Vector2(1220, 330), WindowKit.Bottom);
@@ -59,17 +58,17 @@ public sealed class VideoWindow : TownWindow
 
         // ---- the button under the counters ----
         var hud = scene.Find("HUD");
-        var btn = k.Button("btn_free_gems", hud, WindowKit.TopLeft, new Vector2(16, -WindowKit.TopBar - 14), new Vector2(370, 96), a.ButtonGreen, () => Abrir(m), WindowKit.TopLeft);
+        var btn = k.Button("btn_free_gems", hud, WindowKit.TopLeft, new Vector2(16, -WindowKit.TopBar - 14), new Vector2(370, 96), a.ButtonGreen, () => Open(m), WindowKit.TopLeft);
         var bi = k.Ui("icone", btn, WindowKit.Left, new Vector2(52, 2), new Vector2(62, 62));
         WindowKit.Image(bi, a.GemIcon, 0, null, false);
         var bt = k.Ui("free_gems", btn, WindowKit.Left, new Vector2(90, 0), new Vector2(266, 86), WindowKit.Left);
         WindowKit.Text(bt, "", 32, Color.white, TextAnchor.MiddleCenter, true);
-        scene.Provide(bt.AddComponent<Texto_Free_Gems>());
-        var caixa = k.Ui("caixa_facebook", btn, WindowKit.TopRight, new Vector2(6, 10), new Vector2(46, 46));
-        WindowKit.Image(caixa, a.ButtonRed, 0, null, false);
-        var cx = k.Ui("txt", caixa, WindowKit.Mid, new Vector2(0, 1), new Vector2(40, 40));
+        scene.Provide(bt.AddComponent<FreeGemsLabel>());
+        var box = k.Ui("caixa_facebook", btn, WindowKit.TopRight, new Vector2(6, 10), new Vector2(46, 46));
+        WindowKit.Image(box, a.ButtonRed, 0, null, false);
+        var cx = k.Ui("txt", box, WindowKit.Mid, new Vector2(0, 1), new Vector2(40, 40));
         WindowKit.Text(cx, "!", 34, Color.white, TextAnchor.MiddleCenter, true);
-        var can = caixa.AddComponent<Animator>();
+        var can = box.AddComponent<Animator>();
         can.AddState("pulsar", 0.9f, (x, t) =>
         {
             float s = 1 + 0.12f * MathF.Sin(t * MathF.Tau);
@@ -87,26 +86,26 @@ public sealed class VideoWindow : TownWindow
 
         // ---- the video client and the page offer ----
         var vo = scene.Create("MyV4VC");
-        var v = vo.AddComponent<MyV4VC>();
-        v.panel_net = net;
-        watch.GetComponent<UiButton>().onClick = v.mostrar;
+        var v = vo.AddComponent<RewardedVideo>();
+        v.PanelNet = net;
+        watch.GetComponent<UiButton>().onClick = v.Show;
 
         var fo = scene.Create("Facebook");
         var f = fo.AddComponent<Facebook>();
-        f.panel_net = net;
-        f.panel_free_gems = reward;
-        f.caixa = caixa;
-        rl.text = "+" + f.roxos_reward;
+        f.PanelNet = net;
+        f.PanelFreeGems = reward;
+        f.Box = box;
+        rl.text = "+" + f.GemsReward;
         visit.GetComponent<UiButton>().onClick = f.Link;
 
         SponsorClip.Build(k, m);
     }
 
     /// <summary>The free-gems button: opens the window by the convention, when no other window is up.</summary>
-    static void Abrir(Main m)
+    static void Open(TownScene m)
     {
-        if (m.ui || !m.criado) return;
-        m.PlaySom(m.som_woof);
+        if (m.InterfaceShown || !m.Created) return;
+        m.PlaySound(m.SoundWoof);
         m.Open<VideoWindow>();
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>The welcome-back window: what the town earned while the player was away.</summary>
 public sealed class WelcomeBackWindow : TownWindow
@@ -9,7 +8,7 @@ public sealed class WelcomeBackWindow : TownWindow
     /// <summary>What the town earned while the player was away.</summary>
     public UiLabel Message { get; }
 
-    public WelcomeBackWindow(WindowKit k, Main m)
+    public WelcomeBackWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
         var win = k.Window(this, "janela_welcome_back", new Vector2(1120, 600), order: 110);
@@ -24,7 +23,7 @@ public sealed class WelcomeBackWindow : TownWindow
         // the sentence on one line and the amount on the next, a longer sentence in a smaller letter
         // (wrapped, the Portuguese one left a lone word on a line of its own)
         Message.wrap = false;
-        txt.AddComponent<welcome_back_script>();
+        txt.AddComponent<WelcomeBackText>();
 
         var ok = k.Button("btn_cool", panel, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(340, 120), a.ButtonGreen, Hide);
         k.Caption(ok, "titulo44", TextKeys.Common.Cool, WindowKit.Mid, Vector2.Zero, new Vector2(300, 100), 48, Color.white, TextAnchor.MiddleCenter, true);

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Brackenvale.Platform;
 
-namespace Brackenvale;
+namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// The builders every window of the town is made of: panels, captions, buttons, sliders, switches,
@@ -24,7 +23,7 @@ namespace Brackenvale;
 ///     }
 /// }
 /// </code>
-/// plus one line in <see cref="Town"/>'s list of windows. <see cref="Window"/>
+/// plus one line in <see cref="TownLayout"/>'s list of windows. <see cref="Window"/>
 /// registers it with the town's <see cref="WindowRoot"/> under its type, which hides it with the
 /// others, gives it the back key when it is on top (it closes; <see cref="UiWindow.Entry"/> says
 /// otherwise) and keeps <c>Main.ui</c> set while it shows. It opens with <c>m.Open&lt;MilesWindow&gt;()</c>
@@ -114,7 +113,7 @@ public sealed class WindowKit
     {
         var o = Ui(name, parent, anchor, pos, size);
         var l = Text(o, "", font, color, align, shadow);
-        o.AddComponent<titulo_script>().key = key;
+        o.AddComponent<FixedCaption>().Key = key;
         return l;
     }
 
@@ -130,7 +129,7 @@ public sealed class WindowKit
     public UiLabel Words(SceneObject o, string key, float font, Color color, TextAnchor align = TextAnchor.MiddleCenter)
     {
         var l = Text(o, Texts.Get(key, 0), font, color, align);
-        o.AddComponent<titulo_script>().key = key;
+        o.AddComponent<FixedCaption>().Key = key;
         return l;
     }
 
@@ -177,10 +176,10 @@ public sealed class WindowKit
     public SceneObject CloseButton(UiWindow w)
     {
         var anim = w.Anim;
-        var o = Ui("fechar", w.Panel, TopRight, new Vector2(-22, -22), new Vector2(96, 96), TopRight);
+        var o = Ui("close", w.Panel, TopRight, new Vector2(-22, -22), new Vector2(96, 96), TopRight);
         Image(o, Art.CloseButton);
         var button = o.AddComponent<UiButton>();
-        button.onClick = () => Scene.Get<Main>().Fechar(anim);
+        button.onClick = () => Scene.Get<TownScene>().Close(anim);
         if (w.Entry != null) w.Entry.CanClose = () => button.interactable;
         return o;
     }
@@ -255,12 +254,12 @@ public sealed class WindowKit
         var right = Ui("seta_dir", panel, BottomRight, new Vector2(-22, y), new Vector2(64, 110), Right);
         Image(right, Art.ScrollArrowRight);
         right.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(-2 * wheelStep, 0));
-        var arrows = view.AddComponent<Scroll_setas>();
-        arrows.scroll = content;
-        arrows.seta_esq = left;
-        arrows.seta_dir = right;
-        arrows.vertical = false;
-        arrows.pos_max = view.Size.X - content.Size.X + 2;
+        var arrows = view.AddComponent<ScrollArrows>();
+        arrows.Scroll = content;
+        arrows.ArrowLeft = left;
+        arrows.ArrowDir = right;
+        arrows.Vertical = false;
+        arrows.PosMax = view.Size.X - content.Size.X + 2;
         return sv;
     }
 
@@ -284,7 +283,7 @@ public sealed class WindowKit
         var area = Ui(name + "_area", w, Bottom, Vector2.Zero, Vector2.Zero, Bottom);
         UiStretch.Set(area, Vector2.Zero, Vector2.One, new Vector2(0, -TopBar));
         var panel = Panel(name + "_painel", area, a, offset, size, a);
-        Encaixe.Em(area, size + 2 * new Vector2(Math.Abs(offset.X), Math.Abs(offset.Y)) + new Vector2(16, 16), true);
+        FitToScreen.In(area, size + 2 * new Vector2(Math.Abs(offset.X), Math.Abs(offset.Y)) + new Vector2(16, 16), true);
         var anim = Animate(w, panel);
         w.SetActive(false);
         var made = new UiWindow(w, panel, anim, Windows?.Register(w, anim, owner));

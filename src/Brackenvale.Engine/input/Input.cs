@@ -1,0 +1,119 @@
+using System.Numerics;
+
+namespace Brackenvale.Engine;
+
+public enum Key
+{
+    Escape, A, Space, Enter, Left, Right, Up, Down, F12,
+    U, M, S, Delete, F1, F2,
+    /// <summary>The "?" character, whichever keys the keyboard's layout types it with.</summary>
+    Question,
+    /// <summary>Either Shift key, held as a modifier.</summary>
+    Shift,
+}
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+public struct Touch
+{
+    public int fingerId;
+    public TouchPhase phase;
+    /// <summary>Screen pixels, y down.</summary>
+    public Vector2 position;
+    /// <summary>Movement since the last frame, screen pixels.</summary>
+    public Vector2 deltaPosition;
+}
+
+/// <summary>
+/// The input of the current frame, as the game polls it: the mouse playing the finger, the wheel,
+/// touches where the system gives them, and keys. Filled by the host before each frame.
+/// </summary>
+public sealed class Input
+{
+    internal readonly Queue<PointerAction> pending = new();
+    readonly bool[] held = new bool[3], down = new bool[3], up = new bool[3];
+    readonly HashSet<Key> keysDown = new(), keysHeld = new();
+    readonly List<Touch> touches = new();
+    Vector2 mouse;
+    float wheel;
+
+    /// <summary>True on a touch device; the desktop plays the finger with the mouse.</summary>
+    public bool IsMobile;
+
+    public Vector2 mousePosition => mouse;
+    /// <summary>Wheel steps this frame (forward positive), zero when a scroll list took them.</summary>
+    public float mouseScrollDelta => wheel;
+    public bool GetMouseButton(int b) => b is >= 0 and < 3 && held[b];
+    public bool GetMouseButtonDown(int b) => b is >= 0 and < 3 && down[b];
+    public bool GetMouseButtonUp(int b) => b is >= 0 and < 3 && up[b];
+    public bool GetKeyDown(Key k) => keysDown.Contains(k);
+    /// <summary>Whether the key went down this frame, taking the press: later readers in this frame no longer see it.</summary>
+    public bool UseKeyDown(Key k) => keysDown.Remove(k);
+    /// <summary>Whether the key is down; a key that went down this frame counts, even if it was let go within the frame (a modifier tapped with its key).</summary>
+    public bool GetKey(Key k) => keysHeld.Contains(k) || keysDown.Contains(k);
+    public int touchCount => touches.Count;
+    public Touch GetTouch(int i) => touches[i];
+
+    // ---- fed by the host ----
+    public void PointerMove(Vector2 p) => pending.Enqueue(new PointerAction(PointerKind.Move, p, 0));
+    public void PointerDown(Vector2 p, int button = 0) => pending.Enqueue(new PointerAction(PointerKind.Down, p, button));
+    public void PointerUp(Vector2 p, int button = 0) => pending.Enqueue(new PointerAction(PointerKind.Up, p, button));
+    public void Wheel(float steps) => pending.Enqueue(new PointerAction(PointerKind.Wheel, mouse, 0) { wheel = steps });
+    /// <summary>A press or release aimed at one object, as a finger on it would deliver it.</summary>
+    internal void PointerOn(SceneObject target, bool press, Vector2 p) =>
+        pending.Enqueue(new PointerAction(press ? PointerKind.Down : PointerKind.Up, p, 0) { target = target });
+
+    public void KeyDown(Key k)
+    {
+        keysDown.Add(k);
+        keysHeld.Add(k);
+    }
+
+    public void KeyUp(Key k) => keysHeld.Remove(k);
+
+    public void SetTouches(IEnumerable<Touch> list)
+    {
+        touches.Clear();
+        touches.AddRange(list);
+    }
+
+    // ---- applied by the router as it dispatches ----
+    internal void ApplyMove(Vector2 p) => mouse = p;
+
+    internal void ApplyButton(int b, bool isDown)
+    {
+        if (b is < 0 or > 2) return;
+        if (isDown) { held[b] = true; down[b] = true; }
+        else { held[b] = false; up[b] = true; }
+    }
+
+    internal void ApplyWheel(float w) => wheel += w;
+
+    internal void EndFrame()
+    {
+        Array.Clear(down);
+        Array.Clear(up);
+        keysDown.Clear();
+        wheel = 0;
+    }
+}
+
+enum PointerKind { Move, Down, Up, Wheel }
+
+struct PointerAction
+{
+    public PointerKind kind;
+    public Vector2 pos;
+    public int button;
+    public float wheel;
+    public SceneObject target;
+
+    public PointerAction(PointerKind kind, Vector2 pos, int button)
+    {
+        this.kind = kind;
+        this.pos = pos;
+        this.button = button;
+        wheel = 0;
+        target = null;
+    }
+}

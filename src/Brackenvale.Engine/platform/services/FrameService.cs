@@ -1,7 +1,0 @@
-namespace Brackenvale.Platform;
-
-/// <summary>A service that the session moves on once per frame, on the main thread, before the scene's frame.</summary>
-public interface IFrameService
-{
-    void Tick(double seconds);
-}

@@ -1,0 +1,60 @@
+using System.Globalization;
+
+namespace Brackenvale.Engine;
+
+/// <summary>
+/// Breaks a text into lines no wider than a width, at its spaces. A word that starts with a
+/// currency sign or is made only of punctuation ("$", "$/sec.", "%", ":") is never put at the
+/// start of a line: it stays with the word before it, so an amount keeps its sign and a line
+/// never begins with a lone "$". The labels of the overlay and of the map share it.
+/// </summary>
+public static class TextWrap
+{
+    /// <summary>Whether <paramref name="word"/> must stay on the line of the word before it.</summary>
+    public static bool Glued(string word)
+    {
+        if (string.IsNullOrEmpty(word)) return false;
+        if (CharUnicodeInfo.GetUnicodeCategory(word[0]) == UnicodeCategory.CurrencySymbol) return true;
+        foreach (char c in word)
+            if (!char.IsPunctuation(c) && !char.IsSymbol(c)) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="result"/> with the lines of <paramref name="text"/> at <paramref name="size"/> pixels:
+    /// its own line breaks kept, and lines broken at spaces where wider than <paramref name="width"/>.
+    /// A word (with what is glued to it) wider than the width gets a line of its own.
+    /// </summary>
+    public static void Wrap(IRenderer r, string text, float size, float width, List<string> result)
+    {
+        result.Clear();
+        // one line that fits: kept as it is, without splitting (a label resized every frame, as
+        // while the camera zooms or a label pulses, then lays out with no garbage)
+        if (text.IndexOf('\n') < 0 && (width == float.MaxValue || r.MeasureText(text, size).X <= width))
+        {
+            result.Add(text);
+            return;
+        }
+        foreach (var para in text.Split('\n'))
+        {
+            if (width == float.MaxValue || r.MeasureText(para, size).X <= width) { result.Add(para); continue; }
+            var words = para.Split(' ');
+            var line = "";
+            for (int i = 0; i < words.Length; i++)
+            {
+                // the word and every word glued after it go together
+                var w = words[i];
+                while (i + 1 < words.Length && Glued(words[i + 1]))
+                    w = w + " " + words[++i];
+                var attempt = line.Length == 0 ? w : line + " " + w;
+                if (line.Length > 0 && r.MeasureText(attempt, size).X > width)
+                {
+                    result.Add(line);
+                    line = w;
+                }
+                else line = attempt;
+            }
+            result.Add(line);
+        }
+    }
+}

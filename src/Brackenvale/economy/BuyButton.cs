@@ -1,0 +1,104 @@
+
+namespace Brackenvale.Economy;
+
+/// <summary>
+/// One buy button of the buy window: the kind's picture, its name with the number of lots
+/// holding it, its income and its price (red while unaffordable), or, locked, the kind's dim
+/// silhouette under a padlock with the word "Locked".
+/// </summary>
+public sealed class BuyButton : Component
+{
+    public int N;
+    public UiLabel Title, Income, Cost;
+    public Color InitialColour;
+    public UiImage Image;
+    public UiImage ImageButton;
+    public UiImage CoinImage;
+    public Color Colour;
+    public Color Red = Color.Hex(0xFF5A48);
+    /// <summary>A locked kind's picture: a dim, cool silhouette of the business.</summary>
+    public static readonly Color Silhouette = new(0.16f, 0.17f, 0.26f, 0.72f);
+    /// <summary>A locked tile's face: the blue dimmed, not black.</summary>
+    public static readonly Color FaceLocked = new(0.58f, 0.6f, 0.7f, 1f);
+    public SceneObject Padlock;
+    bool locked;
+
+    TownScene M => Scene.Get<TownScene>();
+
+    public void SetN(int kind)
+    {
+        N = kind;
+        Title = gameObject.GetChild(0).GetComponent<UiLabel>();
+        Income = gameObject.GetChild(1).GetComponent<UiLabel>();
+        Cost = gameObject.GetChild(2).GetComponent<UiLabel>();
+        Image = gameObject.GetChild(3).GetComponent<UiImage>();
+        CoinImage = gameObject.GetChild(4).GetComponent<UiImage>();
+        Padlock = gameObject.FindDescendant("padlock");
+        ImageButton = GetComponent<UiImage>();
+        Colour = Income.color;
+
+        var m = M;
+        Title.text = m.Text(TextKeys.BusinessNames[N]);
+        Image.sprite = m.GetSprite(N);
+        InitialColour = Title.color;
+        var button = GetComponent<UiButton>();
+        if (button != null) button.onClick = SetC;
+        ChangeTexts();
+        if (m.Level < N) Lock();
+    }
+
+    double Price => TownScene.R(M.CurrentCost[N] * M.Reduce);
+
+    public void ChangeTexts()
+    {
+        var m = M;
+        if (Title == null) return;
+        Title.text = m.CreatedHouses[N] < 1 ? m.Text(TextKeys.BusinessNames[N]) : m.Text(TextKeys.BusinessNames[N]) + " (" + m.CreatedHousesTemp[N] + ")";
+        Income.text = m.Text(TextKeys.Common.Income) + ": " + m.ComputeValue(m.LotIncomePerSecond(N)) + "/" + m.Text(TextKeys.Common.Seconds);
+        double price = Price;
+        Cost.text = m.Text(TextKeys.Common.Cost) + ": " + m.ComputeValue(price);
+        Cost.color = price > m.Gold ? Red : Colour;
+        if (m.Level < N) Lock();
+    }
+
+    // a locked kind reads as the way forward: the business's dim silhouette under a padlock, and "Locked"
+    void Lock()
+    {
+        locked = true;
+        ImageButton.color = FaceLocked;
+        Image.color = Silhouette;
+        CoinImage.enabled = false;
+        Padlock?.SetActive(true);
+        Title.text = M.Text(TextKeys.Common.Locked);
+        Title.color = Color.white;
+        Income.enabled = false;
+        Cost.enabled = false;
+    }
+
+    public void Unlock()
+    {
+        if (Title == null) return;
+        locked = false;
+        Title.color = InitialColour;
+        ImageButton.color = Color.white;
+        Image.color = Color.white;
+        CoinImage.color = Color.white;
+        CoinImage.enabled = true;
+        Padlock?.SetActive(false);
+        Income.enabled = true;
+        Cost.enabled = true;
+        ChangeTexts();
+    }
+
+    public bool Locked => locked;
+
+    public void SetC() => M.House(N);
+
+    public override void FixedUpdate()
+    {
+        var m = M;
+        if (m == null || Cost == null) return;
+        var want = m.Gold < m.CurrentCost[N] * m.Reduce ? Red : Colour;
+        if (Cost.color != want) Cost.color = want;
+    }
+}

@@ -1,0 +1,52 @@
+
+namespace Brackenvale.Economy;
+
+// The scene drives the town's time: one timer of the scene stands at the town's next due time,
+// and when it runs the town advances to it (its income seconds, the run clock, the milestone check
+// and the power-ups' rests run in the town, in due order; the runs count the loop's fixed steps). The scene's leaps of a fast-forward
+// stop at that timer as at any other, so the town's rules run at the same moments at any frame rate.
+public partial class TownScene
+{
+    TimerHandle townTimeDue;
+    double townTimeArmed = double.PositiveInfinity;
+    bool townTimeRunning;
+
+    /// <summary>Hands the town the scene's time and keeps the scene's timer at the town's next due time.</summary>
+    void DriveTownTime()
+    {
+        Town.Time.HostTime = () => TimerNow;
+        // the power-ups' runs are stepped by the loop's fixed steps (Btn_Power_Script)
+        Town.PowerUpRunsOnOwnSteps = false;
+        Town.Time.Scheduled = due =>
+        {
+            if (!townTimeRunning && due < townTimeArmed) ArmTownTime();
+        };
+        ArmTownTime();
+    }
+
+    void ArmTownTime()
+    {
+        double next = Town.Time.NextDue;
+        if (next == townTimeArmed && townTimeDue is { IsPending: true }) return;
+        townTimeDue?.Cancel();
+        townTimeArmed = next;
+        if (double.IsPositiveInfinity(next)) return;
+        townTimeDue = InvokeAt(RunTownTime, next);
+    }
+
+    void RunTownTime()
+    {
+        double due = townTimeArmed;
+        townTimeArmed = double.PositiveInfinity;
+        townTimeRunning = true;
+        try
+        {
+            Town.Time.AdvanceTo(due);
+        }
+        finally
+        {
+            townTimeRunning = false;
+            ArmTownTime();
+        }
+    }
+}

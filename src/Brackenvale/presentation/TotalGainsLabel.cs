@@ -1,0 +1,25 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Brackenvale.Presentation;
+
+/// <summary>"Total Gains:" and the coins earned in this run.</summary>
+public sealed class TotalGainsLabel : Component
+{
+    TownScene M => TownScene.Of(Scene);
+
+    UiLabel label;
+    public override void Awake() => label = GetComponent<UiLabel>();
+
+    double shown = double.NaN;
+
+    public override void FixedUpdate()
+    {
+        var m = M;
+        if (m == null || !m.Created || label == null) return;
+        // the text is rebuilt only when the amount changed, not on every step
+        if (m.Gain.Equals(shown)) return;
+        shown = m.Gain;
+        label.text = m.ValueText(label.text, m.Text(TextKeys.TopBar.TotalGains), ":\n", m.Gain);
+    }
+}

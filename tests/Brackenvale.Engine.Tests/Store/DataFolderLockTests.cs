@@ -1,0 +1,42 @@
+using Xunit;
+
+namespace Brackenvale.Engine.Tests;
+
+public sealed class DataFolderLockTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "brackenvale-lock-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+    }
+
+    [Fact]
+    public void OneHolderAtATimeAndTheLockIsFreeAgainOnceReleased()
+    {
+        Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(dir, out var first, out _));
+
+        Assert.Equal(DataFolderLock.Outcome.HeldElsewhere, DataFolderLock.TryAcquire(dir, out var second, out string why));
+        Assert.Null(second);
+        Assert.False(string.IsNullOrEmpty(why));
+
+        first.Dispose();
+        // the holder's process id, for people who wonder what holds the folder
+        Assert.Equal(Environment.ProcessId + "\n", File.ReadAllText(Path.Combine(dir, DataFolderLock.FileName)));
+        Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(dir, out var again, out _));
+        again.Dispose();
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeMadeIsAFailureNotAnotherHolder()
+    {
+        File.WriteAllText(dir, "a file where the folder should be");
+        try
+        {
+            Assert.Equal(DataFolderLock.Outcome.Failed, DataFolderLock.TryAcquire(Path.Combine(dir, "saves"), out var held, out string why));
+            Assert.Null(held);
+            Assert.False(string.IsNullOrEmpty(why));
+        }
+        finally { File.Delete(dir); }
+    }
+}
