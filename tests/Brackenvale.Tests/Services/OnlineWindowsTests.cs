@@ -101,16 +101,16 @@ public sealed class OnlineWindowsTests
         var cloud = g.Host.Find("janela_saves").GetComponentInChildren<CloudSaves>();
         int snapshots = Backups.Of(g.Host.Services).List().Count;
 
-        cloud.Descarregar();
+        cloud.Download();
         Settle(g, o, () => m.Window<CloudCompareWindow>().Showing);
-        Assert.Equal("Coins: " + m.ComputeValue(1234), cloud.local[0].text);
-        Assert.Equal("Coins: " + m.ComputeValue(5e6), cloud.nuvem[0].text);
-        Assert.StartsWith("Saved: 4 Jan 2027", cloud.nuvem[2].text);
-        Assert.Equal("Run time: 1h00m00s", cloud.nuvem[1].text.Replace(" ", " "));
-        Assert.False(cloud.manter.ActiveSelf); // a download: load it or not
+        Assert.Equal("Coins: " + m.ComputeValue(1234), cloud.LocalCells[0].text);
+        Assert.Equal("Coins: " + m.ComputeValue(5e6), cloud.CloudCells[0].text);
+        Assert.StartsWith("Saved: 4 Jan 2027", cloud.CloudCells[2].text);
+        Assert.Equal("Run time: 1h00m00s", cloud.CloudCells[1].text.Replace(" ", " "));
+        Assert.False(cloud.KeepLocalButton.ActiveSelf); // a download: load it or not
         Assert.Equal(1234, m.Gold); // nothing replaced without the answer
 
-        cloud.CarregarNuvem();
+        cloud.LoadCloud();
         g.Host.Advance(1.5);
         Assert.Equal(5e6, g.M.Gold, 0);
         Assert.Equal(snapshots + 1, Backups.Of(g.Host.Services).List().Count);
@@ -124,13 +124,13 @@ public sealed class OnlineWindowsTests
         var (g, o) = Start(server, "pt");
         using var _ = g;
         var cloud = g.Host.Find("janela_saves").GetComponentInChildren<CloudSaves>();
-        cloud.Enviar();
+        cloud.Upload();
         Settle(g, o, () => g.M.Window<CloudCompareWindow>().Showing);
-        Assert.True(cloud.manter.ActiveSelf);
-        Assert.StartsWith("Moedas: ", cloud.nuvem[0].text);
+        Assert.True(cloud.KeepLocalButton.ActiveSelf);
+        Assert.StartsWith("Moedas: ", cloud.CloudCells[0].text);
         Assert.Equal("\"0\"", server.Seen.Last(s => s.Path == "/v1/save").IfMatch);
 
-        cloud.ManterLocal();
+        cloud.KeepLocal();
         Settle(g, o, () => o.CloudRevision == 8);
         Assert.Equal("\"7\"", server.Seen.Last(s => s.Path == "/v1/save").IfMatch);
         g.Host.Advance(1);
@@ -157,29 +157,29 @@ public sealed class OnlineWindowsTests
     {
         var g = TestGame.Start();
         using var _ = g;
-        var panel = g.Host.Find("janela_online").GetComponent<Painel_Online>();
+        var panel = g.Host.Find("janela_online").GetComponent<OnlinePanel>();
         Assert.IsType<LocalGameServices>(g.Host.Services.PlayServices);
-        panel.Abrir();
+        panel.Open();
         g.Host.Advance(0.5);
-        Assert.Equal(("Local profile", "None: the services stay on this computer"), (panel.estado.text, panel.servidor.text));
+        Assert.Equal(("Local profile", "None: the services stay on this computer"), (panel.Status.text, panel.ServerLabel.text));
         g.Host.Services.Clipboard.SetText("not an address");
-        panel.ColarServidor();
-        Assert.Equal("Not an http or https address: not an address", panel.mensagem.text);
+        panel.PasteServer();
+        Assert.Equal("Not an http or https address: not an address", panel.Message.text);
         Assert.IsType<LocalGameServices>(g.Host.Services.PlayServices); // still the local profile alone
 
         g.Host.Services.Clipboard.SetText("http://127.0.0.1:9/");
-        panel.ColarServidor();
+        panel.PasteServer();
         var o = Assert.IsType<OnlineGameServices>(g.Host.Services.PlayServices);
         Assert.Equal("http://127.0.0.1:9/", o.Server);
         g.Host.Advance(0.1);
-        Assert.Equal("Disconnected", panel.estado.text); // signed out: nothing is tried
+        Assert.Equal("Disconnected", panel.Status.text); // signed out: nothing is tried
         Assert.Same(o.Local, LocalGameServices.Of(o));
 
         g.Host.Services.Clipboard.SetText("Al");
-        panel.ColarNome();
-        Assert.Equal("Name not set: A name has 3 to 20 characters.", panel.mensagem.text);
+        panel.PasteName();
+        Assert.Equal("Name not set: A name has 3 to 20 characters.", panel.Message.text);
         g.Host.Services.Clipboard.SetText("Mayor Ana");
-        panel.ColarNome();
+        panel.PasteName();
         Assert.Equal("Mayor Ana", o.Name);
     }
 }

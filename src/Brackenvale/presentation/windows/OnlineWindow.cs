@@ -43,11 +43,11 @@ public sealed class OnlineWindow : TownWindow
         var panel = w.Panel;
         KeyedLabel.Add(k.Ui("titulo", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(800, 80)), TextKeys.Online.Title, 56, WindowKit.Ink);
         k.CloseButton(w);
-        var c = w.Root.AddComponent<Painel_Online>();
-        c.janela = this;
+        var c = w.Root.AddComponent<OnlinePanel>();
+        c.window = this;
 
-        c.estado = WindowKit.Text(k.Ui("txt_estado_online", panel, WindowKit.Top, new Vector2(0, -140), new Vector2(1160, 56)), "", 36, WindowKit.Gold, TextAnchor.MiddleCenter, true);
-        c.estado.wrap = false;
+        c.Status = WindowKit.Text(k.Ui("txt_estado_online", panel, WindowKit.Top, new Vector2(0, -140), new Vector2(1160, 56)), "", 36, WindowKit.Gold, TextAnchor.MiddleCenter, true);
+        c.Status.wrap = false;
 
         UiLabel Row(string name, float y, string caption, out UiLabel value)
         {
@@ -58,8 +58,8 @@ public sealed class OnlineWindow : TownWindow
             value.wrap = false;
             return value;
         }
-        Row("servidor", -210, TextKeys.Online.ServerCaption, out c.servidor);
-        Row("nome", -450, TextKeys.Online.NameCaption, out c.nome);
+        Row("servidor", -210, TextKeys.Online.ServerCaption, out c.ServerLabel);
+        Row("nome", -450, TextKeys.Online.NameCaption, out c.NameLabel);
 
         var size = new Vector2(360, 76);
         SceneObject Action(string name, float x, float y, Picture pic, string key, Action click)
@@ -68,12 +68,12 @@ public sealed class OnlineWindow : TownWindow
             KeyedLabel.Add(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(30, 16)), key, 32, Color.white, TextAnchor.MiddleCenter, true).wrap = false;
             return b;
         }
-        Action("btn_colar_servidor", -200, -362, a.ButtonGreen, TextKeys.Online.PasteServer, c.ColarServidor);
-        Action("btn_limpar_servidor", 200, -362, a.ButtonBlue, TextKeys.Online.ClearServer, c.LimparServidor);
-        Action("btn_colar_nome", 0, -602, a.ButtonGreen, TextKeys.Online.PasteName, c.ColarNome);
+        Action("btn_colar_servidor", -200, -362, a.ButtonGreen, TextKeys.Online.PasteServer, c.PasteServer);
+        Action("btn_limpar_servidor", 200, -362, a.ButtonBlue, TextKeys.Online.ClearServer, c.ClearServer);
+        Action("btn_colar_nome", 0, -602, a.ButtonGreen, TextKeys.Online.PasteName, c.PasteName);
 
-        c.mensagem = WindowKit.Text(k.Ui("txt_mensagem_online", panel, WindowKit.Bottom, new Vector2(0, 110), new Vector2(1200, 56)), "", 30, WindowKit.Ink, TextAnchor.MiddleCenter);
-        c.mensagem.wrap = false;
+        c.Message = WindowKit.Text(k.Ui("txt_mensagem_online", panel, WindowKit.Bottom, new Vector2(0, 110), new Vector2(1200, 56)), "", 30, WindowKit.Ink, TextAnchor.MiddleCenter);
+        c.Message.wrap = false;
         KeyedLabel.Add(k.Ui("txt_dica_online", panel, WindowKit.Bottom, new Vector2(0, 56), new Vector2(1200, 44)), TextKeys.Online.PasteHint, 26, WindowKit.Ink.WithAlpha(0.75f)).wrap = false;
 
         // the settings' button, between the game services' caption and their switch
@@ -81,7 +81,7 @@ public sealed class OnlineWindow : TownWindow
         if (settings != null)
         {
             var bs = new Vector2(240, 76);
-            var b = k.Button("btn_online", settings, WindowKit.TopLeft, new Vector2(600, -786), bs, a.ButtonBlue, c.Abrir);
+            var b = k.Button("btn_online", settings, WindowKit.TopLeft, new Vector2(600, -786), bs, a.ButtonBlue, c.Open);
             KeyedLabel.Add(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, bs - new Vector2(30, 16)), TextKeys.Online.OpenButton, 32, Color.white, TextAnchor.MiddleCenter, true).wrap = false;
         }
     }
@@ -104,94 +104,94 @@ public sealed class OnlineWindow : TownWindow
 }
 
 /// <summary>The Online window's texts and buttons.</summary>
-public sealed class Painel_Online : Component
+public sealed class OnlinePanel : Component
 {
-    public OnlineWindow janela;
-    public UiLabel estado, servidor, nome, mensagem;
-    int visto = -1, vistoLingua = -1;
-    string vistoRecusa;
+    public OnlineWindow window;
+    public UiLabel Status, ServerLabel, NameLabel, Message;
+    int seen = -1, seenLanguage = -1;
+    string seenRefusal;
 
     TownScene M => TownScene.Of(Scene);
-    int Lingua => M?.Language ?? 0;
+    int LanguageIndex => M?.Language ?? 0;
     OnlineGameServices Online => Services.PlayServices as OnlineGameServices;
 
-    public void Abrir()
+    public void Open()
     {
         var m = M;
         if (m == null) return;
         m.PlaySound(m.SoundWoof);
         m.WindowRoot?.CloseOnly(m.Window<SettingsWindow>()?.Entry);
-        mensagem.text = "";
-        visto = -1;
-        TownScene.OpenWindow(janela);
+        Message.text = "";
+        seen = -1;
+        TownScene.OpenWindow(window);
     }
 
     public override void Update()
     {
         var o = Online;
         // the connection's changes and the local profile's (signing in and out)
-        int v = o == null ? 0 : o.Version * 7919 + o.Local.Version, l = Lingua;
-        if (v == visto && l == vistoLingua) return;
-        visto = v;
-        vistoLingua = l;
-        estado.text = OnlineWindow.StateText(Services.PlayServices, l);
+        int v = o == null ? 0 : o.Version * 7919 + o.Local.Version, l = LanguageIndex;
+        if (v == seen && l == seenLanguage) return;
+        seen = v;
+        seenLanguage = l;
+        Status.text = OnlineWindow.StateText(Services.PlayServices, l);
         string server = o?.Server;
-        servidor.text = server ?? Texts.Get(TextKeys.Online.ServerNone, l);
-        nome.text = o is { Name.Length: > 0 } ? o.Name : Texts.Get(TextKeys.Online.NameNone, l);
-        if (o?.ServerFromCommandLine == true && mensagem.text.Length == 0)
-            mensagem.text = Texts.Format(TextKeys.Online.ServerFromCommandLine, l, ("server", server));
-        if (o?.NameRefused != null && o.NameRefused != vistoRecusa)
+        ServerLabel.text = server ?? Texts.Get(TextKeys.Online.ServerNone, l);
+        NameLabel.text = o is { Name.Length: > 0 } ? o.Name : Texts.Get(TextKeys.Online.NameNone, l);
+        if (o?.ServerFromCommandLine == true && Message.text.Length == 0)
+            Message.text = Texts.Format(TextKeys.Online.ServerFromCommandLine, l, ("server", server));
+        if (o?.NameRefused != null && o.NameRefused != seenRefusal)
         {
-            vistoRecusa = o.NameRefused;
-            mensagem.text = Texts.Format(TextKeys.Online.NameRefused, l, ("reason", o.NameRefused));
+            seenRefusal = o.NameRefused;
+            Message.text = Texts.Format(TextKeys.Online.NameRefused, l, ("reason", o.NameRefused));
         }
     }
 
-    public void ColarServidor()
+    public void PasteServer()
     {
-        Som();
+        PlayClick();
         string text = (Services.Clipboard.GetText() ?? "").Trim();
-        int l = Lingua;
+        int l = LanguageIndex;
         if (!GameServerApi.IsServerAddress(text))
         {
-            mensagem.text = Texts.Format(TextKeys.Online.ServerBad, l, ("text", Short(text)));
+            Message.text = Texts.Format(TextKeys.Online.ServerBad, l, ("text", Shortened(text)));
             return;
         }
         var online = OnlineGameServices.Install(Services);
         GameServicesControls.Bind(online, Scene);
         online.SetServer(text);
-        mensagem.text = Texts.Format(TextKeys.Online.ServerSet, l, ("server", text));
+        Message.text = Texts.Format(TextKeys.Online.ServerSet, l, ("server", text));
         Log.Info($"online: game server set to {text}");
-        visto = -1;
+        seen = -1;
     }
 
-    public void LimparServidor()
+    public void ClearServer()
     {
-        Som();
+        PlayClick();
         Online?.SetServer("");
-        mensagem.text = Texts.Get(TextKeys.Online.ServerCleared, Lingua);
-        visto = -1;
+        Message.text = Texts.Get(TextKeys.Online.ServerCleared, LanguageIndex);
+        seen = -1;
     }
 
-    public void ColarNome()
+    public void PasteName()
     {
-        Som();
+        PlayClick();
         string text = (Services.Clipboard.GetText() ?? "").Trim();
-        int l = Lingua;
+        int l = LanguageIndex;
         var online = OnlineGameServices.Install(Services);
         GameServicesControls.Bind(online, Scene);
         string why = online.SetName(text, l);
-        mensagem.text = why != null
+        Message.text = why != null
             ? Texts.Format(TextKeys.Online.NameNotTaken, l, ("reason", why))
             : Texts.Format(TextKeys.Online.NameSet, l, ("name", text));
-        vistoRecusa = null;
-        visto = -1;
+        seenRefusal = null;
+        seen = -1;
     }
 
     // a long clipboard is not shown whole
-    static string Short(string s) => s.Length <= 40 ? s : s[..37] + "...";
+    static string Shortened(string s) => s.Length <= 40 ? s : s[..37] + "...";
 
-    void Som()
+    void PlayClick()
     {
         var m = M;
         m?.PlaySound(m.SoundWoof);
@@ -207,23 +207,23 @@ public sealed class Painel_Online : Component
 /// </summary>
 public sealed class CloudSaves : Component
 {
-    public UiLabel estado, pergunta;
-    public CloudCompareWindow comparar;
-    public UiLabel[] local = new UiLabel[3], nuvem = new UiLabel[3];
-    public SceneObject manter;
+    public UiLabel Status, Question;
+    public CloudCompareWindow Compare;
+    public UiLabel[] LocalCells = new UiLabel[3], CloudCells = new UiLabel[3];
+    public SceneObject KeepLocalButton;
     GameServerApi.SaveSummary cloud;
     string cloudText;
     bool busy;
 
     TownScene M => TownScene.Of(Scene);
-    int Lingua => M?.Language ?? 0;
+    int LanguageIndex => M?.Language ?? 0;
 
     /// <summary>Adds the two buttons under the snapshots and the question window.</summary>
     public static void Build(WindowKit k, SceneObject panel, UiLabel status)
     {
         var a = k.Art;
         var c = panel.AddComponent<CloudSaves>();
-        c.estado = status;
+        c.Status = status;
         // in the top corners, either side of the title (the close button keeps the right end), as the settings' Statistics
         var size = new Vector2(340, 76);
         SceneObject Action(string name, float x, Picture pic, string key, Action click)
@@ -232,14 +232,14 @@ public sealed class CloudSaves : Component
             KeyedLabel.Add(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(30, 14)), key, 28, Color.white, TextAnchor.MiddleCenter, true).wrap = false;
             return b;
         }
-        Action("btn_enviar_nuvem", 210, a.ButtonGreen, TextKeys.Online.Upload, c.Enviar);
-        Action("btn_descarregar_nuvem", 1170, a.ButtonBlue, TextKeys.Online.Download, c.Descarregar);
+        Action("btn_enviar_nuvem", 210, a.ButtonGreen, TextKeys.Online.Upload, c.Upload);
+        Action("btn_descarregar_nuvem", 1170, a.ButtonBlue, TextKeys.Online.Download, c.Download);
 
         // the question: the two saves side by side
         var q = new CloudCompareWindow();
         var w = k.Window(q, "janela_nuvem_comparar", new Vector2(1300, 700), order: 110);
         KeyedLabel.Add(k.Ui("titulo", w.Panel, WindowKit.Top, new Vector2(0, -60), new Vector2(800, 80)), TextKeys.Online.CompareTitle, 56, WindowKit.Ink);
-        c.pergunta = WindowKit.Text(k.Ui("txt_pergunta_nuvem", w.Panel, WindowKit.Top, new Vector2(0, -160), new Vector2(1180, 100)), "", 34, WindowKit.Ink);
+        c.Question = WindowKit.Text(k.Ui("txt_pergunta_nuvem", w.Panel, WindowKit.Top, new Vector2(0, -160), new Vector2(1180, 100)), "", 34, WindowKit.Ink);
         void Column(string name, float x, string key, UiLabel[] cells)
         {
             var box = k.Ui(name, w.Panel, WindowKit.Top, new Vector2(x, -345), new Vector2(560, 230));
@@ -251,8 +251,8 @@ public sealed class CloudSaves : Component
                 cells[i].wrap = false;
             }
         }
-        Column("nuvem_local", -300, TextKeys.Online.ThisComputer, c.local);
-        Column("nuvem_nuvem", 300, TextKeys.Online.Cloud, c.nuvem);
+        Column("nuvem_local", -300, TextKeys.Online.ThisComputer, c.LocalCells);
+        Column("nuvem_nuvem", 300, TextKeys.Online.Cloud, c.CloudCells);
         var bs = new Vector2(380, 96);
         SceneObject Answer(string name, float x, Picture pic, string key, Action click)
         {
@@ -260,36 +260,36 @@ public sealed class CloudSaves : Component
             KeyedLabel.Add(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, bs - new Vector2(30, 16)), key, 32, Color.white, TextAnchor.MiddleCenter, true).wrap = false;
             return b;
         }
-        c.manter = Answer("btn_manter_local", -400, a.ButtonBlue, TextKeys.Online.KeepLocal, c.ManterLocal);
-        Answer("btn_carregar_nuvem", 0, a.ButtonGreen, TextKeys.Online.KeepCloud, c.CarregarNuvem);
-        Answer("btn_cancelar_nuvem", 400, a.ButtonRed, TextKeys.Online.Cancel, c.Cancelar);
-        c.comparar = q;
+        c.KeepLocalButton = Answer("btn_manter_local", -400, a.ButtonBlue, TextKeys.Online.KeepLocal, c.KeepLocal);
+        Answer("btn_carregar_nuvem", 0, a.ButtonGreen, TextKeys.Online.KeepCloud, c.LoadCloud);
+        Answer("btn_cancelar_nuvem", 400, a.ButtonRed, TextKeys.Online.Cancel, c.Cancel);
+        c.Compare = q;
         // Escape answers Cancel, as on every question
-        if (w.Entry != null) w.Entry.Back = c.Cancelar;
+        if (w.Entry != null) w.Entry.Back = c.Cancel;
     }
 
     OnlineGameServices Ready()
     {
-        int l = Lingua;
+        int l = LanguageIndex;
         var o = Services.PlayServices as OnlineGameServices;
         if (o?.Server == null)
         {
-            estado.text = Texts.Get(TextKeys.Online.CloudNoServer, l);
+            Status.text = Texts.Get(TextKeys.Online.CloudNoServer, l);
             return null;
         }
         if (o.ShutOut())
         {
-            estado.text = Texts.Get(TextKeys.Online.CloudShutOut, l);
+            Status.text = Texts.Get(TextKeys.Online.CloudShutOut, l);
             return null;
         }
         if (busy) return null;
-        estado.text = Texts.Get(TextKeys.Online.CloudBusy, l);
+        Status.text = Texts.Get(TextKeys.Online.CloudBusy, l);
         return o;
     }
 
-    public void Enviar()
+    public void Upload()
     {
-        Som();
+        PlayClick();
         var o = Ready();
         if (o == null) return;
         M?.SavePrefs();
@@ -300,14 +300,14 @@ public sealed class CloudSaves : Component
     void Uploaded(OnlineGameServices.CloudAnswer a)
     {
         busy = false;
-        int l = Lingua;
+        int l = LanguageIndex;
         switch (a.Outcome)
         {
             case GameServerApi.Outcome.Ok:
-                estado.text = Texts.Format(TextKeys.Online.CloudUploaded, l, ("revision", a.Summary.Revision.ToString(CultureInfo.InvariantCulture)));
+                Status.text = Texts.Format(TextKeys.Online.CloudUploaded, l, ("revision", a.Summary.Revision.ToString(CultureInfo.InvariantCulture)));
                 break;
             case GameServerApi.Outcome.Conflict when a.Summary != null:
-                estado.text = "";
+                Status.text = "";
                 Show(a.Summary, null, conflict: true);
                 break;
             default:
@@ -316,9 +316,9 @@ public sealed class CloudSaves : Component
         }
     }
 
-    public void Descarregar()
+    public void Download()
     {
-        Som();
+        PlayClick();
         var o = Ready();
         if (o == null) return;
         busy = true;
@@ -327,7 +327,7 @@ public sealed class CloudSaves : Component
             busy = false;
             if (a.Outcome == GameServerApi.Outcome.Ok && a.Summary != null && a.Text != null)
             {
-                estado.text = "";
+                Status.text = "";
                 Show(a.Summary, a.Text, conflict: false);
             }
             else Failed(a);
@@ -336,8 +336,8 @@ public sealed class CloudSaves : Component
 
     void Failed(OnlineGameServices.CloudAnswer a)
     {
-        int l = Lingua;
-        estado.text = a.Outcome switch
+        int l = LanguageIndex;
+        Status.text = a.Outcome switch
         {
             GameServerApi.Outcome.Offline => Texts.Get(TextKeys.Online.CloudOffline, l),
             GameServerApi.Outcome.NotFound => Texts.Get(TextKeys.Online.CloudNone, l),
@@ -350,17 +350,17 @@ public sealed class CloudSaves : Component
     {
         var m = M;
         if (m == null) return;
-        int l = Lingua;
+        int l = LanguageIndex;
         cloud = summary;
         cloudText = text;
         m.SavePrefs();
         var store = Services.Store;
-        Fill(local, SaveText.Coins(store), SaveText.RunSeconds(store), Services.Now, l);
+        Fill(LocalCells, SaveText.Coins(store), SaveText.RunSeconds(store), Services.Now, l);
         // the cloud's date as the device's clock reads it, as the snapshots' are
-        Fill(nuvem, summary.Coins, summary.RunSeconds, summary.SavedAt.ToUniversalTime() + (Services.Now - Services.UtcNow), l);
-        pergunta.text = Texts.Get(conflict ? TextKeys.Online.ConflictQuestion : TextKeys.Online.DownloadQuestion, l);
-        manter.SetActive(conflict);
-        TownScene.OpenWindow(comparar);
+        Fill(CloudCells, summary.Coins, summary.RunSeconds, summary.SavedAt.ToUniversalTime() + (Services.Now - Services.UtcNow), l);
+        Question.text = Texts.Get(conflict ? TextKeys.Online.ConflictQuestion : TextKeys.Online.DownloadQuestion, l);
+        KeepLocalButton.SetActive(conflict);
+        TownScene.OpenWindow(Compare);
     }
 
     void Fill(UiLabel[] cells, double coins, long runSeconds, DateTime when, int l)
@@ -372,21 +372,21 @@ public sealed class CloudSaves : Component
     }
 
     /// <summary>After a conflict: this computer's save goes up over the cloud's revision.</summary>
-    public void ManterLocal()
+    public void KeepLocal()
     {
-        Som();
+        PlayClick();
         Close();
         var o = Services.PlayServices as OnlineGameServices;
         if (o == null || cloud == null) return;
         busy = true;
-        estado.text = Texts.Get(TextKeys.Online.CloudBusy, Lingua);
+        Status.text = Texts.Get(TextKeys.Online.CloudBusy, LanguageIndex);
         o.UploadSave(SaveText.Encode(Services.Store), Uploaded, replaces: cloud.Revision);
     }
 
     /// <summary>The cloud's save is put in place: the town now is kept as a snapshot first.</summary>
-    public void CarregarNuvem()
+    public void LoadCloud()
     {
-        Som();
+        PlayClick();
         var o = Services.PlayServices as OnlineGameServices;
         if (o == null || cloud == null) return;
         if (cloudText == null)
@@ -406,7 +406,7 @@ public sealed class CloudSaves : Component
         if (save == null)
         {
             Close();
-            estado.text = Texts.Format(TextKeys.Online.CloudRefused, Lingua, ("reason", why.Text(Lingua)));
+            Status.text = Texts.Format(TextKeys.Online.CloudRefused, LanguageIndex, ("reason", why.Text(LanguageIndex)));
             return;
         }
         o.TookCloudRevision(cloud.Revision);
@@ -414,19 +414,19 @@ public sealed class CloudSaves : Component
         if (refused != null)
         {
             Close();
-            estado.text = refused.Text(Lingua);
+            Status.text = refused.Text(LanguageIndex);
         }
     }
 
-    public void Cancelar()
+    public void Cancel()
     {
-        Som();
+        PlayClick();
         Close();
     }
 
-    void Close() => M?.WindowRoot?.CloseOnly(comparar.Entry);
+    void Close() => M?.WindowRoot?.CloseOnly(Compare.Entry);
 
-    void Som()
+    void PlayClick()
     {
         var m = M;
         m?.PlaySound(m.SoundWoof);
