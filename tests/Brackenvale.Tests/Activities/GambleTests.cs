@@ -106,12 +106,13 @@ public class GambleTests
     }
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, false)]
-    [InlineData(3, true)]
-    [InlineData(4, true)]
-    [InlineData(5, true)]
-    public void ALabelsThePointerAndThePaymentAgreeAcrossARankUp(int seed, bool rankUpWhileTurning)
+    // seed, an achievement ranking up while the wheel turns, the sector under the pointer pays less than the stake
+    [InlineData(1, false, false)]
+    [InlineData(2, false, false)]
+    [InlineData(3, true, true)]
+    [InlineData(4, true, false)]
+    [InlineData(5, true, true)]
+    public void ALabelsThePointerAndThePaymentAgreeAcrossARankUp(int seed, bool rankUpWhileTurning, bool loses)
     {
         using var g = TestGame.Start(seed: seed);
         OpenWheel(g);
@@ -146,7 +147,9 @@ public class GambleTests
         Assert.EndsWith("(" + label + ")", Text(g, "txt_roleta"));             // the result
         Assert.Equal(Math.Round(afterFee * p, MidpointRounding.ToEven), g.M.Gold); // the payment
         for (int i = 0; i < 8; i++) Assert.Equal(WheelLabel(atPress[i]), w.Text[i].text);
-        Assert.True(before > g.M.Gold || p >= 1);
+        Assert.Equal(loses, p < 1);
+        if (loses) Assert.True(g.M.Gold < before, "a losing spin leaves fewer coins than before it");
+        else Assert.True(g.M.Gold >= afterFee, "a winning spin gives back at least the stake");
 
         // the window opened again shows the multipliers the next spin will pay
         g.Host.Advance(3.5);

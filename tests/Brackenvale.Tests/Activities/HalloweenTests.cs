@@ -213,12 +213,16 @@ public class HalloweenTests
         Assert.Equal(pts, g.M.PerkPoints);
     }
 
-    [Fact]
-    public void WhileTheCardsTurnPlayCloseTheBackKeyAndTheTownDoNothing()
+    [Theory]
+    // coins in hand, coins left once the million is paid (the first two cards of this seed win no coins)
+    [InlineData(10_000_000, 9_000_000)]
+    [InlineData(1_000_000, 0)]             // exactly the price: the play goes ahead and leaves nothing
+    public void WhileTheCardsTurnPlayCloseTheBackKeyAndTheTownDoNothing(double gold, double goldLeft)
     {
         using var g = TestGame.Start(seed: 3);
-        g.M.Gold = 10_000_000;
+        g.M.Gold = gold;
         var h = Open(g);
+        Assert.Equal(1_000_000, h.Cost);
         double goldAfterPaying = -1;
         var play = WatchAPlay(g, h, (game, house) =>
         {
@@ -234,8 +238,8 @@ public class HalloweenTests
             Assert.False(game.M.Window<LeaveWindow>().Root.ActiveSelf);
             Assert.True(game.M.InterfaceShown);
         });
-        Assert.True(goldAfterPaying >= 0);
-        Assert.Equal(9_000_000, goldAfterPaying, 6);
+        Assert.Equal(goldLeft, goldAfterPaying, 6);
+        Assert.True(g.M.Gold >= 0);
         for (int i = 1; i < 9; i++) Assert.True(play.Paid[i] > play.Paid[i - 1]);
 
         // once the cards are back the window closes as any other
