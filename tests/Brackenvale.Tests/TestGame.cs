@@ -73,7 +73,7 @@ public sealed class TestGame : IDisposable
         g.Host.Find("panel_boost0").GetComponent<PowerUpPanel>().Buy();
         for (int i = 0; i < 5; i++)
         {
-            g.Host.Tap("moeda_grande");
+            g.Host.Tap("big_coin");
             g.Host.Advance(0.4);
         }
         m.Gain = 2e6; // three milestones: 1 perk point and, by "Milestone Runner", 5 gems

@@ -20,7 +20,7 @@ public class DailyTests
     {
         var d = Daily(g);
         double gems = g.M.Gems, points = g.M.PerkPoints;
-        g.Host.Tap("dia" + ((day ?? d.Day) + 1));
+        g.Host.Tap("day" + ((day ?? d.Day) + 1));
         return (g.M.Gems - gems, g.M.PerkPoints - points);
     }
 
@@ -46,7 +46,7 @@ public class DailyTests
         Assert.Equal(m.Grey, d.Buttons[1].color);
         Assert.Equal("Week 1", d.WeekText.text);
         Assert.Equal(new[] { "+20", "+25", "+30", "+35", "+40", "+45", "+70", "+5" }, d.TextsRewards.Select(l => l.text));
-        Assert.Equal("Day 7", g.Host.Find("dia7").GetComponentInChildren<CalendarDayCaption>().Text.text);
+        Assert.Equal("Day 7", g.Host.Find("day7").GetComponentInChildren<CalendarDayCaption>().Text.text);
 
         Assert.Equal((0, 0), Collect(g, day: 1));   // not the current day
         Assert.Equal((20, 0), Collect(g));

@@ -20,7 +20,7 @@ public class FreeGemsVideoTests
     static LocalRewardedVideos Videos(TestGame g) => (LocalRewardedVideos)g.Host.Services.Videos;
     static RewardedVideo Client(TestGame g) => g.Host.Find("MyV4VC").GetComponent<RewardedVideo>();
     static string ButtonText(TestGame g) => g.Host.Find("free_gems").GetComponent<UiLabel>().text;
-    static string PopupText(TestGame g) => g.Host.Find("txt_roxos").GetComponent<UiLabel>().text;
+    static string PopupText(TestGame g) => g.Host.Find("txt_gems").GetComponent<UiLabel>().text;
 
     static void OpenWindow(TestGame g)
     {
@@ -50,7 +50,7 @@ public class FreeGemsVideoTests
         using var g = TestGame.Start(prepare: Save());
         var m = g.M;
         OpenWindow(g);
-        Assert.Equal("+20", g.Host.Find("txt_roxos_video").GetComponent<UiLabel>().text);
+        Assert.Equal("+20", g.Host.Find("txt_gems_video").GetComponent<UiLabel>().text);
         for (int i = 0; i < 10; i++)
         {
             double before = m.Gems;
@@ -64,7 +64,7 @@ public class FreeGemsVideoTests
             g.Host.Advance(0.6); // the next video loads
             EndRest(g);
         }
-        Assert.Equal("+30", g.Host.Find("txt_roxos_video").GetComponent<UiLabel>().text);
+        Assert.Equal("+30", g.Host.Find("txt_gems_video").GetComponent<UiLabel>().text);
     }
 
     [Fact]
@@ -207,7 +207,7 @@ public class FreeGemsVideoTests
         Watch(g);
         var net = g.Host.Find("panel_net");
         Assert.True(net.ActiveSelf);
-        Assert.Equal("You need internet connection", net.FindDescendant("titulo59").GetComponent<UiLabel>().text);
+        Assert.Equal("You need internet connection", net.FindDescendant("title59").GetComponent<UiLabel>().text);
         Assert.Null(Videos(g).Showing);
         g.Host.Advance(1.9);
         Assert.True(net.ActiveSelf);

@@ -18,11 +18,11 @@ sealed class RecordingAudio : IAudioBackend
 
 public class HalloweenTests
 {
-    static TrickOrTreatHouse House(TestGame g) => g.Host.Find("casa_halloween").GetComponent<TrickOrTreatHouse>();
+    static TrickOrTreatHouse House(TestGame g) => g.Host.Find("halloween_house").GetComponent<TrickOrTreatHouse>();
 
     static TrickOrTreatHouse Open(TestGame g)
     {
-        g.Host.Tap("casa_halloween");
+        g.Host.Tap("halloween_house");
         g.Host.Advance(0.3);
         Assert.True(g.M.Window<HalloweenWindow>().Root.ActiveSelf);
         return House(g);
@@ -254,21 +254,21 @@ public class HalloweenTests
     {
         using var g = TestGame.Start();
         g.M.InterfaceShown = true;                                   // some window is up
-        g.Host.Tap("casa_halloween");
+        g.Host.Tap("halloween_house");
         g.Host.Advance(0.3);
         Assert.False(g.M.Window<HalloweenWindow>().Root.ActiveSelf);
 
         g.M.InterfaceShown = false;
-        g.Host.Press("casa_halloween");
+        g.Host.Press("halloween_house");
         g.M.Selecting = false;                              // the finger dragged the map
-        g.Host.Release("casa_halloween");
+        g.Host.Release("halloween_house");
         g.Host.Advance(0.3);
         Assert.False(g.M.Window<HalloweenWindow>().Root.ActiveSelf);
 
         var h = Open(g);
         g.Host.Advance(1);
-        var p = g.Host.Find("casa_halloween").Position;
-        var s = g.Host.Find("casa_halloween").LocalScale;
+        var p = g.Host.Find("halloween_house").Position;
+        var s = g.Host.Find("halloween_house").LocalScale;
         Assert.Equal(new System.Numerics.Vector3(p.X + s.X, p.Y - 0.5f * s.Y, -10), g.Host.Scene.MainCamera.position);
         Assert.False(h.CameraGliding);
     }

@@ -22,15 +22,15 @@ public class SocialPageTests
         g.Host.Click("btn_free_gems");
         g.Host.Advance(0.3);
         Assert.True(g.Host.Find("panel_free_gems").ActiveSelf);
-        Assert.True(g.Host.Find("caixa_facebook").ActiveSelf);
+        Assert.True(g.Host.Find("facebook_box").ActiveSelf);
 
         Visit(g);
         Assert.Equal(new[] { ServiceIds.SocialPageUrl }, Browser(g).Opened);
         Assert.Equal(gems + 50, m.Gems);
         Assert.Equal(1, m.Facebook);
-        Assert.Equal("+50", g.Host.Find("txt_roxos").GetComponent<UiLabel>().text);
+        Assert.Equal("+50", g.Host.Find("txt_gems").GetComponent<UiLabel>().text);
         Assert.False(g.Host.Find("panel_free_gems").ActiveSelf);
-        Assert.False(g.Host.Find("caixa_facebook").ActiveSelf);
+        Assert.False(g.Host.Find("facebook_box").ActiveSelf);
         // saved at once, not only by the next autosave
         Assert.Equal(1, g.Host.Store.GetInt("facebook"));
 
@@ -43,7 +43,7 @@ public class SocialPageTests
         g.Restart();
         Assert.Equal(1, g.M.Facebook);
         Assert.Equal(gems + 50, g.M.Gems);
-        Assert.False(g.Host.Find("caixa_facebook").ActiveSelf);
+        Assert.False(g.Host.Find("facebook_box").ActiveSelf);
         Assert.False(g.Host.Find("panel_free_gems").ActiveSelf);
     }
 
@@ -90,7 +90,7 @@ public class SocialPageTests
 
         g.Restart();
         Assert.Equal(0, g.M.Facebook);
-        Assert.True(g.Host.Find("caixa_facebook").ActiveSelf);
+        Assert.True(g.Host.Find("facebook_box").ActiveSelf);
     }
 }
 

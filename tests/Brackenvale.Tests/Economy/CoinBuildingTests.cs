@@ -22,7 +22,7 @@ public class CoinBuildingTests
     static double TapPays(TestGame g)
     {
         double before = g.M.Gold;
-        g.Host.Tap("moeda_grande");
+        g.Host.Tap("big_coin");
         g.Host.Advance(0.5);
         return g.M.Gold - before;
     }
@@ -57,7 +57,7 @@ public class CoinBuildingTests
             Open(g);
             Assert.True(m.Window<CoinBuildingWindow>().Root.ActiveSelf);
             Assert.Same(coin.gameObject, m.SelectedLot);
-            g.Host.Tap("btn_up_moeda");
+            g.Host.Tap("btn_upgrade_coin_building");
             Assert.Equal(5, m.Gold);
             Close(g);
         }

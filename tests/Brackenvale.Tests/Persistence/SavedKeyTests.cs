@@ -362,7 +362,7 @@ public class OneWriteAFrameTests
         TapButton(g, "btn_reset");
         g.Host.Advance(0.3);
         Assert.True(m.Window<RestartWindow>().Root.ActiveSelf, $"the restart window is open (ui {m.InterfaceShown}, miles {m.Window<MilestonesWindow>().Root.ActiveSelf})");
-        var yes = g.Host.Scene.Router.CentreOf(g.Host.Find("btn_reset_sim"));
+        var yes = g.Host.Scene.Router.CentreOf(g.Host.Find("btn_reset_yes"));
         g.Host.Scene.Input.PointerMove(yes);
         g.Host.Scene.Input.PointerDown(yes);
         g.Host.Frame();

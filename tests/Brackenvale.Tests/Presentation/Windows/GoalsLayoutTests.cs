@@ -25,7 +25,7 @@ public class GoalsLayoutTests
             var window = shown.Root;
             shown.Show();
             g.Host.Advance(0.3);
-            var panel = UiLayout.RectOf(window.FindDescendant(window.Name + "_painel"));
+            var panel = UiLayout.RectOf(window.FindDescendant(window.Name + "_panel"));
             Assert.True(Inside(free, panel, 0), $"{window.Name} at {w}x{h}: {panel} outside {free}");
             var close = UiLayout.RectOf(window.FindDescendant("close") ?? window.FindDescendant("close_gamble"));
             Assert.True(Inside(panel, close, 16), $"the close button of {window.Name} at {w}x{h}: {close} not inside {panel}");
