@@ -4,8 +4,6 @@ namespace Brackenvale.Tests.Activities;
 
 public class DailyTests
 {
-    static ManualClock Clock(TestGame g) => (ManualClock)g.Host.Services.Clock;
-
     static Calendar Daily(TestGame g) => g.Host.Find("daily_building").GetComponent<Calendar>();
 
     /// <summary>Moves the device clock on and runs a frame so the calendar sees it.</summary>
@@ -135,7 +133,7 @@ public class DailyTests
         var d = Daily(g);
         Collect(g);
         Later(g, TimeSpan.FromHours(23.5));
-        Clock(g).ChangeOffset(Clock(g).Offset + TimeSpan.FromHours(hours));
+        g.Clock.ChangeOffset(g.Clock.Offset + TimeSpan.FromHours(hours));
         g.Host.Frame();
         Assert.Equal((0, 0), Collect(g));
         Assert.Equal("You need to wait 29m59s to collect the next reward.", d.Text.text);
@@ -176,7 +174,7 @@ public class DailyTests
     public void SavedMomentsOfEveryFormAreReadAsInstants(string text, int offsetHours, string expected)
     {
         using var g = TestGame.Start();
-        Clock(g).ChangeOffset(TimeSpan.FromHours(offsetHours));
+        g.Clock.ChangeOffset(TimeSpan.FromHours(offsetHours));
         Assert.True(Daily(g).ReadInstant(text, out var t));
         Assert.Equal(DateTimeKind.Utc, t.Kind);
         Assert.Equal(DateTime.Parse(expected, null, System.Globalization.DateTimeStyles.AdjustToUniversal), t);

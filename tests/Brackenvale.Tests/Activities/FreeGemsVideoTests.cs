@@ -16,7 +16,6 @@ public class FreeGemsVideoTests
         more?.Invoke(s);
     };
 
-    static FixedConnectivityProbe Probe(TestGame g) => (FixedConnectivityProbe)g.Host.Services.Connectivity;
     static LocalRewardedVideos Videos(TestGame g) => (LocalRewardedVideos)g.Host.Services.Videos;
     static RewardedVideo Client(TestGame g) => g.Host.Find("MyV4VC").GetComponent<RewardedVideo>();
     static string ButtonText(TestGame g) => g.Host.Find("free_gems").GetComponent<UiLabel>().text;
@@ -191,7 +190,7 @@ public class FreeGemsVideoTests
         // the watch button is hidden during the rest; its control is reached anyway
         Client(g).Show();
         g.Host.Advance(1);
-        Assert.Equal(0, Probe(g).Checks);
+        Assert.Equal(0, g.Connectivity.Checks);
         Assert.Null(Videos(g).Showing);
         Assert.False(g.Host.Find("panel_net").ActiveSelf);
         Assert.Equal(gems, g.M.Gems);
@@ -201,7 +200,7 @@ public class FreeGemsVideoTests
     public void WithoutAConnectionTheNoticeShowsForTwoSecondsAndNoVideoPlays()
     {
         using var g = TestGame.Start(prepare: Save());
-        Probe(g).Reachable = false;
+        g.Connectivity.Reachable = false;
         double gems = g.M.Gems;
         OpenWindow(g);
         Watch(g);
@@ -218,7 +217,7 @@ public class FreeGemsVideoTests
         Assert.True(Client(g).Video.IsLoaded);
 
         // back online, the same tap plays the video
-        Probe(g).Reachable = true;
+        g.Connectivity.Reachable = true;
         Watch(g);
         Assert.NotNull(Videos(g).Showing);
     }

@@ -4,7 +4,6 @@ namespace Brackenvale.Tests.Activities;
 
 public class SocialPageTests
 {
-    static FixedConnectivityProbe Probe(TestGame g) => (FixedConnectivityProbe)g.Host.Services.Connectivity;
     static RecordingUrlOpener Browser(TestGame g) => (RecordingUrlOpener)g.Host.Services.Browser;
 
     static void Visit(TestGame g)
@@ -51,7 +50,7 @@ public class SocialPageTests
     public void TheVideosAndThePagesNoticeAreOneWhoeverShowsItLastGivesItItsTwoSeconds()
     {
         using var g = TestGame.Start(prepare: FreeGemsVideoTests.Save());
-        Probe(g).Reachable = false;
+        g.Connectivity.Reachable = false;
         g.Host.Click("btn_free_gems");
         g.Host.Advance(0.3);
         var net = g.Host.Find("panel_net");
@@ -69,7 +68,7 @@ public class SocialPageTests
     public void WithoutAConnectionThePageIsNotOpenedAndNothingIsPaid()
     {
         using var g = TestGame.Start(prepare: FreeGemsVideoTests.Save());
-        Probe(g).Reachable = false;
+        g.Connectivity.Reachable = false;
         double gems = g.M.Gems;
         g.Host.Click("btn_free_gems");
         g.Host.Advance(0.3);

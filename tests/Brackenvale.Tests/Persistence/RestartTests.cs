@@ -8,8 +8,6 @@ public class RestartTests
 {
     static UiLabel Label(TestGame g, string name) => g.Host.Find(name).GetComponent<UiLabel>();
 
-    static void TapButton(TestGame g, string name) => g.Host.TapAt(g.Host.Scene.Router.CentreOf(g.Host.Find(name)));
-
     /// <summary>Opens the restart window as a player does: the milestone stone, then its restart button.</summary>
     static void OpenRestart(TestGame g)
     {
@@ -17,7 +15,7 @@ public class RestartTests
         g.Host.Scene.MainCamera.position = g.Host.Find("milestones_stone").GetComponent<MilestoneBuilding>().Pos;
         g.Host.Tap("milestones_stone");
         g.Host.Advance(0.3);
-        TapButton(g, "btn_reset");
+        g.TapButton("btn_reset");
         g.Host.Advance(0.3);
         Assert.True(g.M.Window<RestartWindow>().Root.ActiveSelf);
     }
@@ -26,7 +24,7 @@ public class RestartTests
     static bool Same(object a, object b) =>
         a is string || b is string ? Equals(a, b) : Convert.ToDouble(a) == Convert.ToDouble(b);
 
-    static void Confirm(TestGame g) => TapButton(g, "btn_reset_yes");
+    static void Confirm(TestGame g) => g.TapButton("btn_reset_yes");
 
     // Confirmed 0.3 s after the window opened, before any one-second tick of the reward label:
     // the reward is worked out as the window shows.
@@ -264,7 +262,7 @@ public class RestartTests
         m.Gold = 5000;
         m.Milestone = 8;
         OpenRestart(g);
-        TapButton(g, "btn_reset_no");
+        g.TapButton("btn_reset_no");
         g.Host.Advance(0.3);
         Assert.False(m.Window<RestartWindow>().Root.ActiveSelf);
         Assert.Equal(5000, m.Gold);

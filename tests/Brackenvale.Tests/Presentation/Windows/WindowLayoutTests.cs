@@ -26,7 +26,8 @@ public class WindowLayoutTests
         return g;
     }
 
-    static bool Inside(RectF outer, RectF inner, float margin) =>
+    /// <summary>Whether <paramref name="inner"/> lies inside <paramref name="outer"/> at least <paramref name="margin"/> from its edges.</summary>
+    internal static bool Inside(RectF outer, RectF inner, float margin) =>
         inner.X >= outer.X + margin - 0.01f && inner.Y >= outer.Y + margin - 0.01f &&
         inner.XMax <= outer.XMax - margin + 0.01f && inner.YMax <= outer.YMax - margin + 0.01f;
 
