@@ -12,6 +12,17 @@ public class CoinBuildingTests
         g.Host.Advance(0.5);
     }
 
+    /// <summary>A fresh town whose coin building was raised ten levels from the window (6,213 coins: the ten and 777 over).</summary>
+    static TestGame AtLevelEleven()
+    {
+        var g = TestGame.Start();
+        g.M.Gold = 6213;
+        Open(g);
+        g.M.RaiseTenLevels();
+        Close(g);
+        return g;
+    }
+
     static void Close(TestGame g)
     {
         g.M.Close<CoinBuildingWindow>();
@@ -127,12 +138,8 @@ public class CoinBuildingTests
     [Fact]
     public void LevelAndValueSurviveAReloadAndTheOlderFloatValueIsRead()
     {
-        using var g = TestGame.Start();
+        using var g = AtLevelEleven();
         var m = g.M;
-        m.Gold = 6213;
-        Open(g);
-        m.RaiseTenLevels();
-        Close(g);
         string key = "nivel" + Coin(g).P;
         Assert.Equal(11, g.Host.Store.GetInt(key));
         // the ten levels are on disk, with the coins they cost
@@ -199,12 +206,8 @@ public class CoinBuildingTests
     [Fact]
     public void ResetGoesBackToLevelOneAndSavesIt()
     {
-        using var g = TestGame.Start();
+        using var g = AtLevelEleven();
         var m = g.M;
-        m.Gold = 6213;
-        Open(g);
-        m.RaiseTenLevels();
-        Close(g);
         g.Host.Find("coin_building").GetComponent<CoinBuilding>().Reset();
         var coin = Coin(g);
         Assert.Equal(1, coin.Level);
