@@ -58,7 +58,7 @@ public partial class TownScene : Component
         LoadNotation(Prefs);
 
         GoldText = Find("Txt_Gold")?.GetComponent<UiLabel>();
-        TextGems = Find("Txt_Gold_roxo")?.GetComponent<UiLabel>();
+        TextGems = Find("Txt_Gems")?.GetComponent<UiLabel>();
         TextIncomePerSecond = Find("Txt_gold_s")?.GetComponent<UiLabel>();
 
         var sources = gameObject.GetComponents<AudioSource>();
@@ -125,7 +125,7 @@ public partial class TownScene : Component
     // ---- buy buttons ----
     void CreateButtons()
     {
-        var panel = Find("Panel_botoes");
+        var panel = Find("Panel_buttons");
         var houseButton = Window<BuyWindow>()?.BuyButton;
         if (houseButton == null || panel == null) return;
         var content = panel.GetComponent<ScrollView>()?.content ?? panel;

@@ -77,7 +77,7 @@ public sealed class Backups
             launch.Taken = true;
             if (store.Count > 0) Of(s)?.Take(store, out _);
         }
-        scene.Create("copias_automaticas").AddComponent<HourlySnapshots>();
+        scene.Create("hourly_snapshots").AddComponent<HourlySnapshots>();
     }
 
     // ---- the folder ------------------------------------------------------------------------

@@ -179,14 +179,14 @@ public sealed class PowerUpPanel : Component
     {
         UiLabel L(string name) => gameObject.FindDescendant(name)?.GetComponent<UiLabel>();
         UiImage I(string name) => gameObject.FindDescendant(name)?.GetComponent<UiImage>();
-        TitleText ??= L("txt_titulo");
-        DescriptionText ??= L("txt_descricao");
+        TitleText ??= L("txt_title");
+        DescriptionText ??= L("txt_description");
         CooldownText ??= L("txt_cooldown");
         UpgradeText ??= L("txt_upgrade");
-        PriceText ??= L("txt_preco");
+        PriceText ??= L("txt_price");
         NextText ??= L("txt_next");
         Button ??= GetComponent<UiImage>();
-        Icon ??= I("icone");
+        Icon ??= I("icon");
         BuyButton ??= I("btn_buy");
     }
 
