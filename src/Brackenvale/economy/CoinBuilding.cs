@@ -49,7 +49,7 @@ public sealed class CoinBuilding : MapBuilding
             ArrowUpgrade.SetActive(false);
         }
         // the arrow's one test, whether a level was saved or not
-        InvokeRepeating(CheckUpgrade, 0.5f, 0.3f);
+        Every(CheckUpgrade, 0.5f, 0.3f);
     }
 
     public override void Start()

@@ -80,18 +80,18 @@ public partial class TownScene : Component
         if (Cloud != null)
             for (int i = 0; i < 45; i++) Instantiate(Cloud, null, gameObject.Position);
 
-        Invoke(DeactivateWindows, 1f);
+        After(DeactivateWindows, 1f);
         if (Tutorial != 0)
         {
             DeactivateTut();
-            Invoke(MarkCreated, 1.1f);
+            After(MarkCreated, 1.1f);
         }
         else
         {
-            Invoke(ShowTut, 1.1f);
+            After(ShowTut, 1.1f);
         }
         ChangeText();
-        InvokeRepeating(SavePrefs, 1f, 1f);
+        Every(SavePrefs, 1f, 1f);
         var boost = Scene.Optional<PowerUps>();
         if (boost != null && boost.MoreCheap == 0) boost.RefundGems();
     }

@@ -208,7 +208,7 @@ public sealed class HourlySnapshots : Component
 {
     const float Step = 60f;
 
-    public override void Start() => InvokeRepeating(Count, Step, Step);
+    public override void Start() => Every(Count, Step, Step);
 
     public void Count()
     {

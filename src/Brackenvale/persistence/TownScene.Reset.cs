@@ -54,7 +54,7 @@ public partial class TownScene
         Scene.Optional<CoinBuilding>()?.Reset();
 
         // the restart window (and the milestone window behind it) close by the window convention
-        Invoke(DeactivateWindows, 0.1f);
+        After(DeactivateWindows, 0.1f);
 
         ChangeText();
 

@@ -115,7 +115,7 @@ public sealed class AchievementTracker : Component, IAchievementRecords
 
     public void LoadAchieves()
     {
-        Invoke(RecomputeAchieves, 1.5f);
+        After(RecomputeAchieves, 1.5f);
         SetActive(M.Level);
     }
 

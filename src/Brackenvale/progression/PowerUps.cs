@@ -108,7 +108,7 @@ public sealed class PowerUps : Component
         {
             refunded = r;
             // shown on the next frame: during the start steps the popup is still setting itself up (hidden)
-            Invoke(ShowRefund, 0f);
+            After(ShowRefund, 0f);
             m.ChangeText();
         }
         PowerUpKeys.MoreCheap.Write(Prefs, 1);
@@ -193,7 +193,7 @@ public sealed class PowerUpPanel : Component
     public void SetN(int n)
     {
         this.N = n;
-        InvokeRepeating(CheckPurchase, 1f, 0.5f);
+        Every(CheckPurchase, 1f, 0.5f);
         SetTexts();
     }
 

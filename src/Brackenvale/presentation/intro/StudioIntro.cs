@@ -16,7 +16,7 @@ public sealed class StudioIntro : Component
     /// <summary>The scene to load: the town, "grid 6".</summary>
     public string Name = GameScenes.Town;
 
-    public override void Start() => Invoke(Change, Seconds);
+    public override void Start() => After(Change, Seconds);
 
     public void Change()
     {
