@@ -283,14 +283,23 @@ public sealed class HeadlessHost : IDisposable
         Frame();
     }
 
-    /// <summary>A key pressed for one frame and let go, with Shift held through it when <paramref name="shift"/>.</summary>
-    public void Key(Key k, bool shift = false)
+    /// <summary>A key pressed for one frame and let go, with Shift (Control) held through it when <paramref name="shift"/> (<paramref name="control"/>).</summary>
+    public void Key(Key k, bool shift = false, bool control = false)
     {
         if (shift) Scene.Input.KeyDown(Engine.Key.Shift);
+        if (control) Scene.Input.KeyDown(Engine.Key.Control);
         Scene.Input.KeyDown(k);
         Frame();
         Scene.Input.KeyUp(k);
         if (shift) Scene.Input.KeyUp(Engine.Key.Shift);
+        if (control) Scene.Input.KeyUp(Engine.Key.Control);
+    }
+
+    /// <summary>Types <paramref name="text"/> in one frame, as the keyboard's characters.</summary>
+    public void Type(string text)
+    {
+        Scene.Input.Type(text);
+        Frame();
     }
 
     public void Wheel(float steps, Vector2? at = null)

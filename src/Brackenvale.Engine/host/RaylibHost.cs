@@ -111,6 +111,13 @@ public sealed class RaylibHost
         (KeyboardKey.F2, Key.F2),
         (KeyboardKey.LeftShift, Key.Shift),
         (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Home, Key.Home),
+        (KeyboardKey.End, Key.End),
+        (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.V, Key.V),
+        (KeyboardKey.LeftControl, Key.Control),
+        (KeyboardKey.RightControl, Key.Control),
     };
     // the host's own keys, never passed to the game: full screen on and off
     const int FullScreenKey = (int)KeyboardKey.F11;
@@ -125,11 +132,15 @@ public sealed class RaylibHost
         var input = scene.Input;
         int ch;
         while ((ch = Raylib.GetCharPressed()) != 0)
+        {
+            // every character, held repeats too, goes to a text field being edited
+            if (ch > 0 && ch <= 0x10FFFF && (ch < 0xD800 || ch > 0xDFFF)) input.Type(char.ConvertFromUtf32(ch));
             if (ch == '?' && keyWentDown)
             {
                 input.KeyDown(Key.Question);
                 input.KeyUp(Key.Question);
             }
+        }
     }
 
     static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
@@ -551,7 +562,7 @@ public sealed class RaylibHost
                 ToggleFullScreen();
                 continue;
             }
-            if (code is not ((int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift)) pressed = true;
+            if (code is not ((int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift or (int)KeyboardKey.LeftControl or (int)KeyboardKey.RightControl)) pressed = true;
             foreach (var (raylib, key) in Keys)
                 if ((int)raylib == code && heldKeys.Add(key)) input.KeyDown(key);
         }

@@ -10,6 +10,9 @@ public enum Key
     Question,
     /// <summary>Either Shift key, held as a modifier.</summary>
     Shift,
+    Backspace, Home, End, Tab, V,
+    /// <summary>Either Control key, held as a modifier.</summary>
+    Control,
 }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
@@ -46,11 +49,25 @@ public sealed class Input
     public bool GetMouseButton(int b) => b is >= 0 and < 3 && held[b];
     public bool GetMouseButtonDown(int b) => b is >= 0 and < 3 && down[b];
     public bool GetMouseButtonUp(int b) => b is >= 0 and < 3 && up[b];
-    public bool GetKeyDown(Key k) => keysDown.Contains(k);
+    public bool GetKeyDown(Key k) => TextFocus == null && keysDown.Contains(k);
     /// <summary>Whether the key went down this frame, taking the press: later readers in this frame no longer see it.</summary>
-    public bool UseKeyDown(Key k) => keysDown.Remove(k);
+    public bool UseKeyDown(Key k) => TextFocus == null && keysDown.Remove(k);
     /// <summary>Whether the key is down; a key that went down this frame counts, even if it was let go within the frame (a modifier tapped with its key).</summary>
-    public bool GetKey(Key k) => keysHeld.Contains(k) || keysDown.Contains(k);
+    public bool GetKey(Key k) => TextFocus == null && KeyHeldRaw(k);
+
+    /// <summary>
+    /// The text field being edited, if any. While one is, the keyboard is its own: the key queries
+    /// above answer false for everyone else, so no single-key shortcut fires while the player types.
+    /// </summary>
+    public UiTextField TextFocus { get; internal set; }
+    /// <summary>The characters typed this frame, as the keyboard's layout made them.</summary>
+    public string TypedText => typed.ToString();
+
+    internal bool TakeKeyRaw(Key k) => keysDown.Remove(k);
+    internal bool KeyDownRaw(Key k) => keysDown.Contains(k);
+    internal bool KeyHeldRaw(Key k) => keysHeld.Contains(k) || keysDown.Contains(k);
+    internal void TakeTypedText() => typed.Clear();
+    readonly System.Text.StringBuilder typed = new();
     public int touchCount => touches.Count;
     public Touch GetTouch(int i) => touches[i];
 
@@ -70,6 +87,12 @@ public sealed class Input
     }
 
     public void KeyUp(Key k) => keysHeld.Remove(k);
+
+    /// <summary>Characters typed (after the keyboard's layout), for a text field; control characters are dropped.</summary>
+    public void Type(string text)
+    {
+        foreach (char c in text ?? "") if (!char.IsControl(c)) typed.Append(c);
+    }
 
     public void SetTouches(IEnumerable<Touch> list)
     {
@@ -94,6 +117,7 @@ public sealed class Input
         Array.Clear(down);
         Array.Clear(up);
         keysDown.Clear();
+        typed.Clear();
         wheel = 0;
     }
 }

@@ -182,4 +182,49 @@ public sealed class OnlineWindowsTests
         panel.PasteName();
         Assert.Equal("Mayor Ana", o.Name);
     }
+
+    [Fact]
+    public void The_online_window_takes_a_typed_name_on_Enter_and_says_what_it_refuses()
+    {
+        var g = TestGame.Start();
+        using var _ = g;
+        var panel = g.Host.Find("window_online").GetComponent<OnlinePanel>();
+        panel.Open();
+        g.Host.Advance(0.5);
+        var window = g.Host.Find("window_online");
+        g.Host.Click(panel.NameField.gameObject);
+        Assert.True(panel.NameField.Editing);
+        // a refused name: the rules' message, and the field back to the name as it stands
+        g.Host.Type("Al");
+        g.Host.Key(Key.Enter);
+        Assert.Equal("Name not set: A name has 3 to 20 characters.", panel.Message.text);
+        g.Host.Frame();
+        Assert.Equal("", panel.NameField.text);
+
+        g.Host.Click(panel.NameField.gameObject);
+        g.Host.Type("Mayor Anx");
+        g.Host.Key(Key.Backspace);
+        g.Host.Type("a");
+        // Escape during the edit ends it and leaves the window open
+        g.Host.Key(Key.Escape);
+        Assert.True(window.ActiveInHierarchy);
+        Assert.False(panel.NameField.Editing);
+        Assert.NotEqual("Mayor Ana", (g.Host.Services.PlayServices as OnlineGameServices)?.Name);
+
+        g.Host.Click(panel.NameField.gameObject);
+        g.Host.Type("Mayor Ana");
+        g.Host.Key(Key.Enter);
+        var o = Assert.IsType<OnlineGameServices>(g.Host.Services.PlayServices);
+        Assert.Equal("Mayor Ana", o.Name);
+        Assert.Equal("Name set: Mayor Ana", panel.Message.text);
+        g.Host.Frame();
+        Assert.Equal(("Mayor Ana", "Mayor Ana"), (panel.NameField.text, panel.NameLabel.text));
+
+        // the address the same way, through the address check
+        g.Host.Key(Key.Tab);
+        Assert.True(panel.ServerField.Editing);
+        g.Host.Type("not an address");
+        g.Host.Key(Key.Enter);
+        Assert.Equal("Not an http or https address: not an address", panel.Message.text);
+    }
 }

@@ -49,17 +49,25 @@ public sealed class OnlineWindow : TownWindow
         c.Status = WindowKit.Text(k.Ui("txt_online_status", panel, WindowKit.Top, new Vector2(0, -140), new Vector2(1160, 56)), "", 36, WindowKit.Gold, TextAnchor.MiddleCenter, true);
         c.Status.wrap = false;
 
-        UiLabel Row(string name, float y, string caption, out UiLabel value)
+        UiLabel Row(string name, float y, string caption, out UiLabel value, out UiTextField field, int maxLength, Action<string> commit)
         {
             KeyedLabel.Add(k.Ui(name + "_caption", panel, WindowKit.Top, new Vector2(0, y), new Vector2(1160, 50)), caption, 36, WindowKit.Ink).wrap = false;
             var box = k.Ui(name + "_box", panel, WindowKit.Top, new Vector2(0, y - 66), new Vector2(1160, 68));
             WindowKit.Image(box, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, 0.85f), false).borderSize = 12;
             value = WindowKit.Text(k.Ui("txt", box, WindowKit.Mid, Vector2.Zero, new Vector2(1120, 60)), "", 32, WindowKit.Cream, TextAnchor.MiddleCenter, true);
             value.wrap = false;
+            // a click on the box types in it
+            field = k.Ui("field", box, WindowKit.Mid, Vector2.Zero, new Vector2(1140, 64)).AddComponent<UiTextField>();
+            field.fontSize = 32;
+            field.color = WindowKit.Cream;
+            field.caretColor = WindowKit.Cream;
+            field.maxLength = maxLength;
+            field.display = value;
+            field.onCommit = commit;
             return value;
         }
-        Row("server", -210, TextKeys.Online.ServerCaption, out c.ServerLabel);
-        Row("name", -450, TextKeys.Online.NameCaption, out c.NameLabel);
+        Row("server", -210, TextKeys.Online.ServerCaption, out c.ServerLabel, out c.ServerField, 200, c.SetServer);
+        Row("name", -450, TextKeys.Online.NameCaption, out c.NameLabel, out c.NameField, OnlinePanel.NameMaxLength, c.SetName);
 
         var size = new Vector2(360, 76);
         SceneObject Action(string name, float x, float y, Picture pic, string key, Action click)
@@ -108,6 +116,9 @@ public sealed class OnlinePanel : Component
 {
     public OnlineWindow window;
     public UiLabel Status, ServerLabel, NameLabel, Message;
+    public UiTextField ServerField, NameField;
+    /// <summary>The longest name the field takes: the name rules refuse longer ones, so typing stops there.</summary>
+    public const int NameMaxLength = 20;
     int seen = -1, seenLanguage = -1;
     string seenRefusal;
 
@@ -138,6 +149,9 @@ public sealed class OnlinePanel : Component
         string server = o?.Server;
         ServerLabel.text = server ?? Texts.Get(TextKeys.Online.ServerNone, l);
         NameLabel.text = o is { Name.Length: > 0 } ? o.Name : Texts.Get(TextKeys.Online.NameNone, l);
+        // an edit under way keeps the player's text
+        if (ServerField != null && !ServerField.Editing) ServerField.text = server ?? "";
+        if (NameField != null && !NameField.Editing) NameField.text = o?.Name ?? "";
         if (o?.ServerFromCommandLine == true && Message.text.Length == 0)
             Message.text = Texts.Format(TextKeys.Online.ServerFromCommandLine, l, ("server", server));
         if (o?.NameRefused != null && o.NameRefused != seenRefusal)
@@ -150,7 +164,13 @@ public sealed class OnlinePanel : Component
     public void PasteServer()
     {
         PlayClick();
-        string text = (Services.Clipboard.GetText() ?? "").Trim();
+        SetServer(Services.Clipboard.GetText());
+    }
+
+    /// <summary>The address typed or pasted: checked, then the game server it names is used.</summary>
+    public void SetServer(string typed)
+    {
+        string text = (typed ?? "").Trim();
         int l = LanguageIndex;
         if (!GameServerApi.IsServerAddress(text))
         {
@@ -176,7 +196,13 @@ public sealed class OnlinePanel : Component
     public void PasteName()
     {
         PlayClick();
-        string text = (Services.Clipboard.GetText() ?? "").Trim();
+        SetName(Services.Clipboard.GetText());
+    }
+
+    /// <summary>The name typed or pasted: the name rules' refusal shown, or the name set.</summary>
+    public void SetName(string typed)
+    {
+        string text = (typed ?? "").Trim();
         int l = LanguageIndex;
         var online = OnlineGameServices.Install(Services);
         GameServicesControls.Bind(online, Scene);
