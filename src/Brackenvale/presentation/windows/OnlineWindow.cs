@@ -57,7 +57,7 @@ public sealed class OnlineWindow : TownWindow
             value = WindowKit.Text(k.Ui("txt", box, WindowKit.Mid, Vector2.Zero, new Vector2(1120, 60)), "", 32, WindowKit.Cream, TextAnchor.MiddleCenter, true);
             value.wrap = false;
             // a click on the box types in it
-            field = k.Ui("field", box, WindowKit.Mid, Vector2.Zero, new Vector2(1140, 64)).AddComponent<UiTextField>();
+            field = k.Ui("field", box, WindowKit.Mid, Vector2.Zero, new Vector2(1128, 56)).AddComponent<UiTextField>();
             field.fontSize = 32;
             field.color = WindowKit.Cream;
             field.caretColor = WindowKit.Cream;
