@@ -110,12 +110,15 @@ public sealed class TownTime
     {
         ArgumentNullException.ThrowIfNull(passSecond);
         var c = new SecondsCountdown();
+        Action second = null;
         void Second()
         {
             if (passSecond())
             {
                 ticked?.Invoke();
-                c.Next = After(1, Second);
+                // the second that just ran is set again (one delegate and one timer a countdown, not a second);
+                // none left (the first second, or cancelled by what was told): a new one
+                c.Next = c.Next is { IsPending: false, Cancelled: false } ran ? Again(ran, 1) : After(1, second);
             }
             else
             {
@@ -123,7 +126,8 @@ public sealed class TownTime
                 ended?.Invoke();
             }
         }
-        Second();
+        second = Second;
+        second();
         return c;
     }
 

@@ -30,5 +30,15 @@ public sealed class BrackenvaleGame : Game
     {
         services.Settings.VideoAdUnit ??= ServiceIds.VideoAdUnit;
         services.Settings.SocialPageUrl ??= ServiceIds.SocialPageUrl;
+        // with a game server named (--server, or the settings' address kept in services.dat) the
+        // services go online; without one the session keeps the local profile alone, as it always has
+        if (services.PlayServices == null && (services.Settings.GameServer != null || services.DataDir != null))
+        {
+            services.MainThread ??= new MainThreadQueue();
+            var local = LocalGameServices.Open(services.DataDir, services.Clock, services.MainThread);
+            services.PlayServices = services.Settings.GameServer != null || local.Profile.GetString(OnlineGameServices.ServerKey, "").Length > 0
+                ? new OnlineGameServices(local, services.MainThread, services.Settings.GameServer)
+                : local;
+        }
     }
 }

@@ -26,6 +26,8 @@ public sealed class CommandLine
     public int Frames;
     public string Screenshot;
     public string ProbeUrl;
+    /// <summary>The game server of <c>--server</c>: leaderboards, achievements and cloud saves online for this run.</summary>
+    public string Server;
     /// <summary>Every log line to the terminal too, not only the problems.</summary>
     public bool Verbose;
     /// <summary>The file of <c>--export</c> or <c>--import</c>.</summary>
@@ -59,6 +61,10 @@ public sealed class CommandLine
     static readonly Option<string> probeUrlOption = Value<string>("--probe-url", "URL",
         $"the http or https address tried to see whether the internet\ncan be reached (default: {ServiceSettings.DefaultProbeUrl})",
         v => ServiceSettings.IsProbeAddress(v) ? (null, v) : ($"--probe-url needs an http or https address, not '{v}'", null));
+
+    static readonly Option<string> serverOption = Value<string>("--server", "URL",
+        "the game server for this run (leaderboards with names, achievements,\ncloud saves), e.g. http://127.0.0.1:5080; without it, the one set\nin the settings, or none: the services stay on this computer",
+        v => GameServerApi.IsServerAddress(v) ? (null, v) : ($"--server needs an http or https address, not '{v}'", null));
 
     static readonly Option<string> exportOption = Value<string>("--export", "FILE", "write the save to FILE as one line of text, and end",
         v => v.Length == 0 ? ("--export needs a file", null) : (null, v));
@@ -110,7 +116,7 @@ public sealed class CommandLine
     /// <summary>Every option, in the order the usage lists them.</summary>
     static readonly Option[] all =
     {
-        dataDirOption, framesOption, screenshotOption, probeUrlOption, exportOption, importOption,
+        dataDirOption, framesOption, screenshotOption, probeUrlOption, serverOption, exportOption, importOption,
         fixedTimeOption, simulateOption, soakOption, strategyOption, seedOption, csvOption, plotOption,
         verboseOption, helpOption, versionOption,
     };
@@ -179,6 +185,7 @@ public sealed class CommandLine
         cl.Frames = result.GetValue(framesOption);
         cl.Screenshot = result.GetValue(screenshotOption);
         cl.ProbeUrl = result.GetValue(probeUrlOption);
+        cl.Server = result.GetValue(serverOption);
         cl.Verbose = result.GetValue(verboseOption);
 
         string export = result.GetValue(exportOption), import = result.GetValue(importOption);

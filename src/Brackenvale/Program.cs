@@ -70,7 +70,7 @@ public static partial class Program
             Frames = cl.Frames,
             ScreenshotPath = cl.Screenshot != null ? Path.GetFullPath(cl.Screenshot) : null,
             Audio = RaylibAudio.TryOpen,
-            Settings = new ServiceSettings { ProbeUrl = cl.ProbeUrl ?? ServiceSettings.DefaultProbeUrl },
+            Settings = new ServiceSettings { ProbeUrl = cl.ProbeUrl ?? ServiceSettings.DefaultProbeUrl, GameServer = cl.Server },
             StateFile = StateFileFromEnvironment(),
             FixedTime = cl.FixedTime,
             Seed = cl.Seed,

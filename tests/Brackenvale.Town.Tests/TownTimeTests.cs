@@ -234,6 +234,31 @@ public class RestCountdownTests
     }
 }
 
+public class SecondsCountdownTests
+{
+    /// <summary>
+    /// Each second of a countdown takes its place among equal due times where it was set (after a
+    /// repeating entry set later, from its second second on), and a cancelled countdown runs no more.
+    /// </summary>
+    [Fact]
+    public void A_countdowns_second_takes_its_place_where_it_was_set_and_a_cancelled_one_stops()
+    {
+        var time = new TownTime();
+        var ran = new List<string>();
+        var countdown = time.CountSeconds(() => { ran.Add($"rest@{time.Now}"); return true; });
+        time.Every(1, 1, () => ran.Add($"every@{time.Now}"));
+        for (int t = 1; t <= 3; t++) time.AdvanceTo(t);
+        Assert.Equal("rest@0 rest@1 every@1 every@2 rest@2 every@3 rest@3", string.Join(' ', ran));
+        Assert.True(countdown.IsRunning);
+        Assert.Equal(2, time.Pending); // one entry a countdown, however many seconds it counted
+        countdown.Cancel();
+        Assert.False(countdown.IsRunning);
+        ran.Clear();
+        time.AdvanceTo(5);
+        Assert.Equal("every@4 every@5", string.Join(' ', ran));
+    }
+}
+
 public class TownCheckTests
 {
     [Theory]

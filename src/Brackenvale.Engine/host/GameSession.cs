@@ -192,7 +192,7 @@ public sealed class GameSession : IDisposable
         Scenes.pending.Clear();
         if (built) Scene.ApplicationQuit();
         Services.Store.Flush();
-        if (Services.PlayServices is LocalGameServices local) local.Save();
+        LocalGameServices.Of(Services.PlayServices)?.Save();
     }
 
     public void Dispose()

@@ -23,6 +23,15 @@ public interface IGameServicesClient
 }
 
 /// <summary>
+/// A services client that keeps its results in a <see cref="LocalGameServices"/> profile as well
+/// (an online one records locally and sends on), so that the game's own screens can read them.
+/// </summary>
+public interface ILocalProfileHolder
+{
+    LocalGameServices Local { get; }
+}
+
+/// <summary>
 /// A local profile on this computer: sign-in always succeeds when asked for, achievements keep
 /// their highest progress and the moment they were unlocked, and each board keeps the best ten
 /// scores posted with their dates (the highest first, or the lowest on boards marked with
@@ -77,6 +86,8 @@ public sealed class LocalGameServices : IGameServicesClient, IFrameService
         try
         {
             store = PreferenceStore.Open(dataDir, clock, FileName, Label);
+            // it can hold an online service's sign-in token: readable by this user only
+            store.OwnerOnly = true;
         }
         catch (DataFolderException e)
         {
@@ -85,6 +96,9 @@ public sealed class LocalGameServices : IGameServicesClient, IFrameService
         }
         return new LocalGameServices(mainThread, clock, store);
     }
+
+    /// <summary>The local profile behind <paramref name="client"/>: itself, or the one an online client keeps; null for neither.</summary>
+    public static LocalGameServices Of(IGameServicesClient client) => client as LocalGameServices ?? (client as ILocalProfileHolder)?.Local;
 
     /// <summary>The file behind the profile; null when it is kept in memory.</summary>
     public string FilePath => profile.FilePath;
@@ -200,8 +214,8 @@ public sealed class LocalGameServices : IGameServicesClient, IFrameService
         profile.Save();
     }
 
-    /// <summary>The store behind the profile (tests look at its writes).</summary>
-    internal PreferenceStore Profile => profile;
+    /// <summary>The store behind the profile (tests look at its writes; an online client keeps its own entries in it, under their own prefix).</summary>
+    public PreferenceStore Profile => profile;
 
     /// <summary>Writes what changed now (the game is quitting).</summary>
     public void Save() => profile.Save();

@@ -17,6 +17,9 @@ public sealed class ServiceSettings
     /// <summary>The page opened by the social offer (the game fills its own in).</summary>
     public string SocialPageUrl;
 
+    /// <summary>The game server of this run (<c>--server</c>); null leaves it to the game's own setting.</summary>
+    public string GameServer;
+
     /// <summary>Whether <paramref name="url"/> can be probed: an absolute http or https address with a host.</summary>
     public static bool IsProbeAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps) && u.Host.Length > 0;

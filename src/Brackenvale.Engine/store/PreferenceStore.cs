@@ -206,6 +206,13 @@ public sealed class PreferenceStore
     /// </summary>
     public bool SavesDeferred { get; set; }
 
+    /// <summary>
+    /// Written readable and writable by its owner only (mode 600 on Linux and macOS; Windows keeps the
+    /// folder's own access, which is the user's): for a file that holds a secret. The backup is the
+    /// old main file renamed, so it keeps the mode too.
+    /// </summary>
+    public bool OwnerOnly { get; set; }
+
     /// <summary>True when a save was asked for and not yet written (<see cref="SavesDeferred"/>).</summary>
     public bool SaveAsked => _saveAsked;
 
@@ -240,6 +247,8 @@ public sealed class PreferenceStore
         try
         {
             _files.WriteDurably(TempPath, _buffer, length);
+            if (OwnerOnly && !OperatingSystem.IsWindows() && _files == StoreFiles.Real)
+                File.SetUnixFileMode(TempPath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
 
             FaultBeforeRename?.Invoke("backup");
             if (_files.KindOf(FilePath) != StoreFiles.Kind.None && !_mainTrusted)

@@ -203,9 +203,12 @@ public sealed partial class Town
         // stopped (or started again) by what the second showed: this chain ends here
         if (lot.IncomeStarts != start) return;
         // each second is set from the one before, as a new entry: its place among equal due times is where it was set
-        if (lot.IncomeTimer == null) lot.IncomeTimer = Time.After(1, () => IncomeSecond(lot, start));
+        if (lot.IncomeTimer == null) lot.IncomeTimer = Time.After(1, NextIncomeSecond(lot, start));
         else Time.Again(lot.IncomeTimer, 1);
     }
+
+    // the closure is made here, once a chain, not in IncomeSecond: there it would be allocated on every second
+    Action NextIncomeSecond(BusinessLot lot, int start) => () => IncomeSecond(lot, start);
 
     // ---- saved keys ----
 

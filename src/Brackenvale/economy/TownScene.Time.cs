@@ -10,6 +10,7 @@ public partial class TownScene
     TimerHandle townTimeDue;
     double townTimeArmed = double.PositiveInfinity;
     bool townTimeRunning;
+    Action runTownTime; // made once: a method group would make a new delegate at each arming
 
     /// <summary>Hands the town the scene's time and keeps the scene's timer at the town's next due time.</summary>
     void DriveTownTime()
@@ -31,7 +32,7 @@ public partial class TownScene
         townTimeDue?.Cancel();
         townTimeArmed = next;
         if (double.IsPositiveInfinity(next)) return;
-        townTimeDue = InvokeAt(RunTownTime, next);
+        townTimeDue = InvokeAt(runTownTime ??= RunTownTime, next);
     }
 
     void RunTownTime()

@@ -26,11 +26,15 @@ public sealed class GameServicesControls : Component
     public override void Awake()
     {
         // our console ranks the sprinter boards by the smaller time; the local profile is told the same
-        if (Client is LocalGameServices local)
+        if (LocalGameServices.Of(Client) is { } local)
             foreach (var id in ServiceIds.Sprinters) local.LowerIsBetter.Add(id);
+        if (Client is OnlineGameServices online) Bind(online, Scene);
     }
 
     public override void Start() => Off();
+
+    /// <summary>Tells the online services when the player is shut out of them (the clock once went back): then they send nothing.</summary>
+    public static void Bind(OnlineGameServices online, Scene scene) => online.ShutOut = () => TownScene.Of(scene) is { } m && m.ClockWentBack != 0;
 
     /// <summary>Asks the service to sign the player in.</summary>
     public void SignIn()
@@ -207,7 +211,12 @@ public sealed class GameServicesControls : Component
     {
         if (!ok) Off();
         var m = M;
-        Notice.In(Scene)?.Show(PostedText(ok, postedTaps, postedTimes, m?.Language ?? 0));
+        int l = m?.Language ?? 0;
+        string notice = PostedText(ok, postedTaps, postedTimes, l);
+        // with a game server that does not answer, the posts wait: say so rather than an error
+        if (ok && Client is OnlineGameServices { State: OnlineGameServices.Connection.Offline })
+            notice += "\n" + OnlineWindow.StateText(Client, l);
+        Notice.In(Scene)?.Show(notice);
     }
 
     /// <summary>Folds the menu away when it shows (the back key asks); whether it did.</summary>

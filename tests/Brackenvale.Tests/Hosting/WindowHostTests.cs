@@ -56,7 +56,7 @@ public sealed class WindowHostTests
     [Fact]
     public void TheUsageListsEveryOptionOnItsOwnLine()
     {
-        foreach (var o in new[] { "--data-dir DIR", "--frames N", "--screenshot FILE", "--probe-url URL", "--export FILE", "--import FILE", "--verbose", "--help", "--version" })
+        foreach (var o in new[] { "--data-dir DIR", "--frames N", "--screenshot FILE", "--probe-url URL", "--server URL", "--export FILE", "--import FILE", "--verbose", "--help", "--version" })
             Assert.Contains("\n  " + o + " ", CommandLine.Usage);
     }
 
@@ -73,6 +73,19 @@ public sealed class WindowHostTests
         Assert.Equal(url, cl.ProbeUrl);
         Assert.Contains("--probe-url URL", CommandLine.Usage);
         Assert.Contains(ServiceSettings.DefaultProbeUrl, CommandLine.Usage);
+    }
+
+    [Theory]
+    [InlineData("--server http://127.0.0.1:5080", "http://127.0.0.1:5080", null)]
+    [InlineData("--server=https://games.brackenvale.example/api/", "https://games.brackenvale.example/api/", null)]
+    [InlineData("--server games.brackenvale.example", null, "--server needs an http or https address, not 'games.brackenvale.example'")]
+    [InlineData("--server ftp://example.org/", null, "--server needs an http or https address, not 'ftp://example.org/'")]
+    [InlineData("--server", null, "--server needs a value")]
+    public void The_game_server_comes_from_the_command_line_as_an_http_address(string line, string url, string error)
+    {
+        var cl = CommandLine.Parse(line.Split(' '));
+        Assert.Equal(error, cl.Error);
+        Assert.Equal(url, cl.Server);
     }
 
     [Theory]

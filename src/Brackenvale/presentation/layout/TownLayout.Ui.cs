@@ -40,6 +40,7 @@ public static partial class TownLayout
         new ClockWindow(k, m);
         new SellConfirmWindow(k, m);
         new SavesWindow(k, m);
+        new OnlineWindow(k, m);
         new StatsWindow(k, m);
         KeysOverlay.Build(k, m);
         Notice.Build(k);

@@ -167,6 +167,61 @@ public static partial class TextKeys
             public const string Many = "Services.PostedBestTimes.Many";
         }
     }
+    public static class Online
+    {
+        public const string Title = "Online.Title";
+        public const string OpenButton = "Online.OpenButton";
+        public const string ServerCaption = "Online.ServerCaption";
+        public const string ServerNone = "Online.ServerNone";
+        public const string PasteServer = "Online.PasteServer";
+        public const string ClearServer = "Online.ClearServer";
+        public const string ServerBad = "Online.ServerBad";
+        public const string ServerSet = "Online.ServerSet";
+        public const string ServerCleared = "Online.ServerCleared";
+        public const string ServerFromCommandLine = "Online.ServerFromCommandLine";
+        public const string NameCaption = "Online.NameCaption";
+        public const string PasteName = "Online.PasteName";
+        public const string NameNone = "Online.NameNone";
+        public const string NameLength = "Online.NameLength";
+        public const string NameSpaces = "Online.NameSpaces";
+        public const string NameLetters = "Online.NameLetters";
+        public const string NameNotTaken = "Online.NameNotTaken";
+        public const string NameSet = "Online.NameSet";
+        public const string NameRefused = "Online.NameRefused";
+        public const string PasteHint = "Online.PasteHint";
+        public const string StateNoServer = "Online.StateNoServer";
+        public const string StateConnecting = "Online.StateConnecting";
+        public const string StateOnline = "Online.StateOnline";
+        public const string StateOffline = "Online.StateOffline";
+        public const string Waiting = "Online.Waiting";
+        public const string BoardRank = "Online.BoardRank";
+        public const string BoardRankNone = "Online.BoardRankNone";
+        public const string BoardHidden = "Online.BoardHidden";
+        public const string BoardOffline = "Online.BoardOffline";
+        public const string BoardLoading = "Online.BoardLoading";
+        public const string BoardPlayer = "Online.BoardPlayer";
+        public const string NoName = "Online.NoName";
+        public const string Upload = "Online.Upload";
+        public const string Download = "Online.Download";
+        public const string CloudNoServer = "Online.CloudNoServer";
+        public const string CloudBusy = "Online.CloudBusy";
+        public const string CloudUploaded = "Online.CloudUploaded";
+        public const string CloudOffline = "Online.CloudOffline";
+        public const string CloudNone = "Online.CloudNone";
+        public const string CloudRefused = "Online.CloudRefused";
+        public const string CloudShutOut = "Online.CloudShutOut";
+        public const string CompareTitle = "Online.CompareTitle";
+        public const string ThisComputer = "Online.ThisComputer";
+        public const string Cloud = "Online.Cloud";
+        public const string Coins = "Online.Coins";
+        public const string RunTime = "Online.RunTime";
+        public const string Saved = "Online.Saved";
+        public const string DownloadQuestion = "Online.DownloadQuestion";
+        public const string ConflictQuestion = "Online.ConflictQuestion";
+        public const string KeepLocal = "Online.KeepLocal";
+        public const string KeepCloud = "Online.KeepCloud";
+        public const string Cancel = "Online.Cancel";
+    }
     public static class CoinBuilding
     {
         public const string EachTap = "CoinBuilding.EachTap";

@@ -91,6 +91,8 @@ public sealed class LeaderboardsWindow : TownWindow
         }
         var empty = k.Ui("txt_vazio", panel, WindowKit.Top, new Vector2(0, FirstRow - 2 * Pitch), new Vector2(1000, 70));
         q.Empty = k.Words(empty, TextKeys.Leaderboards.NoScores, 38, WindowKit.Ink);
+        // with a game server: the server's board, with names and ranks, over the local one
+        q.Online = OnlineBoard.Build(k, panel);
     }
 }
 
@@ -104,7 +106,12 @@ public sealed class LeaderboardView : Component
     public UiLabel[] Places, Points, Dates;
     /// <summary>The board shown, an index into <see cref="LeaderboardsWindow.Boards"/>.</summary>
     public int Board;
+    /// <summary>The server's board, shown over this computer's when a game server is set.</summary>
+    public OnlineBoard Online;
     int seen = -1, seenBoard = -1;
+
+    /// <summary>Fills the local board again at the next frame.</summary>
+    public void Refill() => seen = -1;
 
     public override void OnEnable() => seen = -1;
 
@@ -118,12 +125,15 @@ public sealed class LeaderboardView : Component
 
     public override void Update()
     {
-        var local = Services.PlayServices as LocalGameServices;
+        var local = LocalGameServices.Of(Services.PlayServices);
         int v = local?.Version ?? 0;
-        if (v == seen && Board == seenBoard) return;
-        seen = v;
-        seenBoard = Board;
-        Fill(local);
+        if (v != seen || Board != seenBoard)
+        {
+            seen = v;
+            seenBoard = Board;
+            Fill(local);
+        }
+        Online?.Refresh(this, Services.PlayServices);
     }
 
     void Fill(LocalGameServices local)

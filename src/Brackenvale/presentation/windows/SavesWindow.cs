@@ -94,6 +94,8 @@ public sealed class SavesWindow : TownWindow
         // Enter answers Yes and Escape No, as on every question
         k.YesNo(q, "btn_yes_saves", "btn_no_saves", c.Confirm, c.Cancel);
         c.Confirmation = question;
+        // the cloud save: its two buttons in the top corners, its question
+        CloudSaves.Build(k, panel, c.State);
 
         AddSettingsButton(k, c);
     }

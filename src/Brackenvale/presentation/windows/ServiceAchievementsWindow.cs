@@ -58,7 +58,7 @@ public sealed class ServiceAchievementList : Component
 
     public override void Update()
     {
-        var local = Services.PlayServices as LocalGameServices;
+        var local = LocalGameServices.Of(Services.PlayServices);
         int v = local?.Version ?? 0;
         if (v == seen) return;
         seen = v;

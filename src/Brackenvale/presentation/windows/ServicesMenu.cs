@@ -139,7 +139,7 @@ public sealed class ServiceScreens : Component
 
     public override void Start()
     {
-        local = Services.PlayServices as LocalGameServices;
+        local = LocalGameServices.Of(Services.PlayServices);
         if (local != null) local.ScreenRequested += Show;
     }
 

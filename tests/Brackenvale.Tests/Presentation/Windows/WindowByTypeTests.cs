@@ -34,6 +34,8 @@ public class WindowByTypeTests
         (typeof(SellConfirmWindow), "janela_vender"),
         (typeof(SavesWindow), "janela_saves"),
         (typeof(SavesQuestionWindow), "janela_confirm_saves"),
+        (typeof(CloudCompareWindow), "janela_nuvem_comparar"),
+        (typeof(OnlineWindow), "janela_online"),
         (typeof(StatsWindow), "janela_estatisticas"),
     };
 
