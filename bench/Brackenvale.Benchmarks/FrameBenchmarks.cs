@@ -22,7 +22,7 @@ public class FrameBenchmarks
 
         public override void Start()
         {
-            InvokeRepeating(Produce, Interval, Interval);
+            Every(Produce, Interval, Interval);
             if (Wait > 0) StartCoroutine(Chimney());
         }
 

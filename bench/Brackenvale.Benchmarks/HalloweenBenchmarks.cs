@@ -15,9 +15,9 @@ public class HalloweenBenchmarks
         host = TownHost.StartPastTutorial(null, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en");
         host.Advance(1.5);
         host.Scene.Get<TownScene>().Gold = 1e30;
-        host.Tap("casa_halloween");
+        host.Tap("halloween_house");
         host.Advance(0.5);
-        house = host.Find("casa_halloween").GetComponent<TrickOrTreatHouse>();
+        house = host.Find("halloween_house").GetComponent<TrickOrTreatHouse>();
         host.DrawFrames = true;
     }
 

@@ -105,7 +105,7 @@ public sealed class GameClientTests : IDisposable
         gs.PostScores();
         host.Advance(0.1);
         Assert.Equal("Scores posted: 9 coin taps and no best times.\nOffline  ·  1 waiting to be sent", Notice.In(host.Scene).Text);
-        host.Tap("moeda_grande"); // a tap still pays
+        host.Tap("big_coin"); // a tap still pays
         host.Advance(10);
         Assert.True(m.Gold > gold, "the town did not earn while the server was down");
         Assert.Single(online.Outbox);

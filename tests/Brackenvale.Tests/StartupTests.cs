@@ -15,7 +15,7 @@ public class StartupTests
         Assert.Equal(100, m.Gold);
         Assert.Equal(999, m.Gems);
         Assert.Equal("100$", g.Host.Find("Txt_Gold").GetComponent<UiLabel>().text);
-        Assert.Equal("999", g.Host.Find("Txt_Gold_roxo").GetComponent<UiLabel>().text);
+        Assert.Equal("999", g.Host.Find("Txt_Gems").GetComponent<UiLabel>().text);
         Assert.Equal(income, g.Host.Find("Txt_gold_s").GetComponent<UiLabel>().text);
         Assert.True(m.Created);
         Assert.False(m.InterfaceShown);
@@ -30,17 +30,17 @@ public class StartupTests
         g.Host.Advance(0.5);
         Assert.True(g.M.InterfaceShown);
         Assert.False(g.M.Created);
-        g.Host.Tap("moeda_grande");
+        g.Host.Tap("big_coin");
         Assert.Equal(100, g.M.Gold);
         g.Host.Advance(0.7);
         Assert.True(g.M.Created);
         Assert.True(g.M.Window<TutorialWindow>().Root.ActiveSelf);
-        g.Host.Tap("moeda_grande");
+        g.Host.Tap("big_coin");
         Assert.Equal(100, g.M.Gold);
         g.Host.Click("btn_skip");
         g.Host.Advance(0.6);
         Assert.False(g.M.InterfaceShown);
-        g.Host.Tap("moeda_grande");
+        g.Host.Tap("big_coin");
         Assert.Equal(101, g.M.Gold);
 
         // a start past the tutorial frees the town in its start step; start-up completes 1.1 s later

@@ -15,6 +15,15 @@ public sealed class TestGame : IDisposable
     /// <summary>What the town scene's builder provided of type <typeparamref name="T"/> (the perks, the power-ups, the coin building…).</summary>
     public T Get<T>() where T : class => Host.Scene.Get<T>();
 
+    /// <summary>The device clock the game was started on, to move by hand.</summary>
+    public ManualClock Clock => (ManualClock)Host.Services.Clock;
+
+    /// <summary>The network the game sees, to switch on and off.</summary>
+    public FixedConnectivityProbe Connectivity => (FixedConnectivityProbe)Host.Services.Connectivity;
+
+    /// <summary>Taps the middle of <paramref name="name"/> on the screen, as a finger would: what lies over it gets the tap.</summary>
+    public void TapButton(string name) => Host.TapAt(Host.Scene.Router.CentreOf(Host.Find(name)));
+
     Action<GameServices> configure;
 
     TestGame(string dir) => Dir = dir;
@@ -73,7 +82,7 @@ public sealed class TestGame : IDisposable
         g.Host.Find("panel_boost0").GetComponent<PowerUpPanel>().Buy();
         for (int i = 0; i < 5; i++)
         {
-            g.Host.Tap("moeda_grande");
+            g.Host.Tap("big_coin");
             g.Host.Advance(0.4);
         }
         m.Gain = 2e6; // three milestones: 1 perk point and, by "Milestone Runner", 5 gems

@@ -16,10 +16,16 @@ sealed class SeededRandom(int seed) : ITownRandom
 
 static class TownFixture
 {
+    /// <summary>The moment every fixture town's clock stands at.</summary>
+    public static readonly DateTime Noon = new(2027, 1, 5, 12, 0, 0);
+
+    /// <summary>A town on the fixed clock and a seeded random source, with none of its tables built.</summary>
+    public static Model.Town BareTown(int seed = 7) => new(new FixedClock(Noon), new SeededRandom(seed));
+
     /// <summary>A fresh town with its tables built, every business kind unlocked and <paramref name="coins"/> coins.</summary>
     public static Model.Town NewTown(double coins = 1e30)
     {
-        var t = new Model.Town(new FixedClock(new DateTime(2027, 1, 5, 12, 0, 0)), new SeededRandom(7));
+        var t = BareTown();
         t.Businesses.Build(restart: false);
         t.GemBuildings.Build();
         t.Milestones.Build(restart: false);

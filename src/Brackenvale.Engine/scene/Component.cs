@@ -72,19 +72,19 @@ public abstract class Component
 
     // ---- timers ----
     /// <summary>Runs the action once, <paramref name="delay"/> seconds of simulated time from now.</summary>
-    public TimerHandle Invoke(Action action, float delay) => Scene.Scheduler.Invoke(this, action, delay, -1);
+    public TimerHandle After(Action action, float delay) => Scene.Scheduler.Invoke(this, action, delay, -1);
 
     /// <summary>Runs the action after <paramref name="delay"/> seconds and then every <paramref name="interval"/> seconds, until cancelled.</summary>
-    public TimerHandle InvokeRepeating(Action action, float delay, float interval) => Scene.Scheduler.Invoke(this, action, delay, interval);
+    public TimerHandle Every(Action action, float delay, float interval) => Scene.Scheduler.Invoke(this, action, delay, interval);
 
     /// <summary>Runs the action once, at <paramref name="due"/> seconds of simulated time (at once, in a later pass, when that has passed).</summary>
-    public TimerHandle InvokeAt(Action action, double due) => Scene.Scheduler.InvokeAt(this, action, due);
+    public TimerHandle AtTime(Action action, double due) => Scene.Scheduler.InvokeAt(this, action, due);
 
     /// <summary>The simulated time a timer set now counts from (see <see cref="Scheduler.Now"/>).</summary>
     public double TimerNow => Scene.Scheduler.Now;
 
     /// <summary>Cancels every timer of this component.</summary>
-    public void CancelInvoke() => Scene.Scheduler.CancelAll(this);
+    public void CancelTimers() => Scene.Scheduler.CancelAll(this);
 
     // ---- routines ----
     /// <summary>Starts a routine; null when the object is not active (a routine only runs on an active object).</summary>

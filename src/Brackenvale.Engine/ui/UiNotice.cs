@@ -11,7 +11,7 @@ public sealed class UiNotice : Component
         gameObject.SetActive(true);
         gameObject.SetAsLastSibling();
         hiding?.Cancel();
-        hiding = Invoke(Hide, seconds);
+        hiding = After(Hide, seconds);
     }
 
     TimerHandle hiding;

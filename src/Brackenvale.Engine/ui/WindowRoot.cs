@@ -195,7 +195,7 @@ public sealed class WindowRoot : Component
     public void Close(Window w)
     {
         PlayClose(w);
-        Invoke(HideAll, HideDelay);
+        After(HideAll, HideDelay);
     }
 
     /// <summary>

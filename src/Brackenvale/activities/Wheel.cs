@@ -126,7 +126,7 @@ public sealed class Wheel : Component
         {
             if (Label != null) Label.text = T(1);
             greetingBack?.Cancel();
-            greetingBack = Invoke(InitialMessage, 4f);
+            greetingBack = After(InitialMessage, 4f);
             return;
         }
         if (!s.Started) return;
@@ -140,7 +140,7 @@ public sealed class Wheel : Component
 
         Body.AddTorque(s.Torque);
         Body.angularDrag = s.Drag;
-        Invoke(StartSpinning, 0.5f);
+        After(StartSpinning, 0.5f);
     }
 
     public void StartSpinning() => Spinning = true;
@@ -207,7 +207,7 @@ public sealed class Wheel : Component
         m.PlaySound(m.ArrowSound);
         if (Arrow == null) return;
         Arrow.Rotation += 3;
-        Invoke(WheelArrow, 0.04f);
+        After(WheelArrow, 0.04f);
     }
 
     public void WheelArrow()
@@ -237,7 +237,7 @@ public sealed class Wheel : Component
         int p = (int)MathF.Round((Percent - 1f) * 100f, MidpointRounding.ToEven);
         if (Label != null) Label.text = Won + m.ComputeValue(Math.Abs(Value)) + " (" + sign + p.ToString(CultureInfo.InvariantCulture) + "%)";
         m.ChangeText();
-        restStart = Invoke(Cooldown, 3f);
+        restStart = After(Cooldown, 3f);
     }
 
     public void Cooldown()

@@ -5,7 +5,7 @@ using System.Numerics;
 namespace Brackenvale.Economy;
 
 /// <summary>
-/// The coin upgrade building ("sale_moeda"): always standing, from level 1 up. Each level,
+/// The coin upgrade building ("coin_building"): always standing, from level 1 up. Each level,
 /// bought with coins, raises the base coins of one tap on the big coin. Its keys are the level
 /// under "nivel" + its position text and the tap value under "val_string".
 /// </summary>
@@ -49,7 +49,7 @@ public sealed class CoinBuilding : MapBuilding
             ArrowUpgrade.SetActive(false);
         }
         // the arrow's one test, whether a level was saved or not
-        InvokeRepeating(CheckUpgrade, 0.5f, 0.3f);
+        Every(CheckUpgrade, 0.5f, 0.3f);
     }
 
     public override void Start()

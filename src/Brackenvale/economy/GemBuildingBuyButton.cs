@@ -2,7 +2,7 @@
 namespace Brackenvale.Economy;
 
 /// <summary>
-/// One buy button of the special buy window ("btn_esp" + kind): the building's name, its
+/// One buy button of the special buy window ("btn_gem_building" + kind): the building's name, its
 /// level-1 bonus and its gem price, or "Already Owned" while a lot holds the kind.
 /// </summary>
 public sealed class GemBuildingBuyButton : Component

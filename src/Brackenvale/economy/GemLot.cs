@@ -204,7 +204,7 @@ public sealed class GemLot : MapBuilding
     void StartArrowTest()
     {
         arrowTest?.Cancel();
-        arrowTest = InvokeRepeating(CheckUpgrade, 0.2f, 0.2f);
+        arrowTest = Every(CheckUpgrade, 0.2f, 0.2f);
     }
 
     TimerHandle arrowTest;

@@ -286,7 +286,7 @@ public sealed class Lot : MapBuilding
     void StartArrowTest()
     {
         arrowTest?.Cancel();
-        if (Visible) arrowTest = InvokeRepeating(CheckUpgrade, 0.2f, 0.2f);
+        if (Visible) arrowTest = Every(CheckUpgrade, 0.2f, 0.2f);
     }
 
     /// <summary>The sign's number and picture for the current level.</summary>

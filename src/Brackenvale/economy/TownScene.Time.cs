@@ -32,7 +32,7 @@ public partial class TownScene
         townTimeDue?.Cancel();
         townTimeArmed = next;
         if (double.IsPositiveInfinity(next)) return;
-        townTimeDue = InvokeAt(runTownTime ??= RunTownTime, next);
+        townTimeDue = AtTime(runTownTime ??= RunTownTime, next);
     }
 
     void RunTownTime()

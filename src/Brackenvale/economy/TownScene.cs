@@ -58,7 +58,7 @@ public partial class TownScene : Component
         LoadNotation(Prefs);
 
         GoldText = Find("Txt_Gold")?.GetComponent<UiLabel>();
-        TextGems = Find("Txt_Gold_roxo")?.GetComponent<UiLabel>();
+        TextGems = Find("Txt_Gems")?.GetComponent<UiLabel>();
         TextIncomePerSecond = Find("Txt_gold_s")?.GetComponent<UiLabel>();
 
         var sources = gameObject.GetComponents<AudioSource>();
@@ -80,18 +80,18 @@ public partial class TownScene : Component
         if (Cloud != null)
             for (int i = 0; i < 45; i++) Instantiate(Cloud, null, gameObject.Position);
 
-        Invoke(DeactivateWindows, 1f);
+        After(DeactivateWindows, 1f);
         if (Tutorial != 0)
         {
             DeactivateTut();
-            Invoke(MarkCreated, 1.1f);
+            After(MarkCreated, 1.1f);
         }
         else
         {
-            Invoke(ShowTut, 1.1f);
+            After(ShowTut, 1.1f);
         }
         ChangeText();
-        InvokeRepeating(SavePrefs, 1f, 1f);
+        Every(SavePrefs, 1f, 1f);
         var boost = Scene.Optional<PowerUps>();
         if (boost != null && boost.MoreCheap == 0) boost.RefundGems();
     }
@@ -125,7 +125,7 @@ public partial class TownScene : Component
     // ---- buy buttons ----
     void CreateButtons()
     {
-        var panel = Find("Panel_botoes");
+        var panel = Find("Panel_buttons");
         var houseButton = Window<BuyWindow>()?.BuyButton;
         if (houseButton == null || panel == null) return;
         var content = panel.GetComponent<ScrollView>()?.content ?? panel;

@@ -77,7 +77,7 @@ public sealed class Backups
             launch.Taken = true;
             if (store.Count > 0) Of(s)?.Take(store, out _);
         }
-        scene.Create("copias_automaticas").AddComponent<HourlySnapshots>();
+        scene.Create("hourly_snapshots").AddComponent<HourlySnapshots>();
     }
 
     // ---- the folder ------------------------------------------------------------------------
@@ -208,7 +208,7 @@ public sealed class HourlySnapshots : Component
 {
     const float Step = 60f;
 
-    public override void Start() => InvokeRepeating(Count, Step, Step);
+    public override void Start() => Every(Count, Step, Step);
 
     public void Count()
     {

@@ -20,7 +20,7 @@ public sealed class RestartPerkPoints : Component
     public static double Points(int milestones) =>
         milestones <= 0 ? 0 : perMilestones[Math.Min(milestones, perMilestones.Length - 1)];
 
-    public override void Start() => InvokeRepeating(ComputePerk, 1f, 1f);
+    public override void Start() => Every(ComputePerk, 1f, 1f);
 
     public override void OnEnable() => ComputePerk();
 

@@ -48,7 +48,7 @@ public partial class TownScene
         if (InterfaceShown || !Created)
         {
             // at start-up or over another window: as soon as the town is free
-            if (clockWarningRetry is not { IsPending: true }) clockWarningRetry = Invoke(NotifyClock, 1f);
+            if (clockWarningRetry is not { IsPending: true }) clockWarningRetry = After(NotifyClock, 1f);
             return;
         }
         clockWarningRetry?.Cancel();

@@ -50,11 +50,11 @@ public partial class TownScene
         Find(NameGamble)?.GetComponent<GamblingHouse>()?.ChangeTextsSpin();
         if (!gambleShown) gamble?.SetActive(false);
 
-        Find("txt_tempo")?.GetComponent<MilestoneTracker>()?.Reset();
+        Find("txt_time")?.GetComponent<MilestoneTracker>()?.Reset();
         Scene.Optional<CoinBuilding>()?.Reset();
 
         // the restart window (and the milestone window behind it) close by the window convention
-        Invoke(DeactivateWindows, 0.1f);
+        After(DeactivateWindows, 0.1f);
 
         ChangeText();
 

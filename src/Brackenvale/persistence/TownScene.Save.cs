@@ -35,7 +35,7 @@ public partial class TownScene
     {
         var p = Prefs;
         // the wallet and the unlocked kind: the town model's keys
-        if (Town.LoadWallet(p.AsSaveStore())) Invoke(UnlockLevel, 2f);
+        if (Town.LoadWallet(p.AsSaveStore())) After(UnlockLevel, 2f);
 
         // the wheel (which mends its own rest), the free-gems video and the social page: the town model's keys
         Town.LoadActivities(p.AsSaveStore());
@@ -55,8 +55,8 @@ public partial class TownScene
         // the counters the achievements are rebuilt from: the taps, the counts per kind and the perk points: the town model's keys
         Town.LoadCounts(p.AsSaveStore());
 
-        Invoke(CheckCoin, 5f);
-        Invoke(RecomputeIncomePerSecond, 0f);
+        After(CheckCoin, 5f);
+        After(RecomputeIncomePerSecond, 0f);
         ChangeText();
     }
 

@@ -8,7 +8,7 @@ public sealed class RemoveAfter : Component
 {
     public float Time = 1f;
 
-    public override void Start() => Invoke(Destroy, Time);
+    public override void Start() => After(Destroy, Time);
 
     public void Destroy() => Destroy(gameObject);
 }

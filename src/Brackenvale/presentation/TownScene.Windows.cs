@@ -91,7 +91,7 @@ public partial class TownScene
     public void DeactivateUI()
     {
         PlaySound(SoundWoof);
-        Invoke(DeactivateWindows, WindowRoot.HideDelay);
+        After(DeactivateWindows, WindowRoot.HideDelay);
     }
 
     /// <summary>Closes a window with its animation; every window is hidden 0.2 s later.</summary>
@@ -108,7 +108,7 @@ public partial class TownScene
     public void CloseWindow(Animator anim)
     {
         CloseAnimation(anim);
-        Invoke(DeactivateWindows, WindowRoot.HideDelay);
+        After(DeactivateWindows, WindowRoot.HideDelay);
     }
 
     /// <summary>Plays a window's closing ("trig2"); whoever calls it sees that the window is hidden.</summary>

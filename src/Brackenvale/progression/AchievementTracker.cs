@@ -101,7 +101,7 @@ public sealed class AchievementTracker : Component, IAchievementRecords
 
     void CreateButtons()
     {
-        var panel = Find("Panel_botoes_achievements");
+        var panel = Find("Panel_buttons_achievements");
         if (Object == null || panel == null) return;
         var content = panel.GetComponent<ScrollView>()?.content ?? panel;
         for (int j = 0; j < NAchieves; j++)
@@ -115,7 +115,7 @@ public sealed class AchievementTracker : Component, IAchievementRecords
 
     public void LoadAchieves()
     {
-        Invoke(RecomputeAchieves, 1.5f);
+        After(RecomputeAchieves, 1.5f);
         SetActive(M.Level);
     }
 

@@ -4,7 +4,7 @@ using System.Text;
 namespace Brackenvale.Progression;
 
 /// <summary>
-/// The milestone tracker on "txt_tempo": completes the milestones of the run as the coins earned
+/// The milestone tracker on "txt_time": completes the milestones of the run as the coins earned
 /// reach them, keeps the run's times and the best times, and shows both columns.
 /// </summary>
 public sealed class MilestoneTracker : Component

@@ -121,7 +121,7 @@ public sealed class Perks : Component
         if (!m.Town.BuyPerk(i)) return;
         m.PlaySound(m.BuySound);
         Find("perk_btn" + i)?.GetComponent<PerkButton>()?.SetText();
-        Find("perk_barra")?.GetComponent<PerkDetailsBar>()?.SetN(i);
+        Find("perk_bar")?.GetComponent<PerkDetailsBar>()?.SetN(i);
         Bonus(i, false);
         Save();
     }
@@ -243,7 +243,7 @@ public sealed class PerkButton : Component
         RankText.text = p.PerkLevels[I] >= p.LevelsMax[I] ? M.Text(TextKeys.Common.Max) : p.PerkLevels[I].ToString(CultureInfo.InvariantCulture);
     }
 
-    public void SetBar() => Find("perk_barra")?.GetComponent<PerkDetailsBar>()?.SetN(I);
+    public void SetBar() => Find("perk_bar")?.GetComponent<PerkDetailsBar>()?.SetN(I);
 }
 
 /// <summary>The perk points label of the perks window.</summary>

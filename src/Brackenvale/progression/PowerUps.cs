@@ -108,7 +108,7 @@ public sealed class PowerUps : Component
         {
             refunded = r;
             // shown on the next frame: during the start steps the popup is still setting itself up (hidden)
-            Invoke(ShowRefund, 0f);
+            After(ShowRefund, 0f);
             m.ChangeText();
         }
         PowerUpKeys.MoreCheap.Write(Prefs, 1);
@@ -179,21 +179,21 @@ public sealed class PowerUpPanel : Component
     {
         UiLabel L(string name) => gameObject.FindDescendant(name)?.GetComponent<UiLabel>();
         UiImage I(string name) => gameObject.FindDescendant(name)?.GetComponent<UiImage>();
-        TitleText ??= L("txt_titulo");
-        DescriptionText ??= L("txt_descricao");
+        TitleText ??= L("txt_title");
+        DescriptionText ??= L("txt_description");
         CooldownText ??= L("txt_cooldown");
         UpgradeText ??= L("txt_upgrade");
-        PriceText ??= L("txt_preco");
+        PriceText ??= L("txt_price");
         NextText ??= L("txt_next");
         Button ??= GetComponent<UiImage>();
-        Icon ??= I("icone");
+        Icon ??= I("icon");
         BuyButton ??= I("btn_buy");
     }
 
     public void SetN(int n)
     {
         this.N = n;
-        InvokeRepeating(CheckPurchase, 1f, 0.5f);
+        Every(CheckPurchase, 1f, 0.5f);
         SetTexts();
     }
 

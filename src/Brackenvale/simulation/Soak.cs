@@ -189,13 +189,13 @@ public sealed class Soak
 
     static readonly string[] buildings =
     {
-        "milestones_stone", "achievements_building", "perks_monument", "PowerUp", "Gamble", "casa_halloween",
-        "daily_building", "coin_building", "galo", "btn_settings", "free_gems", "btn_powers_toggle",
+        "milestones_stone", "achievements_building", "perks_monument", "PowerUp", "Gamble", "halloween_house",
+        "daily_building", "coin_building", "rooster", "btn_settings", "free_gems", "btn_powers_toggle",
     };
 
     List<(string name, int weight, Action act)> Actions() => new()
     {
-        ("tap the coin", 20, () => { for (int i = rng.Next(1, 12); i > 0; i--) { Click("moeda_grande"); Wait(rng.NextDouble() * 0.3); } }),
+        ("tap the coin", 20, () => { for (int i = rng.Next(1, 12); i > 0; i--) { Click("big_coin"); Wait(rng.NextDouble() * 0.3); } }),
         ("build", 10, () =>
         {
             var empty = player.Lots.Where(l => l.IsEmpty).ToList();
@@ -262,7 +262,7 @@ public sealed class Soak
         }),
         ("trick-or-treat", 2, () =>
         {
-            Tap("casa_halloween");
+            Tap("halloween_house");
             Wait(0.4);
             Tap("btn_play");
             Wait(rng.NextDouble() * 15);
@@ -274,7 +274,7 @@ public sealed class Soak
             Tap("daily_building");
             Wait(0.3);
             var d = player.Calendar;
-            if (d != null) Tap("dia" + (d.Day + 1));
+            if (d != null) Tap("day" + (d.Day + 1));
             Wait(0.3);
             CloseWindow();
             Wait(0.3);
@@ -296,7 +296,7 @@ public sealed class Soak
             Wait(0.4);
             Tap("btn_reset");
             Wait(0.4);
-            Tap(rng.Next(4) == 0 ? "btn_reset_nao" : "btn_reset_sim");
+            Tap(rng.Next(4) == 0 ? "btn_reset_no" : "btn_reset_yes");
             Wait(2);
         }),
         ("pause and resume", 2, () =>
@@ -347,7 +347,7 @@ public sealed class Soak
         }),
     };
 
-    /// <summary>Closes an open window by its close control ("fechar", the leave window's No, the restart's No), or by the back key when none shows.</summary>
+    /// <summary>Closes an open window by its close control ("close", the leave window's No, the restart's No), or by the back key when none shows.</summary>
     void CloseWindow()
     {
         var m = player.M;
@@ -360,7 +360,7 @@ public sealed class Soak
         if (m.InterfaceShown && !m.Restart) { host.Key(Key.Escape); t += HeadlessHost.FrameSeconds; }
     }
 
-    static readonly string[] closeNames = { "btn_no", "btn_reset_nao", "btn_no_language", "clip_close" };
+    static readonly string[] closeNames = { "btn_no", "btn_reset_no", "btn_no_language", "clip_close" };
 
     static SceneObject FindClose(SceneObject o)
     {

@@ -53,7 +53,7 @@ public sealed class TownPlayer
     public bool TapCoin()
     {
         if (!TownFree) return false;
-        Host.Click("moeda_grande");
+        Host.Click("big_coin");
         return true;
     }
 

@@ -12,7 +12,7 @@ public class FastForwardTests
         public int FixedSteps, FrameWaits;
         public override void Start()
         {
-            InvokeRepeating(Tick, 0.25f, 0.25f);
+            Every(Tick, 0.25f, 0.25f);
             StartCoroutine(CountSteps);
         }
 
@@ -42,7 +42,7 @@ public class FastForwardTests
     /// <summary>Counts the seconds in the store, saving each time.</summary>
     sealed class Saver : Component
     {
-        public override void Start() => InvokeRepeating(Keep, 1, 1);
+        public override void Start() => Every(Keep, 1, 1);
 
         public void Keep()
         {

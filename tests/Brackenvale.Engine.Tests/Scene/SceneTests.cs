@@ -46,7 +46,7 @@ public sealed class SceneTests
         var scene = host.Scene;
         scene.Create("newcomer").AddComponent<Newcomer>().Lines = lines;
         scene.Input.PointerDown(PixelOfWorld(0, 0));
-        probe.Invoke(probe.Timer, 0.01f);
+        probe.After(probe.Timer, 0.01f);
         probe.StartCoroutine(probe.NextFrame());
         probe.StartCoroutine(probe.NextFixed());
         probe.StartCoroutine(probe.EndOfFrame());
@@ -97,7 +97,7 @@ public sealed class SceneTests
 
         public override void Start()
         {
-            if (Mode == "timer") Invoke(Go, 0.04f);
+            if (Mode == "timer") After(Go, 0.04f);
         }
 
         public override void Update()

@@ -14,12 +14,12 @@ public sealed class SchedulerTests
         public string Tag;
         public List<string> Lines;
         public readonly List<double> TickTimes = new();
-        public Action<Timed, string> After;
+        public Action<Timed, string> Called;
 
         void Write(string what)
         {
             Lines?.Add($"{Tag}.{what}");
-            After?.Invoke(this, what);
+            Called?.Invoke(this, what);
         }
 
         public void Ping() => Write("Ping");
@@ -54,11 +54,11 @@ public sealed class SchedulerTests
         var lines = new List<string>();
         var (host, p) = Build(3, lines);
         var (a, b, c) = (p[0], p[1], p[2]);
-        a.Invoke(a.Ping, 0.5f);
-        b.Invoke(b.Ping, 0.2f);
-        c.InvokeRepeating(c.Tick, 0.25f, 0.25f);
-        b.Invoke(b.Pong, 0.5f);   // same due time as A.Ping, scheduled after it
-        a.Invoke(a.Pong, 0.75f);  // same due time as C's third tick, scheduled after the repeating timer
+        a.After(a.Ping, 0.5f);
+        b.After(b.Ping, 0.2f);
+        c.Every(c.Tick, 0.25f, 0.25f);
+        b.After(b.Pong, 0.5f);   // same due time as A.Ping, scheduled after it
+        a.After(a.Pong, 0.75f);  // same due time as C's third tick, scheduled after the repeating timer
 
         host.Advance(0.8);
 
@@ -70,9 +70,9 @@ public sealed class SchedulerTests
     {
         var lines = new List<string>();
         var (host, p) = Build(2, lines);
-        p[0].InvokeRepeating(p[0].Tick, 1, 1);
-        p[1].Invoke(p[1].Ping, 2.5f);
-        p[1].Invoke(p[1].Pong, 1.5f);
+        p[0].Every(p[0].Tick, 1, 1);
+        p[1].After(p[1].Ping, 2.5f);
+        p[1].After(p[1].Pong, 1.5f);
 
         host.Scene.Frame(3.0);
 
@@ -89,7 +89,7 @@ public sealed class SchedulerTests
         public override void Start()
         {
             if (AsRoutine) StartCoroutine(Loop());
-            else InvokeRepeating(Tick, Interval, Interval);
+            else Every(Tick, Interval, Interval);
         }
 
         void Tick() => Times.Add(Time.time);
@@ -183,10 +183,10 @@ public sealed class SchedulerTests
         var lines = new List<string>();
         var (host, p) = Build(2, lines);
         var (a, b) = (p[0], p[1]);
-        var aPing = a.InvokeRepeating(a.Ping, 0.1f, 0.1f);
-        var aPong = a.InvokeRepeating(a.Pong, 0.1f, 0.1f);
-        var aTick = a.Invoke(a.Tick, 0.5f);
-        var bPing = b.InvokeRepeating(b.Ping, 0.1f, 0.1f);
+        var aPing = a.Every(a.Ping, 0.1f, 0.1f);
+        var aPong = a.Every(a.Pong, 0.1f, 0.1f);
+        var aTick = a.After(a.Tick, 0.5f);
+        var bPing = b.Every(b.Ping, 0.1f, 0.1f);
 
         aPing.Cancel();
         Assert.False(aPing.IsPending);
@@ -196,7 +196,7 @@ public sealed class SchedulerTests
         Assert.DoesNotContain(lines, l => l.StartsWith("A.Ping"));
         Assert.Equal(2, lines.Count(l => l.StartsWith("A.Pong")));
 
-        a.CancelInvoke();
+        a.CancelTimers();
         Assert.False(aPong.IsPending);
         Assert.False(aTick.IsPending);
         lines.Clear();
@@ -215,12 +215,12 @@ public sealed class SchedulerTests
         var a = p[0];
         bool invokingInside = false;
         TimerHandle tick = null;
-        a.After = (t, what) =>
+        a.Called = (t, what) =>
         {
             invokingInside = tick.IsPending;
             if (t.TickTimes.Count == 3) tick.Cancel();
         };
-        tick = a.InvokeRepeating(a.Tick, 1, 1);
+        tick = a.Every(a.Tick, 1, 1);
 
         host.Scene.Frame(10); // even within one catching-up frame
         host.Advance(2);
@@ -236,9 +236,9 @@ public sealed class SchedulerTests
         var lines = new List<string>();
         var (host, p) = Build(2, lines);
         TimerHandle pong = null;
-        p[0].After = (t, what) => pong.Cancel();
-        p[0].Invoke(p[0].Ping, 1);
-        pong = p[1].Invoke(p[1].Pong, 2);
+        p[0].Called = (t, what) => pong.Cancel();
+        p[0].After(p[0].Ping, 1);
+        pong = p[1].After(p[1].Pong, 2);
 
         host.Scene.Frame(3);
 
@@ -252,12 +252,12 @@ public sealed class SchedulerTests
         var a = p[0];
         var handles = new List<TimerHandle>();
         var pendingInside = new List<bool>();
-        a.After = (t, what) =>
+        a.Called = (t, what) =>
         {
             pendingInside.Add(handles[^1].IsPending);
-            if (t.TickTimes.Count < 3) handles.Add(t.Invoke(t.Tick, 0));
+            if (t.TickTimes.Count < 3) handles.Add(t.After(t.Tick, 0));
         };
-        handles.Add(a.Invoke(a.Tick, 0.5f));
+        handles.Add(a.After(a.Tick, 0.5f));
         Assert.True(handles[0].IsPending);
 
         host.Advance(0.4);
@@ -405,7 +405,7 @@ public sealed class SchedulerTests
             c = s.Create("child", parent).AddComponent<Counter>();
         });
         var count = c.StartCoroutine(c.Count);
-        var tick = c.InvokeRepeating(c.Tick, 0.5f, 0.5f);
+        var tick = c.Every(c.Tick, 0.5f, 0.5f);
         host.Advance(1.1);
         Assert.Equal(2, c.TickTimes.Count);
 
@@ -431,7 +431,7 @@ public sealed class SchedulerTests
         Assert.Equal(5, c.TickTimes.Count);
         Assert.False(tick.IsPending);
         Assert.True(count.IsDone);
-        Assert.False(c.Invoke(c.Tick, 0).IsPending); // a removed object takes no new timer
+        Assert.False(c.After(c.Tick, 0).IsPending); // a removed object takes no new timer
     }
 
     sealed class Failing : Journal
@@ -455,8 +455,8 @@ public sealed class SchedulerTests
         Log.Sink = _ => { };
         try
         {
-            f.Invoke(f.Harvest, 0.1f);
-            f.Invoke(f.Store, 0.1f);
+            f.After(f.Harvest, 0.1f);
+            f.After(f.Store, 0.1f);
             Assert.Null(f.StartCoroutine(f.Broken));
             host.Scene.Frame(0.2);
         }

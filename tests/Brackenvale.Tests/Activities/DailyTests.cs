@@ -4,8 +4,6 @@ namespace Brackenvale.Tests.Activities;
 
 public class DailyTests
 {
-    static ManualClock Clock(TestGame g) => (ManualClock)g.Host.Services.Clock;
-
     static Calendar Daily(TestGame g) => g.Host.Find("daily_building").GetComponent<Calendar>();
 
     /// <summary>Moves the device clock on and runs a frame so the calendar sees it.</summary>
@@ -20,7 +18,7 @@ public class DailyTests
     {
         var d = Daily(g);
         double gems = g.M.Gems, points = g.M.PerkPoints;
-        g.Host.Tap("dia" + ((day ?? d.Day) + 1));
+        g.Host.Tap("day" + ((day ?? d.Day) + 1));
         return (g.M.Gems - gems, g.M.PerkPoints - points);
     }
 
@@ -46,7 +44,7 @@ public class DailyTests
         Assert.Equal(m.Grey, d.Buttons[1].color);
         Assert.Equal("Week 1", d.WeekText.text);
         Assert.Equal(new[] { "+20", "+25", "+30", "+35", "+40", "+45", "+70", "+5" }, d.TextsRewards.Select(l => l.text));
-        Assert.Equal("Day 7", g.Host.Find("dia7").GetComponentInChildren<CalendarDayCaption>().Text.text);
+        Assert.Equal("Day 7", g.Host.Find("day7").GetComponentInChildren<CalendarDayCaption>().Text.text);
 
         Assert.Equal((0, 0), Collect(g, day: 1));   // not the current day
         Assert.Equal((20, 0), Collect(g));
@@ -135,7 +133,7 @@ public class DailyTests
         var d = Daily(g);
         Collect(g);
         Later(g, TimeSpan.FromHours(23.5));
-        Clock(g).ChangeOffset(Clock(g).Offset + TimeSpan.FromHours(hours));
+        g.Clock.ChangeOffset(g.Clock.Offset + TimeSpan.FromHours(hours));
         g.Host.Frame();
         Assert.Equal((0, 0), Collect(g));
         Assert.Equal("You need to wait 29m59s to collect the next reward.", d.Text.text);
@@ -176,7 +174,7 @@ public class DailyTests
     public void SavedMomentsOfEveryFormAreReadAsInstants(string text, int offsetHours, string expected)
     {
         using var g = TestGame.Start();
-        Clock(g).ChangeOffset(TimeSpan.FromHours(offsetHours));
+        g.Clock.ChangeOffset(TimeSpan.FromHours(offsetHours));
         Assert.True(Daily(g).ReadInstant(text, out var t));
         Assert.Equal(DateTimeKind.Utc, t.Kind);
         Assert.Equal(DateTime.Parse(expected, null, System.Globalization.DateTimeStyles.AdjustToUniversal), t);

@@ -16,11 +16,10 @@ public class FreeGemsVideoTests
         more?.Invoke(s);
     };
 
-    static FixedConnectivityProbe Probe(TestGame g) => (FixedConnectivityProbe)g.Host.Services.Connectivity;
     static LocalRewardedVideos Videos(TestGame g) => (LocalRewardedVideos)g.Host.Services.Videos;
     static RewardedVideo Client(TestGame g) => g.Host.Find("MyV4VC").GetComponent<RewardedVideo>();
     static string ButtonText(TestGame g) => g.Host.Find("free_gems").GetComponent<UiLabel>().text;
-    static string PopupText(TestGame g) => g.Host.Find("txt_roxos").GetComponent<UiLabel>().text;
+    static string PopupText(TestGame g) => g.Host.Find("txt_gems").GetComponent<UiLabel>().text;
 
     static void OpenWindow(TestGame g)
     {
@@ -50,7 +49,7 @@ public class FreeGemsVideoTests
         using var g = TestGame.Start(prepare: Save());
         var m = g.M;
         OpenWindow(g);
-        Assert.Equal("+20", g.Host.Find("txt_roxos_video").GetComponent<UiLabel>().text);
+        Assert.Equal("+20", g.Host.Find("txt_gems_video").GetComponent<UiLabel>().text);
         for (int i = 0; i < 10; i++)
         {
             double before = m.Gems;
@@ -64,7 +63,7 @@ public class FreeGemsVideoTests
             g.Host.Advance(0.6); // the next video loads
             EndRest(g);
         }
-        Assert.Equal("+30", g.Host.Find("txt_roxos_video").GetComponent<UiLabel>().text);
+        Assert.Equal("+30", g.Host.Find("txt_gems_video").GetComponent<UiLabel>().text);
     }
 
     [Fact]
@@ -191,7 +190,7 @@ public class FreeGemsVideoTests
         // the watch button is hidden during the rest; its control is reached anyway
         Client(g).Show();
         g.Host.Advance(1);
-        Assert.Equal(0, Probe(g).Checks);
+        Assert.Equal(0, g.Connectivity.Checks);
         Assert.Null(Videos(g).Showing);
         Assert.False(g.Host.Find("panel_net").ActiveSelf);
         Assert.Equal(gems, g.M.Gems);
@@ -201,13 +200,13 @@ public class FreeGemsVideoTests
     public void WithoutAConnectionTheNoticeShowsForTwoSecondsAndNoVideoPlays()
     {
         using var g = TestGame.Start(prepare: Save());
-        Probe(g).Reachable = false;
+        g.Connectivity.Reachable = false;
         double gems = g.M.Gems;
         OpenWindow(g);
         Watch(g);
         var net = g.Host.Find("panel_net");
         Assert.True(net.ActiveSelf);
-        Assert.Equal("You need internet connection", net.FindDescendant("titulo59").GetComponent<UiLabel>().text);
+        Assert.Equal("You need internet connection", net.FindDescendant("title59").GetComponent<UiLabel>().text);
         Assert.Null(Videos(g).Showing);
         g.Host.Advance(1.9);
         Assert.True(net.ActiveSelf);
@@ -218,7 +217,7 @@ public class FreeGemsVideoTests
         Assert.True(Client(g).Video.IsLoaded);
 
         // back online, the same tap plays the video
-        Probe(g).Reachable = true;
+        g.Connectivity.Reachable = true;
         Watch(g);
         Assert.NotNull(Videos(g).Showing);
     }

@@ -59,11 +59,11 @@ public class GambleTests
         g.M.Gold = w.Min - 1;
         g.Host.Tap("btn_spin");
         Assert.Equal(w.Min - 1, g.M.Gold);
-        Assert.Equal("You need at least 1 K $ to spin", Text(g, "txt_roleta"));
+        Assert.Equal("You need at least 1 K $ to spin", Text(g, "txt_wheel"));
         Assert.True(w.Active);
         g.Host.Advance(4.1);
-        Assert.Equal("Test your luck! Spin to bet your money!", Text(g, "txt_roleta"));
-        Assert.Equal("Cost: 100$", Text(g, "txt_custo"));
+        Assert.Equal("Test your luck! Spin to bet your money!", Text(g, "txt_wheel"));
+        Assert.Equal("Cost: 100$", Text(g, "txt_cost"));
         Assert.Equal("Need: 1 K $", Text(g, "txt_need"));
         Assert.True(w.Min >= w.Cost);
     }
@@ -91,27 +91,28 @@ public class GambleTests
         {
             Assert.Equal(gain + expected - afterFee, g.M.Gain);
             Assert.Equal(1, g.M.EarnGamble);
-            Assert.StartsWith("You Won: ", Text(g, "txt_roleta"));
+            Assert.StartsWith("You Won: ", Text(g, "txt_wheel"));
         }
         else
         {
             Assert.Equal(gain, g.M.Gain);
             Assert.Equal(1, g.M.LoseGamble);
-            Assert.StartsWith("You Lost: ", Text(g, "txt_roleta"));
+            Assert.StartsWith("You Lost: ", Text(g, "txt_wheel"));
         }
         int pct = (int)Math.Round((p - 1) * 100);
-        Assert.EndsWith("(" + (p >= 1 ? "+" : "") + pct + "%)", Text(g, "txt_roleta"));
+        Assert.EndsWith("(" + (p >= 1 ? "+" : "") + pct + "%)", Text(g, "txt_wheel"));
         // one achievement test per spin: the first win or loss ranks its achievement up
         Assert.Equal(1, g.Get<AchievementTracker>().AchievementLevel[p >= 1 ? 61 : 62, 0] - 1);
     }
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, false)]
-    [InlineData(3, true)]
-    [InlineData(4, true)]
-    [InlineData(5, true)]
-    public void ALabelsThePointerAndThePaymentAgreeAcrossARankUp(int seed, bool rankUpWhileTurning)
+    // seed, an achievement ranking up while the wheel turns, the sector under the pointer pays less than the stake
+    [InlineData(1, false, false)]
+    [InlineData(2, false, false)]
+    [InlineData(3, true, true)]
+    [InlineData(4, true, false)]
+    [InlineData(5, true, true)]
+    public void ALabelsThePointerAndThePaymentAgreeAcrossARankUp(int seed, bool rankUpWhileTurning, bool loses)
     {
         using var g = TestGame.Start(seed: seed);
         OpenWheel(g);
@@ -143,10 +144,12 @@ public class GambleTests
         float p = atPress[entry];
         string label = WheelLabel(p);
         Assert.Equal(label, w.Text[entry].text);                               // under the pointer
-        Assert.EndsWith("(" + label + ")", Text(g, "txt_roleta"));             // the result
+        Assert.EndsWith("(" + label + ")", Text(g, "txt_wheel"));             // the result
         Assert.Equal(Math.Round(afterFee * p, MidpointRounding.ToEven), g.M.Gold); // the payment
         for (int i = 0; i < 8; i++) Assert.Equal(WheelLabel(atPress[i]), w.Text[i].text);
-        Assert.True(before > g.M.Gold || p >= 1);
+        Assert.Equal(loses, p < 1);
+        if (loses) Assert.True(g.M.Gold < before, "a losing spin leaves fewer coins than before it");
+        else Assert.True(g.M.Gold >= afterFee, "a winning spin gives back at least the stake");
 
         // the window opened again shows the multipliers the next spin will pay
         g.Host.Advance(3.5);
@@ -251,7 +254,7 @@ public class GambleTests
         SpinBody body = null;
         using var host = TownHost.Start(null, TestGame.T0, 1, "en", s =>
         {
-            body = s.Create("roda").AddComponent<SpinBody>();
+            body = s.Create("wheel").AddComponent<SpinBody>();
             body.inertia = Brackenvale.Activities.Wheel.Inertia;
         });
         body.AddTorque(torque);

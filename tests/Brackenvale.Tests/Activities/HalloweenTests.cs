@@ -18,11 +18,11 @@ sealed class RecordingAudio : IAudioBackend
 
 public class HalloweenTests
 {
-    static TrickOrTreatHouse House(TestGame g) => g.Host.Find("casa_halloween").GetComponent<TrickOrTreatHouse>();
+    static TrickOrTreatHouse House(TestGame g) => g.Host.Find("halloween_house").GetComponent<TrickOrTreatHouse>();
 
     static TrickOrTreatHouse Open(TestGame g)
     {
-        g.Host.Tap("casa_halloween");
+        g.Host.Tap("halloween_house");
         g.Host.Advance(0.3);
         Assert.True(g.M.Window<HalloweenWindow>().Root.ActiveSelf);
         return House(g);
@@ -213,12 +213,16 @@ public class HalloweenTests
         Assert.Equal(pts, g.M.PerkPoints);
     }
 
-    [Fact]
-    public void WhileTheCardsTurnPlayCloseTheBackKeyAndTheTownDoNothing()
+    [Theory]
+    // coins in hand, coins left once the million is paid (the first two cards of this seed win no coins)
+    [InlineData(10_000_000, 9_000_000)]
+    [InlineData(1_000_000, 0)]             // exactly the price: the play goes ahead and leaves nothing
+    public void WhileTheCardsTurnPlayCloseTheBackKeyAndTheTownDoNothing(double gold, double goldLeft)
     {
         using var g = TestGame.Start(seed: 3);
-        g.M.Gold = 10_000_000;
+        g.M.Gold = gold;
         var h = Open(g);
+        Assert.Equal(1_000_000, h.Cost);
         double goldAfterPaying = -1;
         var play = WatchAPlay(g, h, (game, house) =>
         {
@@ -234,8 +238,8 @@ public class HalloweenTests
             Assert.False(game.M.Window<LeaveWindow>().Root.ActiveSelf);
             Assert.True(game.M.InterfaceShown);
         });
-        Assert.True(goldAfterPaying >= 0);
-        Assert.Equal(9_000_000, goldAfterPaying, 6);
+        Assert.Equal(goldLeft, goldAfterPaying, 6);
+        Assert.True(g.M.Gold >= 0);
         for (int i = 1; i < 9; i++) Assert.True(play.Paid[i] > play.Paid[i - 1]);
 
         // once the cards are back the window closes as any other
@@ -250,21 +254,21 @@ public class HalloweenTests
     {
         using var g = TestGame.Start();
         g.M.InterfaceShown = true;                                   // some window is up
-        g.Host.Tap("casa_halloween");
+        g.Host.Tap("halloween_house");
         g.Host.Advance(0.3);
         Assert.False(g.M.Window<HalloweenWindow>().Root.ActiveSelf);
 
         g.M.InterfaceShown = false;
-        g.Host.Press("casa_halloween");
+        g.Host.Press("halloween_house");
         g.M.Selecting = false;                              // the finger dragged the map
-        g.Host.Release("casa_halloween");
+        g.Host.Release("halloween_house");
         g.Host.Advance(0.3);
         Assert.False(g.M.Window<HalloweenWindow>().Root.ActiveSelf);
 
         var h = Open(g);
         g.Host.Advance(1);
-        var p = g.Host.Find("casa_halloween").Position;
-        var s = g.Host.Find("casa_halloween").LocalScale;
+        var p = g.Host.Find("halloween_house").Position;
+        var s = g.Host.Find("halloween_house").LocalScale;
         Assert.Equal(new System.Numerics.Vector3(p.X + s.X, p.Y - 0.5f * s.Y, -10), g.Host.Scene.MainCamera.position);
         Assert.False(h.CameraGliding);
     }

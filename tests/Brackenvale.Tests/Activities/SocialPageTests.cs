@@ -4,7 +4,6 @@ namespace Brackenvale.Tests.Activities;
 
 public class SocialPageTests
 {
-    static FixedConnectivityProbe Probe(TestGame g) => (FixedConnectivityProbe)g.Host.Services.Connectivity;
     static RecordingUrlOpener Browser(TestGame g) => (RecordingUrlOpener)g.Host.Services.Browser;
 
     static void Visit(TestGame g)
@@ -22,15 +21,15 @@ public class SocialPageTests
         g.Host.Click("btn_free_gems");
         g.Host.Advance(0.3);
         Assert.True(g.Host.Find("panel_free_gems").ActiveSelf);
-        Assert.True(g.Host.Find("caixa_facebook").ActiveSelf);
+        Assert.True(g.Host.Find("facebook_box").ActiveSelf);
 
         Visit(g);
         Assert.Equal(new[] { ServiceIds.SocialPageUrl }, Browser(g).Opened);
         Assert.Equal(gems + 50, m.Gems);
         Assert.Equal(1, m.Facebook);
-        Assert.Equal("+50", g.Host.Find("txt_roxos").GetComponent<UiLabel>().text);
+        Assert.Equal("+50", g.Host.Find("txt_gems").GetComponent<UiLabel>().text);
         Assert.False(g.Host.Find("panel_free_gems").ActiveSelf);
-        Assert.False(g.Host.Find("caixa_facebook").ActiveSelf);
+        Assert.False(g.Host.Find("facebook_box").ActiveSelf);
         // saved at once, not only by the next autosave
         Assert.Equal(1, g.Host.Store.GetInt("facebook"));
 
@@ -43,7 +42,7 @@ public class SocialPageTests
         g.Restart();
         Assert.Equal(1, g.M.Facebook);
         Assert.Equal(gems + 50, g.M.Gems);
-        Assert.False(g.Host.Find("caixa_facebook").ActiveSelf);
+        Assert.False(g.Host.Find("facebook_box").ActiveSelf);
         Assert.False(g.Host.Find("panel_free_gems").ActiveSelf);
     }
 
@@ -51,7 +50,7 @@ public class SocialPageTests
     public void TheVideosAndThePagesNoticeAreOneWhoeverShowsItLastGivesItItsTwoSeconds()
     {
         using var g = TestGame.Start(prepare: FreeGemsVideoTests.Save());
-        Probe(g).Reachable = false;
+        g.Connectivity.Reachable = false;
         g.Host.Click("btn_free_gems");
         g.Host.Advance(0.3);
         var net = g.Host.Find("panel_net");
@@ -69,7 +68,7 @@ public class SocialPageTests
     public void WithoutAConnectionThePageIsNotOpenedAndNothingIsPaid()
     {
         using var g = TestGame.Start(prepare: FreeGemsVideoTests.Save());
-        Probe(g).Reachable = false;
+        g.Connectivity.Reachable = false;
         double gems = g.M.Gems;
         g.Host.Click("btn_free_gems");
         g.Host.Advance(0.3);
@@ -90,7 +89,7 @@ public class SocialPageTests
 
         g.Restart();
         Assert.Equal(0, g.M.Facebook);
-        Assert.True(g.Host.Find("caixa_facebook").ActiveSelf);
+        Assert.True(g.Host.Find("facebook_box").ActiveSelf);
     }
 }
 

@@ -9,21 +9,21 @@ public class BigCoinTests
     {
         using var g = TestGame.Start();
         var m = g.M;
-        g.Host.Tap("moeda_grande");
+        g.Host.Tap("big_coin");
         Assert.Equal(101, m.Gold);
         Assert.Equal(1, m.Gain);
         Assert.Equal(1, m.CoinTotal);
 
         m.GainCoin = 5;
         m.GainCoinMult = 2;
-        g.Host.Tap("moeda_grande");
+        g.Host.Tap("big_coin");
         Assert.Equal(111, m.Gold);
 
         m.GainCoin = 1;
         m.GainCoinMult = 1;
         m.IncomePerSecond = 25;
         g.Get<Perks>().CoinIncomeMultValue = 0.1f;
-        g.Host.Tap("moeda_grande");
+        g.Host.Tap("big_coin");
         Assert.Equal(111 + 1 + 2, m.Gold); // R(2.5) = 2
     }
 
@@ -36,7 +36,7 @@ public class BigCoinTests
         g.M.CoinGemsChanceBoost = chance;
         for (int i = 0; i < 30; i++)
         {
-            g.Host.Tap("moeda_grande");
+            g.Host.Tap("big_coin");
             g.Host.Advance(0.25);
         }
         Assert.Equal(999 + expectedGems, g.M.Gems);
@@ -47,9 +47,9 @@ public class BigCoinTests
     public void FourFastTapsHoldTheCameraUntilShortlyAfterTheLast()
     {
         using var g = TestGame.Start();
-        for (int i = 0; i < 3; i++) g.Host.Tap("moeda_grande");
+        for (int i = 0; i < 3; i++) g.Host.Tap("big_coin");
         Assert.False(g.M.Tap);
-        g.Host.Tap("moeda_grande");
+        g.Host.Tap("big_coin");
         Assert.True(g.M.Tap);
         g.Host.Advance(0.25);
         Assert.True(g.M.Tap);
@@ -63,7 +63,7 @@ public class BigCoinTests
         using var g = TestGame.Start();
         for (int i = 0; i < 6; i++)
         {
-            g.Host.Tap("moeda_grande");
+            g.Host.Tap("big_coin");
             Assert.False(g.M.Tap);
             g.Host.Advance(0.25);
         }
@@ -74,7 +74,7 @@ public class BigCoinTests
     {
         using var g = TestGame.Start();
         var sr = g.M.BigCoin.GetComponent<SpriteRenderer>();
-        g.Host.Press("moeda_grande");
+        g.Host.Press("big_coin");
         Assert.True(sr.FlashAmount > 0.7f);
         g.Host.Advance(0.1);
         Assert.True(sr.material.Flash && sr.FlashAmount < 0.3f);

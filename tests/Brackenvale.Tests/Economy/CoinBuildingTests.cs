@@ -12,6 +12,17 @@ public class CoinBuildingTests
         g.Host.Advance(0.5);
     }
 
+    /// <summary>A fresh town whose coin building was raised ten levels from the window (6,213 coins: the ten and 777 over).</summary>
+    static TestGame AtLevelEleven()
+    {
+        var g = TestGame.Start();
+        g.M.Gold = 6213;
+        Open(g);
+        g.M.RaiseTenLevels();
+        Close(g);
+        return g;
+    }
+
     static void Close(TestGame g)
     {
         g.M.Close<CoinBuildingWindow>();
@@ -22,7 +33,7 @@ public class CoinBuildingTests
     static double TapPays(TestGame g)
     {
         double before = g.M.Gold;
-        g.Host.Tap("moeda_grande");
+        g.Host.Tap("big_coin");
         g.Host.Advance(0.5);
         return g.M.Gold - before;
     }
@@ -57,7 +68,7 @@ public class CoinBuildingTests
             Open(g);
             Assert.True(m.Window<CoinBuildingWindow>().Root.ActiveSelf);
             Assert.Same(coin.gameObject, m.SelectedLot);
-            g.Host.Tap("btn_up_moeda");
+            g.Host.Tap("btn_upgrade_coin_building");
             Assert.Equal(5, m.Gold);
             Close(g);
         }
@@ -127,12 +138,8 @@ public class CoinBuildingTests
     [Fact]
     public void LevelAndValueSurviveAReloadAndTheOlderFloatValueIsRead()
     {
-        using var g = TestGame.Start();
+        using var g = AtLevelEleven();
         var m = g.M;
-        m.Gold = 6213;
-        Open(g);
-        m.RaiseTenLevels();
-        Close(g);
         string key = "nivel" + Coin(g).P;
         Assert.Equal(11, g.Host.Store.GetInt(key));
         // the ten levels are on disk, with the coins they cost
@@ -199,12 +206,8 @@ public class CoinBuildingTests
     [Fact]
     public void ResetGoesBackToLevelOneAndSavesIt()
     {
-        using var g = TestGame.Start();
+        using var g = AtLevelEleven();
         var m = g.M;
-        m.Gold = 6213;
-        Open(g);
-        m.RaiseTenLevels();
-        Close(g);
         g.Host.Find("coin_building").GetComponent<CoinBuilding>().Reset();
         var coin = Coin(g);
         Assert.Equal(1, coin.Level);

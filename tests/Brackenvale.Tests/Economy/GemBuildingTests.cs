@@ -37,7 +37,7 @@ static class Gems
     public static void UpgradeSpecial(this TestGame g, int lot, int times = 1)
     {
         g.OpenSpecial(lot);
-        for (int i = 0; i < times; i++) g.Host.Tap("btn_up_esp");
+        for (int i = 0; i < times; i++) g.Host.Tap("btn_upgrade_gem_building");
         g.CloseSpecial();
     }
 
@@ -174,7 +174,7 @@ public class GemBuildingTests
             Assert.Equal(costs[i], lot.Cost);
             Assert.Equal(TownScene.R(0.5 * costs[i]), lot.Value);
             double before = m.Gems;
-            g.Host.Tap("btn_up_esp");
+            g.Host.Tap("btn_upgrade_gem_building");
             Assert.Equal(before - costs[i], m.Gems);
             Assert.Equal(i + 2, lot.Level);
             g.AssertMultipliersMatchTheStandingBuildings();
@@ -187,7 +187,7 @@ public class GemBuildingTests
             Assert.Equal("Upgrade:\nMax", m.Window<GemBuildingUpgradeWindow>().UpgradeLabel.text);
             Assert.Equal("Max", m.Window<GemBuildingUpgradeWindow>().NextIncome.text);
             m.Gems = 1e9;
-            g.Host.Tap("btn_up_esp");
+            g.Host.Tap("btn_upgrade_gem_building");
             Assert.Equal(9, lot.Level);
             Assert.Equal(1e9, m.Gems);
             g.Host.Advance(1);
@@ -307,7 +307,7 @@ public class GemBuildingTests
         g.BuySpecial(2, 1);
         Assert.Equal(2f, m.GainCoinMult);
         double gold = m.Gold;
-        g.Host.Tap("moeda_grande");
+        g.Host.Tap("big_coin");
         Assert.Equal(gold + 4, m.Gold);
         g.Host.Advance(0.5);
         g.SellSpecial(2);
@@ -315,7 +315,7 @@ public class GemBuildingTests
         Assert.Equal(2, g.Get<CoinBuilding>().Val);
         Assert.Equal(2, m.GainCoin);
         gold = m.Gold;
-        g.Host.Tap("moeda_grande");
+        g.Host.Tap("big_coin");
         Assert.Equal(gold + 2, m.Gold);
     }
 
@@ -471,7 +471,7 @@ public class GemBuildingTests
         Assert.Equal("Stock Exchange (Level 3)", m.Window<GemBuildingUpgradeWindow>().Title.text);
         Assert.Equal("Bonus: 3% of total coins /sec.\nNext Level Bonus: ", m.Window<GemBuildingUpgradeWindow>().Income.text);
         Assert.Equal("Upgrade:\nMax", m.Window<GemBuildingUpgradeWindow>().UpgradeLabel.text);
-        g.Host.Tap("btn_up_esp");
+        g.Host.Tap("btn_upgrade_gem_building");
         Assert.Equal(3, lot.Level);
         Assert.Equal(10, m.Gems);
         g.Host.Tap("btn_sell_gem_building");

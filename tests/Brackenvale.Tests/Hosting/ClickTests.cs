@@ -10,8 +10,8 @@ public sealed class ClickTests
     {
         using var g = TestGame.Start();
         double before = g.M.CoinTotal;
-        for (int i = 0; i < 5; i++) g.Host.Click("moeda_grande");
-        var coin = g.Host.Scene.Router.CentreOf(g.Host.Find("moeda_grande"));
+        for (int i = 0; i < 5; i++) g.Host.Click("big_coin");
+        var coin = g.Host.Scene.Router.CentreOf(g.Host.Find("big_coin"));
         for (int i = 0; i < 5; i++) g.Host.ClickAt(coin);
         Assert.Equal(before + 10, g.M.CoinTotal);
         Assert.False(g.Host.Scene.Input.GetMouseButton(0), "the button is up after a click");

@@ -14,7 +14,7 @@ public sealed class SideBySideTests
         b.M.Gold = 0;
 
         // a tap on one town's coin pays that town; a building bought in it is built there only
-        a.Host.Tap("moeda_grande");
+        a.Host.Tap("big_coin");
         a.Build(0, 0);
         a.Host.Advance(0.5);
         b.Host.Advance(0.5);

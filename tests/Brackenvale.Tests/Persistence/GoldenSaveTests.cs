@@ -238,14 +238,14 @@ static class GoldenTown
         g.Host.Find("panel_boost2").GetComponent<PowerUpPanel>().Buy();
         g.Host.Tap("btn_power1");
         g.Host.Advance(35);
-        for (int i = 0; i < 7; i++) { g.Host.Tap("moeda_grande"); g.Host.Advance(0.4); }
+        for (int i = 0; i < 7; i++) { g.Host.Tap("big_coin"); g.Host.Advance(0.4); }
         m.Gain = 2e6;
         g.Host.Advance(1.1);
         g.Host.Advance(5);
         g.Host.Tap("daily_building"); g.Host.Advance(0.3);
-        g.Host.Tap("dia1"); g.Host.Advance(0.5);
+        g.Host.Tap("day1"); g.Host.Advance(0.5);
         m.Close<DailyWindow>(); g.Host.Advance(0.4);
-        g.Host.Tap("casa_halloween"); g.Host.Advance(0.3);
+        g.Host.Tap("halloween_house"); g.Host.Advance(0.3);
         g.Host.Tap("btn_play");
         for (int f = 0; f < 900; f++) g.Host.Frame();
         m.Close<HalloweenWindow>(); g.Host.Advance(0.4);

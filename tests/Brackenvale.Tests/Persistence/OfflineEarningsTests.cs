@@ -18,8 +18,6 @@ public class OfflineEarningsTests
 
     static string WelcomeText(TestGame g) => g.M.Window<WelcomeBackWindow>().Message.text;
 
-    static ManualClock Clock(TestGame g) => (ManualClock)g.Host.Services.Clock;
-
     [Fact]
     public void AnHourAwayAtTenCoinsASecondIsPaidAndAnnouncedWhenTheWindowsClose()
     {
@@ -290,7 +288,7 @@ public class OfflineEarningsTests
         using var g = TestGame.Start();
         g.M.IncomePerSecond = 10;
         g.Host.Pause();
-        Clock(g).ChangeOffset(TimeSpan.FromHours(hours));
+        g.Clock.ChangeOffset(TimeSpan.FromHours(hours));
         g.Host.Now += TimeSpan.FromSeconds(10);
         g.Host.Resume();
         Assert.Equal(100 + 100, g.M.Gold);

@@ -8,8 +8,6 @@ public class RestartTests
 {
     static UiLabel Label(TestGame g, string name) => g.Host.Find(name).GetComponent<UiLabel>();
 
-    static void TapButton(TestGame g, string name) => g.Host.TapAt(g.Host.Scene.Router.CentreOf(g.Host.Find(name)));
-
     /// <summary>Opens the restart window as a player does: the milestone stone, then its restart button.</summary>
     static void OpenRestart(TestGame g)
     {
@@ -17,7 +15,7 @@ public class RestartTests
         g.Host.Scene.MainCamera.position = g.Host.Find("milestones_stone").GetComponent<MilestoneBuilding>().Pos;
         g.Host.Tap("milestones_stone");
         g.Host.Advance(0.3);
-        TapButton(g, "btn_reset");
+        g.TapButton("btn_reset");
         g.Host.Advance(0.3);
         Assert.True(g.M.Window<RestartWindow>().Root.ActiveSelf);
     }
@@ -26,7 +24,7 @@ public class RestartTests
     static bool Same(object a, object b) =>
         a is string || b is string ? Equals(a, b) : Convert.ToDouble(a) == Convert.ToDouble(b);
 
-    static void Confirm(TestGame g) => TapButton(g, "btn_reset_sim");
+    static void Confirm(TestGame g) => g.TapButton("btn_reset_yes");
 
     // Confirmed 0.3 s after the window opened, before any one-second tick of the reward label:
     // the reward is worked out as the window shows.
@@ -81,7 +79,7 @@ public class RestartTests
         OpenRestart(g);
         m.GemsTemp = gems;
         g.Host.Advance(0.1);
-        Assert.Equal("+" + gems, Label(g, "txt_roxos_reset").text);
+        Assert.Equal("+" + gems, Label(g, "txt_gems_restart").text);
         Confirm(g);
         double perks = RestartPerkPoints.Points(milestones);
         Assert.Equal(perks, m.PerkPoints);
@@ -90,7 +88,7 @@ public class RestartTests
         Assert.Equal(popup, m.GemsWon.ActiveSelf);
         if (popup)
         {
-            Assert.Equal("+5", Label(g, "txt_roxos").text);
+            Assert.Equal("+5", Label(g, "txt_gems").text);
             Assert.True(g.Host.Find("perks").ActiveSelf);
             Assert.Equal("+1", Label(g, "txt_perks").text);
         }
@@ -182,7 +180,7 @@ public class RestartTests
         Assert.False(m.Restart);
 
         // one tap pays the tap building's factor on a single coin; a new business costs its first price
-        g.Host.Tap("moeda_grande");
+        g.Host.Tap("big_coin");
         Assert.Equal(100 + m.GainCoinMult * m.CoinMultBoost, m.Gold);
         m.Gold = 1000;
         g.Build(0, 0);
@@ -224,7 +222,7 @@ public class RestartTests
     static (Vector3 at, bool restarting) GlideBack(TestGame g, bool drag)
     {
         var cam = g.Host.Scene.MainCamera;
-        var coin = g.Host.Find("moeda_grande").GetComponent<BigCoin>();
+        var coin = g.Host.Find("big_coin").GetComponent<BigCoin>();
         OpenRestart(g);
         cam.position = coin.Pos2 + new Vector3(40, 20, 0);
         Confirm(g);
@@ -246,7 +244,7 @@ public class RestartTests
         Assert.Equal(expected, at);
 
         var cam = g.Host.Scene.MainCamera;
-        var coin = g.Host.Find("moeda_grande").GetComponent<BigCoin>();
+        var coin = g.Host.Find("big_coin").GetComponent<BigCoin>();
         g.Host.Advance(1.0);
         Assert.False(g.M.Restart);
         Assert.Equal(coin.Pos2, cam.position);
@@ -264,7 +262,7 @@ public class RestartTests
         m.Gold = 5000;
         m.Milestone = 8;
         OpenRestart(g);
-        TapButton(g, "btn_reset_nao");
+        g.TapButton("btn_reset_no");
         g.Host.Advance(0.3);
         Assert.False(m.Window<RestartWindow>().Root.ActiveSelf);
         Assert.Equal(5000, m.Gold);
@@ -292,7 +290,7 @@ public class RestartTests
         g.Restart();
         m = g.M;
         Assert.InRange((m.RunStart - restartedAt).TotalSeconds, 0, 0.05);
-        Assert.StartsWith("Time:\n2m0", Label(g, "txt_tempo_run").text);
+        Assert.StartsWith("Time:\n2m0", Label(g, "txt_run_time").text);
         Assert.Equal(0, m.Milestone);
         Assert.Equal(best, m.MilesBestTime);
         Assert.Equal(perks, m.PerkPoints);

@@ -322,8 +322,6 @@ public class SavedKeyTests
 /// <summary>The game's saves within a frame reach the disk as one write at the frame's end.</summary>
 public class OneWriteAFrameTests
 {
-    static void TapButton(TestGame g, string name) => g.Host.TapAt(g.Host.Scene.Router.CentreOf(g.Host.Find(name)));
-
     /// <summary>The writes of the frame in which <paramref name="act"/>'s last frame runs, and what they left on disk.</summary>
     static int WritesOf(TestGame g, Action act)
     {
@@ -359,10 +357,10 @@ public class OneWriteAFrameTests
         g.Host.Tap("milestones_stone");
         g.Host.Advance(0.3);
         Assert.True(m.Window<MilestonesWindow>().Root.ActiveSelf, "the milestone window is open");
-        TapButton(g, "btn_reset");
+        g.TapButton("btn_reset");
         g.Host.Advance(0.3);
         Assert.True(m.Window<RestartWindow>().Root.ActiveSelf, $"the restart window is open (ui {m.InterfaceShown}, miles {m.Window<MilestonesWindow>().Root.ActiveSelf})");
-        var yes = g.Host.Scene.Router.CentreOf(g.Host.Find("btn_reset_sim"));
+        var yes = g.Host.Scene.Router.CentreOf(g.Host.Find("btn_reset_yes"));
         g.Host.Scene.Input.PointerMove(yes);
         g.Host.Scene.Input.PointerDown(yes);
         g.Host.Frame();

@@ -398,7 +398,7 @@ public sealed class SavesTests
         g.Host.Advance(0.3);
         g.Host.Tap("btn_saves");
         g.Host.Advance(0.3);
-        Assert.True(g.Host.Find("janela_saves").ActiveSelf);
+        Assert.True(g.Host.Find("window_saves").ActiveSelf);
     }
 
     [Fact]
@@ -408,12 +408,12 @@ public sealed class SavesTests
         g.M.Gold = 5;
         g.M.SavePrefs();
         OpenSaves(g);
-        var rows = g.Host.Find("janela_saves").GetComponent<SavesList>();
+        var rows = g.Host.Find("window_saves").GetComponent<SavesList>();
         Assert.Equal("123.457 Million $", rows.Coins[0].text);
         Assert.False(rows.Lines[1].ActiveSelf);
 
         g.Host.Tap("btn_restore0");
-        Assert.True(g.Host.Find("janela_confirm_saves").ActiveSelf);
+        Assert.True(g.Host.Find("window_confirm_saves").ActiveSelf);
         Assert.Contains("123.457 Million $", rows.Question.text);
         Assert.Equal(5, g.M.Gold); // nothing yet
 
@@ -436,8 +436,8 @@ public sealed class SavesTests
         g.Host.Tap("btn_restore0");
         g.Host.Tap("btn_no_saves");
         g.Host.Advance(0.5);
-        Assert.False(g.Host.Find("janela_confirm_saves").ActiveSelf);
-        Assert.True(g.Host.Find("janela_saves").ActiveSelf);
+        Assert.False(g.Host.Find("window_confirm_saves").ActiveSelf);
+        Assert.True(g.Host.Find("window_saves").ActiveSelf);
         Assert.Equal(5, g.M.Gold);
         Assert.Single(Backups.Of(g.Host.Services).List());
     }
@@ -447,7 +447,7 @@ public sealed class SavesTests
     {
         using var g = TestGame.Start(prepare: RichSave);
         OpenSaves(g);
-        var w = g.Host.Find("janela_saves").GetComponent<SavesList>();
+        var w = g.Host.Find("window_saves").GetComponent<SavesList>();
         var clipboard = (MemoryClipboard)g.Host.Services.Clipboard;
 
         g.Host.Tap("btn_copy");
@@ -465,13 +465,13 @@ public sealed class SavesTests
         clipboard.Text = copied[..(copied.Length - 20)];
         g.Host.Tap("btn_import");
         Assert.StartsWith("Not imported: the save text is cut short or damaged", w.State.text);
-        Assert.False(g.Host.Find("janela_confirm_saves").ActiveSelf);
+        Assert.False(g.Host.Find("window_confirm_saves").ActiveSelf);
 
         // a sound one asks, keeps the save now, and builds the town from it
         g.M.Gold = 9;
         clipboard.Text = copied;
         g.Host.Tap("btn_import");
-        Assert.True(g.Host.Find("janela_confirm_saves").ActiveSelf);
+        Assert.True(g.Host.Find("window_confirm_saves").ActiveSelf);
         g.Host.Tap("btn_yes_saves");
         g.Host.Advance(1.2);
         Assert.Equal(123456789.25, g.M.Gold);
@@ -483,7 +483,7 @@ public sealed class SavesTests
     {
         using var g = TestGame.Start("pt", prepare: RichSave);
         OpenSaves(g);
-        var w = g.Host.Find("janela_saves").GetComponent<SavesList>();
+        var w = g.Host.Find("window_saves").GetComponent<SavesList>();
         ((MemoryClipboard)g.Host.Services.Clipboard).Text = "olá";
         g.Host.Tap("btn_import");
         Assert.Equal("Não importado: isto não é um jogo guardado de Brackenvale.", w.State.text);

@@ -248,7 +248,7 @@ public class StatisticsTests
         Assert.Equal("0$", w.FindDescendant("stats_axis_y2").GetComponent<UiLabel>().text);
         Assert.Equal("1m00s", w.FindDescendant("stats_axis_x2").GetComponent<UiLabel>().text);
         // a best milestone time not yet run reads "Nenhum"
-        Assert.Equal("Nenhum", w.FindDescendant("stats_goal21").FindDescendant("tempo").GetComponent<UiLabel>().text);
+        Assert.Equal("Nenhum", w.FindDescendant("stats_goal21").FindDescendant("elapsed").GetComponent<UiLabel>().text);
     }
 
     [Theory]

@@ -28,7 +28,7 @@ public class WidgetTests
     {
         using var g = TestGame.Start(prepare: s => s.SetString("tempo_inicial", TownScene.DateText(TestGame.T0.AddSeconds(-3723))));
         g.Host.Advance(1.0);
-        var label = g.Host.Find("txt_tempo_run").GetComponent<UiLabel>().text;
+        var label = g.Host.Find("txt_run_time").GetComponent<UiLabel>().text;
         Assert.StartsWith("Time:\n1h02m0", label);
         Assert.True(g.M.RunTime.TotalSeconds >= 3723);
     }
@@ -41,9 +41,9 @@ public class WidgetTests
         using var g = TestGame.Start(device);
         var w = g.M.Window<SettingsWindow>().Root;
         string Label(string name) => w.FindDescendant(name).GetComponent<UiLabel>().text;
-        Assert.Equal(title, Label("titulo40"));
-        Assert.Equal(music, Label("slider_musica_icone"));
-        Assert.Equal(signs, Label("titulo55"));
+        Assert.Equal(title, Label("title40"));
+        Assert.Equal(music, Label("slider_music_icon"));
+        Assert.Equal(signs, Label("title55"));
     }
 
     [Fact]

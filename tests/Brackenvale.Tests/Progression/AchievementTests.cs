@@ -22,7 +22,7 @@ public class AchievementTests
     {
         for (int i = 0; i < times; i++)
         {
-            g.Host.Tap("moeda_grande");
+            g.Host.Tap("big_coin");
             g.Host.Advance(0.1);
         }
     }
@@ -42,9 +42,9 @@ public class AchievementTests
         // the popup of the first rank
         var pop = g.Host.Find("Achievement_Unlocked");
         Assert.True(pop.ActiveSelf);
-        Assert.Equal("Achievement Ranked Up", Label(g, "Achievement_Unlocked/txt_titulo"));
-        Assert.Equal("Coin Tapper (Rank 1)\nBonus: +1$ for each Coin Tap.", Label(g, "Achievement_Unlocked/txt_nome"));
-        Assert.Equal("+1", Label(g, "Achievement_Unlocked/txt_roxos"));
+        Assert.Equal("Achievement Ranked Up", Label(g, "Achievement_Unlocked/txt_title"));
+        Assert.Equal("Coin Tapper (Rank 1)\nBonus: +1$ for each Coin Tap.", Label(g, "Achievement_Unlocked/txt_name"));
+        Assert.Equal("+1", Label(g, "Achievement_Unlocked/txt_gems"));
 
         TapCoin(g, 50);
         Assert.Equal(2, Rank(g, 0));
@@ -77,7 +77,7 @@ public class AchievementTests
         Assert.Equal("Max", Label(g, "btn_achievement0/goal"));
         g.Host.Tap("btn_achievement0");
         g.Host.Advance(0.1);
-        var bar = Label(g, "barra_achievements/txt");
+        var bar = Label(g, "achievements_bar/txt");
         Assert.EndsWith("You Reached Max Rank", bar);
         Assert.Contains("Tap the coin 100000 times.", bar);
     }
@@ -212,20 +212,20 @@ public class AchievementTests
         g.Host.Advance(0.3);
         Assert.True(g.M.Window<HallWindow>().Root.ActiveSelf);
         Assert.True(g.M.InterfaceShown);
-        var content = Obj(g, "Panel_botoes_achievements/conteudo");
+        var content = Obj(g, "Panel_buttons_achievements/content");
         Assert.Equal(64, content.ChildCount);
-        Assert.Contains("Toca na conquista", Label(g, "barra_achievements/txt"));
+        Assert.Contains("Toca na conquista", Label(g, "achievements_bar/txt"));
 
         // kind 5's achievements are locked until kind 5 unlocks
-        Assert.Equal("????", Label(g, "btn_achievement6/nome"));
+        Assert.Equal("????", Label(g, "btn_achievement6/name"));
         g.Host.Tap("btn_achievement6");
         g.Host.Advance(0.1);
-        Assert.StartsWith("Conquista Bloqueada", Label(g, "barra_achievements/txt"));
+        Assert.StartsWith("Conquista Bloqueada", Label(g, "achievements_bar/txt"));
 
         g.Host.Tap("btn_achievement1");
         g.Host.Advance(0.1);
         Assert.Equal("Título: Gestor de Banca de Limonada (Nível 0)\nDescrição: Ter um/uma Banca de Limonada nível 10. (0/10)\n"
-                     + "Bónus Atual: Nenhum\nBónus do próximo nível: x2 ganhos para todos os Banca de Limonada.", Label(g, "barra_achievements/txt"));
+                     + "Bónus Atual: Nenhum\nBónus do próximo nível: x2 ganhos para todos os Banca de Limonada.", Label(g, "achievements_bar/txt"));
         Assert.Equal("(0/10)", Label(g, "btn_achievement1/goal"));
     }
 
@@ -236,7 +236,7 @@ public class AchievementTests
         g.Host.Tap("achievements_building");
         g.Host.Advance(3);
         var goal = Obj(g, "btn_achievement0/goal").GetComponent<UiLabel>();
-        var bar = Obj(g, "barra_achievements/txt").GetComponent<UiLabel>();
+        var bar = Obj(g, "achievements_bar/txt").GetComponent<UiLabel>();
         g.Host.Tap("btn_achievement0");
         string a = goal.text, b = bar.text;
         g.Host.Advance(1);

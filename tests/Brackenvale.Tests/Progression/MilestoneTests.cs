@@ -36,7 +36,7 @@ public class MilestoneTests
         Assert.Equal(g.M.MilesTime[2], (long)store.GetFloat("milestone_tempo2"));
         Assert.Equal(g.M.MilesBestTime[3], (long)store.GetFloat("milestone_tempo_best3"));
 
-        var now = Column(g, "txt_tempo");
+        var now = Column(g, "txt_time");
         Assert.Equal(22, now.Length);
         Assert.Equal(TownScene.Duration(t0), now[0]);
         Assert.Equal("None", now[4]);
@@ -76,8 +76,8 @@ public class MilestoneTests
         Assert.True(first >= 30);
 
         NewRun(g);
-        Assert.All(Column(g, "txt_tempo"), l => Assert.Equal("None", l));
-        Assert.Equal(TownScene.Duration(first), Column(g, "txt_tempo_best")[0]);
+        Assert.All(Column(g, "txt_time"), l => Assert.Equal("None", l));
+        Assert.Equal(TownScene.Duration(first), Column(g, "txt_time_best")[0]);
 
         g.Host.Advance(5);
         g.M.Gain = 10_000; // faster than before: a new best for milestone 0 only
@@ -93,7 +93,7 @@ public class MilestoneTests
         Assert.Equal(faster, g.M.MilesTime[0]);
         Assert.Equal(faster, g.M.MilesBestTime[0]);
         Assert.Equal(best1, g.M.MilesBestTime[1]);
-        Assert.Equal(TownScene.Duration(best1), Column(g, "txt_tempo_best")[1]);
+        Assert.Equal(TownScene.Duration(best1), Column(g, "txt_time_best")[1]);
     }
 
     // What the town restart does for the milestones: a new run with no times, the best kept.
@@ -104,7 +104,7 @@ public class MilestoneTests
         m.Gain = 0;
         m.RunStart = g.Host.Now;
         m.MilesTime = new long[22];
-        g.Host.Find("txt_tempo").GetComponent<MilestoneTracker>().Reset();
+        g.Host.Find("txt_time").GetComponent<MilestoneTracker>().Reset();
         g.Host.Advance(1);
     }
 
@@ -116,10 +116,10 @@ public class MilestoneTests
         g.M.RunStart = g.Host.Now; // a run that has just begun
         g.M.RunTime = TimeSpan.Zero;
         g.M.Gain = 10_000;
-        g.Host.Find("txt_tempo").GetComponent<MilestoneTracker>().Check();
+        g.Host.Find("txt_time").GetComponent<MilestoneTracker>().Check();
         Assert.Equal(1, g.M.Milestone);
         Assert.Equal(0, g.M.MilesBestTime[0]);
-        Assert.Equal("None", Column(g, "txt_tempo_best")[0]);
+        Assert.Equal("None", Column(g, "txt_time_best")[0]);
     }
 
     [Theory]
@@ -150,7 +150,7 @@ public class MilestoneTests
         Assert.Equal(0, g.M.MilesBestTime[3]);
         Assert.Contains(g.LogLines, l => l.Contains("'milestone'") && l.Contains("99"));
         Assert.Contains(g.LogLines, l => l.Contains("milestone_tempo_best3"));
-        Assert.Equal("None", Column(g, "txt_tempo_best")[3]);
+        Assert.Equal("None", Column(g, "txt_time_best")[3]);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public class PerkTests
         foreach (var (perk, level) in levels) s.SetInt("perks_nivel" + perk, level);
     };
 
-    static PerkDetailsBar Bar(TestGame g) => g.Host.Find("perk_barra").GetComponent<PerkDetailsBar>();
+    static PerkDetailsBar Bar(TestGame g) => g.Host.Find("perk_bar").GetComponent<PerkDetailsBar>();
 
     [Fact]
     public void TheMonumentOpensTheWindowAndLuckyTapIsBoughtWithOnePoint()
@@ -34,7 +34,7 @@ public class PerkTests
         Assert.Equal("Unlock", bar.TextButton.text);
         Assert.Equal("1", bar.CostButton.text);
 
-        g.Host.Tap("perk_comprar");
+        g.Host.Tap("perk_buy");
         Assert.Equal(2, m.PerkPoints);
         Assert.Equal(0.1f, p.GemsChanceValue);
         Assert.Equal("Lucky Tap (Level 1)", bar.TitleText.text);
@@ -46,8 +46,8 @@ public class PerkTests
         Assert.Equal(0, g.Host.Store.GetInt("perks_nivel11"));
 
         // two points left: a 2-point level, then nothing (no points, no message)
-        g.Host.Tap("perk_comprar");
-        g.Host.Tap("perk_comprar");
+        g.Host.Tap("perk_buy");
+        g.Host.Tap("perk_buy");
         Assert.Equal(2, p.PerkLevels[0]);
         Assert.Equal(0, m.PerkPoints);
     }
@@ -86,11 +86,11 @@ public class PerkTests
 
         // a tap: 1 coin plus R(4 x 0.1) = 0
         double before = m.Gold;
-        g.Host.Tap("moeda_grande");
+        g.Host.Tap("big_coin");
         Assert.Equal(before + 1, m.Gold);
         m.IncomePerSecond = 25;
         before = m.Gold;
-        g.Host.Tap("moeda_grande");
+        g.Host.Tap("big_coin");
         Assert.Equal(before + 1 + 2, m.Gold);  // R(2.5) = 2
         m.RecomputeIncomePerSecond();
 
@@ -126,7 +126,7 @@ public class PerkTests
         var bar = Bar(g);
         Assert.Equal("Faster 'Coin Booster' (Level 9)", bar.TitleText.text);
         Assert.Equal("Next Level: Reduces 'Coin Booster' cooldown by 55 min.", bar.TextDescNext.text);
-        g.Host.Tap("perk_comprar");
+        g.Host.Tap("perk_buy");
         Assert.Equal(10, g.Get<Perks>().PerkLevels[8]);
         Assert.Equal("Max", g.Host.Find("perk_btn8").GetComponent<PerkButton>().RankText.text);
         Assert.Equal("Max level reached", bar.TextDescNext.text);

@@ -123,9 +123,9 @@ public class PowerUpTests
         g.Host.Tap("btn_power1");
         Assert.Equal(2, m.CoinMultBoost);
         double gold = m.Gold;
-        g.Host.Press("moeda_grande");
+        g.Host.Press("big_coin");
         Assert.Equal(gold + 2, m.Gold);
-        g.Host.Release("moeda_grande");
+        g.Host.Release("big_coin");
         Assert.True(B(g).CheckActive());
         Assert.Equal("00:29", Timer(g, 0).text);
 
@@ -174,7 +174,7 @@ public class PowerUpTests
         Assert.True(g.M.CoinHold);
         Assert.Equal(100, g.M.CoinGemsChanceBoost);
         double gems = g.M.Gems;
-        for (int i = 0; i < 5; i++) g.Host.Tap("moeda_grande");
+        for (int i = 0; i < 5; i++) g.Host.Tap("big_coin");
         Assert.Equal(gems + 5, g.M.Gems);
         g.Host.Advance(20);
         Assert.False(g.M.CoinHold);

@@ -58,9 +58,9 @@ public class GameServicesTests
 
     static GameServicesControls Gs(TestGame g) => g.Host.Find("GameServices").GetComponent<GameServicesControls>();
     static UiImage Badge(TestGame g) => g.Host.Find("img_services").GetComponent<UiImage>();
-    static UiImage Switch(TestGame g) => g.Host.Find("toggle_servicos").GetComponent<UiImage>();
-    static string SwitchText(TestGame g) => g.Host.Find("txt_toggle_servicos").GetComponent<UiLabel>().text;
-    internal static bool MenuShown(TestGame g) => g.Host.Find("menu_servicos_painel").ActiveSelf;
+    static UiImage Switch(TestGame g) => g.Host.Find("services_toggle").GetComponent<UiImage>();
+    static string SwitchText(TestGame g) => g.Host.Find("txt_services_toggle").GetComponent<UiLabel>().text;
+    internal static bool MenuShown(TestGame g) => g.Host.Find("services_menu_panel").ActiveSelf;
 
     /// <summary>A tap where the player sees the control, so that whatever covers it would take the tap instead.</summary>
     internal static void TapOn(TestGame g, string name)
@@ -71,7 +71,7 @@ public class GameServicesTests
 
     static void SignIn(TestGame g)
     {
-        TapOn(g, "btn_servicos");
+        TapOn(g, "btn_services");
         Assert.True(Gs(g).On);
     }
 
@@ -91,7 +91,7 @@ public class GameServicesTests
         Assert.Equal("Disconnected", SwitchText(g));
 
         g.LogLines.Clear();
-        TapOn(g, "btn_servicos");
+        TapOn(g, "btn_services");
         Assert.Equal(new[] { "sign in (prompt)" }, rec.Calls);
         Assert.Equal(new[] { "login game services", "GAME SERVICES RESULT: " + answer, verdict }, g.LogLines);
         Assert.Equal(signedIn, Gs(g).On);
@@ -110,17 +110,17 @@ public class GameServicesTests
         var m = g.M;
 
         // no timer: still open a minute later, the player still reading it
-        TapOn(g, "btn_servicos");
+        TapOn(g, "btn_services");
         Assert.True(gs.Visible);
         g.Host.Advance(60);
         Assert.True(MenuShown(g));
         // a second tap on the button folds it away
-        TapOn(g, "btn_servicos");
+        TapOn(g, "btn_services");
         Assert.False(gs.Visible);
         Assert.False(MenuShown(g));
 
         // a click on the town folds it away and taps nothing there
-        TapOn(g, "btn_servicos");
+        TapOn(g, "btn_services");
         double gold = m.Gold;
         g.Host.TapAt(g.Host.Scene.MainCamera.WorldToScreenPoint(m.BigCoin.Position + new System.Numerics.Vector3(1.8f, 0.4f, 0)));
         g.Host.Advance(0.3);
@@ -130,12 +130,12 @@ public class GameServicesTests
         Assert.False(m.InterfaceShown);
 
         // a click on another button of the top bar folds it away too
-        TapOn(g, "btn_servicos");
+        TapOn(g, "btn_services");
         TapOn(g, "Txt_Gold");
         Assert.False(gs.Visible);
 
         // the back key folds it away and does nothing else: no leave question
-        TapOn(g, "btn_servicos");
+        TapOn(g, "btn_services");
         g.Host.Key(Key.Escape);
         g.Host.Advance(0.3);
         Assert.False(gs.Visible);
@@ -147,14 +147,14 @@ public class GameServicesTests
     }
 
     [Theory]
-    [InlineData("btn_servicos_conquistas")]
-    [InlineData("btn_servicos_placares")]
-    [InlineData("btn_servicos_postar")]
+    [InlineData("btn_services_achievements")]
+    [InlineData("btn_services_leaderboards")]
+    [InlineData("btn_services_post")]
     public void PickingAnEntryFoldsTheMenuAway(string entry)
     {
         using var g = Start(out _);
         SignIn(g);
-        TapOn(g, "btn_servicos");
+        TapOn(g, "btn_services");
         TapOn(g, entry);
         g.Host.Advance(0.3);
         Assert.False(Gs(g).Visible);
@@ -167,10 +167,10 @@ public class GameServicesTests
         using var g = Start(out var rec);
         g.M.SettingsPanel();
         g.Host.Advance(0.3);
-        TapOn(g, "toggle_servicos");
+        TapOn(g, "services_toggle");
         Assert.True(Gs(g).On);
         Assert.Equal("Connected", SwitchText(g));
-        TapOn(g, "toggle_servicos");
+        TapOn(g, "services_toggle");
         Assert.False(Gs(g).On);
         Assert.Equal(grey, Switch(g).color);
         Assert.Equal("Disconnected", SwitchText(g));
@@ -205,10 +205,10 @@ public class GameServicesTests
     {
         using var g = Start(out var rec);
         SignIn(g);
-        TapOn(g, "btn_servicos");
+        TapOn(g, "btn_services");
         state(g.M);
         rec.Calls.Clear();
-        TapOn(g, "btn_servicos_conquistas");
+        TapOn(g, "btn_services_achievements");
         var want = expected.Select(id => $"progress {id} 100").Append("show achievements");
         Assert.True(want.SequenceEqual(rec.Calls), what + ": " + string.Join(", ", rec.Calls));
     }
@@ -241,8 +241,8 @@ public class GameServicesTests
         m.MilesBestTime[0] = 95;
         m.MilesBestTime[3] = 3601;
         rec.Calls.Clear();
-        TapOn(g, "btn_servicos");
-        TapOn(g, "btn_servicos_postar");
+        TapOn(g, "btn_services");
+        TapOn(g, "btn_services_post");
         Assert.Equal(new[]
         {
             $"score {ServiceIds.LeaderboardCoinTaps} 1234",
@@ -293,7 +293,7 @@ public class GameServicesTests
         Gs(g).PostScores();
         Gs(g).On = false;
         g.LogLines.Clear();
-        TapOn(g, "btn_servicos");
+        TapOn(g, "btn_services");
         // (the run's times, put out by the clock going back, are mended as they are saved)
         Assert.Equal(new[] { "login game services" }, g.LogLines.Where(l => !l.StartsWith("save:", StringComparison.Ordinal)));
         Assert.False(Gs(g).On);
@@ -303,7 +303,7 @@ public class GameServicesTests
         // and for good
         g.Restart();
         rec = (RecordingGameServices)g.Host.Services.PlayServices;
-        TapOn(g, "btn_servicos");
+        TapOn(g, "btn_services");
         Assert.Empty(rec.Calls);
     }
 }
@@ -361,14 +361,14 @@ public class LocalGameServicesTests
     }
 
     [Theory]
-    [InlineData("btn_servicos_conquistas", "janela_servicos_conquistas")]
-    [InlineData("btn_servicos_placares", "janela_servicos_placares")]
+    [InlineData("btn_services_achievements", "window_service_achievements")]
+    [InlineData("btn_services_leaderboards", "window_service_leaderboards")]
     public void AScreenOpenedFromTheMenuFoldsTheMenuAwaySoItDoesNotCoverTheScreen(string item, string screen)
     {
         using var g = TestGame.Start(prepare: FreeGemsVideoTests.Save());
         g.Host.Find("GameServices").GetComponent<GameServicesControls>().Click();
         g.Host.Frame();
-        GameServicesTests.TapOn(g, "btn_servicos");
+        GameServicesTests.TapOn(g, "btn_services");
         Assert.True(GameServicesTests.MenuShown(g));
         GameServicesTests.TapOn(g, item);
         g.Host.Advance(0.3);
@@ -377,7 +377,7 @@ public class LocalGameServicesTests
         // the menu opens again as usual once the screen is closed
         g.Host.Find(screen).FindDescendant("close").GetComponent<UiButton>().Click();
         g.Host.Advance(0.3);
-        GameServicesTests.TapOn(g, "btn_servicos");
+        GameServicesTests.TapOn(g, "btn_services");
         Assert.True(GameServicesTests.MenuShown(g));
     }
 
@@ -391,13 +391,13 @@ public class LocalGameServicesTests
         g.M.CoinTotal = 300;
         gs.OpenAchievements();
         g.Host.Advance(0.3);
-        var list = g.Host.Find("janela_servicos_conquistas");
+        var list = g.Host.Find("window_service_achievements");
         Assert.True(list.ActiveSelf);
         Assert.True(g.M.InterfaceShown);
-        Assert.Equal("1 / 22", Text(g, "janela_servicos_conquistas/txt_contagem"));
-        Assert.Equal("Warming Up", Text(g, "janela_servicos_conquistas/conquista16/nome"));
-        Assert.Equal("23 Dec 2026", Text(g, "janela_servicos_conquistas/conquista16/data"));
-        Assert.Equal("Locked", Text(g, "janela_servicos_conquistas/conquista0/data"));
+        Assert.Equal("1 / 22", Text(g, "window_service_achievements/txt_unlocked_count"));
+        Assert.Equal("Warming Up", Text(g, "window_service_achievements/achievement16/name"));
+        Assert.Equal("23 Dec 2026", Text(g, "window_service_achievements/achievement16/date"));
+        Assert.Equal("Locked", Text(g, "window_service_achievements/achievement0/date"));
         list.FindDescendant("close").GetComponent<UiButton>().Click();
         g.Host.Advance(0.3);
         Assert.False(list.ActiveSelf);
@@ -415,17 +415,17 @@ public class LocalGameServicesTests
 
         gs.OpenLeaderboards();
         g.Host.Advance(0.3);
-        Assert.Equal("Coin Taps", Text(g, "janela_servicos_placares/txt_quadro"));
-        Assert.Equal("Your best: 300  (23 Dec 2026)", Text(g, "janela_servicos_placares/txt_melhor"));
+        Assert.Equal("Coin Taps", Text(g, "window_service_leaderboards/txt_board"));
+        Assert.Equal("Your best: 300  (23 Dec 2026)", Text(g, "window_service_leaderboards/txt_best"));
         g.Host.Click("btn_next_board");
-        Assert.Equal("10K Sprinter", Text(g, "janela_servicos_placares/txt_quadro"));
-        Assert.Equal("Your best: 1m20s  (23 Dec 2026)", Text(g, "janela_servicos_placares/txt_melhor"));
-        Assert.Equal("1m35s", Text(g, "janela_servicos_placares/line1/pontos"));
-        Assert.True(g.Host.Find("janela_servicos_placares").FindDescendant("line9").ActiveSelf);
-        Assert.False(g.Host.Find("janela_servicos_placares").FindDescendant("txt_vazio").ActiveSelf);
+        Assert.Equal("10K Sprinter", Text(g, "window_service_leaderboards/txt_board"));
+        Assert.Equal("Your best: 1m20s  (23 Dec 2026)", Text(g, "window_service_leaderboards/txt_best"));
+        Assert.Equal("1m35s", Text(g, "window_service_leaderboards/line1/points"));
+        Assert.True(g.Host.Find("window_service_leaderboards").FindDescendant("line9").ActiveSelf);
+        Assert.False(g.Host.Find("window_service_leaderboards").FindDescendant("txt_empty").ActiveSelf);
         g.Host.Click("btn_next_board");
-        Assert.False(g.Host.Find("janela_servicos_placares").FindDescendant("line0").ActiveSelf);
-        Assert.True(g.Host.Find("janela_servicos_placares").FindDescendant("txt_vazio").ActiveSelf);
+        Assert.False(g.Host.Find("window_service_leaderboards").FindDescendant("line0").ActiveSelf);
+        Assert.True(g.Host.Find("window_service_leaderboards").FindDescendant("txt_empty").ActiveSelf);
     }
 
     [Fact]

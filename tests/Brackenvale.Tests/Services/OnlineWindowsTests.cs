@@ -76,13 +76,13 @@ public sealed class OnlineWindowsTests
         gs.SignIn();
         Settle(g, o, () => o.HasToken);
         gs.OpenLeaderboards();
-        Settle(g, o, () => o.Page(ServiceIds.LeaderboardCoinTaps) != null && g.Host.Find("linha_online1").ActiveInHierarchy);
-        Assert.Equal(("1", "Zé Povinho", "900"), (Label(g, "linha_online0", "pos"), Label(g, "linha_online0", "nome"), Label(g, "linha_online0", "pontos")));
-        Assert.Equal("Mayor Ana", Label(g, "linha_online1", "nome"));
-        Assert.False(g.Host.Find("linha_online2").ActiveSelf);
+        Settle(g, o, () => o.Page(ServiceIds.LeaderboardCoinTaps) != null && g.Host.Find("line_online1").ActiveInHierarchy);
+        Assert.Equal(("1", "Zé Povinho", "900"), (Label(g, "line_online0", "rank"), Label(g, "line_online0", "name"), Label(g, "line_online0", "points")));
+        Assert.Equal("Mayor Ana", Label(g, "line_online1", "name"));
+        Assert.False(g.Host.Find("line_online2").ActiveSelf);
         Assert.False(g.Host.Find("line0").ActiveSelf);
-        Assert.Contains(rank, g.Host.Find("txt_melhor").GetComponent<UiLabel>().text);
-        Assert.Equal(heading, Label(g, "cabecalho_online", "h_nome"));
+        Assert.Contains(rank, g.Host.Find("txt_best").GetComponent<UiLabel>().text);
+        Assert.Equal(heading, Label(g, "header_online", "h_name"));
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class OnlineWindowsTests
         server.CloudText = SaveText.Encode(g.Host.Services.Store);
         m.Gold = 1234;
         m.SavePrefs();
-        var cloud = g.Host.Find("janela_saves").GetComponentInChildren<CloudSaves>();
+        var cloud = g.Host.Find("window_saves").GetComponentInChildren<CloudSaves>();
         int snapshots = Backups.Of(g.Host.Services).List().Count;
 
         cloud.Download();
@@ -123,7 +123,7 @@ public sealed class OnlineWindowsTests
         var server = new FakeServer { Conflict = true };
         var (g, o) = Start(server, "pt");
         using var _ = g;
-        var cloud = g.Host.Find("janela_saves").GetComponentInChildren<CloudSaves>();
+        var cloud = g.Host.Find("window_saves").GetComponentInChildren<CloudSaves>();
         cloud.Upload();
         Settle(g, o, () => g.M.Window<CloudCompareWindow>().Showing);
         Assert.True(cloud.KeepLocalButton.ActiveSelf);
@@ -135,7 +135,7 @@ public sealed class OnlineWindowsTests
         Assert.Equal("\"7\"", server.Seen.Last(s => s.Path == "/v1/save").IfMatch);
         g.Host.Advance(1);
         Assert.False(g.M.Window<CloudCompareWindow>().Showing);
-        Assert.Equal("Enviado: o jogo na nuvem é agora a revisão 8.", g.Host.Find("txt_estado").GetComponent<UiLabel>().text);
+        Assert.Equal("Enviado: o jogo na nuvem é agora a revisão 8.", g.Host.Find("txt_status").GetComponent<UiLabel>().text);
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public sealed class OnlineWindowsTests
     {
         var g = TestGame.Start();
         using var _ = g;
-        var panel = g.Host.Find("janela_online").GetComponent<OnlinePanel>();
+        var panel = g.Host.Find("window_online").GetComponent<OnlinePanel>();
         Assert.IsType<LocalGameServices>(g.Host.Services.PlayServices);
         panel.Open();
         g.Host.Advance(0.5);

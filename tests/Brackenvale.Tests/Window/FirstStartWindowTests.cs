@@ -31,7 +31,7 @@ public class FirstStartWindowTests
 
     /// <summary>The card, then the tutorial at its first page, its window opened.</summary>
     internal static void WaitForTutorial(GameWindow g) =>
-        g.WaitGameSeconds(g.WaitFor(s => s.Shows("janela_tut") && s.Number("tutorial") == 0 && !s.Flag("camera_moving"),
+        g.WaitGameSeconds(g.WaitFor(s => s.Shows("window_tutorial") && s.Number("tutorial") == 0 && !s.Flag("camera_moving"),
             "the tutorial did not open after the studio card"), 0.5, "the tutorial's window opening");
 
     /// <summary>One tap on a tutorial button, waited on until the page shows and the camera has reached its building (the buttons ignore taps while it glides).</summary>
@@ -45,7 +45,7 @@ public class FirstStartWindowTests
     internal static void Leave(GameWindow g, Vector2 yes)
     {
         g.Key("Escape");
-        var leave = g.WaitFor(s => s.Shows("janela_sair"), "Escape did not open the leave window");
+        var leave = g.WaitFor(s => s.Shows("window_leave"), "Escape did not open the leave window");
         g.WaitGameSeconds(leave, 0.5, "the leave window opening");
         g.Tap(yes);
         Assert.True(g.WaitForExit(), "the game did not quit after Exit Game → Yes");
@@ -117,7 +117,7 @@ public class FirstStartToTheEndWindowTests
                 FirstStartWindowTests.WaitForTutorial(g);
                 for (int p = 1; p <= 11; p++) FirstStartWindowTests.Page(g, next, p);
                 g.Tap(next);
-                g.WaitFor(s => !s.Shows("janela_tut") && !s.Flag("ui"), "the last page's button did not close the tutorial");
+                g.WaitFor(s => !s.Shows("window_tutorial") && !s.Flag("ui"), "the last page's button did not close the tutorial");
                 FirstStartWindowTests.Leave(g, leaveYes);
             }
             Assert.Equal(1, PreferenceStore.Open(data).GetInt("tutorial", -1));

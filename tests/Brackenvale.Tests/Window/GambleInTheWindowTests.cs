@@ -95,7 +95,7 @@ public class GambleInTheWindowTests
             game.WaitForTown();
 
             game.Tap(plan.House);
-            var open = game.WaitFor(s => s.Shows("janela_gamble"), "a tap on the gambling house did not open the wheel");
+            var open = game.WaitFor(s => s.Shows("window_gamble"), "a tap on the gambling house did not open the wheel");
             // the window opens (0.22 s) while the camera glides to the house
             game.WaitGameSeconds(open, 1.0, "the wheel's window opening");
             game.Tap(plan.Spin);
@@ -112,7 +112,7 @@ public class GambleInTheWindowTests
             game.Tap(plan.Close);
             var closed = game.WaitFor(s => s.Windows.Count == 0 && !s.Flag("ui"), "a tap on close did not close the wheel");
             game.Key("Escape");
-            var leave = game.WaitFor(s => s.Shows("janela_sair"), "Escape did not open the leave window");
+            var leave = game.WaitFor(s => s.Shows("window_leave"), "Escape did not open the leave window");
             game.WaitGameSeconds(leave, 0.5, "the leave window opening");
             game.Tap(plan.Yes);
             Assert.True(game.WaitForExit(), "the game did not quit after Exit Game → Yes");

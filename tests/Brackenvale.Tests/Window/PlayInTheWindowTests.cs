@@ -37,7 +37,7 @@ public class PlayInTheWindowTests
         using (var h = TownHost.Start(rehearsal, new DateTime(2026, 12, 23, 10, 0, 0), 1, "en"))
         {
             h.Advance(1.2);
-            coin = h.Scene.Router.CentreOf(h.Find("moeda_grande"));
+            coin = h.Scene.Router.CentreOf(h.Find("big_coin"));
             var lot = h.Find("lot0");
             plot = h.Scene.Router.CentreOf(lot);
             plotKey = "n" + lot.GetComponent<Lot>().P;
@@ -55,7 +55,7 @@ public class PlayInTheWindowTests
                 g.Clicks(coin, CoinClicks);
                 g.WaitFor(s => s.Number("taps") >= CoinClicks, $"{CoinClicks} clicks on the big coin were not all counted");
                 g.Tap(plot);
-                var menu = g.WaitFor(s => s.Shows("janela"), "a tap on the plot did not open the buy menu");
+                var menu = g.WaitFor(s => s.Shows("window_buy"), "a tap on the plot did not open the buy menu");
                 g.WaitGameSeconds(menu, 0.6, "the buy menu opening");
                 g.Tap(button);
                 var built = g.WaitFor(s => s.Number("income") > 0, "a tap on the buy button did not build the stand");

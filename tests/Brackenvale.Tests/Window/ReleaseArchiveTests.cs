@@ -135,14 +135,8 @@ public sealed class ReleaseArchiveTests : IDisposable
 
         var (width, height, rgb) = Png.Decode(File.ReadAllBytes(shot));
         Assert.Equal((1280, 720), (width, height));
-        var counts = new Dictionary<int, int>();
-        for (int i = 0; i < rgb.Length; i += 3)
-        {
-            int c = rgb[i] << 16 | rgb[i + 1] << 8 | rgb[i + 2];
-            counts[c] = counts.GetValueOrDefault(c) + 1;
-        }
-        double commonest = counts.Values.Max() / (double)(width * height);
-        Assert.True(counts.Count > 50 && commonest <= 0.9, $"the screenshot has {counts.Count} colours, the commonest over {commonest:P1}: the town was not drawn");
+        var (colours, commonest) = Png.Colours(rgb);
+        Assert.True(colours > 50 && commonest <= 0.9, $"the screenshot has {colours} colours, the commonest over {commonest:P1}: the town was not drawn");
         Assert.True(File.Exists(Path.Combine(home, ".local", "share", "brackenvale", "prefs.dat")), "the game left no save in its default data folder");
     }
 

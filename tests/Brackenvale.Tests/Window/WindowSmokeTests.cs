@@ -38,15 +38,9 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(File.Exists(shot), "no screenshot was written");
         var (width, height, rgb) = Png.Decode(File.ReadAllBytes(shot));
         Assert.Equal((1280, 720), (width, height));
-        var counts = new Dictionary<int, int>();
-        for (int i = 0; i < rgb.Length; i += 3)
-        {
-            int c = rgb[i] << 16 | rgb[i + 1] << 8 | rgb[i + 2];
-            counts[c] = counts.GetValueOrDefault(c) + 1;
-        }
-        double commonest = counts.Values.Max() / (double)(width * height);
-        output.WriteLine($"screenshot: {counts.Count} colours, the commonest covers {commonest:P1}");
-        Assert.True(counts.Count > 50, $"the screenshot has only {counts.Count} colours: the town was not drawn");
+        var (colours, commonest) = Png.Colours(rgb);
+        output.WriteLine($"screenshot: {colours} colours, the commonest covers {commonest:P1}");
+        Assert.True(colours > 50, $"the screenshot has only {colours} colours: the town was not drawn");
         Assert.True(commonest <= 0.9, $"one colour covers {commonest:P1} of the screenshot: the town was not drawn");
 
         Assert.True(File.Exists(Path.Combine(data, "prefs.dat")), "the game left no save (prefs.dat) in its data folder");
@@ -74,6 +68,19 @@ public sealed class WindowSmokeTests : IDisposable
 /// <summary>Reads 8-bit RGB and RGBA PNG files (not interlaced), as the game writes its screenshots.</summary>
 static class Png
 {
+    /// <summary>How many colours <paramref name="rgb"/> holds, and the share of the pixels the commonest covers:
+    /// a picture of the town has many colours and none covering nearly all of it.</summary>
+    public static (int colours, double commonest) Colours(byte[] rgb)
+    {
+        var counts = new Dictionary<int, int>();
+        for (int i = 0; i + 2 < rgb.Length; i += 3)
+        {
+            int c = rgb[i] << 16 | rgb[i + 1] << 8 | rgb[i + 2];
+            counts[c] = counts.GetValueOrDefault(c) + 1;
+        }
+        return (counts.Count, counts.Count == 0 ? 1 : counts.Values.Max() / (double)(rgb.Length / 3));
+    }
+
     /// <summary>Width, height and the pixels as RGB bytes, row 0 at the top.</summary>
     public static (int width, int height, byte[] rgb) Decode(byte[] file)
     {

@@ -6,7 +6,7 @@ public class RewardTests
 {
     static Model.Town NewTown()
     {
-        var t = new Model.Town(new FixedClock(new DateTime(2027, 1, 5, 12, 0, 0)), new SeededRandom(7));
+        var t = TownFixture.BareTown();
         t.Wallet.Gems = 0;
         return t;
     }
@@ -58,7 +58,7 @@ public class ActivityKeysTests
     [Fact]
     public void TheActivitiesSaveWhatTheyLoadUnderTheirOwnKeys()
     {
-        var t = new Model.Town(new FixedClock(new DateTime(2027, 1, 5, 12, 0, 0)), new SeededRandom(7));
+        var t = TownFixture.BareTown();
         (t.Wheel.RestLeft, t.Wheel.Wins, t.Wheel.Losses) = (-30f, 12, 5);
         (t.FreeGemsVideo.RestLeft, t.FreeGemsVideo.GemsNext, t.SocialPageReward.Paid) = (450f, 27, 1);
         var store = new MemoryStore();
@@ -68,7 +68,7 @@ public class ActivityKeysTests
             (store.GetFloat("cooldown_gamble"), store.GetFloat("cooldown_free"), store.GetInt("roxos_ganhos_ad"), store.GetInt("facebook"), store.GetFloat("ganhar_gamble"), store.GetFloat("perder_gamble")));
 
         store.SetFloat("cooldown_gamble", 1e9f);
-        var u = new Model.Town(new FixedClock(new DateTime(2027, 1, 5, 12, 0, 0)), new SeededRandom(7));
+        var u = TownFixture.BareTown();
         u.LoadActivities(store);
         Assert.Equal((Wheel.Rest, 12f, 5f, 450f, 27, 1), (u.Wheel.RestLeft, u.Wheel.Wins, u.Wheel.Losses, u.FreeGemsVideo.RestLeft, u.FreeGemsVideo.GemsNext, u.SocialPageReward.Paid));
         Assert.Single(store.Lines);

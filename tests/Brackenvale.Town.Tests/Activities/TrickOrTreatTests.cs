@@ -6,7 +6,7 @@ public class TrickOrTreatTests
 {
     static Model.Town NewTown(double coins = 0, double income = 0, int seed = 7)
     {
-        var t = new Model.Town(new FixedClock(new DateTime(2027, 1, 5, 12, 0, 0)), new SeededRandom(seed));
+        var t = TownFixture.BareTown(seed);
         (t.Wallet.Coins, t.Wallet.IncomePerSecond, t.Wallet.Gems) = (coins, income, 0);
         return t;
     }

@@ -17,7 +17,7 @@ public class WheelTests
 
     static Model.Town WheelTown(double coins, int seed = 7)
     {
-        var t = new Model.Town(new FixedClock(new DateTime(2027, 1, 5, 12, 0, 0)), new SeededRandom(seed));
+        var t = TownFixture.BareTown(seed);
         t.Wheel.Build();
         t.Wallet.Coins = coins;
         return t;

@@ -16,7 +16,7 @@ public sealed class StudioIntro : Component
     /// <summary>The scene to load: the town, "town".</summary>
     public string Name = GameScenes.Town;
 
-    public override void Start() => Invoke(Change, Seconds);
+    public override void Start() => After(Change, Seconds);
 
     public void Change()
     {
@@ -73,7 +73,7 @@ public static class StudioIntroScene
         var camera = cam.AddComponent<Camera>();
         camera.background = new Color(night.R, night.G, night.B, 1f);
 
-        var back = scene.Create("studio_fundo", null, Space.Ui);
+        var back = scene.Create("studio_background", null, Space.Ui);
         UiStretch.Fill(back);
         WindowKit.Image(back, backdrop, raycast: false);
 
@@ -85,13 +85,13 @@ public static class StudioIntroScene
         card.LocalPosition = new Vector3(0, 30, 0);
         card.AddComponent<StudioFadeIn>();
 
-        var mark = scene.Create("studio_emblema", card, Space.Ui);
+        var mark = scene.Create("studio_emblem", card, Space.Ui);
         mark.Anchor = WindowKit.Top;
         mark.Pivot = WindowKit.Top;
         mark.Size = new Vector2(560, 560);
         WindowKit.Image(mark, emblem, raycast: false).preserveAspect = true;
 
-        var name = scene.Create("studio_nome", card, Space.Ui);
+        var name = scene.Create("studio_name", card, Space.Ui);
         name.Anchor = WindowKit.Bottom;
         name.Pivot = WindowKit.Bottom;
         name.Size = new Vector2(900, 120);

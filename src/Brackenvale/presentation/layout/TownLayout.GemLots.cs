@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Brackenvale.Presentation.Layout;
 
-// The gem quarter around the top of the plaza: the coin upgrade building ("sale_moeda") right
-// behind the big coin, and the special lots ("sale_esp0" ...) beside it and in the free
+// The gem quarter around the top of the plaza: the coin upgrade building ("coin_building") right
+// behind the big coin, and the special lots ("gem_lot0" ...) beside it and in the free
 // corners of the two civic blocks.
 public static partial class TownLayout
 {
@@ -42,7 +42,7 @@ public static partial class TownLayout
 
     static void BuildGemLots(Scene scene, TownArt a, SceneObject root)
     {
-        var arrow = new Template("seta", Space.World, o =>
+        var arrow = new Template("arrow", Space.World, o =>
         {
             o.SortOrder = OrderMarker + 1;
             o.AddComponent<SpriteRenderer>().sprite = a.UpArrow;

@@ -17,7 +17,7 @@ public static partial class TownLayout
     static void BuildTownLife(Scene scene, TownArt a, SceneObject root)
     {
         // trick-or-treat stands in the town all year round
-        var h = Sprite(scene, "casa_halloween", a.HauntedHouse, HauntedHousePosition, 0, root, HauntedHouseScale);
+        var h = Sprite(scene, "halloween_house", a.HauntedHouse, HauntedHousePosition, 0, root, HauntedHouseScale);
         h.AddComponent<ZOrder>();
         var witch = h.AddComponent<AudioSource>();
         witch.clip = sounds.Value["roleta_perder"];
@@ -32,11 +32,11 @@ public static partial class TownLayout
         for (float y = -MapHalfH; y < MapHalfH + tile; y += tile)
             for (int i = 1; i <= 5; i++)
             {
-                Sprite(scene, "relva", a.Grass, new Vector3(-MapHalfW - i * tile, y, 0), OrderGround, root);
-                Sprite(scene, "relva", a.Grass, new Vector3(lastX + i * tile, y, 0), OrderGround, root);
+                Sprite(scene, "grass", a.Grass, new Vector3(-MapHalfW - i * tile, y, 0), OrderGround, root);
+                Sprite(scene, "grass", a.Grass, new Vector3(lastX + i * tile, y, 0), OrderGround, root);
             }
 
-        var rooster = Sprite(scene, "galo", a.RoosterBuilding, BarnPosition, ZOrder.Order(BarnPosition.Y), root, BarnScale);
+        var rooster = Sprite(scene, "rooster", a.RoosterBuilding, BarnPosition, ZOrder.Order(BarnPosition.Y), root, BarnScale);
         CivicTap.Make<RoosterBarn>(rooster);
         var gp = rooster.Position;
         var post = Sprite(scene, "cata_vento", a.PinwheelPost, new Vector3(gp.X - 1.6f, gp.Y - 0.1f, 0), 0, root, 1.1f);

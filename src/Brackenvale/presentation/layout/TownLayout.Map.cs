@@ -17,14 +17,14 @@ public static partial class TownLayout
 
     static void BuildMap(Scene scene, TownArt a, TownScene main)
     {
-        var root = scene.Create("Mapa");
+        var root = scene.Create("Map");
         var rng = new Random(20261223);
 
         // grass
         float tile = a.Grass.WorldSize.X;
         for (float y = -MapHalfH; y < MapHalfH + tile; y += tile)
             for (float x = -MapHalfW; x < MapHalfW + tile; x += tile)
-                Sprite(scene, "relva", a.Grass, new Vector3(x, y, 0), OrderGround, root);
+                Sprite(scene, "grass", a.Grass, new Vector3(x, y, 0), OrderGround, root);
 
         // roads between the blocks and around them
         float rt = a.RoadStraightH.WorldSize.X;
@@ -43,17 +43,17 @@ public static partial class TownLayout
 
         // business lots: four per block
         var floatT = FloatingTemplate(a);
-        var arrowT = new Template("seta", Space.World, o =>
+        var arrowT = new Template("arrow", Space.World, o =>
         {
             o.SortOrder = OrderMarker + 1;
             o.AddComponent<SpriteRenderer>().sprite = a.UpArrow;
             o.AddComponent<Bob>();
         });
-        var signT = new Template("placa", Space.World, o =>
+        var signT = new Template("sign", Space.World, o =>
         {
             o.SortOrder = OrderMarker;
             o.AddComponent<SpriteRenderer>().sprite = a.Signs[0];
-            var t = scene.Create("placa_txt", o);
+            var t = scene.Create("sign_txt", o);
             // the number sits on the plaque's face, a little above the post's foot
             var sign = a.Signs[0];
             t.LocalPosition = new Vector3(0, sign.WorldSize.Y * (0.58f - sign.Pivot.Y), 0);
@@ -92,7 +92,7 @@ public static partial class TownLayout
         LotCount = index;
 
         // the plaza: the big coin, a fountain, the civic buildings and greenery
-        var coin = scene.Create("moeda_grande", root);
+        var coin = scene.Create("big_coin", root);
         coin.LocalPosition = new Vector3(-2.2f, -0.6f, 0);
         coin.LocalScale = new Vector3(1.1f, 1.1f, 1);
         coin.SortOrder = DepthOrder(-0.6f) + 5;
@@ -101,20 +101,20 @@ public static partial class TownLayout
         ccol.size = new Vector2(3.3f, 3.3f);
         ccol.offset = new Vector2(1.8f, 0.36f);
         var mg = coin.AddComponent<BigCoin>();
-        mg.Particles = Burst("particulas", a.CoinParticle, 7);
-        mg.ParticlesGem = Burst("particulas_gema", a.GemParticle, 6);
+        mg.Particles = Burst("particles", a.CoinParticle, 7);
+        mg.ParticlesGem = Burst("gem_particles", a.GemParticle, 6);
         main.BigCoin = coin;
 
         SceneObject Civic(string name, Picture p, float x, float y, float scale = 1f) =>
             Sprite(scene, name, p, new Vector3(x, y, 0), DepthOrder(y - p.WorldSize.Y * scale * p.Pivot.Y), root, scale);
         float pitch = BlockPitch;
-        Civic("fonte", a.Fountain, -1.75f, -2.85f, 0.5f);
-        Civic("flores", a.Flowers, 1.6f, -2.7f, 0.7f);
+        Civic("fountain", a.Fountain, -1.75f, -2.85f, 0.5f);
+        Civic("flowers", a.Flowers, 1.6f, -2.7f, 0.7f);
         CivicTap.Make<AchievementHall>(Civic("achievements_building", a.AchievementsHall, -pitch - 1.2f, 0.9f, 0.8f));
         CivicTap.Make<PerkMonument>(Civic("perks_monument", a.PerkMonument, -pitch + 1.5f, -1.7f, 0.62f));
-        Civic("camara", a.TownHall, -pitch - 1.3f, -2.0f, 0.55f);
-        GamblingHouse.Make(CivicTap.Make<GamblingHouse>(Civic("casa_apostas", a.GamblingHouse, pitch + 1.2f, 0.9f, 0.8f)));
-        Civic("monumento_powerups", a.PowerUpMonument, pitch - 1.5f, -1.7f, 0.62f);
+        Civic("town_hall", a.TownHall, -pitch - 1.3f, -2.0f, 0.55f);
+        GamblingHouse.Make(CivicTap.Make<GamblingHouse>(Civic("gambling_house", a.GamblingHouse, pitch + 1.2f, 0.9f, 0.8f)));
+        Civic("powerups_monument", a.PowerUpMonument, pitch - 1.5f, -1.7f, 0.62f);
         CivicTap.Make<MilestoneBuilding>(Civic("milestones_stone", a.MilestoneStone, pitch + 1.6f, -2.0f, 0.55f));
         BuildGemLots(scene, a, root);
         // the calendar kiosk stands on the grass beyond the town's right road (the civic blocks' corners hold gem lots)
@@ -129,10 +129,10 @@ public static partial class TownLayout
             bool inside = Math.Abs(x) < halfX + 1.6f && Math.Abs(y) < halfY + 1.6f;
             if (inside) continue;
             var pic = rng.Next(4) switch { 0 => a.Bush, 1 => a.Flowers, _ => a.Tree };
-            Sprite(scene, "arvore", pic, new Vector3(x, y, 0), DepthOrder(y), root, 0.8f + (float)rng.NextDouble() * 0.4f);
+            Sprite(scene, "tree", pic, new Vector3(x, y, 0), DepthOrder(y), root, 0.8f + (float)rng.NextDouble() * 0.4f);
         }
         foreach (var (x, y) in new[] { (-2.5f, -2.3f), (2.6f, -2.4f) })
-            Sprite(scene, "arvore", a.Bush, new Vector3(x, y, 0), DepthOrder(y), root, 0.7f);
+            Sprite(scene, "tree", a.Bush, new Vector3(x, y, 0), DepthOrder(y), root, 0.7f);
         foreach (var (x, y) in new[] { (-3.1f, 2.9f), (3.1f, 2.9f), (-3.1f, -2.9f), (3.1f, -2.9f) })
             Sprite(scene, "candeeiro", a.Lamp, new Vector3(x, y, 0), DepthOrder(y), root, 0.6f);
     }
@@ -169,7 +169,7 @@ public static partial class TownLayout
         tm.wrap = false;
         tm.color = Color.white;
         tm.outline = new Color(0.12f, 0.08f, 0.02f, 0.9f);
-        var icon = o.Scene.Create("moeda", o);
+        var icon = o.Scene.Create("coin", o);
         icon.LocalPosition = new Vector3(-0.26f, 0, 0);
         icon.LocalScale = new Vector3(0.75f, 0.75f, 1);
         icon.SortOrder = OrderFloating;

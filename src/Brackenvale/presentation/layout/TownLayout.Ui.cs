@@ -12,7 +12,7 @@ public static partial class TownLayout
     /// </summary>
     static void BuildWindows(Scene scene, TownArt a, TownScene m)
     {
-        m.WindowRoot = scene.Create("janelas").AddComponent<WindowRoot>();
+        m.WindowRoot = scene.Create("windows").AddComponent<WindowRoot>();
         (m.WindowRoot.OpenTrigger, m.WindowRoot.CloseTrigger) = (WindowKit.OpenTrigger, WindowKit.CloseTrigger);
         var k = new WindowKit(scene, a, m.WindowRoot);
         new BuyWindow(k, m);

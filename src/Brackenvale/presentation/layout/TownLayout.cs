@@ -107,7 +107,7 @@ public static partial class TownLayout
         m.MatFlash = new Material("flash", true);
         m.Green = Color.white;
         m.Grey = new Color(0.55f, 0.55f, 0.55f, 1f);
-        m.Cloud = new Template("nuvem", Space.World, c =>
+        m.Cloud = new Template("cloud", Space.World, c =>
         {
             c.SortOrder = OrderCloud;
             var sr = c.AddComponent<SpriteRenderer>();

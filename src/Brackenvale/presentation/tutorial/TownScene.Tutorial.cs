@@ -81,7 +81,7 @@ public partial class TownScene
         {
             CloseAnimation<TutorialWindow>();
             PlaySound(SoundWoof);
-            Invoke(DeactivateTut, 0.2f);
+            After(DeactivateTut, 0.2f);
         }
         MoveCameraGliding();
     }
@@ -103,7 +103,7 @@ public partial class TownScene
         Tutorial = 1;
         PresentationKeys.Tutorial.Write(Prefs, 1);
         Prefs.Save();
-        Invoke(CloseTut, 0.5f);
+        After(CloseTut, 0.5f);
     }
 
     public void CloseTut() => HideTut();

@@ -13,10 +13,10 @@ public sealed class BoostsWindow : TownWindow
     public BoostsWindow(WindowKit k, TownScene m)
     {
         var (scene, a) = (k.Scene, k.Art);
-        var win = k.Window(this, "janela_boosts", new Vector2(1640, 930));
+        var win = k.Window(this, "window_boosts", new Vector2(1640, 930));
         var panel = win.Panel;
         k.CloseButton(win);
-        k.Caption(panel, "titulo65", TextKeys.PowerUps.Title, new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(900, 84), 60, WindowKit.Ink);
+        k.Caption(panel, "title65", TextKeys.PowerUps.Title, new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(900, 84), 60, WindowKit.Ink);
         var list = k.Ui("panel_boosts", panel, new Vector2(0.5f, 1), new Vector2(0, -116), new Vector2(1500, 816), new Vector2(0.5f, 1));
 
         var o = scene.Create("Boost_Manager");
@@ -32,7 +32,7 @@ public sealed class BoostsWindow : TownWindow
         b.PowersButton = BuildBar(k);
 
         // the monument in the plaza opens the window
-        var mon = scene.Find("monumento_powerups");
+        var mon = scene.Find("powerups_monument");
         if (mon != null)
         {
             mon.Name = "PowerUp";
@@ -51,9 +51,9 @@ public sealed class BoostsWindow : TownWindow
         p.Size = new Vector2(1480, 188);
         WindowKit.Image(p, a.ButtonGrey, TownArt.ButtonBorder, null, false);
 
-        var back = k.Ui("fundo_icone", p, new Vector2(0, 0.5f), new Vector2(104, 2), new Vector2(150, 150));
+        var back = k.Ui("icon_background", p, new Vector2(0, 0.5f), new Vector2(104, 2), new Vector2(150, 150));
         WindowKit.Image(back, a.PowerButton, 0, null, false);
-        var icon = k.Ui("icone", back, WindowKit.Mid, new Vector2(0, 4), new Vector2(110, 110));
+        var icon = k.Ui("icon", back, WindowKit.Mid, new Vector2(0, 4), new Vector2(110, 110));
         WindowKit.Image(icon, null, 0, null, false).preserveAspect = true;
 
         UiLabel Line(string name, float y, float h, float size, Color c)
@@ -61,8 +61,8 @@ public sealed class BoostsWindow : TownWindow
             var t = k.Ui(name, p, new Vector2(0, 1), new Vector2(204, y), new Vector2(880, h), new Vector2(0, 1));
             return WindowKit.Text(t, "", size, c, TextAnchor.MiddleLeft, true);
         }
-        Line("txt_titulo", -12, 54, 42, Color.white);
-        Line("txt_descricao", -66, 40, 30, Color.Hex(0xFFF6E2));
+        Line("txt_title", -12, 54, 42, Color.white);
+        Line("txt_description", -66, 40, 30, Color.Hex(0xFFF6E2));
         Line("txt_next", -106, 38, 28, Color.Hex(0xE4FFC8));
         Line("txt_cooldown", -144, 34, 26, Color.Hex(0xFFF6E2));
 
@@ -71,9 +71,9 @@ public sealed class BoostsWindow : TownWindow
         var ub = buy.AddComponent<UiButton>();
         var cap = k.Ui("txt_upgrade", buy, WindowKit.Mid, new Vector2(0, 30), new Vector2(300, 56));
         WindowKit.Text(cap, "", 36, Color.white, TextAnchor.MiddleCenter, true);
-        var gem = k.Ui("gema", buy, WindowKit.Mid, new Vector2(-56, -30), new Vector2(48, 48));
+        var gem = k.Ui("gem", buy, WindowKit.Mid, new Vector2(-56, -30), new Vector2(48, 48));
         WindowKit.Image(gem, a.GemIcon, 0, null, false);
-        var price = k.Ui("txt_preco", buy, WindowKit.Mid, new Vector2(-24, -30), new Vector2(190, 52), new Vector2(0, 0.5f));
+        var price = k.Ui("txt_price", buy, WindowKit.Mid, new Vector2(-24, -30), new Vector2(190, 52), new Vector2(0, 0.5f));
         WindowKit.Text(price, "", 38, Color.white, TextAnchor.MiddleLeft, true);
 
         var bb = p.AddComponent<PowerUpPanel>();
@@ -90,15 +90,15 @@ public sealed class BoostsWindow : TownWindow
         {
             var o = k.Ui("btn_power" + (i + 1), bar, new Vector2(0.5f, 1), new Vector2(0, -pitch / 2 - pitch * i + 10), new Vector2(128, 128));
             var img = WindowKit.Image(o, a.PowerButton);
-            var icon = k.Ui("icone", o, WindowKit.Mid, new Vector2(0, 3), new Vector2(84, 84));
+            var icon = k.Ui("icon", o, WindowKit.Mid, new Vector2(0, 3), new Vector2(84, 84));
             var ii = WindowKit.Image(icon, null, 0, null, false);
             ii.preserveAspect = true;
             var shade = k.Ui("img_cooldown", o, WindowKit.Mid, Vector2.Zero, new Vector2(128, 128));
             var si = WindowKit.Image(shade, a.PowerShade, 0, null, false);
             si.fillMethod = FillMethod.Vertical;
             si.fillAmount = 0;
-            // not "txt_tempo": that name belongs to the milestone tracker, which the town restart finds by it
-            var t = k.Ui("txt_tempo_power", o, new Vector2(0.5f, 0), new Vector2(0, -6), new Vector2(170, 40));
+            // not "txt_time": that name belongs to the milestone tracker, which the town restart finds by it
+            var t = k.Ui("txt_time_power", o, new Vector2(0.5f, 0), new Vector2(0, -6), new Vector2(170, 40));
             var tl = WindowKit.Text(t, "", 30, Color.white, TextAnchor.MiddleCenter, true);
             tl.bestFit = false;
             t.SetActive(false);

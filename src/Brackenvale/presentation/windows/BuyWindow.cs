@@ -5,25 +5,25 @@ namespace Brackenvale.Presentation.Windows;
 /// <summary>The buy menu of an empty lot: two rows of buy buttons, one per kind, in a list scrolled sideways.</summary>
 public sealed class BuyWindow : TownWindow
 {
-    /// <summary>One buy button; the town makes one per kind under "conteudo".</summary>
+    /// <summary>One buy button; the town makes one per kind under "content".</summary>
     public Template BuyButton { get; }
 
     public BuyWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
         // low enough that the lot the camera glides to stays in view above it
-        var w = k.Window(this, "janela", new Vector2(1760, 452), WindowKit.Bottom, new Vector2(0, 12));
+        var w = k.Window(this, "window_buy", new Vector2(1760, 452), WindowKit.Bottom, new Vector2(0, 12));
         var panel = w.Panel;
-        k.Caption(panel, "titulo0", TextKeys.Buy.Title, WindowKit.Top, new Vector2(0, -46), new Vector2(900, 70), 50, WindowKit.Ink);
+        k.Caption(panel, "title0", TextKeys.Buy.Title, WindowKit.Top, new Vector2(0, -46), new Vector2(900, 70), 50, WindowKit.Ink);
         k.CloseButton(w);
 
-        var view = k.Ui("Panel_botoes", panel, WindowKit.Bottom, new Vector2(0, 36), new Vector2(1560, 318), WindowKit.Bottom);
+        var view = k.Ui("Panel_buttons", panel, WindowKit.Bottom, new Vector2(0, 36), new Vector2(1560, 318), WindowKit.Bottom);
         WindowKit.Image(view, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.18f));
-        var content = k.Ui("conteudo", view, WindowKit.Left, new Vector2(0, 25), new Vector2(350 * 15 + 6, 318), WindowKit.Left);
+        var content = k.Ui("content", view, WindowKit.Left, new Vector2(0, 25), new Vector2(350 * 15 + 6, 318), WindowKit.Left);
         k.SideScroll(panel, view, content, 350);
 
-        // one buy button; TownScene makes one per kind under "conteudo"
-        BuyButton = new Template("btn_casa", Space.Ui, b =>
+        // one buy button; TownScene makes one per kind under "content"
+        BuyButton = new Template("btn_house", Space.Ui, b =>
         {
             b.Anchor = WindowKit.Left;
             b.Size = new Vector2(334, 140);
@@ -31,7 +31,7 @@ public sealed class BuyWindow : TownWindow
             b.AddComponent<UiButton>();
             // the name on one line; the income and the price may take two, so that the long amounts
             // of the later kinds stay readable in a small window
-            var t0 = k.Ui("titulo", b, WindowKit.TopLeft, new Vector2(116, -5), new Vector2(208, 32), WindowKit.TopLeft);
+            var t0 = k.Ui("title", b, WindowKit.TopLeft, new Vector2(116, -5), new Vector2(208, 32), WindowKit.TopLeft);
             WindowKit.Text(t0, "", 24, Color.white, TextAnchor.MiddleLeft, true);
             var t1 = k.Ui("income", b, WindowKit.TopLeft, new Vector2(116, -38), new Vector2(208, 45), WindowKit.TopLeft);
             WindowKit.Text(t1, "", 20, WindowKit.Cream, TextAnchor.MiddleLeft, true);
@@ -40,9 +40,9 @@ public sealed class BuyWindow : TownWindow
             var price = WindowKit.Text(t2, "", 20, WindowKit.Cream, TextAnchor.MiddleLeft, true);
             price.shadow = new Color(0, 0, 0, 0.8f);
             price.outline = new Color(0.12f, 0.04f, 0.06f, 0.9f);
-            var pic = k.Ui("imagem", b, WindowKit.Left, new Vector2(60, 0), new Vector2(100, 100));
+            var pic = k.Ui("picture", b, WindowKit.Left, new Vector2(60, 0), new Vector2(100, 100));
             WindowKit.Image(pic, null, 0, null, false).preserveAspect = true;
-            var coin = k.Ui("moeda", b, WindowKit.BottomLeft, new Vector2(132, 34), new Vector2(28, 28));
+            var coin = k.Ui("coin", b, WindowKit.BottomLeft, new Vector2(132, 34), new Vector2(28, 28));
             WindowKit.Image(coin, a.CoinIcon, 0, null, false);
             // a locked kind: its picture as a dim silhouette, a padlock on it and the word beside
             var lockIcon = k.Ui("padlock", b, WindowKit.Left, new Vector2(60, -6), new Vector2(56, 56));

@@ -14,16 +14,16 @@ public sealed class ClockWindow : TownWindow
     public ClockWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
-        var win = k.Window(this, "janela_relogio", new Vector2(1120, 640), order: 115);
+        var win = k.Window(this, "window_clock", new Vector2(1120, 640), order: 115);
         k.CloseButton(win);
         k.Title(win, TextKeys.Clock.Title);
 
-        var clock = k.Ui("relogio_icone", win.Panel, WindowKit.Mid, new Vector2(-440, 30), new Vector2(130, 130));
+        var clock = k.Ui("clock_icon", win.Panel, WindowKit.Mid, new Vector2(-440, 30), new Vector2(130, 130));
         WindowKit.Image(clock, a.PowerUpIcons[1], 0, null, false);
-        var txt = k.Ui("relogio_txt", win.Panel, WindowKit.Mid, new Vector2(100, 30), new Vector2(880, 300)); // wide enough that no line ends on a lone word
+        var txt = k.Ui("clock_txt", win.Panel, WindowKit.Mid, new Vector2(100, 30), new Vector2(880, 300)); // wide enough that no line ends on a lone word
         Message = WindowKit.Text(txt, "", 36, WindowKit.Ink);
 
-        var ok = k.Button("btn_relogio_ok", win.Panel, WindowKit.Bottom, new Vector2(0, 100), new Vector2(340, 120), a.ButtonGreen,
+        var ok = k.Button("btn_clock_ok", win.Panel, WindowKit.Bottom, new Vector2(0, 100), new Vector2(340, 120), a.ButtonGreen,
             Hide);
         var label = k.Ui("txt", ok, WindowKit.Mid, Vector2.Zero, new Vector2(300, 100));
         k.Words(label, TextKeys.Common.Ok, 48, Color.white).shadow = WindowKit.Shadow;

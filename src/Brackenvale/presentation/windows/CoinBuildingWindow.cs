@@ -18,39 +18,39 @@ public sealed class CoinBuildingWindow : TownWindow
     public CoinBuildingWindow(WindowKit k, TownScene m)
     {
         var (scene, a) = (k.Scene, k.Art);
-        var w = k.Window(this, "janela_up_moeda", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
+        var w = k.Window(this, "window_upgrade_coin_building", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
         var panel = w.Panel;
         k.CloseButton(w);
         var b = scene.Find("coin_building")?.GetComponent<CoinBuilding>();
 
-        var title = k.Ui("up_titulo_moeda_txt", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(900, 80));
+        var title = k.Ui("up_title_coin_building_txt", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(900, 80));
         var lt = WindowKit.Text(title, "", 52, WindowKit.Ink);
 
-        var pic = k.Ui("imagem_moeda", panel, WindowKit.Right, new Vector2(-230, -10), new Vector2(300, 300));
+        var pic = k.Ui("picture_coin_building", panel, WindowKit.Right, new Vector2(-230, -10), new Vector2(300, 300));
         WindowKit.Image(pic, a.SpecialHouses[TownScene.CoinLine], 0, null, false).preserveAspect = true;
 
         // one line each, wide enough for the longest amounts: the next-level text lines up with the second line
-        var inc = k.Ui("up_income_moeda_txt", panel, WindowKit.TopLeft, new Vector2(70, -120), new Vector2(780, 130), WindowKit.TopLeft);
+        var inc = k.Ui("up_income_coin_building_txt", panel, WindowKit.TopLeft, new Vector2(70, -120), new Vector2(780, 130), WindowKit.TopLeft);
         var li = WindowKit.Text(inc, "", 36, WindowKit.Ink, TextAnchor.UpperLeft);
         li.bestFit = false;
         li.wrap = false;
-        var next = k.Ui("up_income_moeda_txt_next", panel, WindowKit.TopLeft, new Vector2(316, -160), new Vector2(460, 60), WindowKit.TopLeft);
+        var next = k.Ui("up_income_coin_building_txt_next", panel, WindowKit.TopLeft, new Vector2(316, -160), new Vector2(460, 60), WindowKit.TopLeft);
         var ln = WindowKit.Text(next, "", 36, Color.Hex(0x2E9E3E), TextAnchor.UpperLeft);
         ln.wrap = false;
         next.AddComponent<PortugueseCaptionShift>().OffsetX = 60;
 
         var size = new Vector2(340, 150);
-        var up = k.Button("btn_up_moeda", panel, WindowKit.BottomLeft, new Vector2(70, 50), size, a.ButtonGreen, () => m.RaiseLevel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
+        var up = k.Button("btn_upgrade_coin_building", panel, WindowKit.BottomLeft, new Vector2(70, 50), size, a.ButtonGreen, () => m.RaiseLevel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
         UpgradeOneButton = up.GetComponent<UiImage>();
         up.AddComponent<CoinBuildingUpgradeButton>();
-        var upl = k.Ui("up_upgrade_moeda", up, WindowKit.Mid, Vector2.Zero, new Vector2(300, 130));
+        var upl = k.Ui("up_upgrade_coin_building", up, WindowKit.Mid, Vector2.Zero, new Vector2(300, 130));
         var lu = WindowKit.Text(upl, "", 36, Color.white, TextAnchor.MiddleCenter, true);
         lu.wrap = false;
 
         var x10 = k.Button("btn_upgrade_ten_coin_building", panel, WindowKit.BottomLeft, new Vector2(450, 50), size, a.ButtonGreen, () => m.RaiseTenLevels(), WindowKit.BottomLeft, KeyShortcut.UpgradeTen);
         UpgradeTenButton = x10.GetComponent<UiImage>();
         x10.AddComponent<CoinBuildingUpgradeTenButton>();
-        var x10l = k.Ui("up_upgradex10_moeda", x10, WindowKit.Mid, Vector2.Zero, new Vector2(300, 130));
+        var x10l = k.Ui("up_upgrade_ten_coin_building", x10, WindowKit.Mid, Vector2.Zero, new Vector2(300, 130));
         UpgradeTenLabel = WindowKit.Text(x10l, "", 36, Color.white, TextAnchor.MiddleCenter, true);
         UpgradeTenLabel.wrap = false;
         k.Shortcut(this, KeyShortcut.UpgradeMax, () => k.Scene.Optional<CoinBuilding>()?.RaiseLevelMax());

@@ -10,10 +10,10 @@ public sealed class GambleWindow : TownWindow
     public GambleWindow(WindowKit k, TownScene m)
     {
         var (scene, a) = (k.Scene, k.Art);
-        var win = k.Window(this, "janela_gamble", new Vector2(1560, 900));
+        var win = k.Window(this, "window_gamble", new Vector2(1560, 900));
         var panel = win.Panel;
         k.CloseButton(win).Name = "close_gamble";
-        k.Caption(panel, "titulo4", TextKeys.Gamble.Title, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(900, 80), 56, WindowKit.Ink);
+        k.Caption(panel, "title4", TextKeys.Gamble.Title, new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(900, 80), 56, WindowKit.Ink);
 
         // the wheel, its labels and the pointer
         var wheel = k.Ui("Spin_wheel", panel, new Vector2(0, 0), new Vector2(60 + WheelUi / 2, 60 + WheelUi / 2), new Vector2(WheelUi, WheelUi));
@@ -34,19 +34,19 @@ public sealed class GambleWindow : TownWindow
             l.wrap = false;
             spin.Text[i] = l;
         }
-        var arrow = k.Ui("seta_roda", panel, new Vector2(0, 0), new Vector2(60 + WheelUi / 2, 60 + WheelUi + 10), new Vector2(72, 100));
+        var arrow = k.Ui("wheel_pointer", panel, new Vector2(0, 0), new Vector2(60 + WheelUi / 2, 60 + WheelUi + 10), new Vector2(72, 100));
         arrow.AddComponent<WheelFace>().Sprite = a.WheelPointer;
         spin.Arrow = arrow;
 
         // the right-hand column
         float x = 60 + WheelUi + 60, colW = 1560 - x - 60;
         SceneObject Col(string name, float y, float h) => k.Ui(name, panel, new Vector2(0, 1), new Vector2(x + colW / 2, y), new Vector2(colW, h), new Vector2(0.5f, 1));
-        spin.Label = WindowKit.Text(Col("txt_roleta", -150, 170), "", 46, WindowKit.Ink);
+        spin.Label = WindowKit.Text(Col("txt_wheel", -150, 170), "", 46, WindowKit.Ink);
         spin.Label.minFontSize = 24;
-        spin.CostText = WindowKit.Text(Col("txt_custo", -340, 60), "", 38, Color.Hex(0x7A4A16));
+        spin.CostText = WindowKit.Text(Col("txt_cost", -340, 60), "", 38, Color.Hex(0x7A4A16));
         spin.NeedText = WindowKit.Text(Col("txt_need", -405, 60), "", 38, Color.Hex(0x7A4A16));
         var btn = k.Button("btn_spin", panel, new Vector2(0, 1), new Vector2(x + colW / 2, -560), new Vector2(380, 150), a.ButtonGreen, () => spin.Spin());
-        k.Caption(btn, "titulo7", TextKeys.Gamble.Spin, WindowKit.Mid, Vector2.Zero, new Vector2(340, 120), 54, Color.white, TextAnchor.MiddleCenter, true);
+        k.Caption(btn, "title7", TextKeys.Gamble.Spin, WindowKit.Mid, Vector2.Zero, new Vector2(340, 120), 54, Color.white, TextAnchor.MiddleCenter, true);
         spin.SpinButton = btn.GetComponent<UiButton>();
         var cool = WindowKit.Text(Col("txt_cooldown_panel", -690, 130), "", 36, WindowKit.Ink);
         cool.minFontSize = 20;

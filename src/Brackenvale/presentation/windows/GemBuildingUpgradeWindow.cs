@@ -23,39 +23,39 @@ public sealed class GemBuildingUpgradeWindow : TownWindow
     public GemBuildingUpgradeWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
-        var w = k.Window(this, "janela_up_especial", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
+        var w = k.Window(this, "window_upgrade_gem_building", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
         var panel = w.Panel;
         k.CloseButton(w);
-        var title = k.Ui("up_titulo_esp_txt", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(900, 80));
+        var title = k.Ui("up_title_gem_building_txt", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(900, 80));
         Title = WindowKit.Text(title, "", 52, WindowKit.Ink);
 
-        var inc = k.Ui("up_income_esp_txt", panel, WindowKit.TopLeft, new Vector2(70, -118), new Vector2(1100, 130), WindowKit.TopLeft);
+        var inc = k.Ui("up_income_gem_building_txt", panel, WindowKit.TopLeft, new Vector2(70, -118), new Vector2(1100, 130), WindowKit.TopLeft);
         Income = WindowKit.Text(inc, "", 36, WindowKit.Ink, TextAnchor.UpperLeft);
         Income.bestFit = false;
-        var next = k.Ui("up_income_esp_txt_next", panel, WindowKit.TopLeft, new Vector2(400, -158), new Vector2(420, 60), WindowKit.TopLeft);
+        var next = k.Ui("up_income_gem_building_txt_next", panel, WindowKit.TopLeft, new Vector2(400, -158), new Vector2(420, 60), WindowKit.TopLeft);
         NextIncome = WindowKit.Text(next, "", 36, Color.Hex(0x2E9E3E), TextAnchor.UpperLeft);
         next.AddComponent<PortugueseCaptionShift>().OffsetX = 40;
 
         // a gem building goes up one level at a time: U, and no Shift+U
-        var up = k.Button("btn_up_esp", panel, WindowKit.BottomLeft, new Vector2(70, 50), new Vector2(340, 150), a.ButtonGreen, () => m.RaiseLevel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
+        var up = k.Button("btn_upgrade_gem_building", panel, WindowKit.BottomLeft, new Vector2(70, 50), new Vector2(340, 150), a.ButtonGreen, () => m.RaiseLevel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
         UpgradeButton = up.GetComponent<UiImage>();
         up.AddComponent<GemBuildingUpgradeButton>();
-        UpgradeLabel = GemLabel(k, up, "up_upgrade_esp");
+        UpgradeLabel = GemLabel(k, up, "up_upgrade_gem_building");
 
-        var pic = k.Ui("imagem_esp", panel, WindowKit.Bottom, new Vector2(0, 130), new Vector2(230, 230));
+        var pic = k.Ui("picture_gem_building", panel, WindowKit.Bottom, new Vector2(0, 130), new Vector2(230, 230));
         var img = WindowKit.Image(pic, null, 0, null, false);
         img.preserveAspect = true;
         pic.AddComponent<GemBuildingPicture>().Image = img;
 
         var sell = k.Button("btn_sell_gem_building", panel, WindowKit.BottomRight, new Vector2(-70, 50), new Vector2(340, 150), a.ButtonRed, () => m.AskSale(), WindowKit.BottomRight, KeyShortcut.Sell);
-        SellLabel = GemLabel(k, sell, "up_sell_esp");
+        SellLabel = GemLabel(k, sell, "up_sell_gem_building");
     }
 
     /// <summary>The label of a button priced in gems: the text beside a gem at the button's left.</summary>
     static UiLabel GemLabel(WindowKit k, SceneObject button, string name)
     {
         var o = k.Ui(name, button, WindowKit.Mid, new Vector2(18, 0), new Vector2(260, 130));
-        var gem = k.Ui("gema", button, WindowKit.Left, new Vector2(40, -22), new Vector2(44, 44));
+        var gem = k.Ui("gem", button, WindowKit.Left, new Vector2(40, -22), new Vector2(44, 44));
         WindowKit.Image(gem, k.Art.GemIcon, 0, null, false);
         return WindowKit.Text(o, "", 36, Color.white, TextAnchor.MiddleCenter, true);
     }

@@ -13,20 +13,20 @@ static class GemPopup
     {
         var a = k.Art;
         // over the town below the top bar, drawn smaller when the interface size leaves it too little room
-        var area = k.Ui("roxos_won_area", null, WindowKit.Mid, Vector2.Zero, Vector2.Zero, WindowKit.Bottom);
+        var area = k.Ui("gems_won_area", null, WindowKit.Mid, Vector2.Zero, Vector2.Zero, WindowKit.Bottom);
         UiStretch.Fill(area);
         area.SortOrder = 150;
         FitToScreen.In(area, new Vector2(560, 300), true);
-        var pop = k.Panel("roxos_won", area, WindowKit.Top, new Vector2(0, -160), new Vector2(520, 260));
-        k.Caption(pop, "titulo58", TextKeys.Common.YouEarned, WindowKit.Top, new Vector2(0, -44), new Vector2(440, 60), 40, WindowKit.Ink);
-        var gem = k.Ui("gema", pop, WindowKit.Mid, new Vector2(-90, 4), new Vector2(80, 80));
+        var pop = k.Panel("gems_won", area, WindowKit.Top, new Vector2(0, -160), new Vector2(520, 260));
+        k.Caption(pop, "title58", TextKeys.Common.YouEarned, WindowKit.Top, new Vector2(0, -44), new Vector2(440, 60), 40, WindowKit.Ink);
+        var gem = k.Ui("gem", pop, WindowKit.Mid, new Vector2(-90, 4), new Vector2(80, 80));
         WindowKit.Image(gem, a.GemIcon, 0, null, false);
-        var tr = k.Ui("txt_roxos", pop, WindowKit.Mid, new Vector2(40, 4), new Vector2(200, 80));
+        var tr = k.Ui("txt_gems", pop, WindowKit.Mid, new Vector2(40, 4), new Vector2(200, 80));
         var lr = WindowKit.Text(tr, "", 56, Color.Hex(0x7B3FC4), TextAnchor.MiddleLeft);
         // the perk points on the dark counter the perks window shows them on: the pale star is lost on the cream panel
         var perks = k.Ui("perks", pop, WindowKit.Bottom, new Vector2(0, 22), new Vector2(230, 64), WindowKit.Bottom);
         WindowKit.Image(perks, a.CounterPanel, TownArt.CounterPanelBorder, null, false);
-        var star = k.Ui("estrela", perks, WindowKit.Left, new Vector2(44, 0), new Vector2(56, 56));
+        var star = k.Ui("star", perks, WindowKit.Left, new Vector2(44, 0), new Vector2(56, 56));
         WindowKit.Image(star, a.Sparkle, 0, null, false);
         var tp = k.Ui("txt_perks", perks, WindowKit.Left, new Vector2(84, 0), new Vector2(130, 60), WindowKit.Left);
         var lp = WindowKit.Text(tp, "", 44, WindowKit.Gold, TextAnchor.MiddleLeft, true);

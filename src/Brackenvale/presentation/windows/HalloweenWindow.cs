@@ -13,20 +13,20 @@ public sealed class HalloweenWindow : TownWindow
     public HalloweenWindow(WindowKit k, TownScene m)
     {
         var (scene, a) = (k.Scene, k.Art);
-        var win = k.Window(this, "janela_halloween", new Vector2(1640, 620), WindowKit.Bottom, new Vector2(0, 12));
+        var win = k.Window(this, "window_halloween", new Vector2(1640, 620), WindowKit.Bottom, new Vector2(0, 12));
         var panel = win.Panel;
-        k.Caption(panel, "titulo78", TextKeys.Halloween.Title, WindowKit.Top, new Vector2(0, -56), new Vector2(1100, 84), 58, WindowKit.Ink);
+        k.Caption(panel, "title78", TextKeys.Halloween.Title, WindowKit.Top, new Vector2(0, -56), new Vector2(1100, 84), 58, WindowKit.Ink);
         var close = k.CloseButton(win);
         close.Name = "close_halloween";
 
         var cards = new UiImage[TrickOrTreatHouse.Cards];
         for (int i = 0; i < cards.Length; i++)
         {
-            var c = k.Ui("carta" + i, panel, WindowKit.Mid, new Vector2((i - 4) * CardPitch, 20), new Vector2(CardW, CardH));
+            var c = k.Ui("card" + i, panel, WindowKit.Mid, new Vector2((i - 4) * CardPitch, 20), new Vector2(CardW, CardH));
             cards[i] = WindowKit.Image(c, a.HalloweenCards[TownArt.HalloweenCardBack], 0, null, false);
             // the prize sits on the card's cream band; it is drawn mirrored so that it reads
             // the right way round once the card has turned over
-            var t = k.Ui("txt_valor", c, WindowKit.Mid, new Vector2(0, -CardH * 0.29f), new Vector2(CardW * 0.8f, CardH * 0.2f));
+            var t = k.Ui("txt_value", c, WindowKit.Mid, new Vector2(0, -CardH * 0.29f), new Vector2(CardW * 0.8f, CardH * 0.2f));
             t.LocalScale = new Vector3(-1, 1, 1);
             var l = WindowKit.Text(t, "", 32, WindowKit.Ink);
             l.bestFit = false;
@@ -34,12 +34,12 @@ public sealed class HalloweenWindow : TownWindow
             t.AddComponent<CardLabelFade>();
         }
 
-        var price = k.Ui("txt_custo", panel, WindowKit.Bottom, new Vector2(-260, 92), new Vector2(860, 80));
+        var price = k.Ui("txt_cost", panel, WindowKit.Bottom, new Vector2(-260, 92), new Vector2(860, 80));
         var cost = WindowKit.Text(price, "", 46, WindowKit.Ink, TextAnchor.MiddleRight);
 
-        var h = scene.Find("casa_halloween")?.GetComponent<TrickOrTreatHouse>();
+        var h = scene.Find("halloween_house")?.GetComponent<TrickOrTreatHouse>();
         var play = k.Button("btn_play", panel, WindowKit.Bottom, new Vector2(400, 92), new Vector2(380, 136), a.ButtonGreen, () => h?.PlayRound());
-        k.Caption(play, "titulo79", TextKeys.Halloween.Play, WindowKit.Mid, Vector2.Zero, new Vector2(330, 110), 52, Color.white, TextAnchor.MiddleCenter, true);
+        k.Caption(play, "title79", TextKeys.Halloween.Play, WindowKit.Mid, Vector2.Zero, new Vector2(330, 110), 52, Color.white, TextAnchor.MiddleCenter, true);
 
         if (h == null) return;
         h.Icons = a.HalloweenCards;

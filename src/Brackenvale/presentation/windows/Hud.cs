@@ -22,22 +22,22 @@ static class Hud
         FitToScreen.In(hud, new Vector2(FitToScreen.WidthHud, 0), false);
 
         // the bar the counters sit on; the town's default view starts below it
-        var band = k.Ui("barra_topo", hud, WindowKit.Top, Vector2.Zero, Vector2.Zero);
+        var band = k.Ui("top_bar", hud, WindowKit.Top, Vector2.Zero, Vector2.Zero);
         UiStretch.TopBand(band, bar);
         WindowKit.Image(band, null, 0, new Color(0.2f, 0.14f, 0.09f, 0.93f));
-        var edge = k.Ui("barra_topo_borda", band, WindowKit.Bottom, Vector2.Zero, Vector2.Zero, WindowKit.Bottom);
+        var edge = k.Ui("top_bar_border", band, WindowKit.Bottom, Vector2.Zero, Vector2.Zero, WindowKit.Bottom);
         UiStretch.Set(edge, Vector2.Zero, new Vector2(1, 0), new Vector2(0, 5));
         WindowKit.Image(edge, null, 0, new Color(0.98f, 0.83f, 0.42f, 0.75f), false);
 
-        var counters = scene.Create("contadores", null, Space.Ui);
+        var counters = scene.Create("counters", null, Space.Ui);
         UiStretch.Fill(counters);
         counters.SortOrder = WindowKit.CounterOrder;
         FitToScreen.In(counters, new Vector2(FitToScreen.WidthHud, 0), false);
 
         // coins
-        var coins = k.Ui("painel_gold", counters, WindowKit.TopLeft, new Vector2(16, -8), new Vector2(540, 84), WindowKit.TopLeft);
+        var coins = k.Ui("panel_gold", counters, WindowKit.TopLeft, new Vector2(16, -8), new Vector2(540, 84), WindowKit.TopLeft);
         WindowKit.Image(coins, a.CounterPanel, TownArt.CounterPanelBorder);
-        var ci = k.Ui("icone_gold", coins, WindowKit.Left, new Vector2(48, 0), new Vector2(70, 70));
+        var ci = k.Ui("icon_gold", coins, WindowKit.Left, new Vector2(48, 0), new Vector2(70, 70));
         WindowKit.Image(ci, a.CoinIcon, 0, null, false);
         var tg = k.Ui("Txt_Gold", coins, WindowKit.Left, new Vector2(94, 0), new Vector2(430, 78), WindowKit.Left);
         WindowKit.Text(tg, "", 54, WindowKit.Gold, TextAnchor.MiddleLeft, true);
@@ -54,28 +54,28 @@ static class Hud
         pg.FixedWidth = 52;
 
         // gems
-        var gems = k.Ui("painel_gemas", counters, WindowKit.TopLeft, new Vector2(572, -8), new Vector2(290, 84), WindowKit.TopLeft);
+        var gems = k.Ui("panel_gems", counters, WindowKit.TopLeft, new Vector2(572, -8), new Vector2(290, 84), WindowKit.TopLeft);
         WindowKit.Image(gems, a.CounterPanel, TownArt.CounterPanelBorder);
-        var gi = k.Ui("icone_gemas", gems, WindowKit.Left, new Vector2(48, 0), new Vector2(66, 66));
+        var gi = k.Ui("icon_gems", gems, WindowKit.Left, new Vector2(48, 0), new Vector2(66, 66));
         WindowKit.Image(gi, a.GemIcon, 0, null, false);
-        var tr = k.Ui("Txt_Gold_roxo", gems, WindowKit.Left, new Vector2(90, 0), new Vector2(184, 78), WindowKit.Left);
+        var tr = k.Ui("Txt_Gems", gems, WindowKit.Left, new Vector2(90, 0), new Vector2(184, 78), WindowKit.Left);
         WindowKit.Text(tr, "", 52, Color.Hex(0xE6C8FF), TextAnchor.MiddleLeft, true);
 
         // settings, top right
         var set = k.Button("btn_settings", hud, WindowKit.TopRight, new Vector2(-16, -10), new Vector2(108, 108), a.ButtonBlue, () => k.Scene.Get<TownScene>().SettingsPanel(), WindowKit.TopRight);
         for (int i = 0; i < 3; i++)
         {
-            var line = k.Ui("barra", set, WindowKit.Mid, new Vector2(0, 21 - 21 * i), new Vector2(54, 10));
+            var line = k.Ui("bar", set, WindowKit.Mid, new Vector2(0, 21 - 21 * i), new Vector2(54, 10));
             WindowKit.Image(line, null, 0, WindowKit.Cream, false);
         }
 
         // run clock and total gains, side by side left of it
-        var info = k.Ui("painel_info", hud, WindowKit.TopRight, new Vector2(-140, -8), new Vector2(600, 124), WindowKit.TopRight);
+        var info = k.Ui("panel_info", hud, WindowKit.TopRight, new Vector2(-140, -8), new Vector2(600, 124), WindowKit.TopRight);
         WindowKit.Image(info, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, 0.85f));
-        var clock = k.Ui("txt_tempo_run", info, WindowKit.Left, new Vector2(20, 0), new Vector2(230, 104), WindowKit.Left);
+        var clock = k.Ui("txt_run_time", info, WindowKit.Left, new Vector2(20, 0), new Vector2(230, 104), WindowKit.Left);
         WindowKit.Text(clock, "", 32, WindowKit.Cream, TextAnchor.MiddleCenter, true);
         clock.AddComponent<RunClock>();
-        var gains = k.Ui("txt_ganhos", info, WindowKit.Right, new Vector2(-20, 0), new Vector2(320, 104), WindowKit.Right);
+        var gains = k.Ui("txt_earnings", info, WindowKit.Right, new Vector2(-20, 0), new Vector2(320, 104), WindowKit.Right);
         WindowKit.Text(gains, "", 32, WindowKit.Gold, TextAnchor.MiddleCenter, true);
         gains.AddComponent<TotalGainsLabel>();
 

@@ -11,7 +11,7 @@ namespace Brackenvale.Presentation.Windows;
 /// </summary>
 static class KeysOverlay
 {
-    public const string Name = "ajuda_teclas";
+    public const string Name = "keys_help";
 
     /// <summary>The town's own keys before the windows' ones: the text keys of the key and of what it does.</summary>
     static readonly (string key, string what)[] townKeys =
@@ -54,16 +54,16 @@ static class KeysOverlay
         var area = k.Ui(Name + "_area", root, WindowKit.Bottom, Vector2.Zero, Vector2.Zero, WindowKit.Bottom);
         UiStretch.Set(area, Vector2.Zero, Vector2.One);
         FitToScreen.In(area, size + new Vector2(32, 32), true);
-        var panel = k.Panel(Name + "_painel", area, WindowKit.Mid, Vector2.Zero, size);
+        var panel = k.Panel(Name + "_panel", area, WindowKit.Mid, Vector2.Zero, size);
         // a tap on the list puts it away
         panel.AddComponent<UiButton>().onClick = () => root.SetActive(false);
 
-        var title = k.Ui("titulo", panel, WindowKit.Top, new Vector2(0, -58), new Vector2(900, 70));
+        var title = k.Ui("title", panel, WindowKit.Top, new Vector2(0, -58), new Vector2(900, 70));
         k.Words(title, TextKeys.Keys.Title, 48, WindowKit.Ink);
         for (int i = 0; i < n; i++)
         {
             float y = -120 - row * i;
-            var key = k.Ui("tecla" + i, panel, WindowKit.TopLeft, new Vector2(60, y), new Vector2(230, row - 8), WindowKit.TopLeft);
+            var key = k.Ui("key_row" + i, panel, WindowKit.TopLeft, new Vector2(60, y), new Vector2(230, row - 8), WindowKit.TopLeft);
             WindowKit.Image(key, k.Art.CounterPanel, TownArt.CounterPanelBorder, Color.Hex(0x6B4A2E), false);
             k.Words(k.Ui("txt", key, WindowKit.Mid, Vector2.Zero, new Vector2(210, row - 12)), lines[i].key, 30, WindowKit.Gold).shadow = WindowKit.Shadow;
             var what = k.Ui("task" + i, panel, WindowKit.TopLeft, new Vector2(320, y), new Vector2(680, row - 8), WindowKit.TopLeft);
@@ -71,7 +71,7 @@ static class KeysOverlay
         }
         root.SetActive(false);
 
-        var keys = k.Scene.Create("teclas").AddComponent<TownKeys>();
+        var keys = k.Scene.Create("town_keys").AddComponent<TownKeys>();
         keys.Help = root;
         keys.Shortcuts = k.Shortcuts;
     }

@@ -7,10 +7,10 @@ public sealed class LanguageConfirmWindow : TownWindow
 {
     public LanguageConfirmWindow(WindowKit k, TownScene m)
     {
-        var w = k.Window(this, "janela_confirm_lang", new Vector2(1040, 500), order: 110);
+        var w = k.Window(this, "window_confirm_language", new Vector2(1040, 500), order: 110);
         var panel = w.Panel;
-        k.Title(w, "titulo41", TextKeys.Settings.Language, -64);
-        k.Caption(panel, "titulo42", TextKeys.LanguageQuestion.Text, WindowKit.Mid, new Vector2(0, 30), new Vector2(900, 150), 42, WindowKit.Ink);
+        k.Title(w, "title41", TextKeys.Settings.Language, -64);
+        k.Caption(panel, "title42", TextKeys.LanguageQuestion.Text, WindowKit.Mid, new Vector2(0, 30), new Vector2(900, 150), 42, WindowKit.Ink);
         KeepLanguage restore = null;
         // Enter is "Yes", the back key "No" (the old language stays, stored)
         var (_, no) = k.YesNo(w, "btn_yes_language", "btn_no_language", () => m.Reload(), () => restore.Restore());

@@ -34,29 +34,29 @@ public sealed class LeaderboardsWindow : TownWindow
     public LeaderboardsWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
-        var w = k.Window(this, "janela_servicos_placares", new Vector2(1400, 880));
+        var w = k.Window(this, "window_service_leaderboards", new Vector2(1400, 880));
         var panel = w.Panel;
         k.Title(w, TextKeys.Leaderboards.Title);
         k.CloseButton(w);
         var q = panel.AddComponent<LeaderboardView>();
 
         // the board chooser, narrow enough that its right end stays clear of the close button
-        var chooser = k.Ui("escolha", panel, WindowKit.Top, new Vector2(0, -150), new Vector2(1160, 100));
+        var chooser = k.Ui("chooser", panel, WindowKit.Top, new Vector2(0, -150), new Vector2(1160, 100));
         WindowKit.Image(chooser, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, 0.9f), false);
-        var prev = k.Button("btn_quadro_anterior", chooser, WindowKit.Left, new Vector2(50, 0), new Vector2(64, 84), a.ScrollArrowLeft, () => q.Change(-1));
+        var prev = k.Button("btn_previous_board", chooser, WindowKit.Left, new Vector2(50, 0), new Vector2(64, 84), a.ScrollArrowLeft, () => q.Change(-1));
         var next = k.Button("btn_next_board", chooser, WindowKit.Right, new Vector2(-50, 0), new Vector2(64, 84), a.ScrollArrowRight, () => q.Change(1));
         prev.GetComponent<UiImage>().border = 0;
         next.GetComponent<UiImage>().border = 0;
-        var icon = k.Ui("icone", chooser, WindowKit.Left, new Vector2(140, 0), new Vector2(76, 64));
+        var icon = k.Ui("icon", chooser, WindowKit.Left, new Vector2(140, 0), new Vector2(76, 64));
         WindowKit.Image(icon, a.ServicePodium, 0, null, false).preserveAspect = true;
-        var name = k.Ui("txt_quadro", chooser, WindowKit.Mid, new Vector2(20, 0), new Vector2(820, 84));
+        var name = k.Ui("txt_board", chooser, WindowKit.Mid, new Vector2(20, 0), new Vector2(820, 84));
         q.Name = WindowKit.Text(name, "", 46, WindowKit.Gold, TextAnchor.MiddleCenter, true);
         q.Name.wrap = false;
-        var pos = k.Ui("txt_posicao", chooser, WindowKit.Right, new Vector2(-100, 0), new Vector2(140, 70), WindowKit.Right);
+        var pos = k.Ui("txt_position", chooser, WindowKit.Right, new Vector2(-100, 0), new Vector2(140, 70), WindowKit.Right);
         q.Position = WindowKit.Text(pos, "", 32, WindowKit.Cream, TextAnchor.MiddleRight, true);
 
         // the player's best
-        var best = k.Ui("txt_melhor", panel, WindowKit.Top, new Vector2(0, -240), new Vector2(1240, 70));
+        var best = k.Ui("txt_best", panel, WindowKit.Top, new Vector2(0, -240), new Vector2(1240, 70));
         q.Best = WindowKit.Text(best, "", 40, WindowKit.Ink, TextAnchor.MiddleCenter);
         q.Best.wrap = false;
 
@@ -68,12 +68,12 @@ public sealed class LeaderboardsWindow : TownWindow
             l.wrap = false;
             return l;
         }
-        var head = k.Ui("cabecalho", panel, WindowKit.Top, new Vector2(0, -310), new Vector2(1000, Pitch));
+        var head = k.Ui("header", panel, WindowKit.Top, new Vector2(0, -310), new Vector2(1000, Pitch));
         void Heading(string name, float x, float width, TextAnchor align, string key) =>
             k.Words(k.Ui(name, head, WindowKit.Left, new Vector2(x, 0), new Vector2(width, Pitch - 8), WindowKit.Left), key, 32, WindowKit.Ink, align).wrap = false;
-        Heading("h_pos", 30, 120, TextAnchor.MiddleCenter, TextKeys.Leaderboards.Rank);
-        Heading("h_pontos", 190, 420, TextAnchor.MiddleLeft, TextKeys.Leaderboards.Score);
-        Heading("h_data", 650, 320, TextAnchor.MiddleLeft, TextKeys.Leaderboards.Date);
+        Heading("h_rank", 30, 120, TextAnchor.MiddleCenter, TextKeys.Leaderboards.Rank);
+        Heading("h_points", 190, 420, TextAnchor.MiddleLeft, TextKeys.Leaderboards.Score);
+        Heading("h_date", 650, 320, TextAnchor.MiddleLeft, TextKeys.Leaderboards.Date);
 
         int n = LocalGameServices.BoardLength;
         q.Lines = new SceneObject[n];
@@ -85,11 +85,11 @@ public sealed class LeaderboardsWindow : TownWindow
             var row = k.Ui("line" + i, panel, WindowKit.Top, new Vector2(0, FirstRow - i * Pitch), new Vector2(1000, Pitch - 6));
             WindowKit.Image(row, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, i % 2 == 0 ? 0.85f : 0.7f), false).borderSize = 12;
             q.Lines[i] = row;
-            q.Places[i] = Cell(row, "pos", 30, 120, TextAnchor.MiddleCenter, 30, WindowKit.Gold);
-            q.Points[i] = Cell(row, "pontos", 190, 420, TextAnchor.MiddleLeft, 30, WindowKit.Cream);
-            q.Dates[i] = Cell(row, "data", 650, 320, TextAnchor.MiddleLeft, 28, WindowKit.Cream);
+            q.Places[i] = Cell(row, "rank", 30, 120, TextAnchor.MiddleCenter, 30, WindowKit.Gold);
+            q.Points[i] = Cell(row, "points", 190, 420, TextAnchor.MiddleLeft, 30, WindowKit.Cream);
+            q.Dates[i] = Cell(row, "date", 650, 320, TextAnchor.MiddleLeft, 28, WindowKit.Cream);
         }
-        var empty = k.Ui("txt_vazio", panel, WindowKit.Top, new Vector2(0, FirstRow - 2 * Pitch), new Vector2(1000, 70));
+        var empty = k.Ui("txt_empty", panel, WindowKit.Top, new Vector2(0, FirstRow - 2 * Pitch), new Vector2(1000, 70));
         q.Empty = k.Words(empty, TextKeys.Leaderboards.NoScores, 38, WindowKit.Ink);
         // with a game server: the server's board, with names and ranks, over the local one
         q.Online = OnlineBoard.Build(k, panel);

@@ -12,7 +12,7 @@ public sealed class Notice : Component
     public UiLabel Label;
 
     /// <summary>The notice of a scene's town (null before it is built).</summary>
-    public static Notice In(Scene scene) => scene?.Find("aviso")?.GetComponent<Notice>();
+    public static Notice In(Scene scene) => scene?.Find("notice")?.GetComponent<Notice>();
 
     /// <summary>Shows <paramref name="text"/> for <paramref name="seconds"/>.</summary>
     public void Show(string text, float seconds = Seconds)
@@ -25,10 +25,10 @@ public sealed class Notice : Component
 
     public static void Build(WindowKit k)
     {
-        var o = k.Panel("aviso", null, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(1240, 120), new Vector2(0.5f, 0));
+        var o = k.Panel("notice", null, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(1240, 120), new Vector2(0.5f, 0));
         o.SortOrder = 170;
         o.GetComponent<UiImage>().raycastTarget = false;
-        var t = k.Ui("txt_aviso", o, WindowKit.Mid, Vector2.Zero, new Vector2(1180, 96));
+        var t = k.Ui("txt_notice", o, WindowKit.Mid, Vector2.Zero, new Vector2(1180, 96));
         var label = WindowKit.Text(t, "", 34, WindowKit.Ink);
         label.minFontSize = 18;
         o.AddComponent<UiNotice>();

@@ -39,27 +39,27 @@ public sealed class OnlineWindow : TownWindow
     public OnlineWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
-        var w = k.Window(this, "janela_online", new Vector2(1300, 820));
+        var w = k.Window(this, "window_online", new Vector2(1300, 820));
         var panel = w.Panel;
-        KeyedLabel.Add(k.Ui("titulo", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(800, 80)), TextKeys.Online.Title, 56, WindowKit.Ink);
+        KeyedLabel.Add(k.Ui("title", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(800, 80)), TextKeys.Online.Title, 56, WindowKit.Ink);
         k.CloseButton(w);
         var c = w.Root.AddComponent<OnlinePanel>();
         c.window = this;
 
-        c.Status = WindowKit.Text(k.Ui("txt_estado_online", panel, WindowKit.Top, new Vector2(0, -140), new Vector2(1160, 56)), "", 36, WindowKit.Gold, TextAnchor.MiddleCenter, true);
+        c.Status = WindowKit.Text(k.Ui("txt_online_status", panel, WindowKit.Top, new Vector2(0, -140), new Vector2(1160, 56)), "", 36, WindowKit.Gold, TextAnchor.MiddleCenter, true);
         c.Status.wrap = false;
 
         UiLabel Row(string name, float y, string caption, out UiLabel value)
         {
-            KeyedLabel.Add(k.Ui(name + "_legenda", panel, WindowKit.Top, new Vector2(0, y), new Vector2(1160, 50)), caption, 36, WindowKit.Ink).wrap = false;
-            var box = k.Ui(name + "_caixa", panel, WindowKit.Top, new Vector2(0, y - 66), new Vector2(1160, 68));
+            KeyedLabel.Add(k.Ui(name + "_caption", panel, WindowKit.Top, new Vector2(0, y), new Vector2(1160, 50)), caption, 36, WindowKit.Ink).wrap = false;
+            var box = k.Ui(name + "_box", panel, WindowKit.Top, new Vector2(0, y - 66), new Vector2(1160, 68));
             WindowKit.Image(box, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, 0.85f), false).borderSize = 12;
             value = WindowKit.Text(k.Ui("txt", box, WindowKit.Mid, Vector2.Zero, new Vector2(1120, 60)), "", 32, WindowKit.Cream, TextAnchor.MiddleCenter, true);
             value.wrap = false;
             return value;
         }
-        Row("servidor", -210, TextKeys.Online.ServerCaption, out c.ServerLabel);
-        Row("nome", -450, TextKeys.Online.NameCaption, out c.NameLabel);
+        Row("server", -210, TextKeys.Online.ServerCaption, out c.ServerLabel);
+        Row("name", -450, TextKeys.Online.NameCaption, out c.NameLabel);
 
         var size = new Vector2(360, 76);
         SceneObject Action(string name, float x, float y, Picture pic, string key, Action click)
@@ -68,16 +68,16 @@ public sealed class OnlineWindow : TownWindow
             KeyedLabel.Add(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(30, 16)), key, 32, Color.white, TextAnchor.MiddleCenter, true).wrap = false;
             return b;
         }
-        Action("btn_colar_servidor", -200, -362, a.ButtonGreen, TextKeys.Online.PasteServer, c.PasteServer);
-        Action("btn_limpar_servidor", 200, -362, a.ButtonBlue, TextKeys.Online.ClearServer, c.ClearServer);
-        Action("btn_colar_nome", 0, -602, a.ButtonGreen, TextKeys.Online.PasteName, c.PasteName);
+        Action("btn_paste_server", -200, -362, a.ButtonGreen, TextKeys.Online.PasteServer, c.PasteServer);
+        Action("btn_clear_server", 200, -362, a.ButtonBlue, TextKeys.Online.ClearServer, c.ClearServer);
+        Action("btn_paste_name", 0, -602, a.ButtonGreen, TextKeys.Online.PasteName, c.PasteName);
 
-        c.Message = WindowKit.Text(k.Ui("txt_mensagem_online", panel, WindowKit.Bottom, new Vector2(0, 110), new Vector2(1200, 56)), "", 30, WindowKit.Ink, TextAnchor.MiddleCenter);
+        c.Message = WindowKit.Text(k.Ui("txt_online_message", panel, WindowKit.Bottom, new Vector2(0, 110), new Vector2(1200, 56)), "", 30, WindowKit.Ink, TextAnchor.MiddleCenter);
         c.Message.wrap = false;
-        KeyedLabel.Add(k.Ui("txt_dica_online", panel, WindowKit.Bottom, new Vector2(0, 56), new Vector2(1200, 44)), TextKeys.Online.PasteHint, 26, WindowKit.Ink.WithAlpha(0.75f)).wrap = false;
+        KeyedLabel.Add(k.Ui("txt_online_hint", panel, WindowKit.Bottom, new Vector2(0, 56), new Vector2(1200, 44)), TextKeys.Online.PasteHint, 26, WindowKit.Ink.WithAlpha(0.75f)).wrap = false;
 
         // the settings' button, between the game services' caption and their switch
-        var settings = k.Scene.Find("janela_settings_painel");
+        var settings = k.Scene.Find("window_settings_panel");
         if (settings != null)
         {
             var bs = new Vector2(240, 76);
@@ -232,27 +232,27 @@ public sealed class CloudSaves : Component
             KeyedLabel.Add(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, size - new Vector2(30, 14)), key, 28, Color.white, TextAnchor.MiddleCenter, true).wrap = false;
             return b;
         }
-        Action("btn_enviar_nuvem", 210, a.ButtonGreen, TextKeys.Online.Upload, c.Upload);
-        Action("btn_descarregar_nuvem", 1170, a.ButtonBlue, TextKeys.Online.Download, c.Download);
+        Action("btn_cloud_upload", 210, a.ButtonGreen, TextKeys.Online.Upload, c.Upload);
+        Action("btn_cloud_download", 1170, a.ButtonBlue, TextKeys.Online.Download, c.Download);
 
         // the question: the two saves side by side
         var q = new CloudCompareWindow();
-        var w = k.Window(q, "janela_nuvem_comparar", new Vector2(1300, 700), order: 110);
-        KeyedLabel.Add(k.Ui("titulo", w.Panel, WindowKit.Top, new Vector2(0, -60), new Vector2(800, 80)), TextKeys.Online.CompareTitle, 56, WindowKit.Ink);
-        c.Question = WindowKit.Text(k.Ui("txt_pergunta_nuvem", w.Panel, WindowKit.Top, new Vector2(0, -160), new Vector2(1180, 100)), "", 34, WindowKit.Ink);
+        var w = k.Window(q, "window_cloud_compare", new Vector2(1300, 700), order: 110);
+        KeyedLabel.Add(k.Ui("title", w.Panel, WindowKit.Top, new Vector2(0, -60), new Vector2(800, 80)), TextKeys.Online.CompareTitle, 56, WindowKit.Ink);
+        c.Question = WindowKit.Text(k.Ui("txt_cloud_question", w.Panel, WindowKit.Top, new Vector2(0, -160), new Vector2(1180, 100)), "", 34, WindowKit.Ink);
         void Column(string name, float x, string key, UiLabel[] cells)
         {
             var box = k.Ui(name, w.Panel, WindowKit.Top, new Vector2(x, -345), new Vector2(560, 230));
             WindowKit.Image(box, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, 0.85f), false).borderSize = 12;
-            KeyedLabel.Add(k.Ui("cabecalho", box, WindowKit.Top, new Vector2(0, -34), new Vector2(520, 50)), key, 36, WindowKit.Gold, TextAnchor.MiddleCenter, true).wrap = false;
+            KeyedLabel.Add(k.Ui("header", box, WindowKit.Top, new Vector2(0, -34), new Vector2(520, 50)), key, 36, WindowKit.Gold, TextAnchor.MiddleCenter, true).wrap = false;
             for (int i = 0; i < 3; i++)
             {
-                cells[i] = WindowKit.Text(k.Ui("linha" + i, box, WindowKit.Top, new Vector2(0, -92 - i * 48), new Vector2(520, 44)), "", 30, WindowKit.Cream, TextAnchor.MiddleCenter, true);
+                cells[i] = WindowKit.Text(k.Ui("line" + i, box, WindowKit.Top, new Vector2(0, -92 - i * 48), new Vector2(520, 44)), "", 30, WindowKit.Cream, TextAnchor.MiddleCenter, true);
                 cells[i].wrap = false;
             }
         }
-        Column("nuvem_local", -300, TextKeys.Online.ThisComputer, c.LocalCells);
-        Column("nuvem_nuvem", 300, TextKeys.Online.Cloud, c.CloudCells);
+        Column("cloud_local", -300, TextKeys.Online.ThisComputer, c.LocalCells);
+        Column("cloud_remote", 300, TextKeys.Online.Cloud, c.CloudCells);
         var bs = new Vector2(380, 96);
         SceneObject Answer(string name, float x, Picture pic, string key, Action click)
         {
@@ -260,9 +260,9 @@ public sealed class CloudSaves : Component
             KeyedLabel.Add(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, bs - new Vector2(30, 16)), key, 32, Color.white, TextAnchor.MiddleCenter, true).wrap = false;
             return b;
         }
-        c.KeepLocalButton = Answer("btn_manter_local", -400, a.ButtonBlue, TextKeys.Online.KeepLocal, c.KeepLocal);
-        Answer("btn_carregar_nuvem", 0, a.ButtonGreen, TextKeys.Online.KeepCloud, c.LoadCloud);
-        Answer("btn_cancelar_nuvem", 400, a.ButtonRed, TextKeys.Online.Cancel, c.Cancel);
+        c.KeepLocalButton = Answer("btn_keep_local", -400, a.ButtonBlue, TextKeys.Online.KeepLocal, c.KeepLocal);
+        Answer("btn_cloud_load", 0, a.ButtonGreen, TextKeys.Online.KeepCloud, c.LoadCloud);
+        Answer("btn_cloud_cancel", 400, a.ButtonRed, TextKeys.Online.Cancel, c.Cancel);
         c.Compare = q;
         // Escape answers Cancel, as on every question
         if (w.Entry != null) w.Entry.Back = c.Cancel;
@@ -458,8 +458,8 @@ public sealed class OnlineBoard
     public static OnlineBoard Build(WindowKit k, SceneObject panel)
     {
         var a = k.Art;
-        var b = new OnlineBoard { localHeader = panel.FindDescendant("cabecalho") };
-        b.header = k.Ui("cabecalho_online", panel, WindowKit.Top, new Vector2(0, -310), new Vector2(RowWidth, Pitch));
+        var b = new OnlineBoard { localHeader = panel.FindDescendant("header") };
+        b.header = k.Ui("header_online", panel, WindowKit.Top, new Vector2(0, -310), new Vector2(RowWidth, Pitch));
         UiLabel Cell(SceneObject row, string name, float x, float width, TextAnchor align, float font, Color c, string key = null)
         {
             var o = k.Ui(name, row, WindowKit.Left, new Vector2(x, 0), new Vector2(width, Pitch - 8), WindowKit.Left);
@@ -468,10 +468,10 @@ public sealed class OnlineBoard
             return l;
         }
         // the columns: the rank, the name (20 characters), the score, the date
-        Cell(b.header, "h_pos", 20, 110, TextAnchor.MiddleCenter, 32, WindowKit.Ink).text = "#";
-        Cell(b.header, "h_nome", 150, 440, TextAnchor.MiddleLeft, 32, WindowKit.Ink, TextKeys.Online.BoardPlayer);
-        Cell(b.header, "h_pontos", 610, 310, TextAnchor.MiddleLeft, 32, WindowKit.Ink, TextKeys.Leaderboards.Score);
-        Cell(b.header, "h_data", 940, 240, TextAnchor.MiddleLeft, 32, WindowKit.Ink, TextKeys.Leaderboards.Date);
+        Cell(b.header, "h_rank", 20, 110, TextAnchor.MiddleCenter, 32, WindowKit.Ink).text = "#";
+        Cell(b.header, "h_name", 150, 440, TextAnchor.MiddleLeft, 32, WindowKit.Ink, TextKeys.Online.BoardPlayer);
+        Cell(b.header, "h_points", 610, 310, TextAnchor.MiddleLeft, 32, WindowKit.Ink, TextKeys.Leaderboards.Score);
+        Cell(b.header, "h_date", 940, 240, TextAnchor.MiddleLeft, 32, WindowKit.Ink, TextKeys.Leaderboards.Date);
         int n = LocalGameServices.BoardLength;
         b.rows = new SceneObject[n];
         b.ranks = new UiLabel[n];
@@ -480,13 +480,13 @@ public sealed class OnlineBoard
         b.dates = new UiLabel[n];
         for (int i = 0; i < n; i++)
         {
-            var row = k.Ui("linha_online" + i, panel, WindowKit.Top, new Vector2(0, FirstRow - i * Pitch), new Vector2(RowWidth, Pitch - 6));
+            var row = k.Ui("line_online" + i, panel, WindowKit.Top, new Vector2(0, FirstRow - i * Pitch), new Vector2(RowWidth, Pitch - 6));
             WindowKit.Image(row, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, i % 2 == 0 ? 0.85f : 0.7f), false).borderSize = 12;
             b.rows[i] = row;
-            b.ranks[i] = Cell(row, "pos", 20, 110, TextAnchor.MiddleCenter, 30, WindowKit.Gold);
-            b.names[i] = Cell(row, "nome", 150, 440, TextAnchor.MiddleLeft, 30, WindowKit.Cream);
-            b.scores[i] = Cell(row, "pontos", 610, 310, TextAnchor.MiddleLeft, 30, WindowKit.Cream);
-            b.dates[i] = Cell(row, "data", 940, 240, TextAnchor.MiddleLeft, 28, WindowKit.Cream);
+            b.ranks[i] = Cell(row, "rank", 20, 110, TextAnchor.MiddleCenter, 30, WindowKit.Gold);
+            b.names[i] = Cell(row, "name", 150, 440, TextAnchor.MiddleLeft, 30, WindowKit.Cream);
+            b.scores[i] = Cell(row, "points", 610, 310, TextAnchor.MiddleLeft, 30, WindowKit.Cream);
+            b.dates[i] = Cell(row, "date", 940, 240, TextAnchor.MiddleLeft, 28, WindowKit.Cream);
             row.SetActive(false);
         }
         b.header.SetActive(false);

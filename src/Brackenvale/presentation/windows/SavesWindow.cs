@@ -19,7 +19,7 @@ public sealed class SavesWindow : TownWindow
     public SavesWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
-        var w = k.Window(this, "janela_saves", new Vector2(1500, 900));
+        var w = k.Window(this, "window_saves", new Vector2(1500, 900));
         var panel = w.Panel;
         k.Title(w, TextKeys.Saves.Title);
         k.CloseButton(w);
@@ -27,13 +27,13 @@ public sealed class SavesWindow : TownWindow
         c.Window = this;
 
         // the snapshots
-        var head = k.Ui("cabecalho", panel, WindowKit.Top, new Vector2(0, -140), new Vector2(RowWidth, Pitch));
+        var head = k.Ui("header", panel, WindowKit.Top, new Vector2(0, -140), new Vector2(RowWidth, Pitch));
         void Heading(string name, float x, float width, string key) =>
             k.Words(k.Ui(name, head, WindowKit.Left, new Vector2(x, 0), new Vector2(width, Pitch - 8), WindowKit.Left), key, 32, WindowKit.Ink, TextAnchor.MiddleLeft).wrap = false;
         // the columns: room enough for the longest heading ("Tempo da partida") at its full size
-        Heading("h_data", ColData, 320, TextKeys.Saves.Snapshot);
-        Heading("h_moedas", ColCoins, 420, TextKeys.Saves.Coins);
-        Heading("h_tempo", ColTime, 320, TextKeys.Saves.RunTime);
+        Heading("h_date", ColData, 320, TextKeys.Saves.Snapshot);
+        Heading("h_coins", ColCoins, 420, TextKeys.Saves.Coins);
+        Heading("h_time", ColTime, 320, TextKeys.Saves.RunTime);
 
         UiLabel Cell(SceneObject row, string name, float x, float width, Color color)
         {
@@ -51,19 +51,19 @@ public sealed class SavesWindow : TownWindow
         c.Damaged = new UiLabel[n];
         for (int i = 0; i < n; i++)
         {
-            var row = k.Ui("copia" + i, panel, WindowKit.Top, new Vector2(0, FirstRow - i * Pitch), new Vector2(RowWidth, Pitch - 6));
+            var row = k.Ui("copy" + i, panel, WindowKit.Top, new Vector2(0, FirstRow - i * Pitch), new Vector2(RowWidth, Pitch - 6));
             WindowKit.Image(row, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, i % 2 == 0 ? 0.85f : 0.7f), false).borderSize = 12;
             c.Lines[i] = row;
-            c.Dates[i] = Cell(row, "data", ColData, 320, WindowKit.Cream);
-            c.Coins[i] = Cell(row, "moedas", ColCoins, 420, WindowKit.Gold);
-            c.Times[i] = Cell(row, "tempo", ColTime, 320, WindowKit.Cream);
+            c.Dates[i] = Cell(row, "date", ColData, 320, WindowKit.Cream);
+            c.Coins[i] = Cell(row, "coins", ColCoins, 420, WindowKit.Gold);
+            c.Times[i] = Cell(row, "elapsed", ColTime, 320, WindowKit.Cream);
             int at = i;
             var b = k.Button("btn_restore" + i, row, WindowKit.Right, new Vector2(-8, 0), new Vector2(230, Pitch - 10), a.ButtonGreen, () => c.AskRestore(at), WindowKit.Right);
             k.Words(k.Ui("txt", b, WindowKit.Mid, Vector2.Zero, new Vector2(200, Pitch - 18)), TextKeys.Saves.Restore, 28, Color.white).shadow = WindowKit.Shadow;
             c.Restore[i] = b;
             c.Damaged[i] = Cell(row, "danificada", ColTime, 480, Color.Hex(0xFF8A7A));
         }
-        var empty = k.Ui("txt_sem_copias", panel, WindowKit.Top, new Vector2(0, FirstRow - 1.5f * Pitch), new Vector2(RowWidth - 100, 140));
+        var empty = k.Ui("txt_no_copies", panel, WindowKit.Top, new Vector2(0, FirstRow - 1.5f * Pitch), new Vector2(RowWidth - 100, 140));
         c.Empty = k.Words(empty, TextKeys.Saves.NoSnapshots, 36, WindowKit.Ink);
 
         // carrying the save
@@ -78,18 +78,18 @@ public sealed class SavesWindow : TownWindow
         Action("btn_export", 0, a.ButtonBlue, TextKeys.Saves.WriteFile, c.Export);
         Action("btn_import", 470, a.ButtonGreen, TextKeys.Saves.Import, c.Import);
 
-        var state = k.Ui("txt_estado", panel, WindowKit.Bottom, new Vector2(0, 108), new Vector2(RowWidth, 48));
+        var state = k.Ui("txt_status", panel, WindowKit.Bottom, new Vector2(0, 108), new Vector2(RowWidth, 48));
         c.State = WindowKit.Text(state, "", 30, WindowKit.Ink, TextAnchor.MiddleCenter);
         c.State.wrap = false;
-        var where = k.Ui("txt_pastas", panel, WindowKit.Bottom, new Vector2(0, 56), new Vector2(RowWidth, 44));
+        var where = k.Ui("txt_folders", panel, WindowKit.Bottom, new Vector2(0, 56), new Vector2(RowWidth, 44));
         c.Folders = WindowKit.Text(where, "", 26, WindowKit.Ink.WithAlpha(0.75f), TextAnchor.MiddleCenter);
         c.Folders.wrap = false;
 
         // the question before a save is put in place
         var question = new SavesQuestionWindow();
-        var q = k.Window(question, "janela_confirm_saves", new Vector2(1160, 520), order: 110);
+        var q = k.Window(question, "window_confirm_saves", new Vector2(1160, 520), order: 110);
         k.Title(q, TextKeys.Saves.AreYouSure, -64);
-        var questionText = k.Ui("txt_pergunta", q.Panel, WindowKit.Mid, new Vector2(0, 34), new Vector2(1040, 200));
+        var questionText = k.Ui("txt_question", q.Panel, WindowKit.Mid, new Vector2(0, 34), new Vector2(1040, 200));
         c.Question = WindowKit.Text(questionText, "", 38, WindowKit.Ink);
         // Enter answers Yes and Escape No, as on every question
         k.YesNo(q, "btn_yes_saves", "btn_no_saves", c.Confirm, c.Cancel);
@@ -103,7 +103,7 @@ public sealed class SavesWindow : TownWindow
     /// <summary>The "Saves" button of the settings, at the foot of the right-hand column.</summary>
     static void AddSettingsButton(WindowKit k, SavesList c)
     {
-        var settings = k.Scene.Find("janela_settings_painel");
+        var settings = k.Scene.Find("window_settings_panel");
         if (settings == null) return;
         // as wide as the number notation's and the frame rate's buttons above it
         var size = new Vector2(380, 80);

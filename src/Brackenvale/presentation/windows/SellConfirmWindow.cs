@@ -14,9 +14,9 @@ public sealed class SellConfirmWindow : TownWindow
 
     public SellConfirmWindow(WindowKit k, TownScene m)
     {
-        var w = k.Window(this, "janela_vender", new Vector2(1160, 500), order: 110);
-        k.Title(w, "titulo9", TextKeys.Common.Sell, -64);
-        var q = k.Ui("txt_vender", w.Panel, WindowKit.Mid, new Vector2(0, 30), new Vector2(1060, 160));
+        var w = k.Window(this, "window_sell", new Vector2(1160, 500), order: 110);
+        k.Title(w, "title9", TextKeys.Common.Sell, -64);
+        var q = k.Ui("txt_sell", w.Panel, WindowKit.Mid, new Vector2(0, 30), new Vector2(1060, 160));
         Question = WindowKit.Text(q, "", 40, WindowKit.Ink);
         Question.minFontSize = 24;
         k.YesNo(w, "btn_yes_sell", "btn_no_sell", () => m.ConfirmSale(), () => m.RefuseSale());

@@ -14,11 +14,11 @@ public sealed class ServiceAchievementsWindow : TownWindow
     public ServiceAchievementsWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
-        var w = k.Window(this, "janela_servicos_conquistas", new Vector2(1680, 880));
+        var w = k.Window(this, "window_service_achievements", new Vector2(1680, 880));
         var panel = w.Panel;
         k.Title(w, TextKeys.ServiceAchievements.Title);
         k.CloseButton(w);
-        var count = k.Ui("txt_contagem", panel, WindowKit.TopLeft, new Vector2(60, -60), new Vector2(300, 70), WindowKit.Left);
+        var count = k.Ui("txt_unlocked_count", panel, WindowKit.TopLeft, new Vector2(60, -60), new Vector2(300, 70), WindowKit.Left);
         var list = panel.AddComponent<ServiceAchievementList>();
         list.Count = WindowKit.Text(count, "", 40, WindowKit.Ink, TextAnchor.MiddleLeft);
 
@@ -29,14 +29,14 @@ public sealed class ServiceAchievementsWindow : TownWindow
         for (int i = 0; i < n; i++)
         {
             float x = 50 + (i / Rows) * (ColumnW + 20), y = FirstRow - (i % Rows) * Pitch;
-            var row = k.Ui("conquista" + i, panel, WindowKit.TopLeft, new Vector2(x, y), new Vector2(ColumnW, Pitch - 6), WindowKit.Left);
+            var row = k.Ui("achievement" + i, panel, WindowKit.TopLeft, new Vector2(x, y), new Vector2(ColumnW, Pitch - 6), WindowKit.Left);
             WindowKit.Image(row, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, 0.8f), false).borderSize = 14;
-            var ic = k.Ui("icone", row, WindowKit.Left, new Vector2(36, 0), new Vector2(48, 48));
+            var ic = k.Ui("icon", row, WindowKit.Left, new Vector2(36, 0), new Vector2(48, 48));
             list.Icons[i] = WindowKit.Image(ic, a.ServiceTrophy, 0, null, false);
-            var nm = k.Ui("nome", row, WindowKit.Left, new Vector2(72, 0), new Vector2(470, Pitch - 14), WindowKit.Left);
+            var nm = k.Ui("name", row, WindowKit.Left, new Vector2(72, 0), new Vector2(470, Pitch - 14), WindowKit.Left);
             list.Names[i] = WindowKit.Text(nm, "", 32, WindowKit.Cream, TextAnchor.MiddleLeft, true);
             list.Names[i].wrap = false;
-            var dt = k.Ui("data", row, WindowKit.Right, new Vector2(-18, 0), new Vector2(220, Pitch - 16), WindowKit.Right);
+            var dt = k.Ui("date", row, WindowKit.Right, new Vector2(-18, 0), new Vector2(220, Pitch - 16), WindowKit.Right);
             list.Dates[i] = WindowKit.Text(dt, "", 28, WindowKit.Gold, TextAnchor.MiddleRight, true);
             list.Dates[i].wrap = false;
         }

@@ -21,13 +21,13 @@ public static class ServicesMenu
         var gs = go.AddComponent<GameServicesControls>();
 
         // the button, right of the gems
-        var btn = k.Button("btn_servicos", hud, WindowKit.TopLeft, new Vector2(878, -16), new Vector2(ButtonSize, ButtonSize), a.ButtonBlue, gs.Click, WindowKit.TopLeft);
+        var btn = k.Button("btn_services", hud, WindowKit.TopLeft, new Vector2(878, -16), new Vector2(ButtonSize, ButtonSize), a.ButtonBlue, gs.Click, WindowKit.TopLeft);
         var badge = k.Ui("img_services", btn, WindowKit.Mid, new Vector2(0, 2), new Vector2(80, 80));
         gs.Image = WindowKit.Image(badge, a.ServicesBadge, 0, null, false);
 
         // the menu under it: shown while its animator's "visivel" is true
-        var holder = k.Ui("menu_servicos", hud, WindowKit.TopLeft, new Vector2(862, -WindowKit.TopBar - 8), new Vector2(menuButton.X + 40, 3 * (menuButton.Y + 14) + 26), WindowKit.TopLeft);
-        var panel = k.Panel("menu_servicos_painel", holder, WindowKit.Mid, Vector2.Zero, holder.Size);
+        var holder = k.Ui("services_menu", hud, WindowKit.TopLeft, new Vector2(862, -WindowKit.TopBar - 8), new Vector2(menuButton.X + 40, 3 * (menuButton.Y + 14) + 26), WindowKit.TopLeft);
+        var panel = k.Panel("services_menu_panel", holder, WindowKit.Mid, Vector2.Zero, holder.Size);
         gs.Anim = holder.AddComponent<Animator>();
         var menu = holder.AddComponent<ServicesMenuPanel>();
         menu.Panel = panel;
@@ -37,7 +37,7 @@ public static class ServicesMenu
 
         // while the menu shows, a click on the town only folds it away (just under the top bar,
         // whose own buttons fold it away as they act: ServicesMenuPanel)
-        var outside = scene.Create("menu_servicos_fora", null, Space.Ui);
+        var outside = scene.Create("services_menu_outside", null, Space.Ui);
         UiStretch.Fill(outside);
         outside.SortOrder = hud.SortOrder - 1;
         WindowKit.Image(outside, null, 0, new Color(0, 0, 0, 0));
@@ -48,22 +48,22 @@ public static class ServicesMenu
         SceneObject Item(string name, int i, Picture icon, string key, Action click)
         {
             var b = k.Button(name, panel, WindowKit.Top, new Vector2(0, -20 - menuButton.Y / 2 - i * (menuButton.Y + 14)), menuButton, i == 2 ? a.ButtonGreen : a.ButtonBlue, click);
-            var ic = k.Ui("icone", b, WindowKit.Left, new Vector2(50, 0), new Vector2(64, 64));
+            var ic = k.Ui("icon", b, WindowKit.Left, new Vector2(50, 0), new Vector2(64, 64));
             WindowKit.Image(ic, icon, 0, null, false).preserveAspect = true;
             var t = k.Ui("txt", b, WindowKit.Left, new Vector2(96, 0), new Vector2(menuButton.X - 112, menuButton.Y - 16), WindowKit.Left);
             k.Words(t, key, 34, Color.white).shadow = WindowKit.Shadow;
             return b;
         }
-        Item("btn_servicos_conquistas", 0, a.ServiceTrophy, TextKeys.ServicesMenu.Achievements, gs.OpenAchievements);
-        Item("btn_servicos_placares", 1, a.ServicePodium, TextKeys.ServicesMenu.Leaderboards, gs.OpenLeaderboards);
-        Item("btn_servicos_postar", 2, a.UpArrow, TextKeys.ServicesMenu.PostScores, gs.PostScores);
+        Item("btn_services_achievements", 0, a.ServiceTrophy, TextKeys.ServicesMenu.Achievements, gs.OpenAchievements);
+        Item("btn_services_leaderboards", 1, a.ServicePodium, TextKeys.ServicesMenu.Leaderboards, gs.OpenLeaderboards);
+        Item("btn_services_post", 2, a.UpArrow, TextKeys.ServicesMenu.PostScores, gs.PostScores);
 
         // the settings switch
-        var sw = scene.Find("toggle_servicos");
+        var sw = scene.Find("services_toggle");
         if (sw != null)
         {
             gs.ToggleImage = sw.GetComponent<UiImage>();
-            gs.ToggleText = sw.FindDescendant("txt_toggle_servicos")?.GetComponent<UiLabel>();
+            gs.ToggleText = sw.FindDescendant("txt_services_toggle")?.GetComponent<UiLabel>();
             sw.GetComponent<UiButton>().onClick = gs.Toggle;
         }
 

@@ -14,42 +14,42 @@ public sealed class SettingsWindow : TownWindow
 
     public SettingsWindow(WindowKit k, TownScene m)
     {
-        var w = k.Window(this, "janela_settings", new Vector2(1560, 900));
+        var w = k.Window(this, "window_settings", new Vector2(1560, 900));
         var panel = w.Panel;
         k.CloseButton(w);
-        k.Title(w, "titulo40", TextKeys.Settings.Title);
+        k.Title(w, "title40", TextKeys.Settings.Title);
 
         // volumes
-        k.Caption(panel, "titulo51", TextKeys.Settings.Sound, WindowKit.TopLeft, new Vector2(360, -160), new Vector2(560, 56), 40, WindowKit.Ink);
+        k.Caption(panel, "title51", TextKeys.Settings.Sound, WindowKit.TopLeft, new Vector2(360, -160), new Vector2(560, 56), 40, WindowKit.Ink);
         UiSlider Volume(string name, float y, string key)
         {
             // the name starts where the switches' names below start, in their size; the bar ends where the switches do
-            var label = k.Ui(name + "_icone", panel, WindowKit.TopLeft, new Vector2(215, y), new Vector2(170, 56));
+            var label = k.Ui(name + "_icon", panel, WindowKit.TopLeft, new Vector2(215, y), new Vector2(170, 56));
             k.Words(label, key, 36, WindowKit.Ink, TextAnchor.MiddleLeft);
             return k.Slider(name, panel, WindowKit.TopLeft, new Vector2(660, y), new Vector2(640, 40));
         }
-        Volume("slider_musica", -240, TextKeys.Settings.Music).gameObject.AddComponent<MusicSlider>();
+        Volume("slider_music", -240, TextKeys.Settings.Music).gameObject.AddComponent<MusicSlider>();
         Volume("slider_sound", -330, TextKeys.Settings.Effects).gameObject.AddComponent<SoundSlider>();
 
         // display switches
-        k.Caption(panel, "titulo52", TextKeys.Settings.Display, WindowKit.TopLeft, new Vector2(360, -430), new Vector2(560, 56), 40, WindowKit.Ink);
+        k.Caption(panel, "title52", TextKeys.Settings.Display, WindowKit.TopLeft, new Vector2(360, -430), new Vector2(560, 56), 40, WindowKit.Ink);
         for (int i = 0; i < 3; i++)
         {
             float y = -510 - 92 * i;
-            k.Caption(panel, "titulo" + (53 + i), switches[i], WindowKit.TopLeft, new Vector2(470, y), new Vector2(680, 60), 36, WindowKit.Ink, TextAnchor.MiddleLeft);
+            k.Caption(panel, "title" + (53 + i), switches[i], WindowKit.TopLeft, new Vector2(470, y), new Vector2(680, 60), 36, WindowKit.Ink, TextAnchor.MiddleLeft);
             k.Toggle("toggle" + i, panel, WindowKit.TopLeft, new Vector2(940, y), new Vector2(130, 70)).gameObject.AddComponent<DisplaySwitch>().N = i;
         }
 
         // game services: the switch reads "Connected" or "Disconnected" and takes the services badge's colour
-        var gl = k.Ui("servicos_legenda", panel, WindowKit.TopLeft, new Vector2(470, -786), new Vector2(680, 60));
+        var gl = k.Ui("services_caption", panel, WindowKit.TopLeft, new Vector2(470, -786), new Vector2(680, 60));
         k.Words(gl, TextKeys.Settings.GameServices, 36, WindowKit.Ink, TextAnchor.MiddleLeft);
-        var sw = k.Button("toggle_servicos", panel, WindowKit.TopLeft, new Vector2(875, -786), new Vector2(260, 76), k.Art.ServiceSwitch, null);
-        k.ButtonLabel(sw, "txt_toggle_servicos", 32);
+        var sw = k.Button("services_toggle", panel, WindowKit.TopLeft, new Vector2(875, -786), new Vector2(260, 76), k.Art.ServiceSwitch, null);
+        k.ButtonLabel(sw, "txt_services_toggle", 32);
 
         // language: a flag for each, the game's own bright
-        var rule = k.Ui("separador", panel, WindowKit.TopLeft, new Vector2(1110, -480), new Vector2(6, 680));
+        var rule = k.Ui("separator", panel, WindowKit.TopLeft, new Vector2(1110, -480), new Vector2(6, 680));
         WindowKit.Image(rule, null, 0, WindowKit.Ink.WithAlpha(0.25f), false);
-        k.Caption(panel, "titulo41", TextKeys.Settings.Language, WindowKit.TopLeft, new Vector2(1320, -160), new Vector2(380, 56), 40, WindowKit.Ink);
+        k.Caption(panel, "title41", TextKeys.Settings.Language, WindowKit.TopLeft, new Vector2(1320, -160), new Vector2(380, 56), 40, WindowKit.Ink);
         // the right-hand column, under the language: the flags side by side, then a row for each
         // setting of the desktop (numbers, frame rate, interface size) and the Saves button
         LanguageFlag Flag(string name, int language, Picture pic, float x)
@@ -74,7 +74,7 @@ public sealed class SettingsWindow : TownWindow
     // the number notation: a button under the flags that steps through the three
     static void BuildNotation(WindowKit k, SceneObject panel)
     {
-        var cap = k.Ui("notacao_legenda", panel, WindowKit.TopLeft, new Vector2(1325, -372), new Vector2(400, 46));
+        var cap = k.Ui("notation_caption", panel, WindowKit.TopLeft, new Vector2(1325, -372), new Vector2(400, 46));
         k.Words(cap, TextKeys.Settings.Numbers, 32, WindowKit.Ink);
         var b = k.Button("btn_notation", panel, WindowKit.TopLeft, new Vector2(1325, -432), new Vector2(380, 68), k.Art.ButtonBlue, null);
         var n = b.AddComponent<NotationButton>();
@@ -85,7 +85,7 @@ public sealed class SettingsWindow : TownWindow
     /// <summary>The frame rate of the focused window, under the flags: a button that steps through 30, 60, 120 and no limit.</summary>
     static void FrameRateRow(WindowKit k, SceneObject panel)
     {
-        var caption = k.Ui("fps_legenda", panel, WindowKit.TopLeft, new Vector2(1325, -510), new Vector2(400, 46));
+        var caption = k.Ui("fps_caption", panel, WindowKit.TopLeft, new Vector2(1325, -510), new Vector2(400, 46));
         k.Words(caption, TextKeys.Settings.FrameRate, 32, WindowKit.Ink);
         var b = k.Button("btn_fps", panel, WindowKit.TopLeft, new Vector2(1325, -570), new Vector2(380, 68), k.Art.ButtonBlue, null);
         var setting = b.AddComponent<FrameRateButton>();

@@ -114,16 +114,16 @@ public sealed class SponsorClip : Component
         screen.SortOrder = 1000;
         WindowKit.Image(screen, null, 0, Color.Hex(0x1B1530));
 
-        var top = k.Ui("clip_topo", screen, WindowKit.TopLeft, new Vector2(40, -34), new Vector2(1240, 60), WindowKit.TopLeft);
+        var top = k.Ui("clip_top", screen, WindowKit.TopLeft, new Vector2(40, -34), new Vector2(1240, 60), WindowKit.TopLeft);
         var pl = WindowKit.Text(top, "", 34, new Color(1, 1, 1, 0.75f), TextAnchor.MiddleLeft);
         var left = k.Ui("clip_remaining", screen, WindowKit.TopRight, new Vector2(-170, -40), new Vector2(420, 60), WindowKit.TopRight);
         var ll = WindowKit.Text(left, "", 36, WindowKit.Cream, TextAnchor.MiddleRight, true);
         ll.bestFit = false;
 
-        var card = k.Panel("clip_cartao", screen, WindowKit.Mid, new Vector2(0, 10), new Vector2(1180, 760));
-        var glow = k.Ui("clip_fundo", card, WindowKit.Top, new Vector2(0, -50), new Vector2(1060, 430), WindowKit.Top);
+        var card = k.Panel("clip_card", screen, WindowKit.Mid, new Vector2(0, 10), new Vector2(1180, 760));
+        var glow = k.Ui("clip_background", card, WindowKit.Top, new Vector2(0, -50), new Vector2(1060, 430), WindowKit.Top);
         WindowKit.Image(glow, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, 0.55f), false);
-        var pic = k.Ui("clip_imagem", card, WindowKit.Top, new Vector2(0, -265), new Vector2(400, 400));
+        var pic = k.Ui("clip_picture", card, WindowKit.Top, new Vector2(0, -265), new Vector2(400, 400));
         var pi = WindowKit.Image(pic, null, 0, null, false);
         pi.preserveAspect = true;
         var name = k.Ui("clip_name", card, WindowKit.Bottom, new Vector2(0, 190), new Vector2(1080, 100));
@@ -131,9 +131,9 @@ public sealed class SponsorClip : Component
         var tag = k.Ui("clip_slogan", card, WindowKit.Bottom, new Vector2(0, 90), new Vector2(1080, 80));
         var tgl = WindowKit.Text(tag, "", 42, Color.Hex(0x7A4E22));
 
-        var track = k.Ui("clip_barra", screen, WindowKit.Bottom, new Vector2(0, 54), new Vector2(1400, 34));
+        var track = k.Ui("clip_bar", screen, WindowKit.Bottom, new Vector2(0, 54), new Vector2(1400, 34));
         WindowKit.Image(track, null, 0, new Color(1, 1, 1, 0.18f), false);
-        var fill = k.Ui("clip_barra_cheia", track, WindowKit.Mid, Vector2.Zero, new Vector2(1400, 34));
+        var fill = k.Ui("clip_bar_full", track, WindowKit.Mid, Vector2.Zero, new Vector2(1400, 34));
         var fi = WindowKit.Image(fill, null, 0, WindowKit.Gold, false);
         fi.fillAmount = 0;
 

@@ -10,7 +10,7 @@ namespace Brackenvale.Presentation.Windows;
 /// </summary>
 public sealed class StatsWindow : TownWindow
 {
-    public const string Name = "janela_estatisticas";
+    public const string Name = "window_statistics";
 
     /// <summary>The names of the rows of counts.</summary>
     internal static readonly string[] Lines = TextKeys.StatsRows;
@@ -20,7 +20,7 @@ public sealed class StatsWindow : TownWindow
     public StatsWindow(WindowKit k, TownScene m)
     {
         // the counters live on an object of their own, always active, beside the windows
-        k.Scene.Create("estatisticas").AddComponent<Statistics>();
+        k.Scene.Create("statistics").AddComponent<Statistics>();
 
         var w = k.Window(this, Name, new Vector2(1720, 920));
         var panel = w.Panel;
@@ -29,7 +29,7 @@ public sealed class StatsWindow : TownWindow
         var view = panel.AddComponent<StatisticsWindowView>();
 
         // the counts, a row each: the name on the left, the value on the right
-        var sheet = k.Ui("estat_folha", panel, WindowKit.TopLeft, new Vector2(40, -130), new Vector2(800, 9 * 48 + 16), WindowKit.TopLeft);
+        var sheet = k.Ui("stats_sheet", panel, WindowKit.TopLeft, new Vector2(40, -130), new Vector2(800, 9 * 48 + 16), WindowKit.TopLeft);
         WindowKit.Image(sheet, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.12f), false);
         view.Values = new UiLabel[Lines.Length];
         for (int i = 0; i < Lines.Length; i++)
@@ -43,11 +43,11 @@ public sealed class StatsWindow : TownWindow
         }
 
         // the graph: a caption, the plot, the amounts up its left side, the run's minutes under it
-        var graph = k.Ui("estat_grafico", panel, WindowKit.TopRight, new Vector2(-40, -130), new Vector2(800, 9 * 48 + 16), WindowKit.TopRight);
+        var graph = k.Ui("stats_chart", panel, WindowKit.TopRight, new Vector2(-40, -130), new Vector2(800, 9 * 48 + 16), WindowKit.TopRight);
         WindowKit.Image(graph, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.12f), false);
-        var cap = k.Ui("estat_grafico_titulo", graph, WindowKit.Top, new Vector2(0, -26), new Vector2(760, 44));
+        var cap = k.Ui("stats_chart_title", graph, WindowKit.Top, new Vector2(0, -26), new Vector2(760, 44));
         k.Words(cap, TextKeys.Stats.GraphCaption, 30, WindowKit.Ink);
-        var plot = k.Ui("estat_plot", graph, WindowKit.TopRight, new Vector2(-16, -56), new Vector2(560, 300), WindowKit.TopRight);
+        var plot = k.Ui("stats_plot", graph, WindowKit.TopRight, new Vector2(-16, -56), new Vector2(560, 300), WindowKit.TopRight);
         view.Image = WindowKit.Image(plot, null, 0, Color.white, false);
         view.AxisY = new UiLabel[3];
         for (int i = 0; i < 3; i++)
@@ -69,9 +69,9 @@ public sealed class StatsWindow : TownWindow
         view.WithoutData = k.Words(empty, TextKeys.Stats.NoSamples, 28, WindowKit.Ink);
 
         // the best milestone times, four columns of six
-        var miles = k.Ui("estat_metas", panel, WindowKit.BottomLeft, new Vector2(40, 24), new Vector2(1640, 300), WindowKit.BottomLeft);
+        var miles = k.Ui("stats_goals", panel, WindowKit.BottomLeft, new Vector2(40, 24), new Vector2(1640, 300), WindowKit.BottomLeft);
         WindowKit.Image(miles, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.12f), false);
-        var mc = k.Ui("estat_metas_titulo", miles, WindowKit.TopLeft, new Vector2(20, -6), new Vector2(800, 44), WindowKit.TopLeft);
+        var mc = k.Ui("stats_goals_title", miles, WindowKit.TopLeft, new Vector2(20, -6), new Vector2(800, 44), WindowKit.TopLeft);
         k.Words(mc, TextKeys.Stats.BestMilestoneTimes, 30, WindowKit.Ink, TextAnchor.MiddleLeft);
         int n = m.MilesValue?.Length ?? 22;
         view.Goals = new UiLabel[n];
@@ -83,7 +83,7 @@ public sealed class StatsWindow : TownWindow
             var goal = k.Ui("valor", cell, WindowKit.Left, Vector2.Zero, new Vector2(220, 40), WindowKit.Left);
             view.Goals[i] = WindowKit.Text(goal, "", 28, WindowKit.Ink, TextAnchor.MiddleLeft);
             view.Goals[i].minFontSize = 14;
-            var time = k.Ui("tempo", cell, WindowKit.Right, Vector2.Zero, new Vector2(170, 40), WindowKit.Right);
+            var time = k.Ui("elapsed", cell, WindowKit.Right, Vector2.Zero, new Vector2(170, 40), WindowKit.Right);
             view.Times[i] = WindowKit.Text(time, "", 28, Color.Hex(0x8A5A00), TextAnchor.MiddleRight);
             view.Times[i].minFontSize = 14;
         }
@@ -238,7 +238,7 @@ public sealed class StatisticsWindowView : Component
             }
             c.FillCircle(px, py, 6, ink);
         }
-        if (graph == null) graph = new Picture("grafico_cps", c.Width, c.Height);
+        if (graph == null) graph = new Picture("chart_cps", c.Width, c.Height);
         c.CopyTo(graph.Pixels);
         graph.Version++;
         Image.sprite = graph;

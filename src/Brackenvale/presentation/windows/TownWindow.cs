@@ -3,7 +3,7 @@ namespace Brackenvale.Presentation.Windows;
 
 /// <summary>
 /// A window of the town: the class that builds it (with <see cref="WindowKit"/>) owns its parts and
-/// is what the window root finds it by, <c>m.janelas.Open&lt;SettingsWindow&gt;()</c>. The kit fills
+/// is what the window root finds it by, <c>m.WindowRoot.Open&lt;SettingsWindow&gt;()</c>. The kit fills
 /// <see cref="Root"/>, <see cref="Panel"/>, <see cref="Anim"/> and <see cref="Entry"/> when the
 /// window is made (<see cref="WindowKit.Window"/>).
 /// </summary>

@@ -47,16 +47,16 @@ static class UiScaleSetting
 {
     public static void Build(WindowKit k, TownScene m, SceneObject panel)
     {
-        var holder = k.Scene.Create("escala_ui", null, Space.Ui);
+        var holder = k.Scene.Create("ui_scale_setting", null, Space.Ui);
         var scale = holder.AddComponent<InterfaceSizeSetting>();
 
-        var cap = k.Ui("escala_legenda", panel, WindowKit.TopLeft, new Vector2(1325, -648), new Vector2(400, 46));
+        var cap = k.Ui("scale_caption", panel, WindowKit.TopLeft, new Vector2(1325, -648), new Vector2(400, 46));
         k.Words(cap, TextKeys.Settings.InterfaceSize, 32, WindowKit.Ink);
         var less = k.Button("btn_scale_minus", panel, WindowKit.TopLeft, new Vector2(1185, -708), new Vector2(90, 68), k.Art.ButtonBlue, () => scale.Change(-1));
         WindowKit.Text(k.Ui("txt", less, WindowKit.Mid, Vector2.Zero, new Vector2(80, 70)), "-", 52, Color.white, TextAnchor.MiddleCenter, true);
         var more = k.Button("btn_scale_plus", panel, WindowKit.TopLeft, new Vector2(1465, -708), new Vector2(90, 68), k.Art.ButtonBlue, () => scale.Change(1));
         WindowKit.Text(k.Ui("txt", more, WindowKit.Mid, Vector2.Zero, new Vector2(80, 70)), "+", 52, Color.white, TextAnchor.MiddleCenter, true);
-        var value = k.Ui("txt_escala", panel, WindowKit.TopLeft, new Vector2(1325, -708), new Vector2(170, 64));
+        var value = k.Ui("txt_scale", panel, WindowKit.TopLeft, new Vector2(1325, -708), new Vector2(170, 64));
         scale.Text = WindowKit.Text(value, scale.Percent + " %", 40, WindowKit.Ink);
 
         var stats = k.Button("btn_statistics", panel, WindowKit.TopLeft, new Vector2(34, -22), new Vector2(300, 100), k.Art.ButtonGreen, () => StatsWindow.OpenOfSettings(k.Scene.Get<TownScene>()), WindowKit.TopLeft);

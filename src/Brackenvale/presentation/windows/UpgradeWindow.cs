@@ -23,10 +23,10 @@ public sealed class UpgradeWindow : TownWindow
     public UpgradeWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
-        var w = k.Window(this, "janela_up", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
+        var w = k.Window(this, "window_upgrade", new Vector2(1240, 440), WindowKit.Bottom, new Vector2(0, 12));
         var panel = w.Panel;
         k.CloseButton(w);
-        var title = k.Ui("up_titulo_txt", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(900, 80));
+        var title = k.Ui("up_title_txt", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(900, 80));
         Title = WindowKit.Text(title, "", 52, WindowKit.Ink);
 
         // one line each, wide enough for the longest amounts: the next-level text lines up with the second line

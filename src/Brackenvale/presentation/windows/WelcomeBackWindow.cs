@@ -11,12 +11,12 @@ public sealed class WelcomeBackWindow : TownWindow
     public WelcomeBackWindow(WindowKit k, TownScene m)
     {
         var a = k.Art;
-        var win = k.Window(this, "janela_welcome_back", new Vector2(1120, 600), order: 110);
+        var win = k.Window(this, "window_welcome_back", new Vector2(1120, 600), order: 110);
         var panel = win.Panel;
         k.CloseButton(win);
-        k.Caption(panel, "titulo45", TextKeys.WelcomeBack.Title, new Vector2(0.5f, 1), new Vector2(0, -66), new Vector2(860, 84), 60, WindowKit.Ink);
+        k.Caption(panel, "title45", TextKeys.WelcomeBack.Title, new Vector2(0.5f, 1), new Vector2(0, -66), new Vector2(860, 84), 60, WindowKit.Ink);
 
-        var coin = k.Ui("moeda", panel, WindowKit.Mid, new Vector2(-472, 40), new Vector2(100, 100));
+        var coin = k.Ui("coin", panel, WindowKit.Mid, new Vector2(-472, 40), new Vector2(100, 100));
         WindowKit.Image(coin, a.CoinIcon, 0, null, false);
         var txt = k.Ui("welcome_txt", panel, WindowKit.Mid, new Vector2(75, 40), new Vector2(940, 190));
         Message = WindowKit.Text(txt, "", 42, WindowKit.Ink);
@@ -26,6 +26,6 @@ public sealed class WelcomeBackWindow : TownWindow
         txt.AddComponent<WelcomeBackText>();
 
         var ok = k.Button("btn_cool", panel, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(340, 120), a.ButtonGreen, Hide);
-        k.Caption(ok, "titulo44", TextKeys.Common.Cool, WindowKit.Mid, Vector2.Zero, new Vector2(300, 100), 48, Color.white, TextAnchor.MiddleCenter, true);
+        k.Caption(ok, "title44", TextKeys.Common.Cool, WindowKit.Mid, Vector2.Zero, new Vector2(300, 100), 48, Color.white, TextAnchor.MiddleCenter, true);
     }
 }

@@ -14,8 +14,8 @@ namespace Brackenvale.Presentation.Windows;
 ///
 ///     public MilesWindow(WindowKit k, TownScene m)
 ///     {
-///         var w = k.Window(this, "janela_miles", new Vector2(1200, 700)); // centred below the top bar
-///         k.Title(w, "titulo", TextKeys.Milestones.Title);              // the text of a key
+///         var w = k.Window(this, "window_milestones", new Vector2(1200, 700)); // centred below the top bar
+///         k.Title(w, "title", TextKeys.Milestones.Title);              // the text of a key
 ///         k.CloseButton(w);                                             // closes by the convention
 ///         Count = WindowKit.Text(k.Ui("txt_count", w.Panel, WindowKit.Mid, Vector2.Zero, new Vector2(600, 80)), "", 40, WindowKit.Ink);
 ///         k.Button("btn_reset", w.Panel, WindowKit.Bottom, new Vector2(0, 50), new Vector2(340, 130),
@@ -121,9 +121,9 @@ public sealed class WindowKit
     public UiLabel Title(UiWindow w, string name, string key, float topOffset = -60, float font = 56) =>
         Caption(w.Panel, name, key, Top, new Vector2(0, topOffset), new Vector2(800, 80), font, Ink);
 
-    /// <summary>A window's title named "titulo" that reads English until it starts, along the top of its panel.</summary>
+    /// <summary>A window's title named "title" that reads English until it starts, along the top of its panel.</summary>
     public UiLabel Title(UiWindow w, string key, float topOffset = -60, float font = 56) =>
-        Words(Ui("titulo", w.Panel, Top, new Vector2(0, topOffset), new Vector2(800, 80)), key, font, Ink);
+        Words(Ui("title", w.Panel, Top, new Vector2(0, topOffset), new Vector2(800, 80)), key, font, Ink);
 
     /// <summary>A caption of <paramref name="key"/> on <paramref name="o"/>: English until it starts, then the game's language.</summary>
     public UiLabel Words(SceneObject o, string key, float font, Color color, TextAnchor align = TextAnchor.MiddleCenter)
@@ -169,7 +169,7 @@ public sealed class WindowKit
     }
 
     /// <summary>
-    /// The "fechar" button in the panel's top-right corner: closes the window by the convention.
+    /// The "close" button in the panel's top-right corner: closes the window by the convention.
     /// The back key closes the window only while this button could (a window that holds itself
     /// open, a spinning wheel say, makes it not interactable).
     /// </summary>
@@ -192,9 +192,9 @@ public sealed class WindowKit
     {
         var size = new Vector2(300, 120);
         var y = Button(yesName, w.Panel, Bottom, new Vector2(-190, 56), size, Art.ButtonGreen, yes, Bottom);
-        Caption(y, "titulo21", TextKeys.Common.Yes, Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
+        Caption(y, "title21", TextKeys.Common.Yes, Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
         var n = Button(noName, w.Panel, Bottom, new Vector2(190, 56), size, Art.ButtonRed, no, Bottom);
-        Caption(n, "titulo43", TextKeys.Common.No, Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
+        Caption(n, "title43", TextKeys.Common.No, Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
         if (w.Entry != null)
         {
             var yb = y.GetComponent<UiButton>();
@@ -248,10 +248,10 @@ public sealed class WindowKit
 
         // the middle of the view, in units up from the panel's bottom edge
         float y = view.Anchor.Y * panel.Size.Y + view.LocalPosition.Y + (0.5f - view.Pivot.Y) * view.Size.Y;
-        var left = Ui("seta_esq", panel, BottomLeft, new Vector2(22, y), new Vector2(64, 110), Left);
+        var left = Ui("arrow_left", panel, BottomLeft, new Vector2(22, y), new Vector2(64, 110), Left);
         Image(left, Art.ScrollArrowLeft);
         left.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(2 * wheelStep, 0));
-        var right = Ui("seta_dir", panel, BottomRight, new Vector2(-22, y), new Vector2(64, 110), Right);
+        var right = Ui("arrow_right", panel, BottomRight, new Vector2(-22, y), new Vector2(64, 110), Right);
         Image(right, Art.ScrollArrowRight);
         right.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(-2 * wheelStep, 0));
         var arrows = view.AddComponent<ScrollArrows>();
@@ -282,7 +282,7 @@ public sealed class WindowKit
         // the screen below the top bar, where panels are placed
         var area = Ui(name + "_area", w, Bottom, Vector2.Zero, Vector2.Zero, Bottom);
         UiStretch.Set(area, Vector2.Zero, Vector2.One, new Vector2(0, -TopBar));
-        var panel = Panel(name + "_painel", area, a, offset, size, a);
+        var panel = Panel(name + "_panel", area, a, offset, size, a);
         FitToScreen.In(area, size + 2 * new Vector2(Math.Abs(offset.X), Math.Abs(offset.Y)) + new Vector2(16, 16), true);
         var anim = Animate(w, panel);
         w.SetActive(false);

@@ -26,7 +26,7 @@ public sealed class CameraTests
     static TownScene M(HeadlessHost h) => h.Scene.Get<TownScene>();
 
     // The camera at (0, 0, -10), half-height 5 on a 1280x720 screen (72 pixels per unit), bounds
-    // ±20 by ±15, and a 2x2 house "casa" at the origin.
+    // ±20 by ±15, and a 2x2 house "house" at the origin.
     static HeadlessHost Town(Action<Scene> more = null) =>
         TownHost.Start(null, new DateTime(2024, 3, 1, 12, 0, 0), 1, "en", scene =>
         {
@@ -41,7 +41,7 @@ public sealed class CameraTests
             d.LimYDown = -15;
             c.AddComponent<PinchTestOne>();
 
-            var house = scene.Create("casa");
+            var house = scene.Create("house");
             house.AddComponent<BoxCollider>().size = new Vector2(2, 2);
             house.AddComponent<TapProbe>();
             more?.Invoke(scene);
@@ -49,7 +49,7 @@ public sealed class CameraTests
 
     static Camera Cam(HeadlessHost h) => h.Scene.MainCamera;
     static CameraDragMove DragMove(HeadlessHost h) => h.Find("Main Camera").GetComponent<CameraDragMove>();
-    static TapProbe House(HeadlessHost h) => h.Find("casa").GetComponent<TapProbe>();
+    static TapProbe House(HeadlessHost h) => h.Find("house").GetComponent<TapProbe>();
 
     static void Release(HeadlessHost h, Vector2 at)
     {
@@ -73,7 +73,7 @@ public sealed class CameraTests
         Release(h, to);
 
         // The house is under the finger again at the release in every case.
-        Assert.Equal(h.Find("casa"), h.Scene.Router.Hit(to).handler);
+        Assert.Equal(h.Find("house"), h.Scene.Router.Hit(to).handler);
         Assert.Equal(taps, House(h).Taps);
     }
 
@@ -308,9 +308,9 @@ public sealed class CameraTests
     {
         using var h = Town(scene =>
         {
-            var content = scene.Create("conteudo", null, Space.Ui);
-            var a = scene.Create("seta_esq", null, Space.Ui);
-            var b = scene.Create("seta_dir", null, Space.Ui);
+            var content = scene.Create("content", null, Space.Ui);
+            var a = scene.Create("arrow_left", null, Space.Ui);
+            var b = scene.Create("arrow_right", null, Space.Ui);
             a.SetActive(!left);
             b.SetActive(!dir);
             content.LocalPosition = vertical ? new Vector3(0, v, 0) : new Vector3(v, 0, 0);
@@ -322,8 +322,8 @@ public sealed class CameraTests
             s.PosMax = posMax;
         });
         h.Advance(0.05);
-        Assert.Equal(left, h.Find("seta_esq").ActiveSelf);
-        Assert.Equal(dir, h.Find("seta_dir").ActiveSelf);
+        Assert.Equal(left, h.Find("arrow_left").ActiveSelf);
+        Assert.Equal(dir, h.Find("arrow_right").ActiveSelf);
     }
 
 }

@@ -35,7 +35,7 @@ public class DecorationTests
         {
             for (int i = 0; i < 30; i++)
             {
-                var o = scene.Create("nuvem");
+                var o = scene.Create("cloud");
                 o.AddComponent<SpriteRenderer>();
                 var n = o.AddComponent<DriftingCloud>();
                 (n.MinX, n.MaxX, n.MinY, n.MaxY) = (-10, 10, -5, 5);
@@ -57,7 +57,7 @@ public class DecorationTests
         DriftingCloud n = null;
         using var h = Bare(scene =>
         {
-            var o = scene.Create("nuvem");
+            var o = scene.Create("cloud");
             n = o.AddComponent<DriftingCloud>();
             (n.MinX, n.MaxX, n.MinY, n.MaxY) = (-30, 30, -20, 20);
         });
@@ -104,10 +104,10 @@ public class DecorationTests
     {
         using var h = Bare(scene =>
         {
-            scene.Create("roda").AddComponent<Spin>();
+            scene.Create("wheel").AddComponent<Spin>();
             scene.Create("smoke").AddComponent<RemoveAfter>().Time = 0.5f;
         });
-        var wheel = h.Find("roda");
+        var wheel = h.Find("wheel");
         long s0 = h.Scene.Time.fixedStepCount;
         h.Advance(0.45);
         long steps = h.Scene.Time.fixedStepCount - s0;
@@ -123,7 +123,7 @@ public class DecorationTests
     public void TheRoostersBarnOpensItsWindowOnATapAndGlidesTheCamera()
     {
         using var g = TestGame.Start();
-        var rooster = g.Host.Find("galo");
+        var rooster = g.Host.Find("rooster");
         var router = g.Host.Scene.Router;
         var cam = g.Host.Scene.MainCamera;
 
@@ -131,7 +131,7 @@ public class DecorationTests
         cam.position = new Vector3(-14, 0.6f, -10);
         g.Host.Frame();
         var at = router.CentreOf(rooster);
-        Assert.Equal("galo", router.Hit(at).handler?.Name);
+        Assert.Equal("rooster", router.Hit(at).handler?.Name);
         var input = g.Host.Scene.Input;
         input.PointerMove(at);
         input.PointerDown(at);
@@ -142,7 +142,7 @@ public class DecorationTests
             g.Host.Frame();
         }
         for (int i = 0; i < 30; i++) g.Host.Frame();    // the map settles back under the finger
-        Assert.Equal("galo", router.Hit(at).handler?.Name);
+        Assert.Equal("rooster", router.Hit(at).handler?.Name);
         Assert.False(g.M.Selecting);
         input.PointerUp(at);
         g.Host.Frame();
@@ -176,8 +176,8 @@ public class DecorationTests
     public void TheRoosterWindowSpeaksTheGamesLanguage(string language, string title, string text)
     {
         using var g = TestGame.Start(language);
-        Assert.Equal(title, g.Host.Find("galo_titulo").GetComponent<UiLabel>().text);
-        Assert.Equal(text, g.Host.Find("galo_texto").GetComponent<UiLabel>().text);
+        Assert.Equal(title, g.Host.Find("rooster_title").GetComponent<UiLabel>().text);
+        Assert.Equal(text, g.Host.Find("rooster_text").GetComponent<UiLabel>().text);
     }
 
     static IEnumerable<SceneObject> AllBelow(SceneObject o)
@@ -188,8 +188,8 @@ public class DecorationTests
     }
 
     [Theory]
-    [InlineData("casa_halloween")]
-    [InlineData("galo")]
+    [InlineData("halloween_house")]
+    [InlineData("rooster")]
     [InlineData("cata_vento")]
     [InlineData("cata_vento_roda")]
     public void TheHauntedHouseTheBarnAndItsPinwheelStandClearOfEveryRoadLotBuildingAndTree(string name)
@@ -203,7 +203,7 @@ public class DecorationTests
                 var sr = o.GetComponent<SpriteRenderer>();
                 // the pinwheel's post carries its wheel
                 bool sameThing = o == mine || o.Parent == mine || mine.Parent == o;
-                if (sameThing || sr?.Picture == null || !o.ActiveInHierarchy || o.Name == "relva" || o.GetComponent<DriftingCloud>() != null) continue;
+                if (sameThing || sr?.Picture == null || !o.ActiveInHierarchy || o.Name == "grass" || o.GetComponent<DriftingCloud>() != null) continue;
                 var r = WindowLayoutTests.Drawn(sr);
                 Assert.False(r.Overlaps(drawn), $"{o.Name} at {o.Position} ({r}) overlaps {name} ({drawn})");
             }

@@ -8,8 +8,8 @@ public class TutorialTests
     /// <summary>Each page: the object the camera glides to, the camera's offset from it, and whether that object flashes.</summary>
     static readonly (string target, float dx, float dy, bool flashes)[] pages =
     {
-        ("moeda_grande", 2, 1, false),
-        ("moeda_grande", 2, 1, true),
+        ("big_coin", 2, 1, false),
+        ("big_coin", 2, 1, true),
         ("coin_building", 1.5f, 0.8f, true),
         ("lot0", 1, 0.7f, true),
         ("lot0", 1, 0.7f, true),
@@ -19,8 +19,8 @@ public class TutorialTests
         ("gem_lot0", 2, 0.5f, true),
         ("PowerUp", 1, 1.2f, true),
         ("perks_monument", 1, 1.2f, true),
-        ("moeda_grande", 2, -0.1f, false),
-        ("moeda_grande", 2, -0.1f, false),
+        ("big_coin", 2, -0.1f, false),
+        ("big_coin", 2, -0.1f, false),
     };
 
     /// <summary>A first start, past the opening of the tutorial and its first glide.</summary>
@@ -79,7 +79,7 @@ public class TutorialTests
         Assert.Equal("Next", m.Window<TutorialWindow>().NextLabel.text);
         AssertPage(g, 0);
         // the town does not take taps under the tutorial
-        g.Host.Tap("moeda_grande");
+        g.Host.Tap("big_coin");
         Assert.Equal(100, m.Gold);
 
         for (int page = 1; page <= 11; page++)
@@ -100,7 +100,7 @@ public class TutorialTests
 
         using var g = FirstStart();
         Next(g);
-        var sr = Sprite(g, "moeda_grande");
+        var sr = Sprite(g, "big_coin");
         var seen = new List<float>();
         for (int i = 0; i < 60; i++)
         {
@@ -161,7 +161,7 @@ public class TutorialTests
         Assert.Equal(1, PreferenceStore.Open(dir).GetInt("tutorial"));
         g.Host.Advance(0.5);
         AssertPage(g, 12); // the last glide goes back to the coin
-        g.Host.Tap("moeda_grande");
+        g.Host.Tap("big_coin");
         Assert.Equal(101, m.Gold);
 
         g.Restart();
@@ -218,7 +218,7 @@ public class TutorialTests
         Assert.False(g.M.Window<LeaveWindow>().Root.ActiveSelf);
         Assert.True(g.M.Window<TutorialWindow>().Root.ActiveSelf);
         Assert.True(g.M.InterfaceShown);
-        g.Host.Tap("moeda_grande");
+        g.Host.Tap("big_coin");
         Assert.Equal(100, g.M.Gold);
     }
 
@@ -284,7 +284,7 @@ public class LanguageSwitchTests
         Assert.Equal(gems, m.Gems);
         Assert.Equal(0, g.Lot(0).N);
         Assert.EndsWith("/seg.", m.TextIncomePerSecond.text);
-        Assert.Equal("Definições", g.Host.Find("janela_settings").FindDescendant("titulo40").GetComponent<UiLabel>().text);
+        Assert.Equal("Definições", g.Host.Find("window_settings").FindDescendant("title40").GetComponent<UiLabel>().text);
         Assert.Equal(Color.white, Flag(g, "flag_pt").color);
         Assert.False(m.InterfaceShown);
         Assert.False(m.Window<TutorialWindow>().Root.ActiveSelf);

@@ -5,10 +5,6 @@ namespace Brackenvale.Tests.Presentation.Windows;
 /// <summary>The milestone window, the hall, the wheel and the rank-up popup keep below the top bar at any window size.</summary>
 public class GoalsLayoutTests
 {
-    static bool Inside(RectF outer, RectF inner, float margin) =>
-        inner.X >= outer.X + margin - 0.01f && inner.Y >= outer.Y + margin - 0.01f &&
-        inner.XMax <= outer.XMax - margin + 0.01f && inner.YMax <= outer.YMax - margin + 0.01f;
-
     [Theory]
     [MemberData(nameof(WindowLayoutTests.Sizes), MemberType = typeof(WindowLayoutTests))]
     public void TheGoalsWindowsAndTheRankUpPopupFitBelowTheTopBar(int w, int h)
@@ -25,10 +21,10 @@ public class GoalsLayoutTests
             var window = shown.Root;
             shown.Show();
             g.Host.Advance(0.3);
-            var panel = UiLayout.RectOf(window.FindDescendant(window.Name + "_painel"));
-            Assert.True(Inside(free, panel, 0), $"{window.Name} at {w}x{h}: {panel} outside {free}");
+            var panel = UiLayout.RectOf(window.FindDescendant(window.Name + "_panel"));
+            Assert.True(WindowLayoutTests.Inside(free, panel, 0), $"{window.Name} at {w}x{h}: {panel} outside {free}");
             var close = UiLayout.RectOf(window.FindDescendant("close") ?? window.FindDescendant("close_gamble"));
-            Assert.True(Inside(panel, close, 16), $"the close button of {window.Name} at {w}x{h}: {close} not inside {panel}");
+            Assert.True(WindowLayoutTests.Inside(panel, close, 16), $"the close button of {window.Name} at {w}x{h}: {close} not inside {panel}");
             shown.Hide();
             g.Host.Advance(0.3);
         }
@@ -41,6 +37,6 @@ public class GoalsLayoutTests
         var pop = g.Host.Find("Achievement_Unlocked");
         Assert.True(pop.ActiveSelf);
         var r = UiLayout.RectOf(pop);
-        Assert.True(Inside(free, r, 0), $"the rank-up popup at {w}x{h}: {r} outside {free}");
+        Assert.True(WindowLayoutTests.Inside(free, r, 0), $"the rank-up popup at {w}x{h}: {r} outside {free}");
     }
 }

@@ -160,7 +160,7 @@ public class KeyTests
         Assert.False(list.ActiveSelf);
         // and a tap on it puts it away
         g.Host.Key(key);
-        g.Host.Tap(KeysOverlay.Name + "_painel");
+        g.Host.Tap(KeysOverlay.Name + "_panel");
         Assert.False(list.ActiveSelf);
     }
 

@@ -26,7 +26,8 @@ public class WindowLayoutTests
         return g;
     }
 
-    static bool Inside(RectF outer, RectF inner, float margin) =>
+    /// <summary>Whether <paramref name="inner"/> lies inside <paramref name="outer"/> at least <paramref name="margin"/> from its edges.</summary>
+    internal static bool Inside(RectF outer, RectF inner, float margin) =>
         inner.X >= outer.X + margin - 0.01f && inner.Y >= outer.Y + margin - 0.01f &&
         inner.XMax <= outer.XMax - margin + 0.01f && inner.YMax <= outer.YMax - margin + 0.01f;
 
@@ -87,7 +88,7 @@ public class WindowLayoutTests
             Assert.Equal(percent / 100f, g.Host.Scene.UiZoom);
             var ui = g.Host.Scene.UiSize;
             // the top bar, as it is drawn (narrowed when the screen is too narrow for it at this size)
-            var bar = UiLayout.RectOf(g.Host.Find("barra_topo"));
+            var bar = UiLayout.RectOf(g.Host.Find("top_bar"));
             Assert.Equal(ui.Y, bar.YMax, 2);
             var free = new RectF(0, 0, ui.X, bar.Y);
             // every window the window root knows
@@ -96,11 +97,11 @@ public class WindowLayoutTests
                 var window = shown.Root;
                 shown.Show();
                 g.Host.Advance(0.3);
-                var panel = UiLayout.RectOf(window.FindDescendant(window.Name + "_painel"));
+                var panel = UiLayout.RectOf(window.FindDescendant(window.Name + "_panel"));
                 Assert.True(Inside(free, panel, 0), $"{window.Name} at {w}x{h}: {panel} outside {free}");
                 // a window drawn smaller to fit keeps its margins in proportion
-                float k = window.FindDescendant(window.Name + "_painel").Parent.LossyScale.X;
-                foreach (var b in Below(window.FindDescendant(window.Name + "_painel")))
+                float k = window.FindDescendant(window.Name + "_panel").Parent.LossyScale.X;
+                foreach (var b in Below(window.FindDescendant(window.Name + "_panel")))
                 {
                     if (b.GetComponent<UiButton>() == null || UnderAScrollList(b)) continue;
                     var r = UiLayout.RectOf(b);
@@ -109,7 +110,7 @@ public class WindowLayoutTests
                 // the close button sits clear of every other button
                 var close = window.FindDescendant("close");
                 if (close != null)
-                    foreach (var b in Below(window.FindDescendant(window.Name + "_painel")))
+                    foreach (var b in Below(window.FindDescendant(window.Name + "_panel")))
                         if (b != close && b.ActiveInHierarchy && b.GetComponent<UiButton>() != null && !UnderAScrollList(b) && !Below(close).Contains(b))
                             Assert.False(UiLayout.RectOf(close).Overlaps(UiLayout.RectOf(b)), $"the close button of {window.Name} at {w}x{h} overlaps {b.Name}");
                 shown.Hide();
@@ -120,10 +121,10 @@ public class WindowLayoutTests
             // the list of keys, and every row of it
             var keys = g.Host.Find(KeysOverlay.Name);
             g.Host.Key(Key.F1);
-            var list = UiLayout.RectOf(g.Host.Find(KeysOverlay.Name + "_painel"));
+            var list = UiLayout.RectOf(g.Host.Find(KeysOverlay.Name + "_panel"));
             Assert.True(Inside(free, list, 0), $"the list of keys at {w}x{h}: {list} outside {free}");
             foreach (var b in Below(keys))
-                if (b.Name.StartsWith("task") || b.Name.StartsWith("tecla"))
+                if (b.Name.StartsWith("task") || b.Name.StartsWith("key_row"))
                     Assert.True(Inside(list, UiLayout.RectOf(b), 16 * b.Parent.LossyScale.X), $"{b.Name} of the list of keys at {w}x{h} leaves its frame {list}");
             g.Host.Key(Key.F1);
             Assert.False(keys.ActiveSelf);
@@ -133,7 +134,7 @@ public class WindowLayoutTests
             var popup = UiLayout.RectOf(m.GemsWon);
             Assert.True(Inside(free, popup, 0), $"the gem popup at {w}x{h}: {popup} outside {free}");
             // the gems and the perk-point counter below them each keep their own room in the popup
-            var gems = Union(UiLayout.RectOf(m.GemsWon.FindDescendant("gema")), UiLayout.RectOf(m.GemsWon.FindDescendant("txt_roxos")));
+            var gems = Union(UiLayout.RectOf(m.GemsWon.FindDescendant("gem")), UiLayout.RectOf(m.GemsWon.FindDescendant("txt_gems")));
             var counter = UiLayout.RectOf(m.GemsWon.FindDescendant("perks"));
             float kp = m.GemsWon.LossyScale.X;
             Assert.True(Inside(popup, counter, 8 * kp), $"the perk points of the gem popup at {w}x{h}: {counter} leave the popup {popup}");
@@ -141,10 +142,10 @@ public class WindowLayoutTests
             Assert.True(gems.Y >= counter.YMax, $"the gems {gems} and the perk points {counter} of the gem popup overlap");
 
             // the services menu drops below the top bar, whole on the screen
-            var menu = g.Host.Find("menu_servicos");
+            var menu = g.Host.Find("services_menu");
             menu.GetComponent<Animator>().SetBool("visivel", true);
             g.Host.Advance(0.3);
-            var mr = UiLayout.RectOf(g.Host.Find("menu_servicos_painel"));
+            var mr = UiLayout.RectOf(g.Host.Find("services_menu_panel"));
             Assert.True(Inside(free, mr, 0), $"the services menu at {w}x{h}: {mr} outside {free}");
             foreach (var b in Below(menu))
                 if (b.GetComponent<UiButton>() != null)
@@ -158,15 +159,15 @@ public class WindowLayoutTests
     {
         using var g = At(w, h);
         var scene = g.Host.Scene;
-        var bar = UiLayout.RectOf(g.Host.Find("barra_topo"));
+        var bar = UiLayout.RectOf(g.Host.Find("top_bar"));
         Assert.Equal(scene.UiSize.Y - WindowKit.TopBar, bar.Y, 2);
-        foreach (var name in new[] { "painel_gold", "Panel_gold_s", "painel_gemas", "painel_info", "btn_settings", "btn_servicos" })
+        foreach (var name in new[] { "panel_gold", "Panel_gold_s", "panel_gems", "panel_info", "btn_settings", "btn_services" })
         {
             var r = UiLayout.RectOf(g.Host.Find(name));
             Assert.True(Inside(bar, r, 0), $"{name} at {w}x{h}: {r} leaves the top bar {bar}");
         }
-        var services = UiLayout.RectOf(g.Host.Find("btn_servicos"));
-        foreach (var name in new[] { "painel_gemas", "painel_info" })
+        var services = UiLayout.RectOf(g.Host.Find("btn_services"));
+        foreach (var name in new[] { "panel_gems", "panel_info" })
             Assert.False(services.Overlaps(UiLayout.RectOf(g.Host.Find(name))), $"the services button at {w}x{h} overlaps {name}");
 
         // a lot shows whole below the bar, or not at all
@@ -191,8 +192,8 @@ public class WindowLayoutTests
     public void TheCountersKeepToTheTopBarAtEveryInterfaceSize(int w, int h, int percent)
     {
         using var g = At(w, h, "pt", percent);
-        var bar = UiLayout.RectOf(g.Host.Find("barra_topo"));
-        var names = new[] { "painel_gold", "painel_gemas", "btn_servicos", "painel_info", "btn_settings" };
+        var bar = UiLayout.RectOf(g.Host.Find("top_bar"));
+        var names = new[] { "panel_gold", "panel_gems", "btn_services", "panel_info", "btn_settings" };
         var rects = names.Select(n => UiLayout.RectOf(g.Host.Find(n))).ToArray();
         for (int i = 0; i < names.Length; i++)
         {
@@ -215,7 +216,7 @@ public class WindowLayoutTests
         Assert.Equal(1f, scene.UiZoom);
         g.Host.Tap("btn_scale_plus");
         Assert.Equal(1.05f, scene.UiZoom, 4);
-        Assert.Equal("105 %", g.Host.Find("txt_escala").GetComponent<UiLabel>().text);
+        Assert.Equal("105 %", g.Host.Find("txt_scale").GetComponent<UiLabel>().text);
         for (int i = 0; i < 20; i++) g.Host.Tap("btn_scale_plus");
         Assert.Equal(1.5f, scene.UiZoom, 4);
         for (int i = 0; i < 30; i++) g.Host.Tap("btn_scale_minus");
@@ -246,9 +247,9 @@ public class WindowLayoutTests
         UiLayout.Ordered(g.Host.Scene, order);
         int window = order.IndexOf(g.M.Window<BuyWindow>().Root);
         Assert.True(window >= 0);
-        foreach (var name in new[] { "Txt_Gold", "Txt_gold_s", "Txt_Gold_roxo" })
+        foreach (var name in new[] { "Txt_Gold", "Txt_gold_s", "Txt_Gems" })
             Assert.True(order.IndexOf(g.Host.Find(name)) > window, name + " is drawn under the buy window's backdrop");
-        foreach (var name in new[] { "btn_settings", "barra_topo" })
+        foreach (var name in new[] { "btn_settings", "top_bar" })
             Assert.True(order.IndexOf(g.Host.Find(name)) < window, name + " is drawn over the buy window's backdrop");
     }
 
@@ -259,7 +260,7 @@ public class WindowLayoutTests
         var b = g.Host.Find("btn_buy29");
         var face = UiLayout.RectOf(b);
         var parts = new List<(string name, RectF rect)>();
-        foreach (var name in new[] { "titulo", "income", "cost", "imagem", "moeda" })
+        foreach (var name in new[] { "title", "income", "cost", "picture", "coin" })
             parts.Add((name, UiLayout.RectOf(b.FindDescendant(name))));
         foreach (var (name, r) in parts)
             Assert.True(Inside(face, r, 5), $"{name} of a buy button: {r} not inside its frame {face}");
@@ -297,7 +298,7 @@ public class WindowLayoutTests
         var m = g.M;
         Assert.True(m.Window<UpgradeWindow>().Root.ActiveSelf);
         var scene = g.Host.Scene;
-        var panel = UiLayout.RectOf(m.Window<UpgradeWindow>().Root.FindDescendant("janela_up_painel"));
+        var panel = UiLayout.RectOf(m.Window<UpgradeWindow>().Root.FindDescendant("window_upgrade_panel"));
         foreach (var (label, lines) in new[] { (m.Window<UpgradeWindow>().Income, 2), (m.Window<UpgradeWindow>().NextIncome, 1) })
         {
             var r = UiLayout.RectOf(label.gameObject);
@@ -317,8 +318,8 @@ public class WindowLayoutTests
     {
         using var g = At(1280, 720, language);
         var scene = g.Host.Scene;
-        var saves = g.Host.Find("janela_saves");
-        foreach (var name in new[] { "h_data", "h_moedas", "h_tempo" })
+        var saves = g.Host.Find("window_saves");
+        foreach (var name in new[] { "h_date", "h_coins", "h_time" })
         {
             var label = saves.FindDescendant(name).GetComponent<UiLabel>();
             var r = UiLayout.RectOf(label.gameObject);

@@ -23,7 +23,7 @@ public class WindowTests
         g.Host.Key(Key.Escape);                     // the bare town: the leave question
         Assert.True(m.Window<LeaveWindow>().Root.ActiveSelf);
         Assert.True(m.InterfaceShown);
-        Assert.Equal("Exit Game", g.Host.Find("janela_sair").FindDescendant("titulo62").GetComponent<UiLabel>().text);
+        Assert.Equal("Exit Game", g.Host.Find("window_leave").FindDescendant("title62").GetComponent<UiLabel>().text);
         g.Host.Advance(0.3);
         g.Host.Key(Key.Escape);                     // over the question: "No"
         g.Host.Advance(0.3);
@@ -33,11 +33,11 @@ public class WindowTests
     }
 
     [Theory]
-    [InlineData("lot0", "janela")]
-    [InlineData("milestones_stone", "janela_miles")]
-    [InlineData("Gamble", "janela_gamble")]
-    [InlineData("coin_building", "janela_up_moeda")]
-    [InlineData("btn_settings", "janela_settings")]
+    [InlineData("lot0", "window_buy")]
+    [InlineData("milestones_stone", "window_milestones")]
+    [InlineData("Gamble", "window_gamble")]
+    [InlineData("coin_building", "window_upgrade_coin_building")]
+    [InlineData("btn_settings", "window_settings")]
     public void OneBackKeyClosesTheOpenWindowWithoutAskingToLeave(string opener, string window)
     {
         using var g = TestGame.Start();
