@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 
 namespace Brackenvale.Benchmarks;
 
-// CalculaValor runs on every income tick of every lot and on every counter refresh, so it
+// ComputeValue runs on every income tick of every lot and on every counter refresh, so it
 // has to stay cheap across the whole range of amounts the game reaches.
 [MemoryDiagnoser]
 public class NumberTextBenchmarks

@@ -8,7 +8,7 @@ namespace Brackenvale;
 public static class TownHost
 {
     /// <summary>
-    /// Starts the town (the scene "grid 6", straight away: no opening scene) with its save in
+    /// Starts the town (the scene "town", straight away: no opening scene) with its save in
     /// <paramref name="dataDir"/>, the device clock at <paramref name="now"/>, a seed and the device
     /// language ("en" or "pt"). A fresh save is a real first start, with the tutorial open.
     /// </summary>

@@ -17,7 +17,7 @@ public sealed class Routine
 }
 
 /// <summary>
-/// A timer set with <see cref="Component.Invoke"/> or <see cref="Component.InvokeRepeating"/>.
+/// A timer set with <see cref="Component.After"/> or <see cref="Component.Every"/>.
 /// It is pending until it is cancelled, its object is removed, or (a one-shot) it has run; a
 /// one-shot is no longer pending while its own action runs, a repeating timer still is.
 /// </summary>

@@ -22,5 +22,5 @@ public static class ActivityKeys
     public static readonly SavedKey LoseGamble = Table.Float("perder_gamble", 0, 0, FloatTop, "a count of spins");
     public static readonly SavedKey CooldownFree = Table.Float("cooldown_free", 0, 0, FreeGemsVideo.Rest, "a rest time");
     public static readonly SavedKey GemsGainsAd = Table.Int("roxos_ganhos_ad", 20, 0, int.MaxValue, "a count of gems");
-    public static readonly SavedKey Facebook = Table.Int("facebook", 0, 0, 1, "a flag");
+    public static readonly SavedKey Facebook = Table.Int("facebook", 0, 0, 1, "the social page reward's paid flag");
 }

@@ -69,7 +69,7 @@ public static class TimeAwayKeys
     public static readonly SavedKeyTable Table = new("time away");
 
     public static readonly SavedKey Time = Table.Text("time", "the moment of the last save");
-    public static readonly SavedKey ClockWentBack = Table.Int("blacklist", 0, 0, 1, "a flag");
+    public static readonly SavedKey ClockWentBack = Table.Int("blacklist", 0, 0, 1, "the clock-ran-backwards flag");
     // what time away has paid and a clock going back has not yet taken back: the most it may take
     public static readonly SavedKey OutsidePaid = Table.Number("fora_pago", 0, 0, double.MaxValue, "an amount of coins");
     public static readonly SavedKey OutsideSeconds = Table.Number("fora_segundos", 0, 0, (double)long.MaxValue / 2, "a time");

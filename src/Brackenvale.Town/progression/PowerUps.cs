@@ -77,5 +77,5 @@ public static class PowerUpKeys
     // rest and run times: 0 or less is "over", saved as 0; the longest rest is four hours
     public static readonly SavedKey BoostRest = Table.Float("cooldown_atual", 0, 0, 14400, "a time left").Indexed(PowerUps.Count);
     public static readonly SavedKey BoostRun = Table.Float("cooldown_atual_dur", 0, 0, 86400, "a time left").Indexed(PowerUps.Count);
-    public static readonly SavedKey MoreCheap = Table.Int("mais_baratos", 0, 0, 1, "a flag");
+    public static readonly SavedKey MoreCheap = Table.Int("mais_baratos", 0, 0, 1, "the power-ups' price refund flag");
 }

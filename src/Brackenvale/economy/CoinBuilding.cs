@@ -140,7 +140,7 @@ public sealed class CoinBuilding : MapBuilding
         Level = 1;
         Val = 1;
         SetValues();
-        // the level-1 price, not the bare base price setValores leaves (the arrow tests it)
+        // the level-1 price, not the bare base price SetValues leaves (the arrow tests it)
         UpdateValues();
         SavePrefs();
         // within a town restart the restart itself saves once it is done

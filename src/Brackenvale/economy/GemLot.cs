@@ -193,7 +193,7 @@ public sealed class GemLot : MapBuilding
         SavePrefs();
         m.SavePrefs();
 
-        // closed by the window convention: DesativarJanelas hides it 0.2 s later and frees the town
+        // closed by the window convention: DeactivateWindows hides it 0.2 s later and frees the town
         // then (freeing it at once would let a window opened meanwhile be hidden by that call)
         m.CloseWindow<GemBuildingUpgradeWindow>();
         m.PlaySound(m.BuySound);

@@ -61,7 +61,7 @@ public sealed class Lot : MapBuilding
         if (FloatingTemplate != null)
         {
             FloatingText = Instantiate(FloatingTemplate, gameObject, Vector3.Zero);
-            // over the lot, the right-hand lots' a little higher (floating_alto), so neighbours never meet
+            // over the lot, the right-hand lots' a little higher (FloatingHigh), so neighbours never meet
             FloatingText.Position = new Vector3(p.X + 1, p.Y + s.Y / 1.5f + FloatingHigh, -5);
             FloatingScript = FloatingText.GetComponent<FloatingIncome>();
             Text = FloatingText.GetComponent<TextMesh>();
@@ -259,7 +259,7 @@ public sealed class Lot : MapBuilding
         // one write instead of one per lot, and no half-restarted town on disk
         if (!m.Restart) m.SavePrefs();
 
-        // closed by the window convention: DesativarJanelas hides it 0.2 s later and frees the town
+        // closed by the window convention: DeactivateWindows hides it 0.2 s later and frees the town
         // then (freeing it at once would let a window opened meanwhile be hidden by that call)
         m.CloseWindow<UpgradeWindow>();
         if (!m.Restart) m.PlaySound(m.BuySound);

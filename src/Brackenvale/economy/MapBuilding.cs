@@ -63,7 +63,7 @@ public abstract class MapBuilding : Component
     /// <summary>Opens the building's window.</summary>
     protected abstract void Open(TownScene m);
 
-    // What the buttons of a building's window do to the building tapped last (Main.aumentarNivel and
+    // What the buttons of a building's window do to the building tapped last (TownScene.RaiseLevel and
     // the rest); a building without the action does nothing.
     /// <summary>One level up.</summary>
     public virtual void RaiseLevel() { }

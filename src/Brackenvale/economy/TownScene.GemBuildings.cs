@@ -1,7 +1,7 @@
 
 namespace Brackenvale.Economy;
 
-// Main's side of the special gem buildings: buying one on the selected special lot, and the
+// TownScene's side of the special gem buildings: buying one on the selected special lot, and the
 // four economy multipliers they set. Each multiplier has one owner (the standing building
 // of its kind) and returns to its neutral value when that building is sold.
 public partial class TownScene
@@ -27,7 +27,7 @@ public partial class TownScene
         var lot = SelectedLot?.GetComponent<GemLot>();
         if (lot == null || !Town.BuyGemBuilding(lot.Lot, n)) return;
 
-        // the window closes by the convention: DesativarJanelas hides it 0.2 s from now
+        // the window closes by the convention: DeactivateWindows hides it 0.2 s from now
         CloseWindow<GemBuildingBuyWindow>();
         PlaySound(BuySound);
         var render = SelectedLot.GetComponent<SpriteRenderer>();

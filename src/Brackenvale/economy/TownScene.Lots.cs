@@ -1,7 +1,7 @@
 
 namespace Brackenvale.Economy;
 
-// Main's operations for business lots: build on the selected lot, forward upgrades and sales
+// TownScene's operations for business lots: build on the selected lot, forward upgrades and sales
 // to it, and keep the town's income and the buy menu in step.
 public partial class TownScene
 {
@@ -18,7 +18,7 @@ public partial class TownScene
         var lot = SelectedLot?.GetComponent<Lot>();
         if (lot == null || !Town.Build(lot.Business, n, out bool unlocked)) return;
 
-        // the window closes by the convention: DesativarJanelas hides it 0.2 s from now
+        // the window closes by the convention: DeactivateWindows hides it 0.2 s from now
         CloseWindow<BuyWindow>();
         PlaySound(BuySound);
         lot.ShowBuilt();

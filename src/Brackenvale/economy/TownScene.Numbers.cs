@@ -49,7 +49,7 @@ public partial class TownScene
         return g / Potencias1000[i];
     }
 
-    // Writes CalculaValor(g) into dst; false when it does not fit.
+    // Writes ComputeValue(g) into dst; false when it does not fit.
     //
     // .NET's custom "#.###" is what we want: at most three decimals, rounded half away from
     // zero (1.0625 -> "1.063"), trailing zeros and a bare point dropped, no leading zero
@@ -92,7 +92,7 @@ public partial class TownScene
     }
 
     /// <summary>
-    /// The text <paramref name="before"/> + <paramref name="before2"/> + CalculaValor(g) +
+    /// The text <paramref name="before"/> + <paramref name="before2"/> + ComputeValue(g) +
     /// <paramref name="after"/> + <paramref name="after2"/>, or <paramref name="current"/> itself
     /// when it already reads so. The counters and the income texts are refreshed on every income
     /// tick and mostly read the same: this builds a new text only when it changes.

@@ -2,8 +2,8 @@
 namespace Brackenvale.Economy;
 
 // The shared game state of the town. Every other object reads and writes these fields
-// directly through the scene's Main (Scene.Get<Main>()); the ones the town model keeps are
-// properties over it. Arrays stay null until IniciarValores builds them (Main.Catalogue.cs), and
+// directly through the scene's TownScene (Scene.Get<TownScene>()); the ones the town model keeps are
+// properties over it. Arrays stay null until StartValues builds them (TownScene.Catalogue.cs), and
 // are then shared by reference.
 public partial class TownScene
 {
@@ -95,7 +95,7 @@ public partial class TownScene
     // Start of the current run; the creation step sets it to now again and the saved value
     // replaces it.
     public DateTime RunStart { get => Town.Run.Start; set => Town.Run.Start = value; }
-    // Now minus tempo_inicial, kept current by the run clock.
+    // Now minus RunStart, kept current by the run clock.
     public TimeSpan RunTime { get => Town.Run.Elapsed; set => Town.Run.Elapsed = value; }
     // Moment of the last save, as a UTC instant. Until a save is loaded it is "now", so a
     // game that was never saved has no time away to pay.

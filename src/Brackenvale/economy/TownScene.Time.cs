@@ -16,7 +16,7 @@ public partial class TownScene
     void DriveTownTime()
     {
         Town.Time.HostTime = () => TimerNow;
-        // the power-ups' runs are stepped by the loop's fixed steps (Btn_Power_Script)
+        // the power-ups' runs are stepped by the loop's fixed steps (PowerUpRunButton)
         Town.PowerUpRunsOnOwnSteps = false;
         Town.Time.Scheduled = due =>
         {

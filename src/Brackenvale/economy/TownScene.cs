@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Brackenvale.Economy;
 
 /// <summary>
-/// The central object of the town: the shared state (Main.State.cs), the start-up sequence,
+/// The central object of the town: the shared state (TownScene.State.cs), the start-up sequence,
 /// the counters, and the operations the windows' buttons call.
 /// </summary>
 public partial class TownScene : Component

@@ -117,7 +117,7 @@ public sealed class IncomeSamples
 /// </summary>
 public sealed class Statistics : Component
 {
-    // the saved keys (declared with Main's, in SavedStateKeys)
+    // the saved keys (declared with TownScene's, in SavedStateKeys)
     static SavedKey KTimeGame => SavedStateKeys.StatsTimeGame;
     static SavedKey KSecondsRun => SavedStateKeys.StatsSecondsRun;
     static SavedKey KBuilt => SavedStateKeys.StatsBuilt;
@@ -188,7 +188,7 @@ public sealed class Statistics : Component
     /// <summary>Writes the counters into the store (the town's save flushes them).</summary>
     public void Write()
     {
-        // a town being taken down saves from its Main, which may outlive this object
+        // a town being taken down saves from its TownScene, which may outlive this object
         if (gameObject == null) return;
         Watch();
         var p = Services.Store;

@@ -3,7 +3,7 @@ using K = Brackenvale.Persistence.SavedStateKeys;
 
 namespace Brackenvale.Economy;
 
-// Main's own keys in the preference store, declared in SavedStateKeys. Amounts in double precision are written as
+// TownScene's own keys in the preference store, declared in SavedStateKeys. Amounts in double precision are written as
 // round-trip text under "..._string" keys (older versions wrote floats under the bare name,
 // which are still read as a fallback); date-times as round-trip ISO text. Both are written
 // with the invariant culture, so a save made under one regional setting loads under another.

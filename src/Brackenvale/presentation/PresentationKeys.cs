@@ -7,7 +7,7 @@ public static class PresentationKeys
     public static readonly SavedKeyTable Table = new("presentation");
 
     /// <summary>1 once the tour has been seen to its end or skipped.</summary>
-    public static readonly SavedKey Tutorial = Table.Int("tutorial", 0, 0, 1, "a flag");
+    public static readonly SavedKey Tutorial = Table.Int("tutorial", 0, 0, 1, "the tutorial's done flag");
     /// <summary>0 English, 1 Portuguese.</summary>
     public static readonly SavedKey Language = Table.Int("lingua", 0, 0, Texts.Languages.Count - 1, "a language").MendedByOwner(); // gives way to the device's
     /// <summary>The focused window's frame rate: 30, 60, 120, or 0 for no limit (an odd one reads as 60).</summary>

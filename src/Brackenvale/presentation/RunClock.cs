@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace Brackenvale.Presentation;
 
-/// <summary>The run clock: every second it shows how long this run has lasted and keeps Main.temp current.</summary>
+/// <summary>The run clock: every second it shows how long this run has lasted and keeps TownScene.RunTime current.</summary>
 public sealed class RunClock : Component
 {
     TownScene M => TownScene.Of(Scene);

@@ -3,8 +3,8 @@ namespace Brackenvale.Economy;
 
 // The town's side of the window root (src/Brackenvale.Engine/ui/WindowRoot.cs): every window of
 // presentation/windows is a TownWindow that registers with the root as it is built; it is found
-// by its type (Window<T>), opens with Open<T> or its Show ("trig1") and closes with Fechar<T>
-// or FecharJanela<T> ("trig2"; DesativarJanelas hides every window 0.2 s later).
+// by its type (Window<T>), opens with Open<T> or its Show ("trig1") and closes with Close<T>
+// or CloseWindow<T> ("trig2"; DeactivateWindows hides every window 0.2 s later).
 // ui follows the root: true while a window shows.
 public partial class TownScene
 {

@@ -6,7 +6,7 @@ namespace Brackenvale.Progression;
 
 /// <summary>
 /// The four power-ups: bought and upgraded with gems, then run for free for a while, followed by a
-/// long rest. Their levels and timers are loaded before Main's state, so the time away can shorten them.
+/// long rest. Their levels and timers are loaded before TownScene's state, so the time away can shorten them.
 /// </summary>
 public sealed class PowerUps : Component
 {
@@ -41,7 +41,7 @@ public sealed class PowerUps : Component
     public Color[] Colours;
     public int MoreCheap { get => U.Refunded; set => U.Refunded = value; }
 
-    /// <summary>The town model the scene was given (the manager wakes before Main).</summary>
+    /// <summary>The town model the scene was given (the manager wakes before TownScene).</summary>
     Model.Town town;
     Model.Town T => town ??= Scene.Get<Model.Town>();
     Model.Progression.PowerUps U => T.PowerUps;
@@ -54,7 +54,7 @@ public sealed class PowerUps : Component
 
     PreferenceStore Prefs => Services.Store;
 
-    // created before Main: Main's load shortens these timers by the time away
+    // created before TownScene: its load shortens these timers by the time away
     public override int ExecutionOrder => -100;
 
     public override void Awake()

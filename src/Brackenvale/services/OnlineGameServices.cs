@@ -51,7 +51,7 @@ public sealed class OnlineGameServices : IGameServicesClient, IFrameService, ILo
     Task tail = Task.CompletedTask;
 
     /// <summary>Whether the player is shut out of the services (the clock once went back): nothing is sent then.</summary>
-    /// <summary>(The town sets it: <see cref="GameServices_Script.Bind"/>.)</summary>
+    /// <summary>(The town sets it: <see cref="GameServicesControls.Bind"/>.)</summary>
     public Func<bool> ShutOut = () => false;
 
     /// <param name="connect">Makes the calls for a server address (tests give one over a fake network).</param>

@@ -45,7 +45,7 @@ public class CoinBuildingTests
         var m = g.M;
         var coin = Coin(g);
         Assert.Same(coin, g.Get<CoinBuilding>());
-        // level, val, val_inc, custo, custox10
+        // level, Val, ValInc, Cost, CostTen
         var table = new (int, double, double, double, double)[]
         {
             (1, 1, 1, 132, 6213), (2, 2, 1, 174, 8201), (3, 3, 1, 230, 10825), (4, 4, 1, 304, 14289), (5, 5, 2, 401, 18861),

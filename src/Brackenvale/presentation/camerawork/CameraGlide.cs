@@ -6,7 +6,7 @@ namespace Brackenvale.Presentation.Camerawork;
 // The camera glide that lots, buildings, the big coin and the tutorial use to bring the camera
 // to their viewpoint. The owner runs it as its own routine and keeps the running flag:
 //
-//     StartCoroutine(CameraGlide.Glide(cam, pos, v => camer = v));
+//     StartCoroutine(CameraGlide.Glide(cam, pos, v => CameraGliding = v));
 //
 // Each move covers 30% of the remaining way, so 0.7^n of the distance is left after n moves;
 // within 0.01 units the camera is put exactly on the viewpoint.

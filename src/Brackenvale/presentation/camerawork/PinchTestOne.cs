@@ -4,7 +4,7 @@ namespace Brackenvale.Presentation.Camerawork;
 
 // Zooms the town camera: two fingers pinch, and off mobile devices the mouse wheel steps
 // towards the point under the pointer.
-// The zoom is the camera's orthographic half-height, kept within [minScale, maxScale].
+// The zoom is the camera's orthographic half-height, kept within [MinScale, MaxScale].
 public class PinchTestOne : Component
 {
     TownScene M => Scene.Get<TownScene>();

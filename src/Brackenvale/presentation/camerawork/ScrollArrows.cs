@@ -10,7 +10,7 @@ public class ScrollArrows : Component
     public SceneObject ArrowLeft;
     public SceneObject ArrowDir;
     public bool Vertical;
-    // Content position past which the list has nothing more toward arrow_right; from the layout.
+    // Content position past which the list has nothing more toward ArrowDir; from the layout.
     public float PosMax;
 
     public override void FixedUpdate()

@@ -13,7 +13,7 @@ public sealed class StudioIntro : Component
     /// <summary>How long the studio card shows, in seconds.</summary>
     public const float Seconds = 2.3f;
 
-    /// <summary>The scene to load: the town, "grid 6".</summary>
+    /// <summary>The scene to load: the town, "town".</summary>
     public string Name = GameScenes.Town;
 
     public override void Start() => After(Change, Seconds);

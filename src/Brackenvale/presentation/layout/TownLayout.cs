@@ -83,7 +83,7 @@ public static partial class TownLayout
 
     static int DepthOrder(float y) => ZOrder.Order(y);
 
-    // ---- Main and its sounds ----
+    // ---- TownScene and its sounds ----
     static TownScene BuildMain(Scene scene, TownArt a)
     {
         var o = scene.Create("TownScene");

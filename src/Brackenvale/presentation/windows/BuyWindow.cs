@@ -22,7 +22,7 @@ public sealed class BuyWindow : TownWindow
         var content = k.Ui("content", view, WindowKit.Left, new Vector2(0, 25), new Vector2(350 * 15 + 6, 318), WindowKit.Left);
         k.SideScroll(panel, view, content, 350);
 
-        // one buy button; Main makes one per kind under "content"
+        // one buy button; TownScene makes one per kind under "content"
         BuyButton = new Template("btn_house", Space.Ui, b =>
         {
             b.Anchor = WindowKit.Left;

@@ -36,7 +36,7 @@ public sealed class HallWindow : TownWindow
 
         var popup = BuildPopup(k);
 
-        // the manager, with its button template; made after Main, so it finds the state built
+        // the manager, with its button template; made after TownScene, so it finds the state built
         var mo = scene.Create("Achieve_Manager");
         var am = mo.AddComponent<AchievementTracker>();
         scene.Provide(am);

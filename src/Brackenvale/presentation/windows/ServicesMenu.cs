@@ -36,7 +36,7 @@ public static class ServicesMenu
         panel.SetActive(false);
 
         // while the menu shows, a click on the town only folds it away (just under the top bar,
-        // whose own buttons fold it away as they act: Menu_Servicos)
+        // whose own buttons fold it away as they act: ServicesMenuPanel)
         var outside = scene.Create("services_menu_outside", null, Space.Ui);
         UiStretch.Fill(outside);
         outside.SortOrder = hud.SortOrder - 1;

@@ -23,7 +23,7 @@ public abstract class TownWindow
     /// <summary>Whether the window shows (closing included: it still holds the screen).</summary>
     public bool Showing => Root != null && Root.ActiveSelf;
 
-    /// <summary>Shows the window in front of the others and plays its opening; <c>Main.ui</c> follows.</summary>
+    /// <summary>Shows the window in front of the others and plays its opening; <c>TownScene.InterfaceShown</c> follows.</summary>
     public void Show() => TownScene.OpenWindow(this);
 
     /// <summary>Closes the window as its close button does: the click, its closing, and every window hidden 0.2 s later.</summary>

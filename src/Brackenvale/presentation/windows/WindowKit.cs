@@ -12,22 +12,22 @@ namespace Brackenvale.Presentation.Windows;
 /// {
 ///     public UiLabel Count { get; }
 ///
-///     public MilesWindow(WindowKit k, Main m)
+///     public MilesWindow(WindowKit k, TownScene m)
 ///     {
 ///         var w = k.Window(this, "window_milestones", new Vector2(1200, 700)); // centred below the top bar
 ///         k.Title(w, "title", TextKeys.Milestones.Title);              // the text of a key
 ///         k.CloseButton(w);                                             // closes by the convention
 ///         Count = WindowKit.Text(k.Ui("txt_count", w.Panel, WindowKit.Mid, Vector2.Zero, new Vector2(600, 80)), "", 40, WindowKit.Ink);
 ///         k.Button("btn_reset", w.Panel, WindowKit.Bottom, new Vector2(0, 50), new Vector2(340, 130),
-///                  k.Art.ButtonGreen, () => m.painelReset(), WindowKit.Bottom, KeyShortcut.Sell); // Delete presses it
+///                  k.Art.ButtonGreen, () => m.ResetPanel(), WindowKit.Bottom, KeyShortcut.Sell); // Delete presses it
 ///     }
 /// }
 /// </code>
 /// plus one line in <see cref="TownLayout"/>'s list of windows. <see cref="Window"/>
 /// registers it with the town's <see cref="WindowRoot"/> under its type, which hides it with the
 /// others, gives it the back key when it is on top (it closes; <see cref="UiWindow.Entry"/> says
-/// otherwise) and keeps <c>Main.ui</c> set while it shows. It opens with <c>m.Open&lt;MilesWindow&gt;()</c>
-/// (or its <see cref="TownWindow.Show"/>) and closes with <c>m.Fechar&lt;MilesWindow&gt;()</c> (or its
+/// otherwise) and keeps <c>TownScene.InterfaceShown</c> set while it shows. It opens with <c>m.Open&lt;MilesWindow&gt;()</c>
+/// (or its <see cref="TownWindow.Show"/>) and closes with <c>m.Close&lt;MilesWindow&gt;()</c> (or its
 /// <see cref="TownWindow.Hide"/>); a key given to a button presses it while the window is in front,
 /// and the list of keys (F1) shows it.
 /// </summary>

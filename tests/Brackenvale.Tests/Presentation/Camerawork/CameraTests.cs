@@ -5,7 +5,7 @@ namespace Brackenvale.Tests.Presentation.Camerawork;
 
 public sealed class CameraTests
 {
-    // A town object that follows the tap test: the press arms Main.select, the release acts
+    // A town object that follows the tap test: the press arms TownScene.Selecting, the release acts
     // only with no window open, no glide of its own running and select still armed.
     sealed class TapProbe : Component
     {
@@ -112,7 +112,7 @@ public sealed class CameraTests
     }
 
     [Theory]
-    [InlineData(-500, 0, 20f, 0f)] // finger to the left: the view goes right, up to lim_x_up
+    [InlineData(-500, 0, 20f, 0f)] // finger to the left: the view goes right, up to LimXUpgrade
     [InlineData(500, 0, -20f, 0f)]
     [InlineData(0, 500, 0f, 15f)] // finger down the screen: the view goes up
     [InlineData(0, -500, 0f, -15f)]

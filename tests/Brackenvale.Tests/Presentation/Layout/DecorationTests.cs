@@ -70,12 +70,12 @@ public class DecorationTests
         Assert.Equal(5 - 0.008f * 50, n.gameObject.Position.X, 3);
         Assert.Equal(3 - 0.004f * 50, n.gameObject.Position.Y, 3);
 
-        n.gameObject.Position = new Vector3(-29.995f, 0, 0);   // the next step takes it past min_x
+        n.gameObject.Position = new Vector3(-29.995f, 0, 0);   // the next step takes it past MinX
         n.FixedUpdate();
         Assert.Equal(30f, n.gameObject.Position.X);
         Assert.Equal(-0.004f, n.gameObject.Position.Y, 5);
 
-        n.gameObject.Position = new Vector3(0, -19.998f, 0);   // and past min_y
+        n.gameObject.Position = new Vector3(0, -19.998f, 0);   // and past MinY
         n.FixedUpdate();
         Assert.Equal(20f, n.gameObject.Position.Y);
         Assert.Equal(-0.008f, n.gameObject.Position.X, 5);
