@@ -19,7 +19,7 @@ namespace Brackenvale.Server.Tests;
 /// </summary>
 public sealed class GameClientTests : IDisposable
 {
-    static readonly TimeSpan Deadline = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan deadline = TimeSpan.FromSeconds(60);
     readonly string root = Path.Combine(Path.GetTempPath(), "bv-client-" + Guid.NewGuid().ToString("N"));
     readonly int port = FreePort();
     readonly Xunit.Abstractions.ITestOutputHelper output;
@@ -92,7 +92,7 @@ public sealed class GameClientTests : IDisposable
         var clock = Stopwatch.StartNew();
         while (online.State != OnlineGameServices.Connection.Offline)
         {
-            Assert.True(clock.Elapsed < Deadline, "the client did not notice the server was gone");
+            Assert.True(clock.Elapsed < deadline, "the client did not notice the server was gone");
             host.Advance(HeadlessHost.FrameSeconds); // never waits on the network
             frames++;
         }
@@ -124,7 +124,7 @@ public sealed class GameClientTests : IDisposable
         var clock = Stopwatch.StartNew();
         while (!done())
         {
-            var left = Deadline - clock.Elapsed;
+            var left = deadline - clock.Elapsed;
             Assert.True(left > TimeSpan.Zero, "the game did not get its answer from the server in time");
             if (online.Busy) online.Work.Wait(left);
             host.Advance(stepSeconds);
@@ -148,7 +148,7 @@ public sealed class GameClientTests : IDisposable
         server.EnableRaisingEvents = true;
         server.BeginOutputReadLine();
         server.BeginErrorReadLine();
-        Assert.True(listening.Wait(Deadline), "the server did not start listening in time");
+        Assert.True(listening.Wait(deadline), "the server did not start listening in time");
         Assert.False(server.HasExited, "the server ended as it started");
         using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{port}"), Timeout = TimeSpan.FromSeconds(10) };
         Assert.Equal(HttpStatusCode.OK, http.GetAsync("/health").Result.StatusCode);

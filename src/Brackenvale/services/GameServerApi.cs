@@ -46,7 +46,7 @@ public sealed class GameServerApi : IDisposable
         public TimeSpan FirstDelay = TimeSpan.FromMilliseconds(500);
     }
 
-    static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
+    static readonly JsonSerializerOptions json = new(JsonSerializerDefaults.Web);
     readonly HttpClient http;
 
     /// <summary>The server at <paramref name="server"/>; <paramref name="inner"/> replaces the network (tests).</summary>
@@ -124,7 +124,7 @@ public sealed class GameServerApi : IDisposable
     {
         using var request = new HttpRequestMessage(method, path);
         if (token != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-        if (body != null) request.Content = JsonContent.Create(body, options: Json);
+        if (body != null) request.Content = JsonContent.Create(body, options: json);
         more?.Invoke(request);
         HttpResponseMessage response;
         try
@@ -141,12 +141,12 @@ public sealed class GameServerApi : IDisposable
             try
             {
                 if (response.IsSuccessStatusCode)
-                    return new Answer<T>(Outcome.Ok, await response.Content.ReadFromJsonAsync<T>(Json, ct).ConfigureAwait(false), Status: status);
+                    return new Answer<T>(Outcome.Ok, await response.Content.ReadFromJsonAsync<T>(json, ct).ConfigureAwait(false), Status: status);
                 string detail = null;
                 JsonElement problem = default;
                 if (response.Content.Headers.ContentType?.MediaType?.Contains("json", StringComparison.Ordinal) == true)
                 {
-                    problem = await response.Content.ReadFromJsonAsync<JsonElement>(Json, ct).ConfigureAwait(false);
+                    problem = await response.Content.ReadFromJsonAsync<JsonElement>(json, ct).ConfigureAwait(false);
                     if (problem.ValueKind == JsonValueKind.Object && problem.TryGetProperty("detail", out var d) && d.ValueKind == JsonValueKind.String) detail = d.GetString();
                 }
                 var outcome = status switch
@@ -160,7 +160,7 @@ public sealed class GameServerApi : IDisposable
                 T value = default;
                 // a conflict's body holds the cloud's current save: its summary is what the caller shows
                 if (outcome == Outcome.Conflict && problem.ValueKind == JsonValueKind.Object && problem.TryGetProperty("current", out var cur))
-                    value = cur.Deserialize<T>(Json);
+                    value = cur.Deserialize<T>(json);
                 return new Answer<T>(outcome, value, detail ?? response.ReasonPhrase, status);
             }
             catch (Exception e) when (e is JsonException or NotSupportedException or HttpRequestException or OperationCanceledException)

@@ -4,26 +4,26 @@ using System.Numerics;
 
 namespace Brackenvale.Presentation.Windows;
 
-/// <summary>A label showing the text of <see cref="key"/> in the game's language, again when the language changes.</summary>
+/// <summary>A label showing the text of <see cref="Key"/> in the game's language, again when the language changes.</summary>
 public sealed class KeyedLabel : Component
 {
-    public string key;
+    public string Key;
     int shown = -1;
 
     public override void Update()
     {
         int l = TownScene.Of(Scene)?.Language ?? 0;
-        if (l == shown || key == null) return;
+        if (l == shown || Key == null) return;
         shown = l;
         var label = GetComponent<UiLabel>();
-        if (label != null) label.text = Texts.Get(key, l);
+        if (label != null) label.text = Texts.Get(Key, l);
     }
 
     public static UiLabel Add(SceneObject o, string key, float font, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool shadow = false)
     {
         // English until its first frame, which puts the game's language
         var l = WindowKit.Text(o, Texts.Get(key, 0), font, color, align, shadow);
-        o.AddComponent<KeyedLabel>().key = key;
+        o.AddComponent<KeyedLabel>().Key = key;
         return l;
     }
 }
@@ -44,7 +44,7 @@ public sealed class OnlineWindow : TownWindow
         KeyedLabel.Add(k.Ui("title", panel, WindowKit.Top, new Vector2(0, -60), new Vector2(800, 80)), TextKeys.Online.Title, 56, WindowKit.Ink);
         k.CloseButton(w);
         var c = w.Root.AddComponent<OnlinePanel>();
-        c.window = this;
+        c.Window = this;
 
         c.Status = WindowKit.Text(k.Ui("txt_online_status", panel, WindowKit.Top, new Vector2(0, -140), new Vector2(1160, 56)), "", 36, WindowKit.Gold, TextAnchor.MiddleCenter, true);
         c.Status.wrap = false;
@@ -114,7 +114,7 @@ public sealed class OnlineWindow : TownWindow
 /// <summary>The Online window's texts and buttons.</summary>
 public sealed class OnlinePanel : Component
 {
-    public OnlineWindow window;
+    public OnlineWindow Window;
     public UiLabel Status, ServerLabel, NameLabel, Message;
     public UiTextField ServerField, NameField;
     /// <summary>The longest name the field takes: the name rules refuse longer ones, so typing stops there.</summary>
@@ -134,7 +134,7 @@ public sealed class OnlinePanel : Component
         m.WindowRoot?.CloseOnly(m.Window<SettingsWindow>()?.Entry);
         Message.text = "";
         seen = -1;
-        TownScene.OpenWindow(window);
+        TownScene.OpenWindow(Window);
     }
 
     public override void Update()
