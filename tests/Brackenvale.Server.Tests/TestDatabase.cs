@@ -1,14 +1,3 @@
-using System.Net.Http.Headers;
-using System.Net.Http.Json;
-using System.Text.Json;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Mvc.Testing;
-using Microsoft.Extensions.Logging;
-using Npgsql;
-using Xunit;
-using Xunit.Abstractions;
-using Xunit.Sdk;
-
 namespace Brackenvale.Server.Tests;
 
 /// <summary>

@@ -33,11 +33,11 @@ public sealed class FreeGemsLabel : Component
     }
 
     /// <summary>t seconds as minutes and seconds, "15:00" for 900 (as the wheel's rest reads).</summary>
-    public static string Time(float t) => GamblingHouse.Time(t);
+    public static string RestText(float t) => GamblingHouse.RestText(t);
 
     void Wait(TownScene m)
     {
-        string t = Time(m.CooldownFree);
+        string t = RestText(m.CooldownFree);
         Str = m.Text(TextKeys.FreeGems.Wait, ("seconds", t));
         if (txt != null) txt.text = t + "s";
     }

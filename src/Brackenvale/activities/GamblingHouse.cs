@@ -97,7 +97,7 @@ public sealed class GamblingHouse : MapBuilding
     void ShowRest()
     {
         var m = M;
-        string t = Time(m.CooldownGamble) + "s";
+        string t = RestText(m.CooldownGamble) + "s";
         if (TextCooldownPanel != null) TextCooldownPanel.text = m.Text(TextKeys.Gamble.WaitToSpin, ("time", t));
         if (Text != null) Text.text = t;
     }
@@ -112,7 +112,7 @@ public sealed class GamblingHouse : MapBuilding
     }
 
     /// <summary>t seconds as "mm:ss" (hours left off).</summary>
-    public static string Time(float t)
+    public static string RestText(float t)
     {
         var span = TimeSpan.FromSeconds(Math.Clamp(Math.Truncate((double)t), 0, 86399));
         return span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture).Substring(3);

@@ -10,7 +10,7 @@ namespace Brackenvale.Presentation;
 /// <summary>The floating income text over a business: it rises and fades once per income tick.</summary>
 public sealed class FloatingIncome : Component
 {
-    public bool Destroy, Visible;
+    public bool RemoveWhenFaded, Visible;
     public float Speed = 0.018f;
     public float A;
     public Vector3 Pos, PosA;

@@ -3,12 +3,12 @@ using System.Numerics;
 
 namespace Brackenvale.Presentation;
 
-/// <summary>Removes its object <see cref="Time"/> seconds after it starts.</summary>
+/// <summary>Removes its object <see cref="Seconds"/> seconds after it starts.</summary>
 public sealed class RemoveAfter : Component
 {
-    public float Time = 1f;
+    public float Seconds = 1f;
 
-    public override void Start() => After(Destroy, Time);
+    public override void Start() => After(Destroy, Seconds);
 
     public void Destroy() => Destroy(gameObject);
 }

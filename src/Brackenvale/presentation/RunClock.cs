@@ -9,7 +9,7 @@ public sealed class RunClock : Component
     TownScene M => TownScene.Of(Scene);
 
     public UiLabel Text;
-    public TimeSpan Time;
+    public TimeSpan RunTime;
     public string Elapsed;
 
     public override void Awake() => Text = GetComponent<UiLabel>();
@@ -23,9 +23,9 @@ public sealed class RunClock : Component
     public void Tick()
     {
         var m = M;
-        Time = m.RunTime;
-        Elapsed = Time.ToString();
-        long s = (long)Math.Floor(Time.TotalSeconds);
+        RunTime = m.RunTime;
+        Elapsed = RunTime.ToString();
+        long s = (long)Math.Floor(RunTime.TotalSeconds);
         if (Text != null) Text.text = m.Text(TextKeys.TopBar.Time) + ":\n" + (s <= 0 ? "0s" : TownScene.Duration(s));
     }
 }

@@ -350,7 +350,7 @@ public class GambleTests
         Assert.Equal(lost, g.M.LoseGamble);
         Assert.InRange(g.M.CooldownGamble, cd - 2, cd);
         Assert.False(Wheel(g).Active);
-        Assert.Equal(GamblingHouse.Time(g.M.CooldownGamble) + "s", HouseLabel(g));
+        Assert.Equal(GamblingHouse.RestText(g.M.CooldownGamble) + "s", HouseLabel(g));
         // the rebuild at start brings the gambling achievement's bonus back
         g.Host.Advance(2.5);
         Assert.Equal(0.01f, won > 0 ? g.M.GamblingAchievementBonusPositive : g.M.GamblingAchievementBonusNegative);

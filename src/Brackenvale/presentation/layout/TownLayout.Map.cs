@@ -187,7 +187,7 @@ public static partial class TownLayout
             p.AddComponent<SpriteRenderer>().sprite = pic;
             p.AddComponent<BurstParticle>();
         }
-        o.AddComponent<RemoveAfter>().Time = 1.0f;
+        o.AddComponent<RemoveAfter>().Seconds = 1.0f;
     });
 }
 

@@ -32,7 +32,7 @@ public static class ServicesMenu
         var menu = holder.AddComponent<ServicesMenuPanel>();
         menu.Panel = panel;
         menu.Button = btn;
-        menu.Services = gs;
+        menu.Controls = gs;
         panel.SetActive(false);
 
         // while the menu shows, a click on the town only folds it away (just under the top bar,
@@ -41,7 +41,7 @@ public static class ServicesMenu
         UiStretch.Fill(outside);
         outside.SortOrder = hud.SortOrder - 1;
         WindowKit.Image(outside, null, 0, new Color(0, 0, 0, 0));
-        outside.AddComponent<ServicesMenuOutside>().Services = gs;
+        outside.AddComponent<ServicesMenuOutside>().Controls = gs;
         outside.SetActive(false);
         menu.Outside = outside;
 
@@ -87,7 +87,7 @@ public static class ServicesMenu
 public sealed class ServicesMenuPanel : Component
 {
     public SceneObject Panel, Button, Outside;
-    public GameServicesControls Services;
+    public GameServicesControls Controls;
     Animator anim;
     float shown; // 0 hidden .. 1 shown
 
@@ -97,9 +97,9 @@ public sealed class ServicesMenuPanel : Component
     {
         bool want = anim != null && anim.GetBool("visivel");
         if (Outside != null && Outside.ActiveSelf != want) Outside.SetActive(want);
-        if (want && Services != null && Scene.Input.GetMouseButtonDown(0) && !OnMenu(Scene.Router.Hit(Scene.Input.mousePosition).graphic))
+        if (want && Controls != null && Scene.Input.GetMouseButtonDown(0) && !OnMenu(Scene.Router.Hit(Scene.Input.mousePosition).graphic))
         {
-            Services.Invisible();
+            Controls.Invisible();
             want = false;
         }
         float target = want ? 1 : 0;
@@ -124,9 +124,9 @@ public sealed class ServicesMenuPanel : Component
 /// <summary>Under the open services menu, over everything else: a press on it folds the menu away and goes no further.</summary>
 public sealed class ServicesMenuOutside : Component
 {
-    public GameServicesControls Services;
+    public GameServicesControls Controls;
 
-    public override void OnPointerDown(PointerEvent e) => Services?.Invisible();
+    public override void OnPointerDown(PointerEvent e) => Controls?.Invisible();
 }
 
 /// <summary>Opens the local service's screens when it is asked to show them.</summary>

@@ -12,7 +12,7 @@ public sealed class SponsorClip : Component
     TownScene M => base.Scene.Get<TownScene>();
 
     /// <summary>Seconds each business is on screen; a clip shows three.</summary>
-    const float Scene = 5f;
+    const float SceneSeconds = 5f;
     const int Scenes = 3;
 
     public SceneObject Screen, Card, Image;
@@ -58,13 +58,13 @@ public sealed class SponsorClip : Component
         if (v == null) return;
 
         float t = (float)v.Elapsed.TotalSeconds;
-        int c = Math.Min(Scenes - 1, (int)(t / Scene));
+        int c = Math.Min(Scenes - 1, (int)(t / SceneSeconds));
         if (c != scene)
         {
             scene = c;
             Sponsor(c);
         }
-        float local = t - c * Scene;
+        float local = t - c * SceneSeconds;
         // each business pops in, then the card breathes and the picture bobs
         float s = local < 0.35f ? 0.86f + 0.14f * EaseOut(local / 0.35f) : 1 + 0.012f * MathF.Sin(local * 3f);
         Card.LocalScale = new Vector3(s, s, 1);

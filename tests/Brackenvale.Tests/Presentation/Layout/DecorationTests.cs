@@ -105,7 +105,7 @@ public class DecorationTests
         using var h = Bare(scene =>
         {
             scene.Create("wheel").AddComponent<Spin>();
-            scene.Create("smoke").AddComponent<RemoveAfter>().Time = 0.5f;
+            scene.Create("smoke").AddComponent<RemoveAfter>().Seconds = 0.5f;
         });
         var wheel = h.Find("wheel");
         long s0 = h.Scene.Time.fixedStepCount;
