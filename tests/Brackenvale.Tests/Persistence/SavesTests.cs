@@ -286,7 +286,124 @@ public sealed class SavesTests
         }
     }
 
+    /// <summary>Every file under <paramref name="dir"/> (links not followed) with its bytes, but the lock.</summary>
+    static Dictionary<string, byte[]> Files(string dir) =>
+        Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith(DataFolderLock.FileName)).Order()
+            .ToDictionary(f => f, File.ReadAllBytes);
+
+    static void AssertUnchanged(Dictionary<string, byte[]> before, Dictionary<string, byte[]> after)
+    {
+        Assert.Equal(before.Keys, after.Keys);
+        foreach (var (f, bytes) in before) Assert.True(bytes.AsSpan().SequenceEqual(after[f]), $"{f} was changed");
+    }
+
+    [Theory]
+    [InlineData("a link to the data folder")]
+    [InlineData("the data folder named through a link")]
+    [InlineData("a link to the save")]
+    public void ExportOntoTheSaveThroughALinkIsRefusedAndLeavesEverythingAsItWas(string how)
+    {
+        string root = TestGame.NewDir(), dir = Path.Combine(root, "data"), link = Path.Combine(root, "link");
+        try
+        {
+            var store = PreferenceStore.Open(dir);
+            store.SetString("gold_string", "1000100");
+            store.Save();
+            store.SetString("gold_string", "2000100");
+            store.Save();
+            var (dataDir, target) = how switch
+            {
+                "a link to the data folder" => (dir, Path.Combine(link, PreferenceStore.FileName)),
+                "the data folder named through a link" => (link, Path.Combine(dir, PreferenceStore.FileName)),
+                _ => (dir, link),
+            };
+            if (how == "a link to the save") File.CreateSymbolicLink(link, Path.Combine(dir, PreferenceStore.FileName));
+            else Directory.CreateSymbolicLink(link, dir);
+            var before = Files(root);
+
+            Assert.Equal(1, SaveTransfer.ExportCommand(dataDir, target));
+
+            AssertUnchanged(before, Files(root));
+            Assert.Equal("2000100", PreferenceStore.Open(dir).GetString("gold_string"));
+        }
+        finally
+        {
+            try { Directory.Delete(root, true); } catch { }
+        }
+    }
+
+    [Fact]
+    public void ARefusedExportLeavesNothingBehind()
+    {
+        string root = TestGame.NewDir(), dir = Path.Combine(root, "data"), empty = Path.Combine(root, "empty");
+        try
+        {
+            var store = PreferenceStore.Open(dir);
+            store.SetString("gold_string", "5");
+            store.Save();
+            Directory.CreateDirectory(empty);
+            var before = Directory.GetFileSystemEntries(root, "*", SearchOption.AllDirectories).Order().ToList();
+
+            // onto the data folder itself; from a folder with no save in it
+            Assert.Equal(1, SaveTransfer.ExportCommand(dir, dir));
+            Assert.Equal(1, SaveTransfer.ExportCommand(empty, Path.Combine(root, "out.txt")));
+
+            Assert.Equal(before, Directory.GetFileSystemEntries(root, "*", SearchOption.AllDirectories).Order().ToList());
+        }
+        finally
+        {
+            try { Directory.Delete(root, true); } catch { }
+        }
+    }
+
     // ---- the snapshots ----
+
+    [Fact]
+    public void ASnapshotCutShortIsClearedAtTheNextStartAndOtherFilesStay()
+    {
+        using var g = TestGame.Start(prepare: s =>
+        {
+            RichSave(s);
+            // an import killed while it kept the save as a snapshot
+            string folder = Path.Combine(Path.GetDirectoryName(s.FilePath), Backups.FolderName);
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "prefs-000003-20270102-110552.dat.tmp"), "half a snapshot");
+            File.WriteAllText(Path.Combine(folder, "notes.tmp"), "mine");
+        });
+        var folder = Path.Combine(g.Dir, Backups.FolderName);
+        Assert.False(File.Exists(Path.Combine(folder, "prefs-000003-20270102-110552.dat.tmp")));
+        Assert.True(File.Exists(Path.Combine(folder, "notes.tmp")));
+        Assert.Single(Backups.Of(g.Host.Services).List());
+    }
+
+    [Fact]
+    public void TheSnapshotNumberCannotOverflowAndTheOrderHolds()
+    {
+        string dir = TestGame.NewDir();
+        try
+        {
+            var clock = new ManualClock { Now = TestGame.T0 };
+            var store = PreferenceStore.Open(dir, clock);
+            var backups = new Backups(dir, clock);
+            store.SetInt("round", 1);
+            backups.Take(store, out _);
+            var last = Assert.Single(Directory.GetFiles(backups.Folder));
+            File.Move(last, Path.Combine(backups.Folder, $"prefs-{long.MaxValue}-20261223-100000.dat"));
+            File.Copy(Path.Combine(backups.Folder, $"prefs-{long.MaxValue}-20261223-100000.dat"), Path.Combine(backups.Folder, "prefs-000041-20261222-100000.dat"));
+
+            store.SetInt("round", 2);
+            Assert.NotNull(backups.Take(store, out _));
+
+            var list = backups.List();
+            Assert.Equal(new long[] { 3, 2, 1 }, list.Select(s => s.Number));
+            Assert.Equal(new[] { 2, 1, 1 }, list.Select(s => s.Save.GetInt("round")));
+            Assert.Equal(3, Directory.GetFiles(backups.Folder).Length);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch { }
+        }
+    }
 
     [Fact]
     public void TheLastEightSnapshotsAreKeptTheOldestGoingFirstEvenWhenTheClockGoesBack()
