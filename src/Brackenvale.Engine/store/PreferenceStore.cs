@@ -177,6 +177,15 @@ public sealed class PreferenceStore
         Put(key, new Entry(Kind.String, 0, v));
     }
 
+    /// <summary>Takes the value under <paramref name="key"/> away (the file follows at the next save); false when there was none.</summary>
+    public bool Remove(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_entries.Remove(key)) return false;
+        _dirty = true;
+        return true;
+    }
+
     public int GetInt(string key, int def = 0) =>
         TryGet(key, Kind.Int, out var e) ? e.Bits : def;
 

@@ -66,7 +66,8 @@ public sealed class Backups
         var launch = LaunchOf(store);
         if (launch.Pending != null)
         {
-            store.ReplaceWith(launch.Pending);
+            // the town comes from the save; this computer's settings stay as they are
+            ComputerSettings.ReplaceKeeping(store, launch.Pending);
             store.Save();
             Log.Info($"saves: the town is built from {launch.PendingWhat} ({store.Count} keys)");
             launch.Pending = null;

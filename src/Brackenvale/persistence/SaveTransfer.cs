@@ -221,7 +221,8 @@ public static class SaveTransfer
                 return 1;
             }
         }
-        store.ReplaceWith(save);
+        // the town comes from the save; this computer's settings stay as they are
+        ComputerSettings.ReplaceKeeping(store, save);
         store.Save();
         if (store.SaveFailing)
         {

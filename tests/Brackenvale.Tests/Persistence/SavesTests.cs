@@ -595,6 +595,95 @@ public sealed class SavesTests
         Assert.Equal(9, SaveText.Coins(Backups.Of(g.Host.Services).List()[0].Save));
     }
 
+    // ---- what a save put in place brings ----
+
+    /// <summary>Portuguese at 150 %, scientific, 120 frames a second, quiet: this computer's settings.</summary>
+    static void ThisComputer(PreferenceStore s)
+    {
+        s.SetInt("lingua", 1);
+        s.SetInt("ui_escala", 150);
+        s.SetInt("notacao", 1);
+        s.SetInt("fps", 120);
+        s.SetFloat("vol_musica", 0.3f);
+        s.SetFloat("vol_som", 0.2f);
+    }
+
+    /// <summary>English at 100 %, named scales, 30 frames a second, loud: another computer's, past its tour.</summary>
+    static void OtherComputer(PreferenceStore s)
+    {
+        s.SetInt("tutorial", 1);
+        s.SetInt("lingua", 0);
+        s.SetInt("ui_escala", 100);
+        s.SetInt("notacao", 0);
+        s.SetInt("fps", 30);
+        s.SetFloat("vol_musica", 1);
+        s.SetFloat("vol_som", 1);
+    }
+
+    static void AssertThisComputersSettings(PreferenceStore s, bool languageChosen = true)
+    {
+        Assert.Equal(languageChosen, s.HasKey("lingua"));
+        if (languageChosen) Assert.Equal(1, s.GetInt("lingua"));
+        Assert.Equal((150, 1, 120), (s.GetInt("ui_escala"), s.GetInt("notacao"), s.GetInt("fps")));
+        Assert.Equal((0.3f, 0.2f), (s.GetFloat("vol_musica"), s.GetFloat("vol_som")));
+    }
+
+    [Theory]
+    [InlineData("restore")]
+    [InlineData("import from the clipboard")]
+    [InlineData("import from the command line")]
+    public void ASavePutInPlaceBringsItsTownAndLeavesThisComputersSettings(string how)
+    {
+        var other = PreferenceStore.InMemory();
+        RichSave(other);
+        OtherComputer(other);
+        if (how == "import from the command line")
+        {
+            string dir = TestGame.NewDir(), file = dir + ".txt";
+            try
+            {
+                var store = PreferenceStore.Open(dir);
+                store.SetString("gold_string", "77");
+                ThisComputer(store);
+                store.Remove("lingua"); // never chosen here: the game follows the desktop's language
+                store.Save();
+                File.WriteAllText(file, SaveText.Encode(other));
+
+                Assert.Equal(0, SaveTransfer.ImportCommand(dir, file));
+
+                var after = PreferenceStore.Open(dir);
+                Assert.Equal("123456789.25", after.GetString("gold_string"));
+                AssertThisComputersSettings(after, languageChosen: false);
+            }
+            finally
+            {
+                File.Delete(file);
+                try { Directory.Delete(dir, true); } catch { }
+            }
+            return;
+        }
+
+        // the snapshot of the launch holds the other computer's settings; this one has its own since
+        using var g = TestGame.Start(prepare: s => { RichSave(s); OtherComputer(s); });
+        ThisComputer(g.Host.Store);
+        g.M.Gold = 5;
+        g.M.SavePrefs();
+        OpenSaves(g);
+        if (how == "restore") g.Host.Tap("btn_restore0");
+        else
+        {
+            ((MemoryClipboard)g.Host.Services.Clipboard).Text = SaveText.Encode(other);
+            g.Host.Tap("btn_import");
+        }
+        g.Host.Tap("btn_yes_saves");
+        g.Host.Advance(1.2);
+
+        Assert.Equal(123456789.25, g.M.Gold);
+        Assert.Equal(1, g.M.Language);
+        AssertThisComputersSettings(g.Host.Store);
+        AssertThisComputersSettings(PreferenceStore.Open(g.Dir));
+    }
+
     [Fact]
     public void TheWindowSpeaksPortuguese()
     {
