@@ -77,7 +77,9 @@ public sealed class Backups
         {
             launch.Taken = true;
             var backups = Of(s);
+            // what a write cut short in the last run left: a snapshot's or an export's temporary file
             backups?.ClearUnfinished();
+            if (backups != null) SaveTransfer.ClearUnfinishedExports(Path.GetDirectoryName(store.FilePath));
             if (store.Count > 0) backups?.Take(store, out _);
         }
         scene.Create("hourly_snapshots").AddComponent<HourlySnapshots>();

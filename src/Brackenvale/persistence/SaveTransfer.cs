@@ -28,6 +28,28 @@ public static class SaveTransfer
         return path;
     }
 
+    /// <summary>
+    /// Removes what an export to <c>exports/</c> cut short left (its temporary file,
+    /// "brackenvale-save-….txt.tmp"), at the start of the game that holds the folder. Other files stay.
+    /// </summary>
+    public static void ClearUnfinishedExports(string dataDir)
+    {
+        string dir = Path.Combine(dataDir, ExportsFolder);
+        try
+        {
+            if (!Directory.Exists(dir)) return;
+            foreach (string path in Directory.EnumerateFiles(dir, "brackenvale-save-*.txt.tmp"))
+            {
+                File.Delete(path);
+                Log.Info($"saves: removed {path}, left by an export cut short");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"saves: could not clear what an export cut short left in {dir} ({e.Message})");
+        }
+    }
+
     /// <summary>Writes the text and a line end to <paramref name="path"/> through a temporary file, so a file there is whole or as it was.</summary>
     static void WriteText(string path, string text)
     {

@@ -359,7 +359,7 @@ public sealed class SavesTests
     // ---- the snapshots ----
 
     [Fact]
-    public void ASnapshotCutShortIsClearedAtTheNextStartAndOtherFilesStay()
+    public void WhatAWriteCutShortLeftIsClearedAtTheNextStartAndOtherFilesStay()
     {
         using var g = TestGame.Start(prepare: s =>
         {
@@ -369,10 +369,15 @@ public sealed class SavesTests
             Directory.CreateDirectory(folder);
             File.WriteAllText(Path.Combine(folder, "prefs-000003-20270102-110552.dat.tmp"), "half a snapshot");
             File.WriteAllText(Path.Combine(folder, "notes.tmp"), "mine");
+            // and an export from the Saves window cut short
+            string exports = Path.Combine(Path.GetDirectoryName(s.FilePath), SaveTransfer.ExportsFolder);
+            Directory.CreateDirectory(exports);
+            File.WriteAllText(Path.Combine(exports, "brackenvale-save-20270102-110552.txt.tmp"), "brackenvale-save:1:");
         });
         var folder = Path.Combine(g.Dir, Backups.FolderName);
         Assert.False(File.Exists(Path.Combine(folder, "prefs-000003-20270102-110552.dat.tmp")));
         Assert.True(File.Exists(Path.Combine(folder, "notes.tmp")));
+        Assert.Empty(Directory.GetFiles(Path.Combine(g.Dir, SaveTransfer.ExportsFolder)));
         Assert.Single(Backups.Of(g.Host.Services).List());
     }
 
