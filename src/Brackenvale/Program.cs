@@ -52,6 +52,7 @@ public static partial class Program
         }
 
         string dataDir = Path.GetFullPath(cl.DataDir ?? PreferenceStore.DefaultDataDir(BrackenvaleGame.Instance.Title));
+        TownArt.CacheFolder = PictureCacheFolder(cl, dataDir, TownArt.CacheFolder);
         // --export only reads the save (a folder a running game holds as it stands): no window
         if (cl.Action == CommandLine.Run.Export) return SaveTransfer.ExportCommand(dataDir, cl.TransferFile);
 
@@ -76,6 +77,14 @@ public static partial class Program
             Seed = cl.Seed,
         });
     }
+
+    /// <summary>
+    /// Where the drawn pictures are kept between starts: inside a data folder named with
+    /// <c>--data-dir</c> (so that a test or a second profile leaves nothing in the home), else the
+    /// desktop's cache folder, <paramref name="desktopCache"/>.
+    /// </summary>
+    internal static string PictureCacheFolder(CommandLine cl, string dataDir, string desktopCache) =>
+        cl.DataDir != null ? dataDir : desktopCache;
 
     /// <summary>Set to a file's path, the game rewrites that file each frame with what it is doing (for tests driving the window).</summary>
     public const string StateFileVariable = "BRACKENVALE_STATE_FILE";
