@@ -152,6 +152,7 @@ public sealed class RaylibHost
     readonly List<Key> released = new();
     readonly List<(int id, Vector2 position)> points = new();
     readonly List<NativeMouseButtons.Change> buttonChanges = new();
+    readonly List<NativeKeys.Press> keyPresses = new();
     readonly Game game;
     readonly StartupTimes times;
     GameSession session;
@@ -160,7 +161,7 @@ public sealed class RaylibHost
     string pendingShot;
     ManualClock fixedClock;
     Vector2 lastMouse = new(float.NaN, float.NaN);
-    bool minimized, buttonsQueued, focused = true, vsync = true, resumed;
+    bool minimized, buttonsQueued, keysQueued, focused = true, vsync = true, resumed;
     int targetFps = -1;
     StateFile state;
     /// <summary>The window's place and size when it was last seen windowed (what the next launch opens at).</summary>
@@ -269,6 +270,8 @@ public sealed class RaylibHost
         if (options.StateFile != null) state = new StateFile(options.StateFile);
         buttonsQueued = NativeMouseButtons.Install(glfw.Result);
         if (!buttonsQueued) Log.Info($"input: mouse buttons are polled once a frame ({noHook()})");
+        keysQueued = NativeKeys.Install(glfw.Result);
+        if (!keysQueued) Log.Info("input: the modifiers of a key press are read at the frame after it");
 
         if (options.FixedTime is { } start) fixedClock = new ManualClock(DateTime.SpecifyKind(start, DateTimeKind.Local));
         var services = new GameServices
@@ -364,6 +367,8 @@ public sealed class RaylibHost
                 if (stopAsked || session.QuitRequested) return;
                 Thread.Sleep(MinimisedPollMs);
                 Raylib.PollInputEvents();
+                // keys pressed while nothing ran are not pressed on the way back (as Raylib's own queue forgets them)
+                NativeKeys.Clear();
                 resumed = true;
                 continue;
             }
@@ -552,19 +557,22 @@ public sealed class RaylibHost
         if (wheel != 0) input.Wheel(wheel);
         // Presses come from Raylib's queue, which also keeps a key pressed and released between two
         // frames (IsKeyPressed misses those); a held key is let go once none of its keys is down.
-        int code;
         bool pressed = false;
-        while ((code = Raylib.GetKeyPressed()) != 0)
+        if (keysQueued)
         {
+            // each press with the modifiers held as it happened, however quickly it came and went
+            foreach (var p in NativeKeys.Take(keyPresses)) pressed |= PressKey(p.Key, p.Alt);
+        }
+        else
+        {
+            // Raylib's queue keeps no modifiers: Alt counts from its own press in the queue, or when it is down now
             bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-            if (code == FullScreenKey || (alt && code is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter))
+            int code;
+            while ((code = Raylib.GetKeyPressed()) != 0)
             {
-                ToggleFullScreen();
-                continue;
+                if (code is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt) alt = true;
+                pressed |= PressKey(code, alt);
             }
-            if (code is not ((int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift or (int)KeyboardKey.LeftControl or (int)KeyboardKey.RightControl)) pressed = true;
-            foreach (var (raylib, key) in Keys)
-                if ((int)raylib == code && heldKeys.Add(key)) input.KeyDown(key);
         }
         ReadTypedKeys(pressed);
         if (heldKeys.Count > 0)
@@ -593,6 +601,24 @@ public sealed class RaylibHost
         var list = touches.Update(points);
         if (list.Count > 0) input.IsMobile = true;
         if (list.Count > 0 || input.touchCount > 0) input.SetTouches(list);
+    }
+
+    /// <summary>
+    /// One key press: the host's own (F11, Alt+Enter: full screen) or the game's. A key pressed with Alt
+    /// is a chord, never its bare key: the game has no Alt keys, so Alt+Enter is not also an Enter (a
+    /// "Yes"). True when the press counts for the characters typed (not a modifier, not a chord).
+    /// </summary>
+    bool PressKey(int code, bool alt)
+    {
+        if (code == FullScreenKey || (alt && code is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter))
+        {
+            ToggleFullScreen();
+            return false;
+        }
+        if (alt) return false;
+        foreach (var (raylib, key) in Keys)
+            if ((int)raylib == code && heldKeys.Add(key)) scene.Input.KeyDown(key);
+        return code is not ((int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift or (int)KeyboardKey.LeftControl or (int)KeyboardKey.RightControl);
     }
 
     static int ClockSeed()

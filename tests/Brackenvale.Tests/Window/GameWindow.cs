@@ -174,6 +174,30 @@ sealed class GameWindow : IDisposable
     /// <summary>A key pressed and released: down, a short hold, up.</summary>
     public void Key(string key) => Xdo("windowfocus", "--sync", WindowId(), "keydown", key, "sleep", "0.15", "keyup", key);
 
+    /// <summary>
+    /// A key or chord ("alt+Return") pressed and let go while the game is held still (SIGSTOP), so that
+    /// the whole of it reaches the game between two of its frames, as a fast typist's does.
+    /// </summary>
+    public void QuickKey(string chord)
+    {
+        Xdo("windowfocus", "--sync", WindowId());
+        Signal("STOP");
+        try
+        {
+            Xdo("key", chord);
+        }
+        finally
+        {
+            Signal("CONT");
+        }
+    }
+
+    void Signal(string name)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill", new[] { "-" + name, game.Id.ToString(CultureInfo.InvariantCulture) }) { UseShellExecute = false });
+        kill.WaitForExit();
+    }
+
     /// <summary>Asks the window manager to minimise the window (an iconified window, as the desktop's button does).</summary>
     public void Minimize() => Xdo("windowminimize", "--sync", WindowId());
 
