@@ -203,7 +203,7 @@ public sealed class RaylibHost
         times.Mark("background work started");
         Task<IAudioBackend> audio;
         bool ready;
-        using (DisplayHold.Open(out string noDisplay))
+        using (var hold = DisplayHold.Open(out string noDisplay))
         {
             if (noDisplay != null)
             {
@@ -219,8 +219,17 @@ public sealed class RaylibHost
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
             // Our own connection to the X server stays open until GLFW has its own: an X server
             // that resets when its last client leaves (plain xvfb-run) cannot reset under GLFW.
-            Raylib.InitWindow(Math.Max(MinWidth, placement?.Width ?? options.Width), Math.Max(MinHeight, placement?.Height ?? options.Height), game.Title);
+            // The remembered size is first fitted to the screen: X cannot make a window of 32767 px or more.
+            var (openW, openH) = OpeningSize(placement, options.Width, options.Height, hold.ScreenSize());
+            Raylib.InitWindow(openW, openH, game.Title);
             ready = Raylib.IsWindowReady();
+            if (!ready && (openW, openH) != (options.Width, options.Height))
+            {
+                Log.Warn($"window: could not open a window of {openW}x{openH}; trying again at {options.Width}x{options.Height}");
+                placement = null;
+                Raylib.InitWindow(options.Width, options.Height, game.Title);
+                ready = Raylib.IsWindowReady();
+            }
             times.Mark("window");
         }
         if (!ready)
@@ -230,6 +239,19 @@ public sealed class RaylibHost
             return 1;
         }
         return RunInWindow(store, placement, audio, pixels, first, Task.WhenAll(prepare, sounds), fontFile, glfw, () => noHook);
+    }
+
+    /// <summary>
+    /// The size the window is made at: the remembered one (else the default), at least the smallest
+    /// window, and no larger than the screen of <paramref name="screen"/> (0 × 0: not known) or than
+    /// <see cref="WindowPlacement.LargestSide"/>; once it shows, the host fits it to its monitor.
+    /// </summary>
+    public static (int Width, int Height) OpeningSize(WindowPlacement? placement, int defaultWidth, int defaultHeight, (int Width, int Height) screen)
+    {
+        var screens = screen.Width > 0 && screen.Height > 0 ? new[] { new ScreenRect(0, 0, screen.Width, screen.Height) } : Array.Empty<ScreenRect>();
+        var (w, h) = WindowPlacement.FitToScreens(placement?.Width ?? defaultWidth, placement?.Height ?? defaultHeight, screens);
+        var fit = FitToScreen(Math.Max(MinWidth, w), Math.Max(MinHeight, h), screen.Width, screen.Height);
+        return (fit.Width, fit.Height);
     }
 
     string DataDirOf(PreferenceStore store) => store.FilePath != null ? Path.GetDirectoryName(store.FilePath) : options.DataDir;
@@ -661,6 +683,21 @@ public sealed class RaylibHost
             return hold;
         }
 
+        /// <summary>The size of the X screen (every monitor of it together), or 0 × 0 when there is no connection.</summary>
+        public (int Width, int Height) ScreenSize()
+        {
+            if (display == IntPtr.Zero) return (0, 0);
+            try
+            {
+                int screen = XDefaultScreen(display);
+                return (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+            }
+            catch (EntryPointNotFoundException)
+            {
+                return (0, 0);
+            }
+        }
+
         public void Dispose()
         {
             if (display == IntPtr.Zero) return;
@@ -673,6 +710,15 @@ public sealed class RaylibHost
 
         [DllImport("libX11.so.6")]
         static extern int XCloseDisplay(IntPtr display);
+
+        [DllImport("libX11.so.6")]
+        static extern int XDefaultScreen(IntPtr display);
+
+        [DllImport("libX11.so.6")]
+        static extern int XDisplayWidth(IntPtr display, int screen);
+
+        [DllImport("libX11.so.6")]
+        static extern int XDisplayHeight(IntPtr display, int screen);
     }
 
     /// <summary>How long start-up took, step by step, logged when <see cref="Options.LogStartupTimes"/> is set.</summary>

@@ -97,4 +97,39 @@ public class FullScreenInTheWindowTests
             try { Directory.Delete(data, true); } catch { }
         }
     }
+
+    [WindowFact("Xvfb", "xdotool")]
+    public void AWindowFileOfASizeNoScreenHoldsOpensAWindowThatFitsTheScreen()
+    {
+        // X makes no window of 32767 px or more; the largest int; a place and size past every screen
+        foreach (string line in new[] { "0 0 32767 32767 0", "0 0 2147483647 2147483647 0", "99999999 99999999 40000 30000 1" })
+            OpensAtTheScreensSize(line);
+    }
+
+    void OpensAtTheScreensSize(string line)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "bv-huge-window-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var seed = PreferenceStore.Open(data);
+            TownHost.PastTutorial(seed, "en");
+            seed.Save();
+            File.WriteAllText(Path.Combine(data, WindowPlacement.FileName), line + "\n");
+            using (var g = GameWindow.Start(data, output))
+            {
+                var town = g.WaitForTown();
+                Assert.True(town["size"] == "1280x720", $"{line}: {town}");
+                g.Stop();
+                Assert.True(g.WaitForExit(), "the game did not quit on SIGTERM");
+                Assert.Equal(0, g.ExitCode);
+            }
+            // the next start reads a size the screen holds
+            var kept = WindowPlacement.Load(data);
+            Assert.True(kept is { Width: <= 1280, Height: <= 720 }, $"kept: {kept}");
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch { }
+        }
+    }
 }
