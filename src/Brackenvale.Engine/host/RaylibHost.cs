@@ -71,6 +71,11 @@ public sealed class RaylibHost
         public DateTime? FixedTime;
         /// <summary>The seed of the random numbers with <see cref="FixedTime"/>.</summary>
         public int Seed = 1;
+        /// <summary>
+        /// Asked once a frame (minimised too): true when the window should come forward, as when a second
+        /// copy of the game was started on the same data folder. Null: never.
+        /// </summary>
+        public Func<bool> ComeForwardAsked;
     }
 
     /// <summary>The length of every frame with <see cref="Options.FixedTime"/>.</summary>
@@ -380,6 +385,7 @@ public sealed class RaylibHost
                 return;
             }
 
+            if (options.ComeForwardAsked?.Invoke() == true) ComeForward();
             UpdatePause();
             if (minimized)
             {
@@ -503,6 +509,14 @@ public sealed class RaylibHost
         vsync = sync;
         if (sync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>Brings the window back from the task bar and asks the desktop to raise and focus it (which it may refuse).</summary>
+    void ComeForward()
+    {
+        Log.Info("window: another copy of the game was started on this data folder; the window comes forward");
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
     }
 
     static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
