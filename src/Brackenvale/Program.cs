@@ -74,7 +74,7 @@ public static partial class Program
             StateFile = StateFileFromEnvironment(),
             FixedTime = cl.FixedTime,
             Seed = cl.Seed,
-            ComeForwardAsked = folderLock != null && folderLock.ListenForKnocks(dataDir) ? folderLock.TakeKnock : null,
+            ComeForwardAsked = folderLock != null && folderLock.ListenForKnocks(dataDir, SocketName) ? folderLock.TakeKnock : null,
         });
     }
 
@@ -93,6 +93,9 @@ public static partial class Program
 
 public static partial class Program
 {
+    /// <summary>The name the running game's socket starts with (a second copy knocks on it).</summary>
+    static string SocketName => BrackenvaleGame.Instance.Title.ToLowerInvariant();
+
     /// <summary>
     /// Takes the data folder's lock. When another copy of the game holds it, says so in one line and
     /// returns true: this copy then ends without writing anything. A second game (<paramref name="notice"/>)
@@ -111,7 +114,7 @@ public static partial class Program
             ? new[] { "O Brackenvale já está aberto com a pasta de dados:", dataDir, "Volte à janela do jogo que está aberta." }
             : new[] { "Brackenvale is already running with the data folder:", dataDir, "Switch to the game's window that is open." },
             "OK", frames, BrackenvaleGame.Instance.Font);
-        DataFolderLock.KnockOnHolder(dataDir);
+        DataFolderLock.KnockOnHolder(dataDir, SocketName);
         return true;
     }
 }

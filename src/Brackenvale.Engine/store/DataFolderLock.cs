@@ -94,15 +94,16 @@ public sealed class DataFolderLock : IDisposable
     int knocked;
 
     /// <summary>
-    /// The local socket of the game holding <paramref name="dataDir"/>'s lock: a short path (the
-    /// folder's name is hashed; a socket's path holds about a hundred bytes).
+    /// The local socket of the game (<paramref name="game"/>, its name in lower case) holding
+    /// <paramref name="dataDir"/>'s lock: a short path (the folder's name is hashed; a socket's path
+    /// holds about a hundred bytes).
     /// </summary>
-    public static string SocketPathOf(string dataDir)
+    public static string SocketPathOf(string dataDir, string game)
     {
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(dataDir)));
         string runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         string folder = !string.IsNullOrEmpty(runtime) && Directory.Exists(runtime) ? runtime : Path.GetTempPath();
-        return Path.Combine(folder, "brackenvale-" + Convert.ToHexString(hash, 0, 8).ToLowerInvariant() + ".sock");
+        return Path.Combine(folder, game + "-" + Convert.ToHexString(hash, 0, 8).ToLowerInvariant() + ".sock");
     }
 
     /// <summary>
@@ -110,10 +111,10 @@ public sealed class DataFolderLock : IDisposable
     /// taken with <see cref="TakeKnock"/>. False (and one log line) when the socket cannot be made:
     /// the game runs as before, and a second copy only says that it runs.
     /// </summary>
-    public bool ListenForKnocks(string dataDir)
+    public bool ListenForKnocks(string dataDir, string game)
     {
         if (listener != null) return true;
-        string path = SocketPathOf(dataDir);
+        string path = SocketPathOf(dataDir, game);
         Socket bound;
         try
         {
@@ -188,9 +189,9 @@ public sealed class DataFolderLock : IDisposable
     /// Asks the game holding <paramref name="dataDir"/>'s lock to bring its window forward. True when it
     /// answered (it has taken the knock); false at once when no game listens, or after <see cref="KnockTimeout"/>.
     /// </summary>
-    public static bool KnockOnHolder(string dataDir)
+    public static bool KnockOnHolder(string dataDir, string game)
     {
-        string path = SocketPathOf(dataDir);
+        string path = SocketPathOf(dataDir, game);
         if (!File.Exists(path)) return false;
         try
         {

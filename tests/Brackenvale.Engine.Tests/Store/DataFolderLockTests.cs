@@ -43,26 +43,26 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void ASecondCopyKnocksAndTheHolderIsAskedOnceToComeForward()
     {
-        Assert.False(DataFolderLock.KnockOnHolder(dir));    // nobody holds the folder: no answer, at once
+        Assert.False(DataFolderLock.KnockOnHolder(dir, "lock-test"));    // nobody holds the folder: no answer, at once
         Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(dir, out var held, out _));
-        string socket = DataFolderLock.SocketPathOf(dir);
+        string socket = DataFolderLock.SocketPathOf(dir, "lock-test");
         File.WriteAllText(socket, "left by a game that died");
         try
         {
             using (held)
             {
-                Assert.True(held.ListenForKnocks(dir));      // the dead game's file gives way
+                Assert.True(held.ListenForKnocks(dir, "lock-test"));      // the dead game's file gives way
                 Assert.False(held.TakeKnock());
-                Assert.True(DataFolderLock.KnockOnHolder(dir));
+                Assert.True(DataFolderLock.KnockOnHolder(dir, "lock-test"));
                 Assert.True(held.TakeKnock());
                 Assert.False(held.TakeKnock());
-                Assert.True(DataFolderLock.KnockOnHolder(dir));
-                Assert.True(DataFolderLock.KnockOnHolder(dir));
+                Assert.True(DataFolderLock.KnockOnHolder(dir, "lock-test"));
+                Assert.True(DataFolderLock.KnockOnHolder(dir, "lock-test"));
                 Assert.True(held.TakeKnock());
             }
             // the holder gone, its socket goes with it, and nothing was put in the data folder
             Assert.False(File.Exists(socket));
-            Assert.False(DataFolderLock.KnockOnHolder(dir));
+            Assert.False(DataFolderLock.KnockOnHolder(dir, "lock-test"));
             Assert.Equal(new[] { DataFolderLock.FileName }, Directory.GetFiles(dir).Select(Path.GetFileName));
         }
         finally
