@@ -80,10 +80,11 @@ public sealed class DataFolderLock : IDisposable
     }
 
     // ---- bringing the running game forward ----
-    // The holder listens on a local socket named after the data folder (in the user's runtime folder,
-    // else the temporary one: nothing goes into the data folder). A second copy that finds the lock
-    // held knocks there (one byte, answered with one byte) and the holder brings its window forward.
-    // Only the lock's holder makes the socket, so a socket file it finds is a dead game's: it goes.
+    // The holder listens on a local socket named after the data folder, and a second copy that finds
+    // the lock held knocks there (one byte, answered with one byte): the holder brings its window
+    // forward. On Linux the socket is an abstract one (no file: it goes with the process, however it
+    // ends); elsewhere it is a file in the temporary folder, never in the data folder. Only the lock's
+    // holder makes the socket, so a socket file it finds is a dead game's: it goes.
 
     /// <summary>How long a knock waits for the holder's answer.</summary>
     public static readonly TimeSpan KnockTimeout = TimeSpan.FromSeconds(2);
@@ -101,10 +102,13 @@ public sealed class DataFolderLock : IDisposable
     public static string SocketPathOf(string dataDir, string game)
     {
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(dataDir)));
-        string runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-        string folder = !string.IsNullOrEmpty(runtime) && Directory.Exists(runtime) ? runtime : Path.GetTempPath();
-        return Path.Combine(folder, game + "-" + Convert.ToHexString(hash, 0, 8).ToLowerInvariant() + ".sock");
+        string name = game + "-" + Convert.ToHexString(hash, 0, 8).ToLowerInvariant() + ".sock";
+        // a leading NUL names an abstract socket
+        if (OperatingSystem.IsLinux()) return "\0" + name;
+        return Path.Combine(Path.GetTempPath(), name);
     }
+
+    static bool IsAbstract(string path) => path.StartsWith('\0');
 
     /// <summary>
     /// Starts answering knocks (<see cref="KnockOnHolder"/>) for the folder this lock holds; each is
@@ -118,7 +122,7 @@ public sealed class DataFolderLock : IDisposable
         Socket bound;
         try
         {
-            if (File.Exists(path)) File.Delete(path);
+            if (!IsAbstract(path) && File.Exists(path)) File.Delete(path);
             var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
             try
             {
@@ -182,6 +186,7 @@ public sealed class DataFolderLock : IDisposable
         if (listener == null) return;
         listener.Dispose();
         listener = null;
+        if (IsAbstract(socketPath)) return;
         try { File.Delete(socketPath); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
@@ -192,7 +197,7 @@ public sealed class DataFolderLock : IDisposable
     public static bool KnockOnHolder(string dataDir, string game)
     {
         string path = SocketPathOf(dataDir, game);
-        if (!File.Exists(path)) return false;
+        if (!IsAbstract(path) && !File.Exists(path)) return false;
         try
         {
             using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
