@@ -6,7 +6,7 @@ namespace Brackenvale.Tests.Window;
 /// <summary>
 /// A second copy of the game on the folder of a running one, on a desktop: a second game shows its
 /// notice, which a quick Enter, Escape or click closes, and then the running game's window comes
-/// forward; a command (an import, a simulation) says so in one line and ends, with no window.
+/// forward (from the task bar too); a command (an import, a simulation) says so in one line and ends, with no window.
 /// </summary>
 [Trait("Category", "Window")]
 public class SecondCopyInTheWindowTests
@@ -48,6 +48,12 @@ public class SecondCopyInTheWindowTests
                     g.WaitFor(s => s.Flag("focused"), $"the running game did not come forward after the notice closed on {close}");
                 }
             }
+            // minimised, it comes back from the task bar (the notice closing by itself after 30 frames)
+            g.Minimize();
+            g.WaitFor(s => s.Flag("minimized"), "the window did not minimise");
+            var third = g.StartAnother("--data-dir", data, "--frames", "30");
+            Assert.True(third.WaitForExit((int)GameWindow.Patience.TotalMilliseconds), "the notice did not close after its frames");
+            g.WaitFor(s => !s.Flag("minimized") && !s.Flag("paused") && s.Flag("focused"), "the minimised game did not come back");
         }
         finally
         {
