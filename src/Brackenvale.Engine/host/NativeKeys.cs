@@ -21,6 +21,7 @@ internal static unsafe class NativeKeys
     public readonly record struct Press(int Key, int Modifiers)
     {
         public bool Alt => (Modifiers & AltBit) != 0;
+        public bool Control => (Modifiers & ControlBit) != 0;
     }
 
     static readonly List<Press> presses = new();

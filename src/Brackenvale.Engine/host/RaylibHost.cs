@@ -591,23 +591,25 @@ public sealed class RaylibHost
             }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Wheel(wheel);
-        // Presses come from Raylib's queue, which also keeps a key pressed and released between two
-        // frames (IsKeyPressed misses those); a held key is let go once none of its keys is down.
+        // Presses come as they happened, a key pressed and released between two frames too (IsKeyPressed
+        // misses those); a held key is let go once none of its keys is down.
         bool pressed = false;
         if (keysQueued)
         {
-            // each press with the modifiers held as it happened, however quickly it came and went
-            foreach (var p in NativeKeys.Take(keyPresses)) pressed |= PressKey(p.Key, p.Alt);
+            // GLFW's: each press with the modifiers held as it went down
+            foreach (var p in NativeKeys.Take(keyPresses)) pressed |= PressKey(p.Key, p.Alt, p.Control);
         }
         else
         {
             // Raylib's queue keeps no modifiers: Alt counts from its own press in the queue, or when it is down now
             bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+            bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
             int code;
             while ((code = Raylib.GetKeyPressed()) != 0)
             {
                 if (code is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt) alt = true;
-                pressed |= PressKey(code, alt);
+                if (code is (int)KeyboardKey.LeftControl or (int)KeyboardKey.RightControl) control = true;
+                pressed |= PressKey(code, alt, control);
             }
         }
         ReadTypedKeys(pressed);
@@ -642,16 +644,17 @@ public sealed class RaylibHost
     /// <summary>
     /// One key press: the host's own (F11, Alt+Enter: full screen) or the game's. A key pressed with Alt
     /// is a chord, never its bare key: the game has no Alt keys, so Alt+Enter is not also an Enter (a
-    /// "Yes"). True when the press counts for the characters typed (not a modifier, not a chord).
+    /// "Yes"). Alt with Control is let through: it is how Windows reports AltGr, which types characters.
+    /// True when the press counts for the characters typed (not a modifier, not a chord).
     /// </summary>
-    bool PressKey(int code, bool alt)
+    bool PressKey(int code, bool alt, bool control)
     {
         if (code == FullScreenKey || (alt && code is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter))
         {
             ToggleFullScreen();
             return false;
         }
-        if (alt) return false;
+        if (alt && !control) return false;
         foreach (var (raylib, key) in Keys)
             if ((int)raylib == code && heldKeys.Add(key)) scene.Input.KeyDown(key);
         return code is not ((int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift or (int)KeyboardKey.LeftControl or (int)KeyboardKey.RightControl);
