@@ -20,7 +20,6 @@ public partial class TownScene
         Town = new Model.Town(new EngineClock(() => Services.Clock), new EngineRandom(() => Services.Random), Log.Warn);
         Town.TimeAway.LastSave = DateTime.UtcNow;
         Town.Run.Start = DateTime.Now;
-        Town.BusinessRecords = new BusinessRecords(this);
     }
 
     // the wallet, kept by the model

@@ -49,17 +49,7 @@ public sealed class MilestoneTracker : Component
     /// <summary>A milestone completed: the "Milestone Runner" achievement and the save.</summary>
     void Completed(int reached)
     {
-        var m = M;
-        var am = Scene.Optional<AchievementTracker>();
-        if (am != null)
-        {
-            int k = 2 * m.NHouses + 3;
-            if (am.AchievementCurrentValue[k] < reached)
-            {
-                am.AchievementCurrentValue[k] = reached;
-                am.CheckAchievement(k);
-            }
-        }
+        M.Town.CountMilestones(reached);
         SaveMilestone();
     }
 

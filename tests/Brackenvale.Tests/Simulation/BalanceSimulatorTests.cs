@@ -81,6 +81,20 @@ public class BalanceSimulatorTests
         }
     }
 
+    [Fact]
+    public void TheTownModelOpensTheSaveAtThePlacesTheScenesBuildingsStand()
+    {
+        using var game = TestGame.Start();
+        var host = game.Host;
+        var scene = host.Scene;
+        var places = TownLayout.Places();
+        var lots = Enumerable.Range(0, places.Lots.Count).Select(i => host.Find("lot" + i).GetComponent<Lot>().P);
+        Assert.Equal(lots, places.Lots);
+        Assert.Equal(scene.FindComponents<GemLot>().OrderBy(l => l.gameObject.Name, StringComparer.Ordinal).Select(l => l.P), places.GemLots);
+        Assert.Equal(scene.Get<CoinBuilding>().P, places.CoinBuilding);
+        Assert.Null(host.Find("lot" + places.Lots.Count));
+    }
+
     [Theory]
     [InlineData("--simulate", "-1")]
     [InlineData("--simulate", "abc")]
