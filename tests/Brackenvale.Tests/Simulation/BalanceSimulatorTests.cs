@@ -56,6 +56,13 @@ public class BalanceSimulatorTests
         // runs number the restarts; seconds only grow
         for (int i = 1; i < r.Milestones.Count; i++) Assert.True(r.Milestones[i].Seconds >= r.Milestones[i - 1].Seconds);
         Assert.Equal(r.Restarts.Count, r.Milestones.Count == 0 ? 0 : r.Milestones[^1].Run);
+        // the player acts once the town has taken in the time away: it restarts at the look-in whose
+        // time away completed the milestones that pay for it, not at the next one half a day later
+        for (int run = 0; run < r.Restarts.Count; run++)
+        {
+            var last = r.Milestones.Last(x => x.Run == run);
+            Assert.InRange(r.Restarts[run] - last.Seconds, 0, 60);
+        }
     }
 
     [Fact]
