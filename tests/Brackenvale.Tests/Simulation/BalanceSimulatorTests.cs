@@ -89,6 +89,34 @@ public class BalanceSimulatorTests
     }
 
     [Fact]
+    public void TheGameOpensTheSaveTheModelLeftAsTheSimulationEnded()
+    {
+        string dir = Temp("");
+        try
+        {
+            var r = BalanceSimulator.Run(new SimulationOptions { Hours = 1, DataDir = dir, Seed = 3 });
+            Assert.True(r.Milestone >= 3 && r.Gems < 999, $"{r.Milestone} milestones, {r.Gems} gems");
+            // the game started at the moment the simulation saved: no time away
+            var saved = DateTime.Parse(PreferenceStore.Open(dir).GetString("time", null), System.Globalization.CultureInfo.InvariantCulture,
+                System.Globalization.DateTimeStyles.RoundtripKind).ToLocalTime();
+            using var host = TownHost.StartPastTutorial(dir, saved, 1, "en");
+            host.FastForward(2);
+            var m = host.Scene.Get<TownScene>();
+            Assert.Equal(r.Milestone, m.Milestone);
+            Assert.Equal((float)r.Gems, (float)m.Gems);
+            Assert.Equal(r.PerkPoints, m.PerkPoints);
+            // the achievements rebuilt from the save's counters give the income the run ended with
+            Assert.Equal(r.CoinsPerSecond, m.IncomePerSecond, 9);
+            // the lots' first seconds as the town starts, and no more
+            Assert.InRange(m.Gold, r.Coins, r.Coins + 3 * r.CoinsPerSecond);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch { }
+        }
+    }
+
+    [Fact]
     public void TheTownModelOpensTheSaveAtThePlacesTheScenesBuildingsStand()
     {
         using var game = TestGame.Start();
