@@ -445,8 +445,9 @@ public class BuyMenuTests
         m.Gold = 311;
         g.OpenLot(0);
         Assert.Equal(m.Green, m.Window<UpgradeWindow>().UpgradeOneButton.color);
-        Assert.Equal(0f, m.Window<UpgradeWindow>().UpgradeTenButton.color.a);
-        Assert.Equal(0f, m.Window<UpgradeWindow>().UpgradeTenLabel.color.a);
+        // the ten levels out of reach: grey, with their price still shown
+        Assert.Equal(m.Grey, m.Window<UpgradeWindow>().UpgradeTenButton.color);
+        Assert.Equal(Color.white, m.Window<UpgradeWindow>().UpgradeTenLabel.color);
         m.Gold = 312;
         g.Host.Advance(0.05);
         Assert.Equal(m.Green, m.Window<UpgradeWindow>().UpgradeTenButton.color);

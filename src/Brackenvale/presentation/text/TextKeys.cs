@@ -1020,4 +1020,12 @@ public static partial class TextKeys
         "Stats.Row.TownRestarts",
     };
 
+    /// <summary>The buy amounts, "upgrade all", the tooltips, the unlock hints, the income's breakdown and the desktop nudges.</summary>
+    public static class Tools
+    {
+        public const string Max = "Tools.Max";
+        public const string AmountAdds = "Tools.AmountAdds";
+        public const string UpgradeAll = "Tools.UpgradeAll";
+        public const string AmountAddsTap = "Tools.AmountAddsTap";
+    }
 }

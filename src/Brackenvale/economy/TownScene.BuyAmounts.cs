@@ -1,0 +1,59 @@
+
+namespace Brackenvale.Economy;
+
+// TownScene's side of the buy amounts: the upgrade windows' chooser (×1, ×10, ×100 or Max, kept in
+// the save) and the buy menu's "upgrade all". The prices and what is bought are the model's.
+public partial class TownScene
+{
+    /// <summary>What the upgrade windows' amount button buys (the chooser beside it).</summary>
+    public BuyAmount UpgradeAmount { get; private set; } = BuyAmount.Ten;
+
+    /// <summary>Told when the chooser changes, so the window showing it writes its prices again.</summary>
+    public event Action UpgradeAmountChanged;
+
+    void LoadUpgradeAmount(PreferenceStore store) => UpgradeAmount = (BuyAmount)EconomyKeys.UpgradeAmount.Int(store, (int)UpgradeAmount);
+
+    /// <summary>The chooser's choice: kept (and saved) and shown in the window open.</summary>
+    public void ChooseUpgradeAmount(BuyAmount amount)
+    {
+        if (amount == UpgradeAmount) return;
+        UpgradeAmount = amount;
+        if (Services.Store != null) EconomyKeys.UpgradeAmount.Write(Services.Store, (int)amount);
+        PlaySound(SoundWoof);
+        UpgradeAmountChanged?.Invoke();
+        SelectedLotScript?.UpdateUpgrade();
+        if (SelectedLotScript == null) Scene.Optional<CoinBuilding>()?.UpdateUpgrade();
+    }
+
+    /// <summary>The amount button of the upgrade window: the chosen amount of the building tapped last.</summary>
+    public void RaiseChosenAmount() => SelectedLot?.GetComponent<MapBuilding>()?.RaiseAmount(UpgradeAmount);
+
+    /// <summary>The caption of the amount button: "Upgrade (x10):" and the price under it.</summary>
+    public string AmountButtonText(UpgradeQuote quote, string colon = ":")
+    {
+        string amount = UpgradeAmount == BuyAmount.Max
+            ? Text(TextKeys.Tools.Max) + " " + quote.Levels.ToString(inv)
+            : "x" + UpgradeAmount.Levels().ToString(inv);
+        return Text(TextKeys.Common.Upgrade) + " (" + amount + ")" + colon + "\n" + ComputeValue(quote.Price);
+    }
+
+    /// <summary>
+    /// The buy menu's "upgrade all": a level at a time on the cheapest next level of the town's
+    /// businesses until the coins run out, with one sound, one flash of each lot raised and one save.
+    /// </summary>
+    public void UpgradeAll()
+    {
+        var raised = new HashSet<Lot>();
+        var lots = new Dictionary<BusinessLot, Lot>();
+        foreach (var lot in Scene.FindComponents<Lot>()) lots[lot.Business] = lot;
+        int bought = Town.UpgradeCheapestFirst(b =>
+        {
+            if (lots.TryGetValue(b, out var lot)) raised.Add(lot);
+        });
+        if (bought == 0) return;
+        PlaySound(BuySound);
+        foreach (var lot in raised) lot.ShowRaisedByUpgradeAll();
+        ChangeText();
+        SavePrefs();
+    }
+}

@@ -1,0 +1,82 @@
+using Xunit;
+
+namespace Brackenvale.Tests.Economy;
+
+public class BuyAmountWindowTests
+{
+    [Fact]
+    public void TheChosenAmountIsPricedShownBoughtAndRemembered()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.Gold = 10000;
+        g.Build(0, 0);
+        m.Gold = 0;
+        g.OpenLot(0);
+        var w = m.Window<UpgradeWindow>();
+        var lot = g.Lot(0);
+
+        // each tab: the price of that many levels shown whether or not it is affordable, and what they add
+        foreach (var (tab, amount) in new[] { ("upgrade_amount_hundred", BuyAmount.Hundred), ("upgrade_amount_one", BuyAmount.One), ("upgrade_amount_max", BuyAmount.Max), ("upgrade_amount_ten", BuyAmount.Ten) })
+        {
+            g.Host.Tap(tab);
+            Assert.Equal(amount, m.UpgradeAmount);
+            var q = m.Town.Quote(lot.Business, amount);
+            Assert.EndsWith(m.ComputeValue(q.Price), w.UpgradeTenLabel.text);
+            Assert.Equal("adds +" + m.ComputeValue(q.Added) + "/sec.", w.AmountAdds.text);
+            Assert.Equal(m.Grey, w.UpgradeTenButton.color);
+        }
+        Assert.Equal("Upgrade (x10):\n312$", w.UpgradeTenLabel.text);
+
+        g.Host.Tap("upgrade_amount_hundred");
+        double hundred = m.Town.PriceOfLevels(lot.Business, 100);
+        m.Gold = hundred;
+        g.Host.Advance(0.05);
+        Assert.Equal(m.Green, w.UpgradeTenButton.color);
+        g.Host.Tap("btn_upgrade_ten");
+        Assert.Equal(101, lot.Level);
+        Assert.Equal("Upgrade (x100):\n" + m.ComputeValue(m.Town.PriceOfLevels(lot.Business, 100)), w.UpgradeTenLabel.text);
+
+        // Max: as many as the coins pay for, its count on the button
+        g.Host.Tap("upgrade_amount_max");
+        m.Gold = lot.Cost + m.Town.PriceOf(lot.Business, lot.Level + 1) + m.Town.PriceOf(lot.Business, lot.Level + 2);
+        g.Host.Advance(0.3);
+        Assert.StartsWith("Upgrade (Max 3):", w.UpgradeTenLabel.text);
+        g.Host.Tap("btn_upgrade_ten");
+        Assert.Equal(104, lot.Level);
+
+        // the choice outlives the game
+        m.Close<UpgradeWindow>();
+        g.Restart();
+        Assert.Equal(BuyAmount.Max, g.M.UpgradeAmount);
+    }
+
+    [Fact]
+    public void UpgradeAllSpendsOnTheCheapestLevelsWithOneSave()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.Gold = 1e6;
+        g.Build(0, 0);
+        g.Build(1, 1);
+        g.Build(2, 0);
+        m.Gold = 20000;
+        var lots = new[] { g.Lot(0), g.Lot(1), g.Lot(2) };
+        var levels = lots.Select(l => l.Level).ToArray();
+        g.OpenLot(3);
+        Assert.True(m.Window<BuyWindow>().Showing);
+        g.Host.Advance(0.05);
+        Assert.Equal(m.Green, m.Window<BuyWindow>().UpgradeAllButton.color);
+
+        int before = g.Host.Store.Writes;
+        g.Host.Press("btn_upgrade_all");
+        g.Host.Release("btn_upgrade_all");
+        Assert.Equal(1, g.Host.Store.Writes - before);
+        Assert.True(lots.All(l => l.Level > 1), "every lot was raised");
+        Assert.True(m.Gold < lots.Min(l => l.Cost), "no lot's next level is still affordable");
+        Assert.Equal(lots[0].Level, PreferenceStore.Open(g.Dir).GetInt("nivel" + lots[0].P));
+        g.Host.Advance(0.05);
+        Assert.Equal(m.Grey, m.Window<BuyWindow>().UpgradeAllButton.color);
+        Assert.True(g.Lot(3).IsEmpty);
+    }
+}
