@@ -1027,5 +1027,6 @@ public static partial class TextKeys
         public const string AmountAdds = "Tools.AmountAdds";
         public const string UpgradeAll = "Tools.UpgradeAll";
         public const string AmountAddsTap = "Tools.AmountAddsTap";
+        public const string UnlockHint = "Tools.UnlockHint";
     }
 }
