@@ -79,4 +79,30 @@ public class BuyAmountWindowTests
         Assert.Equal(m.Grey, m.Window<BuyWindow>().UpgradeAllButton.color);
         Assert.True(g.Lot(3).IsEmpty);
     }
+
+    [Fact]
+    public void TheLotBeingBuiltOnIsMarkedWhileTheBuyMenuIsOpen()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        var marker = g.Host.Scene.FindComponents<BuildLotMarker>().Single();
+        m.Gold = 1000;
+        g.OpenLot(2);
+        g.Host.Advance(0.1);
+        Assert.Same(g.Lot(2), marker.Marked);
+        Assert.Equal(BuildLotMarker.Glow, g.Lot(2).Render.color);
+        Assert.All(Enumerable.Range(0, 48).Where(i => i != 2), i => Assert.Equal(Color.white, g.Lot(i).Render.color));
+
+        m.Close<BuyWindow>();
+        g.Host.Advance(0.5);
+        Assert.Null(marker.Marked);
+        Assert.Equal(Color.white, g.Lot(2).Render.color);
+        Assert.Same(m.MatNormal, g.Lot(2).Render.sharedMaterial);
+
+        // built from the menu: the mark goes with the menu
+        g.Build(3, 0);
+        g.Host.Advance(0.3);
+        Assert.Null(marker.Marked);
+        Assert.Equal(Color.white, g.Lot(3).Render.color);
+    }
 }
