@@ -17,6 +17,9 @@ public enum BuyAmount
 /// <param name="Affordable">True when the coins cover the price now.</param>
 public readonly record struct UpgradeQuote(int Levels, double Price, double Added, bool Affordable);
 
+/// <summary>Is it worth it: a purchase's price, what it adds a second, how long it takes to pay back and how long until it is affordable (0: it is).</summary>
+public readonly record struct PurchaseFigures(double Price, double Added, double PaybackSeconds, double SecondsToAfford);
+
 public static class BuyAmounts
 {
     /// <summary>The amounts in the chooser's order.</summary>

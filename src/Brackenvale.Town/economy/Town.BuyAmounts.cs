@@ -190,4 +190,8 @@ public sealed partial class Town
         if (coins >= price) return 0;
         return incomePerSecond > 0 ? (price - coins) / incomePerSecond : double.PositiveInfinity;
     }
+
+    /// <summary>The figures of a purchase of <paramref name="price"/> coins adding <paramref name="incomeAdded"/> a second, at today's coins and income.</summary>
+    public PurchaseFigures Figures(double price, double incomeAdded) =>
+        new(price, incomeAdded, PaybackSeconds(price, incomeAdded), SecondsToAfford(price, Wallet.Coins, Wallet.IncomePerSecond));
 }

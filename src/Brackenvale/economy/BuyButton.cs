@@ -45,6 +45,15 @@ public sealed class BuyButton : Component
         if (button != null) button.onClick = SetC;
         ChangeTexts();
         if (m.Level < N) Lock();
+        m.Tips.Set(gameObject, Tip);
+    }
+
+    /// <summary>The card's tooltip: what building one more costs and earns; a locked card's says what unlocks it.</summary>
+    public string Tip()
+    {
+        var m = M;
+        if (locked) return Income.text;
+        return m.PurchaseTip(m.Text(TextKeys.Tools.TipBuild, ("name", m.Text(TextKeys.BusinessNames[N]))), m.Town.Businesses.BuildPrice(N), m.LotIncomePerSecond(N));
     }
 
     double Price => TownScene.R(M.CurrentCost[N] * M.Reduce);

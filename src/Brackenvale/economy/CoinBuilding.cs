@@ -56,6 +56,7 @@ public sealed class CoinBuilding : MapBuilding
     {
         base.Start();
         LoadPrefs();
+        M?.Tips.Set(gameObject, () => Tip(BuyAmount.One));
     }
 
     /// <summary>The camera stops beside the building.</summary>
@@ -186,6 +187,14 @@ public sealed class CoinBuilding : MapBuilding
         UpdateUpgrade();
         m.SavePrefs();
         StartCoroutine(Flash);
+    }
+
+    /// <summary>The tooltip of an amount of levels: its price and what it adds to a tap.</summary>
+    public string Tip(BuyAmount amount)
+    {
+        var m = M;
+        var q = m.Town.QuoteCoinBuilding(amount);
+        return m.TapPurchaseTip(m.Text(TextKeys.Tools.TipNextLevel, ("name", Name), ("level", (Level + q.Levels).ToString(inv))), q.Price, q.Added * m.GainCoinMult);
     }
 
     public void CheckUpgrade()

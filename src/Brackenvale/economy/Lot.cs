@@ -91,6 +91,25 @@ public sealed class Lot : MapBuilding
     {
         base.Start();
         LoadPrefs();
+        M?.Tips.Set(gameObject, Tip);
+    }
+
+    /// <summary>The tooltip of a business: its next level's price and figures; none over an empty lot.</summary>
+    public string Tip()
+    {
+        var m = M;
+        if (IsEmpty || N < 0 || m == null) return null;
+        var q = m.Town.Quote(Business, BuyAmount.One);
+        return m.PurchaseTip(m.Text(TextKeys.Tools.TipNextLevel, ("name", Name), ("level", (Level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))), q.Price, q.Added);
+    }
+
+    /// <summary>The tooltip of the upgrade window's amount button: the chosen amount's price and figures.</summary>
+    public string AmountTip()
+    {
+        var m = M;
+        if (IsEmpty || N < 0 || m == null) return null;
+        var q = m.Town.Quote(Business, m.UpgradeAmount);
+        return m.PurchaseTip(m.Text(TextKeys.Tools.TipNextLevel, ("name", Name), ("level", (Level + q.Levels).ToString(System.Globalization.CultureInfo.InvariantCulture))), q.Price, q.Added);
     }
 
     public override void OnDestroy()

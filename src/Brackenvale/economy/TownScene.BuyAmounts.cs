@@ -56,4 +56,42 @@ public partial class TownScene
         ChangeText();
         SavePrefs();
     }
+
+    // ---- the tooltips ----
+
+    /// <summary>The tips of the town's widgets, by widget (presentation/windows/Tooltips.cs).</summary>
+    public readonly TooltipTexts Tips = new();
+
+    /// <summary>
+    /// A purchase's tip: its title, the price, what it adds a second, how long it takes to pay back
+    /// and how long until it is affordable at today's income (or that it is).
+    /// </summary>
+    public string PurchaseTip(string title, double price, double incomeAdded)
+    {
+        var f = Town.Figures(price, incomeAdded);
+        string perSecond = "/" + Text(TextKeys.Common.Seconds);
+        return title
+            + "\n" + Text(TextKeys.Tools.TipCost, ("price", ComputeValue(f.Price)))
+            + "\n" + Text(TextKeys.Tools.TipAdds, ("income", "+" + ComputeValue(f.Added) + perSecond))
+            + "\n" + Text(TextKeys.Tools.TipPayback, ("time", TipDuration(f.PaybackSeconds)))
+            + "\n" + AffordLine(f.SecondsToAfford);
+    }
+
+    /// <summary>The coin building's tip: what it adds to a tap instead of a second, and no payback.</summary>
+    public string TapPurchaseTip(string title, double price, double tapAdded)
+    {
+        var f = Town.Figures(price, 0);
+        return title
+            + "\n" + Text(TextKeys.Tools.TipCost, ("price", ComputeValue(f.Price)))
+            + "\n" + Text(TextKeys.Tools.TipAddsTap, ("income", "+" + ComputeValue(tapAdded)))
+            + "\n" + AffordLine(f.SecondsToAfford);
+    }
+
+    string AffordLine(double seconds) => seconds <= 0
+        ? Text(TextKeys.Tools.TipAffordable)
+        : Text(TextKeys.Tools.TipAffordIn, ("time", TipDuration(seconds)));
+
+    /// <summary>A tip's time: the game's days-hours-minutes-seconds, or "never" past a thousand years (or for none).</summary>
+    string TipDuration(double seconds) =>
+        double.IsFinite(seconds) && seconds < 3.2e10 ? Duration((long)Math.Ceiling(seconds)) : Text(TextKeys.Tools.TipNever);
 }

@@ -105,4 +105,44 @@ public class BuyAmountWindowTests
         Assert.Null(marker.Marked);
         Assert.Equal(Color.white, g.Lot(3).Render.color);
     }
+
+    [Fact]
+    public void ATipShowsAfterAShortHoverWithTodaysFiguresAndHidesWhilePressed()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.Gold = 10000;
+        g.Build(0, 0);
+        g.Host.Advance(0.5);
+        m.Gold = 2;
+        m.IncomePerSecond = 2;
+        var tips = Tooltips.In(g.Host.Scene);
+        var lot = g.Lot(0);
+        var input = g.Host.Scene.Input;
+        input.PointerMove(g.Host.Scene.Router.CentreOf(lot.gameObject));
+        g.Host.Advance(0.2);
+        Assert.Null(tips.Text);
+        g.Host.Advance(0.4);
+        Assert.Same(lot.gameObject, tips.Showing);
+        // the next level: 12 coins for 1 more a second, 10 coins short at 2 a second
+        Assert.Equal("Lemonade Stand: level 2\nCost: 12$\nAdds: +1$/sec.\nPays back in: 12s\nAffordable in: 5s", tips.Text);
+        m.Gold = 500;
+        g.Host.Advance(0.05);
+        Assert.EndsWith("Affordable now", tips.Text);
+
+        // held down, no tip; the tip comes back a short hover after the release
+        input.PointerDown(g.Host.Scene.Router.CentreOf(lot.gameObject), 0);
+        g.Host.Advance(0.05);
+        Assert.Null(tips.Text);
+
+        // what a keyboard or gamepad focus asks for: the focused widget's tip, at once
+        m.Gold = 0;
+        g.OpenLot(1);
+        var card = g.Host.Find("btn_buy0");
+        tips.Focused = () => card;
+        g.Host.Advance(0.05);
+        Assert.Same(card, tips.Showing);
+        Assert.StartsWith("Build: Lemonade Stand\nCost: 400$\nAdds: +1$/sec.\nPays back in: 6m40s\nAffordable in:", tips.Text);
+        Assert.Equal(tips.Text, m.Tips.TextFor(card));
+    }
 }

@@ -180,4 +180,14 @@ public class BuyAmountTests
     [InlineData(1000d, 400d, 0d, double.PositiveInfinity)]
     public void TimeToAffordIsWhatIsMissingOverTheIncome(double price, double coins, double income, double seconds) =>
         Assert.Equal(seconds, Model.Town.SecondsToAfford(price, coins, income));
+
+    [Fact]
+    public void APurchasesFiguresAreTakenAtTodaysCoinsAndIncome()
+    {
+        var t = TownFixture.NewTown(400);
+        t.Wallet.IncomePerSecond = 20;
+        Assert.Equal(new PurchaseFigures(1000, 4, 250, 30), t.Figures(1000, 4));
+        t.Wallet.Coins = 1000;
+        Assert.Equal(0, t.Figures(1000, 4).SecondsToAfford);
+    }
 }

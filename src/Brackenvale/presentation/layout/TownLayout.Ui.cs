@@ -44,5 +44,6 @@ public static partial class TownLayout
         new StatsWindow(k, m);
         KeysOverlay.Build(k, m);
         Notice.Build(k);
+        Tooltips.Build(k);
     }
 }

@@ -1028,5 +1028,14 @@ public static partial class TextKeys
         public const string UpgradeAll = "Tools.UpgradeAll";
         public const string AmountAddsTap = "Tools.AmountAddsTap";
         public const string UnlockHint = "Tools.UnlockHint";
+        public const string TipCost = "Tools.TipCost";
+        public const string TipAdds = "Tools.TipAdds";
+        public const string TipAddsTap = "Tools.TipAddsTap";
+        public const string TipPayback = "Tools.TipPayback";
+        public const string TipAffordIn = "Tools.TipAffordIn";
+        public const string TipAffordable = "Tools.TipAffordable";
+        public const string TipNever = "Tools.TipNever";
+        public const string TipNextLevel = "Tools.TipNextLevel";
+        public const string TipBuild = "Tools.TipBuild";
     }
 }

@@ -63,6 +63,8 @@ public sealed class CoinBuildingWindow : TownWindow
         AmountAdds = WindowKit.Text(adds, "", 28, Color.Hex(0x2E9E3E));
         AmountAdds.wrap = false;
         k.Shortcut(this, KeyShortcut.UpgradeTen, () => m.RaiseTenLevels());
+        m.Tips.Set(up, () => k.Scene.Optional<CoinBuilding>()?.Tip(BuyAmount.One));
+        m.Tips.Set(x10, () => k.Scene.Optional<CoinBuilding>()?.Tip(m.UpgradeAmount));
         k.Shortcut(this, KeyShortcut.UpgradeMax, () => k.Scene.Optional<CoinBuilding>()?.RaiseLevelMax());
 
         if (b == null) return;

@@ -61,6 +61,8 @@ public sealed class UpgradeWindow : TownWindow
         AmountAdds.wrap = false;
 
         k.Shortcut(this, KeyShortcut.UpgradeTen, () => m.RaiseTenLevels());
+        m.Tips.Set(up, () => m.SelectedLotScript?.Tip());
+        m.Tips.Set(x10, () => m.SelectedLotScript?.AmountTip());
         k.Shortcut(this, KeyShortcut.UpgradeMax, () => m.RaiseLevelMax());
 
         var sell = k.Button("btn_sell", panel, WindowKit.BottomRight, new Vector2(-70, 50), size, a.ButtonRed, () => m.AskSale(), WindowKit.BottomRight, KeyShortcut.Sell);
