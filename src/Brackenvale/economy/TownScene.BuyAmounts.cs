@@ -94,4 +94,19 @@ public partial class TownScene
     /// <summary>A tip's time: the game's days-hours-minutes-seconds, or "never" past a thousand years (or for none).</summary>
     string TipDuration(double seconds) =>
         double.IsFinite(seconds) && seconds < 3.2e10 ? Duration((long)Math.Ceiling(seconds)) : Text(TextKeys.Tools.TipNever);
+
+    /// <summary>
+    /// The tip of a purchase in gems or perk points (a gem building, a power-up, a perk): its title and
+    /// lines, the price in <paramref name="costKey"/>'s words, and that it is affordable or what is missing.
+    /// </summary>
+    public string CostTip(string title, IEnumerable<string> lines, double price, double have, string costKey)
+    {
+        var sb = new System.Text.StringBuilder(title);
+        foreach (var line in lines)
+            if (!string.IsNullOrEmpty(line)) sb.Append('\n').Append(line);
+        string count(double v) => v.ToString("0.##", inv);
+        sb.Append('\n').Append(Text(costKey, ("count", count(price))));
+        sb.Append('\n').Append(have >= price ? Text(TextKeys.Tools.TipAffordable) : Text(TextKeys.Tools.TipMissing, ("count", count(price - have))));
+        return sb.ToString();
+    }
 }

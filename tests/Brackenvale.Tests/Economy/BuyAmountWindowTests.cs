@@ -145,4 +145,25 @@ public class BuyAmountWindowTests
         Assert.StartsWith("Build: Lemonade Stand\nCost: 400$\nAdds: +1$/sec.\nPays back in: 6m40s\nAffordable in:", tips.Text);
         Assert.Equal(tips.Text, m.Tips.TextFor(card));
     }
+
+    [Fact]
+    public void PerksPowerUpsAndGemBuildingsTellTheirPriceAndWhatIsMissing()
+    {
+        using var g = TestGame.Start();
+        var m = g.M;
+        m.Gems = 3;
+        m.PerkPoints = 0;
+        g.Host.Advance(0.5);
+        var perk = g.Host.Scene.FindComponents<PerkButton>().First(p => p.I == 0);
+        var perks = g.Host.Scene.Optional<Perks>();
+        Assert.EndsWith("Cost: " + perks.Cost[0] + " perk points\nStill missing: " + perks.Cost[0], m.Tips.TextFor(perk.gameObject));
+        var power = g.Host.Scene.FindComponents<PowerUpPanel>().First(p => p.N == 0);
+        var ups = g.Host.Scene.Optional<PowerUps>();
+        Assert.Contains("Cost: " + ups.Cost[0] + " gems", m.Tips.TextFor(power.gameObject));
+        m.Open<GemBuildingBuyWindow>();
+        g.Host.Advance(0.3);
+        var gem = g.Host.Scene.FindComponents<GemBuildingBuyButton>().First(b => b.N == TownScene.SpecialFirst);
+        m.Gems = 1e6;
+        Assert.EndsWith("gems\nAffordable now", m.Tips.TextFor(gem.gameObject));
+    }
 }

@@ -1037,5 +1037,8 @@ public static partial class TextKeys
         public const string TipNever = "Tools.TipNever";
         public const string TipNextLevel = "Tools.TipNextLevel";
         public const string TipBuild = "Tools.TipBuild";
+        public const string TipCostGems = "Tools.TipCostGems";
+        public const string TipCostPerkPoints = "Tools.TipCostPerkPoints";
+        public const string TipMissing = "Tools.TipMissing";
     }
 }
