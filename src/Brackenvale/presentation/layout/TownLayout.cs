@@ -101,6 +101,7 @@ public static partial class TownLayout
 
         var m = o.AddComponent<TownScene>();
         o.AddComponent<BuildLotMarker>().ArrowPicture = a.UpArrow;
+        scene.Provide(o.AddComponent<ReadyNudges>());
         m.Houses = a.Houses;
         m.SpecialHouses = a.SpecialHouses;
         m.Signs = a.Signs;

@@ -1040,5 +1040,9 @@ public static partial class TextKeys
         public const string TipCostGems = "Tools.TipCostGems";
         public const string TipCostPerkPoints = "Tools.TipCostPerkPoints";
         public const string TipMissing = "Tools.TipMissing";
+        public const string NotifySetting = "Tools.NotifySetting";
+        public const string ReadyDaily = "Tools.ReadyDaily";
+        public const string ReadyVideo = "Tools.ReadyVideo";
+        public const string ReadyPowerUp = "Tools.ReadyPowerUp";
     }
 }
