@@ -109,4 +109,18 @@ public partial class TownScene
         sb.Append('\n').Append(have >= price ? Text(TextKeys.Tools.TipAffordable) : Text(TextKeys.Tools.TipMissing, ("count", count(price - have))));
         return sb.ToString();
     }
+
+    // ---- where the income comes from ----
+
+    long lastAwaySeconds;
+    double lastAwayGain;
+
+    /// <summary>The last time away split by kind, as the welcome-back window last showed it (null before one).</summary>
+    public AwayBreakdown LastAway { get; private set; }
+
+    /// <summary>A time away paid: how long and how much, split when the welcome-back window shows it.</summary>
+    public void RememberAway(long seconds, double gain) => (lastAwaySeconds, lastAwayGain) = (seconds, gain);
+
+    /// <summary>The split of the last time away, taken as the welcome-back window opens (the businesses are all loaded by then, and nothing was bought while away).</summary>
+    public void CaptureLastAway() => LastAway = Town.AwayBreakdown(lastAwayGain, lastAwaySeconds);
 }

@@ -29,6 +29,7 @@ public partial class TownScene
         if (CooldownFree > 0) CooldownFree -= s;
 
         Town.CreditTimeAway(gain);
+        if (gain > 0) RememberAway(s, gain);
 
         if (gain > 0)
         {

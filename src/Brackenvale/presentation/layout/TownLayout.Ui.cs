@@ -42,6 +42,7 @@ public static partial class TownLayout
         new SavesWindow(k, m);
         new OnlineWindow(k, m);
         new StatsWindow(k, m);
+        new IncomeWindow(k, m);
         KeysOverlay.Build(k, m);
         Notice.Build(k);
         Tooltips.Build(k);

@@ -1044,5 +1044,21 @@ public static partial class TextKeys
         public const string ReadyDaily = "Tools.ReadyDaily";
         public const string ReadyVideo = "Tools.ReadyVideo";
         public const string ReadyPowerUp = "Tools.ReadyPowerUp";
+        public const string IncomeTitle = "Tools.IncomeTitle";
+        public const string IncomeSummary = "Tools.IncomeSummary";
+        public const string AwayTitle = "Tools.AwayTitle";
+        public const string AwaySummary = "Tools.AwaySummary";
+        public const string AwayLine = "Tools.AwayLine";
+        public const string ColBusiness = "Tools.ColBusiness";
+        public const string ColLevels = "Tools.ColLevels";
+        public const string ColShare = "Tools.ColShare";
+        public const string ColCoins = "Tools.ColCoins";
+        public const string ColMultipliers = "Tools.ColMultipliers";
+        public const string Multipliers = "Tools.Multipliers";
+        public const string Others = "Tools.Others";
+        public const string NoIncome = "Tools.NoIncome";
+        public const string TapsLine = "Tools.TapsLine";
+        public const string IncomeButton = "Tools.IncomeButton";
+        public const string AwayButton = "Tools.AwayButton";
     }
 }
