@@ -115,12 +115,16 @@ public partial class TownScene
     long lastAwaySeconds;
     double lastAwayGain;
 
-    /// <summary>The last time away split by kind, as the welcome-back window last showed it (null before one).</summary>
+    /// <summary>The last time away split by kind, as the welcome-back window last asked for it (null before).</summary>
     public AwayBreakdown LastAway { get; private set; }
 
     /// <summary>A time away paid: how long and how much, split when the welcome-back window shows it.</summary>
     public void RememberAway(long seconds, double gain) => (lastAwaySeconds, lastAwayGain) = (seconds, gain);
 
-    /// <summary>The split of the last time away, taken as the welcome-back window opens (the businesses are all loaded by then, and nothing was bought while away).</summary>
+    /// <summary>
+    /// The split of the last time away, taken when the welcome-back window asks for it: by then the
+    /// businesses are loaded and the achievements' bonuses rebuilt, and nothing was bought since
+    /// (the window holds the town), so the split is the income's that paid the time away.
+    /// </summary>
     public void CaptureLastAway() => LastAway = Town.AwayBreakdown(lastAwayGain, lastAwaySeconds);
 }

@@ -15,6 +15,5 @@ public sealed class WelcomeBackText : Component
         var m = M;
         if (Text == null || m?.Special == null) return; // not before the town's first set-up
         Text.text = m.Text(TextKeys.WelcomeBack.Earned, ("amount", m.ComputeValue(m.WelcomeGold)));
-        m.CaptureLastAway();
     }
 }

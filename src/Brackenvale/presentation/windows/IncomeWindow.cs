@@ -15,8 +15,8 @@ public sealed class IncomeWindow : TownWindow
     public const int Rows = 11;
     const float RowHeight = 46;
 
-    static readonly float[] columnX = { 30, 560, 760, 1080, 1240 };
-    static readonly float[] columnW = { 520, 190, 310, 150, 330 };
+    static readonly float[] columnX = { 30, 520, 700, 1010, 1180 };
+    static readonly float[] columnW = { 480, 170, 300, 160, 340 };
 
     readonly TownScene m;
     readonly UiLabel title, summary, footer;
@@ -66,6 +66,7 @@ public sealed class IncomeWindow : TownWindow
     public void ShowAway()
     {
         Away = true;
+        m.CaptureLastAway();
         Write();
         Show();
     }
