@@ -125,7 +125,7 @@ public class BuyAmountWindowTests
         g.Host.Advance(0.4);
         Assert.Same(lot.gameObject, tips.Showing);
         // the next level: 12 coins for 1 more a second, 10 coins short at 2 a second
-        Assert.Equal("Lemonade Stand: level 2\nCost: 12$\nAdds: +1$/sec.\nPays back in: 12s\nAffordable in: 5s", tips.Text);
+        Assert.Equal("Lemonade Stand: to level 2\nCost: 12$\nAdds: +1$/sec.\nPays back in: 12s\nAffordable in: 5s", tips.Text);
         m.Gold = 500;
         g.Host.Advance(0.05);
         Assert.EndsWith("Affordable now", tips.Text);

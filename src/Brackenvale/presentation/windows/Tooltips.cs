@@ -45,7 +45,7 @@ public sealed class Tooltips : Component
         var o = k.Panel("tooltip", null, Vector2.Zero, Vector2.Zero, new Vector2(Width, 200), new Vector2(0, 1));
         o.SortOrder = 180;
         o.GetComponent<UiImage>().raycastTarget = false;
-        var t = k.Ui("txt_tooltip", o, WindowKit.Mid, Vector2.Zero, new Vector2(Width - 40, 160));
+        var t = k.Ui("txt_tooltip", o, WindowKit.Mid, Vector2.Zero, new Vector2(Width - 70, 160));
         var text = WindowKit.Text(t, "", 28, WindowKit.Ink, TextAnchor.MiddleLeft);
         text.wrap = false;
         text.minFontSize = 16;
@@ -90,7 +90,7 @@ public sealed class Tooltips : Component
             int lines = 1;
             foreach (char c in text) if (c == '\n') lines++;
             gameObject.Size = new Vector2(Width, lines * LineHeight + Padding);
-            label.gameObject.Size = new Vector2(Width - 40, lines * LineHeight + 4);
+            label.gameObject.Size = new Vector2(Width - 70, lines * LineHeight + 4);
         }
         if (want == shown) return;
         shown = want;
