@@ -165,5 +165,7 @@ public class BuyAmountWindowTests
         var gem = g.Host.Scene.FindComponents<GemBuildingBuyButton>().First(b => b.N == TownScene.SpecialFirst);
         m.Gems = 1e6;
         Assert.EndsWith("gems\nAffordable now", m.Tips.TextFor(gem.gameObject));
+        // a gem lot on the map: no tip while empty
+        Assert.Null(m.Tips.TextFor(g.Host.Scene.FindComponents<GemLot>().First(l => l.IsEmpty).gameObject));
     }
 }
