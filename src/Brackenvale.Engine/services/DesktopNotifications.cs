@@ -79,7 +79,8 @@ public sealed class DBusNotifications : IDesktopNotifications, IDisposable
         this.fallback = fallback;
     }
 
-    public void Notify(string title, string body) => _ = SendAsync(title, body);
+    // off the game's thread from the start: making the connection may wait on the socket
+    public void Notify(string title, string body) => _ = Task.Run(() => SendAsync(title, body));
 
     /// <summary>Sends one notification; true when the service took it. Never throws.</summary>
     public async Task<bool> SendAsync(string title, string body)
