@@ -126,8 +126,9 @@ public class BuyAmountWindowTests
         Assert.Same(lot.gameObject, tips.Showing);
         // the next level: 12 coins for 1 more a second, 10 coins short at 2 a second
         Assert.Equal("Lemonade Stand: to level 2\nCost: 12$\nAdds: +1$/sec.\nPays back in: 12s\nAffordable in: 5s", tips.Text);
+        // written again a few times a second while it stays up
         m.Gold = 500;
-        g.Host.Advance(0.05);
+        g.Host.Advance(0.3);
         Assert.EndsWith("Affordable now", tips.Text);
 
         // held down, no tip; the tip comes back a short hover after the release

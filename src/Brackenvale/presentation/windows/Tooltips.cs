@@ -67,6 +67,7 @@ public sealed class Tooltips : Component
         {
             widget = target;
             hovered = 0;
+            Show(null);
         }
         // held down (a press, a drag of the map): no tip, and the wait starts again after
         if (!byFocus && (router.Pressed != null || Scene.Input.GetMouseButton(0)))
@@ -76,10 +77,24 @@ public sealed class Tooltips : Component
             return;
         }
         hovered += Time.deltaTime;
-        string text = hovered >= Delay || byFocus ? Tips.TextFor(widget) : null;
-        Show(text);
-        if (text != null) Place(byFocus);
+        if (!(hovered >= Delay || byFocus))
+        {
+            Show(null);
+            return;
+        }
+        // the figures are written again a few times a second, not every frame
+        sinceWritten += Time.deltaTime;
+        if (!shown || sinceWritten >= Rewrite)
+        {
+            sinceWritten = 0;
+            Show(Tips.TextFor(widget));
+        }
+        if (shown) Place(byFocus);
     }
+
+    /// <summary>Seconds between two writings of a tip that stays up.</summary>
+    const float Rewrite = 0.25f;
+    float sinceWritten;
 
     void Show(string text)
     {
