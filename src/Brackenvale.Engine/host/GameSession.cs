@@ -33,6 +33,7 @@ public sealed class GameSession : IDisposable
         services.Browser ??= new DesktopUrlOpener();
         services.Videos ??= new LocalRewardedVideos();
         services.Clipboard ??= new MemoryClipboard();
+        services.Notifications ??= new NoDesktopNotifications();
         services.PlayServices ??= LocalGameServices.Open(services.DataDir, services.Clock, services.MainThread);
         Scenes = new SceneManager(scenes ?? new SceneRegistry(), () => Scene);
         services.Scenes = Scenes;

@@ -314,6 +314,7 @@ public sealed class RaylibHost
             CaptureScreen = path => pendingShot = path,
             Settings = options.Settings ?? new ServiceSettings(),
             Clipboard = new RaylibClipboard(),
+            Notifications = DesktopNotifications.ForThisDesktop(game.Title),
         };
         // KeepScreenOn: nothing to do on the desktop; the loop never blocks, and the desktop's
         // screen saver is the player's to configure.
@@ -491,6 +492,20 @@ public sealed class RaylibHost
         session.Pause(now);
     }
 
+    string shownTitle;
+
+    /// <summary>Tells the game whether the window is focused, and shows the title it asks for (its own when it asks for none).</summary>
+    void ApplyFocusAndTitle()
+    {
+        var services = session?.Services;
+        if (services == null) return;
+        services.WindowFocused = focused;
+        string want = services.WindowTitle ?? game.Title;
+        if (want == shownTitle) return;
+        if (shownTitle != null || want != game.Title) Raylib.SetWindowTitle(want);
+        shownTitle = want;
+    }
+
     /// <summary>
     /// The game's frame rate while the window is focused, <see cref="BackgroundFps"/> at most behind
     /// other windows. Vertical sync stays on for a rate the monitor shows, off above it (120 on a
@@ -499,6 +514,7 @@ public sealed class RaylibHost
     void ApplyTargetFps()
     {
         focused = Raylib.IsWindowFocused();
+        ApplyFocusAndTitle();
         int fps = FrameRateFor(scene.Time.targetFrameRate, focused);
         if (fps == targetFps) return;
         targetFps = fps;

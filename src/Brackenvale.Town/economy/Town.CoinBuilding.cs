@@ -47,6 +47,7 @@ public sealed partial class Town
         double v = TapCoins(incomeShare);
         Wallet.Coins += v;
         Wallet.Earned += v;
+        Earnings.Taps += v;
         BigCoin.Taps += 1;
         BigCoin.RunTaps += 1;
         CountTap();

@@ -173,6 +173,7 @@ public sealed partial class Town
     {
         Wallet.Coins += lot.Income;
         Wallet.Earned += lot.Income;
+        Earnings.Businesses += lot.Income;
     }
 
     /// <summary>True while the game is in the background: the lots' seconds go on, but earn nothing (time away pays for them).</summary>

@@ -4,7 +4,7 @@ namespace Brackenvale.Economy;
 /// <summary>
 /// One buy button of the buy window: the kind's picture, its name with the number of lots
 /// holding it, its income and its price (red while unaffordable), or, locked, the kind's dim
-/// silhouette under a padlock with the word "Locked".
+/// silhouette under a padlock with the word "Locked" and what unlocks it.
 /// </summary>
 public sealed class BuyButton : Component
 {
@@ -45,6 +45,15 @@ public sealed class BuyButton : Component
         if (button != null) button.onClick = SetC;
         ChangeTexts();
         if (m.Level < N) Lock();
+        m.Tips.Set(gameObject, Tip);
+    }
+
+    /// <summary>The card's tooltip: what building one more costs and earns; a locked card's says what unlocks it.</summary>
+    public string Tip()
+    {
+        var m = M;
+        if (locked) return Income.text;
+        return m.PurchaseTip(m.Text(TextKeys.Tools.TipBuild, ("name", m.Text(TextKeys.BusinessNames[N]))), m.Town.Businesses.BuildPrice(N), m.LotIncomePerSecond(N));
     }
 
     double Price => TownScene.R(M.CurrentCost[N] * M.Reduce);
@@ -71,7 +80,10 @@ public sealed class BuyButton : Component
         Padlock?.SetActive(true);
         Title.text = M.Text(TextKeys.Common.Locked);
         Title.color = Color.white;
-        Income.enabled = false;
+        // what opens it: a kind unlocks when the one before it is first built
+        Income.text = N > 0 ? M.Text(TextKeys.Tools.UnlockHint, ("name", M.Text(TextKeys.BusinessNames[N - 1]))) : "";
+        Income.color = Color.white;
+        Income.enabled = true;
         Cost.enabled = false;
     }
 
@@ -85,6 +97,7 @@ public sealed class BuyButton : Component
         CoinImage.color = Color.white;
         CoinImage.enabled = true;
         Padlock?.SetActive(false);
+        Income.color = Colour;
         Income.enabled = true;
         Cost.enabled = true;
         ChangeTexts();

@@ -63,6 +63,17 @@ public sealed class GemLot : MapBuilding
     {
         base.Start();
         LoadPrefs();
+        M?.Tips.Set(gameObject, Tip);
+    }
+
+    /// <summary>The gem building's tooltip: its name and level, and its next level's price in gems (none over an empty lot).</summary>
+    public string Tip()
+    {
+        var m = M;
+        if (m == null || IsEmpty || N < 0) return null;
+        string title = Name + " (" + m.Text(TextKeys.Common.Level) + " " + Level.ToString(CultureInfo.InvariantCulture) + ")";
+        if (!CanImprove) return title + "\n" + m.Text(TextKeys.Common.MaxLevelReached);
+        return m.CostTip(title, [], Cost, m.Gems, TextKeys.Tools.TipCostGems);
     }
 
     public override void OnDestroy() => M?.Town.GemLots.Remove(Lot);

@@ -56,6 +56,7 @@ public partial class TownScene : Component
 
         LoadLanguage();
         LoadNotation(Prefs);
+        LoadUpgradeAmount(Prefs);
 
         GoldText = Find("Txt_Gold")?.GetComponent<UiLabel>();
         TextGems = Find("Txt_Gems")?.GetComponent<UiLabel>();

@@ -23,8 +23,9 @@ public partial class TownScene
     public void ComputeHour()
     {
         // the town's rule: the rests shortened and the coins credited
-        var (_, gain, wentBack) = Town.TakeTimeAway(Prefs.AsSaveStore());
+        var (s, gain, wentBack) = Town.TakeTimeAway(Prefs.AsSaveStore());
         if (wentBack) NotifyClock();
+        if (gain > 0) RememberAway(s, gain);
 
         if (gain > 0)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Xunit;
 
@@ -382,14 +383,17 @@ public class BuyMenuTests
     }
 
     [Theory]
-    [InlineData("en", "Locked")]
-    [InlineData("pt", "Bloqueado")]
-    public void ALockedKindShowsItsDimSilhouetteUnderAPadlockNotABlackTile(string language, string word)
+    [InlineData("en", "Locked", "Build a {0} to unlock")]
+    [InlineData("pt", "Bloqueado", "Para desbloquear, constrói: {0}")]
+    public void ALockedKindShowsItsDimSilhouetteUnderAPadlockNotABlackTile(string language, string word, string hint)
     {
         using var g = TestGame.Start(language);
         var locked = g.BuyButton(5);
         Assert.True(locked.Locked);
         Assert.Equal(word, locked.Title.text);
+        // what unlocks it: the kind before it, built
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, hint, g.M.Text(TextKeys.BusinessNames[4])), locked.Income.text);
+        Assert.True(locked.Income.enabled);
         // the business's own picture, dimmed: its shape reads, and the tile is not black
         Assert.Same(g.M.GetSprite(5), locked.Image.sprite);
         Assert.Equal(BuyButton.Silhouette, locked.Image.color);
@@ -410,6 +414,7 @@ public class BuyMenuTests
         Assert.Equal(Color.white, locked.ImageButton.color);
         Assert.True(locked.CoinImage.enabled);
         Assert.True(locked.Cost.enabled);
+        Assert.StartsWith(g.M.Text(TextKeys.Common.Income) + ": ", locked.Income.text);
     }
 
     [Fact]
@@ -445,8 +450,9 @@ public class BuyMenuTests
         m.Gold = 311;
         g.OpenLot(0);
         Assert.Equal(m.Green, m.Window<UpgradeWindow>().UpgradeOneButton.color);
-        Assert.Equal(0f, m.Window<UpgradeWindow>().UpgradeTenButton.color.a);
-        Assert.Equal(0f, m.Window<UpgradeWindow>().UpgradeTenLabel.color.a);
+        // the ten levels out of reach: grey, with their price still shown
+        Assert.Equal(m.Grey, m.Window<UpgradeWindow>().UpgradeTenButton.color);
+        Assert.Equal(Color.white, m.Window<UpgradeWindow>().UpgradeTenLabel.color);
         m.Gold = 312;
         g.Host.Advance(0.05);
         Assert.Equal(m.Green, m.Window<UpgradeWindow>().UpgradeTenButton.color);

@@ -7,6 +7,8 @@ public sealed class BuyWindow : TownWindow
 {
     /// <summary>One buy button; the town makes one per kind under "content".</summary>
     public Template BuyButton { get; }
+    /// <summary>"Upgrade all" in the header: spends on the town's cheapest upgrades first (green while one is affordable).</summary>
+    public UiImage UpgradeAllButton { get; }
 
     public BuyWindow(WindowKit k, TownScene m)
     {
@@ -16,6 +18,10 @@ public sealed class BuyWindow : TownWindow
         var panel = w.Panel;
         k.Caption(panel, "title0", TextKeys.Buy.Title, WindowKit.Top, new Vector2(0, -46), new Vector2(900, 70), 50, WindowKit.Ink);
         k.CloseButton(w);
+        var all = k.Button("btn_upgrade_all", panel, WindowKit.TopLeft, new Vector2(60, -26), new Vector2(300, 84), a.ButtonGreen, () => m.UpgradeAll(), WindowKit.TopLeft);
+        UpgradeAllButton = all.GetComponent<UiImage>();
+        k.Words(k.Ui("label", all, WindowKit.Mid, Vector2.Zero, new Vector2(270, 70)), TextKeys.Tools.UpgradeAll, 32, Color.white);
+        all.AddComponent<UpgradeAllTint>();
 
         var view = k.Ui("Panel_buttons", panel, WindowKit.Bottom, new Vector2(0, 36), new Vector2(1560, 318), WindowKit.Bottom);
         WindowKit.Image(view, null, 0, new Color(0.35f, 0.22f, 0.1f, 0.18f));

@@ -14,7 +14,7 @@ public sealed class SettingsWindow : TownWindow
 
     public SettingsWindow(WindowKit k, TownScene m)
     {
-        var w = k.Window(this, "window_settings", new Vector2(1560, 900));
+        var w = k.Window(this, "window_settings", new Vector2(1560, 990));
         var panel = w.Panel;
         k.CloseButton(w);
         k.Title(w, "title40", TextKeys.Settings.Title);
@@ -69,6 +69,14 @@ public sealed class SettingsWindow : TownWindow
         UiScaleSetting.Build(k, m, panel);
         BuildNotation(k, panel);
         FrameRateRow(k, panel);
+        NotificationsRow(k, panel);
+    }
+
+    /// <summary>The desktop nudges' switch, the last row of the left-hand column: a notification when something is ready behind the game's back.</summary>
+    static void NotificationsRow(WindowKit k, SceneObject panel)
+    {
+        k.Caption(panel, "notifications_caption", TextKeys.Tools.NotifySetting, WindowKit.TopLeft, new Vector2(470, -878), new Vector2(680, 60), 36, WindowKit.Ink, TextAnchor.MiddleLeft);
+        k.Toggle("toggle_notifications", panel, WindowKit.TopLeft, new Vector2(940, -878), new Vector2(130, 70)).gameObject.AddComponent<NotificationsSwitch>();
     }
 
     // the number notation: a button under the flags that steps through the three

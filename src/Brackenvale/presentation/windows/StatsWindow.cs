@@ -27,6 +27,9 @@ public sealed class StatsWindow : TownWindow
         k.Title(w, TextKeys.Stats.Title);
         k.CloseButton(w);
         var view = panel.AddComponent<StatisticsWindowView>();
+        // where the income comes from, by business, in a window of its own
+        var income = k.Button("btn_income_breakdown", panel, WindowKit.TopLeft, new Vector2(40, -30), new Vector2(300, 84), k.Art.ButtonBlue, () => m.Window<IncomeWindow>()?.ShowNow(), WindowKit.TopLeft);
+        k.Caption(income, "income_breakdown_caption", TextKeys.Tools.IncomeButton, WindowKit.Mid, Vector2.Zero, new Vector2(270, 70), 34, Color.white, TextAnchor.MiddleCenter, true);
 
         // the counts, a row each: the name on the left, the value on the right
         var sheet = k.Ui("stats_sheet", panel, WindowKit.TopLeft, new Vector2(40, -130), new Vector2(800, 9 * 48 + 16), WindowKit.TopLeft);
