@@ -156,8 +156,8 @@ public class NotationSettingTests
     static string Label(TestGame g, string name) => g.Host.Find(name).GetComponent<UiLabel>().text;
 
     [Theory]
-    [InlineData("en", "Scientific: 1.5e6", "Engineering: 150e6", "Named: 1.5 Million", "25 Quadrillion $")]
-    [InlineData("pt", "Científica: 1.5e6", "Engenharia: 150e6", "Nomes: 1.5 Milhões", "25 Quatriliões $")]
+    [InlineData("en", "Scientific: 1.5e7", "Engineering: 15e6", "Named: 15 Million", "25 Quadrillion $")]
+    [InlineData("pt", "Científica: 1.5e7", "Engenharia: 15e6", "Nomes: 15 Milhões", "25 Quatriliões $")]
     public void TheSettingsStepThroughTheNotationsAndTheStoreKeepsTheChoice(string language, string sci, string eng, string named, string namedGold)
     {
         using var g = TestGame.Start(language, s => s.SetString("gold_string", "2.5e16"));
