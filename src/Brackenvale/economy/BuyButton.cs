@@ -53,7 +53,8 @@ public sealed class BuyButton : Component
     {
         var m = M;
         if (Title == null) return;
-        Title.text = m.CreatedHouses[N] < 1 ? m.Text(TextKeys.BusinessNames[N]) : m.Text(TextKeys.BusinessNames[N]) + " (" + m.CreatedHousesTemp[N] + ")";
+        // every open kind says how many of it stand, none too: "Kiosk (0)" beside "Lemonade Stand (1)"
+        Title.text = m.Text(TextKeys.BusinessNames[N]) + " (" + m.CreatedHousesTemp[N] + ")";
         Income.text = m.Text(TextKeys.Common.Income) + ": " + m.ComputeValue(m.LotIncomePerSecond(N)) + "/" + m.Text(TextKeys.Common.Seconds);
         double price = Price;
         Cost.text = m.Text(TextKeys.Common.Cost) + ": " + m.ComputeValue(price);
