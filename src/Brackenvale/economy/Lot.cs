@@ -326,7 +326,11 @@ public sealed class Lot : MapBuilding
                 if (FloatingText != null)
                 {
                     FloatingText.SetActive(true);
-                    if (Text != null) Text.text = m.ValueText(Text.text, "+", null, CoinsPerSecond);
+                    if (Text != null)
+                    {
+                        Text.text = m.ValueText(Text.text, "+", null, CoinsPerSecond);
+                        Text.sizingText = m.ValueText(Text.sizingText, "+", null, m.LongestOfItsScale(CoinsPerSecond));
+                    }
                     FloatingText.GetComponent<FloatingIncome>()?.MoveFade();
                 }
             }

@@ -121,6 +121,49 @@ public partial class TownScene
         return count;
     }
 
+    /// <summary>
+    /// The amount that writes longest in the scale <paramref name="g"/> is written in, in the
+    /// player's notation: 999.999 of its named scale, 9.99 or 999.9 of its power of ten, 999999
+    /// below a million in full digits. A label sized for it keeps its size and its lines while
+    /// the digits change, until the amount changes scale.
+    /// </summary>
+    public double LongestOfItsScale(double g)
+    {
+        g = Finite(g);
+        if (double.IsNaN(g)) return g;
+        double a = Math.Abs(g), sign = g < 0 ? -1 : 1;
+        if (Notation != NotationNames)
+        {
+            if (Math.Round(a, MidpointRounding.AwayFromZero) < NotationSince)
+                return sign * (Math.Round(a, MidpointRounding.AwayFromZero) >= 1e3 ? 999999 : 999.999);
+            return sign * LongestMantissa(a, Notation == NotationEngineering);
+        }
+        // a negative amount is written in full, in row 0
+        if (g < 0) return -999999.999;
+        if (a >= UntilNames) return LongestMantissa(a, false);
+        double q = Ratio(a, out int i);
+        double top = i == 23 ? 1e6 : 1e3;
+        if (Math.Round(q, 3, MidpointRounding.AwayFromZero) >= top)
+        {
+            if (i == 23) return LongestMantissa(a, false);
+            i++;
+        }
+        return (i == 23 ? 999999.999 : 999.999) * Potencias1000[i];
+    }
+
+    // the longest mantissa at the exponent a is written with: 9.99e15, or 999.9e12 in steps of three
+    static double LongestMantissa(double a, bool engineering)
+    {
+        int e = (int)Math.Floor(Math.Log10(a));
+        if (Math.Pow(10, e) > a) e--;
+        else if (Math.Pow(10, e + 1) <= a) e++;
+        if (engineering) e -= ((e % 3) + 3) % 3;
+        double q = a / Math.Pow(10, e);
+        if (engineering ? Math.Round(q, q >= 100 ? 1 : q >= 10 ? 2 : 3, MidpointRounding.AwayFromZero) >= 1000 : Math.Round(q, 2, MidpointRounding.AwayFromZero) >= 10)
+            e += engineering ? 3 : 1;
+        return Math.Min(double.MaxValue, (engineering ? 999.9 : 9.99) * Math.Pow(10, e));
+    }
+
     // The scale names by language and row, for an amount that reads "1" and for any other; looked up
     // once, as every income tick of every lot writes one.
     static readonly Lazy<string[][][]> scaleNames = new(() =>

@@ -24,5 +24,7 @@ public sealed class TotalGainsLabel : Component
         shownNotation = m.Notation;
         shownLanguage = m.Language;
         label.text = m.ValueText(label.text, m.Text(TextKeys.TopBar.TotalGains), ":\n", m.Gain);
+        // sized for the longest amount of its scale, so it keeps its lines and its size while the digits change
+        label.sizingText = m.ValueText(label.sizingText, m.Text(TextKeys.TopBar.TotalGains), ":\n", m.LongestOfItsScale(m.Gain));
     }
 }
