@@ -160,6 +160,11 @@ public sealed class CoinBuilding : MapBuilding
         if (UpgradeUpgradeTen != null) UpgradeUpgradeTen.text = m.Text(TextKeys.Common.Upgrade) + " (x10) :\n" + m.ComputeValue(CostTen);
         if (UpgradeIncomeText != null) UpgradeIncomeText.text = m.Text(TextKeys.CoinBuilding.EachTap) + ": " + m.ComputeValue(m.Town.TapCoins(Perks.CoinIncomeMult(Scene))) + "\n" + m.Text(TextKeys.Common.NextLevel) + ": ";
         if (UpgradeIncomeTextNext != null) UpgradeIncomeTextNext.text = "+" + m.ComputeValue(ValInc * m.GainCoinMult);
+        // each sized for the longest amount of its scale, so the window keeps its layout as the prices grow
+        m.SizeForItsScale(UpgradeUpgrade, m.Text(TextKeys.Common.Upgrade) + ":\n", Cost);
+        m.SizeForItsScale(UpgradeUpgradeTen, m.Text(TextKeys.Common.Upgrade) + " (x10) :\n", CostTen);
+        m.SizeForItsScale(UpgradeIncomeText, m.Text(TextKeys.CoinBuilding.EachTap) + ": ", m.Town.TapCoins(Perks.CoinIncomeMult(Scene)), "\n" + m.Text(TextKeys.Common.NextLevel) + ": ");
+        m.SizeForItsScale(UpgradeIncomeTextNext, "+", ValInc * m.GainCoinMult);
     }
 
     public void CheckUpgrade()

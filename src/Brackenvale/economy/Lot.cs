@@ -311,6 +311,12 @@ public sealed class Lot : MapBuilding
         if (up?.SellLabel != null) up.SellLabel.text = m.Text(TextKeys.Common.Sell) + ":\n" + m.ComputeValue(SalePrice);
         if (up?.UpgradeOneLabel != null) up.UpgradeOneLabel.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + m.ComputeValue(Cost);
         if (up?.UpgradeTenLabel != null) up.UpgradeTenLabel.text = m.Text(TextKeys.Common.Upgrade) + " (x10):\n" + m.ComputeValue(CostTen);
+        // each sized for the longest amount of its scale, so the window keeps its layout as the prices grow
+        m.SizeForItsScale(up?.Income, m.Text(TextKeys.Common.Income) + ": ", CoinsPerSecond, "/" + m.Text(TextKeys.Common.Seconds) + "\n" + m.Text(TextKeys.Common.NextLevel) + ": ");
+        m.SizeForItsScale(up?.NextIncome, "+", CoinsPerSecondInc, "/" + m.Text(TextKeys.Common.Seconds));
+        m.SizeForItsScale(up?.SellLabel, m.Text(TextKeys.Common.Sell) + ":\n", SalePrice);
+        m.SizeForItsScale(up?.UpgradeOneLabel, m.Text(TextKeys.Common.Upgrade) + ":\n", Cost);
+        m.SizeForItsScale(up?.UpgradeTenLabel, m.Text(TextKeys.Common.Upgrade) + " (x10):\n", CostTen);
         UpgradeTint.OneLevel(m, up?.UpgradeOneButton, m.Gold >= Cost);
     }
 

@@ -151,6 +151,17 @@ public partial class TownScene
         return (i == 23 ? 999999.999 : 999.999) * Potencias1000[i];
     }
 
+    /// <summary>
+    /// Sizes <paramref name="label"/> for <paramref name="before"/>, the longest amount of the
+    /// scale of <paramref name="amount"/> and <paramref name="after"/>: it keeps its size and its
+    /// lines while the amount's digits change.
+    /// </summary>
+    public void SizeForItsScale(UiLabel label, string before, double amount, string after = null)
+    {
+        if (label == null) return;
+        label.sizingText = ValueText(label.sizingText, before, null, LongestOfItsScale(amount), after);
+    }
+
     // the longest mantissa at the exponent a is written with: 9.99e15, or 999.9e12 in steps of three
     static double LongestMantissa(double a, bool engineering)
     {
