@@ -71,6 +71,11 @@ public sealed class RaylibHost
         public DateTime? FixedTime;
         /// <summary>The seed of the random numbers with <see cref="FixedTime"/>.</summary>
         public int Seed = 1;
+        /// <summary>
+        /// Asked once a frame (minimised too): true when the window should come forward, as when a second
+        /// copy of the game was started on the same data folder. Null: never.
+        /// </summary>
+        public Func<bool> ComeForwardAsked;
     }
 
     /// <summary>The length of every frame with <see cref="Options.FixedTime"/>.</summary>
@@ -152,6 +157,7 @@ public sealed class RaylibHost
     readonly List<Key> released = new();
     readonly List<(int id, Vector2 position)> points = new();
     readonly List<NativeMouseButtons.Change> buttonChanges = new();
+    readonly List<NativeKeys.Press> keyPresses = new();
     readonly Game game;
     readonly StartupTimes times;
     GameSession session;
@@ -160,7 +166,7 @@ public sealed class RaylibHost
     string pendingShot;
     ManualClock fixedClock;
     Vector2 lastMouse = new(float.NaN, float.NaN);
-    bool minimized, buttonsQueued, focused = true, vsync = true, resumed;
+    bool minimized, buttonsQueued, keysQueued, focused = true, vsync = true, resumed;
     int targetFps = -1;
     StateFile state;
     /// <summary>The window's place and size when it was last seen windowed (what the next launch opens at).</summary>
@@ -202,7 +208,7 @@ public sealed class RaylibHost
         times.Mark("background work started");
         Task<IAudioBackend> audio;
         bool ready;
-        using (DisplayHold.Open(out string noDisplay))
+        using (var hold = DisplayHold.Open(out string noDisplay))
         {
             if (noDisplay != null)
             {
@@ -218,8 +224,17 @@ public sealed class RaylibHost
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
             // Our own connection to the X server stays open until GLFW has its own: an X server
             // that resets when its last client leaves (plain xvfb-run) cannot reset under GLFW.
-            Raylib.InitWindow(Math.Max(MinWidth, placement?.Width ?? options.Width), Math.Max(MinHeight, placement?.Height ?? options.Height), game.Title);
+            // The remembered size is first fitted to the screen: X cannot make a window of 32767 px or more.
+            var (openW, openH) = OpeningSize(placement, options.Width, options.Height, hold.ScreenSize());
+            Raylib.InitWindow(openW, openH, game.Title);
             ready = Raylib.IsWindowReady();
+            if (!ready && (openW, openH) != (options.Width, options.Height))
+            {
+                Log.Warn($"window: could not open a window of {openW}x{openH}; trying again at {options.Width}x{options.Height}");
+                placement = null;
+                Raylib.InitWindow(options.Width, options.Height, game.Title);
+                ready = Raylib.IsWindowReady();
+            }
             times.Mark("window");
         }
         if (!ready)
@@ -229,6 +244,19 @@ public sealed class RaylibHost
             return 1;
         }
         return RunInWindow(store, placement, audio, pixels, first, Task.WhenAll(prepare, sounds), fontFile, glfw, () => noHook);
+    }
+
+    /// <summary>
+    /// The size the window is made at: the remembered one (else the default), at least the smallest
+    /// window, and no larger than the screen of <paramref name="screen"/> (0 × 0: not known) or than
+    /// <see cref="WindowPlacement.LargestSide"/>; once it shows, the host fits it to its monitor.
+    /// </summary>
+    public static (int Width, int Height) OpeningSize(WindowPlacement? placement, int defaultWidth, int defaultHeight, (int Width, int Height) screen)
+    {
+        var screens = screen.Width > 0 && screen.Height > 0 ? new[] { new ScreenRect(0, 0, screen.Width, screen.Height) } : Array.Empty<ScreenRect>();
+        var (w, h) = WindowPlacement.FitToScreens(placement?.Width ?? defaultWidth, placement?.Height ?? defaultHeight, screens);
+        var fit = FitToScreen(Math.Max(MinWidth, w), Math.Max(MinHeight, h), screen.Width, screen.Height);
+        return (fit.Width, fit.Height);
     }
 
     string DataDirOf(PreferenceStore store) => store.FilePath != null ? Path.GetDirectoryName(store.FilePath) : options.DataDir;
@@ -269,6 +297,8 @@ public sealed class RaylibHost
         if (options.StateFile != null) state = new StateFile(options.StateFile);
         buttonsQueued = NativeMouseButtons.Install(glfw.Result);
         if (!buttonsQueued) Log.Info($"input: mouse buttons are polled once a frame ({noHook()})");
+        keysQueued = NativeKeys.Install(glfw.Result);
+        if (!keysQueued) Log.Info("input: the modifiers of a key press are read at the frame after it");
 
         if (options.FixedTime is { } start) fixedClock = new ManualClock(DateTime.SpecifyKind(start, DateTimeKind.Local));
         var services = new GameServices
@@ -355,6 +385,7 @@ public sealed class RaylibHost
                 return;
             }
 
+            if (options.ComeForwardAsked?.Invoke() == true) ComeForward();
             UpdatePause();
             if (minimized)
             {
@@ -364,6 +395,8 @@ public sealed class RaylibHost
                 if (stopAsked || session.QuitRequested) return;
                 Thread.Sleep(MinimisedPollMs);
                 Raylib.PollInputEvents();
+                // keys pressed while nothing ran are not pressed on the way back (as Raylib's own queue forgets them)
+                NativeKeys.Clear();
                 resumed = true;
                 continue;
             }
@@ -478,6 +511,14 @@ public sealed class RaylibHost
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
+    /// <summary>Brings the window back from the task bar and asks the desktop to raise and focus it (which it may refuse).</summary>
+    void ComeForward()
+    {
+        Log.Info("window: another copy of the game was started on this data folder; the window comes forward");
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+    }
+
     static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Borderless full screen on the monitor the window is on, or back to the window as it was.</summary>
@@ -550,21 +591,26 @@ public sealed class RaylibHost
             }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Wheel(wheel);
-        // Presses come from Raylib's queue, which also keeps a key pressed and released between two
-        // frames (IsKeyPressed misses those); a held key is let go once none of its keys is down.
-        int code;
+        // Presses come as they happened, a key pressed and released between two frames too (IsKeyPressed
+        // misses those); a held key is let go once none of its keys is down.
         bool pressed = false;
-        while ((code = Raylib.GetKeyPressed()) != 0)
+        if (keysQueued)
         {
+            // GLFW's: each press with the modifiers held as it went down
+            foreach (var p in NativeKeys.Take(keyPresses)) pressed |= PressKey(p.Key, p.Alt, p.Control);
+        }
+        else
+        {
+            // Raylib's queue keeps no modifiers: Alt counts from its own press in the queue, or when it is down now
             bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-            if (code == FullScreenKey || (alt && code is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter))
+            bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+            int code;
+            while ((code = Raylib.GetKeyPressed()) != 0)
             {
-                ToggleFullScreen();
-                continue;
+                if (code is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt) alt = true;
+                if (code is (int)KeyboardKey.LeftControl or (int)KeyboardKey.RightControl) control = true;
+                pressed |= PressKey(code, alt, control);
             }
-            if (code is not ((int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift or (int)KeyboardKey.LeftControl or (int)KeyboardKey.RightControl)) pressed = true;
-            foreach (var (raylib, key) in Keys)
-                if ((int)raylib == code && heldKeys.Add(key)) input.KeyDown(key);
         }
         ReadTypedKeys(pressed);
         if (heldKeys.Count > 0)
@@ -593,6 +639,25 @@ public sealed class RaylibHost
         var list = touches.Update(points);
         if (list.Count > 0) input.IsMobile = true;
         if (list.Count > 0 || input.touchCount > 0) input.SetTouches(list);
+    }
+
+    /// <summary>
+    /// One key press: the host's own (F11, Alt+Enter: full screen) or the game's. A key pressed with Alt
+    /// is a chord, never its bare key: the game has no Alt keys, so Alt+Enter is not also an Enter (a
+    /// "Yes"). Alt with Control is let through: it is how Windows reports AltGr, which types characters.
+    /// True when the press counts for the characters typed (not a modifier, not a chord).
+    /// </summary>
+    bool PressKey(int code, bool alt, bool control)
+    {
+        if (code == FullScreenKey || (alt && code is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter))
+        {
+            ToggleFullScreen();
+            return false;
+        }
+        if (alt && !control) return false;
+        foreach (var (raylib, key) in Keys)
+            if ((int)raylib == code && heldKeys.Add(key)) scene.Input.KeyDown(key);
+        return code is not ((int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift or (int)KeyboardKey.LeftControl or (int)KeyboardKey.RightControl);
     }
 
     static int ClockSeed()
@@ -635,6 +700,21 @@ public sealed class RaylibHost
             return hold;
         }
 
+        /// <summary>The size of the X screen (every monitor of it together), or 0 × 0 when there is no connection.</summary>
+        public (int Width, int Height) ScreenSize()
+        {
+            if (display == IntPtr.Zero) return (0, 0);
+            try
+            {
+                int screen = XDefaultScreen(display);
+                return (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+            }
+            catch (EntryPointNotFoundException)
+            {
+                return (0, 0);
+            }
+        }
+
         public void Dispose()
         {
             if (display == IntPtr.Zero) return;
@@ -647,6 +727,15 @@ public sealed class RaylibHost
 
         [DllImport("libX11.so.6")]
         static extern int XCloseDisplay(IntPtr display);
+
+        [DllImport("libX11.so.6")]
+        static extern int XDefaultScreen(IntPtr display);
+
+        [DllImport("libX11.so.6")]
+        static extern int XDisplayWidth(IntPtr display, int screen);
+
+        [DllImport("libX11.so.6")]
+        static extern int XDisplayHeight(IntPtr display, int screen);
     }
 
     /// <summary>How long start-up took, step by step, logged when <see cref="Options.LogStartupTimes"/> is set.</summary>

@@ -437,11 +437,13 @@ public sealed class Scene
 
         fixedAccumulator += dt;
         int steps = 0;
+        bool dropped = false;
         while (fixedAccumulator >= GameTime.FixedStep - 1e-9)
         {
             if (steps == MaxFixedStepsPerFrame)
             {
                 DropSteps();
+                dropped = true;
                 break;
             }
             fixedAccumulator -= GameTime.FixedStep;
@@ -453,6 +455,7 @@ public sealed class Scene
             Scheduler.ResumeFixedRoutines();
         }
         Scheduler.StepClock = null;
+        if (!dropped && framesWithoutDrop < SteadyPlayFrames) framesWithoutDrop++;
         EndFrame();
     }
 
@@ -483,17 +486,32 @@ public sealed class Scene
     /// <summary>Seconds of scene time between two log lines about dropped fixed steps.</summary>
     public const double DroppedStepsLogInterval = 15;
 
+    /// <summary>
+    /// Frames in a row that ran all their fixed steps, after which the scene is in steady play. The long
+    /// frames before it (a scene's first: its pictures going to the screen, its first layout, the window
+    /// opening) are not the game running behind, and the log leaves them out.
+    /// </summary>
+    public const int SteadyPlayFrames = 30;
+
     double droppedSeconds;
     long droppingFrames;
     double lastDropLog = double.NegativeInfinity;
+    int framesWithoutDrop;
 
     /// <summary>
     /// A frame ran longer than the fixed steps it may run: the rest of its time is dropped (the
-    /// simulation runs slower rather than falling further behind), and the log says so, at most
-    /// once every <see cref="DroppedStepsLogInterval"/> seconds, counting what was dropped since.
+    /// simulation runs slower rather than falling further behind), and, in steady play, the log says so,
+    /// at most once every <see cref="DroppedStepsLogInterval"/> seconds, counting what was dropped since.
     /// </summary>
     void DropSteps()
     {
+        if (framesWithoutDrop < SteadyPlayFrames)
+        {
+            // still starting: the count of smooth frames begins again
+            framesWithoutDrop = 0;
+            fixedAccumulator = 0;
+            return;
+        }
         droppedSeconds += fixedAccumulator;
         droppingFrames++;
         fixedAccumulator = 0;

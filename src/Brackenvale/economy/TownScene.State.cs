@@ -131,6 +131,6 @@ public partial class TownScene
     public bool Disabled { get => Town.IncomePaused; set => Town.IncomePaused = value; }
     public bool Welcome = false;
     public bool WelcomeFirst = true;
-    /// <summary>The language spoken when a flag was tapped, while the language question is open (-1 otherwise).</summary>
-    public int LanguageBeforeQuestion = -1;
+    /// <summary>The language of the flag tapped, while the language question is open (-1 otherwise); the game speaks it only after "Yes".</summary>
+    public int LanguageAsked = -1;
 }

@@ -31,6 +31,8 @@ public sealed class SimulationResult
     /// <summary>The simulated seconds at which the town was restarted.</summary>
     public readonly List<double> Restarts = new();
     public double PerkPoints, Gems, Coins, CoinsPerSecond;
+    /// <summary>The income at the end as the town wrote it, in its notation (as the milestones' are).</summary>
+    public string CoinsPerSecondText;
     /// <summary>The milestones of the run the simulation ended in.</summary>
     public int Milestone;
     public double Seconds;
@@ -124,11 +126,14 @@ public static class BalanceSimulator
         var sb = new StringBuilder();
         sb.Append(CultureInfo.InvariantCulture, $"simulated {Duration(r.Seconds)} with the '{o.Strategy}' player (seed {o.Seed}) in {r.Wall.TotalSeconds:0.0} s\n");
         foreach (var m in r.Milestones)
-            sb.Append(CultureInfo.InvariantCulture, $"  run {m.Run}: milestone {m.Milestone,2} after {Duration(m.RunSeconds),-14} (at {Duration(m.Seconds)}; {m.CoinsPerSecondText ?? m.CoinsPerSecond.ToString("0.##e0", CultureInfo.InvariantCulture)}/s)\n");
+            sb.Append(CultureInfo.InvariantCulture, $"  run {m.Run}: milestone {m.Milestone,2} after {Duration(m.RunSeconds),-14} (at {Duration(m.Seconds)}; {Amount(m.CoinsPerSecondText, m.CoinsPerSecond)}/s)\n");
         if (r.Milestones.Count == 0) sb.Append("  no milestone reached\n");
-        sb.Append(CultureInfo.InvariantCulture, $"restarts: {r.Restarts.Count}; perk points: {r.PerkPoints:0}; gems: {r.Gems:0}; coins per second at the end: {r.CoinsPerSecond:0.###e0}\n");
+        sb.Append(CultureInfo.InvariantCulture, $"restarts: {r.Restarts.Count}; perk points: {r.PerkPoints:0}; gems: {r.Gems:0}; coins per second at the end: {Amount(r.CoinsPerSecondText, r.CoinsPerSecond)}\n");
         return sb.ToString();
     }
+
+    /// <summary>An amount of the report: as the town wrote it; a bare number only for a result made without a town.</summary>
+    static string Amount(string townText, double value) => townText ?? value.ToString("0.###e0", CultureInfo.InvariantCulture);
 
     public static string Duration(double seconds)
     {
@@ -178,6 +183,7 @@ public static class BalanceSimulator
             result.Gems = m.Gems;
             result.Coins = m.Gold;
             result.CoinsPerSecond = m.IncomePerSecond;
+            result.CoinsPerSecondText = m.ComputeValue(m.IncomePerSecond);
             result.Milestone = m.Milestone;
             Sample(force: true);
             o.Progress?.Write($"\rsimulated {Duration(t)} of {Duration(end)}          \n");

@@ -81,6 +81,65 @@ public class BalanceSimulatorTests
         }
     }
 
+    /// <summary>
+    /// The command line's --data-dir: the simulation plays a copy, so a save the player's game wrote
+    /// stays as it was, and the next real start neither finds the clock put back (which shuts the
+    /// player out of the game services for good) nor coins of hours never played.
+    /// </summary>
+    [Fact]
+    public void ASimulationOnARealSaveLeavesItAsItWasAndTheNextStartKeepsTheServicesAndTheCoins()
+    {
+        string dir = Temp("");
+        try
+        {
+            var host = TownHost.StartPastTutorial(dir, DateTime.Now, 1, "en");
+            host.Advance(1.2);
+            host.Scene.Get<TownScene>().Gold = 12345; // no business: nothing is earned while away
+            host.Quit();
+            host.Dispose();
+            var before = Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Order().ToDictionary(f => f, File.ReadAllBytes);
+
+            var output = new StringWriter();
+            Assert.Equal(0, SimulationCommand.Run(new[] { "--simulate", "0.5", "--data-dir", dir }, output, new StringWriter()));
+            Assert.Contains("milestone  1", output.ToString());
+
+            var after = Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Order().ToDictionary(f => f, File.ReadAllBytes);
+            Assert.Equal(before.Keys, after.Keys);
+            foreach (var (f, bytes) in before) Assert.True(bytes.AsSpan().SequenceEqual(after[f]), $"{f} was changed");
+
+            host = TownHost.StartPastTutorial(dir, DateTime.Now, 1, "en");
+            try
+            {
+                host.Advance(1.2);
+                var m = host.Scene.Get<TownScene>();
+                Assert.Equal(0, m.ClockWentBack);
+                Assert.Equal(12345, m.Gold);
+            }
+            finally
+            {
+                host.Dispose();
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch { }
+        }
+    }
+
+    [Fact]
+    public void RedirectedOutputGetsNoProgressLineAndTheReportWritesEveryAmountAlike()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        Assert.Equal(0, SimulationCommand.Run(new[] { "--simulate", "0.3" }, output, errors));
+        Assert.Equal("", errors.ToString());
+        var lines = output.ToString().TrimEnd('\n').Split('\n');
+        // "(at 3m12s; 20.73 K $/s)" on a milestone's line, and the income at the end the same way
+        const string amount = @"\d[\d.]*( [A-Za-z]+)* ?\$";
+        Assert.All(lines.Where(l => l.Contains("milestone")), l => Assert.Matches($"; {amount}/s\\)$", l));
+        Assert.Matches($"^restarts: .*; coins per second at the end: {amount}$", lines[^1]);
+    }
+
     [Theory]
     [InlineData("--simulate", "-1")]
     [InlineData("--simulate", "abc")]
@@ -97,6 +156,18 @@ public class BalanceSimulatorTests
         Assert.Equal(2, SimulationCommand.Run(args, output, errors));
         Assert.Single(errors.ToString().TrimEnd('\n').Split('\n'));
         Assert.Equal("", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("--csv run.csv", "--csv")]
+    [InlineData("--strategy idle", "--strategy")]
+    [InlineData("--plot run.png --data-dir town", "--plot")]
+    [InlineData("--soak 1 --csv run.csv", "--csv")]
+    public void TheSimulatorsOwnOptionsWithoutSimulateAreRefusedInOneLine(string line, string option)
+    {
+        var cl = CommandLine.Parse(line.Split(' '));
+        Assert.Equal(CommandLine.Run.Error, cl.Action);
+        Assert.Equal($"{option} goes with --simulate HOURS, which is not given", cl.Error);
     }
 
     [Fact]

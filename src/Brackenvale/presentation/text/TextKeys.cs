@@ -702,6 +702,7 @@ public static partial class TextKeys
         public const string NotImported = "Saves.NotImported";
         public const string ImportQuestion = "Saves.ImportQuestion";
         public const string Summary = "Saves.Summary";
+        public const string KeepsSettings = "Saves.KeepsSettings";
     }
     public static class ServiceAchievement
     {
