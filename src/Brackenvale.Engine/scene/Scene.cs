@@ -560,7 +560,12 @@ public sealed class Scene
         if (!(until > from)) until = from;
         Time.frameCount++;
         bool fixedWanted = WantsFixedSteps;
-        double reached = Math.Max(from, Scheduler.RunTimers(until, fixedWanted ? stopForFrame ??= () => WantsFrame : stopForFrameOrFixed ??= () => WantsFrame || WantsFixedSteps));
+        // a leap of one frame with fixed steps wanted runs as that frame runs: the steps first, then
+        // the timers due by its end (EndFrame), so that a step (the wheel's stop) and a timer of the
+        // same frame (a lot's income second) come in the order they come at 60 frames a second
+        bool asFrame = fixedWanted && until - from <= GameTime.FixedStep + 1e-9;
+        double reached = asFrame ? until
+            : Math.Max(from, Scheduler.RunTimers(until, fixedWanted ? stopForFrame ??= () => WantsFrame : stopForFrameOrFixed ??= () => WantsFrame || WantsFixedSteps));
         double dt = reached - from;
         Time.deltaTime = (float)dt;
         Time.time = reached;

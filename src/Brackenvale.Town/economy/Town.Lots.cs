@@ -10,7 +10,7 @@ public sealed partial class Town
     /// <summary>The lots on the map.</summary>
     public List<BusinessLot> Lots { get; } = new();
 
-    /// <summary>Told of each build and level reached; none by default.</summary>
+    /// <summary>Told of each build and level reached: by default the town's own achievement counts (<see cref="AchievementStore"/>).</summary>
     public IBusinessRecords BusinessRecords { get; set; }
 
     /// <summary>The price of <paramref name="level"/> of the lot's business, with the town's price factor.</summary>

@@ -135,16 +135,20 @@ public sealed class CoinBuilding : MapBuilding
     }
 
     /// <summary>Back to level 1 (the town restart).</summary>
+    /// <summary>Back at level 1 and its start value, and saved (the town's rule), then shown.</summary>
     public void Reset()
     {
-        Level = 1;
-        Val = 1;
-        SetValues();
-        // the level-1 price, not the bare base price SetValues leaves (the arrow tests it)
-        UpdateValues();
-        SavePrefs();
+        M.Town.ResetCoinBuilding(Services.Store.AsSaveStore());
+        ShowReset();
         // within a town restart the restart itself saves once it is done
         if (!M.Restart) M.SavePrefs();
+    }
+
+    /// <summary>The town restart put the building back at level 1 and its start value (<see cref="Model.Town.ResetCoinBuilding"/>): its name and window.</summary>
+    public void ShowReset()
+    {
+        Name = M.Text(TextKeys.GemBuildingNames[N]);
+        UpdateUpgrade();
     }
 
     public void DivideProfit() => M.Town.DivideCoinBuildingValue(M.Profit);

@@ -172,19 +172,9 @@ public sealed class GemLot : MapBuilding
         if (kind < 0) return;
         if (render != null) render.sprite = SprInitial;
 
-        switch (kind)
-        {
-            case 1:
-                m.RaiseCoin(TownScene.NeutroCoin);
-                Scene.Optional<CoinBuilding>()?.DivideCoin();
-                break;
-            case 2: m.ReducePrice(TownScene.NeutroReduce); break;
-            case 3:
-                m.RaiseProfit(TownScene.NeutroProfit);
-                Scene.Optional<CoinBuilding>()?.DivideProfit();
-                break;
-            case 4: m.RaiseGambling(TownScene.NeutroGambling); break;
-        }
+        // the effect back to neutral (the town's rule), then what shows it
+        m.Town.RemoveGemBuilding(kind);
+        m.ShowGemBuildingEffect(kind);
 
         StartCoroutine(Flash);
         m.ChangeText();

@@ -243,6 +243,13 @@ public sealed class Lot : MapBuilding
         var m = M;
         int kind = N;
         if (!m.Town.Sell(Business, Perks.SellMult(Scene))) return;
+        ShowSold(kind);
+    }
+
+    /// <summary>What a business of <paramref name="kind"/> sold (the model sold it: <see cref="Model.Town.Sell"/>, or the town restart) shows, and its saves.</summary>
+    public void ShowSold(int kind)
+    {
+        var m = M;
         if (Render != null) Render.sprite = SprInitial;
         StartCoroutine(Flash);
         m.ChangeText();

@@ -65,6 +65,9 @@ public sealed class AchievementTracker : Component, IAchievementRecords
         town = m.Town;
         // the wheel's wins and losses are told here
         town.AchievementRecords = this;
+        // the town counts the achievements (its rule); here what a rank-up shows
+        town.AchievementStore = Services.Store.AsSaveStore();
+        town.AchievementRankedUp += ShowRankUp;
         n = m.NHouses;
         NAchieves = Model.Progression.Achievements.Count;
         StartAchieves();
@@ -156,12 +159,7 @@ public sealed class AchievementTracker : Component, IAchievementRecords
 
     // ---- ranks ----
     /// <summary>Tests achievement i after its progress rose; ranks it up once when due. True on a rank-up.</summary>
-    public bool CheckAchievement(int i)
-    {
-        if (!town.TestAchievement(i, Services.Store.AsSaveStore())) return false;
-        ShowRankUp(i);
-        return true;
-    }
+    public bool CheckAchievement(int i) => town.ReachAchievement(i);
 
     /// <summary>The model's report of a progress (the wheel's wins and losses): tested as any rise. True on a rank-up.</summary>
     public bool Reached(int achievement, double progress)
@@ -170,19 +168,23 @@ public sealed class AchievementTracker : Component, IAchievementRecords
         return CheckAchievement(achievement);
     }
 
-    /// <summary>Achievement i ranks up (the model pays the gem), then is shown and its bonus put in force.</summary>
+    /// <summary>Achievement i ranks up (the model pays the gem), its bonus is put in force, then it is shown.</summary>
     public void AchievementDone(int i)
     {
         town.RankUp(i, Services.Store.AsSaveStore());
+        town.ApplyAchievementBonus(i);
         ShowRankUp(i);
     }
 
+    /// <summary>What a rank-up shows (the town ranked it up and put its bonus in force): the popup, the names, the wheel's or the kind's buy button.</summary>
     void ShowRankUp(int i)
     {
         var m = M;
         AppearAchievement(i);
         AchievementNames();
-        Bonus(i);
+        if (i == Model.Progression.Achievements.LuckyGambling || i == Model.Progression.Achievements.BadGambling) RefreshWheel();
+        int kind = Kind(i);
+        if (kind >= 0) m.UpdateButton(kind);
         m.ChangeText();
     }
 

@@ -4,7 +4,7 @@ namespace Brackenvale.Simulation;
 /// <summary>
 /// The balance simulator and the soak on the command line: --simulate HOURS [--strategy payback|idle]
 /// [--csv FILE] [--plot FILE.png] [--seed N] [--data-dir DIR], and --soak HOURS [--seed N]. They run
-/// the town in the fast-forwarding headless host: no window, no display. The command line's own
+/// the town model alone: no scene, no window, no display. The command line's own
 /// parser (<see cref="CommandLine"/>) refuses a bad value with one line and exit code 2.
 /// </summary>
 public static class SimulationCommand

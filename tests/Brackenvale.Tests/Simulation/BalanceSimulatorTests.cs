@@ -56,6 +56,13 @@ public class BalanceSimulatorTests
         // runs number the restarts; seconds only grow
         for (int i = 1; i < r.Milestones.Count; i++) Assert.True(r.Milestones[i].Seconds >= r.Milestones[i - 1].Seconds);
         Assert.Equal(r.Restarts.Count, r.Milestones.Count == 0 ? 0 : r.Milestones[^1].Run);
+        // the player acts once the town has taken in the time away: it restarts at the look-in whose
+        // time away completed the milestones that pay for it, not at the next one half a day later
+        for (int run = 0; run < r.Restarts.Count; run++)
+        {
+            var last = r.Milestones.Last(x => x.Run == run);
+            Assert.InRange(r.Restarts[run] - last.Seconds, 0, 60);
+        }
     }
 
     [Fact]
@@ -138,6 +145,48 @@ public class BalanceSimulatorTests
         const string amount = @"\d[\d.]*( [A-Za-z]+)* ?\$";
         Assert.All(lines.Where(l => l.Contains("milestone")), l => Assert.Matches($"; {amount}/s\\)$", l));
         Assert.Matches($"^restarts: .*; coins per second at the end: {amount}$", lines[^1]);
+    }
+
+    [Fact]
+    public void TheGameOpensTheSaveTheModelLeftAsTheSimulationEnded()
+    {
+        string dir = Temp("");
+        try
+        {
+            var r = BalanceSimulator.Run(new SimulationOptions { Hours = 1, DataDir = dir, Seed = 3 });
+            Assert.True(r.Milestone >= 3 && r.Gems < 999, $"{r.Milestone} milestones, {r.Gems} gems");
+            // the game started at the moment the simulation saved: no time away
+            var saved = DateTime.Parse(PreferenceStore.Open(dir).GetString("time", null), System.Globalization.CultureInfo.InvariantCulture,
+                System.Globalization.DateTimeStyles.RoundtripKind).ToLocalTime();
+            using var host = TownHost.StartPastTutorial(dir, saved, 1, "en");
+            host.FastForward(2);
+            var m = host.Scene.Get<TownScene>();
+            Assert.Equal(r.Milestone, m.Milestone);
+            Assert.Equal((float)r.Gems, (float)m.Gems);
+            Assert.Equal(r.PerkPoints, m.PerkPoints);
+            // the achievements rebuilt from the save's counters give the income the run ended with
+            Assert.Equal(r.CoinsPerSecond, m.IncomePerSecond, 9);
+            // the lots' first seconds as the town starts, and no more
+            Assert.InRange(m.Gold, r.Coins, r.Coins + 3 * r.CoinsPerSecond);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch { }
+        }
+    }
+
+    [Fact]
+    public void TheTownModelOpensTheSaveAtThePlacesTheScenesBuildingsStand()
+    {
+        using var game = TestGame.Start();
+        var host = game.Host;
+        var scene = host.Scene;
+        var places = TownLayout.Places();
+        var lots = Enumerable.Range(0, places.Lots.Count).Select(i => host.Find("lot" + i).GetComponent<Lot>().P);
+        Assert.Equal(lots, places.Lots);
+        Assert.Equal(scene.FindComponents<GemLot>().OrderBy(l => l.gameObject.Name, StringComparer.Ordinal).Select(l => l.P), places.GemLots);
+        Assert.Equal(scene.Get<CoinBuilding>().P, places.CoinBuilding);
+        Assert.Null(host.Find("lot" + places.Lots.Count));
     }
 
     [Theory]
