@@ -232,6 +232,26 @@ public class NumberTextTests
         Assert.Equal(expected, m.ComputeValue(g));
     }
 
+    [Theory]
+    // the longest text of the scale an amount is written in, which labels are sized for
+    [InlineData(TownScene.NotationNames, 4.2e3, "999.999 K $")]
+    [InlineData(TownScene.NotationNames, 0.4, "999.999$")]
+    [InlineData(TownScene.NotationNames, 999999.9, "999.999 Million $")] // it reads 1 Million $
+    [InlineData(TownScene.NotationNames, 4.2e70, "999999.999 Duovigintillion $")]
+    [InlineData(TownScene.NotationNames, 3.2e80, "9.99e80 $")]
+    [InlineData(TownScene.NotationScientific, 1234, "999999$")]
+    [InlineData(TownScene.NotationScientific, 12, "999.999$")]
+    [InlineData(TownScene.NotationScientific, 4.2e15, "9.99e15 $")]
+    [InlineData(TownScene.NotationScientific, 9.996e15, "9.99e16 $")]
+    [InlineData(TownScene.NotationEngineering, 4.2e16, "999.9e15 $")]
+    [InlineData(TownScene.NotationEngineering, 999.96e15, "999.9e18 $")]
+    public void TheLongestAmountOfAScaleIsWrittenInThatScale(int notation, double g, string expected)
+    {
+        var m = NewGame(0);
+        m.Notation = notation;
+        Assert.Equal(expected, m.ComputeValue(m.LongestOfItsScale(g)));
+    }
+
     [Fact]
     public void PastTheLastScaleAmountsReadInScientificFormNotHundredsOfDigits()
     {
