@@ -101,6 +101,12 @@ public sealed class UiLabel : UiGraphic
     readonly List<float> widths = new();
     float laidSize;
     string laidText, laidSizingText;
+    // the size and the words a line of the sizing text, as last worked out
+    string sizedText;
+    float sizedW, sizedH, sizedStart, sizedMin, sizedSize, sizedLineSpacing;
+    bool sizedKeep, sizedWrap;
+    IRenderer sizedBy;
+    readonly List<int> sizedCounts = new();
     float laidW = -1, laidH = -1, laidScale, laidFontSize, laidMinFontSize, laidLineSpacing;
     bool laidBestFit, laidWrap;
     IRenderer laidBy;
@@ -139,8 +145,26 @@ public sealed class UiLabel : UiGraphic
         bool keep = true;
         if (bestFit && !string.IsNullOrEmpty(sizingText) && sizingText != t)
         {
-            size = FitSize(r, sizingText, start, min, w, h, true, out bool fits);
-            if (!fits) { keep = false; size = FitSize(r, sizingText, start, min, w, h, false, out _); }
+            // the sizing text's size and lines are worked out once, while only the digits change
+            if (!ReferenceEquals(r, sizedBy) || w != sizedW || h != sizedH || start != sizedStart || min != sizedMin
+                || lineSpacing != sizedLineSpacing || wrap != sizedWrap || !string.Equals(sizingText, sizedText, StringComparison.Ordinal))
+            {
+                sizedLineSpacing = lineSpacing;
+                sizedWrap = wrap;
+                sizedBy = r;
+                sizedW = w;
+                sizedH = h;
+                sizedStart = start;
+                sizedMin = min;
+                sizedText = sizingText;
+                sizedSize = FitSize(r, sizingText, start, min, w, h, true, out bool fits);
+                sizedKeep = fits;
+                if (!fits) sizedSize = FitSize(r, sizingText, start, min, w, h, false, out _);
+                sizedCounts.Clear();
+                foreach (var l in lines) sizedCounts.Add(l.Split(' ').Length);
+            }
+            size = sizedSize;
+            keep = sizedKeep;
             // the same words on the same lines as the sizing text, when the two differ only in their digits
             if (BreakLike(r, t, size, w, h))
             {
@@ -174,16 +198,15 @@ public sealed class UiLabel : UiGraphic
         laidSize = size;
     }
 
-    // Lays t out with as many words on each line as the sizing text just laid out in `lines` has,
+    // Lays t out with as many words on each line as the sizing text's lines have,
     // if the two have the same words a line of their own; true when that fits.
     bool BreakLike(IRenderer r, string t, float size, float w, float h)
     {
         var paragraphs = t.Split('\n');
         var sizing = sizingText.Split('\n');
         if (paragraphs.Length != sizing.Length) return false;
-        var counts = new List<int>(lines.Count);
-        foreach (var l in lines) counts.Add(l.Split(' ').Length);
-        var laid = new List<string>(lines.Count);
+        var counts = sizedCounts;
+        var laid = new List<string>(counts.Count);
         int line = 0;
         for (int p = 0; p < paragraphs.Length; p++)
         {
