@@ -62,10 +62,15 @@ public sealed class BuyButton : Component
     {
         var m = M;
         if (Title == null) return;
-        Title.text = m.CreatedHouses[N] < 1 ? m.Text(TextKeys.BusinessNames[N]) : m.Text(TextKeys.BusinessNames[N]) + " (" + m.CreatedHousesTemp[N] + ")";
-        Income.text = m.Text(TextKeys.Common.Income) + ": " + m.ComputeValue(m.LotIncomePerSecond(N)) + "/" + m.Text(TextKeys.Common.Seconds);
+        // every open kind says how many of it stand, none too: "Kiosk (0)" beside "Lemonade Stand (1)"
+        Title.text = m.Text(TextKeys.BusinessNames[N]) + " (" + m.CreatedHousesTemp[N] + ")";
+        double income = m.LotIncomePerSecond(N);
+        Income.text = m.Text(TextKeys.Common.Income) + ": " + m.ComputeValue(income) + "/" + m.Text(TextKeys.Common.Seconds);
         double price = Price;
         Cost.text = m.Text(TextKeys.Common.Cost) + ": " + m.ComputeValue(price);
+        // each line sized for the longest amount of its scale: the cards keep their layout as the digits change
+        Income.sizingText = m.Text(TextKeys.Common.Income) + ": " + m.ComputeValue(m.LongestOfItsScale(income)) + "/" + m.Text(TextKeys.Common.Seconds);
+        Cost.sizingText = m.Text(TextKeys.Common.Cost) + ": " + m.ComputeValue(m.LongestOfItsScale(price));
         Cost.color = price > m.Gold ? Red : Colour;
         if (m.Level < N) Lock();
     }

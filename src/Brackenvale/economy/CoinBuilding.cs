@@ -172,6 +172,11 @@ public sealed class CoinBuilding : MapBuilding
         var w = m.Window<CoinBuildingWindow>();
         if (w?.AmountAdds != null) w.AmountAdds.text = m.Text(TextKeys.Tools.AmountAddsTap, ("income", "+" + m.ComputeValue(quote.Added * m.GainCoinMult)));
         w?.Chooser?.Show(m.UpgradeAmount);
+        // each sized for the longest amount of its scale, so the window keeps its layout as the prices grow
+        m.SizeForItsScale(UpgradeUpgrade, m.Text(TextKeys.Common.Upgrade) + ":\n", Cost);
+        m.SizeAmountButton(UpgradeUpgradeTen, quote, " :");
+        m.SizeForItsScale(UpgradeIncomeText, m.Text(TextKeys.CoinBuilding.EachTap) + ": ", m.Town.TapCoins(Perks.CoinIncomeMult(Scene)), "\n" + m.Text(TextKeys.Common.NextLevel) + ": ");
+        m.SizeForItsScale(UpgradeIncomeTextNext, "+", ValInc * m.GainCoinMult);
     }
 
     /// <summary>A hundred levels when the balance covers them together, saved once.</summary>

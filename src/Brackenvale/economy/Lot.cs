@@ -367,10 +367,16 @@ public sealed class Lot : MapBuilding
         if (up?.SellLabel != null) up.SellLabel.text = m.Text(TextKeys.Common.Sell) + ":\n" + m.ComputeValue(SalePrice);
         if (up?.UpgradeOneLabel != null) up.UpgradeOneLabel.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + m.ComputeValue(Cost);
         if (up == null) return;
+        // each sized for the longest amount of its scale, so the window keeps its layout as the prices grow
+        m.SizeForItsScale(up.Income, m.Text(TextKeys.Common.Income) + ": ", CoinsPerSecond, "/" + m.Text(TextKeys.Common.Seconds) + "\n" + m.Text(TextKeys.Common.NextLevel) + ": ");
+        m.SizeForItsScale(up.NextIncome, "+", CoinsPerSecondInc, "/" + m.Text(TextKeys.Common.Seconds));
+        m.SizeForItsScale(up.SellLabel, m.Text(TextKeys.Common.Sell) + ":\n", SalePrice);
+        m.SizeForItsScale(up.UpgradeOneLabel, m.Text(TextKeys.Common.Upgrade) + ":\n", Cost);
         // the chosen amount: its price on its button and what it adds beside the next level's
         var quote = m.Town.Quote(Business, m.UpgradeAmount);
         if (up.UpgradeTenLabel != null) up.UpgradeTenLabel.text = m.AmountButtonText(quote);
         if (up.AmountAdds != null) up.AmountAdds.text = m.Text(TextKeys.Tools.AmountAdds, ("income", "+" + m.ComputeValue(quote.Added) + "/" + m.Text(TextKeys.Common.Seconds)));
+        m.SizeAmountButton(up.UpgradeTenLabel, quote);
         up.Chooser?.Show(m.UpgradeAmount);
         UpgradeTint.OneLevel(m, up.UpgradeOneButton, m.Gold >= Cost);
         UpgradeTint.OneLevel(m, up.UpgradeTenButton, quote.Affordable);
@@ -388,7 +394,11 @@ public sealed class Lot : MapBuilding
                 if (FloatingText != null)
                 {
                     FloatingText.SetActive(true);
-                    if (Text != null) Text.text = m.ValueText(Text.text, "+", null, CoinsPerSecond);
+                    if (Text != null)
+                    {
+                        Text.text = m.ValueText(Text.text, "+", null, CoinsPerSecond);
+                        Text.sizingText = m.ValueText(Text.sizingText, "+", null, m.LongestOfItsScale(CoinsPerSecond));
+                    }
                     FloatingText.GetComponent<FloatingIncome>()?.MoveFade();
                 }
             }

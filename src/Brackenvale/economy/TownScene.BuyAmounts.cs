@@ -29,12 +29,17 @@ public partial class TownScene
     public void RaiseChosenAmount() => SelectedLot?.GetComponent<MapBuilding>()?.RaiseAmount(UpgradeAmount);
 
     /// <summary>The caption of the amount button: "Upgrade (x10):" and the price under it.</summary>
-    public string AmountButtonText(UpgradeQuote quote, string colon = ":")
+    public string AmountButtonText(UpgradeQuote quote, string colon = ":") => AmountButtonCaption(quote, colon) + ComputeValue(quote.Price);
+
+    /// <summary>Sizes the amount button's label for the longest price of its scale, so it keeps its layout as the digits change.</summary>
+    public void SizeAmountButton(UiLabel label, UpgradeQuote quote, string colon = ":") => SizeForItsScale(label, AmountButtonCaption(quote, colon), quote.Price);
+
+    string AmountButtonCaption(UpgradeQuote quote, string colon)
     {
         string amount = UpgradeAmount == BuyAmount.Max
             ? Text(TextKeys.Tools.Max) + " " + quote.Levels.ToString(inv)
             : "x" + UpgradeAmount.Levels().ToString(inv);
-        return Text(TextKeys.Common.Upgrade) + " (" + amount + ")" + colon + "\n" + ComputeValue(quote.Price);
+        return Text(TextKeys.Common.Upgrade) + " (" + amount + ")" + colon + "\n";
     }
 
     /// <summary>

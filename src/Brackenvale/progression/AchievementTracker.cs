@@ -188,9 +188,35 @@ public sealed class AchievementTracker : Component, IAchievementRecords
         m.ChangeText();
     }
 
+    // rank-ups that came while a window was open: the popup would cover its title and buttons, so
+    // they wait (each achievement once, shown at the rank it has then) until the windows close
+    readonly List<int> waiting = new();
+
     public void AppearAchievement(int i)
     {
         if (Achievement == null) return;
+        if (M?.WindowRoot?.AnyShowing == true || waiting.Count > 0)
+        {
+            if (!waiting.Contains(i)) waiting.Add(i);
+            return;
+        }
+        ShowPopup(i);
+    }
+
+    /// <summary>The rank-ups waiting for the windows to close.</summary>
+    public IReadOnlyList<int> WaitingRankUps => waiting;
+
+    public override void Update()
+    {
+        // the next waiting rank-up, once no window shows and the one before has gone
+        if (waiting.Count == 0 || Achievement == null || Achievement.ActiveSelf || M?.WindowRoot?.AnyShowing == true) return;
+        int i = waiting[0];
+        waiting.RemoveAt(0);
+        ShowPopup(i);
+    }
+
+    void ShowPopup(int i)
+    {
         Achievement.SetActive(true);
         Achievement.SetAsLastSibling();
         Achievement.GetComponent<RankUpPopup>()?.Show(i);

@@ -365,7 +365,7 @@ public class BuyMenuTests
     {
         using var g = TestGame.Start();
         var b0 = g.BuyButton(0);
-        Assert.Equal("Lemonade Stand", b0.Title.text);
+        Assert.Equal("Lemonade Stand (0)", b0.Title.text); // the count of every open kind, none too
         Assert.Equal("Income: 1$/sec.", b0.Income.text);
         Assert.Equal("Cost: 100$", b0.Cost.text);
         Assert.Equal(b0.Colour, b0.Cost.color);

@@ -170,6 +170,8 @@ public sealed class StatisticsWindowView : Component
             drawnStep = a.Step;
             Draw(m, a);
         }
+        // the axes are written on every refresh, so they follow a change of notation at once
+        WriteAxes(m, a);
     }
 
     static void Set(UiLabel l, string s)
@@ -246,7 +248,18 @@ public sealed class StatisticsWindowView : Component
         graph.Version++;
         Image.sprite = graph;
 
-        // the axes, as the game writes amounts and durations
+        drawnScale = (max, lo, hi, log);
+        if (WithoutData != null) WithoutData.gameObject.SetActive(n == 0);
+    }
+
+    // the scale of the graph last drawn: its largest sample, and its powers of ten when logarithmic
+    (double max, double lo, double hi, bool log) drawnScale;
+
+    // the axes, as the game writes amounts and durations, in the notation of the moment
+    void WriteAxes(TownScene m, IncomeSamples a)
+    {
+        var (max, lo, hi, log) = drawnScale;
+        int n = a.Count;
         // the amounts at the top, the middle and the bottom of the scale; until some income is
         // drawn, the bottom alone is named "0$" (not three times over)
         bool scale = n > 0 && max > 0;
@@ -257,6 +270,5 @@ public sealed class StatisticsWindowView : Component
         Set(AxisX[0], "0s");
         Set(AxisX[1], end > 0 ? TownScene.Duration(end / 2) : "");
         Set(AxisX[2], end > 0 ? TownScene.Duration(end) : "");
-        if (WithoutData != null) WithoutData.gameObject.SetActive(n == 0);
     }
 }

@@ -64,7 +64,8 @@ public sealed class VideoWindow : TownWindow
         var bt = k.Ui("free_gems", btn, WindowKit.Left, new Vector2(90, 0), new Vector2(266, 86), WindowKit.Left);
         WindowKit.Text(bt, "", 32, Color.white, TextAnchor.MiddleCenter, true);
         scene.Provide(bt.AddComponent<FreeGemsLabel>());
-        var box = k.Ui("facebook_box", btn, WindowKit.TopRight, new Vector2(6, 10), new Vector2(46, 46));
+        // on the button's corner, below the income pill even at the top of its pulse
+        var box = k.Ui("facebook_box", btn, WindowKit.TopRight, new Vector2(6, -10), new Vector2(46, 46));
         WindowKit.Image(box, a.ButtonRed, 0, null, false);
         var cx = k.Ui("txt", box, WindowKit.Mid, new Vector2(0, 1), new Vector2(40, 40));
         WindowKit.Text(cx, "!", 34, Color.white, TextAnchor.MiddleCenter, true);
