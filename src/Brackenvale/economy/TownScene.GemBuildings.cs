@@ -12,9 +12,6 @@ public partial class TownScene
     /// <summary>Row of the special tables that holds the coin upgrade building; never built on a special lot.</summary>
     public const int CoinLine = GemBuildings.CoinBuildingRow;
 
-    /// <summary>Neutral values: no special building of the kind stands.</summary>
-    public const float NeutroCoin = 1f, NeutroReduce = 1f, NeutroProfit = 1f, NeutroGambling = 0f;
-
     /// <summary>The gambling house's wheel, which adds the gambling bonus to its winning segments.</summary>
     public const string NameGamble = "Gamble";
 

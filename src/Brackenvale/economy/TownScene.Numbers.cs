@@ -13,7 +13,7 @@ public partial class TownScene
 
     // Divisor of each scale row (TextKeys.ScalesMany): row i starts at 1000^i (row 23 goes on forever).
     // Written as literals so that every threshold is the double nearest the power of ten.
-    internal static readonly double[] Potencias1000 =
+    internal static readonly double[] PowersOf1000 =
     {
         1, 1e3, 1e6, 1e9, 1e12, 1e15, 1e18, 1e21, 1e24, 1e27, 1e30, 1e33,
         1e36, 1e39, 1e42, 1e45, 1e48, 1e51, 1e54, 1e57, 1e60, 1e63, 1e66, 1e69,
@@ -45,9 +45,9 @@ public partial class TownScene
         i = 0;
         if (!(g >= 1e3)) return g;
         i = 1;
-        while (i < 23 && g >= Potencias1000[i + 1])
+        while (i < 23 && g >= PowersOf1000[i + 1])
             i++;
-        return g / Potencias1000[i];
+        return g / PowersOf1000[i];
     }
 
     // An amount too large for a double (an overflowed sum) reads as the largest one there is.
@@ -88,7 +88,7 @@ public partial class TownScene
                 return TryWriteExponent(g, Notation == NotationEngineering, dst, out written) && Append(dst, ref written, " $");
             i++;
             written = 0;
-            if (!TryWriteQuotient(g / Potencias1000[i], dst, ref written))
+            if (!TryWriteQuotient(g / PowersOf1000[i], dst, ref written))
                 return false;
         }
         bool one = written == 1 && dst[0] == '1' || written == 2 && dst[0] == '-' && dst[1] == '1';
@@ -148,7 +148,7 @@ public partial class TownScene
             if (i == 23) return LongestMantissa(a, false);
             i++;
         }
-        return (i == 23 ? 999999.999 : 999.999) * Potencias1000[i];
+        return (i == 23 ? 999999.999 : 999.999) * PowersOf1000[i];
     }
 
     /// <summary>

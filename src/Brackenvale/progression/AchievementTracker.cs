@@ -123,7 +123,7 @@ public sealed class AchievementTracker : Component, IAchievementRecords
     }
 
     // ---- texts ----
-    static int Familia(int i) => Model.Progression.Achievements.Family(i);
+    static int FamilyOf(int i) => Model.Progression.Achievements.Family(i);
     static int Kind(int i) => Model.Progression.Achievements.KindOf(i);
 
     public double Goal(int i, int k) => A.Goal(i, k);
@@ -134,7 +134,7 @@ public sealed class AchievementTracker : Component, IAchievementRecords
     string Text(int i, int kind, double value)
     {
         var m = M;
-        int f = Familia(i), b = Kind(i);
+        int f = FamilyOf(i), b = Kind(i);
         string key = families[f][kind], number = kind > 0 ? Num(value) : null;
         if (number == "1" && forOne.TryGetValue(key, out var one)) key = one;
         var s = m.Text(key);

@@ -204,7 +204,7 @@ public class NumberTextTests
             for (int row = 0; row <= 23; row++)
             {
                 // the last row has no next one: its quotient goes on to a million, then an exponent
-                double top = row < 23 ? 1e3 : 1e6, p = TownScene.Potencias1000[row];
+                double top = row < 23 ? 1e3 : 1e6, p = TownScene.PowersOf1000[row];
                 yield return new object[] { TownScene.NotationNames, language, (top - 0.0006) * p, (row < 23 ? "999.999" : "999999.999") + many(row) + "$" };
                 yield return new object[] { TownScene.NotationNames, language, (top - 0.0004) * p, row < 23 ? "1" + one(row + 1) + "$" : "1e75 $" };
             }

@@ -27,7 +27,7 @@ public class BigNumberTextTests
     // the longest amount of every scale row: 999.999 of it (and far past the last row)
     static IEnumerable<double> Largest()
     {
-        for (int i = 1; i < TownScene.Potencias1000.Length; i++) yield return 999.999 * TownScene.Potencias1000[i];
+        for (int i = 1; i < TownScene.PowersOf1000.Length; i++) yield return 999.999 * TownScene.PowersOf1000[i];
         yield return 999999.999e69;
     }
 
@@ -191,7 +191,7 @@ public class BigNumberTextTests
         foreach (int notation in new[] { TownScene.NotationNames, TownScene.NotationScientific })
         {
             m.Notation = notation;
-            for (int row = 1; row < TownScene.Potencias1000.Length; row++)
+            for (int row = 1; row < TownScene.PowersOf1000.Length; row++)
             {
                 var seen = new List<string>();
                 partingAllowed = row == 23;
@@ -201,7 +201,7 @@ public class BigNumberTextTests
                 var quotients = notation == TownScene.NotationNames ? new[] { 1, 4.2, 4.202, 210.92, 210.927, 999.999 } : new[] { 1, 4.2, 4.202, 9.99 };
                 foreach (double q in quotients)
                 {
-                    double v = q * TownScene.Potencias1000[row];
+                    double v = q * TownScene.PowersOf1000[row];
                     m.Gold = m.Gain = m.IncomePerSecond = v;
                     m.ChangeText();
                     gains.GetComponent<TotalGainsLabel>().FixedUpdate();
