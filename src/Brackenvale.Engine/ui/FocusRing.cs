@@ -138,13 +138,15 @@ public sealed class FocusRing
         if (best != null) Set(best);
     }
 
-    /// <summary>Presses what is in the ring, as a tap on it would (a text field starts its edit). False when nothing is.</summary>
+    /// <summary>Presses what is in the ring, as a tap on it would (a text field starts its edit; a slider is left as it is). False when nothing is.</summary>
     public bool Press()
     {
         var t = Focused;
         if (t == null) return false;
         var field = t.GetComponent<UiTextField>();
         if (field != null && field.enabled) field.Focus();
+        // a slider moves with Left and Right; a press would put it where its middle is
+        else if (t.GetComponent<UiSlider>() != null) return true;
         else
         {
             var at = Scene.Router.CentreOf(t);
@@ -158,7 +160,7 @@ public sealed class FocusRing
     /// <summary>Pages the top window one page on (1) or back (-1).</summary>
     public void Page(int direction)
     {
-        var top = root.Top;
+        var top = Container;
         if (top == null) return;
         if (top.Page != null) { top.Page(direction); return; }
         var list = FirstScrollList(top.Root);
@@ -181,9 +183,26 @@ public sealed class FocusRing
     }
 
     // ---- each frame, before the window root's own keys ----
+    /// <summary>
+    /// The window the ring walks: the top window, else a guide the back key looks past (the tour's
+    /// strip); null with neither, when it walks the town.
+    /// </summary>
+    public WindowRoot.Window Container
+    {
+        get
+        {
+            var top = root.Top;
+            if (top != null) return top;
+            WindowRoot.Window guide = null;
+            foreach (var w in root.Windows)
+                if (w.Showing && !w.Closing && w.PassesBack && (guide == null || w.Root.SortOrder >= guide.Root.SortOrder)) guide = w;
+            return guide;
+        }
+    }
+
     internal void Update(Input input)
     {
-        var top = root.Top;
+        var top = Container;
         if (!containerKnown || top != container)
         {
             // a window opened or closed: the ring starts again on its first target, and coming
@@ -223,6 +242,12 @@ public sealed class FocusRing
         }
         if (Focused != null && input.KeyDownRaw(Key.Enter) && input.UseKeyDown(Key.Enter)) Press();
         if (focused != null && !Usable(focused)) Set(null);
+        // a window that was still fading in had nothing to stand on yet: its first target, once there is one
+        if (Showing && focused == null)
+        {
+            Collect();
+            if (targets.Count > 0) Set(targets[0]);
+        }
         ShowFrame();
     }
 
@@ -269,7 +294,7 @@ public sealed class FocusRing
     {
         targets.Clear();
         var scene = Scene;
-        var top = root.Top;
+        var top = Container;
         if (top != null) Walk(top.Root);
         else
         {
@@ -296,6 +321,7 @@ public sealed class FocusRing
 
     static bool IsTarget(SceneObject o)
     {
+        if (o.GetComponent<FocusSkip>() != null) return false;
         foreach (var c in o.components)
         {
             if (!c.enabled) continue;
@@ -326,12 +352,28 @@ public sealed class FocusRing
         // by rows (centres less than a third of the smaller height apart share one), each from the left
         targets.Sort((a, b) =>
         {
-            RectF ra = ScreenRect(a), rb = ScreenRect(b);
+            RectF ra = PlaceInOrder(a), rb = PlaceInOrder(b);
             float dy = ra.Center.Y - rb.Center.Y;
             if (MathF.Abs(dy) > Math.Min(ra.H, rb.H) / 3) return dy < 0 ? -1 : 1;
             int c = ra.Center.X.CompareTo(rb.Center.X);
             return c != 0 ? c : a.serial.CompareTo(b.serial);
         });
+    }
+
+    /// <summary>Where a target stands for the reading order: on the screen, a list's entries where they stand with the list unscrolled (so scrolling keeps the order).</summary>
+    RectF PlaceInOrder(SceneObject o)
+    {
+        if (o.Space != Space.Ui) return ScreenRect(o);
+        var r = UiLayout.RectOf(o);
+        for (var a = o.Parent; a != null && a.Space == Space.Ui; a = a.Parent)
+        {
+            var list = a.GetComponent<ScrollView>();
+            if (list == null || list.content == null || list.content.Parent != a) continue;
+            var scale = a.LossyScale;
+            var at = list.content.LocalPosition;
+            r = new RectF(r.X - at.X * scale.X, r.Y - at.Y * scale.Y, r.W, r.H);
+        }
+        return UiLayout.ToScreen(Scene, r);
     }
 
     /// <summary>The target's rectangle in screen pixels (y down).</summary>
@@ -450,3 +492,6 @@ public sealed class FocusRing
         }
     }
 }
+
+/// <summary>Marks a button the focus ring passes by: an arrow that scrolls a list the ring scrolls by itself.</summary>
+public sealed class FocusSkip : Component { }

@@ -35,6 +35,8 @@ public class SavedKeyTests
         Find<InterfaceSizeSetting>(g).Change(1);
         m.ChangeNotation(TownScene.NotationScientific);
         g.Host.Find("btn_fps").GetComponent<FrameRateButton>().Change();
+        m.ToggleMute();
+        m.SetReduceMotion(true);
         m.EndTut();
         g.Host.Advance(1.2);
         // and the mark of a clock put back

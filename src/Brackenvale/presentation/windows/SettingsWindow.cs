@@ -69,6 +69,16 @@ public sealed class SettingsWindow : TownWindow
         UiScaleSetting.Build(k, m, panel);
         BuildNotation(k, panel);
         FrameRateRow(k, panel);
+        ReduceMotionRow(k, panel);
+    }
+
+    /// <summary>The reduce-motion switch, under the interface size.</summary>
+    static void ReduceMotionRow(WindowKit k, SceneObject panel)
+    {
+        var caption = k.Ui("reduce_motion_caption", panel, WindowKit.TopLeft, new Vector2(1255, -808), new Vector2(250, 56));
+        k.Words(caption, TextKeys.Comfort.ReduceMotion, 30, WindowKit.Ink, TextAnchor.MiddleLeft);
+        var toggle = k.Toggle("toggle_reduce_motion", panel, WindowKit.TopLeft, new Vector2(1470, -808), new Vector2(110, 60));
+        toggle.gameObject.AddComponent<ReduceMotionSwitch>().Tog = toggle;
     }
 
     // the number notation: a button under the flags that steps through the three

@@ -254,6 +254,9 @@ public sealed class WindowKit
         var right = Ui("arrow_right", panel, BottomRight, new Vector2(-22, y), new Vector2(64, 110), Right);
         Image(right, Art.ScrollArrowRight);
         right.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(-2 * wheelStep, 0));
+        // the keyboard's ring scrolls the list as it moves along it: it needs no arrows
+        left.AddComponent<FocusSkip>();
+        right.AddComponent<FocusSkip>();
         var arrows = view.AddComponent<ScrollArrows>();
         arrows.Scroll = content;
         arrows.ArrowLeft = left;
@@ -308,14 +311,15 @@ public sealed class WindowKit
         a.AddState("open", seconds, (o, t) =>
         {
             o.Interactive = true;
-            float s = 0.82f + 0.18f * EaseOutBack(t);
+            // less motion: the window fades in without its bounce
+            float s = TownScene.ReducedMotion(o.Scene) ? 1 : 0.82f + 0.18f * EaseOutBack(t);
             panel.LocalScale = new Vector3(s, s, 1);
             o.Alpha = Math.Min(1, t * 1.6f);
         });
         a.AddState("close", seconds * 0.8f, (o, t) =>
         {
             o.Interactive = false;
-            float s = 1 - 0.12f * t;
+            float s = TownScene.ReducedMotion(o.Scene) ? 1 : 1 - 0.12f * t;
             panel.LocalScale = new Vector3(s, s, 1);
             o.Alpha = 1 - t;
         });
@@ -335,7 +339,7 @@ public sealed class WindowKit
         var anim = pop.AddComponent<Animator>();
         anim.AddState("achievement", seconds, (o, t) =>
         {
-            float s = t < grow ? 0.6f + 0.4f * t / grow : 1f;
+            float s = t < grow && !TownScene.ReducedMotion(o.Scene) ? 0.6f + 0.4f * t / grow : 1f;
             o.LocalScale = new Vector3(s, s, 1);
             o.Alpha = t < 1 - fade ? 1 : Math.Max(0, (1 - t) / fade);
         }, false, ended);
