@@ -331,6 +331,16 @@ public sealed class FocusRing
         return false;
     }
 
+    /// <summary>Whether a tap at the target's centre would reach it (a target in a scroll list counts while its centre shows in the list).</summary>
+    internal bool Uncovered(SceneObject o)
+    {
+        var router = Scene.Router;
+        if (o.Space != Space.Ui) return !OnScreen(o) || router.Hit(router.CentreOf(o)).handler == o;
+        var list = o.GetComponentInParent<ScrollView>();
+        if (list != null && !ShowsIn(o, list)) return false;
+        return router.Hit(UiLayout.ToScreen(Scene, UiLayout.RectOf(o)).Center).handler == o;
+    }
+
     bool Reachable(SceneObject o)
     {
         if (!o.InteractiveInHierarchy || o.WorldAlpha < 0.05f) return false;
@@ -465,7 +475,8 @@ public sealed class FocusRing
         protected internal override void Draw(IRenderer r, RectF screen, float alpha)
         {
             var t = Ring.Focused;
-            if (t == null) return;
+            // nothing over what is in the ring (a list of keys drawn over the town, say): else no ring
+            if (t == null || !Ring.Uncovered(t)) return;
             var rect = Ring.ScreenRect(t);
             float k = Math.Max(2f, Scene.UiScale * 6f);
             // a dark ring outside a light one: it reads on any background
