@@ -21,6 +21,8 @@ public sealed class BuyButton : Component
     /// <summary>A locked tile's face: the blue dimmed, not black.</summary>
     public static readonly Color FaceLocked = new(0.58f, 0.6f, 0.7f, 1f);
     public SceneObject Padlock;
+    /// <summary>The cross that stands in the coin's place while the price is out of reach.</summary>
+    public SceneObject TooDear;
     bool locked;
 
     TownScene M => Scene.Get<TownScene>();
@@ -34,6 +36,7 @@ public sealed class BuyButton : Component
         Image = gameObject.GetChild(3).GetComponent<UiImage>();
         CoinImage = gameObject.GetChild(4).GetComponent<UiImage>();
         Padlock = gameObject.FindDescendant("padlock");
+        TooDear = gameObject.FindDescendant("too_dear");
         ImageButton = GetComponent<UiImage>();
         Colour = Income.color;
 
@@ -58,6 +61,7 @@ public sealed class BuyButton : Component
         double price = Price;
         Cost.text = m.Text(TextKeys.Common.Cost) + ": " + m.ComputeValue(price);
         Cost.color = price > m.Gold ? Red : Colour;
+        ShowReach(price > m.Gold);
         if (m.Level < N) Lock();
     }
 
@@ -69,6 +73,7 @@ public sealed class BuyButton : Component
         Image.color = Silhouette;
         CoinImage.enabled = false;
         Padlock?.SetActive(true);
+        TooDear?.SetActive(false);
         Title.text = M.Text(TextKeys.Common.Locked);
         Title.color = Color.white;
         Income.enabled = false;
@@ -98,7 +103,19 @@ public sealed class BuyButton : Component
     {
         var m = M;
         if (m == null || Cost == null) return;
-        var want = m.Gold < m.CurrentCost[N] * m.Reduce ? Red : Colour;
+        bool dear = m.Gold < m.CurrentCost[N] * m.Reduce;
+        var want = dear ? Red : Colour;
         if (Cost.color != want) Cost.color = want;
+        ShowReach(dear);
+    }
+
+    /// <summary>The coin beside an affordable price, the cross beside one out of reach (neither on a locked kind).</summary>
+    void ShowReach(bool dear)
+    {
+        if (TooDear == null || CoinImage == null) return;
+        bool cross = dear && !locked;
+        if (TooDear.ActiveSelf != cross) TooDear.SetActive(cross);
+        bool coin = !dear && !locked;
+        if (CoinImage.enabled != coin) CoinImage.enabled = coin;
     }
 }

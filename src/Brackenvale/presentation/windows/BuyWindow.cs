@@ -48,6 +48,10 @@ public sealed class BuyWindow : TownWindow
             var lockIcon = k.Ui("padlock", b, WindowKit.Left, new Vector2(60, -6), new Vector2(56, 56));
             WindowKit.Image(lockIcon, a.Padlock, 0, null, false).preserveAspect = true;
             lockIcon.SetActive(false);
+            // out of reach: a cross takes the coin's place, so the price says it by shape as well as by its red
+            var dear = k.Ui("too_dear", b, WindowKit.BottomLeft, new Vector2(132, 34), new Vector2(30, 30));
+            WindowKit.Image(dear, a.CloseButton, 0, null, false).preserveAspect = true;
+            dear.SetActive(false);
             b.AddComponent<BuyButton>();
         });
     }
