@@ -29,9 +29,10 @@ public sealed class BuyWindow : TownWindow
             b.Size = new Vector2(334, 140);
             WindowKit.Image(b, a.ButtonBlue, TownArt.ButtonBorder);
             b.AddComponent<UiButton>();
-            // the name on one line; the income and the price may take two, so that the long amounts
-            // of the later kinds stay readable in a small window
-            var t0 = k.Ui("title", b, WindowKit.TopLeft, new Vector2(116, -5), new Vector2(208, 32), WindowKit.TopLeft);
+            // the name on one line across the card, over the picture, so that the long names stay
+            // readable on a small screen; the income and the price may take two, so that the long
+            // amounts of the later kinds stay readable in a small window
+            var t0 = k.Ui("title", b, WindowKit.TopLeft, new Vector2(14, -6), new Vector2(310, 32), WindowKit.TopLeft);
             WindowKit.Text(t0, "", 24, Color.white, TextAnchor.MiddleLeft, true);
             var t1 = k.Ui("income", b, WindowKit.TopLeft, new Vector2(116, -38), new Vector2(208, 45), WindowKit.TopLeft);
             WindowKit.Text(t1, "", 20, WindowKit.Cream, TextAnchor.MiddleLeft, true);
@@ -40,12 +41,12 @@ public sealed class BuyWindow : TownWindow
             var price = WindowKit.Text(t2, "", 20, WindowKit.Cream, TextAnchor.MiddleLeft, true);
             price.shadow = new Color(0, 0, 0, 0.8f);
             price.outline = new Color(0.12f, 0.04f, 0.06f, 0.9f);
-            var pic = k.Ui("picture", b, WindowKit.Left, new Vector2(60, 0), new Vector2(100, 100));
+            var pic = k.Ui("picture", b, WindowKit.Left, new Vector2(60, -16), new Vector2(94, 94));
             WindowKit.Image(pic, null, 0, null, false).preserveAspect = true;
             var coin = k.Ui("coin", b, WindowKit.BottomLeft, new Vector2(132, 34), new Vector2(28, 28));
             WindowKit.Image(coin, a.CoinIcon, 0, null, false);
             // a locked kind: its picture as a dim silhouette, a padlock on it and the word beside
-            var lockIcon = k.Ui("padlock", b, WindowKit.Left, new Vector2(60, -6), new Vector2(56, 56));
+            var lockIcon = k.Ui("padlock", b, WindowKit.Left, new Vector2(60, -20), new Vector2(56, 56));
             WindowKit.Image(lockIcon, a.Padlock, 0, null, false).preserveAspect = true;
             lockIcon.SetActive(false);
             // out of reach: a cross takes the coin's place, so the price says it by shape as well as by its red
