@@ -432,6 +432,22 @@ public sealed class FocusRing
             }
             return;
         }
+        RevealInList(o);
+        // a window larger than the screen is moved until the target shows
+        var r = UiLayout.RectOf(o);
+        var ui = Scene.UiSize;
+        if (r.X >= 0 && r.Y >= 0 && r.XMax <= ui.X && r.YMax <= ui.Y) return;
+        for (var a = o.Parent; a != null && a.Space == Space.Ui; a = a.Parent)
+            foreach (var c in a.components)
+                if (c.enabled && c is UiPannable pannable)
+                {
+                    pannable.Show(r);
+                    return;
+                }
+    }
+
+    void RevealInList(SceneObject o)
+    {
         var list = o.GetComponentInParent<ScrollView>();
         if (list == null || list.content == null) return;
         var view = UiLayout.RectOf(list.gameObject);
@@ -506,3 +522,10 @@ public sealed class FocusRing
 
 /// <summary>Marks a button the focus ring passes by: an arrow that scrolls a list the ring scrolls by itself.</summary>
 public sealed class FocusSkip : Component { }
+
+/// <summary>Something on the overlay that can move to show a part of it (a window larger than the screen): the focus ring asks it to show its target.</summary>
+public interface UiPannable
+{
+    /// <summary>Moves so that <paramref name="rect"/> (layout units) shows on the screen.</summary>
+    void Show(RectF rect);
+}

@@ -54,39 +54,12 @@ public sealed class InterfaceSizeSetting : Component
         var panel = button.Parent;
         if (panel == null || panel.Parent == null) return;
         for (var a = panel.Parent; a != null; a = a.Parent) a.GetComponent<FitToScreen>()?.Apply();
-        var pin = panel.GetComponent<PanelPin>() ?? panel.AddComponent<PanelPin>();
+        var home = panel.GetComponent<PanelHome>();
+        if (home == null) return;
         var d = before - Centre(button);
-        float k = Scene.UiScale * panel.Parent.LossyScale.X;
-        if (k <= 0) return;
-        panel.LocalPosition += new Vector3(d.X / k, -d.Y / k, 0);
-        // on the screen still: an edge that would leave it comes back (the left and the top first)
-        var r = UiLayout.RectOf(panel);
-        var ui = Scene.UiSize;
-        float dx = 0, dy = 0;
-        if (r.XMax > ui.X) dx = ui.X - r.XMax;
-        if (r.X + dx < 0) dx = -r.X;
-        float top = ui.Y - FitToScreen.HeightBar(Scene);
-        if (r.Y < 0) dy = -r.Y;
-        if (r.YMax + dy > top) dy = top - r.YMax;
-        float ps = panel.Parent.LossyScale.X;
-        if (dx != 0 || dy != 0) panel.LocalPosition += new Vector3(dx / ps, dy / ps, 0);
-        pin.Moved = true;
-    }
-}
-
-/// <summary>Where a panel the interface size moved stands when its window opens again: back in its own place.</summary>
-public sealed class PanelPin : Component
-{
-    Vector3 home;
-    public bool Moved;
-
-    public override void Awake() => home = gameObject.LocalPosition;
-
-    public override void OnEnable()
-    {
-        if (!Moved) return;
-        gameObject.LocalPosition = home;
-        Moved = false;
+        float k = Scene.UiScale;
+        // kept where it may stand (on the screen, or covering it when larger)
+        if (k > 0) home.MoveBy(new Vector2(d.X / k, -d.Y / k));
     }
 }
 

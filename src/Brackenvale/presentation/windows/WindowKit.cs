@@ -286,7 +286,9 @@ public sealed class WindowKit
         var area = Ui(name + "_area", w, Bottom, Vector2.Zero, Vector2.Zero, Bottom);
         UiStretch.Set(area, Vector2.Zero, Vector2.One, new Vector2(0, -TopBar));
         var panel = Panel(name + "_panel", area, a, offset, size, a);
-        FitToScreen.In(area, size + 2 * new Vector2(Math.Abs(offset.X), Math.Abs(offset.Y)) + new Vector2(16, 16), true);
+        panel.AddComponent<PanelHome>();
+        panel.AddComponent<PanelDrag>().enabled = false;
+        FitToScreen.In(area, size + 2 * new Vector2(Math.Abs(offset.X), Math.Abs(offset.Y)) + new Vector2(16, 16), true).Overflow = true;
         var anim = Animate(w, panel);
         w.SetActive(false);
         var made = new UiWindow(w, panel, anim, Windows?.Register(w, anim, owner));

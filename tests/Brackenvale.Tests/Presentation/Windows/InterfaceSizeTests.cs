@@ -31,9 +31,11 @@ public class InterfaceSizeTests
                 g.Host.Advance(0.1);
                 var now = Centre(g, button);
                 var r = UiLayout.ToScreen(scene, UiLayout.RectOf(panel));
-                Assert.True(r.X >= -0.5f && r.XMax <= w + 0.5f && r.YMax <= h + 0.5f, $"the window left the screen: {r}");
-                // still, unless that would take the window past an edge of the room below the top bar
                 float bar = FitToScreen.HeightBar(scene) * scene.UiScale;
+                // on the screen; or, larger than the room below the top bar, covering it
+                Assert.True(r.W > w ? r.X <= 0.5f && r.XMax >= w - 0.5f : r.X >= -0.5f && r.XMax <= w + 0.5f, $"the window left the screen across: {r}");
+                Assert.True(r.H > h - bar ? r.Y <= bar + 0.5f && r.YMax >= h - 0.5f : r.Y >= bar - 0.5f && r.YMax <= h + 0.5f, $"the window left the screen up and down: {r}");
+                // still, unless that would take the window past an edge of the room below the top bar
                 bool atEdge = r.X < 0.5f || r.XMax > w - 0.5f || r.Y < bar + 0.5f || r.YMax > h - 0.5f;
                 Assert.True(Vector2.Distance(at, now) < 1.5f || atEdge, $"{button} moved from {at} to {now} at {scene.UiZoom:0.00}");
                 at = now;
