@@ -433,10 +433,8 @@ public sealed class FocusRing
             return;
         }
         RevealInList(o);
-        // a window larger than the screen is moved until the target shows
+        // a window larger than the screen is moved until the target shows (it knows where it shows)
         var r = UiLayout.RectOf(o);
-        var ui = Scene.UiSize;
-        if (r.X >= 0 && r.Y >= 0 && r.XMax <= ui.X && r.YMax <= ui.Y) return;
         for (var a = o.Parent; a != null && a.Space == Space.Ui; a = a.Parent)
             foreach (var c in a.components)
                 if (c.enabled && c is UiPannable pannable)
