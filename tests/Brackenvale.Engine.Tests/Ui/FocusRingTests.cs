@@ -230,4 +230,47 @@ public sealed class FocusRingTests
         host.Frame();
         Assert.Equal(1, asked);
     }
+
+    /// <summary>Writes down the texts drawn.</summary>
+    sealed class TextLog : IRenderer
+    {
+        public readonly List<string> Texts = new();
+        public void Clear(Color c) { }
+        public void DrawPicture(Picture p, RectF src, RectF dst, float r, Color t, float f) { }
+        public void DrawNineSlice(Picture p, RectF dst, int border, float borderPx, Color tint) { }
+        public void DrawRect(RectF dst, Color c) { }
+        public void DrawText(string text, Vector2 pos, float sizePx, Color c) => Texts.Add(text);
+        public Vector2 MeasureText(string text, float sizePx) => new(text.Length * sizePx * 0.6f, sizePx);
+        public void PushClip(RectF r) { }
+        public void PopClip() { }
+    }
+
+    [Fact]
+    public void APadsGlyphAndTheRingsBadgeShowWhileThePadIsInUseAndGoAtTheFirstMouseMove()
+    {
+        var (host, t) = Start();
+        using var _ = host;
+        var glyph = host.Scene.Create("glyph", t.Buttons["hud"], Space.Ui).AddComponent<PadGlyph>();
+        glyph.gameObject.Size = new Vector2(40, 40);
+        glyph.Letter = "B";
+        var drawer = new SceneDrawer();
+        List<string> Drawn()
+        {
+            var log = new TextLog();
+            drawer.Draw(host.Scene, log);
+            return log.Texts;
+        }
+        Assert.Empty(Drawn());
+        host.Scene.Input.PadButtonDown(PadButton.A);   // shows the ring, with its A
+        host.Frame();
+        Assert.Equal(new[] { "A", "B" }.Order(), Drawn().Order());
+        host.Key(Key.Tab);                               // the keyboard: the ring stays, the pad's letters go
+        Assert.Empty(Drawn());
+        host.Scene.Input.SetPadAxes(new Vector2(0, 0.3f), Vector2.Zero, 0, 0);
+        host.Frame();
+        Assert.Equal(2, Drawn().Count);
+        host.Scene.Input.PointerMove(new Vector2(3, 3));
+        host.Frame();
+        Assert.Empty(Drawn());
+    }
 }

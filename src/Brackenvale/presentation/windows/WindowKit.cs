@@ -181,6 +181,7 @@ public sealed class WindowKit
         var button = o.AddComponent<UiButton>();
         button.onClick = () => Scene.Get<TownScene>().Close(anim);
         if (w.Entry != null) w.Entry.CanClose = () => button.interactable;
+        PadGlyph(o, PadButton.B);
         return o;
     }
 
@@ -195,6 +196,8 @@ public sealed class WindowKit
         Caption(y, "title21", TextKeys.Common.Yes, Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
         var n = Button(noName, w.Panel, Bottom, new Vector2(190, 56), size, Art.ButtonRed, no, Bottom);
         Caption(n, "title43", TextKeys.Common.No, Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
+        PadGlyph(y, PadButton.A);
+        PadGlyph(n, PadButton.B);
         if (w.Entry != null)
         {
             var yb = y.GetComponent<UiButton>();
@@ -204,6 +207,16 @@ public sealed class WindowKit
             w.Entry.Back = () => { if (nb.interactable && w.Root.InteractiveInHierarchy) nb.onClick?.Invoke(); };
         }
         return (y, n);
+    }
+
+    /// <summary>The pad's button that presses <paramref name="button"/> (B backs out, A says Yes), at its corner while the pad is in use.</summary>
+    public SceneObject PadGlyph(SceneObject button, PadButton pad)
+    {
+        var o = Ui("pad_glyph", button, TopLeft, new Vector2(-6, 6), new Vector2(40, 40), Mid);
+        var g = o.AddComponent<Engine.PadGlyph>();
+        g.Letter = pad.ToString();
+        g.Face = Engine.PadGlyph.FaceOf(pad);
+        return o;
     }
 
     /// <summary>A horizontal slider: a track, its green fill, and a knob.</summary>
