@@ -80,12 +80,13 @@ public sealed class FitToScreen : Component
 public sealed class PanelHome : Component, UiPannable
 {
     Vector3 home;
-    bool moved;
+    bool moved, movedByHand;
 
     public override void Awake() => home = gameObject.LocalPosition;
 
     public override void OnEnable()
     {
+        movedByHand = false;
         if (!moved) return;
         gameObject.LocalPosition = home;
         moved = false;
@@ -98,8 +99,14 @@ public sealed class PanelHome : Component, UiPannable
         return new RectF(0, 0, ui.X, ui.Y - FitToScreen.HeightBar(Scene));
     }
 
-    /// <summary>Moves the panel by <paramref name="delta"/> layout units, then keeps it where it may be.</summary>
+    /// <summary>Moves the panel by <paramref name="delta"/> layout units (a drag, the wheel, the focus ring), then keeps it where it may be.</summary>
     public void MoveBy(Vector2 delta)
+    {
+        movedByHand = true;
+        Move(delta);
+    }
+
+    void Move(Vector2 delta)
     {
         var o = gameObject;
         var ps = o.Parent?.LossyScale ?? Vector3.One;
@@ -122,8 +129,14 @@ public sealed class PanelHome : Component, UiPannable
         return Math.Abs(to - at) < 0.01f ? 0 : to - at;
     }
 
-    // a size that grew or shrank leaves the panel where it may stand
-    public override void Update() => MoveBy(Vector2.Zero);
+    // a size that grew or shrank leaves the panel where it may stand; taller than the room and not
+    // moved yet, its top shows first (under the top bar, not behind it)
+    public override void Update()
+    {
+        var r = UiLayout.RectOf(gameObject);
+        var room = Room();
+        Move(!movedByHand && r.H > room.H + 0.5f ? new Vector2(0, room.YMax - r.YMax) : Vector2.Zero);
+    }
 
     /// <summary>Moves the panel so that <paramref name="rect"/> (layout units) shows in the room, with a margin.</summary>
     public void Show(RectF rect)
