@@ -36,7 +36,8 @@ public partial class TownScene
             .Line("cooldown_free", StateNumber(m.CooldownFree))
             // the keyboard's and the pad's focus ring (what is in it, by its scene name) and the mute key
             .Line("focus", m.WindowRoot?.Focus.Focused?.Name ?? "")
-            .Line("muted", m.SoundMuted);
+            .Line("muted", m.SoundMuted)
+            .Line("pad", scene.Input.PadConnected);
         var b = scene.TryGet(out PowerUps found) ? found : null;
         if (b?.CooldownCurrent == null) return;
         for (int i = 0; i < b.CooldownCurrent.Length; i++)
