@@ -5,7 +5,7 @@ namespace Brackenvale.Tests.Window;
 
 /// <summary>
 /// Plays the real game in a window with the keyboard alone: Tab walks the focus ring to a plot,
-/// Enter opens its buy menu, Tab and Enter buy a Lemonade Stand, Escape backs out, and F3 mutes
+/// Enter opens its buy menu, Tab and Enter buy a Lemonade Stand, Escape asks to leave and answers No, and F3 mutes
 /// and unmutes, each seen in the state file.
 /// </summary>
 [Trait("Category", "Window")]
@@ -48,9 +48,12 @@ public class KeyboardInTheWindowTests
             TabTo(g, f => f == "btn_buy0", "the Lemonade Stand's buy button");
             g.Key("Return");
             g.WaitFor(s => s.Number("gold") < gold && s.Number("income") > 0, "Enter on the buy button built nothing");
-
+            // the purchase closes the menu; on the town, Escape asks whether to leave, and Escape again says No
+            g.WaitFor(s => !s.Shows("window_buy") && !s.Flag("ui"), "the buy menu did not close after the purchase");
             g.Key("Escape");
-            g.WaitFor(s => !s.Shows("window_buy") && !s.Flag("ui"), "Escape did not close the buy menu");
+            g.WaitFor(s => s.Shows("window_leave"), "Escape on the town did not ask whether to leave");
+            g.Key("Escape");
+            g.WaitFor(s => !s.Shows("window_leave") && !s.Flag("ui"), "Escape did not answer No");
             g.Key("F3");
             g.WaitFor(s => s.Flag("muted"), "F3 did not mute the sound");
             g.Key("F3");

@@ -72,12 +72,12 @@ public sealed class SettingsWindow : TownWindow
         ReduceMotionRow(k, panel);
     }
 
-    /// <summary>The reduce-motion switch, under the interface size.</summary>
+    /// <summary>The reduce-motion switch, on the display heading's line, over the display switches.</summary>
     static void ReduceMotionRow(WindowKit k, SceneObject panel)
     {
-        var caption = k.Ui("reduce_motion_caption", panel, WindowKit.TopLeft, new Vector2(1255, -808), new Vector2(250, 56));
-        k.Words(caption, TextKeys.Comfort.ReduceMotion, 30, WindowKit.Ink, TextAnchor.MiddleLeft);
-        var toggle = k.Toggle("toggle_reduce_motion", panel, WindowKit.TopLeft, new Vector2(1470, -808), new Vector2(110, 60));
+        var caption = k.Ui("reduce_motion_caption", panel, WindowKit.TopLeft, new Vector2(715, -430), new Vector2(290, 60));
+        k.Words(caption, TextKeys.Comfort.ReduceMotion, 34, WindowKit.Ink, TextAnchor.MiddleRight);
+        var toggle = k.Toggle("toggle_reduce_motion", panel, WindowKit.TopLeft, new Vector2(940, -430), new Vector2(130, 70));
         toggle.gameObject.AddComponent<ReduceMotionSwitch>().Tog = toggle;
     }
 
