@@ -85,6 +85,13 @@ public class ComfortTests
         g.Host.Advance(0.5);
         Assert.Equal(start, income.gameObject.Position);
 
+        // the arrows and gift boxes that bob stand still
+        var bobs = g.Host.Scene.FindComponents<Bob>().Where(b => b.gameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(bobs);
+        var at = bobs.Select(b => b.gameObject.LocalPosition).ToList();
+        g.Host.Advance(0.3);
+        Assert.Equal(at, bobs.Select(b => b.gameObject.LocalPosition));
+
         Assert.Equal(1, PreferenceStore.Open(g.Dir).GetInt("reduce_motion", 0));
         g.Restart();
         Assert.True(g.M.ReduceMotion);
