@@ -90,7 +90,7 @@ public sealed class FocusRing
     public void Step(int step)
     {
         Collect();
-        Showing = true;
+        if (Reappear()) return;
         if (targets.Count == 0) { Set(null); return; }
         int i = targets.IndexOf(focused);
         if (i < 0) { Set(step >= 0 ? targets[0] : targets[^1]); return; }
@@ -102,7 +102,7 @@ public sealed class FocusRing
     public void Move(Vector2 direction)
     {
         Collect();
-        Showing = true;
+        if (Reappear()) return;
         if (targets.Count == 0) { Set(null); return; }
         if (!targets.Contains(focused)) { Set(targets[0]); return; }
         var slider = focused.GetComponent<UiSlider>();
@@ -136,6 +136,16 @@ public sealed class FocusRing
         }
         best ??= aside;
         if (best != null) Set(best);
+    }
+
+    /// <summary>Shows the ring; true when it was hidden on a target it may still stand on, where the first key then shows it again.</summary>
+    bool Reappear()
+    {
+        bool wasHidden = !Showing;
+        Showing = true;
+        if (!wasHidden || !targets.Contains(focused)) return false;
+        ShowFrame();
+        return true;
     }
 
     /// <summary>Presses what is in the ring, as a tap on it would (a text field starts its edit; a slider is left as it is). False when nothing is.</summary>

@@ -134,6 +134,9 @@ public sealed class FocusRingTests
         Assert.False(host.Find("focus_ring").ActiveSelf);
         host.Key(Key.Enter);
         Assert.Equal("confirm", t.Clicks[^1]);
+        // the next key shows it again where it was
+        host.Key(Key.Tab);
+        Assert.Equal("top_left", Name(t.Ring.Focused));
     }
 
     [Theory]
