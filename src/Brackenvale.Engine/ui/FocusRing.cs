@@ -313,8 +313,8 @@ public sealed class FocusRing
             foreach (var col in scene.FindComponents(colliders))
             {
                 var o = col.gameObject;
+                // one off the screen, or under the top bar, is walked too: the camera is brought over it
                 if (!col.enabled || !o.ActiveInHierarchy || o.IsRemoved || !o.components.Any(c => c.enabled && Overrides.Pointer(c))) continue;
-                if (OnScreen(o) && scene.Router.Hit(scene.Router.CentreOf(o)).handler != o) continue;
                 if (Accept != null && !Accept(o)) continue;
                 targets.Add(o);
             }
@@ -432,7 +432,7 @@ public sealed class FocusRing
     {
         if (o.Space != Space.Ui)
         {
-            if (OnScreen(o)) return;
+            if (OnScreen(o) && Uncovered(o)) return;
             if (BringIntoView != null) BringIntoView(o);
             else if (Scene.MainCamera != null)
             {
