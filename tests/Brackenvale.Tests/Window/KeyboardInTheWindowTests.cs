@@ -51,11 +51,14 @@ public class KeyboardInTheWindowTests
             // the purchase closes the menu; on the town, Escape asks whether to leave, and Escape again says No
             g.WaitFor(s => !s.Shows("window_buy") && !s.Flag("ui"), "the buy menu did not close after the purchase");
             g.Key("Escape");
-            g.WaitFor(s => s.Shows("window_leave"), "Escape on the town did not ask whether to leave");
+            var asked = g.WaitFor(s => s.Shows("window_leave"), "Escape on the town did not ask whether to leave");
+            g.WaitGameSeconds(asked, 0.3, "the key let go");
             g.Key("Escape");
             g.WaitFor(s => !s.Shows("window_leave") && !s.Flag("ui"), "Escape did not answer No");
             g.Key("F3");
-            g.WaitFor(s => s.Flag("muted"), "F3 did not mute the sound");
+            var muted = g.WaitFor(s => s.Flag("muted"), "F3 did not mute the sound");
+            // a few frames for the window to see the key let go: a second press between the same two frames is not a press
+            g.WaitGameSeconds(muted, 0.3, "the key let go");
             g.Key("F3");
             g.WaitFor(s => !s.Flag("muted"), "F3 did not bring the sound back");
         }
