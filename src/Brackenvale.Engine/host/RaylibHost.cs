@@ -123,6 +123,9 @@ public sealed class RaylibHost
         (KeyboardKey.V, Key.V),
         (KeyboardKey.LeftControl, Key.Control),
         (KeyboardKey.RightControl, Key.Control),
+        (KeyboardKey.PageUp, Key.PageUp),
+        (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.F3, Key.F3),
     };
     // the host's own keys, never passed to the game: full screen on and off
     const int FullScreenKey = (int)KeyboardKey.F11;
@@ -154,6 +157,7 @@ public sealed class RaylibHost
     readonly TouchTracker touches = new();
     readonly SceneDrawer drawer = new();
     readonly HashSet<Key> heldKeys = new();
+    readonly RaylibGamepad gamepad = new();
     readonly List<Key> released = new();
     readonly List<(int id, Vector2 position)> points = new();
     readonly List<NativeMouseButtons.Change> buttonChanges = new();
@@ -277,6 +281,7 @@ public sealed class RaylibHost
     {
         // Escape is the game's back key, not a way out of the window
         Raylib.SetExitKey(KeyboardKey.Null);
+        RaylibGamepad.LoadMappings(DataDirOf(store));
         // the last launch's size and place (a place off every screen is dropped); a screen smaller
         // than the window (or than its smallest size) gets a window that fits it
         var restore = WindowPlacement.Restore(placement, options.Width, options.Height, Monitors());
@@ -645,6 +650,8 @@ public sealed class RaylibHost
                 input.KeyUp(key);
             }
         }
+
+        gamepad.Feed(input);
 
         int count = Raylib.GetTouchPointCount();
         // On the desktop the left mouse button is reported as touch point 0 while it is held;

@@ -392,8 +392,9 @@ public class BuyMenuTests
         Assert.True(locked.Locked);
         Assert.Equal(word, locked.Title.text);
         // what unlocks it: the kind before it, built
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, hint, g.M.Text(TextKeys.BusinessNames[4])), locked.Income.text);
-        Assert.True(locked.Income.enabled);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, hint, g.M.Text(TextKeys.BusinessNames[4])), locked.UnlockHint.text);
+        Assert.True(locked.UnlockHint.gameObject.ActiveSelf);
+        Assert.False(locked.Income.enabled);
         // the business's own picture, dimmed: its shape reads, and the tile is not black
         Assert.Same(g.M.GetSprite(5), locked.Image.sprite);
         Assert.Equal(BuyButton.Silhouette, locked.Image.color);
@@ -405,16 +406,39 @@ public class BuyMenuTests
         Assert.Same(TownLayout.Art.Padlock, padlock.GetComponent<UiImage>().sprite);
         Assert.False(locked.CoinImage.enabled);
 
-        // unlocked, it is the plain tile again
+        // unlocked (and affordable), it is the plain tile again
         g.M.Level = 5;
+        g.M.Gold = 1e12;
         locked.Unlock();
         Assert.False(locked.Locked);
         Assert.False(padlock.ActiveSelf);
+        Assert.False(locked.UnlockHint.gameObject.ActiveSelf);
         Assert.Equal(Color.white, locked.Image.color);
         Assert.Equal(Color.white, locked.ImageButton.color);
         Assert.True(locked.CoinImage.enabled);
         Assert.True(locked.Cost.enabled);
         Assert.StartsWith(g.M.Text(TextKeys.Common.Income) + ": ", locked.Income.text);
+    }
+
+    [Fact]
+    public void APriceOutOfReachShowsACrossInTheCoinsPlaceAsWellAsItsRed()
+    {
+        using var g = TestGame.Start();
+        g.OpenLot(0);
+        var card = g.BuyButton(0);
+        var cross = card.gameObject.FindDescendant("too_dear");
+        foreach (var (gold, dear) in new[] { (0.0, true), (1e9, false), (0.0, true) })
+        {
+            g.M.Gold = gold;
+            g.Host.Advance(0.1);
+            Assert.Equal(dear, cross.ActiveSelf);
+            Assert.Equal(!dear, card.CoinImage.enabled);
+            Assert.Equal(dear, card.Cost.color == card.Red);
+        }
+        // a locked kind shows neither
+        var locked = g.BuyButton(5);
+        Assert.False(locked.gameObject.FindDescendant("too_dear").ActiveSelf);
+        Assert.False(locked.CoinImage.enabled);
     }
 
     [Fact]

@@ -37,6 +37,8 @@ public class SavedKeyTests
         m.ChooseUpgradeAmount(BuyAmount.Hundred);
         g.Host.Scene.Optional<ReadyNudges>().Switch(false);
         g.Host.Find("btn_fps").GetComponent<FrameRateButton>().Change();
+        m.ToggleMute();
+        m.SetReduceMotion(true);
         m.EndTut();
         g.Host.Advance(1.2);
         // and the mark of a clock put back

@@ -222,6 +222,8 @@ public sealed class Bob : Component
     public override void Update()
     {
         t += Time.deltaTime;
-        gameObject.LocalPosition = basePos + new Vector3(0, 0.08f * MathF.Sin(t * 5f), 0);
+        // less motion: it stands still where it floats
+        float lift = TownScene.ReducedMotion(Scene) ? 0 : 0.08f * MathF.Sin(t * 5f);
+        gameObject.LocalPosition = basePos + new Vector3(0, lift, 0);
     }
 }

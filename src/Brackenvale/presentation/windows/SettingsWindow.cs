@@ -70,6 +70,7 @@ public sealed class SettingsWindow : TownWindow
         BuildNotation(k, panel);
         FrameRateRow(k, panel);
         NotificationsRow(k, panel);
+        ReduceMotionRow(k, panel);
     }
 
     /// <summary>The desktop nudges' switch, the last row of the left-hand column: a notification when something is ready behind the game's back.</summary>
@@ -77,6 +78,15 @@ public sealed class SettingsWindow : TownWindow
     {
         k.Caption(panel, "notifications_caption", TextKeys.Tools.NotifySetting, WindowKit.TopLeft, new Vector2(470, -878), new Vector2(680, 60), 36, WindowKit.Ink, TextAnchor.MiddleLeft);
         k.Toggle("toggle_notifications", panel, WindowKit.TopLeft, new Vector2(940, -878), new Vector2(130, 70)).gameObject.AddComponent<NotificationsSwitch>();
+    }
+
+    /// <summary>The reduce-motion switch, on the display heading's line, over the display switches.</summary>
+    static void ReduceMotionRow(WindowKit k, SceneObject panel)
+    {
+        var caption = k.Ui("reduce_motion_caption", panel, WindowKit.TopLeft, new Vector2(715, -430), new Vector2(290, 60));
+        k.Words(caption, TextKeys.Comfort.ReduceMotion, 34, WindowKit.Ink, TextAnchor.MiddleRight);
+        var toggle = k.Toggle("toggle_reduce_motion", panel, WindowKit.TopLeft, new Vector2(940, -430), new Vector2(130, 70));
+        toggle.gameObject.AddComponent<ReduceMotionSwitch>().Tog = toggle;
     }
 
     // the number notation: a button under the flags that steps through the three

@@ -83,10 +83,10 @@ public sealed class StatsWindow : TownWindow
         {
             int col = i / 6, row = i % 6;
             var cell = k.Ui("stats_goal" + i, miles, WindowKit.TopLeft, new Vector2(20 + 405 * col, -52 - 40 * row), new Vector2(390, 40), WindowKit.TopLeft);
-            var goal = k.Ui("valor", cell, WindowKit.Left, Vector2.Zero, new Vector2(220, 40), WindowKit.Left);
+            var goal = k.Ui("valor", cell, WindowKit.Left, Vector2.Zero, new Vector2(240, 40), WindowKit.Left);
             view.Goals[i] = WindowKit.Text(goal, "", 28, WindowKit.Ink, TextAnchor.MiddleLeft);
             view.Goals[i].minFontSize = 14;
-            var time = k.Ui("elapsed", cell, WindowKit.Right, Vector2.Zero, new Vector2(170, 40), WindowKit.Right);
+            var time = k.Ui("elapsed", cell, WindowKit.Right, Vector2.Zero, new Vector2(150, 40), WindowKit.Right);
             view.Times[i] = WindowKit.Text(time, "", 28, Color.Hex(0x8A5A00), TextAnchor.MiddleRight);
             view.Times[i].minFontSize = 14;
         }

@@ -72,7 +72,8 @@ public sealed class VideoWindow : TownWindow
         var can = box.AddComponent<Animator>();
         can.AddState("pulsar", 0.9f, (x, t) =>
         {
-            float s = 1 + 0.12f * MathF.Sin(t * MathF.Tau);
+            // less motion: the "!" stands still
+            float s = TownScene.ReducedMotion(x.Scene) ? 1 : 1 + 0.12f * MathF.Sin(t * MathF.Tau);
             x.LocalScale = new Vector3(s, s, 1);
         }, loop: true);
         can.defaultState = "pulsar";
