@@ -57,6 +57,9 @@ public sealed class Tooltips : Component
 
     bool shown;
 
+    // the keyboard's and the game pad's focus ring asks for the tip of what it stands on
+    public override void Start() => Focused ??= () => Scene.Get<TownScene>()?.WindowRoot?.Focus.Focused;
+
     public override void Update()
     {
         var router = Scene.Router;

@@ -120,6 +120,30 @@ public class FocusTests
     }
 
     [Fact]
+    public void TheFocusedButtonShowsItsTooltipAtOnceAndTheMouseTakesTheTipsBack()
+    {
+        using var g = TestGame.Start();
+        var ring = Ring(g);
+        var tips = Tooltips.In(g.Host.Scene);
+        g.OpenLot(1);
+        g.Host.Advance(0.5);
+        // the keyboard takes over (the window was opened with a tap), and the ring goes to the first card
+        g.Host.Key(Key.Tab);
+        g.Host.Advance(0.05);
+        var card = g.Host.Find("btn_buy0");
+        ring.FocusOn(card);
+        g.Host.Advance(0.05);
+        Assert.Same(card, ring.Focused);
+        Assert.Same(card, tips.Showing);
+        Assert.Equal(g.M.Tips.TextFor(card), tips.Text);
+        // the first move of the mouse hides the ring, and the tip with it
+        g.Host.Scene.Input.PointerMove(new System.Numerics.Vector2(5, 5));
+        g.Host.Advance(0.05);
+        Assert.Null(ring.Focused);
+        Assert.Null(tips.Showing);
+    }
+
+    [Fact]
     public void ThePadTapsTheCoinBacksOutAndPansAndZoomsTheMap()
     {
         using var g = TestGame.Start();
