@@ -185,6 +185,18 @@ public sealed class GameSession : IDisposable
         FlushSaves();
     }
 
+    /// <summary>
+    /// A look in while paused (<see cref="GameServices.WhilePaused"/>): nothing of the game's time
+    /// runs; what it saved is written.
+    /// </summary>
+    public void PollPaused()
+    {
+        if (!Paused || !built) return;
+        try { Services.WhilePaused?.Invoke(); }
+        catch (Exception e) { Scene.ReportError("WhilePaused", e); }
+        FlushSaves();
+    }
+
     /// <summary>The application ends: the scene hears it once, then the store (and the local game-services profile) is written.</summary>
     public void Quit()
     {

@@ -334,6 +334,13 @@ public sealed class HeadlessHost : IDisposable
         ThrowErrors();
     }
 
+    /// <summary>One look in of the paused game, as a minimised window takes one every 50 ms, at the clock where the test put it.</summary>
+    public void PollPaused()
+    {
+        Session.PollPaused();
+        ThrowErrors();
+    }
+
     public void Resume()
     {
         Session.Pause(false);

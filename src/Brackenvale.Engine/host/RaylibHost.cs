@@ -401,6 +401,9 @@ public sealed class RaylibHost
                 if (stopAsked || session.QuitRequested) return;
                 Thread.Sleep(MinimisedPollMs);
                 Raylib.PollInputEvents();
+                // what the game tells the desktop meanwhile, and the title it asks for
+                session.PollPaused();
+                ApplyFocusAndTitle();
                 // keys pressed while nothing ran are not pressed on the way back (as Raylib's own queue forgets them)
                 NativeKeys.Clear();
                 resumed = true;

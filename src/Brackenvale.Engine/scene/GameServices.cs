@@ -51,6 +51,12 @@ public sealed class GameServices
     public bool WindowFocused = true;
     /// <summary>The window's title as the game wants it now; null: the game's own title. The host shows a change at the next frame.</summary>
     public string WindowTitle;
+    /// <summary>
+    /// Called by the host now and then while the game is paused in the background (a minimised window,
+    /// every few hundredths of a second), when no frame, timer or routine runs and the device clock
+    /// reads the real time: for what should still reach the desktop meanwhile. Null: nothing.
+    /// </summary>
+    public Action WhilePaused;
 
     /// <summary>Loading scenes by name (set by the session).</summary>
     public SceneManager Scenes;

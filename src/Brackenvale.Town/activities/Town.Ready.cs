@@ -21,4 +21,33 @@ public sealed partial class Town
         for (int i = 0; i < PowerUps.Count; i++)
             ready[FirstPowerUpReady + i] = p.Levels != null && p.Levels[i] > 0 && !(p.RestLeft[i] > 0) && !(p.RunLeft[i] > 0);
     }
+
+    /// <summary>
+    /// When each thing becomes ready while the town is paused, into <paramref name="moments"/> (UTC, of
+    /// <see cref="ReadyThings"/>), as the way back will find it: the daily reward at its due instant; a
+    /// rest (the free-gems video's, a power-up's) once the time away paid on the way back, the whole
+    /// seconds since the last save, covers it. <see cref="DateTime.MinValue"/>: ready already;
+    /// <see cref="DateTime.MaxValue"/>: not while paused (a power-up locked, or running: its run ends
+    /// and its rest begins only on the way back; any rest before the start-up is over, which pays no
+    /// time away).
+    /// </summary>
+    public void WhenReadyWhilePaused(DateTime[] moments)
+    {
+        moments[DailyRewardReady] = Calendar.NextDue;
+        moments[FreeGemsVideoReady] = RestOverAt(FreeGemsVideo.RestLeft);
+        var p = PowerUps;
+        for (int i = 0; i < PowerUps.Count; i++)
+            moments[FirstPowerUpReady + i] = p.Levels == null || p.Levels[i] <= 0 || p.RunLeft[i] > 0 ? DateTime.MaxValue : RestOverAt(p.RestLeft[i]);
+    }
+
+    // a rest of `left` seconds is over on the way back once the whole seconds away reach it
+    DateTime RestOverAt(float left)
+    {
+        if (!(left > 0)) return DateTime.MinValue;
+        if (!Started) return DateTime.MaxValue;
+        var from = TimeAway.LastSave;
+        double seconds = Math.Ceiling((double)left);
+        if (seconds >= (DateTime.MaxValue - from).TotalSeconds) return DateTime.MaxValue;
+        return from.AddTicks((long)seconds * TimeSpan.TicksPerSecond);
+    }
 }

@@ -24,7 +24,10 @@ public sealed class ReadyNudges : Component
     {
         if (Services.Store != null) On = SavedStateKeys.DesktopNotifications.Int(Services.Store, 1) == 1;
         Every(Check, 1f, 1f);
+        Services.WhilePaused += WhilePaused;
     }
+
+    public override void OnDestroy() => Services.WhilePaused -= WhilePaused;
 
     /// <summary>The switch: on or off, saved; off takes the title's mark away at once.</summary>
     public void Switch(bool on)
@@ -57,6 +60,40 @@ public sealed class ReadyNudges : Component
                 if (now[i] && !before[i]) Nudge(m, i);
         primed = true;
         Array.Copy(now, before, now.Length);
+    }
+
+    // While the game is paused (a minimised window) nothing of its time runs, so nothing comes due in
+    // it: instead the moments at which the way back will find each thing ready are worked out from the
+    // town and the real clock, and each is told once as its moment passes. Minimised is in the
+    // background whatever the focus was.
+    readonly bool[] readyAtPause = new bool[Model.Town.ReadyThings], toldWhilePaused = new bool[Model.Town.ReadyThings];
+    readonly DateTime[] readyMoments = new DateTime[Model.Town.ReadyThings];
+    bool paused;
+
+    public override void OnApplicationPause(bool paused)
+    {
+        this.paused = paused;
+        if (!paused) return;
+        Array.Clear(toldWhilePaused);
+        var m = M;
+        if (m?.Town != null) m.Town.WhatIsReady(readyAtPause);
+        else Array.Fill(readyAtPause, true);
+    }
+
+    void WhilePaused()
+    {
+        var m = M;
+        if (!paused || !On || m?.Town == null) return;
+        m.Town.WhenReadyWhilePaused(readyMoments);
+        var now = Services.UtcNow;
+        for (int i = 0; i < readyMoments.Length; i++)
+        {
+            if (readyAtPause[i] || toldWhilePaused[i] || now < readyMoments[i]) continue;
+            toldWhilePaused[i] = true;
+            // told already: the first look after the way back does not tell it again
+            before[i] = true;
+            Nudge(m, i);
+        }
     }
 
     void Nudge(TownScene m, int thing)
