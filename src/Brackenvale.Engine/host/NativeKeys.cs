@@ -18,7 +18,7 @@ internal static unsafe class NativeKeys
     public const int ShiftBit = 0x1, ControlBit = 0x2, AltBit = 0x4, SuperBit = 0x8;
 
     /// <summary>A key that went down (GLFW's key code, which Raylib's <c>KeyboardKey</c> shares) and the modifiers held with it.</summary>
-    public readonly record struct Press(int Key, int Modifiers)
+    public readonly record struct Press(int Key, int Modifiers, bool Down = true)
     {
         public bool Alt => (Modifiers & AltBit) != 0;
         public bool Control => (Modifiers & ControlBit) != 0;
@@ -58,8 +58,10 @@ internal static unsafe class NativeKeys
     {
         try
         {
-            // GLFW_PRESS 1 (a held key's repeats, 2, are not presses; GLFW_KEY_UNKNOWN is -1)
-            if (action == 1 && key > 0) presses.Add(new Press(key, mods));
+            // GLFW_PRESS 1 and GLFW_RELEASE 0, in the order they came (a held key's repeats, 2, are
+            // not presses; GLFW_KEY_UNKNOWN is -1): a key let go and pressed again between two frames
+            // is two presses, though it is down at both
+            if (action is 0 or 1 && key > 0) presses.Add(new Press(key, mods, action == 1));
         }
         catch
         {

@@ -621,7 +621,11 @@ public sealed class RaylibHost
         if (keysQueued)
         {
             // GLFW's: each press with the modifiers held as it went down
-            foreach (var p in NativeKeys.Take(keyPresses)) pressed |= PressKey(p.Key, p.Alt, p.Control);
+            foreach (var p in NativeKeys.Take(keyPresses))
+            {
+                if (p.Down) pressed |= PressKey(p.Key, p.Alt, p.Control);
+                else ReleaseKey(p.Key);
+            }
         }
         else
         {
@@ -684,6 +688,13 @@ public sealed class RaylibHost
         foreach (var (raylib, key) in Keys)
             if ((int)raylib == code && heldKeys.Add(key)) scene.Input.KeyDown(key);
         return code is not ((int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift or (int)KeyboardKey.LeftControl or (int)KeyboardKey.RightControl);
+    }
+
+    /// <summary>A key let go, as its release came: the next press, even within the same frame, is a press again.</summary>
+    void ReleaseKey(int code)
+    {
+        foreach (var (raylib, key) in Keys)
+            if ((int)raylib == code && heldKeys.Remove(key)) scene.Input.KeyUp(key);
     }
 
     static int ClockSeed()
