@@ -43,6 +43,12 @@ public static class Program
             Console.WriteLine($"late town: {drawn:0} B a drawn frame, {update:0} B an update; {updateUs:0.0} us an update, {drawnUs:0.0} us a drawn frame");
             return;
         }
+        // the late town drawn with its still map in a layer: draws a frame, what moves, bytes a frame
+        if (args.Length == 1 && args[0] == "--draw-less")
+        {
+            DrawLessBenchmarks.Probe(Console.Out);
+            return;
+        }
         // the services' figures in one quick pass
         if (args.Length == 1 && args[0] == "--services")
         {
