@@ -81,14 +81,20 @@ public sealed class RaylibHost
     /// <summary>How often a minimised window looks at its events (it runs and draws nothing).</summary>
     public const int MinimisedPollMs = 50;
 
+    /// <summary>How long the focused window goes without input before it draws at the game's idle rate (<see cref="GameTime.idleFrameRate"/>).</summary>
+    public const double IdleAfterSeconds = 60;
+
     /// <summary>
     /// The frame rate the window runs at, for the game's wish (<paramref name="wanted"/>; 0 or below:
-    /// as fast as it goes): as wished while focused; behind other windows at most <see cref="BackgroundFps"/>.
+    /// as fast as it goes): as wished while focused, or at most <paramref name="idleRate"/> (when above 0)
+    /// once it has had no input for <see cref="IdleAfterSeconds"/> (<paramref name="idle"/>); behind other
+    /// windows at most <see cref="BackgroundFps"/>.
     /// </summary>
-    public static int FrameRateFor(int wanted, bool focused)
+    public static int FrameRateFor(int wanted, bool focused, int idleRate = 0, bool idle = false)
     {
-        if (focused) return Math.Max(0, wanted);
-        return wanted <= 0 ? BackgroundFps : Math.Min(wanted, BackgroundFps);
+        int limit = focused ? (idle && idleRate > 0 ? idleRate : 0) : BackgroundFps;
+        if (limit == 0) return Math.Max(0, wanted);
+        return wanted <= 0 ? limit : Math.Min(wanted, limit);
     }
 
     static readonly (KeyboardKey raylib, Key key)[] Keys =
@@ -365,6 +371,8 @@ public sealed class RaylibHost
                 Thread.Sleep(MinimisedPollMs);
                 Raylib.PollInputEvents();
                 resumed = true;
+                // back from the taskbar is the player's doing: the idle minute starts again
+                lastInput = clock.Elapsed.TotalSeconds;
                 continue;
             }
             double now = clock.Elapsed.TotalSeconds, dt = now - lastTick;
@@ -383,6 +391,7 @@ public sealed class RaylibHost
 
             UpdateScreenSize();
             FeedInput();
+            NoteInput(now);
             session.Frame(dt);
             ApplyTargetFps();
             NoteWindowed();
@@ -391,10 +400,25 @@ public sealed class RaylibHost
 
             bool last = session.QuitRequested || stopAsked || (options.Frames > 0 && frames >= options.Frames);
             if (frames == 1) times.Mark("first scene frame");
+            if (frames == drawListFrame) WriteDrawList();
             Draw(last ? options.ScreenshotPath : null);
             if (frames == 1) times.FirstFrame();
             if (last) return;
         }
+    }
+
+    // BRACKENVALE_DRAW_LIST=FILE writes the whole drawing of one frame (BRACKENVALE_DRAW_LIST_FRAME, else
+    // the 600th) to FILE, for the benchmark that replays it in a bare Raylib program
+    readonly string drawListPath = Environment.GetEnvironmentVariable("BRACKENVALE_DRAW_LIST");
+    int drawListFrame => drawListPath == null ? 0
+        : int.TryParse(Environment.GetEnvironmentVariable("BRACKENVALE_DRAW_LIST_FRAME"), out int n) && n > 0 ? n : 600;
+
+    void WriteDrawList()
+    {
+        var list = new DrawList();
+        list.Reset(renderer);
+        new SceneDrawer().Draw(scene, list);
+        DrawListFile.Write(list, scene.ScreenWidth, scene.ScreenHeight, scene.MainCamera?.background ?? Color.black, drawListPath);
     }
 
     void Draw(string finalShot)
@@ -458,6 +482,17 @@ public sealed class RaylibHost
         session.Pause(now);
     }
 
+    /// <summary>When the player last did anything (moved the pointer, pressed or held a button or key, turned the wheel, touched).</summary>
+    double lastInput;
+    bool idle;
+
+    void NoteInput(double now)
+    {
+        var input = scene.Input;
+        if (input.pending.Count > 0 || heldKeys.Count > 0 || input.touchCount > 0 || !focused) lastInput = now;
+        idle = now - lastInput >= IdleAfterSeconds;
+    }
+
     /// <summary>
     /// The game's frame rate while the window is focused, <see cref="BackgroundFps"/> at most behind
     /// other windows. Vertical sync stays on for a rate the monitor shows, off above it (120 on a
@@ -466,7 +501,7 @@ public sealed class RaylibHost
     void ApplyTargetFps()
     {
         focused = Raylib.IsWindowFocused();
-        int fps = FrameRateFor(scene.Time.targetFrameRate, focused);
+        int fps = FrameRateFor(scene.Time.targetFrameRate, focused, scene.Time.idleFrameRate, idle);
         if (fps == targetFps) return;
         targetFps = fps;
         Raylib.SetTargetFPS(fps);
@@ -510,6 +545,7 @@ public sealed class RaylibHost
             .Line("focused", focused)
             .Line("fullscreen", IsFullScreen)
             .Line("fps", targetFps)
+            .Line("idle", idle)
             .Line("game_time", scene.Time.time.ToString("R", System.Globalization.CultureInfo.InvariantCulture))
             .Line("fixed_steps", scene.Time.fixedStepCount)
             .Line("window", $"{windowed.X},{windowed.Y},{windowed.Width},{windowed.Height}")

@@ -35,6 +35,7 @@ public class SavedKeyTests
         Find<InterfaceSizeSetting>(g).Change(1);
         m.ChangeNotation(TownScene.NotationScientific);
         g.Host.Find("btn_fps").GetComponent<FrameRateButton>().Change();
+        g.Host.Find("toggle_power_saving").GetComponent<PowerSavingSwitch>().Set(false);
         m.EndTut();
         g.Host.Advance(1.2);
         // and the mark of a clock put back

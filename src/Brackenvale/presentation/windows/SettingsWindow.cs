@@ -5,7 +5,7 @@ namespace Brackenvale.Presentation.Windows;
 /// <summary>
 /// The settings: music and effects volumes, the three display switches (floating texts, upgrade
 /// arrows, level signs), the game-services sign-in switch (wired by <see cref="ServicesMenu"/>),
-/// the language flags and the frame rate.
+/// the language flags, the frame rate and the power-saving switch.
 /// </summary>
 public sealed class SettingsWindow : TownWindow
 {
@@ -31,14 +31,16 @@ public sealed class SettingsWindow : TownWindow
         Volume("slider_music", -240, TextKeys.Settings.Music).gameObject.AddComponent<MusicSlider>();
         Volume("slider_sound", -330, TextKeys.Settings.Effects).gameObject.AddComponent<SoundSlider>();
 
-        // display switches
-        k.Caption(panel, "title52", TextKeys.Settings.Display, WindowKit.TopLeft, new Vector2(360, -430), new Vector2(560, 56), 40, WindowKit.Ink);
+        // display switches, and under them the power-saving switch
+        k.Caption(panel, "title52", TextKeys.Settings.Display, WindowKit.TopLeft, new Vector2(360, -395), new Vector2(560, 56), 40, WindowKit.Ink);
         for (int i = 0; i < 3; i++)
         {
-            float y = -510 - 92 * i;
+            float y = -465 - 80 * i;
             k.Caption(panel, "title" + (53 + i), switches[i], WindowKit.TopLeft, new Vector2(470, y), new Vector2(680, 60), 36, WindowKit.Ink, TextAnchor.MiddleLeft);
             k.Toggle("toggle" + i, panel, WindowKit.TopLeft, new Vector2(940, y), new Vector2(130, 70)).gameObject.AddComponent<DisplaySwitch>().N = i;
         }
+        k.Caption(panel, "power_saving_caption", TextKeys.Settings.PowerSaving, WindowKit.TopLeft, new Vector2(470, -705), new Vector2(680, 60), 36, WindowKit.Ink, TextAnchor.MiddleLeft);
+        k.Toggle("toggle_power_saving", panel, WindowKit.TopLeft, new Vector2(940, -705), new Vector2(130, 70)).gameObject.AddComponent<PowerSavingSwitch>();
 
         // game services: the switch reads "Connected" or "Disconnected" and takes the services badge's colour
         var gl = k.Ui("services_caption", panel, WindowKit.TopLeft, new Vector2(470, -786), new Vector2(680, 60));
