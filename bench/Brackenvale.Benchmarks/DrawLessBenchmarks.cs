@@ -42,15 +42,6 @@ public class DrawLessBenchmarks
         o.WriteLine($"late town, a drawn frame: {whole.median} draws whole (min {whole.min}, max {whole.max}); " +
                     $"with the still map in a layer {layered.median} draws (min {layered.min}, max {layered.max}), " +
                     $"the layer standing in for {layeredCommands} of the map's {host.Drawer.LastMap.Count} commands, drawn anew {redraws} times in 600 frames");
-        // what broke the still start, each time in 120 frames
-        for (int i = 0; i < 120; i++)
-        {
-            int layeredBefore = host.Drawer.LastLayered;
-            host.Frame();
-            var m = host.Drawer.LastMap.Commands;
-            int still = host.Drawer.LastStill;
-            if (still < layeredBefore && still < m.Length) o.WriteLine($"  frame {i}: the map changed at {still}: {m[still].Op} {m[still].Picture?.Name ?? m[still].Text} {m[still].Dst} {m[still].Tint.a} flash {m[still].Flash}");
-        }
         var map = host.Drawer.LastMap.Commands;
         o.Write("  drawn over the layer:");
         for (int i = host.Drawer.LastLayered; i < map.Length; i++)
@@ -64,7 +55,13 @@ public class DrawLessBenchmarks
         before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 600; i++) host.Frame();
         double update = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
-        o.WriteLine($"  {drawn:0.#} B a drawn frame, {update:0.#} B an update");
+        // the autosave, once a second, writes the save's numbers and dates as text
+        var m = host.Scene.Get<TownScene>();
+        m.SavePrefs();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) m.SavePrefs();
+        double save = (GC.GetAllocatedBytesForCurrentThread() - before) / 100.0;
+        o.WriteLine($"  {drawn:0.#} B a drawn frame, {update:0.#} B an update (over 600 frames); of which the autosave, {save:0} B once a second, is {save / 60:0.#} B a frame");
     }
 
     static (int min, int median, int max) DrawsAFrame(HeadlessHost host, int frames, out int layeredCommands)

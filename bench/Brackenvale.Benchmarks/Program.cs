@@ -54,6 +54,12 @@ public static class Program
             DrawLessBenchmarks.Probe(Console.Out);
             return;
         }
+        // what the late town's steady frames allocate, by type ("update": without the draw pass)
+        if (args.Length is 1 or 2 && args[0] == "--alloc-types")
+        {
+            AllocationTypes.Probe(Console.Out, args.Length == 1 || args[1] != "update", 60000);
+            return;
+        }
         // the services' figures in one quick pass
         if (args.Length == 1 && args[0] == "--services")
         {

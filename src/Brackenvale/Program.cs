@@ -74,6 +74,7 @@ public static partial class Program
             StateFile = StateFileFromEnvironment(),
             FixedTime = cl.FixedTime,
             Seed = cl.Seed,
+            Measure = WindowMeasures.FromEnvironment(),
         });
     }
 

@@ -60,6 +60,17 @@ public sealed class DrawList : IRenderer
         return ref c;
     }
 
+    /// <summary>
+    /// Trades commands with <paramref name="other"/>: this list then holds what the other held and the
+    /// other this one's. The lists themselves stay where they are (a label laid out for one renderer
+    /// keeps its layout while the renderer is the same object).
+    /// </summary>
+    public void Trade(DrawList other)
+    {
+        (commands, other.commands) = (other.commands, commands);
+        (Count, other.Count) = (other.Count, Count);
+    }
+
     /// <summary>How many commands from the start are the same in both lists.</summary>
     public int CommonStart(DrawList other)
     {

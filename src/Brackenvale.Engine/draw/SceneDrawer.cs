@@ -19,7 +19,7 @@ public sealed class SceneDrawer
     // their order) that two frames in a row drew the same is drawn once into a layer, and then the
     // layer stands in for that run while each frame starts with the same commands. What moves
     // (clouds, floating incomes, a flash) is drawn over it every frame, as is the overlay.
-    DrawList worldNow = new(), worldBefore = new();
+    readonly DrawList worldNow = new(), worldBefore = new();
     /// <summary>How many of the map's commands the layer holds (0: no layer).</summary>
     int layered;
     /// <summary>The run of still commands found in the last frame, to see it hold a second frame before keeping it.</summary>
@@ -134,7 +134,8 @@ public sealed class SceneDrawer
         stillBefore = still;
         worldNow.Replay(r, layered, worldNow.Count);
         LastLayered = layered;
-        (worldNow, worldBefore) = (worldBefore, worldNow);
+        // this frame's commands become the last frame's; the list drawn into stays the same object
+        worldNow.Trade(worldBefore);
     }
 
     void Forget(ILayerRenderer r)

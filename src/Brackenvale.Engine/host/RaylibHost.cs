@@ -71,6 +71,20 @@ public sealed class RaylibHost
         public DateTime? FixedTime;
         /// <summary>The seed of the random numbers with <see cref="FixedTime"/>.</summary>
         public int Seed = 1;
+        /// <summary>What the benchmarks ask of the window; null: nothing.</summary>
+        public Measures Measure;
+    }
+
+    /// <summary>What the benchmarks of the window ask of it (bench/DrawLess).</summary>
+    public sealed class Measures
+    {
+        /// <summary>Writes the whole drawing of frame <see cref="DrawListFrame"/> to this file (<see cref="DrawListFile"/>), for a bare replay of it.</summary>
+        public string DrawListPath;
+        public int DrawListFrame = 600;
+        /// <summary>Logs, each second, the longest time from one frame to the next.</summary>
+        public bool LogFrameTimes;
+        /// <summary>Draws the map whole every frame, without keeping its still part in a layer (to compare).</summary>
+        public bool DrawMapWhole;
     }
 
     /// <summary>The length of every frame with <see cref="Options.FixedTime"/>.</summary>
@@ -294,6 +308,7 @@ public sealed class RaylibHost
         // KeepScreenOn: nothing to do on the desktop; the loop never blocks, and the desktop's
         // screen saver is the player's to configure.
         renderer = new RaylibRenderer(fontFile, pixels);
+        if (options.Measure?.DrawMapWhole == true) renderer.KeepsLayers = false;
         game.Configure(services);
         var scenes = game.CreateScenes();
         // the main scene, loaded in the background, waits for its pictures and sounds
@@ -377,6 +392,7 @@ public sealed class RaylibHost
             }
             double now = clock.Elapsed.TotalSeconds, dt = now - lastTick;
             lastTick = now;
+            if (frameTimes) NoteFrameTime(now, dt);
             if (fixedClock != null)
             {
                 dt = FixedFrameSeconds;
@@ -404,21 +420,31 @@ public sealed class RaylibHost
             Draw(last ? options.ScreenshotPath : null);
             if (frames == 1) times.FirstFrame();
             if (last) return;
+            WaitForNextFrame(clock);
         }
     }
 
-    // BRACKENVALE_DRAW_LIST=FILE writes the whole drawing of one frame (BRACKENVALE_DRAW_LIST_FRAME, else
-    // the 600th) to FILE, for the benchmark that replays it in a bare Raylib program
-    readonly string drawListPath = Environment.GetEnvironmentVariable("BRACKENVALE_DRAW_LIST");
-    int drawListFrame => drawListPath == null ? 0
-        : int.TryParse(Environment.GetEnvironmentVariable("BRACKENVALE_DRAW_LIST_FRAME"), out int n) && n > 0 ? n : 600;
+    int drawListFrame => options.Measure?.DrawListPath == null ? 0 : options.Measure.DrawListFrame;
+
+    bool frameTimes => options.Measure?.LogFrameTimes == true;
+    double longestFrame, frameTimesSince;
+    int framesTimed;
+
+    void NoteFrameTime(double now, double dt)
+    {
+        longestFrame = Math.Max(longestFrame, dt);
+        framesTimed++;
+        if (now - frameTimesSince < 1) return;
+        Log.Report($"frame: longest {longestFrame * 1000:F1} ms of {framesTimed} frames");
+        (longestFrame, framesTimed, frameTimesSince) = (0, 0, now);
+    }
 
     void WriteDrawList()
     {
         var list = new DrawList();
         list.Reset(renderer);
         new SceneDrawer().Draw(scene, list);
-        DrawListFile.Write(list, scene.ScreenWidth, scene.ScreenHeight, scene.MainCamera?.background ?? Color.black, drawListPath);
+        DrawListFile.Write(list, scene.ScreenWidth, scene.ScreenHeight, scene.MainCamera?.background ?? Color.black, options.Measure.DrawListPath);
     }
 
     void Draw(string finalShot)
@@ -504,13 +530,30 @@ public sealed class RaylibHost
         int fps = FrameRateFor(scene.Time.targetFrameRate, focused, scene.Time.idleFrameRate, idle);
         if (fps == targetFps) return;
         targetFps = fps;
-        Raylib.SetTargetFPS(fps);
+        // the loop keeps the rate itself (WaitForNextFrame): Raylib's own wait spins through the last
+        // twentieth of every wait, which costs as much a second at 30 frames as at 60
+        Raylib.SetTargetFPS(0);
+        nextFrame = 0;
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         bool sync = fps > 0 && fps <= (refresh > 0 ? refresh : 60);
         if (sync == vsync) return;
         vsync = sync;
         if (sync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>When the next frame is due, on the loop's clock (0: from now).</summary>
+    double nextFrame;
+
+    /// <summary>Sleeps until the next frame of the target rate is due; the deadlines follow one another, so the rate holds on average whatever the sleeps' rounding.</summary>
+    void WaitForNextFrame(Stopwatch clock)
+    {
+        if (targetFps <= 0) return;
+        double period = 1.0 / targetFps, now = clock.Elapsed.TotalSeconds;
+        // a frame that ran late starts the count again rather than hurrying the ones after it
+        nextFrame = nextFrame <= 0 || now - nextFrame > period ? now + period : nextFrame + period;
+        double wait = nextFrame - now;
+        if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 
     static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
