@@ -71,6 +71,52 @@ public sealed class DrawList : IRenderer
         (Count, other.Count) = (other.Count, Count);
     }
 
+    /// <summary>
+    /// Where the commands before <paramref name="end"/> that differ between the two lists draw, in
+    /// either of them, as one rectangle (a few pixels wider all round for smoothing); false when more
+    /// than <paramref name="most"/> differ, or either list is shorter than <paramref name="end"/>.
+    /// </summary>
+    public bool Changed(DrawList other, int end, int most, out RectF area)
+    {
+        area = default;
+        if (Count < end || other.Count < end) return false;
+        int n = 0;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < end; i++)
+        {
+            if (commands[i].Equals(other.commands[i])) continue;
+            if (++n > most) return false;
+            var a = Bounds(commands[i]);
+            var b = Bounds(other.commands[i]);
+            x0 = Math.Min(x0, Math.Min(a.X, b.X)); y0 = Math.Min(y0, Math.Min(a.Y, b.Y));
+            x1 = Math.Max(x1, Math.Max(a.XMax, b.XMax)); y1 = Math.Max(y1, Math.Max(a.YMax, b.YMax));
+        }
+        if (n == 0) return false;
+        const float Margin = 3;
+        area = new RectF(MathF.Floor(x0 - Margin), MathF.Floor(y0 - Margin), MathF.Ceiling(x1 - x0 + 2 * Margin) + 1, MathF.Ceiling(y1 - y0 + 2 * Margin) + 1);
+        return true;
+    }
+
+    /// <summary>The screen rectangle a command may touch (a turned picture, the whole circle it turns in).</summary>
+    RectF Bounds(in Command c)
+    {
+        var d = c.Dst;
+        if (d.W < 0) { d.X += d.W; d.W = -d.W; }
+        if (d.H < 0) { d.Y += d.H; d.H = -d.H; }
+        switch (c.Op)
+        {
+            case Op.Text:
+                var size = MeasureText(c.Text, c.Size);
+                // whole pixels: the text is drawn at its rounded place
+                return new RectF(d.X - 1, d.Y - 1, size.X + 2, Math.Max(size.Y, c.Size) + 2);
+            case Op.Picture when c.Rotation != 0:
+                float r = MathF.Sqrt(d.W * d.W + d.H * d.H) / 2;
+                return new RectF(d.X + d.W / 2 - r, d.Y + d.H / 2 - r, 2 * r, 2 * r);
+            default:
+                return d;
+        }
+    }
+
     /// <summary>How many commands from the start are the same in both lists.</summary>
     public int CommonStart(DrawList other)
     {
@@ -166,6 +212,13 @@ public interface ILayerRenderer : IRenderer
     void EndLayer();
     /// <summary>Puts the layer on the screen, over all of it, in place of what was there.</summary>
     void DrawLayer();
+    /// <summary>
+    /// Starts mending the layer in <paramref name="area"/> (screen pixels, whole): the layer is put on
+    /// the screen, the area cleared to <paramref name="clear"/>, and what is drawn until
+    /// <see cref="EndMend"/> goes into the area only; the layer then holds the mended area, and so does the screen.
+    /// </summary>
+    void BeginMend(RectF area, Color clear);
+    void EndMend();
     /// <summary>Lets the layer go (the screen changed size, or nothing still is left to keep).</summary>
     void DropLayer();
 }

@@ -82,6 +82,10 @@ public sealed class NullRenderer : ILayerRenderer
     public void BeginLayer(int width, int height, Color clear) { inLayer = true; LayersDrawn++; }
     public void EndLayer() => inLayer = false;
     public void DrawLayer() => Draws++;
+    /// <summary>Parts of the layer mended.</summary>
+    public int LayersMended;
+    public void BeginMend(RectF area, Color clear) { Draws++; inLayer = true; LayersMended++; }
+    public void EndMend() => inLayer = false;
     public void DropLayer() { }
 
     void Count()

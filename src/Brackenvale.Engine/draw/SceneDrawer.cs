@@ -37,6 +37,10 @@ public sealed class SceneDrawer
     public int LastLayered { get; private set; }
     /// <summary>How many times the layer was drawn anew.</summary>
     public int LayerRedraws { get; private set; }
+    /// <summary>How many times a part of the layer was drawn anew (where a few of its commands changed).</summary>
+    public int LayerMends { get; private set; }
+    /// <summary>More changed commands than this, and the layer is drawn anew rather than mended.</summary>
+    public const int MostMended = 48;
     /// <summary>The map's commands of the last frame (when layers are kept), to see what moves.</summary>
     public DrawList LastMap => worldBefore;
     /// <summary>How many of the last frame's map commands from the start were the same as the frame before.</summary>
@@ -111,8 +115,22 @@ public sealed class SceneDrawer
     {
         int still = worldNow.CommonStart(worldBefore);
         bool sameScreen = w == layerW && h == layerH && clear.Equals(layerClear);
-        // the layer holds while every command it was drawn from is drawn again
-        if (layered > 0 && (!sameScreen || still < layered)) layered = 0;
+        // the layer holds while every command it was drawn from is drawn again; where a few of them
+        // changed in place (a level sign, a flash, a building bought), the layer is mended there alone
+        bool mend = false;
+        RectF area = default;
+        if (layered > 0 && sameScreen && still < layered)
+            mend = worldNow.Changed(worldBefore, layered, MostMended, out area) && area.W * area.H <= w * h / 4f;
+        if (layered > 0 && (!sameScreen || still < layered) && !mend) layered = 0;
+        if (mend)
+        {
+            r.BeginMend(area, clear);
+            worldNow.Replay(r, 0, layered);
+            r.EndMend();
+            LayerMends++;
+            // the layer is this frame's start now: what follows it is measured against this frame
+            still = layered;
+        }
         // a new layer once the same start held two frames in a row; a larger one once more of the map
         // stayed at rest for half a second (a flash over), not for every pause of what moves
         if (still > layered) restMin = restFrames++ == 0 ? still : Math.Min(restMin, still);
@@ -129,7 +147,7 @@ public sealed class SceneDrawer
             (layerW, layerH, layerClear) = (w, h, clear);
             LayerRedraws++;
         }
-        else if (layered > 0) r.DrawLayer();
+        else if (layered > 0 && !mend) r.DrawLayer();
         else r.Clear(clear);
         stillBefore = still;
         worldNow.Replay(r, layered, worldNow.Count);

@@ -316,6 +316,41 @@ public sealed class RaylibRenderer : ILayerRenderer, IDisposable
         Raylib.EndBlendMode();
     }
 
+    RectF mending;
+
+    public void BeginMend(RectF area, Color clear)
+    {
+        // whole pixels inside the screen: the scissor and the copy take the same ones
+        int x0 = Math.Clamp((int)MathF.Floor(area.X), 0, layerW), y0 = Math.Clamp((int)MathF.Floor(area.Y), 0, layerH);
+        int x1 = Math.Clamp((int)MathF.Ceiling(area.XMax), 0, layerW), y1 = Math.Clamp((int)MathF.Ceiling(area.YMax), 0, layerH);
+        mending = new RectF(x0, y0, x1 - x0, y1 - y0);
+        UseFlash(0);
+        if (copy != null) DrawLayer();
+        else if (hasTexture)
+        {
+            Raylib.BeginTextureMode(texture);
+            drawingIntoTexture = true;
+        }
+        Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+        Raylib.ClearBackground(ToRaylib(clear));
+    }
+
+    public void EndMend()
+    {
+        UseFlash(0);
+        Raylib.EndScissorMode();
+        if (copy != null)
+        {
+            if (!copy.CopyFromScreen((int)mending.X, (int)mending.Y, (int)mending.W, (int)mending.H))
+                Log.Warn("renderer: a part of the screen could not be copied into the map's layer");
+            return;
+        }
+        if (!drawingIntoTexture) return;
+        Raylib.EndTextureMode();
+        drawingIntoTexture = false;
+        DrawLayer();
+    }
+
     public void DropLayer()
     {
         copy?.Dispose();

@@ -76,18 +76,21 @@ internal sealed unsafe class ScreenLayer : IDisposable
     }
 
     /// <summary>Copies what the window's framebuffer holds into the layer. False when the copy failed.</summary>
-    public bool CopyFromScreen() => Copy(0, framebuffer);
+    public bool CopyFromScreen() => Copy(0, framebuffer, 0, 0, Width, Height);
+
+    /// <summary>Copies a part of the window's framebuffer into the same place of the layer (screen pixels, top-left origin).</summary>
+    public bool CopyFromScreen(int x, int y, int w, int h) => Copy(0, framebuffer, x, Height - y - h, w, h);
 
     /// <summary>Copies the layer onto the window's framebuffer. False when the copy failed.</summary>
-    public bool CopyToScreen() => Copy(framebuffer, 0);
+    public bool CopyToScreen() => Copy(framebuffer, 0, 0, 0, Width, Height);
 
-    bool Copy(uint from, uint to)
+    bool Copy(uint from, uint to, int x, int y, int w, int h)
     {
         Rlgl.DrawRenderBatchActive();
         while (getError() != GlNoError) { }
         Rlgl.BindFramebuffer(GlReadFramebuffer, from);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
-        blitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, GlColorBufferBit, GlNearest);
+        blitFramebuffer(x, y, x + w, y + h, x, y, x + w, y + h, GlColorBufferBit, GlNearest);
         Rlgl.BindFramebuffer(GlFramebuffer, 0);
         return getError() == GlNoError;
     }

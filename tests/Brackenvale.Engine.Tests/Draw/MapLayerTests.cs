@@ -29,11 +29,13 @@ public sealed class MapLayerTests
         public void BeginLayer(int width, int height, Color clear) => frame.Add("L[");
         public void EndLayer() => frame.Add("]");
         public void DrawLayer() => frame.Add("L");
+        public void BeginMend(RectF area, Color clear) => frame.Add($"M{area}[");
+        public void EndMend() => frame.Add("]");
         public void DropLayer() => frame.Add("drop");
     }
 
     [Fact]
-    public void TheStillStartOfTheMapIsKeptInALayerWhileItHoldsAndWhatMovesIsDrawnOverIt()
+    public void TheStillStartOfTheMapIsKeptInALayerMendedWhereItChangesAndWhatMovesIsDrawnOverIt()
     {
         SceneObject cloud = null, house = null;
         SpriteRenderer houseSprite = null;
@@ -71,27 +73,36 @@ public sealed class MapLayerTests
         Assert.Equal("L cloud", Frame());
         Assert.Equal("L cloud", Frame());
 
-        // a flash on the house: the layer stops short of it, the house is drawn over it while it flashes
-        var expected = new[] { $"{ground} house* cloud", $"L[ {ground} ] house* cloud", "L house* cloud" };
-        for (int i = 0; i < expected.Length; i++)
+        // a flash on the house: the layer is mended where the house is, the whole start drawn again inside that square alone
+        string mended = $"M(633.0, 353.0, 15.0x15.0)[ {ground} house* ] cloud";
+        for (int i = 0; i < 3; i++)
         {
             houseSprite.sharedMaterial.SetFloat("_FlashAmount", 0.5f - i * 0.1f);
-            Assert.Equal(expected[i], Frame());
+            Assert.Equal(mended, Frame());
         }
-        // flashed out and at rest: after half a second the house goes back into the layer
         houseSprite.sharedMaterial.SetFloat("_FlashAmount", 0);
+        Assert.Equal(mended.Replace("house*", "house"), Frame());
+        Assert.Equal("L cloud", Frame());
+
+        // a shed put up between the ground and the house: the layer takes the shed in the house's
+        // place, and the house, now after the layer's end, is drawn over it until the layer grows again
+        var shed = host.Scene.Create("shed");
+        shed.LocalPosition = new Vector3(1, 0, 0);
+        shed.SortOrder = -5;
+        shed.AddComponent<SpriteRenderer>().Picture = new Picture("shed", 10, 10);
+        Assert.StartsWith("M(", Frame());
+        Assert.Equal("L house cloud", Frame());
         var frames = Enumerable.Range(0, 40).Select(_ => Frame()).ToList();
-        Assert.Equal("L house cloud", frames[0]);
-        Assert.Contains($"L[ {ground} house ] cloud", frames);
+        Assert.Contains($"L[ {ground} shed house ] cloud", frames);
         Assert.Equal("L cloud", frames[^1]);
 
-        // the view moved: nothing of the map is the same, so it is drawn whole, and kept once at rest
-        host.Scene.MainCamera.gameObject.LocalPosition += new Vector3(0.5f, 0, 0);
-        Assert.Equal($"{ground} house cloud", Frame());
+        // a screen of another size: the map is drawn whole, and kept again once at rest
+        host.Scene.ScreenWidth = 1000;
+        Assert.Equal($"{ground} shed house cloud", Frame());
 
         // a renderer that keeps no layer: the map is drawn whole every frame
         r.KeepsLayers = false;
-        Assert.Equal($"drop {ground} house cloud", Frame());
-        Assert.Equal($"{ground} house cloud", Frame());
+        Assert.Equal($"drop {ground} shed house cloud", Frame());
+        Assert.Equal($"{ground} shed house cloud", Frame());
     }
 }
