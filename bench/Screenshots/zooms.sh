@@ -25,7 +25,7 @@ for _ in $(seq 100); do [[ -s $work/display ]] && break; sleep 0.1; done
 export DISPLAY=":$(cat "$work/display")"
 unset XAUTHORITY
 
-# name, what is done after frame 200 (in: wheel forward; out: wheel back; upgrade: a lot's window, then U)
+# name, what is done after frame 300 (in: wheel forward; out: wheel back; upgrade: a lot's window, then U)
 for shot in zoom-as-opened zoom-in zoom-out upgrade; do
     dir=$work/$shot
     mkdir -p "$dir"
@@ -35,6 +35,9 @@ for shot in zoom-as-opened zoom-in zoom-out upgrade; do
     game=$!
     for _ in $(seq 600); do (( $(sed -n 's/^frame=//p' "$dir/state" 2>/dev/null || echo 0) >= 200 )) && break; sleep 0.1; done
     win=$(xdotool search --onlyvisible --pid "$game" 2>/dev/null | head -n 1 || true)
+    # the welcome-back window of the time away: its button, then a second for it to go
+    xdotool mousemove --window "$win" 640 568 click 1
+    for _ in $(seq 600); do (( $(sed -n 's/^frame=//p' "$dir/state" 2>/dev/null || echo 0) >= 300 )) && break; sleep 0.1; done
     case $shot in
         zoom-in) xdotool mousemove --window "$win" 640 400 click --repeat 3 --delay 60 4 ;;
         zoom-out) xdotool mousemove --window "$win" 640 400 click --repeat 3 --delay 60 5 ;;

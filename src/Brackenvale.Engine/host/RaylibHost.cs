@@ -550,8 +550,10 @@ public sealed class RaylibHost
     {
         if (targetFps <= 0) return;
         double period = 1.0 / targetFps, now = clock.Elapsed.TotalSeconds;
-        // a frame that ran late starts the count again rather than hurrying the ones after it
-        nextFrame = nextFrame <= 0 || now - nextFrame > period ? now + period : nextFrame + period;
+        nextFrame = nextFrame <= 0 ? now + period : nextFrame + period;
+        // a frame that ran a whole frame late starts the next at once, and the count again from
+        // there, rather than hurrying the ones after it
+        if (nextFrame < now - period) nextFrame = now;
         double wait = nextFrame - now;
         if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
