@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Pictures of a golden save's town at three zooms (as it opens, three wheel steps in, three out) and after
+# Pictures of a golden save's town at three zooms (as it opens, the widest; one wheel step in; three in) and after
 # an upgrade of a lot, on a fixed clock, to compare two builds pixel for pixel as shots.sh does: the wheel
 # and the clicks come from xdotool while the game runs, and each picture is taken at a fixed frame well
 # after the camera has come to rest.
@@ -25,8 +25,8 @@ for _ in $(seq 100); do [[ -s $work/display ]] && break; sleep 0.1; done
 export DISPLAY=":$(cat "$work/display")"
 unset XAUTHORITY
 
-# name, what is done after frame 300 (in: wheel forward; out: wheel back; upgrade: a lot's window, then U)
-for shot in zoom-as-opened zoom-in zoom-out upgrade; do
+# name, what is done after frame 300 (a wheel step in, three steps in, a business's window then U)
+for shot in zoom-as-opened zoom-in-one zoom-in-three upgrade; do
     dir=$work/$shot
     mkdir -p "$dir"
     cp tests/Brackenvale.Tests/Persistence/GoldenSaves/2027-01-05/* "$dir"/
@@ -39,9 +39,9 @@ for shot in zoom-as-opened zoom-in zoom-out upgrade; do
     xdotool mousemove --window "$win" 640 568 click 1
     for _ in $(seq 600); do (( $(sed -n 's/^frame=//p' "$dir/state" 2>/dev/null || echo 0) >= 300 )) && break; sleep 0.1; done
     case $shot in
-        zoom-in) xdotool mousemove --window "$win" 640 400 click --repeat 3 --delay 60 4 ;;
-        zoom-out) xdotool mousemove --window "$win" 640 400 click --repeat 3 --delay 60 5 ;;
-        upgrade) xdotool mousemove --window "$win" 235 470 click 1; sleep 2; xdotool key u ;;
+        zoom-in-one) xdotool mousemove --window "$win" 640 400 click 4 ;;
+        zoom-in-three) xdotool mousemove --window "$win" 640 400 click --repeat 3 --delay 60 4 ;;
+        upgrade) xdotool mousemove --window "$win" 580 655 click 1; sleep 2; xdotool key u ;;
     esac
     wait "$game" || echo "$shot: the game ended with an error"
     [[ -f $out/$shot.png ]] && echo "$shot.png"
