@@ -92,6 +92,12 @@ public static class Program
             TownTimeBenchmarks.Probe(Console.Out);
             return;
         }
+        // the balance simulator and the soak on the town model alone: a simulated day and week
+        if (args.Length == 1 && args[0] == "--balance")
+        {
+            BalanceSimulatorBenchmarks.Probe(Console.Out);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

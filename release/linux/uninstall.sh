@@ -1,6 +1,7 @@
 #!/bin/sh
 # Removes the Brackenvale that install.sh installed: exactly the files and folders listed in its
-# installed.txt (a folder only when it is left empty), nothing else. Your save
+# installed.txt (a folder only when it is left empty), and the pictures' cache the game made
+# (~/.cache/brackenvale/pictures.cache, or under $XDG_CACHE_HOME), nothing else. Your save
 # (~/.local/share/brackenvale, or $XDG_DATA_HOME/brackenvale) is kept.
 #
 #   uninstall.sh [--prefix DIR]      the DIR given to install.sh (default ~/.local)
@@ -45,4 +46,10 @@ grep '^dir ' "$list" | cut -c5- | awk '{ print length($0) "\t" $0 }' | sort -rn 
 while IFS= read -r dir; do
     [ -d "$dir" ] && rmdir "$dir" 2>/dev/null || true
 done
+# the pictures' cache the game made for itself (drawn again at the next start of any copy)
+case ${XDG_CACHE_HOME:-} in /*) cache=$XDG_CACHE_HOME/brackenvale ;; *) cache=${HOME:+$HOME/.cache/brackenvale} ;; esac
+if [ -n "$cache" ] && [ -d "$cache" ]; then
+    rm -f "$cache/pictures.cache" "$cache"/pictures.cache.*.tmp
+    rmdir "$cache" 2>/dev/null || true
+fi
 [ -n "$quiet" ] || echo "Brackenvale is removed. Your save is kept in ${XDG_DATA_HOME:-~/.local/share}/brackenvale."

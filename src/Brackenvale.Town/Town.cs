@@ -12,6 +12,7 @@ public sealed partial class Town
         Clock = clock ?? throw new ArgumentNullException(nameof(clock));
         Random = random ?? throw new ArgumentNullException(nameof(random));
         Warn = warn;
+        BusinessRecords = new AchievementCounts(this);
     }
 
     public ITownClock Clock { get; }

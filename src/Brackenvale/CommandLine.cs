@@ -79,7 +79,7 @@ public sealed class CommandLine
             : ($"{option} needs a number of hours of 0 or more, not '{v}'", 0);
 
     static readonly Option<double> simulateOption = Value<double>("--simulate", "HOURS",
-        "play HOURS of simulated time with a built-in player, without a\nwindow, and print the milestones' times (see --strategy, --csv,\n--plot, --seed; on a save in memory unless --data-dir is given)",
+        "play HOURS of simulated time with a built-in player, without a\nwindow, and print the milestones' times (see --strategy, --csv,\n--plot, --seed; on a save in memory, or on a copy of the save\nof --data-dir, which is only read)",
         v => HoursOf("--simulate", v));
 
     static readonly Option<double> soakOption = Value<double>("--soak", "HOURS",
@@ -202,6 +202,10 @@ public sealed class CommandLine
         if (soak && cl.DataDir != null) return new CommandLine { Action = Run.Error, Error = "--soak plays a town of its own in memory and takes no --data-dir" };
         if (simulate) (cl.Action, cl.Hours) = (Run.Simulate, result.GetValue(simulateOption));
         if (soak) (cl.Action, cl.Hours) = (Run.Soak, result.GetValue(soakOption));
+        // the simulator's own options say nothing without it: refused, as any option without its command
+        foreach (var own in new Option[] { strategyOption, csvOption, plotOption })
+            if (result.GetResult(own) != null && !simulate)
+                return new CommandLine { Action = Run.Error, Error = $"{own.Name} goes with --simulate HOURS, which is not given" };
         if (result.GetResult(strategyOption) != null) cl.Strategy = result.GetValue(strategyOption);
         if (result.GetResult(seedOption) != null) cl.Seed = result.GetValue(seedOption);
         cl.FixedTime = result.GetValue(fixedTimeOption);

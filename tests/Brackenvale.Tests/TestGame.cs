@@ -60,9 +60,9 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>A town well into its run: businesses, the coin building, gem buildings, perks, power-ups, milestones and achievements.</summary>
-    public static TestGame PlayedTown()
+    public static TestGame PlayedTown(string language = "en")
     {
-        var g = TestGame.Start();
+        var g = TestGame.Start(language);
         var m = g.M;
         m.Gold = 1e7;
         m.Gems = 5000;

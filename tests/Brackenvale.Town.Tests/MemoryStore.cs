@@ -16,4 +16,15 @@ public sealed class MemoryStore : ISaveStore
     public void SetFloat(string key, float v) => values[key] = v;
     public void SetString(string key, string v) => values[key] = v;
     public void Warn(string line) => Lines.Add(line);
+
+    /// <summary>Every key with the value it holds, sorted by key (two saves compare as equal text).</summary>
+    public string Contents() => string.Join("\n", values.OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => $"{kv.Key}={kv.Value}"));
+
+    /// <summary>A second store holding the same keys and values.</summary>
+    public MemoryStore Copy()
+    {
+        var c = new MemoryStore();
+        foreach (var kv in values) c.values[kv.Key] = kv.Value;
+        return c;
+    }
 }

@@ -45,4 +45,18 @@ static class TownFixture
             if (!t.Upgrade(lot)) throw new InvalidOperationException("not upgraded");
         return lot;
     }
+
+    /// <summary>Where the buildings of an opened fixture town stand: three lots, two gem lots and the coin building.</summary>
+    public static readonly TownPlaces Places = new(
+        new[] { "(1.0, 2.0, 0.0)", "(3.0, 4.0, 0.0)", "(5.0, 6.0, 0.0)" },
+        new[] { "(7.0, 8.0, 0.0)", "(9.0, 1.0, 0.0)" },
+        "(0.0, -3.0, 0.0)");
+
+    /// <summary>A town opened from <paramref name="store"/> at <paramref name="now"/> (noon by default) with the fixture's places.</summary>
+    public static Model.Town Opened(ISaveStore store, DateTime? now = null, List<string> lines = null)
+    {
+        var t = new Model.Town(new FixedClock(now ?? Noon), new SeededRandom(7), lines == null ? null : lines.Add);
+        t.Open(store, Places);
+        return t;
+    }
 }

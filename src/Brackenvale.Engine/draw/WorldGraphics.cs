@@ -83,12 +83,18 @@ public sealed class TextMesh : WorldGraphic
     /// <summary>Whether a text wider than <see cref="maxWidth"/> breaks at its spaces first; without, it only shrinks.</summary>
     public bool wrap = true;
     public float lineSpacing = 1.05f;
+    /// <summary>
+    /// When set (and not wrapping), the text shrinks to the size at which this one would fit
+    /// <see cref="maxWidth"/>: an income sized for the longest amount of its scale keeps one
+    /// size while its digits change.
+    /// </summary>
+    public string sizingText;
 
     // the laid-out lines, their widths and the size they were laid out at, kept until the text,
     // the pixel size, the width or the renderer changes
     readonly List<string> lines = new();
     readonly List<float> widths = new();
-    string laidText;
+    string laidText, laidSizingText;
     float laidPx = -1, laidMaxPx = -1, laidSizePx;
     bool laidWrap;
     IRenderer laidBy;
@@ -102,17 +108,29 @@ public sealed class TextMesh : WorldGraphic
     {
         float maxPx = maxWidth > 0 ? maxWidth / Math.Max(1e-6f, unitsPerPixel) : float.MaxValue;
         var t = text ?? "";
-        if (!ReferenceEquals(r, laidBy) || px != laidPx || maxPx != laidMaxPx || wrap != laidWrap || !string.Equals(t, laidText, StringComparison.Ordinal))
+        if (!ReferenceEquals(r, laidBy) || px != laidPx || maxPx != laidMaxPx || wrap != laidWrap || !string.Equals(t, laidText, StringComparison.Ordinal)
+            || !string.Equals(sizingText, laidSizingText, StringComparison.Ordinal))
         {
             laidBy = r;
             laidPx = px;
             laidMaxPx = maxPx;
             laidWrap = wrap;
             laidText = t;
+            laidSizingText = sizingText;
             TextWrap.Wrap(r, t, px, wrap ? maxPx : float.MaxValue, lines);
             float widest = Widths(r, px);
             float sizePx = px;
-            if (widest > maxPx)
+            if (!wrap && !string.IsNullOrEmpty(sizingText) && maxPx < float.MaxValue)
+            {
+                // as small as the longest text would be drawn, or smaller if this one is wider still
+                float longest = Math.Max(widest, r.MeasureText(sizingText, px).X);
+                if (longest > maxPx)
+                {
+                    sizePx = px * maxPx / longest;
+                    widest = Widths(r, sizePx);
+                }
+            }
+            else if (widest > maxPx)
             {
                 // a word wider than the room: the whole label shrinks to fit it
                 sizePx = px * maxPx / widest;

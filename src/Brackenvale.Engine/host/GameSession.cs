@@ -33,6 +33,7 @@ public sealed class GameSession : IDisposable
         services.Browser ??= new DesktopUrlOpener();
         services.Videos ??= new LocalRewardedVideos();
         services.Clipboard ??= new MemoryClipboard();
+        services.Notifications ??= new NoDesktopNotifications();
         services.PlayServices ??= LocalGameServices.Open(services.DataDir, services.Clock, services.MainThread);
         Scenes = new SceneManager(scenes ?? new SceneRegistry(), () => Scene);
         services.Scenes = Scenes;
@@ -181,6 +182,18 @@ public sealed class GameSession : IDisposable
     {
         Paused = paused;
         if (built) Scene.ApplicationPause(paused);
+        FlushSaves();
+    }
+
+    /// <summary>
+    /// A look in while paused (<see cref="GameServices.WhilePaused"/>): nothing of the game's time
+    /// runs; what it saved is written.
+    /// </summary>
+    public void PollPaused()
+    {
+        if (!Paused || !built) return;
+        try { Services.WhilePaused?.Invoke(); }
+        catch (Exception e) { Scene.ReportError("WhilePaused", e); }
         FlushSaves();
     }
 

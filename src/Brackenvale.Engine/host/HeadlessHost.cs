@@ -95,7 +95,26 @@ public sealed class HeadlessHost : IDisposable
     public SceneObject Find(string name) => Scene.Find(name);
     public bool QuitRequested => Session.QuitRequested;
 
-    double tickCarry;
+    // The device clock follows the host's own time (the frames' and the leaps' seconds) from one
+    // anchor: the moment the clock was last set from outside (a test or a player moving it). Each
+    // reading is the anchor plus the seconds since, rounded to a tick once, so no rounding adds up
+    // frame by frame or leap by leap, and a due time reads as itself: 602 s after the anchor is
+    // 602 s exactly, in frames and in leaps alike.
+    double hostSeconds, anchorSeconds;
+    DateTime anchorNow, lastSet;
+    bool anchored;
+
+    /// <summary>Takes the clock as the anchor when someone else moved it since the host last set it.</summary>
+    void Anchor()
+    {
+        if (anchored && clock.Now == lastSet) return;
+        anchored = true;
+        anchorNow = clock.Now;
+        anchorSeconds = hostSeconds;
+    }
+
+    /// <summary>The clock at <paramref name="seconds"/> of the host's time.</summary>
+    void ClockTo(double seconds) => clock.Now = lastSet = anchorNow.AddTicks((long)Math.Round((seconds - anchorSeconds) * TimeSpan.TicksPerSecond));
 
     /// <summary>
     /// Nobody looks at the screen in the frames either (<see cref="Scene.Offscreen"/>; a fast-forward
@@ -111,11 +130,10 @@ public sealed class HeadlessHost : IDisposable
     public void Frame(double seconds)
     {
         Scene.Offscreen = Offscreen;
-        // whole ticks, the fraction carried to the next frame: 60 frames move the clock one second exactly
-        tickCarry += seconds * TimeSpan.TicksPerSecond;
-        long whole = (long)tickCarry;
-        tickCarry -= whole;
-        clock.Now = clock.Now.AddTicks(whole);
+        // 60 frames move the clock one second exactly
+        Anchor();
+        hostSeconds += seconds;
+        ClockTo(hostSeconds);
         Session.Frame(seconds);
         if (DrawFrames) drawer.Draw(Scene, Renderer);
         ThrowErrors();
@@ -152,25 +170,18 @@ public sealed class HeadlessHost : IDisposable
     public void FastForward(double seconds)
     {
         double left = seconds;
-        // the device clock follows the scene's time from here, so that rounding never adds up leap by leap
-        leapNow = clock.Now;
-        leapTime = Scene.Time.time;
-        var anchored = Scene;
         while (left > 1e-9)
         {
             var scene = Scene;
-            if (scene != anchored)
-            {
-                leapNow = clock.Now;
-                leapTime = scene.Time.time;
-                anchored = scene;
-            }
             scene.Offscreen = true;
             double step = Math.Min(left, MaxLeapSeconds);
             // a frame, or the fixed steps, wanted: frame by frame, so that a fixed step (a power-up's
             // end, the wheel's stop) falls in the frame it falls in at 60 frames a second
             if (scene.WantsFrame || scene.WantsFixedSteps) step = Math.Min(step, FrameSeconds);
-            double baseTime = scene.Time.time;
+            // the device clock reads each callback's due time on the host's time
+            Anchor();
+            leapHost = hostSeconds;
+            leapTime = scene.Time.time;
             scene.Scheduler.BeforeCallback = ClockAt;
             double covered;
             try
@@ -181,7 +192,8 @@ public sealed class HeadlessHost : IDisposable
             {
                 scene.Scheduler.BeforeCallback = null;
             }
-            ClockAt(baseTime + covered);
+            hostSeconds = leapHost + covered;
+            ClockTo(hostSeconds);
             Leaps++;
             ThrowErrors();
             if (QuitRequested) break;
@@ -191,10 +203,9 @@ public sealed class HeadlessHost : IDisposable
         Session.FlushSaves();
     }
 
-    DateTime leapNow;
-    double leapTime;
+    double leapHost, leapTime;
     Action<double> clockAt;
-    Action<double> ClockAt => clockAt ??= t => clock.Now = leapNow.AddTicks((long)Math.Round((t - leapTime) * TimeSpan.TicksPerSecond));
+    Action<double> ClockAt => clockAt ??= t => ClockTo(leapHost + (t - leapTime));
 
     void ThrowErrors()
     {
@@ -322,6 +333,13 @@ public sealed class HeadlessHost : IDisposable
     public void Pause()
     {
         Session.Pause(true);
+        ThrowErrors();
+    }
+
+    /// <summary>One look in of the paused game, as a minimised window takes one every 50 ms, at the clock where the test put it.</summary>
+    public void PollPaused()
+    {
+        Session.PollPaused();
         ThrowErrors();
     }
 

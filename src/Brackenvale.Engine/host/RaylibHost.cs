@@ -71,6 +71,11 @@ public sealed class RaylibHost
         public DateTime? FixedTime;
         /// <summary>The seed of the random numbers with <see cref="FixedTime"/>.</summary>
         public int Seed = 1;
+        /// <summary>
+        /// Asked once a frame (minimised too): true when the window should come forward, as when a second
+        /// copy of the game was started on the same data folder. Null: never.
+        /// </summary>
+        public Func<bool> ComeForwardAsked;
         /// <summary>What the benchmarks ask of the window; null: nothing.</summary>
         public Measures Measure;
     }
@@ -138,6 +143,9 @@ public sealed class RaylibHost
         (KeyboardKey.V, Key.V),
         (KeyboardKey.LeftControl, Key.Control),
         (KeyboardKey.RightControl, Key.Control),
+        (KeyboardKey.PageUp, Key.PageUp),
+        (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.F3, Key.F3),
     };
     // the host's own keys, never passed to the game: full screen on and off
     const int FullScreenKey = (int)KeyboardKey.F11;
@@ -169,9 +177,11 @@ public sealed class RaylibHost
     readonly TouchTracker touches = new();
     readonly SceneDrawer drawer = new();
     readonly HashSet<Key> heldKeys = new();
+    readonly RaylibGamepad gamepad = new();
     readonly List<Key> released = new();
     readonly List<(int id, Vector2 position)> points = new();
     readonly List<NativeMouseButtons.Change> buttonChanges = new();
+    readonly List<NativeKeys.Press> keyPresses = new();
     readonly Game game;
     readonly StartupTimes times;
     GameSession session;
@@ -180,7 +190,7 @@ public sealed class RaylibHost
     string pendingShot;
     ManualClock fixedClock;
     Vector2 lastMouse = new(float.NaN, float.NaN);
-    bool minimized, buttonsQueued, focused = true, vsync = true, resumed;
+    bool minimized, buttonsQueued, keysQueued, focused = true, vsync = true, resumed;
     int targetFps = -1;
     StateFile state;
     /// <summary>The window's place and size when it was last seen windowed (what the next launch opens at).</summary>
@@ -222,7 +232,7 @@ public sealed class RaylibHost
         times.Mark("background work started");
         Task<IAudioBackend> audio;
         bool ready;
-        using (DisplayHold.Open(out string noDisplay))
+        using (var hold = DisplayHold.Open(out string noDisplay))
         {
             if (noDisplay != null)
             {
@@ -238,8 +248,17 @@ public sealed class RaylibHost
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
             // Our own connection to the X server stays open until GLFW has its own: an X server
             // that resets when its last client leaves (plain xvfb-run) cannot reset under GLFW.
-            Raylib.InitWindow(Math.Max(MinWidth, placement?.Width ?? options.Width), Math.Max(MinHeight, placement?.Height ?? options.Height), game.Title);
+            // The remembered size is first fitted to the screen: X cannot make a window of 32767 px or more.
+            var (openW, openH) = OpeningSize(placement, options.Width, options.Height, hold.ScreenSize());
+            Raylib.InitWindow(openW, openH, game.Title);
             ready = Raylib.IsWindowReady();
+            if (!ready && (openW, openH) != (options.Width, options.Height))
+            {
+                Log.Warn($"window: could not open a window of {openW}x{openH}; trying again at {options.Width}x{options.Height}");
+                placement = null;
+                Raylib.InitWindow(options.Width, options.Height, game.Title);
+                ready = Raylib.IsWindowReady();
+            }
             times.Mark("window");
         }
         if (!ready)
@@ -249,6 +268,19 @@ public sealed class RaylibHost
             return 1;
         }
         return RunInWindow(store, placement, audio, pixels, first, Task.WhenAll(prepare, sounds), fontFile, glfw, () => noHook);
+    }
+
+    /// <summary>
+    /// The size the window is made at: the remembered one (else the default), at least the smallest
+    /// window, and no larger than the screen of <paramref name="screen"/> (0 × 0: not known) or than
+    /// <see cref="WindowPlacement.LargestSide"/>; once it shows, the host fits it to its monitor.
+    /// </summary>
+    public static (int Width, int Height) OpeningSize(WindowPlacement? placement, int defaultWidth, int defaultHeight, (int Width, int Height) screen)
+    {
+        var screens = screen.Width > 0 && screen.Height > 0 ? new[] { new ScreenRect(0, 0, screen.Width, screen.Height) } : Array.Empty<ScreenRect>();
+        var (w, h) = WindowPlacement.FitToScreens(placement?.Width ?? defaultWidth, placement?.Height ?? defaultHeight, screens);
+        var fit = FitToScreen(Math.Max(MinWidth, w), Math.Max(MinHeight, h), screen.Width, screen.Height);
+        return (fit.Width, fit.Height);
     }
 
     string DataDirOf(PreferenceStore store) => store.FilePath != null ? Path.GetDirectoryName(store.FilePath) : options.DataDir;
@@ -269,6 +301,7 @@ public sealed class RaylibHost
     {
         // Escape is the game's back key, not a way out of the window
         Raylib.SetExitKey(KeyboardKey.Null);
+        RaylibGamepad.LoadMappings(DataDirOf(store));
         // the last launch's size and place (a place off every screen is dropped); a screen smaller
         // than the window (or than its smallest size) gets a window that fits it
         var restore = WindowPlacement.Restore(placement, options.Width, options.Height, Monitors());
@@ -289,6 +322,8 @@ public sealed class RaylibHost
         if (options.StateFile != null) state = new StateFile(options.StateFile);
         buttonsQueued = NativeMouseButtons.Install(glfw.Result);
         if (!buttonsQueued) Log.Info($"input: mouse buttons are polled once a frame ({noHook()})");
+        keysQueued = NativeKeys.Install(glfw.Result);
+        if (!keysQueued) Log.Info("input: the modifiers of a key press are read at the frame after it");
 
         if (options.FixedTime is { } start) fixedClock = new ManualClock(DateTime.SpecifyKind(start, DateTimeKind.Local));
         var services = new GameServices
@@ -304,6 +339,7 @@ public sealed class RaylibHost
             CaptureScreen = path => pendingShot = path,
             Settings = options.Settings ?? new ServiceSettings(),
             Clipboard = new RaylibClipboard(),
+            Notifications = DesktopNotifications.ForThisDesktop(game.Title),
         };
         // KeepScreenOn: nothing to do on the desktop; the loop never blocks, and the desktop's
         // screen saver is the player's to configure.
@@ -376,6 +412,7 @@ public sealed class RaylibHost
                 return;
             }
 
+            if (options.ComeForwardAsked?.Invoke() == true) ComeForward();
             UpdatePause();
             if (minimized)
             {
@@ -385,6 +422,11 @@ public sealed class RaylibHost
                 if (stopAsked || session.QuitRequested) return;
                 Thread.Sleep(MinimisedPollMs);
                 Raylib.PollInputEvents();
+                // what the game tells the desktop meanwhile, and the title it asks for
+                session.PollPaused();
+                ApplyFocusAndTitle();
+                // keys pressed while nothing ran are not pressed on the way back (as Raylib's own queue forgets them)
+                NativeKeys.Clear();
                 resumed = true;
                 // back from the taskbar is the player's doing: the idle minute starts again
                 lastInput = clock.Elapsed.TotalSeconds;
@@ -519,6 +561,20 @@ public sealed class RaylibHost
         idle = now - lastInput >= IdleAfterSeconds;
     }
 
+    string shownTitle;
+
+    /// <summary>Tells the game whether the window is focused, and shows the title it asks for (its own when it asks for none).</summary>
+    void ApplyFocusAndTitle()
+    {
+        var services = session?.Services;
+        if (services == null) return;
+        services.WindowFocused = focused;
+        string want = services.WindowTitle ?? game.Title;
+        if (want == shownTitle) return;
+        if (shownTitle != null || want != game.Title) Raylib.SetWindowTitle(want);
+        shownTitle = want;
+    }
+
     /// <summary>
     /// The game's frame rate while the window is focused, <see cref="BackgroundFps"/> at most behind
     /// other windows. Vertical sync stays on for a rate the monitor shows, off above it (120 on a
@@ -527,6 +583,7 @@ public sealed class RaylibHost
     void ApplyTargetFps()
     {
         focused = Raylib.IsWindowFocused();
+        ApplyFocusAndTitle();
         int fps = FrameRateFor(scene.Time.targetFrameRate, focused, scene.Time.idleFrameRate, idle);
         if (fps == targetFps) return;
         targetFps = fps;
@@ -556,6 +613,14 @@ public sealed class RaylibHost
         if (nextFrame < now - period) nextFrame = now;
         double wait = nextFrame - now;
         if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+    }
+
+    /// <summary>Brings the window back from the task bar and asks the desktop to raise and focus it (which it may refuse).</summary>
+    void ComeForward()
+    {
+        Log.Info("window: another copy of the game was started on this data folder; the window comes forward");
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
     }
 
     static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -631,21 +696,26 @@ public sealed class RaylibHost
             }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Wheel(wheel);
-        // Presses come from Raylib's queue, which also keeps a key pressed and released between two
-        // frames (IsKeyPressed misses those); a held key is let go once none of its keys is down.
-        int code;
+        // Presses come as they happened, a key pressed and released between two frames too (IsKeyPressed
+        // misses those); a held key is let go once none of its keys is down.
         bool pressed = false;
-        while ((code = Raylib.GetKeyPressed()) != 0)
+        if (keysQueued)
         {
+            // GLFW's: each press with the modifiers held as it went down
+            foreach (var p in NativeKeys.Take(keyPresses)) pressed |= PressKey(p.Key, p.Alt, p.Control);
+        }
+        else
+        {
+            // Raylib's queue keeps no modifiers: Alt counts from its own press in the queue, or when it is down now
             bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-            if (code == FullScreenKey || (alt && code is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter))
+            bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+            int code;
+            while ((code = Raylib.GetKeyPressed()) != 0)
             {
-                ToggleFullScreen();
-                continue;
+                if (code is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt) alt = true;
+                if (code is (int)KeyboardKey.LeftControl or (int)KeyboardKey.RightControl) control = true;
+                pressed |= PressKey(code, alt, control);
             }
-            if (code is not ((int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift or (int)KeyboardKey.LeftControl or (int)KeyboardKey.RightControl)) pressed = true;
-            foreach (var (raylib, key) in Keys)
-                if ((int)raylib == code && heldKeys.Add(key)) input.KeyDown(key);
         }
         ReadTypedKeys(pressed);
         if (heldKeys.Count > 0)
@@ -665,6 +735,8 @@ public sealed class RaylibHost
             }
         }
 
+        gamepad.Feed(input);
+
         int count = Raylib.GetTouchPointCount();
         // On the desktop the left mouse button is reported as touch point 0 while it is held;
         // that is the mouse playing the finger, not a touch screen.
@@ -674,6 +746,25 @@ public sealed class RaylibHost
         var list = touches.Update(points);
         if (list.Count > 0) input.IsMobile = true;
         if (list.Count > 0 || input.touchCount > 0) input.SetTouches(list);
+    }
+
+    /// <summary>
+    /// One key press: the host's own (F11, Alt+Enter: full screen) or the game's. A key pressed with Alt
+    /// is a chord, never its bare key: the game has no Alt keys, so Alt+Enter is not also an Enter (a
+    /// "Yes"). Alt with Control is let through: it is how Windows reports AltGr, which types characters.
+    /// True when the press counts for the characters typed (not a modifier, not a chord).
+    /// </summary>
+    bool PressKey(int code, bool alt, bool control)
+    {
+        if (code == FullScreenKey || (alt && code is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter))
+        {
+            ToggleFullScreen();
+            return false;
+        }
+        if (alt && !control) return false;
+        foreach (var (raylib, key) in Keys)
+            if ((int)raylib == code && heldKeys.Add(key)) scene.Input.KeyDown(key);
+        return code is not ((int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift or (int)KeyboardKey.LeftControl or (int)KeyboardKey.RightControl);
     }
 
     static int ClockSeed()
@@ -716,6 +807,21 @@ public sealed class RaylibHost
             return hold;
         }
 
+        /// <summary>The size of the X screen (every monitor of it together), or 0 × 0 when there is no connection.</summary>
+        public (int Width, int Height) ScreenSize()
+        {
+            if (display == IntPtr.Zero) return (0, 0);
+            try
+            {
+                int screen = XDefaultScreen(display);
+                return (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+            }
+            catch (EntryPointNotFoundException)
+            {
+                return (0, 0);
+            }
+        }
+
         public void Dispose()
         {
             if (display == IntPtr.Zero) return;
@@ -728,6 +834,15 @@ public sealed class RaylibHost
 
         [DllImport("libX11.so.6")]
         static extern int XCloseDisplay(IntPtr display);
+
+        [DllImport("libX11.so.6")]
+        static extern int XDefaultScreen(IntPtr display);
+
+        [DllImport("libX11.so.6")]
+        static extern int XDisplayWidth(IntPtr display, int screen);
+
+        [DllImport("libX11.so.6")]
+        static extern int XDisplayHeight(IntPtr display, int screen);
     }
 
     /// <summary>How long start-up took, step by step, logged when <see cref="Options.LogStartupTimes"/> is set.</summary>

@@ -50,26 +50,49 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         if (window.Width <= 0 || window.Height <= 0) return false;
         int band = Math.Min(TopBand, window.Height);
         int needW = Math.Min(GrabWidth, window.Width), needH = Math.Min(GrabHeight, band);
+        // in longs: a file's place near the ends of an int must not wrap round onto a screen
+        long right = (long)window.X + window.Width, bandBottom = (long)window.Y + band;
         foreach (var m in monitors)
         {
-            int w = Math.Min(window.Right, m.Right) - Math.Max(window.X, m.X);
-            int h = Math.Min(window.Y + band, m.Bottom) - Math.Max(window.Y, m.Y);
+            long w = Math.Min(right, (long)m.X + m.Width) - Math.Max(window.X, m.X);
+            long h = Math.Min(bandBottom, (long)m.Y + m.Height) - Math.Max(window.Y, m.Y);
             if (w >= needW && h >= needH) return true;
         }
         return false;
     }
 
+    /// <summary>The largest side a remembered window keeps when no screen's size is known.</summary>
+    public const int LargestSide = 16384;
+
     /// <summary>
-    /// What the window opens with: the remembered size (the host then fits it to the screen) and
-    /// full-screen state, and the remembered position only when it is on a screen (null: the
-    /// desktop places the window). No remembered placement gives the default size.
+    /// A remembered size made to fit the screens there are: no wider than the widest of the
+    /// <paramref name="monitors"/>, no taller than the tallest (with none known, no side past
+    /// <see cref="LargestSide"/>). A file's size can be anything; the window system cannot make every one.
+    /// </summary>
+    public static (int Width, int Height) FitToScreens(int width, int height, IReadOnlyList<ScreenRect> monitors)
+    {
+        int maxW = 0, maxH = 0;
+        foreach (var m in monitors)
+        {
+            maxW = Math.Max(maxW, m.Width);
+            maxH = Math.Max(maxH, m.Height);
+        }
+        return (Math.Min(width, maxW > 0 ? maxW : LargestSide), Math.Min(height, maxH > 0 ? maxH : LargestSide));
+    }
+
+    /// <summary>
+    /// What the window opens with: the remembered size fitted to the screens (<see cref="FitToScreens"/>;
+    /// the host then fits it to the screen it is on) and full-screen state, and the remembered position
+    /// only when the window at that size is on a screen (null: the desktop places the window). No
+    /// remembered placement gives the default size.
     /// </summary>
     public static (int Width, int Height, (int X, int Y)? Position, bool FullScreen) Restore(
         WindowPlacement? saved, int defaultWidth, int defaultHeight, IReadOnlyList<ScreenRect> monitors)
     {
         if (saved is not { } p) return (defaultWidth, defaultHeight, null, false);
-        (int, int)? at = IsOnAScreen(p.Rect, monitors) ? (p.X, p.Y) : null;
-        return (p.Width, p.Height, at, p.FullScreen);
+        var (w, h) = FitToScreens(p.Width, p.Height, monitors);
+        (int, int)? at = IsOnAScreen(new ScreenRect(p.X, p.Y, w, h), monitors) ? (p.X, p.Y) : null;
+        return (w, h, at, p.FullScreen);
     }
 
     /// <summary>The placement kept in <paramref name="dataDir"/>, or null (none, or unreadable: one log line).</summary>

@@ -13,7 +13,17 @@ public enum Key
     Backspace, Home, End, Tab, V,
     /// <summary>Either Control key, held as a modifier.</summary>
     Control,
+    PageUp, PageDown, F3,
 }
+
+/// <summary>The buttons of a game pad, by their place on an Xbox-style pad (A at the bottom of the four).</summary>
+public enum PadButton
+{
+    A, B, X, Y, LeftShoulder, RightShoulder, Up, Down, Left, Right, Start, Select,
+}
+
+/// <summary>What the player used last: the mouse (or a finger), the keyboard or a game pad.</summary>
+public enum InputDevice { Mouse, Keyboard, Pad }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 
@@ -72,10 +82,29 @@ public sealed class Input
     public Touch GetTouch(int i) => touches[i];
 
     // ---- fed by the host ----
-    public void PointerMove(Vector2 p) => pending.Enqueue(new PointerAction(PointerKind.Move, p, 0));
-    public void PointerDown(Vector2 p, int button = 0) => pending.Enqueue(new PointerAction(PointerKind.Down, p, button));
-    public void PointerUp(Vector2 p, int button = 0) => pending.Enqueue(new PointerAction(PointerKind.Up, p, button));
-    public void Wheel(float steps) => pending.Enqueue(new PointerAction(PointerKind.Wheel, mouse, 0) { wheel = steps });
+    public void PointerMove(Vector2 p)
+    {
+        LastDevice = InputDevice.Mouse;
+        pending.Enqueue(new PointerAction(PointerKind.Move, p, 0));
+    }
+
+    public void PointerDown(Vector2 p, int button = 0)
+    {
+        LastDevice = InputDevice.Mouse;
+        pending.Enqueue(new PointerAction(PointerKind.Down, p, button));
+    }
+
+    public void PointerUp(Vector2 p, int button = 0)
+    {
+        LastDevice = InputDevice.Mouse;
+        pending.Enqueue(new PointerAction(PointerKind.Up, p, button));
+    }
+
+    public void Wheel(float steps)
+    {
+        LastDevice = InputDevice.Mouse;
+        pending.Enqueue(new PointerAction(PointerKind.Wheel, mouse, 0) { wheel = steps });
+    }
     /// <summary>A press or release aimed at one object, as a finger on it would deliver it.</summary>
     internal void PointerOn(SceneObject target, bool press, Vector2 p) =>
         pending.Enqueue(new PointerAction(press ? PointerKind.Down : PointerKind.Up, p, 0) { target = target });
@@ -84,6 +113,56 @@ public sealed class Input
     {
         keysDown.Add(k);
         keysHeld.Add(k);
+        if (k is not (Key.Shift or Key.Control)) LastDevice = InputDevice.Keyboard;
+    }
+
+    // ---- the game pad ----
+    readonly HashSet<PadButton> padDown = new(), padHeld = new();
+
+    /// <summary>What the player used last; a pointer move, press or wheel step makes it the mouse again.</summary>
+    public InputDevice LastDevice { get; private set; }
+    /// <summary>Whether a game pad is connected, and its name as the system gives it.</summary>
+    public bool PadConnected { get; private set; }
+    public string PadName { get; private set; } = "";
+    /// <summary>The sticks (x right, y down, each -1..1, the dead zone taken off) and the triggers (0..1).</summary>
+    public Vector2 LeftStick, RightStick;
+    public float LeftTrigger, RightTrigger;
+
+    /// <summary>Whether the pad's button went down this frame.</summary>
+    public bool GetPadButtonDown(PadButton b) => TextFocus == null && padDown.Contains(b);
+    /// <summary>As <see cref="GetPadButtonDown"/>, taking the press: later readers in this frame no longer see it.</summary>
+    public bool UsePadButtonDown(PadButton b) => TextFocus == null && padDown.Remove(b);
+    /// <summary>Whether the pad's button is held.</summary>
+    public bool GetPadButton(PadButton b) => TextFocus == null && (padHeld.Contains(b) || padDown.Contains(b));
+
+    public void PadButtonDown(PadButton b)
+    {
+        padDown.Add(b);
+        padHeld.Add(b);
+        LastDevice = InputDevice.Pad;
+    }
+
+    public void PadButtonUp(PadButton b) => padHeld.Remove(b);
+
+    /// <summary>The sticks and triggers as they stand; a stick or trigger pushed past its dead zone makes the pad the device in use.</summary>
+    public void SetPadAxes(Vector2 left, Vector2 right, float leftTrigger, float rightTrigger)
+    {
+        LeftStick = left;
+        RightStick = right;
+        LeftTrigger = leftTrigger;
+        RightTrigger = rightTrigger;
+        if (left != Vector2.Zero || right != Vector2.Zero || leftTrigger > 0 || rightTrigger > 0) LastDevice = InputDevice.Pad;
+    }
+
+    /// <summary>A pad connected (with its name) or taken away; taken away, its buttons and sticks are let go.</summary>
+    public void SetPad(bool connected, string name = "")
+    {
+        PadConnected = connected;
+        PadName = connected ? name ?? "" : "";
+        if (connected) return;
+        padHeld.Clear();
+        SetPadAxes(Vector2.Zero, Vector2.Zero, 0, 0);
+        if (LastDevice == InputDevice.Pad) LastDevice = InputDevice.Mouse;
     }
 
     public void KeyUp(Key k) => keysHeld.Remove(k);
@@ -117,6 +196,7 @@ public sealed class Input
         Array.Clear(down);
         Array.Clear(up);
         keysDown.Clear();
+        padDown.Clear();
         typed.Clear();
         wheel = 0;
     }

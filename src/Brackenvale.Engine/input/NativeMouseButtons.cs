@@ -28,10 +28,12 @@ internal static unsafe class NativeMouseButtons
     static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> previous;
     static bool installed;
 
-    /// <summary>The two GLFW functions, found ahead of time (the lookup reads the library file: run it off the main thread).</summary>
+    /// <summary>The GLFW functions, found ahead of time (the lookup reads the library file: run it off the main thread).</summary>
     public sealed class Functions
     {
         public IntPtr SetMouseButtonCallback, GetCurrentContext;
+        /// <summary>glfwSetKeyCallback, for <see cref="NativeKeys"/>; zero when the library does not name it.</summary>
+        public IntPtr SetKeyCallback;
     }
 
     /// <summary>Finds GLFW's functions inside the loaded Raylib library, or returns null (with the reason).</summary>
@@ -57,8 +59,8 @@ internal static unsafe class NativeMouseButtons
                 return null;
             }
             string file = Marshal.PtrToStringUTF8(info.dli_fname);
-            var symbols = ElfSymbols.Read(file, "InitWindow", "glfwSetMouseButtonCallback", "glfwGetCurrentContext");
-            if (symbols == null || symbols.Count < 3)
+            var symbols = ElfSymbols.Read(file, "InitWindow", "glfwSetMouseButtonCallback", "glfwGetCurrentContext", "glfwSetKeyCallback");
+            if (symbols == null || !symbols.ContainsKey("InitWindow") || !symbols.ContainsKey("glfwSetMouseButtonCallback") || !symbols.ContainsKey("glfwGetCurrentContext"))
             {
                 why = $"{Path.GetFileName(file)} names no GLFW functions";
                 return null;
@@ -68,6 +70,7 @@ internal static unsafe class NativeMouseButtons
             {
                 SetMouseButtonCallback = (IntPtr)(bias + (long)symbols["glfwSetMouseButtonCallback"]),
                 GetCurrentContext = (IntPtr)(bias + (long)symbols["glfwGetCurrentContext"]),
+                SetKeyCallback = symbols.TryGetValue("glfwSetKeyCallback", out ulong key) ? (IntPtr)(bias + (long)key) : IntPtr.Zero,
             };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or InvalidDataException or ArgumentException)

@@ -45,6 +45,18 @@ public sealed class GameServices
     public IGameServicesClient PlayServices;
     /// <summary>The desktop's clipboard (text copied out and pasted in).</summary>
     public IClipboard Clipboard;
+    /// <summary>The desktop's notifications (none on the headless host).</summary>
+    public IDesktopNotifications Notifications;
+    /// <summary>Whether the window has the desktop's focus, as the host last saw it (the headless host's is always focused unless a test says otherwise).</summary>
+    public bool WindowFocused = true;
+    /// <summary>The window's title as the game wants it now; null: the game's own title. The host shows a change at the next frame.</summary>
+    public string WindowTitle;
+    /// <summary>
+    /// Called by the host now and then while the game is paused in the background (a minimised window,
+    /// every few hundredths of a second), when no frame, timer or routine runs and the device clock
+    /// reads the real time: for what should still reach the desktop meanwhile. Null: nothing.
+    /// </summary>
+    public Action WhilePaused;
 
     /// <summary>Loading scenes by name (set by the session).</summary>
     public SceneManager Scenes;

@@ -437,11 +437,13 @@ public sealed class Scene
 
         fixedAccumulator += dt;
         int steps = 0;
+        bool dropped = false;
         while (fixedAccumulator >= GameTime.FixedStep - 1e-9)
         {
             if (steps == MaxFixedStepsPerFrame)
             {
                 DropSteps();
+                dropped = true;
                 break;
             }
             fixedAccumulator -= GameTime.FixedStep;
@@ -453,6 +455,7 @@ public sealed class Scene
             Scheduler.ResumeFixedRoutines();
         }
         Scheduler.StepClock = null;
+        if (!dropped && framesWithoutDrop < SteadyPlayFrames) framesWithoutDrop++;
         EndFrame();
     }
 
@@ -483,17 +486,32 @@ public sealed class Scene
     /// <summary>Seconds of scene time between two log lines about dropped fixed steps.</summary>
     public const double DroppedStepsLogInterval = 15;
 
+    /// <summary>
+    /// Frames in a row that ran all their fixed steps, after which the scene is in steady play. The long
+    /// frames before it (a scene's first: its pictures going to the screen, its first layout, the window
+    /// opening) are not the game running behind, and the log leaves them out.
+    /// </summary>
+    public const int SteadyPlayFrames = 30;
+
     double droppedSeconds;
     long droppingFrames;
     double lastDropLog = double.NegativeInfinity;
+    int framesWithoutDrop;
 
     /// <summary>
     /// A frame ran longer than the fixed steps it may run: the rest of its time is dropped (the
-    /// simulation runs slower rather than falling further behind), and the log says so, at most
-    /// once every <see cref="DroppedStepsLogInterval"/> seconds, counting what was dropped since.
+    /// simulation runs slower rather than falling further behind), and, in steady play, the log says so,
+    /// at most once every <see cref="DroppedStepsLogInterval"/> seconds, counting what was dropped since.
     /// </summary>
     void DropSteps()
     {
+        if (framesWithoutDrop < SteadyPlayFrames)
+        {
+            // still starting: the count of smooth frames begins again
+            framesWithoutDrop = 0;
+            fixedAccumulator = 0;
+            return;
+        }
         droppedSeconds += fixedAccumulator;
         droppingFrames++;
         fixedAccumulator = 0;
@@ -542,7 +560,12 @@ public sealed class Scene
         if (!(until > from)) until = from;
         Time.frameCount++;
         bool fixedWanted = WantsFixedSteps;
-        double reached = Math.Max(from, Scheduler.RunTimers(until, fixedWanted ? stopForFrame ??= () => WantsFrame : stopForFrameOrFixed ??= () => WantsFrame || WantsFixedSteps));
+        // a leap of one frame with fixed steps wanted runs as that frame runs: the steps first, then
+        // the timers due by its end (EndFrame), so that a step (the wheel's stop) and a timer of the
+        // same frame (a lot's income second) come in the order they come at 60 frames a second
+        bool asFrame = fixedWanted && until - from <= GameTime.FixedStep + 1e-9;
+        double reached = asFrame ? until
+            : Math.Max(from, Scheduler.RunTimers(until, fixedWanted ? stopForFrame ??= () => WantsFrame : stopForFrameOrFixed ??= () => WantsFrame || WantsFixedSteps));
         double dt = reached - from;
         Time.deltaTime = (float)dt;
         Time.time = reached;

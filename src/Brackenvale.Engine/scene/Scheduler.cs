@@ -369,7 +369,8 @@ public sealed class Scheduler
                 if (stop != null && stop())
                 {
                     foreach (var d in deferred) queue.Enqueue(d, (d.due, d.seq));
-                    return e.due;
+                    // the time the entry ran at (a repeating one's due has already moved on to its next)
+                    return key.Item1;
                 }
             }
             foreach (var e in deferred) queue.Enqueue(e, (e.due, e.seq));

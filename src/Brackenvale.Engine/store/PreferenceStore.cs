@@ -84,6 +84,10 @@ public sealed class PreferenceStore
     // The backup exists but cannot be read: it is left alone, and saves replace the main file directly.
     bool _backupUnreadable;
     bool _saveFailing;
+    // A newer temporary file was put in place at load: the backup is then the last copy written whole
+    // before it, and the first save replaces the main file without rotating, so that the backup
+    // stands until a second sound save exists.
+    bool _keepBackupOnce;
     byte[] _buffer = Array.Empty<byte>();
     // the newest generation seen in any sound copy, or written: the next save writes one more
     ulong _generation;
@@ -171,6 +175,15 @@ public sealed class PreferenceStore
     {
         ArgumentNullException.ThrowIfNull(v);
         Put(key, new Entry(Kind.String, 0, v));
+    }
+
+    /// <summary>Takes the value under <paramref name="key"/> away (the file follows at the next save); false when there was none.</summary>
+    public bool Remove(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_entries.Remove(key)) return false;
+        _dirty = true;
+        return true;
     }
 
     public int GetInt(string key, int def = 0) =>
@@ -267,7 +280,7 @@ public sealed class PreferenceStore
                         break;
                 }
             }
-            if (_mainTrusted && _files.KindOf(FilePath) != StoreFiles.Kind.None)
+            if (_mainTrusted && _files.KindOf(FilePath) != StoreFiles.Kind.None && !_keepBackupOnce)
             {
                 CheckBackup();
                 if (!_backupUnreadable) _files.Move(FilePath, BackupPath, overwrite: true);
@@ -286,6 +299,7 @@ public sealed class PreferenceStore
         _generation++;
         _mainTrusted = true;
         _backupChecked = true;
+        _keepBackupOnce = false;
         _dirty = false;
         Writes++;
         if (_saveFailing) Log.Warn($"{_label}: saved {FilePath} again.");
@@ -423,6 +437,7 @@ public sealed class PreferenceStore
                     _files.Move(FilePath, BackupPath, overwrite: true);
                     _files.Move(TempPath, FilePath, overwrite: true);
                     _files.FlushFolder(_dir);
+                    _keepBackupOnce = true;
                     moved = $"; {FilePath} is now the backup";
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -510,6 +525,8 @@ public sealed class PreferenceStore
         {
             _files.Move(TempPath, FilePath, overwrite: false);
             _mainTrusted = true;
+            // the older backup, when there is a sound one, stands until a second save
+            _keepBackupOnce = _backupChecked;
             return $", now {FilePath}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -86,6 +86,12 @@ public sealed class UiLabel : UiGraphic
     /// <summary>A ring around the letters (none while transparent), for a text that must read on any background.</summary>
     public Color outline = new(0, 0, 0, 0);
     public float lineSpacing = 1.12f;
+    /// <summary>
+    /// When set, the size is the one at which this text fits, and <see cref="text"/> is drawn at it
+    /// (smaller only if it does not fit there): a counter sized for the longest amount of its
+    /// scale keeps one size while its digits change.
+    /// </summary>
+    public string sizingText;
 
     public UiLabel() => raycastTarget = false;
 
@@ -94,7 +100,13 @@ public sealed class UiLabel : UiGraphic
     readonly List<string> lines = new();
     readonly List<float> widths = new();
     float laidSize;
-    string laidText;
+    string laidText, laidSizingText;
+    // the size and the words a line of the sizing text, as last worked out
+    string sizedText;
+    float sizedW, sizedH, sizedStart, sizedMin, sizedSize, sizedLineSpacing;
+    bool sizedKeep, sizedWrap;
+    IRenderer sizedBy;
+    readonly List<int> sizedCounts = new();
     float laidW = -1, laidH = -1, laidScale, laidFontSize, laidMinFontSize, laidLineSpacing;
     bool laidBestFit, laidWrap;
     IRenderer laidBy;
@@ -111,7 +123,7 @@ public sealed class UiLabel : UiGraphic
         var t = text ?? "";
         if (ReferenceEquals(r, laidBy) && w == laidW && h == laidH && scale == laidScale && fontSize == laidFontSize
             && minFontSize == laidMinFontSize && lineSpacing == laidLineSpacing && bestFit == laidBestFit && wrap == laidWrap
-            && string.Equals(t, laidText, StringComparison.Ordinal))
+            && string.Equals(t, laidText, StringComparison.Ordinal) && string.Equals(sizingText, laidSizingText, StringComparison.Ordinal))
             return;
         laidBy = r;
         laidW = w;
@@ -123,12 +135,46 @@ public sealed class UiLabel : UiGraphic
         laidBestFit = bestFit;
         laidWrap = wrap;
         laidText = t;
+        laidSizingText = sizingText;
 
         float size = fontSize * scale;
         float min = Math.Max(4, minFontSize * scale);
+        // a number keeps its scale name on its line, unless the label is too narrow for the two
+        // even at its smallest size: then the name may take a line of its own
+        float start = size;
+        bool keep = true;
+        if (bestFit && !string.IsNullOrEmpty(sizingText) && sizingText != t)
+        {
+            // the sizing text's size and lines are worked out once, while only the digits change
+            if (!ReferenceEquals(r, sizedBy) || w != sizedW || h != sizedH || start != sizedStart || min != sizedMin
+                || lineSpacing != sizedLineSpacing || wrap != sizedWrap || !string.Equals(sizingText, sizedText, StringComparison.Ordinal))
+            {
+                sizedLineSpacing = lineSpacing;
+                sizedWrap = wrap;
+                sizedBy = r;
+                sizedW = w;
+                sizedH = h;
+                sizedStart = start;
+                sizedMin = min;
+                sizedText = sizingText;
+                sizedSize = FitSize(r, sizingText, start, min, w, h, true, out bool fits);
+                sizedKeep = fits;
+                if (!fits) sizedSize = FitSize(r, sizingText, start, min, w, h, false, out _);
+                sizedCounts.Clear();
+                foreach (var l in lines) sizedCounts.Add(l.Split(' ').Length);
+            }
+            size = sizedSize;
+            keep = sizedKeep;
+            // the same words on the same lines as the sizing text, when the two differ only in their digits
+            if (BreakLike(r, t, size, w, h))
+            {
+                laidSize = size;
+                return;
+            }
+        }
         while (true)
         {
-            TextWrap.Wrap(r, t, size, wrap ? w : float.MaxValue, lines);
+            TextWrap.Wrap(r, t, size, wrap ? w : float.MaxValue, lines, keep);
             widths.Clear();
             float tw = 0;
             foreach (var l in lines)
@@ -138,10 +184,71 @@ public sealed class UiLabel : UiGraphic
                 tw = Math.Max(tw, lw);
             }
             float th = lines.Count * size * lineSpacing;
-            if (!bestFit || size <= min || (tw <= w + 0.5f && th <= h + size * 0.15f)) break;
+            bool fits = tw <= w + 0.5f && th <= h + size * 0.15f;
+            if (!bestFit || fits) break;
+            if (size <= min)
+            {
+                if (!keep || !wrap) break;
+                keep = false;
+                size = start;
+                continue;
+            }
             size = Math.Max(min, size * 0.92f);
         }
         laidSize = size;
+    }
+
+    // Lays t out with as many words on each line as the sizing text's lines have,
+    // if the two have the same words a line of their own; true when that fits.
+    bool BreakLike(IRenderer r, string t, float size, float w, float h)
+    {
+        var paragraphs = t.Split('\n');
+        var sizing = sizingText.Split('\n');
+        if (paragraphs.Length != sizing.Length) return false;
+        var counts = sizedCounts;
+        var laid = new List<string>(counts.Count);
+        int line = 0;
+        for (int p = 0; p < paragraphs.Length; p++)
+        {
+            var words = paragraphs[p].Split(' ');
+            if (words.Length != sizing[p].Split(' ').Length) return false;
+            int at = 0;
+            while (at < words.Length)
+            {
+                if (line >= counts.Count) return false;
+                int n = Math.Min(counts[line++], words.Length - at);
+                laid.Add(string.Join(' ', words, at, n));
+                at += n;
+            }
+        }
+        float tw = 0;
+        var laidWidths = new List<float>(laid.Count);
+        foreach (var l in laid)
+        {
+            float lw = r.MeasureText(l, size).X;
+            laidWidths.Add(lw);
+            tw = Math.Max(tw, lw);
+        }
+        if (tw > w + 0.5f || laid.Count * size * lineSpacing > h + size * 0.15f) return false;
+        lines.Clear();
+        lines.AddRange(laid);
+        widths.Clear();
+        widths.AddRange(laidWidths);
+        return true;
+    }
+
+    // the size, from the largest down to the smallest, at which text fits the rectangle
+    float FitSize(IRenderer r, string text, float size, float min, float w, float h, bool numbersKeepNames, out bool fits)
+    {
+        while (true)
+        {
+            TextWrap.Wrap(r, text, size, wrap ? w : float.MaxValue, lines, numbersKeepNames);
+            float tw = 0;
+            foreach (var l in lines) tw = Math.Max(tw, r.MeasureText(l, size).X);
+            fits = tw <= w + 0.5f && lines.Count * size * lineSpacing <= h + size * 0.15f;
+            if (fits || size <= min) return size;
+            size = Math.Max(min, size * 0.92f);
+        }
     }
 
     protected internal override void Draw(IRenderer r, RectF dst, float alpha)

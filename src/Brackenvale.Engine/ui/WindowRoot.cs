@@ -41,6 +41,8 @@ public sealed class WindowRoot : Component
         public bool KeptOnHide;
         /// <summary>The back key looks past it, as if it were not there (a guide along the screen's edge).</summary>
         public bool PassesBack;
+        /// <summary>What Page Up / Page Down and the pad's shoulder buttons do on it (-1 back, 1 on); null: its scroll list moves by a view.</summary>
+        public Action<int> Page;
 
         internal bool closing;
         internal long openedAt;
@@ -249,11 +251,18 @@ public sealed class WindowRoot : Component
         Changed?.Invoke();
     }
 
+    FocusRing focus;
+
+    /// <summary>The ring the keyboard and the pad move over the windows' buttons and the map (see <see cref="FocusRing"/>).</summary>
+    public FocusRing Focus => focus ??= new FocusRing(this);
+
     // ---- the keys ----
     public override void Update()
     {
         var input = Scene.Input;
-        if (input.UseKeyDown(Key.Escape)) BackKey();
+        // the ring first: while it shows, Enter presses what is in it
+        Focus.Update(input);
+        if (input.UseKeyDown(Key.Escape) || input.UsePadButtonDown(PadButton.B)) BackKey();
         if (input.UseKeyDown(Key.Enter)) EnterKey();
     }
 

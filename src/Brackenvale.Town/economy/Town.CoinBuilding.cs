@@ -37,7 +37,7 @@ public sealed partial class Town
     /// <summary>
     /// A tap on the big coin: a gem by the chance of the power-up and of the perk
     /// (each in percent: <paramref name="gemChancePercent"/> of 0.1 is one tap in a thousand), then the coins
-    /// of <see cref="TapCoins"/> and the taps counted. True when it paid a gem.
+    /// of <see cref="TapCoins"/> and the taps counted (Coin Tapper's too). True when it paid a gem.
     /// </summary>
     public bool Tap(float gemChancePercent, float incomeShare)
     {
@@ -47,8 +47,10 @@ public sealed partial class Town
         double v = TapCoins(incomeShare);
         Wallet.Coins += v;
         Wallet.Earned += v;
+        Earnings.Taps += v;
         BigCoin.Taps += 1;
         BigCoin.RunTaps += 1;
+        CountTap();
         return gem;
     }
 

@@ -99,6 +99,55 @@ public sealed partial class Town
         return kind;
     }
 
+    /// <summary>A gem building's effect with no building of its kind standing: a factor of 1, or no wheel bonus.</summary>
+    public static float NeutralEffect(int kind) => kind == 4 ? 0f : 1f;
+
+    /// <summary>
+    /// Puts the effect of a gem building of <paramref name="kind"/> with <paramref name="bonus"/> in
+    /// force: kind 1 multiplies every tap, kind 2 every coin price (the coin building's re-priced at
+    /// once, the lots' at their next level), kind 3 every business income (each built lot revalued
+    /// and the town's income following), kind 4 adds to the wheel's winning sectors.
+    /// </summary>
+    public void ApplyGemBuilding(int kind, float bonus)
+    {
+        switch (kind)
+        {
+            case 1: BigCoin.Multiplier = bonus; break;
+            case 2:
+                Businesses.PriceFactor = bonus;
+                RevalueCoinBuilding();
+                break;
+            case 3:
+                Businesses.ProfitFactor = bonus;
+                foreach (var lot in Lots)
+                {
+                    if (lot.IsEmpty || lot.Kind < 0) continue;
+                    HoldIncome(lot);
+                    Revalue(lot);
+                    CountIncomeChange(lot);
+                }
+                break;
+            case 4:
+                Wheel.GemBuildingBonus = bonus;
+                if (Wheel.Multipliers != null) Wheel.ApplyBonuses();
+                break;
+        }
+    }
+
+    /// <summary>The gem building of <paramref name="lot"/> puts its bonus in force (bought, raised or loaded).</summary>
+    public void ApplyGemBuilding(GemLot lot) => ApplyGemBuilding(lot.Kind, lot.Bonus);
+
+    /// <summary>
+    /// A gem building of <paramref name="kind"/> was sold: its effect goes back to neutral, and the
+    /// coin building's tap value is divided by the tap or income factor now in force.
+    /// </summary>
+    public void RemoveGemBuilding(int kind)
+    {
+        ApplyGemBuilding(kind, NeutralEffect(kind));
+        if (kind == 1) DivideCoinBuildingValue(BigCoin.Multiplier);
+        else if (kind == 3) DivideCoinBuildingValue(Businesses.ProfitFactor);
+    }
+
     // ---- saved keys ----
 
     public static void SaveGemLot(GemLot lot, ISaveStore store)

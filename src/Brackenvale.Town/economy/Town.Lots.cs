@@ -10,7 +10,7 @@ public sealed partial class Town
     /// <summary>The lots on the map.</summary>
     public List<BusinessLot> Lots { get; } = new();
 
-    /// <summary>Told of each build and level reached; none by default.</summary>
+    /// <summary>Told of each build and level reached: by default the town's own achievement counts (<see cref="AchievementStore"/>).</summary>
     public IBusinessRecords BusinessRecords { get; set; }
 
     /// <summary>The price of <paramref name="level"/> of the lot's business, with the town's price factor.</summary>
@@ -173,6 +173,7 @@ public sealed partial class Town
     {
         Wallet.Coins += lot.Income;
         Wallet.Earned += lot.Income;
+        Earnings.Businesses += lot.Income;
     }
 
     /// <summary>True while the game is in the background: the lots' seconds go on, but earn nothing (time away pays for them).</summary>

@@ -19,6 +19,12 @@ public sealed partial class Town
         shown?.Invoke();
     });
 
+    /// <summary>What a restart would pay now is worked out (the restart window does it while it shows): below <see cref="RestartReward.LeastMilestones"/> milestones nothing, and the reward stays as the last restart left it.</summary>
+    public void PriceRestart()
+    {
+        if (Milestones.Reached >= RestartReward.LeastMilestones) RestartReward.PerkPoints = RestartReward.PointsFor(Milestones.Reached);
+    }
+
     /// <summary>
     /// Starts the run again, once every business is sold: coins back to 100, no earnings, income
     /// or unlocked kinds, the big coin's base tap and the run's counts from nothing, the run's

@@ -38,7 +38,8 @@ public sealed class GamblingHouse : MapBuilding
         anim.AddState("idle", 0, (t, _) => t.LocalScale = Vector3.One);
         anim.AddState("pulse", 1.1f, (t, x) =>
         {
-            float s = 1f + 0.09f * MathF.Sin(x * 2 * MathF.PI);
+            // less motion: the sign stands still
+            float s = TownScene.ReducedMotion(t.Scene) ? 1f : 1f + 0.09f * MathF.Sin(x * 2 * MathF.PI);
             t.LocalScale = new Vector3(s, s, 1);
         }, loop: true);
         anim.defaultState = "idle";

@@ -46,13 +46,6 @@ public sealed class BigCoin : Component
         m.PlaySound(Sound);
         StartCoroutine(Flash);
 
-        var am = Scene.Optional<AchievementTracker>();
-        if (am != null)
-        {
-            am.AchievementCurrentValue[0] += 1;
-            am.CheckAchievement(0);
-        }
-
         m.ChangeText();
 
         Taps += 1;

@@ -56,6 +56,7 @@ public sealed class CoinBuilding : MapBuilding
     {
         base.Start();
         LoadPrefs();
+        M?.Tips.Set(gameObject, () => Tip(BuyAmount.One));
     }
 
     /// <summary>The camera stops beside the building.</summary>
@@ -104,7 +105,8 @@ public sealed class CoinBuilding : MapBuilding
     /// <summary>What a level bought shows, and the building's save.</summary>
     void ShowLevel()
     {
-        UpdateUpgrade();
+        // many levels at once write the window once, after the last
+        if (!Raise10) UpdateUpgrade();
         M.ChangeText();
         SavePrefs();
     }
@@ -117,6 +119,7 @@ public sealed class CoinBuilding : MapBuilding
         Raise10 = true;
         try { m.Town.UpgradeCoinBuildingTen(ShowLevel); }
         finally { Raise10 = false; }
+        UpdateUpgrade();
         m.SavePrefs();
         StartCoroutine(Flash);
     }
@@ -130,21 +133,26 @@ public sealed class CoinBuilding : MapBuilding
         Raise10 = true;
         try { m.Town.UpgradeCoinBuildingMost(ShowLevel); }
         finally { Raise10 = false; }
+        UpdateUpgrade();
         m.SavePrefs();
         StartCoroutine(Flash);
     }
 
     /// <summary>Back to level 1 (the town restart).</summary>
+    /// <summary>Back at level 1 and its start value, and saved (the town's rule), then shown.</summary>
     public void Reset()
     {
-        Level = 1;
-        Val = 1;
-        SetValues();
-        // the level-1 price, not the bare base price SetValues leaves (the arrow tests it)
-        UpdateValues();
-        SavePrefs();
+        M.Town.ResetCoinBuilding(Services.Store.AsSaveStore());
+        ShowReset();
         // within a town restart the restart itself saves once it is done
         if (!M.Restart) M.SavePrefs();
+    }
+
+    /// <summary>The town restart put the building back at level 1 and its start value (<see cref="Model.Town.ResetCoinBuilding"/>): its name and window.</summary>
+    public void ShowReset()
+    {
+        Name = M.Text(TextKeys.GemBuildingNames[N]);
+        UpdateUpgrade();
     }
 
     public void DivideProfit() => M.Town.DivideCoinBuildingValue(M.Profit);
@@ -157,9 +165,45 @@ public sealed class CoinBuilding : MapBuilding
         var m = M;
         if (UpgradeTitleText != null) UpgradeTitleText.text = Name + " (" + m.Text(TextKeys.Common.Level) + " " + Level + ")";
         if (UpgradeUpgrade != null) UpgradeUpgrade.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + m.ComputeValue(Cost);
-        if (UpgradeUpgradeTen != null) UpgradeUpgradeTen.text = m.Text(TextKeys.Common.Upgrade) + " (x10) :\n" + m.ComputeValue(CostTen);
+        var quote = m.Town.QuoteCoinBuilding(m.UpgradeAmount);
+        if (UpgradeUpgradeTen != null) UpgradeUpgradeTen.text = m.AmountButtonText(quote, " :");
         if (UpgradeIncomeText != null) UpgradeIncomeText.text = m.Text(TextKeys.CoinBuilding.EachTap) + ": " + m.ComputeValue(m.Town.TapCoins(Perks.CoinIncomeMult(Scene))) + "\n" + m.Text(TextKeys.Common.NextLevel) + ": ";
         if (UpgradeIncomeTextNext != null) UpgradeIncomeTextNext.text = "+" + m.ComputeValue(ValInc * m.GainCoinMult);
+        var w = m.Window<CoinBuildingWindow>();
+        if (w?.AmountAdds != null) w.AmountAdds.text = m.Text(TextKeys.Tools.AmountAddsTap, ("income", "+" + m.ComputeValue(quote.Added * m.GainCoinMult)));
+        w?.Chooser?.Show(m.UpgradeAmount);
+        // each sized for the longest amount of its scale, so the window keeps its layout as the prices grow
+        m.SizeForItsScale(UpgradeUpgrade, m.Text(TextKeys.Common.Upgrade) + ":\n", Cost);
+        m.SizeAmountButton(UpgradeUpgradeTen, quote, " :");
+        m.SizeForItsScale(UpgradeIncomeText, m.Text(TextKeys.CoinBuilding.EachTap) + ": ", m.Town.TapCoins(Perks.CoinIncomeMult(Scene)), "\n" + m.Text(TextKeys.Common.NextLevel) + ": ");
+        m.SizeForItsScale(UpgradeIncomeTextNext, "+", ValInc * m.GainCoinMult);
+    }
+
+    /// <summary>A hundred levels when the balance covers them together, saved once.</summary>
+    public override void RaiseAmount(BuyAmount amount)
+    {
+        if (amount != BuyAmount.Hundred)
+        {
+            base.RaiseAmount(amount);
+            return;
+        }
+        var m = M;
+        if (!m.Town.QuoteCoinBuilding(amount).Affordable) return;
+        m.PlaySound(m.BuySound);
+        Raise10 = true;
+        try { m.Town.UpgradeCoinBuilding(amount, ShowLevel); }
+        finally { Raise10 = false; }
+        UpdateUpgrade();
+        m.SavePrefs();
+        StartCoroutine(Flash);
+    }
+
+    /// <summary>The tooltip of an amount of levels: its price and what it adds to a tap.</summary>
+    public string Tip(BuyAmount amount)
+    {
+        var m = M;
+        var q = m.Town.QuoteCoinBuilding(amount);
+        return m.TapPurchaseTip(m.Text(TextKeys.Tools.TipNextLevel, ("name", Name), ("level", (Level + q.Levels).ToString(inv))), q.Price, q.Added * m.GainCoinMult);
     }
 
     public void CheckUpgrade()
@@ -196,15 +240,19 @@ public sealed class CoinBuildingUpgradeButton : Component
     }
 }
 
-/// <summary>Shows the coin upgrade window's ten-level button only while ten levels are affordable.</summary>
+/// <summary>Tints the coin upgrade window's amount button green while the chosen amount is affordable, grey while not (Max's count follows the balance).</summary>
 public sealed class CoinBuildingUpgradeTenButton : Component
 {
     TownScene M => Scene.Get<TownScene>();
+    int steps;
 
     public override void FixedUpdate()
     {
         var m = M;
         var coin = Scene.Optional<CoinBuilding>();
-        if (coin != null) UpgradeTint.TenLevels(m, m.Window<CoinBuildingWindow>()?.UpgradeTenButton, m.Window<CoinBuildingWindow>()?.UpgradeTenLabel, m.Gold >= coin.CostTen);
+        if (coin == null) return;
+        var w = m.Window<CoinBuildingWindow>();
+        UpgradeTint.OneLevel(m, w?.UpgradeTenButton, UpgradeTint.CoversCoinBuilding(m, m.UpgradeAmount));
+        if (m.UpgradeAmount == BuyAmount.Max && ++steps % 15 == 0 && w != null && w.Showing) coin.UpdateUpgrade();
     }
 }

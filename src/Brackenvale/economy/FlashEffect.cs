@@ -13,7 +13,8 @@ public static class FlashEffect
         var m = TownScene.Of(render?.gameObject?.Scene);
         if (render == null || m == null) yield break;
         render.material = m.MatFlash;
-        float f = 1;
+        // less motion: no flash, the same steps at no strength
+        float f = m.ReduceMotion ? 0 : 1;
         while (f >= 0)
         {
             amount(f);

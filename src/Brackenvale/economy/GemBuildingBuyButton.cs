@@ -28,6 +28,16 @@ public sealed class GemBuildingBuyButton : Component
         var button = GetComponent<UiButton>();
         if (button != null) button.onClick = Buy;
         ChangeTexts();
+        m.Tips.Set(gameObject, Tip);
+    }
+
+    /// <summary>The card's tooltip: the building, its bonus at level 1 and its price in gems (none once owned).</summary>
+    public string Tip()
+    {
+        var m = M;
+        float p = m.CostSpecialHouseCurrent[N];
+        if (p == 0) return m.Text(TextKeys.GemBuildingNames[N]) + "\n" + m.Text(TextKeys.GemBuilding.AlreadyOwned);
+        return m.CostTip(m.Text(TextKeys.GemBuildingNames[N]), [BonusText(m, N)], p, m.Gems, TextKeys.Tools.TipCostGems);
     }
 
     public void Buy() => M.SpecialHouse(N);

@@ -63,6 +63,17 @@ public sealed class GemLot : MapBuilding
     {
         base.Start();
         LoadPrefs();
+        M?.Tips.Set(gameObject, Tip);
+    }
+
+    /// <summary>The gem building's tooltip: its name and level, and its next level's price in gems (none over an empty lot).</summary>
+    public string Tip()
+    {
+        var m = M;
+        if (m == null || IsEmpty || N < 0) return null;
+        string title = Name + " (" + m.Text(TextKeys.Common.Level) + " " + Level.ToString(CultureInfo.InvariantCulture) + ")";
+        if (!CanImprove) return title + "\n" + m.Text(TextKeys.Common.MaxLevelReached);
+        return m.CostTip(title, [], Cost, m.Gems, TextKeys.Tools.TipCostGems);
     }
 
     public override void OnDestroy() => M?.Town.GemLots.Remove(Lot);
@@ -172,19 +183,9 @@ public sealed class GemLot : MapBuilding
         if (kind < 0) return;
         if (render != null) render.sprite = SprInitial;
 
-        switch (kind)
-        {
-            case 1:
-                m.RaiseCoin(TownScene.NeutroCoin);
-                Scene.Optional<CoinBuilding>()?.DivideCoin();
-                break;
-            case 2: m.ReducePrice(TownScene.NeutroReduce); break;
-            case 3:
-                m.RaiseProfit(TownScene.NeutroProfit);
-                Scene.Optional<CoinBuilding>()?.DivideProfit();
-                break;
-            case 4: m.RaiseGambling(TownScene.NeutroGambling); break;
-        }
+        // the effect back to neutral (the town's rule), then what shows it
+        m.Town.RemoveGemBuilding(kind);
+        m.ShowGemBuildingEffect(kind);
 
         StartCoroutine(Flash);
         m.ChangeText();

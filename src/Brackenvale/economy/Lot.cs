@@ -91,6 +91,25 @@ public sealed class Lot : MapBuilding
     {
         base.Start();
         LoadPrefs();
+        M?.Tips.Set(gameObject, Tip);
+    }
+
+    /// <summary>The tooltip of a business: its next level's price and figures; none over an empty lot.</summary>
+    public string Tip()
+    {
+        var m = M;
+        if (IsEmpty || N < 0 || m == null) return null;
+        var q = m.Town.Quote(Business, BuyAmount.One);
+        return m.PurchaseTip(m.Text(TextKeys.Tools.TipNextLevel, ("name", Name), ("level", (Level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))), q.Price, q.Added);
+    }
+
+    /// <summary>The tooltip of the upgrade window's amount button: the chosen amount's price and figures.</summary>
+    public string AmountTip()
+    {
+        var m = M;
+        if (IsEmpty || N < 0 || m == null) return null;
+        var q = m.Town.Quote(Business, m.UpgradeAmount);
+        return m.PurchaseTip(m.Text(TextKeys.Tools.TipNextLevel, ("name", Name), ("level", (Level + q.Levels).ToString(System.Globalization.CultureInfo.InvariantCulture))), q.Price, q.Added);
     }
 
     public override void OnDestroy()
@@ -203,7 +222,8 @@ public sealed class Lot : MapBuilding
     /// <summary>What a level bought shows, and the lot's save.</summary>
     void ShowLevel()
     {
-        UpdateUpgrade();
+        // many levels at once write the window once, after the last
+        if (!Raise10) UpdateUpgrade();
         M.ChangeText();
         ShowLevelSign();
         SavePrefs();
@@ -218,6 +238,7 @@ public sealed class Lot : MapBuilding
         Raise10 = true;
         try { m.Town.UpgradeTen(Business, ShowLevel); }
         finally { Raise10 = false; }
+        UpdateUpgrade();
         m.SavePrefs();
         StartCoroutine(Flash);
     }
@@ -234,7 +255,35 @@ public sealed class Lot : MapBuilding
         Raise10 = true;
         try { m.Town.UpgradeMost(Business, ShowLevel); }
         finally { Raise10 = false; }
+        UpdateUpgrade();
         m.SavePrefs();
+        StartCoroutine(Flash);
+    }
+
+    /// <summary>A hundred levels when the balance covers them together, saved once (the other amounts as the base class says).</summary>
+    public override void RaiseAmount(BuyAmount amount)
+    {
+        if (amount != BuyAmount.Hundred)
+        {
+            base.RaiseAmount(amount);
+            return;
+        }
+        var m = M;
+        if (IsEmpty || N < 0 || !m.Town.Quote(Business, amount).Affordable) return;
+        m.PlaySound(m.BuySound);
+        Raise10 = true;
+        try { m.Town.Upgrade(Business, amount, ShowLevel); }
+        finally { Raise10 = false; }
+        UpdateUpgrade();
+        m.SavePrefs();
+        StartCoroutine(Flash);
+    }
+
+    /// <summary>What the buy menu's "upgrade all" shows of a lot it raised: its flash, sign and saved level (the menu saves once).</summary>
+    public void ShowRaisedByUpgradeAll()
+    {
+        ShowLevelSign();
+        SavePrefs();
         StartCoroutine(Flash);
     }
 
@@ -243,6 +292,13 @@ public sealed class Lot : MapBuilding
         var m = M;
         int kind = N;
         if (!m.Town.Sell(Business, Perks.SellMult(Scene))) return;
+        ShowSold(kind);
+    }
+
+    /// <summary>What a business of <paramref name="kind"/> sold (the model sold it: <see cref="Model.Town.Sell"/>, or the town restart) shows, and its saves.</summary>
+    public void ShowSold(int kind)
+    {
+        var m = M;
         if (Render != null) Render.sprite = SprInitial;
         StartCoroutine(Flash);
         m.ChangeText();
@@ -310,8 +366,20 @@ public sealed class Lot : MapBuilding
         if (up?.NextIncome != null) up.NextIncome.text = "+" + m.ComputeValue(CoinsPerSecondInc) + "/" + m.Text(TextKeys.Common.Seconds);
         if (up?.SellLabel != null) up.SellLabel.text = m.Text(TextKeys.Common.Sell) + ":\n" + m.ComputeValue(SalePrice);
         if (up?.UpgradeOneLabel != null) up.UpgradeOneLabel.text = m.Text(TextKeys.Common.Upgrade) + ":\n" + m.ComputeValue(Cost);
-        if (up?.UpgradeTenLabel != null) up.UpgradeTenLabel.text = m.Text(TextKeys.Common.Upgrade) + " (x10):\n" + m.ComputeValue(CostTen);
-        UpgradeTint.OneLevel(m, up?.UpgradeOneButton, m.Gold >= Cost);
+        if (up == null) return;
+        // each sized for the longest amount of its scale, so the window keeps its layout as the prices grow
+        m.SizeForItsScale(up.Income, m.Text(TextKeys.Common.Income) + ": ", CoinsPerSecond, "/" + m.Text(TextKeys.Common.Seconds) + "\n" + m.Text(TextKeys.Common.NextLevel) + ": ");
+        m.SizeForItsScale(up.NextIncome, "+", CoinsPerSecondInc, "/" + m.Text(TextKeys.Common.Seconds));
+        m.SizeForItsScale(up.SellLabel, m.Text(TextKeys.Common.Sell) + ":\n", SalePrice);
+        m.SizeForItsScale(up.UpgradeOneLabel, m.Text(TextKeys.Common.Upgrade) + ":\n", Cost);
+        // the chosen amount: its price on its button and what it adds beside the next level's
+        var quote = m.Town.Quote(Business, m.UpgradeAmount);
+        if (up.UpgradeTenLabel != null) up.UpgradeTenLabel.text = m.AmountButtonText(quote);
+        if (up.AmountAdds != null) up.AmountAdds.text = m.Text(TextKeys.Tools.AmountAdds, ("income", "+" + m.ComputeValue(quote.Added) + "/" + m.Text(TextKeys.Common.Seconds)));
+        m.SizeAmountButton(up.UpgradeTenLabel, quote);
+        up.Chooser?.Show(m.UpgradeAmount);
+        UpgradeTint.OneLevel(m, up.UpgradeOneButton, m.Gold >= Cost);
+        UpgradeTint.OneLevel(m, up.UpgradeTenButton, quote.Affordable);
     }
 
     // ---- every second ----
@@ -326,7 +394,11 @@ public sealed class Lot : MapBuilding
                 if (FloatingText != null)
                 {
                     FloatingText.SetActive(true);
-                    if (Text != null) Text.text = m.ValueText(Text.text, "+", null, CoinsPerSecond);
+                    if (Text != null)
+                    {
+                        Text.text = m.ValueText(Text.text, "+", null, CoinsPerSecond);
+                        Text.sizingText = m.ValueText(Text.sizingText, "+", null, m.LongestOfItsScale(CoinsPerSecond));
+                    }
                     FloatingText.GetComponent<FloatingIncome>()?.MoveFade();
                 }
             }

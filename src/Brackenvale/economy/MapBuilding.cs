@@ -73,6 +73,16 @@ public abstract class MapBuilding : Component
     public virtual void RaiseLevelMax() { }
     /// <summary>Sells the building.</summary>
     public virtual void Sell() { }
+    /// <summary>The amount the upgrade window's chooser names: one level, ten, a hundred or as many as the balance covers.</summary>
+    public virtual void RaiseAmount(BuyAmount amount)
+    {
+        switch (amount)
+        {
+            case BuyAmount.One: RaiseLevel(); break;
+            case BuyAmount.Ten: RaiseTenLevels(); break;
+            case BuyAmount.Max: RaiseLevelMax(); break;
+        }
+    }
 
     protected IEnumerator Cam() => CameraGlide.Glide(Scene.MainCamera, Pos, v => CameraGliding = v);
 }

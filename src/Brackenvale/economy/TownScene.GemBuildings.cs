@@ -12,9 +12,6 @@ public partial class TownScene
     /// <summary>Row of the special tables that holds the coin upgrade building; never built on a special lot.</summary>
     public const int CoinLine = GemBuildings.CoinBuildingRow;
 
-    /// <summary>Neutral values: no special building of the kind stands.</summary>
-    public const float NeutroCoin = 1f, NeutroReduce = 1f, NeutroProfit = 1f, NeutroGambling = 0f;
-
     /// <summary>The gambling house's wheel, which adds the gambling bonus to its winning segments.</summary>
     public const string NameGamble = "Gamble";
 
@@ -43,37 +40,42 @@ public partial class TownScene
 
     // ---- the four multipliers ----
 
-    /// <summary>Kind 1: every tap on the big coin is multiplied by v.</summary>
-    public void RaiseCoin(float v) => GainCoinMult = v;
+    /// <summary>Kind 1: every tap on the big coin is multiplied by v (the town's rule, <see cref="Model.Town.ApplyGemBuilding(int, float)"/>).</summary>
+    public void RaiseCoin(float v) => Town.ApplyGemBuilding(1, v);
 
     /// <summary>Kind 2: every coin cost of businesses and of the coin upgrade building is multiplied by v.</summary>
     public void ReducePrice(float v)
     {
-        Reduce = v;
-        UpdateButtons();
-        Scene.Optional<CoinBuilding>()?.UpdateValues();
+        Town.ApplyGemBuilding(2, v);
+        ShowGemBuildingEffect(2);
     }
 
     /// <summary>Kind 3: every business income is multiplied by v; each built lot is revalued and the town income follows.</summary>
     public void RaiseProfit(float v)
     {
-        Profit = v;
-        UpdateButtons();
-        foreach (var lot in Scene.FindComponents<Lot>())
-        {
-            if (lot.IsEmpty || lot.N < 0) continue;
-            lot.SetTemp();
-            lot.UpdateValues();
-            lot.ChangeIncomePerSecond();
-        }
-        ChangeText();
+        Town.ApplyGemBuilding(3, v);
+        ShowGemBuildingEffect(3);
     }
 
     /// <summary>Kind 4: the bonus added to the payout of every winning segment of the wheel.</summary>
     public void RaiseGambling(float v)
     {
-        GamblingBonus = v;
-        Find(NameGamble)?.GetComponent<GamblingHouse>()?.ChangeTextsSpin();
+        Town.ApplyGemBuilding(4, v);
+        ShowGemBuildingEffect(4);
+    }
+
+    /// <summary>What a gem building's effect changed shows: the buy buttons' prices and incomes, the wheel's sectors.</summary>
+    public void ShowGemBuildingEffect(int kind)
+    {
+        switch (kind)
+        {
+            case 2: UpdateButtons(); break;
+            case 3:
+                UpdateButtons();
+                ChangeText();
+                break;
+            case 4: Find(NameGamble)?.GetComponent<GamblingHouse>()?.ChangeTextsSpin(); break;
+        }
     }
 }
 

@@ -13,7 +13,7 @@ public partial class TownScene
 
     // Divisor of each scale row (TextKeys.ScalesMany): row i starts at 1000^i (row 23 goes on forever).
     // Written as literals so that every threshold is the double nearest the power of ten.
-    internal static readonly double[] Potencias1000 =
+    internal static readonly double[] PowersOf1000 =
     {
         1, 1e3, 1e6, 1e9, 1e12, 1e15, 1e18, 1e21, 1e24, 1e27, 1e30, 1e33,
         1e36, 1e39, 1e42, 1e45, 1e48, 1e51, 1e54, 1e57, 1e60, 1e63, 1e66, 1e69,
@@ -22,17 +22,18 @@ public partial class TownScene
     // Rounds a price, income, refund, prize or tap value: nearest integer, halves to even.
     public static double R(double x) => Money.Round(x);
 
-    // The coin amount as the counters and windows write it: the quotient by the scale row in
-    // "#.###", the row's name, then "$". 1500 reads "1.5 K $", 0.5 reads ".5$", exactly 0
-    // reads "0$". This runs on every income tick of every lot, so it is a few comparisons
-    // and one formatting call into a stack buffer.
+    // The coin amount as the counters and windows write it: the quotient by the scale row with at
+    // most three decimals, the row's name, then "$". 1500 reads "1.5 K $", 0.4 reads "0.4$",
+    // exactly 0 reads "0$". The amount is rounded first and the row chosen after, so 999999.9
+    // reads "1 Million $", never "1000 K $". This runs on every income tick of every lot, so it
+    // is a few comparisons and one or two formatting calls into a stack buffer.
     public string ComputeValue(double g)
     {
         Span<char> buf = stackalloc char[128];
         if (TryWriteValue(g, buf, out int n))
             return new string(buf.Slice(0, n));
         // Only a quotient the buffer cannot hold (none today: huge amounts read in scientific form) comes here.
-        string q = Ratio(g, out int i).ToString("#.###", inv);
+        string q = Ratio(g, out int i).ToString("0.###", inv);
         return string.Concat(q, ScaleName(i, q is "1" or "-1", Language), "$");
     }
 
@@ -44,30 +45,134 @@ public partial class TownScene
         i = 0;
         if (!(g >= 1e3)) return g;
         i = 1;
-        while (i < 23 && g >= Potencias1000[i + 1])
+        while (i < 23 && g >= PowersOf1000[i + 1])
             i++;
-        return g / Potencias1000[i];
+        return g / PowersOf1000[i];
     }
+
+    // An amount too large for a double (an overflowed sum) reads as the largest one there is.
+    static double Finite(double g) => double.IsPositiveInfinity(g) ? double.MaxValue : double.IsNegativeInfinity(g) ? -double.MaxValue : g;
 
     // Writes ComputeValue(g) into dst; false when it does not fit.
     //
-    // .NET's custom "#.###" is what we want: at most three decimals, rounded half away from
-    // zero (1.0625 -> "1.063"), trailing zeros and a bare point dropped, no leading zero
-    // (".5"), no grouping, "-" for negatives. A quotient that rounds up to 1000 stays in its
-    // row: 999999.9 reads "1000 K $".
+    // .NET's custom "0.###" is what we want: at most three decimals, rounded half away from zero
+    // (1.0625 -> "1.063"), trailing zeros and a bare point dropped, no grouping, "-" for
+    // negatives. A quotient that rounds up to the top of its row is written in the next row
+    // instead: 999999.9 reads "1 Million $", and past the last row the amount reads with an exponent.
     bool TryWriteValue(double g, Span<char> dst, out int written)
     {
         written = 0;
+        g = Finite(g);
         if (g == 0)
             return Append(dst, ref written, "0$");
-        if ((Notation != NotationNames && Math.Abs(g) >= NotationSince || Math.Abs(g) >= UntilNames) && double.IsFinite(g))
+        double a = Math.Abs(g);
+        if (Notation != NotationNames && double.IsFinite(g))
+        {
+            // the digits in full up to a million (a whole number from a thousand up), then the exponent
+            if (Math.Round(a, MidpointRounding.AwayFromZero) >= NotationSince)
+                return TryWriteExponent(g, Notation == NotationEngineering, dst, out written) && Append(dst, ref written, " $");
+            if (a >= 1e3)
+                g = Math.Round(g, MidpointRounding.AwayFromZero);
+            return TryWriteQuotient(g, dst, ref written) && Append(dst, ref written, "$");
+        }
+        if (a >= UntilNames && double.IsFinite(g))
             return TryWriteExponent(g, Notation == NotationEngineering, dst, out written) && Append(dst, ref written, " $");
         double q = Ratio(g, out int i);
-        if (!q.TryFormat(dst, out int n, "#.###", inv))
+        if (!TryWriteQuotient(q, dst, ref written))
             return false;
-        written = n;
-        bool one = n == 1 && dst[0] == '1' || n == 2 && dst[0] == '-' && dst[1] == '1';
+        // a negative amount stays in row 0; any other that rounds up to the top of its row is
+        // one of the next row, or past the last row an exponent
+        if (g > 0 && WholeDigits(dst.Slice(0, written)) > (i == 23 ? 6 : 3))
+        {
+            if (i == 23)
+                return TryWriteExponent(g, Notation == NotationEngineering, dst, out written) && Append(dst, ref written, " $");
+            i++;
+            written = 0;
+            if (!TryWriteQuotient(g / PowersOf1000[i], dst, ref written))
+                return false;
+        }
+        bool one = written == 1 && dst[0] == '1' || written == 2 && dst[0] == '-' && dst[1] == '1';
         return Append(dst, ref written, ScaleName(i, one, Language)) && Append(dst, ref written, "$");
+    }
+
+    // A number below a thousand (or a whole one below a million) as "0.###" writes it, "0" for one
+    // that rounds to nothing.
+    static bool TryWriteQuotient(double q, Span<char> dst, ref int written)
+    {
+        if (!q.TryFormat(dst.Slice(written), out int n, "0.###", inv))
+            return false;
+        if (n == 2 && dst[written] == '-' && dst[written + 1] == '0')
+        {
+            dst[written] = '0';
+            n = 1;
+        }
+        written += n;
+        return true;
+    }
+
+    static int WholeDigits(ReadOnlySpan<char> number)
+    {
+        int count = 0;
+        foreach (char c in number)
+        {
+            if (c == '.') break;
+            if (char.IsAsciiDigit(c)) count++;
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// The amount that writes longest in the scale <paramref name="g"/> is written in, in the
+    /// player's notation: 999.999 of its named scale, 9.99 or 999.9 of its power of ten, 999999
+    /// below a million in full digits. A label sized for it keeps its size and its lines while
+    /// the digits change, until the amount changes scale.
+    /// </summary>
+    public double LongestOfItsScale(double g)
+    {
+        g = Finite(g);
+        if (double.IsNaN(g)) return g;
+        double a = Math.Abs(g), sign = g < 0 ? -1 : 1;
+        if (Notation != NotationNames)
+        {
+            if (Math.Round(a, MidpointRounding.AwayFromZero) < NotationSince)
+                return sign * (Math.Round(a, MidpointRounding.AwayFromZero) >= 1e3 ? 999999 : 999.999);
+            return sign * LongestMantissa(a, Notation == NotationEngineering);
+        }
+        // a negative amount is written in full, in row 0
+        if (g < 0) return -999999.999;
+        if (a >= UntilNames) return LongestMantissa(a, false);
+        double q = Ratio(a, out int i);
+        double top = i == 23 ? 1e6 : 1e3;
+        if (Math.Round(q, 3, MidpointRounding.AwayFromZero) >= top)
+        {
+            if (i == 23) return LongestMantissa(a, false);
+            i++;
+        }
+        return (i == 23 ? 999999.999 : 999.999) * PowersOf1000[i];
+    }
+
+    /// <summary>
+    /// Sizes <paramref name="label"/> for <paramref name="before"/>, the longest amount of the
+    /// scale of <paramref name="amount"/> and <paramref name="after"/>: it keeps its size and its
+    /// lines while the amount's digits change.
+    /// </summary>
+    public void SizeForItsScale(UiLabel label, string before, double amount, string after = null)
+    {
+        if (label == null) return;
+        label.sizingText = ValueText(label.sizingText, before, null, LongestOfItsScale(amount), after);
+    }
+
+    // the longest mantissa at the exponent a is written with: 9.99e15, or 999.9e12 in steps of three
+    static double LongestMantissa(double a, bool engineering)
+    {
+        int e = (int)Math.Floor(Math.Log10(a));
+        if (Math.Pow(10, e) > a) e--;
+        else if (Math.Pow(10, e + 1) <= a) e++;
+        if (engineering) e -= ((e % 3) + 3) % 3;
+        double q = a / Math.Pow(10, e);
+        if (engineering ? Math.Round(q, q >= 100 ? 1 : q >= 10 ? 2 : 3, MidpointRounding.AwayFromZero) >= 1000 : Math.Round(q, 2, MidpointRounding.AwayFromZero) >= 10)
+            e += engineering ? 3 : 1;
+        return Math.Min(double.MaxValue, (engineering ? 999.9 : 9.99) * Math.Pow(10, e));
     }
 
     // The scale names by language and row, for an amount that reads "1" and for any other; looked up
@@ -153,8 +258,11 @@ public partial class TownScene
     public static string KeyNotation => EconomyKeys.Notation.Key;
 
     /// <summary>
-    /// Amounts below this read the same in every notation: the scientific and engineering
-    /// notations start at a million, where the digits written in full grow long.
+    /// Where the scientific and engineering notations start writing an exponent: below a million
+    /// they write the amount's digits in full (12345$, a whole number from a thousand up), which
+    /// is exact to the coin, no longer than "12.345 K $", and reads the same in both languages
+    /// (no grouping mark, as a comma is the decimal mark in Portuguese). From here the digits
+    /// grow long and the exponent takes over.
     /// </summary>
     public const double NotationSince = 1e6;
 

@@ -20,7 +20,6 @@ public partial class TownScene
         Town = new Model.Town(new EngineClock(() => Services.Clock), new EngineRandom(() => Services.Random), Log.Warn);
         Town.TimeAway.LastSave = DateTime.UtcNow;
         Town.Run.Start = DateTime.Now;
-        Town.BusinessRecords = new BusinessRecords(this);
     }
 
     // the wallet, kept by the model
@@ -45,7 +44,6 @@ public partial class TownScene
     public int Level { get => Town.Businesses.Unlocked; set => Town.Businesses.Unlocked = value; }
     public double[] HouseCost { get => Town.Businesses.BasePrices; set => Town.Businesses.BasePrices = value; }
     public double[] CurrentCost { get => Town.Businesses.BuildPrices; set => Town.Businesses.BuildPrices = value; }
-    public float IncBuy { get => Town.Businesses.BuildPriceGrowth; set => Town.Businesses.BuildPriceGrowth = value; }
     public double[] CoinsPerSecond { get => Town.Businesses.Incomes; set => Town.Businesses.Incomes = value; }
     public double[] CoinsPerSecondInitial { get => Town.Businesses.StartIncomes; set => Town.Businesses.StartIncomes = value; }
     public float[] CoinsPerSecondInc { get => Town.Businesses.IncomeSteps; set => Town.Businesses.IncomeSteps = value; }
@@ -97,9 +95,6 @@ public partial class TownScene
     public DateTime RunStart { get => Town.Run.Start; set => Town.Run.Start = value; }
     // Now minus RunStart, kept current by the run clock.
     public TimeSpan RunTime { get => Town.Run.Elapsed; set => Town.Run.Elapsed = value; }
-    // Moment of the last save, as a UTC instant. Until a save is loaded it is "now", so a
-    // game that was never saved has no time away to pay.
-    public DateTime LastSaveTime { get => Town.TimeAway.LastSave; set => Town.TimeAway.LastSave = value; }
     // kept by the model (Milestones)
     public int Milestone { get => Town.Milestones.Reached; set => Town.Milestones.Reached = value; }
     public double[] MilesValue { get => Town.Milestones.Thresholds; set => Town.Milestones.Thresholds = value; }
@@ -131,6 +126,6 @@ public partial class TownScene
     public bool Disabled { get => Town.IncomePaused; set => Town.IncomePaused = value; }
     public bool Welcome = false;
     public bool WelcomeFirst = true;
-    /// <summary>The language spoken when a flag was tapped, while the language question is open (-1 otherwise).</summary>
-    public int LanguageBeforeQuestion = -1;
+    /// <summary>The language of the flag tapped, while the language question is open (-1 otherwise); the game speaks it only after "Yes".</summary>
+    public int LanguageAsked = -1;
 }

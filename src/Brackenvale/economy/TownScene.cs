@@ -57,6 +57,7 @@ public partial class TownScene : Component
 
         LoadLanguage();
         LoadNotation(Prefs);
+        LoadUpgradeAmount(Prefs);
 
         GoldText = Find("Txt_Gold")?.GetComponent<UiLabel>();
         TextGems = Find("Txt_Gems")?.GetComponent<UiLabel>();
@@ -109,7 +110,12 @@ public partial class TownScene : Component
     {
         Town.Wallet.CapCoins();
         // these run on every income tick of every lot: a text is rebuilt only when it reads differently
-        if (GoldText != null) GoldText.text = ValueText(GoldText.text, null, null, Gold);
+        if (GoldText != null)
+        {
+            GoldText.text = ValueText(GoldText.text, null, null, Gold);
+            // sized for the longest amount of its scale: one size while the digits change
+            GoldText.sizingText = ValueText(GoldText.sizingText, null, null, LongestOfItsScale(Gold));
+        }
 
         if ((IncomePerSecond < 0 || double.IsNaN(IncomePerSecond)) && !rebuilding)
         {
@@ -119,7 +125,11 @@ public partial class TownScene : Component
         }
 
         if (TextIncomePerSecond != null)
+        {
             TextIncomePerSecond.text = Compute ? Text(TextKeys.TopBar.Calculating) : ValueText(TextIncomePerSecond.text, null, null, IncomePerSecond, "/", Text(TextKeys.Common.Seconds));
+            // the pill is as wide as the longest income of the scale, so it does not twitch with the digits
+            TextIncomePerSecond.sizingText = Compute ? null : ValueText(TextIncomePerSecond.sizingText, null, null, LongestOfItsScale(IncomePerSecond), "/", Text(TextKeys.Common.Seconds));
+        }
         if (TextGems != null) TextGems.text = GeneralNumberText(TextGems.text, Gems);
     }
 

@@ -3,9 +3,8 @@ namespace Brackenvale.Economy;
 
 /// <summary>
 /// The tint of the upgrade windows' buttons, one rule for the lot's, the coin building's and the
-/// gem lot's windows: the one-level button is green while its price is covered, grey otherwise;
-/// the ten-level button and its label show only while ten levels are covered (fully transparent
-/// otherwise). A colour is written only when it changes.
+/// gem lot's windows: a button is green while its price is covered, grey otherwise. A colour is
+/// written only when it changes.
 /// </summary>
 public static class UpgradeTint
 {
@@ -16,13 +15,19 @@ public static class UpgradeTint
         if (button.color != want) button.color = want;
     }
 
-    public static void TenLevels(TownScene m, UiImage button, UiLabel label, bool covered)
+    /// <summary>Whether the coins cover the chosen amount of the lot (Max: its next level), without pricing more levels than that takes.</summary>
+    public static bool Covers(TownScene m, BusinessLot lot, BuyAmount amount) => amount switch
     {
-        if (button == null) return;
-        var tint = covered ? m.Green : Color.clear;
-        if (button.color != tint) button.color = tint;
-        if (label == null) return;
-        var lc = covered ? Color.white : Color.clear;
-        if (label.color != lc) label.color = lc;
-    }
+        BuyAmount.One or BuyAmount.Max => m.Gold >= lot.Price,
+        BuyAmount.Ten => m.Gold >= lot.PriceOfTen,
+        _ => m.Gold >= m.Town.PriceOfLevels(lot, amount.Levels()),
+    };
+
+    /// <summary>Whether the coins cover the chosen amount of the coin building.</summary>
+    public static bool CoversCoinBuilding(TownScene m, BuyAmount amount) => amount switch
+    {
+        BuyAmount.One or BuyAmount.Max => m.Gold >= m.Town.CoinBuilding.Price,
+        BuyAmount.Ten => m.Gold >= m.Town.CoinBuilding.PriceOfTen,
+        _ => m.Gold >= m.Town.CoinBuildingPriceOfLevels(amount.Levels()),
+    };
 }

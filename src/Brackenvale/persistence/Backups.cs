@@ -66,7 +66,8 @@ public sealed class Backups
         var launch = LaunchOf(store);
         if (launch.Pending != null)
         {
-            store.ReplaceWith(launch.Pending);
+            // the town comes from the save; this computer's settings stay as they are
+            ComputerSettings.ReplaceKeeping(store, launch.Pending);
             store.Save();
             Log.Info($"saves: the town is built from {launch.PendingWhat} ({store.Count} keys)");
             launch.Pending = null;
@@ -75,7 +76,11 @@ public sealed class Backups
         if (!launch.Taken)
         {
             launch.Taken = true;
-            if (store.Count > 0) Of(s)?.Take(store, out _);
+            var backups = Of(s);
+            // what a write cut short in the last run left: a snapshot's or an export's temporary file
+            backups?.ClearUnfinished();
+            if (backups != null) SaveTransfer.ClearUnfinishedExports(Path.GetDirectoryName(store.FilePath));
+            if (store.Count > 0) backups?.Take(store, out _);
         }
         scene.Create("hourly_snapshots").AddComponent<HourlySnapshots>();
     }
@@ -106,9 +111,9 @@ public sealed class Backups
         {
             Directory.CreateDirectory(Folder);
             var existing = Files();
+            if (existing.Count > 0 && existing[^1].number == long.MaxValue) existing = Renumber(existing);
             long next = existing.Count == 0 ? 1 : existing[^1].number + 1;
-            string path = Path.Combine(Folder, "prefs-" + next.ToString("D6", CultureInfo.InvariantCulture) + "-"
-                + clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".dat");
+            string path = Path.Combine(Folder, SnapshotName(next, clock.UtcNow));
             store.WriteCopy(path);
             existing.Add((next, path, clock.UtcNow));
             // the oldest go first; one that cannot go is said, and the new snapshot stands
@@ -130,6 +135,50 @@ public sealed class Backups
             problem = $"saves: could not write a snapshot in {Folder} ({e.Message}); the game goes on without it";
             Log.Warn(problem);
             return null;
+        }
+    }
+
+    /// <summary>
+    /// The numbers have run out (only a folder made by hand gets there): the snapshots are numbered
+    /// again from 1 in their order, oldest first, so that the order holds and the next one has a number.
+    /// </summary>
+    List<(long number, string path, DateTime taken)> Renumber(List<(long number, string path, DateTime taken)> existing)
+    {
+        var renumbered = new List<(long, string, DateTime)>(existing.Count);
+        for (int i = 0; i < existing.Count; i++)
+        {
+            var (number, path, taken) = existing[i];
+            long n = i + 1;
+            string to = Path.Combine(Folder, SnapshotName(n, taken));
+            if (n != number) File.Move(path, to, overwrite: false);
+            renumbered.Add((n, to, taken));
+        }
+        Log.Info($"saves: the snapshots in {Folder} are numbered again from 1");
+        return renumbered;
+    }
+
+    static string SnapshotName(long number, DateTime takenUtc) =>
+        "prefs-" + number.ToString("D6", CultureInfo.InvariantCulture) + "-" + takenUtc.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".dat";
+
+    /// <summary>
+    /// Removes what a snapshot cut short left (its temporary file, "prefs-…dat.tmp"): the data folder is
+    /// this game's alone while it runs, so no snapshot is being written. Other files stay.
+    /// </summary>
+    public void ClearUnfinished()
+    {
+        try
+        {
+            if (!Directory.Exists(Folder)) return;
+            foreach (string path in Directory.EnumerateFiles(Folder, "prefs-*.dat.tmp"))
+            {
+                if (!TryParseName(Path.GetFileName(path)[..^".tmp".Length], out _, out _)) continue;
+                File.Delete(path);
+                Log.Info($"saves: removed {path}, left by a snapshot cut short");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"saves: could not clear what a snapshot cut short left in {Folder} ({e.Message})");
         }
     }
 

@@ -28,19 +28,53 @@ public static class SaveTransfer
         return path;
     }
 
+    /// <summary>
+    /// Removes what an export to <c>exports/</c> cut short left (its temporary file,
+    /// "brackenvale-save-….txt.tmp"), at the start of the game that holds the folder. Other files stay.
+    /// </summary>
+    public static void ClearUnfinishedExports(string dataDir)
+    {
+        string dir = Path.Combine(dataDir, ExportsFolder);
+        try
+        {
+            if (!Directory.Exists(dir)) return;
+            foreach (string path in Directory.EnumerateFiles(dir, "brackenvale-save-*.txt.tmp"))
+            {
+                File.Delete(path);
+                Log.Info($"saves: removed {path}, left by an export cut short");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"saves: could not clear what an export cut short left in {dir} ({e.Message})");
+        }
+    }
+
     /// <summary>Writes the text and a line end to <paramref name="path"/> through a temporary file, so a file there is whole or as it was.</summary>
     static void WriteText(string path, string text)
     {
         string temp = path + ".tmp";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var w = new StreamWriter(fs))
+        bool made = false;
+        try
         {
-            w.Write(text);
-            w.Write('\n');
-            w.Flush();
-            fs.Flush(true);
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var w = new StreamWriter(fs))
+            {
+                made = true;
+                w.Write(text);
+                w.Write('\n');
+                w.Flush();
+                fs.Flush(true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch (Exception e) when (made && e is IOException or UnauthorizedAccessException)
+        {
+            // a file that could not be put in place leaves nothing behind
+            try { File.Delete(temp); }
+            catch (Exception left) when (left is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 
     /// <summary>
@@ -52,8 +86,15 @@ public static class SaveTransfer
     /// </summary>
     public static int ExportCommand(string dataDir, string file)
     {
+        // the refusals first: one leaves the data folder and the target exactly as they were
+        string path = Path.GetFullPath(file);
+        if (IsGameFile(dataDir, path))
+        {
+            Console.Error.WriteLine(L(TextKeys.Export.GameFile, ("path", path)));
+            return 1;
+        }
         PreferenceStore store = null;
-        if (Directory.Exists(dataDir))
+        if (HasASave(dataDir))
         {
             var outcome = DataFolderLock.TryAcquire(dataDir, out var held, out _);
             using (held)
@@ -62,12 +103,6 @@ public static class SaveTransfer
         if (store == null || store.Count == 0)
         {
             Console.Error.WriteLine(L(TextKeys.Export.NoSave, ("folder", dataDir)));
-            return 1;
-        }
-        string path = Path.GetFullPath(file);
-        if (IsGameFile(dataDir, path))
-        {
-            Console.Error.WriteLine(L(TextKeys.Export.GameFile, ("path", path)));
             return 1;
         }
         try
@@ -90,14 +125,68 @@ public static class SaveTransfer
     /// </summary>
     internal static bool IsGameFile(string dataDir, string path)
     {
+        string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+        string data = Path.TrimEndingDirectorySeparator(Resolved(dataDir));
+        // the path as named, its folder's links followed; then the file's own link followed too
+        string named = Path.Combine(Resolved(Path.GetDirectoryName(full) ?? full), Path.GetFileName(full));
+        return IsGameFileIn(data, named) || IsGameFileIn(data, Resolved(full));
+    }
+
+    static bool IsGameFileIn(string data, string path)
+    {
         var cmp = OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
-        string dir = Path.TrimEndingDirectorySeparator(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ""), name = Path.GetFileName(path);
-        string data = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataDir));
+        path = Path.TrimEndingDirectorySeparator(path);
+        // the data folder itself, or a folder of the game's inside it
+        if (string.Equals(path, data, cmp) || string.Equals(path, Path.Combine(data, Backups.FolderName), cmp)) return true;
+        string dir = Path.TrimEndingDirectorySeparator(Path.GetDirectoryName(path) ?? ""), name = Path.GetFileName(path);
         if (string.Equals(dir, Path.Combine(data, Backups.FolderName), cmp)) return name.StartsWith("prefs-", cmp);
         if (!string.Equals(dir, data, cmp)) return false;
-        foreach (string own in new[] { PreferenceStore.FileName, LocalGameServices.FileName, DataFolderLock.FileName, WindowPlacement.FileName })
+        foreach (string own in new[] { PreferenceStore.FileName, LocalGameServices.FileName, DataFolderLock.FileName, WindowPlacement.FileName, ArtCache.FileName })
             if (name.StartsWith(own, cmp)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// The full path with every symbolic link along it followed, as far as it exists (the rest is
+    /// kept as named): two names of one file give the same path.
+    /// </summary>
+    internal static string Resolved(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string current = Path.GetPathRoot(full) ?? "";
+        var rest = new List<string>(full[current.Length..].Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries));
+        // a loop of links is given up after as many as the system itself follows
+        for (int i = 0, links = 0; i < rest.Count; i++)
+        {
+            string next = Path.Combine(current, rest[i]);
+            string target = null;
+            if (links < 40)
+            {
+                try { target = new FileInfo(next).LinkTarget; }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+            if (target == null)
+            {
+                current = next;
+                continue;
+            }
+            links++;
+            string to = Path.GetFullPath(Path.IsPathRooted(target) ? target : Path.Combine(current, target));
+            string root = Path.GetPathRoot(to) ?? "";
+            var again = new List<string>(to[root.Length..].Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries));
+            again.AddRange(rest.Skip(i + 1));
+            rest = again;
+            current = root;
+            i = -1;
+        }
+        return current;
+    }
+
+    /// <summary>True when the folder holds a save to read (the file, its backup or an unfinished save's temporary file).</summary>
+    static bool HasASave(string dataDir)
+    {
+        string main = Path.Combine(dataDir, PreferenceStore.FileName);
+        return Path.Exists(main) || Path.Exists(main + ".bak") || Path.Exists(main + ".tmp");
     }
 
     /// <summary>
@@ -145,14 +234,17 @@ public static class SaveTransfer
         string kept = null;
         if (store.Count > 0)
         {
-            kept = new Backups(dataDir, new SystemClock()).Take(store, out _);
+            var backups = new Backups(dataDir, new SystemClock());
+            backups.ClearUnfinished();
+            kept = backups.Take(store, out _);
             if (kept == null)
             {
                 Console.Error.WriteLine(L(TextKeys.Import.NotKept));
                 return 1;
             }
         }
-        store.ReplaceWith(save);
+        // the town comes from the save; this computer's settings stay as they are
+        ComputerSettings.ReplaceKeeping(store, save);
         store.Save();
         if (store.SaveFailing)
         {

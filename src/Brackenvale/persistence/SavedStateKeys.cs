@@ -32,6 +32,11 @@ public static class SavedStateKeys
     public static readonly SavedKey StatsGemsEarned = Table.Number("estat_gemas_ganhas_string", 0, 0, Top, "an amount of gems");
     public static readonly SavedKey StatsGemsSpent = Table.Number("estat_gemas_gastas_string", 0, 0, Top, "an amount of gems");
     public static readonly SavedKey StatsCps = Table.Text("estat_cps", "the coins-per-second samples");
+    // the desktop nudges (services/ReadyNudges.cs)
+    public static readonly SavedKey DesktopNotifications = Table.Int("desktop_notifications_switch", 1, 0, 1, "the desktop notifications switch");
+    // the comfort settings: all sound muted by its key, and less motion on the screen
+    public static readonly SavedKey SoundMuted = Table.Int("sound_muted", 0, 0, 1, "the mute switch");
+    public static readonly SavedKey ReduceMotion = Table.Int("reduce_motion", 0, 0, 1, "the reduce motion switch");
 }
 
 /// <summary>Every table of saved keys in the game, one a subsystem.</summary>

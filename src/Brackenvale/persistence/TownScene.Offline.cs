@@ -22,21 +22,16 @@ public partial class TownScene
     /// <summary>Pays the town's income for every whole second since the last save and shortens the running rest times by it.</summary>
     public void ComputeHour()
     {
-        var (s, gain, wentBack) = Town.MeasureTimeAway(Prefs.AsSaveStore());
+        // the town's rule: the rests shortened and the coins credited
+        var (s, gain, wentBack) = Town.TakeTimeAway(Prefs.AsSaveStore());
         if (wentBack) NotifyClock();
-
-        GamblingHouse.OutsideTime(this, s);
-        if (CooldownFree > 0) CooldownFree -= s;
-
-        Town.CreditTimeAway(gain);
+        if (gain > 0) RememberAway(s, gain);
 
         if (gain > 0)
         {
             if (InterfaceShown) Welcome = true;
             else ShowWelcome();
         }
-
-        Scene.Optional<PowerUps>()?.DiscountTime(s);
         ChangeText();
     }
 

@@ -20,24 +20,19 @@ public partial class TownScene
         // from here until the camera is back at the big coin: no drags, no pinches, silent sales
         Restart = true;
 
-        // what the sales pay back is overwritten just below
-        foreach (var lot in Scene.FindComponents<Lot>())
-            if (!lot.IsEmpty && lot.N >= 0) lot.Sell();
-
-        // the run starts again in the model: coins, reward, counts, the run's clock
-        var (gems, points) = Town.Restart();
+        // the restart is the town's rule: every business sold, the run started again, the run's
+        // counts and tables from nothing, the coin building back at its start; here what it shows
+        var lots = new Dictionary<BusinessLot, Lot>();
+        foreach (var lot in Scene.FindComponents<Lot>()) lots[lot.Business] = lot;
+        var (gems, points) = Town.RestartTown(Prefs.AsSaveStore(), (sold, kind) =>
+        {
+            if (lots.TryGetValue(sold, out var lot)) lot.ShowSold(kind);
+        });
         if (gems > 0) ShowGemsWon((int)gems, (int)points);
-
-        // the wheel's run counters the achievements count
-        EarnGamble = 0;
-        LoseGamble = 0;
 
         CloseAnimation<RestartWindow>();
 
-        Scene.Optional<AchievementTracker>()?.Restart();
-
-        // with restart set only the run's tables are built again
-        StartValues();
+        Scene.Optional<AchievementTracker>()?.AchievementNames();
 
         // the buy buttons and the wheel are refreshed with their windows shown, and the windows
         // are hidden again at once, so that neither shows over the town for a moment
@@ -50,8 +45,8 @@ public partial class TownScene
         Find(NameGamble)?.GetComponent<GamblingHouse>()?.ChangeTextsSpin();
         if (!gambleShown) gamble?.SetActive(false);
 
-        Find("txt_time")?.GetComponent<MilestoneTracker>()?.Reset();
-        Scene.Optional<CoinBuilding>()?.Reset();
+        Find("txt_time")?.GetComponent<MilestoneTracker>()?.ShowNewRun();
+        Scene.Optional<CoinBuilding>()?.ShowReset();
 
         // the restart window (and the milestone window behind it) close by the window convention
         After(DeactivateWindows, 0.1f);

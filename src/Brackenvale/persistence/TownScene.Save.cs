@@ -69,6 +69,7 @@ public partial class TownScene
             MusicSound.SetVolume(VolMusic);
             MusicSound.Play();
         }
+        LoadComfortSettings();
     }
 
     public void WriteVolumes()

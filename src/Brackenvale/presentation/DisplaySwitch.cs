@@ -43,3 +43,17 @@ public sealed class DisplaySwitch : Component
         M.SavePrefs();
     }
 }
+
+/// <summary>The settings' reduce-motion switch.</summary>
+public sealed class ReduceMotionSwitch : Component
+{
+    public UiToggle Tog;
+
+    public override void Start()
+    {
+        Tog ??= GetComponent<UiToggle>();
+        var m = TownScene.Of(Scene);
+        Tog.SetWithoutNotify(m?.ReduceMotion == true);
+        Tog.onValueChanged = on => TownScene.Of(Scene)?.SetReduceMotion(on);
+    }
+}

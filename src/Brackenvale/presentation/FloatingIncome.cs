@@ -125,6 +125,8 @@ public sealed class FloatingIncome : Component
     void Rise()
     {
         PlaceCoin();
+        // less motion: it fades where it is
+        if (TownScene.ReducedMotion(Scene)) return;
         var p = gameObject.Position;
         gameObject.Position = new Vector3(p.X, p.Y + Speed, p.Z);
     }

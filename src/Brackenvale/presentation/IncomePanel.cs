@@ -21,7 +21,7 @@ public sealed class IncomePanel : Component
     public override void FixedUpdate()
     {
         if (Text == null) return;
-        float w = PerChar * (Text.text?.Length ?? 0) + FixedWidth;
+        float w = PerChar * Math.Max(Text.text?.Length ?? 0, Text.sizingText?.Length ?? 0) + FixedWidth;
         if (Rect.Size.X != w) Rect.Size = new Vector2(w, Size.Y);
     }
 }

@@ -33,7 +33,11 @@ public partial class TownScene
             .Line("income", StateNumber(m.IncomePerSecond))
             .Line("taps", StateNumber(m.CoinTotal))
             .Line("cooldown_gamble", StateNumber(m.CooldownGamble))
-            .Line("cooldown_free", StateNumber(m.CooldownFree));
+            .Line("cooldown_free", StateNumber(m.CooldownFree))
+            // the keyboard's and the pad's focus ring (what is in it, by its scene name) and the mute key
+            .Line("focus", m.WindowRoot?.Focus.Focused?.Name ?? "")
+            .Line("muted", m.SoundMuted)
+            .Line("pad", scene.Input.PadConnected);
         var b = scene.TryGet(out PowerUps found) ? found : null;
         if (b?.CooldownCurrent == null) return;
         for (int i = 0; i < b.CooldownCurrent.Length; i++)

@@ -65,6 +65,9 @@ public sealed class AchievementTracker : Component, IAchievementRecords
         town = m.Town;
         // the wheel's wins and losses are told here
         town.AchievementRecords = this;
+        // the town counts the achievements (its rule); here what a rank-up shows
+        town.AchievementStore = Services.Store.AsSaveStore();
+        town.AchievementRankedUp += ShowRankUp;
         n = m.NHouses;
         NAchieves = Model.Progression.Achievements.Count;
         StartAchieves();
@@ -120,7 +123,7 @@ public sealed class AchievementTracker : Component, IAchievementRecords
     }
 
     // ---- texts ----
-    static int Familia(int i) => Model.Progression.Achievements.Family(i);
+    static int FamilyOf(int i) => Model.Progression.Achievements.Family(i);
     static int Kind(int i) => Model.Progression.Achievements.KindOf(i);
 
     public double Goal(int i, int k) => A.Goal(i, k);
@@ -131,7 +134,7 @@ public sealed class AchievementTracker : Component, IAchievementRecords
     string Text(int i, int kind, double value)
     {
         var m = M;
-        int f = Familia(i), b = Kind(i);
+        int f = FamilyOf(i), b = Kind(i);
         string key = families[f][kind], number = kind > 0 ? Num(value) : null;
         if (number == "1" && forOne.TryGetValue(key, out var one)) key = one;
         var s = m.Text(key);
@@ -156,12 +159,7 @@ public sealed class AchievementTracker : Component, IAchievementRecords
 
     // ---- ranks ----
     /// <summary>Tests achievement i after its progress rose; ranks it up once when due. True on a rank-up.</summary>
-    public bool CheckAchievement(int i)
-    {
-        if (!town.TestAchievement(i, Services.Store.AsSaveStore())) return false;
-        ShowRankUp(i);
-        return true;
-    }
+    public bool CheckAchievement(int i) => town.ReachAchievement(i);
 
     /// <summary>The model's report of a progress (the wheel's wins and losses): tested as any rise. True on a rank-up.</summary>
     public bool Reached(int achievement, double progress)
@@ -170,25 +168,55 @@ public sealed class AchievementTracker : Component, IAchievementRecords
         return CheckAchievement(achievement);
     }
 
-    /// <summary>Achievement i ranks up (the model pays the gem), then is shown and its bonus put in force.</summary>
+    /// <summary>Achievement i ranks up (the model pays the gem), its bonus is put in force, then it is shown.</summary>
     public void AchievementDone(int i)
     {
         town.RankUp(i, Services.Store.AsSaveStore());
+        town.ApplyAchievementBonus(i);
         ShowRankUp(i);
     }
 
+    /// <summary>What a rank-up shows (the town ranked it up and put its bonus in force): the popup, the names, the wheel's or the kind's buy button.</summary>
     void ShowRankUp(int i)
     {
         var m = M;
         AppearAchievement(i);
         AchievementNames();
-        Bonus(i);
+        if (i == Model.Progression.Achievements.LuckyGambling || i == Model.Progression.Achievements.BadGambling) RefreshWheel();
+        int kind = Kind(i);
+        if (kind >= 0) m.UpdateButton(kind);
         m.ChangeText();
     }
+
+    // rank-ups that came while a window was open: the popup would cover its title and buttons, so
+    // they wait (each achievement once, shown at the rank it has then) until the windows close
+    readonly List<int> waiting = new();
 
     public void AppearAchievement(int i)
     {
         if (Achievement == null) return;
+        if (M?.WindowRoot?.AnyShowing == true || waiting.Count > 0)
+        {
+            if (!waiting.Contains(i)) waiting.Add(i);
+            return;
+        }
+        ShowPopup(i);
+    }
+
+    /// <summary>The rank-ups waiting for the windows to close.</summary>
+    public IReadOnlyList<int> WaitingRankUps => waiting;
+
+    public override void Update()
+    {
+        // the next waiting rank-up, once no window shows and the one before has gone
+        if (waiting.Count == 0 || Achievement == null || Achievement.ActiveSelf || M?.WindowRoot?.AnyShowing == true) return;
+        int i = waiting[0];
+        waiting.RemoveAt(0);
+        ShowPopup(i);
+    }
+
+    void ShowPopup(int i)
+    {
         Achievement.SetActive(true);
         Achievement.SetAsLastSibling();
         Achievement.GetComponent<RankUpPopup>()?.Show(i);

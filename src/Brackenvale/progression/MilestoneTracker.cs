@@ -28,8 +28,8 @@ public sealed class MilestoneTracker : Component
     {
         var m = M;
         if (Text != null && Font <= 0) Font = Text.fontSize;
-        Times = m.MilesTime;
-        TimesBest = m.MilesBestTime;
+        Times = m.Town.Milestones.Times;
+        TimesBest = m.Town.Milestones.BestTimes;
         Refresh();
         check = m.Town.StartMilestoneCheck(Completed, Refresh);
     }
@@ -49,17 +49,7 @@ public sealed class MilestoneTracker : Component
     /// <summary>A milestone completed: the "Milestone Runner" achievement and the save.</summary>
     void Completed(int reached)
     {
-        var m = M;
-        var am = Scene.Optional<AchievementTracker>();
-        if (am != null)
-        {
-            int k = 2 * m.NHouses + 3;
-            if (am.AchievementCurrentValue[k] < reached)
-            {
-                am.AchievementCurrentValue[k] = reached;
-                am.CheckAchievement(k);
-            }
-        }
+        M.Town.CountMilestones(reached);
         SaveMilestone();
     }
 
@@ -97,12 +87,18 @@ public sealed class MilestoneTracker : Component
         return time <= 0 ? m.Text(TextKeys.Common.None) : TownScene.Duration(time);
     }
 
-    /// <summary>The town restart: a new run with no times; the best times stay.</summary>
+    /// <summary>A new run with no times, written (the town's rule) and shown.</summary>
     public void Reset()
     {
+        M.Town.SaveNewRunMilestones(Services.Store.AsSaveStore());
+        ShowNewRun();
+    }
+
+    /// <summary>The town restart: a new run with no times (the town wrote them, <see cref="Model.Town.RestartTown"/>); the best times stay.</summary>
+    public void ShowNewRun()
+    {
         var m = M;
-        Times = m.MilesTime;
-        m.Town.SaveNewRunMilestones(Services.Store.AsSaveStore());
+        Times = m.Town.Milestones.Times;
         Refresh();
         if (Text != null && Font > 0) Text.fontSize = Font;
     }

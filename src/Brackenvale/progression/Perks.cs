@@ -234,6 +234,22 @@ public sealed class PerkButton : Component
         var p = Scene.Optional<Perks>();
         if (Image != null && p?.Icons != null) Image.sprite = p.Icons[n];
         SetText();
+        M?.Tips.Set(gameObject, Tip);
+    }
+
+    /// <summary>The perk's tooltip: its name and level, its bonus and the next level's, and its price in perk points.</summary>
+    public string Tip()
+    {
+        var p = Scene.Optional<Perks>();
+        var m = M;
+        if (p == null || m == null) return null;
+        string name = m.Text(Perks.NameKeysOf(I));
+        int level = p.PerkLevels[I];
+        string title = level == 0 ? name : name + " (" + m.Text(TextKeys.Common.Level) + " " + level.ToString(CultureInfo.InvariantCulture) + ")";
+        string bonus = m.Text(TextKeys.Common.Bonus) + ": " + p.Description(I, level == 0 ? p.InitialValues[I] : p.Values[I]);
+        if (level >= p.LevelsMax[I]) return title + "\n" + bonus + "\n" + m.Text(TextKeys.Common.MaxLevelReached);
+        string next = level == 0 ? null : m.Text(TextKeys.Common.NextLevel) + ": " + p.Description(I, (float)((decimal)p.Values[I] + (decimal)p.ValuesInc[I]));
+        return m.CostTip(title, [bonus, next], p.Cost[I], m.PerkPoints, TextKeys.Tools.TipCostPerkPoints);
     }
 
     public void SetText()

@@ -195,6 +195,17 @@ public sealed class PowerUpPanel : Component
         this.N = n;
         Every(CheckPurchase, 1f, 0.5f);
         SetTexts();
+        if (BuyButton != null) M?.Tips.Set(BuyButton.gameObject, Tip);
+        M?.Tips.Set(gameObject, Tip);
+    }
+
+    /// <summary>The power-up's tooltip: its name and level, what it does now and at the next level, and its price in gems.</summary>
+    public string Tip()
+    {
+        var b = B;
+        var m = M;
+        if (b == null || m == null) return null;
+        return m.CostTip(TitleText?.text ?? m.Text(PowerUps.NameKeys[N]), [DescriptionText?.text, NextText?.text], b.Cost[N], m.Gems, TextKeys.Tools.TipCostGems);
     }
 
     public override void OnEnable()

@@ -114,21 +114,21 @@ public sealed class OnlineGameServices : IGameServicesClient, IFrameService, ILo
     }
 
     /// <summary>Why <paramref name="name"/> cannot be a display name (as the server checks); null when it can.</summary>
-    public static string NameProblem(string name, int lingua)
+    public static string NameProblem(string name, int language)
     {
         name = name?.Normalize(NormalizationForm.FormC) ?? "";
-        if (name.Length is < 3 or > 20) return Texts.Get(TextKeys.Online.NameLength, lingua);
-        if (name.Trim().Length != name.Length) return Texts.Get(TextKeys.Online.NameSpaces, lingua);
+        if (name.Length is < 3 or > 20) return Texts.Get(TextKeys.Online.NameLength, language);
+        if (name.Trim().Length != name.Length) return Texts.Get(TextKeys.Online.NameSpaces, language);
         foreach (char c in name)
-            if (!(char.IsLetterOrDigit(c) || c is ' ' or '-' or '_' or '.')) return Texts.Get(TextKeys.Online.NameLetters, lingua);
+            if (!(char.IsLetterOrDigit(c) || c is ' ' or '-' or '_' or '.')) return Texts.Get(TextKeys.Online.NameLetters, language);
         return null;
     }
 
     /// <summary>Sets the display name (sent when the server answers); the refusal in the player's words, or null.</summary>
-    public string SetName(string name, int lingua)
+    public string SetName(string name, int language)
     {
         name = name?.Trim().Normalize(NormalizationForm.FormC) ?? "";
-        if (NameProblem(name, lingua) is { } why) return why;
+        if (NameProblem(name, language) is { } why) return why;
         profile.SetString(NameKey, name);
         NameRefused = null;
         wait = 0;

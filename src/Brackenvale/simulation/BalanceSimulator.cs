@@ -31,6 +31,8 @@ public sealed class SimulationResult
     /// <summary>The simulated seconds at which the town was restarted.</summary>
     public readonly List<double> Restarts = new();
     public double PerkPoints, Gems, Coins, CoinsPerSecond;
+    /// <summary>The income at the end as the town wrote it, in its notation (as the milestones' are).</summary>
+    public string CoinsPerSecondText;
     /// <summary>The milestones of the run the simulation ended in.</summary>
     public int Milestone;
     public double Seconds;
@@ -52,9 +54,9 @@ public sealed class SimulationResult
 }
 
 /// <summary>
-/// The balance simulator: the town in the fast-forwarding headless host, played by a built-in
-/// player for a number of simulated hours, noting when each milestone is reached, the restarts
-/// and the perk points. Nothing is drawn and no display is needed.
+/// The balance simulator: the town model alone (<see cref="SimulatedTown"/>, no scene and no host),
+/// played by a built-in player for a number of simulated hours, noting when each milestone is
+/// reached, the restarts and the perk points. Nothing is drawn and no display is needed.
 /// </summary>
 public static class BalanceSimulator
 {
@@ -71,19 +73,11 @@ public static class BalanceSimulator
         if (Array.IndexOf(Strategies, o.Strategy) < 0) throw new ArgumentException($"unknown strategy '{o.Strategy}'", nameof(o));
         var wall = Stopwatch.StartNew();
         var start = o.DataDir != null ? SavedClock(o.DataDir) : DefaultStart;
-        var host = TownHost.StartPastTutorial(o.DataDir, start, o.Seed, "en");
-        host.Offscreen = true;
+        var sim = SimulatedTown.Open(o.DataDir, start, o.Seed);
         var result = new SimulationResult();
-        try
-        {
-            var run = new Runner(host, o, result);
-            run.Play();
-            host.Quit();
-        }
-        finally
-        {
-            host.Dispose();
-        }
+        new Runner(sim, o, result).Play();
+        // a data folder is left as the simulation ended
+        if (o.DataDir != null) sim.Save();
         result.Wall = wall.Elapsed;
         // a file that cannot be written loses the run's files, not its report
         WriteFile(result, o.CsvPath, p => File.WriteAllText(p, result.Csv()));
@@ -124,11 +118,14 @@ public static class BalanceSimulator
         var sb = new StringBuilder();
         sb.Append(CultureInfo.InvariantCulture, $"simulated {Duration(r.Seconds)} with the '{o.Strategy}' player (seed {o.Seed}) in {r.Wall.TotalSeconds:0.0} s\n");
         foreach (var m in r.Milestones)
-            sb.Append(CultureInfo.InvariantCulture, $"  run {m.Run}: milestone {m.Milestone,2} after {Duration(m.RunSeconds),-14} (at {Duration(m.Seconds)}; {m.CoinsPerSecondText ?? m.CoinsPerSecond.ToString("0.##e0", CultureInfo.InvariantCulture)}/s)\n");
+            sb.Append(CultureInfo.InvariantCulture, $"  run {m.Run}: milestone {m.Milestone,2} after {Duration(m.RunSeconds),-14} (at {Duration(m.Seconds)}; {Amount(m.CoinsPerSecondText, m.CoinsPerSecond)}/s)\n");
         if (r.Milestones.Count == 0) sb.Append("  no milestone reached\n");
-        sb.Append(CultureInfo.InvariantCulture, $"restarts: {r.Restarts.Count}; perk points: {r.PerkPoints:0}; gems: {r.Gems:0}; coins per second at the end: {r.CoinsPerSecond:0.###e0}\n");
+        sb.Append(CultureInfo.InvariantCulture, $"restarts: {r.Restarts.Count}; perk points: {r.PerkPoints:0}; gems: {r.Gems:0}; coins per second at the end: {Amount(r.CoinsPerSecondText, r.CoinsPerSecond)}\n");
         return sb.ToString();
     }
+
+    /// <summary>An amount of the report: as the town wrote it; a bare number only for a result made without a town.</summary>
+    static string Amount(string townText, double value) => townText ?? value.ToString("0.###e0", CultureInfo.InvariantCulture);
 
     public static string Duration(double seconds)
     {
@@ -140,10 +137,11 @@ public static class BalanceSimulator
     /// <summary>One run's player and bookkeeping.</summary>
     sealed class Runner
     {
-        readonly HeadlessHost host;
+        readonly SimulatedTown sim;
         readonly SimulationOptions o;
         readonly SimulationResult result;
         readonly TownPlayer player;
+        readonly TownScene writer;
         readonly double end;
         double t; // simulated seconds since the start
         int run, milestonesSeen;
@@ -152,33 +150,39 @@ public static class BalanceSimulator
         double lastSample = double.NegativeInfinity, lastProgress = double.NegativeInfinity;
         long lastProgressWall;
 
-        public Runner(HeadlessHost host, SimulationOptions o, SimulationResult result)
+        public Runner(SimulatedTown sim, SimulationOptions o, SimulationResult result)
         {
-            this.host = host;
+            this.sim = sim;
             this.o = o;
             this.result = result;
-            player = new TownPlayer(host);
+            player = new TownPlayer(sim);
             end = o.Hours * 3600;
-            var m = player.M;
+            // the town's own writing of an amount, in the save's notation and language
+            writer = new TownScene { Language = PresentationKeys.Language.Int(sim.Store, 0) };
+            writer.LoadNotation(sim.Store);
+            var m = Town;
             // a save that is part way through a run: its milestones are not counted again
-            milestonesSeen = m.Milestone;
-            pointsHeld = m.PerkPoints;
-            runStart = -(host.Now - m.RunStart).TotalSeconds;
+            milestonesSeen = m.Milestones.Reached;
+            pointsHeld = m.Wallet.PerkPoints;
+            runStart = -(sim.Now - m.Run.Start).TotalSeconds;
         }
+
+        Town Town => sim.Town;
 
         public void Play()
         {
-            // start-up (counted in the simulated time): the windows close, start-up is complete, the achievements are rebuilt
-            Wait(1.5);
+            // start-up (counted in the simulated time): the town takes taps, the achievements are rebuilt
+            Wait(Model.Town.AchievementsRebuiltAt);
             if (o.Strategy == Idle) PlayIdle();
             else PlayPayback();
             result.Seconds = t;
-            var m = player.M;
-            result.PerkPoints = m.PerkPoints;
-            result.Gems = m.Gems;
-            result.Coins = m.Gold;
-            result.CoinsPerSecond = m.IncomePerSecond;
-            result.Milestone = m.Milestone;
+            var w = Town.Wallet;
+            result.PerkPoints = w.PerkPoints;
+            result.Gems = w.Gems;
+            result.Coins = w.Coins;
+            result.CoinsPerSecond = w.IncomePerSecond;
+            result.CoinsPerSecondText = writer.ComputeValue(w.IncomePerSecond);
+            result.Milestone = Town.Milestones.Reached;
             Sample(force: true);
             o.Progress?.Write($"\rsimulated {Duration(t)} of {Duration(end)}          \n");
         }
@@ -187,20 +191,21 @@ public static class BalanceSimulator
         {
             seconds = Math.Min(seconds, end - t);
             if (seconds <= 0) return;
-            host.FastForward(seconds);
+            sim.Advance(seconds);
             t += seconds;
             Note();
         }
 
-        /// <summary>After every step: the milestones reached, a sample of the income, the progress line.</summary>
+        /// <summary>After every step: the milestones reached (each with a sample of the income then), a sample of the income, the progress line.</summary>
         void Note()
         {
-            var m = player.M;
-            while (milestonesSeen < m.Milestone)
+            var m = Town;
+            while (milestonesSeen < m.Milestones.Reached)
             {
                 int i = milestonesSeen++;
-                double runSeconds = m.MilesTime[i];
-                result.Milestones.Add(new MilestoneReached(i + 1, Math.Max(0, runStart + runSeconds), run, m.IncomePerSecond, runSeconds, m.ComputeValue(m.IncomePerSecond)));
+                double runSeconds = m.Milestones.Times[i], income = m.Wallet.IncomePerSecond;
+                result.Milestones.Add(new MilestoneReached(i + 1, Math.Max(0, runStart + runSeconds), run, income, runSeconds, writer.ComputeValue(income)));
+                Sample(true);
             }
             Sample(false);
             if (o.Progress != null && t - lastProgress >= 600)
@@ -218,23 +223,29 @@ public static class BalanceSimulator
         void Sample(bool force)
         {
             if (!force && t - lastSample < 60) return;
-            result.Income.Add((t, player.M.IncomePerSecond));
+            double v = Town.Wallet.IncomePerSecond;
+            // one sample an instant: the last one taken there stands
+            if (result.Income.Count > 0 && result.Income[^1].Seconds == t) result.Income[^1] = (t, v);
+            else result.Income.Add((t, v));
             lastSample = t;
         }
 
         void Restart()
         {
-            var m = player.M;
+            var w = Town.Wallet;
             // the milestones of the run ending are all counted already
-            double before = m.PerkPoints;
+            double before = w.PerkPoints;
+            if (!player.TownFree) return;
+            // the player reads the restart window a moment before confirming
+            Wait(0.3);
             if (!player.RestartTown()) return;
-            pointsHeld += m.PerkPoints - before;
+            pointsHeld += w.PerkPoints - before;
             run++;
-            runStart = t - (host.Now - m.RunStart).TotalSeconds;
+            runStart = t - (sim.Now - Town.Run.Start).TotalSeconds;
             milestonesSeen = 0;
             result.Restarts.Add(t);
             Sample(true);
-            // the windows close and the camera glides back to the coin
+            // and looks at the new town a second before spending the perk points
             Wait(1);
             player.SpendPerkPoints();
         }
@@ -263,21 +274,19 @@ public static class BalanceSimulator
                     while (t < until && t < end)
                     {
                         player.TapCoin();
-                        t += HeadlessHost.FrameSeconds;
-                        Wait(1 / 3.0 - HeadlessHost.FrameSeconds);
+                        Wait(1 / 3.0);
                     }
                 }
                 else Wait(Math.Clamp(wait, 1, 60));
             }
         }
 
-        /// <summary>What both players do first whenever they look at the town: the windows closed, the daily reward, the gems, the power-ups.</summary>
+        /// <summary>What both players do first whenever they look at the town: the daily reward, the gems, the power-ups.</summary>
         void Chores()
         {
-            player.CloseWindows();
             if (player.DailyDue) player.CollectDaily();
             SpendGems();
-            for (int p = 0; p < 4; p++) player.RunPowerUp(p);
+            for (int p = 0; p < Model.Progression.PowerUps.Count; p++) player.RunPowerUp(p);
         }
 
         /// <summary>
@@ -287,24 +296,23 @@ public static class BalanceSimulator
         /// </summary>
         bool RestartPays()
         {
-            var m = player.M;
             double pays = player.RestartPerkPoints;
-            return !m.Restart && m.Created && pays >= 1 && pays >= pointsHeld;
+            return player.TownFree && pays >= 1 && pays >= pointsHeld;
         }
 
         /// <summary>Three taps a second add at least a tenth of the town's income (the tap's flat value, not the perk's share of the income).</summary>
-        bool TapsMatter() => player.TownFree && 3 * player.FlatTapValue >= 0.1 * player.M.IncomePerSecond;
+        bool TapsMatter() => player.TownFree && 3 * player.FlatTapValue >= 0.1 * Town.Wallet.IncomePerSecond;
 
         /// <summary>Buys the best paybacks while they are affordable; returns the seconds until the next best one is.</summary>
         double BuyBest()
         {
-            var m = player.M;
+            var w = Town.Wallet;
             for (int bought = 0; bought < 200; bought++)
             {
                 if (!player.TownFree) return 1;
                 var (cost, act) = BestPayback();
                 if (act == null) return 60;
-                if (m.Gold < cost) return m.IncomePerSecond > 0 ? (cost - m.Gold) / m.IncomePerSecond : 60;
+                if (w.Coins < cost) return w.IncomePerSecond > 0 ? (cost - w.Coins) / w.IncomePerSecond : 60;
                 if (!act()) return 1;
             }
             return 1;
@@ -313,34 +321,34 @@ public static class BalanceSimulator
         /// <summary>The purchase that pays its price back soonest: a business on an empty lot, a level on a built one, or the newest kind in place of the poorest lot once every lot is built.</summary>
         (double cost, Func<bool> act) BestPayback()
         {
-            var m = player.M;
+            var b = Town.Businesses;
             double best = double.PositiveInfinity, bestCost = 0;
             Func<bool> act = null;
             var empty = player.FirstEmptyLot();
             if (empty != null)
             {
-                for (int k = 0; k <= m.Level && k < m.NHouses; k++)
+                for (int k = 0; k <= b.Unlocked && k < Businesses.Kinds; k++)
                 {
-                    double cost = player.BuildPrice(k), gain = m.LotIncomePerSecond(k);
+                    double cost = player.BuildPrice(k), gain = b.IncomeOf(k);
                     if (gain <= 0) continue;
                     double pb = cost / gain;
                     if (pb < best) { best = pb; bestCost = cost; int kind = k; act = () => player.Build(empty, kind); }
                 }
             }
-            Lot poorest = null;
+            BusinessLot poorest = null;
             foreach (var lot in player.Lots)
             {
                 if (lot.IsEmpty) continue;
-                if (poorest == null || lot.CoinsPerSecond < poorest.CoinsPerSecond) poorest = lot;
-                double gain = m.IncomePerLevel(lot.N);
+                if (poorest == null || lot.Income < poorest.Income) poorest = lot;
+                double gain = b.IncomeStepOf(lot.Kind);
                 if (gain <= 0) continue;
-                double pb = lot.Cost / gain;
-                if (pb < best) { best = pb; bestCost = lot.Cost; var l = lot; act = () => player.Upgrade(l); }
+                double pb = lot.Price / gain;
+                if (pb < best) { best = pb; bestCost = lot.Price; var l = lot; act = () => player.Upgrade(l); }
             }
-            if (empty == null && poorest != null && poorest.N < m.Level)
+            if (empty == null && poorest != null && poorest.Kind < b.Unlocked)
             {
-                int k = m.Level;
-                double cost = player.BuildPrice(k) - poorest.SalePrice, gain = m.LotIncomePerSecond(k) - poorest.CoinsPerSecond;
+                int k = b.Unlocked;
+                double cost = player.BuildPrice(k) - Model.Town.SalePrice(poorest, Town.Perks.SaleBonus), gain = b.IncomeOf(k) - poorest.Income;
                 if (gain > 0 && cost / gain < best)
                 {
                     best = cost / gain;
@@ -355,15 +363,14 @@ public static class BalanceSimulator
         /// <summary>Gems buy the power-ups first, then the gem buildings, then their levels.</summary>
         void SpendGems()
         {
-            var m = player.M;
             if (!player.TownFree) return;
-            for (int p = 0; p < 4; p++)
-                if (player.Host.Scene.Get<PowerUps>().Levels[p] == 0) player.BuyPowerUp(p);
+            for (int p = 0; p < Model.Progression.PowerUps.Count; p++)
+                if (Town.PowerUps.Levels[p] == 0) player.BuyPowerUp(p);
             foreach (var lot in player.GemLots)
             {
                 if (!lot.IsEmpty) continue;
-                for (int k = TownScene.SpecialFirst; k <= TownScene.SpecialLast; k++)
-                    if (!m.Special[k] && player.BuyGemBuilding(lot, k)) break;
+                for (int k = GemBuildings.FirstOffered; k <= GemBuildings.LastOffered; k++)
+                    if (!Town.GemBuildings.Owned[k] && player.BuyGemBuilding(lot, k)) break;
             }
             foreach (var lot in player.GemLots) player.UpgradeGemBuilding(lot);
         }
@@ -371,8 +378,10 @@ public static class BalanceSimulator
         // ---- the idle player ----
         /// <summary>
         /// Looks in twice a day (at 8:00 and 20:00 on the simulated clock) with the game in the
-        /// background in between: collects the daily reward, runs the power-ups, spends the coins on
-        /// the best paybacks and the gems, restarts by the payback player's rule, and leaves.
+        /// background in between: once the town has taken in the time away (its next second has
+        /// counted it: the run clock, the milestones), collects the daily reward, runs the
+        /// power-ups, spends the coins on the best paybacks and the gems, restarts by the payback
+        /// player's rule, and leaves.
         /// </summary>
         void PlayIdle()
         {
@@ -381,18 +390,19 @@ public static class BalanceSimulator
                 Chores();
                 if (RestartPays()) Restart();
                 BuyBest();
+                // the income as the look-in leaves it
+                Sample(force: true);
                 // a few seconds in the town, then away until the next look
                 Wait(5);
                 if (t >= end) break;
-                var now = host.Now;
+                var now = sim.Now;
                 var next = now.Date.AddHours(now.Hour < 8 ? 8 : now.Hour < 20 ? 20 : 32);
                 double away = Math.Min((next - now).TotalSeconds, end - t);
-                host.Pause();
-                host.Now = now.AddSeconds(away);
+                sim.Away(away);
                 t += away;
-                host.Resume();
-                host.FastForward(0.1);
                 Note();
+                // back: the town's next second counts the time away before the player acts
+                Wait(1);
             }
         }
     }

@@ -2,14 +2,15 @@ namespace Brackenvale.Simulation;
 
 /// <summary>
 /// The balance simulator's picture: the coins per second over the simulated time on a log scale,
-/// a gold dot at each milestone reached and a red line at each town restart, drawn with the game's
-/// own canvas and written as a PNG. The axes carry small numbers of a 3 × 5 pixel font of their own
-/// (powers of ten up the side, hours or days along the bottom).
+/// drawn as steps (the income holds from one sample to the next), a gold dot on the line at each
+/// milestone reached and a red line at each town restart, with the axes' titles and a legend,
+/// drawn with the game's own canvas and written as a PNG. The texts are of a 3 × 5 pixel font of
+/// its own (powers of ten up the side, hours or days along the bottom).
 /// </summary>
 public static class IncomePlot
 {
     public const int Width = 1200, Height = 600;
-    const float Left = 70, Right = 20, Top = 20, Bottom = 40;
+    const float Left = 70, Right = 20, Top = 34, Bottom = 60;
 
     static readonly Rgba paper = Rgba.Hex(0xFBF7EE), grid = Rgba.Hex(0xE2DACB), ink = Rgba.Hex(0x3A3340),
         curve = Rgba.Hex(0x2E7D4F), gold = Rgba.Hex(0xE0A526), red = Rgba.Hex(0xC8402E);
@@ -40,51 +41,90 @@ public static class IncomePlot
         {
             float y = Y(Math.Pow(10, d));
             c.FillRect(Left, y, pw, 1, d % every == 0 ? grid : grid.WithAlpha(0.45f));
-            if ((d - d0) % every == 0) Text(c, "1e" + d, Left - 6, y - 5, 2, alignRight: true);
+            if ((d - d0) % every == 0) Text(c, "1e" + d, Left - 8, y - 5, 2, Align.Right);
         }
-        // time: hours or days along the bottom
+        // time: hours or days along the bottom, each number centred under its line
         double hours = t1 / 3600;
         double stepH = hours <= 12 ? 1 : hours <= 48 ? 4 : hours <= 24 * 14 ? 24 : 24 * 7;
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
         for (double h = 0; h <= hours + 1e-9; h += stepH)
         {
             float x = X(h * 3600);
             c.FillRect(x, Top, 1, ph, grid);
-            string label = stepH >= 24 ? (h / 24).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "d" : h.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "h";
-            Text(c, label, x - 4, Top + ph + 8, 2);
+            string label = stepH >= 24 ? (h / 24).ToString("0", inv) + "d" : h.ToString("0", inv) + "h";
+            Text(c, label, x, Top + ph + 12, 2, Align.Centre);
         }
         c.FillRect(Left, Top, 2, ph, ink);
         c.FillRect(Left, Top + ph, pw, 2, ink);
+        // the axes' titles
+        Text(c, "coins per second", Left - 8, Top - 22, 2, Align.Left);
+        Text(c, stepH >= 24 ? "simulated days" : "simulated hours", Left + pw / 2, Top + ph + 34, 2, Align.Centre);
 
         foreach (double s in r.Restarts)
             c.FillRect(X(s) - 1, Top, 2, ph, red.WithAlpha(0.8f));
 
-        // the curve: coins per second as sampled, a step at each change
+        // the curve: coins per second as sampled, held until the next sample (a step at each change)
         (double s, double v)? last = null;
         foreach (var p in r.Income)
         {
-            if (last is { } q && q.v > 0 && p.CoinsPerSecond > 0)
-                c.Fill(new Segment(X(q.s), Y(q.v), X(p.Seconds), Y(p.CoinsPerSecond), 2.5f), curve);
+            if (last is { } q && q.v > 0)
+            {
+                c.Fill(new Segment(X(q.s), Y(q.v), X(p.Seconds), Y(q.v), 2.5f), curve);
+                if (p.CoinsPerSecond > 0) c.Fill(new Segment(X(p.Seconds), Y(q.v), X(p.Seconds), Y(p.CoinsPerSecond), 2.5f), curve);
+            }
             last = (p.Seconds, p.CoinsPerSecond);
         }
+        // each milestone on the line: at the income the line holds at its moment
         foreach (var m in r.Milestones)
-            if (m.CoinsPerSecond > 0)
-                c.FillInked(new Circle(X(m.Seconds), Y(m.CoinsPerSecond), 5), gold, ink, 1.5f);
+        {
+            double v = IncomeAt(r, m.Seconds);
+            if (v > 0) c.FillInked(new Circle(X(m.Seconds), Y(v), 5), gold, ink, 1.5f);
+        }
+
+        // the legend, in the top left corner
+        float lx = Left + 14, ly = Top + 12;
+        c.FillRect(lx - 4, ly - 6, 150, 58, paper.WithAlpha(0.9f));
+        c.Fill(new Segment(lx, ly + 4, lx + 22, ly + 4, 2.5f), curve);
+        Text(c, "income", lx + 30, ly, 2, Align.Left);
+        c.FillInked(new Circle(lx + 11, ly + 20, 5), gold, ink, 1.5f);
+        Text(c, "milestone", lx + 30, ly + 16, 2, Align.Left);
+        c.FillRect(lx + 10, ly + 29, 2, 14, red.WithAlpha(0.8f));
+        Text(c, "restart", lx + 30, ly + 32, 2, Align.Left);
         return c;
     }
 
-    // ---- a small font: digits, "e", "h", "d", "-" ----
+    /// <summary>The income the line holds at <paramref name="seconds"/>: the last sample taken then or before.</summary>
+    static double IncomeAt(SimulationResult r, double seconds)
+    {
+        double v = 0;
+        foreach (var p in r.Income)
+        {
+            if (p.Seconds > seconds) break;
+            v = p.CoinsPerSecond;
+        }
+        return v;
+    }
+
+    // ---- a small font: digits, the letters of the titles and the legend, "-" and a space ----
     static readonly Dictionary<char, string> glyphs = new()
     {
         ['0'] = "111101101101111", ['1'] = "010110010010111", ['2'] = "111001111100111", ['3'] = "111001111001111",
         ['4'] = "101101111001001", ['5'] = "111100111001111", ['6'] = "111100111101111", ['7'] = "111001010010010",
         ['8'] = "111101111101111", ['9'] = "111101111001111", ['e'] = "000111111100111", ['h'] = "100100111101101",
-        ['d'] = "001001111101111", ['-'] = "000000111000000",
+        ['d'] = "001001111101111", ['-'] = "000000111000000", [' '] = "000000000000000",
+        ['a'] = "000110011101111", ['c'] = "000111100100111", ['i'] = "010000010010010", ['l'] = "110010010010111",
+        ['m'] = "000111111101101", ['n'] = "000110101101101", ['o'] = "000111101101111", ['p'] = "000111101111100",
+        ['r'] = "000111100100100", ['s'] = "000111110011111", ['t'] = "010111010010011", ['u'] = "000101101101111",
+        ['y'] = "000101111001111",
     };
 
-    static void Text(Canvas c, string s, float x, float y, float px, bool alignRight = false)
+    enum Align { Left, Centre, Right }
+
+    static void Text(Canvas c, string s, float x, float y, float px, Align align)
     {
         float w = s.Length * 4 * px - px;
-        if (alignRight) x -= w;
+        if (align == Align.Right) x -= w;
+        else if (align == Align.Centre) x -= w / 2;
         foreach (char ch in s)
         {
             if (glyphs.TryGetValue(ch, out var g))

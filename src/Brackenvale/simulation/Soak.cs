@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TrickOrTreat = Brackenvale.Model.Activities.TrickOrTreat;
 using System.Globalization;
 
 namespace Brackenvale.Simulation;
@@ -29,14 +30,14 @@ public sealed class SoakResult
 }
 
 /// <summary>
-/// The long soak: a random player plays the town in fast-forward (taps, builds, upgrades, sells,
-/// opens and closes every window, buys gem buildings, perks and power-ups, spins the wheel, plays
-/// trick-or-treat, collects dailies, watches or closes the sponsor clip, restarts the town, pauses
-/// and resumes, moves the clock forwards, quits and starts again from the save, now and then
-/// watches the screen frame by frame), and after every
-/// action checks the town: no error, no NaN or infinite amount, no negative coins or gems, the
-/// town's income the sum of its lots', every window hidden when the town takes taps, and a save
-/// that reads back to the same state. The save lives in a folder in memory.
+/// The long soak: a random player plays the town model alone (no scene, no host) — taps, builds,
+/// upgrades, sells, buys gem buildings, perks and power-ups, spins the wheel, plays trick-or-treat,
+/// collects dailies, is paid for the sponsor clip, restarts the town, pauses and resumes, moves the
+/// clock forwards, quits and opens the save again — and after every action checks the town: no
+/// error, the town's invariants (<see cref="Town.CheckInvariants"/>: no NaN or infinite amount, no
+/// negative coins or gems, the town's income the sum of its lots'), every built lot earning
+/// (<see cref="Town.CheckEarning"/>), and a save that reads back to the same state. The save lives
+/// in a folder in memory.
 /// </summary>
 public sealed class Soak
 {
@@ -45,11 +46,11 @@ public sealed class Soak
     readonly Random rng;
     readonly SoakResult result = new();
     readonly MemoryFolder folder = new("/memory/soak");
-    HeadlessHost host;
+    SimulatedTown sim;
     TownPlayer player;
     double t, end;
     string action = "start";
-    Action<long, TownScene> afterAction;
+    Action<long, Town> afterAction;
 
     Soak(int seed)
     {
@@ -61,7 +62,7 @@ public sealed class Soak
     public static SoakResult Run(double hours, int seed, TextWriter progress = null) => Run(hours, seed, progress, null);
 
     /// <summary>As <see cref="Run(double, int, TextWriter)"/>; <paramref name="afterAction"/> is told each action's number and the town before its checks (a test breaks the town there).</summary>
-    internal static SoakResult Run(double hours, int seed, TextWriter progress, Action<long, TownScene> afterAction)
+    internal static SoakResult Run(double hours, int seed, TextWriter progress, Action<long, Town> afterAction)
     {
         var s = new Soak(seed) { afterAction = afterAction };
         var wall = Stopwatch.StartNew();
@@ -73,28 +74,24 @@ public sealed class Soak
         {
             s.result.Wall = wall.Elapsed;
             s.result.Seconds = s.t;
-            try { s.host?.Dispose(); } catch { }
         }
         return s.result;
     }
 
-    void StartHost(DateTime now)
+    void OpenTown(DateTime now)
     {
-        host = TownHost.StartAt(GameScenes.Town, null, now, rng.Next(), "en", services =>
-        {
-            services.Store = folder.Open(services.Clock);
-            TownHost.PastTutorial(services.Store, "en");
-        });
-        host.Offscreen = true;
-        if (player == null) player = new TownPlayer(host);
-        else player.Attach(host);
+        sim = SimulatedTown.Open(folder, now, rng.Next());
+        if (player == null) player = new TownPlayer(sim);
+        else player.Attach(sim);
     }
+
+    Town Town => sim.Town;
 
     void Play(double seconds, TextWriter progress)
     {
         end = seconds;
-        StartHost(start0);
-        Step("start-up", () => Wait(1.5));
+        OpenTown(start0);
+        Step("start-up", () => Wait(Model.Town.AchievementsRebuiltAt));
         double lastProgress = 0;
         var actions = Actions();
         int total = 0;
@@ -128,7 +125,7 @@ public sealed class Soak
         {
             act();
             if (Fingerprint() != before) result.Effective[name] = result.Effective.GetValueOrDefault(name) + 1;
-            afterAction?.Invoke(result.Actions, player?.M);
+            afterAction?.Invoke(result.Actions, Town);
         }
         catch (Exception e)
         {
@@ -139,20 +136,19 @@ public sealed class Soak
     }
 
     /// <summary>What an action may change, apart from the coins the town earns meanwhile.</summary>
-    (double, double, int, int, int, float, float, int, int) Fingerprint()
+    (double, double, int, int, float, int, int, float) Fingerprint()
     {
-        var m = player?.M;
-        if (m == null || player == null) return default;
+        if (sim == null) return default;
+        var m = Town;
         int built = 0, levels = 0;
         foreach (var l in player.Lots) if (!l.IsEmpty) { built++; levels += l.Level; }
-        int windows = 0;
-        foreach (var w in m.OpenWindows()) if (w != null && w.ActiveSelf) windows++;
-        var b = player.Host.Scene.Optional<PowerUps>();
-        float rests = m.CooldownGamble > 0 ? 1 : 0;
-        for (int p = 0; b != null && p < b.NBoosts; p++) rests += (b.CooldownCurrentDur[p] > 0 ? 2 : 0) + b.Levels[p] * 4;
+        var u = m.PowerUps;
+        float rests = m.Wheel.RestLeft > 0 ? 1 : 0;
+        for (int p = 0; u.Levels != null && p < Model.Progression.PowerUps.Count; p++) rests += (u.RunLeft[p] > 0 ? 2 : 0) + u.Levels[p] * 4;
         int gemLots = 0;
         foreach (var l in player.GemLots) if (!l.IsEmpty) gemLots += 1 + l.Level * 8;
-        return (m.Gems, m.PerkPoints, built * 100000 + levels, windows, m.Milestone, rests, m.GemsGainsAd, gemLots, (player.Calendar?.Day ?? 0) + 7 * (player.Calendar?.Week ?? 0) + (m.Restart ? 1000 : 0));
+        var c = m.Calendar;
+        return (m.Wallet.Gems, m.Wallet.PerkPoints, built * 100000 + levels, m.Milestones.Reached, rests, gemLots, c.Day + 7 * c.Week, m.FreeGemsVideo.GemsNext + (m.TrickOrTreat.Ready ? 0 : 0.5f));
     }
 
     static string FirstLine(string s)
@@ -167,246 +163,168 @@ public sealed class Soak
     {
         s = Math.Min(s, Math.Max(0, end - t));
         if (s <= 0) return;
-        host.FastForward(s);
+        sim.Advance(s);
         t += s;
     }
 
-    void Click(string name)
-    {
-        var o = host.Find(name);
-        if (o != null && o.ActiveInHierarchy) host.Click(name);
-        t += HeadlessHost.FrameSeconds;
-    }
-
-    void Tap(string name)
-    {
-        var o = host.Find(name);
-        if (o != null && o.ActiveInHierarchy) host.Tap(name);
-        t += 2 * HeadlessHost.FrameSeconds;
-    }
+    /// <summary>The game in the background for <paramref name="s"/> seconds of the clock (not of play: the soak's hours are played ones).</summary>
+    void Away(double s) => sim.Away(s);
 
     T Pick<T>(IReadOnlyList<T> list) => list[rng.Next(list.Count)];
 
-    static readonly string[] buildings =
-    {
-        "milestones_stone", "achievements_building", "perks_monument", "PowerUp", "Gamble", "halloween_house",
-        "daily_building", "coin_building", "rooster", "btn_settings", "free_gems", "btn_powers_toggle",
-    };
-
     List<(string name, int weight, Action act)> Actions() => new()
     {
-        ("tap the coin", 20, () => { for (int i = rng.Next(1, 12); i > 0; i--) { Click("big_coin"); Wait(rng.NextDouble() * 0.3); } }),
+        ("tap the coin", 20, () => { for (int i = rng.Next(1, 12); i > 0; i--) { player.TapCoin(); Wait(rng.NextDouble() * 0.3); } }),
         ("build", 10, () =>
         {
             var empty = player.Lots.Where(l => l.IsEmpty).ToList();
             if (empty.Count == 0) return;
             var lot = Pick(empty);
-            Tap(lot.gameObject.Name);
             Wait(0.4);
             // a kind the coins pay for, most of the time; now and then one they do not
-            var m = player?.M;
-            var kinds = Enumerable.Range(0, Math.Min(m.Level, m.NHouses - 1) + 1).Where(k => m.Gold >= player.BuildPrice(k)).ToList();
-            Tap("btn_buy" + (kinds.Count > 0 && rng.Next(5) > 0 ? Pick(kinds) : rng.Next(0, Math.Min(m.Level, m.NHouses - 1) + 1)));
+            var b = Town.Businesses;
+            int top = Math.Min(b.Unlocked, Businesses.Kinds - 1);
+            var kinds = Enumerable.Range(0, top + 1).Where(k => Town.Wallet.Coins >= player.BuildPrice(k)).ToList();
+            player.Build(lot, kinds.Count > 0 && rng.Next(5) > 0 ? Pick(kinds) : rng.Next(0, top + 1));
             Wait(0.4);
         }),
         ("upgrade", 8, () =>
         {
             var built = player.Lots.Where(l => !l.IsEmpty).ToList();
             if (built.Count == 0) return;
-            Tap(Pick(built).gameObject.Name);
             Wait(0.4);
-            Tap(rng.Next(3) == 0 ? "btn_upgrade_ten" : "btn_up");
+            player.Upgrade(Pick(built), ten: rng.Next(3) == 0);
             Wait(0.4);
-            CloseWindow();
         }),
         ("sell", 3, () =>
         {
             var built = player.Lots.Where(l => !l.IsEmpty).ToList();
             if (built.Count == 0) return;
-            Tap(Pick(built).gameObject.Name);
             Wait(0.4);
-            Tap("btn_sell");
-            Wait(0.4);
-        }),
-        ("open and close a window", 10, () =>
-        {
-            Tap(Pick(buildings));
-            Wait(rng.NextDouble() * 2);
-            CloseWindow();
+            player.Sell(Pick(built));
             Wait(0.4);
         }),
         ("gem building", 3, () =>
         {
             var lot = Pick(player.GemLots);
-            if (lot.IsEmpty) player.BuyGemBuilding(lot, rng.Next(TownScene.SpecialFirst, TownScene.SpecialLast + 1));
+            if (lot.IsEmpty) player.BuyGemBuilding(lot, rng.Next(GemBuildings.FirstOffered, GemBuildings.LastOffered + 1));
             else if (rng.Next(4) == 0) player.SellGemBuilding(lot);
             else player.UpgradeGemBuilding(lot);
             Wait(0.4);
         }),
-        ("perk", 2, () => { player.BuyPerk(rng.Next(player.Host.Scene.Get<Perks>().NPerks)); Wait(0.2); }),
+        ("perk", 2, () => { player.BuyPerk(rng.Next(Model.Progression.Perks.Count)); Wait(0.2); }),
         ("power-up", 4, () =>
         {
-            int p = rng.Next(4);
+            int p = rng.Next(Model.Progression.PowerUps.Count);
             if (rng.Next(2) == 0) player.BuyPowerUp(p);
-            else Click("btn_power" + (p + 1));
+            else player.RunPowerUp(p);
             Wait(rng.NextDouble() * 5);
         }),
         ("spin the wheel", 2, () =>
         {
-            Tap("Gamble");
             Wait(0.4);
-            Tap("btn_spin");
+            if (!player.TownFree || !Town.StartSpin().Started) return;
+            // the wheel turns a while and stops on a sector
             Wait(rng.NextDouble() * 8);
-            CloseWindow();
+            Town.SettleSpin(Town.Wheel.SpinMultipliers[rng.Next(Model.Activities.Wheel.Sectors)]);
+            Town.RestWheel();
+            Town.StartWheelRest();
             Wait(0.4);
         }),
         ("trick-or-treat", 2, () =>
         {
-            Tap("halloween_house");
             Wait(0.4);
-            Tap("btn_play");
+            var c = Town.BigCoin;
+            Town.PriceTrickOrTreat((c.BaseCoins + c.AchievementCoins) * c.Multiplier, Town.Milestones.Reached);
+            if (!player.TownFree || !Town.PayTrickOrTreat()) return;
+            Town.DealTrickOrTreat(Town.RestartReward.Gems, Town.RestartReward.PerkPoints);
             Wait(rng.NextDouble() * 15);
-            Tap("close_halloween");
+            Town.PayTrickOrTreatCard(Town.TrickOrTreat.Dealt[rng.Next(TrickOrTreat.Cards)]);
+            Town.EndTrickOrTreat();
             Wait(0.4);
         }),
         ("daily", 2, () =>
         {
-            Tap("daily_building");
             Wait(0.3);
-            var d = player.Calendar;
-            if (d != null) Tap("day" + (d.Day + 1));
-            Wait(0.3);
-            CloseWindow();
+            player.CollectDaily();
             Wait(0.3);
         }),
         ("sponsor clip", 2, () =>
         {
-            Tap("free_gems");
             Wait(0.4);
-            Tap("btn_watch");
+            if (!player.TownFree || !Town.FreeGemsVideo.IsOpen(Town.PowerUps.AnyRunning())) return;
             Wait(rng.NextDouble() * 20);
-            if (rng.Next(2) == 0) Click("clip_close");
-            Wait(0.5);
-            CloseWindow();
+            // watched to the end, or closed before it
+            if (rng.Next(2) == 0) return;
+            Town.PayFreeGemsVideo();
+            Town.StartFreeGemsRest();
             Wait(0.4);
         }),
         ("restart the town", 1, () =>
         {
-            Tap("milestones_stone");
-            Wait(0.4);
-            Tap("btn_reset");
-            Wait(0.4);
-            Tap(rng.Next(4) == 0 ? "btn_reset_no" : "btn_reset_yes");
+            Wait(0.8);
+            if (rng.Next(4) != 0) player.RestartTown();
             Wait(2);
         }),
         ("pause and resume", 2, () =>
         {
-            host.Pause();
             // mostly a short while; now and then days away, which the town is paid for
-            host.Now += TimeSpan.FromSeconds(rng.NextDouble() * (rng.Next(5) == 0 ? 3 * 86400 : 7200));
-            host.Resume();
+            Away(rng.NextDouble() * (rng.Next(5) == 0 ? 3 * 86400 : 7200));
             Wait(0.5);
-            CloseWindow();
         }),
         ("move the clock forwards", 1, () =>
         {
-            host.Now += TimeSpan.FromSeconds(rng.NextDouble() * 3 * 86400);
+            sim.MoveClock(rng.NextDouble() * 3 * 86400);
             Wait(1.1);
         }),
         ("quit and start again", 1, () =>
         {
-            var now = host.Now;
+            var now = sim.Now;
             var before = Held();
-            double tick = player.Lots.Where(l => !l.IsEmpty).Sum(l => l.CoinsPerSecond);
-            host.Quit();
-            host.Dispose();
-            // started again at the same instant, the town holds what it held (its lots pay their first tick as they start)
-            StartHost(now);
+            double tick = player.Lots.Where(l => !l.IsEmpty).Sum(l => l.Income);
+            sim.Save();
+            // opened again at the same instant, the town holds what it held (its lots pay their first second as they start)
+            OpenTown(now);
             var after = Held();
-            Expect(after.rest == before.rest, $"started again from the save, the town holds {after.rest}; it held {before.rest}");
-            Expect(Math.Abs(after.gold - before.gold) <= tick * (1 + 1e-9) + 1e-9 * Math.Abs(before.gold), $"started again from the save, the town has {after.gold:R} coins; it had {before.gold:R}");
-            Wait(1.5);
-            host.Pause();
-            host.Now += TimeSpan.FromSeconds(rng.NextDouble() * 600);
-            host.Resume();
-            CloseWindow();
+            Expect(after.rest == before.rest, $"opened again from the save, the town holds {after.rest}; it held {before.rest}");
+            Expect(Math.Abs(after.gold - before.gold) <= tick * (1 + 1e-9) + 1e-9 * Math.Abs(before.gold), $"opened again from the save, the town has {after.gold:R} coins; it had {before.gold:R}");
+            Wait(Model.Town.AchievementsRebuiltAt);
+            Away(rng.NextDouble() * 600);
         }),
         ("wait", 12, () =>
         {
             double r = rng.NextDouble();
             Wait(r < 0.8 ? rng.NextDouble() * 60 : rng.NextDouble() * 1800);
         }),
-        ("watch the screen", 2, () =>
-        {
-            // frame by frame, with the town on screen: floating incomes, upgrade arrows, the camera
-            double s = Math.Min(rng.NextDouble() * 4, end - t);
-            host.Offscreen = false;
-            host.Advance(s);
-            host.Offscreen = true;
-            t += s;
-        }),
     };
-
-    /// <summary>Closes an open window by its close control ("close", the leave window's No, the restart's No), or by the back key when none shows.</summary>
-    void CloseWindow()
-    {
-        var m = player.M;
-        foreach (var w in m.OpenWindows())
-        {
-            if (w == null || !w.ActiveInHierarchy) continue;
-            var close = FindClose(w);
-            if (close != null) { host.Click(close); t += HeadlessHost.FrameSeconds; return; }
-        }
-        if (m.InterfaceShown && !m.Restart) { host.Key(Key.Escape); t += HeadlessHost.FrameSeconds; }
-    }
-
-    static readonly string[] closeNames = { "btn_no", "btn_reset_no", "btn_no_language", "clip_close" };
-
-    static SceneObject FindClose(SceneObject o)
-    {
-        foreach (var c in o.Children)
-        {
-            if (!c.ActiveSelf) continue;
-            if (c.Name.StartsWith("close", StringComparison.Ordinal) || Array.IndexOf(closeNames, c.Name) >= 0) return c;
-            var d = FindClose(c);
-            if (d != null) return d;
-        }
-        return null;
-    }
 
     /// <summary>What the town holds apart from its coins (gems as saved, perk points, milestones, lots, gem lots, power-ups, perks), as text.</summary>
     (double gold, string rest) Held()
     {
-        var m = player.M;
+        var m = Town;
         var sb = new System.Text.StringBuilder();
-        sb.Append(CultureInfo.InvariantCulture, $"gems {(float)m.Gems}, perk points {m.PerkPoints}, milestones {m.Milestone}, kinds {m.Level}; lots");
-        foreach (var l in player.Lots) sb.Append(l.IsEmpty ? " -" : $" {l.N}:{l.Level}");
+        sb.Append(CultureInfo.InvariantCulture, $"gems {(float)m.Wallet.Gems}, perk points {m.Wallet.PerkPoints}, milestones {m.Milestones.Reached}, kinds {m.Businesses.Unlocked}; lots");
+        foreach (var l in player.Lots) sb.Append(l.IsEmpty ? " -" : $" {l.Kind}:{l.Level}");
         sb.Append("; gem lots");
-        foreach (var l in player.GemLots) sb.Append(l.IsEmpty ? " -" : $" {l.N}:{l.Level}");
-        sb.Append("; power-ups ").Append(string.Join(",", player.Host.Scene.Get<PowerUps>().Levels));
-        sb.Append("; perks ").Append(string.Join(",", player.Host.Scene.Get<Perks>().PerkLevels));
-        return (m.Gold, sb.ToString());
+        foreach (var l in player.GemLots) sb.Append(l.IsEmpty ? " -" : $" {l.Kind}:{l.Level}");
+        sb.Append("; power-ups ").Append(string.Join(",", m.PowerUps.Levels));
+        sb.Append("; perks ").Append(string.Join(",", m.Perks.Levels));
+        return (m.Wallet.Coins, sb.ToString());
     }
 
     // ---- the checks ----
     void Check()
     {
         if (result.Failure != null) return;
-        var m = player?.M;
-        Expect(m != null, "the town has no game state");
-        if (result.Failure != null) return;
-        // the town's own invariants (the model's), then what only the scene shows
-        // (the town's income is rebuilt from the lots a frame after the start, and the restart sells them one by one)
-        bool settled = m.Created && !m.Restart && !m.Compute;
-        m.Town.CheckInvariants(settled, Fail);
-        if (!m.InterfaceShown)
-            foreach (var w in m.OpenWindows())
-                Expect(w == null || !w.ActiveSelf, $"the window {w?.Name} shows while the town takes taps");
+        var m = Town;
+        // the town's own invariants; the income is counted from the lots a moment after the start
+        bool settled = m.Started;
+        m.CheckInvariants(settled, Fail);
         CheckSave(m);
-        if (settled) m.Town.CheckEarning(Fail);
+        if (settled) m.CheckEarning(Fail);
         if (result.Failure == null) result.Checks++;
-        result.MaxKind = Math.Max(result.MaxKind, m.Level);
-        result.MaxMilestones = Math.Max(result.MaxMilestones, m.Milestone);
+        result.MaxKind = Math.Max(result.MaxKind, m.Businesses.Unlocked);
+        result.MaxMilestones = Math.Max(result.MaxMilestones, m.Milestones.Reached);
     }
 
     void Expect(bool ok, string what)
@@ -418,17 +336,12 @@ public sealed class Soak
     static double SavedNumber(PreferenceStore store, string key) =>
         SavedKey.ParseNumber(store.GetString(key, null), out var v) ? v : double.NaN;
 
-    void Finite(string what, double v) => Expect(double.IsFinite(v), $"{what} is {v}");
-
-    /// <summary>The save written now reads back as the same store, holding the coins, gems and lots the town holds.</summary>
-    void CheckSave(TownScene m)
+    /// <summary>The save written now (as the game's autosave writes it) reads back as the same store, holding the coins, gems and lots the town holds.</summary>
+    void CheckSave(Town m)
     {
-        if (!m.Created || m.Restart) return;
-        m.SavePrefs();
-        var live = host.Store;
-        // (a save asked for in a frame is written at its end: write it now, to read it back)
-        live.Flush();
-        var back = folder.Open(new ManualClock(host.Now));
+        sim.Autosave();
+        var live = sim.Store;
+        var back = folder.Open(new ManualClock(sim.Now));
         Expect(back.Count == live.Count, $"the save read back holds {back.Count} keys, the store {live.Count}");
         foreach (var k in live.Keys)
         {
@@ -439,17 +352,18 @@ public sealed class Soak
                 return;
             }
         }
-        Expect(SavedNumber(back, WalletKeys.Gold.Key).Equals(m.Gold), "the saved coins are not the town's");
-        Expect(SavedNumber(back, WalletKeys.Gain.Key).Equals(m.Gain), "the saved coins earned are not the town's");
-        Expect(back.GetFloat(WalletKeys.GoldGems.Key) == (float)m.Gems, "the saved gems are not the town's");
-        foreach (var lot in player.Lots)
+        Expect(SavedNumber(back, WalletKeys.Gold.Key).Equals(m.Wallet.Coins), "the saved coins are not the town's");
+        Expect(SavedNumber(back, WalletKeys.Gain.Key).Equals(m.Wallet.Earned), "the saved coins earned are not the town's");
+        Expect(back.GetFloat(WalletKeys.GoldGems.Key) == (float)m.Wallet.Gems, "the saved gems are not the town's");
+        for (int i = 0; i < m.Lots.Count; i++)
         {
-            string p = lot.P;
+            var lot = m.Lots[i];
+            string p = lot.Place;
             string kindKey = MapKeys.Kind.At(p), levelKey = MapKeys.Level.At(p);
             int n = back.HasKey(kindKey) ? back.GetInt(kindKey) : -1;
-            if (lot.IsEmpty ? n >= 0 : n != lot.N || back.GetInt(levelKey) != lot.Level)
+            if (lot.IsEmpty ? n >= 0 : n != lot.Kind || back.GetInt(levelKey) != lot.Level)
             {
-                Fail($"the save holds lot {lot.gameObject.Name} as kind {n}, level {back.GetInt(levelKey)}; the town as {(lot.IsEmpty ? "empty" : $"kind {lot.N}, level {lot.Level}")}");
+                Fail($"the save holds lot{i} as kind {n}, level {back.GetInt(levelKey)}; the town as {(lot.IsEmpty ? "empty" : $"kind {lot.Kind}, level {lot.Level}")}");
                 return;
             }
         }

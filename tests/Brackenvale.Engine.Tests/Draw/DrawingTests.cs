@@ -133,4 +133,44 @@ public sealed class DrawingTests
         label.gameObject.LocalScale = new Vector3(0.5f, 0.5f, 1);
         Assert.Equal(new[] { "Old Mill @7.5" }, Draw(out _));
     }
+
+    [Fact]
+    public void AnAmountKeepsItsScaleNameAndALabelSizedForTheLongestAmountKeepsItsLines()
+    {
+        UiLabel label = null;
+        using var host = Host(s =>
+        {
+            var o = s.Create("counter", null, Space.Ui);
+            o.Size = new Vector2(300, 200); // 200 px: at 20 px a character is 11.2 px wide
+            label = o.AddComponent<UiLabel>();
+            label.fontSize = 30;
+            label.minFontSize = 6;
+        });
+        var r = new MeasuringRenderer();
+        var drawer = new SceneDrawer();
+        string[] Draw()
+        {
+            drawer.Draw(host.Scene, r);
+            return r.Texts.ToArray();
+        }
+
+        // the number stays with its name: the label shrinks rather than break between them
+        label.text = "999.999 Quadrillion $";
+        Assert.Equal(new[] { "999.999 Quadrillion $ @16.9" }, Draw());
+        // sized for the longest amount of its scale, a short one takes the same size and the same lines
+        label.text = "Total: 999.999 K $";
+        Assert.Equal(new[] { "Total: @20", "999.999 K $ @20" }, Draw());
+        label.sizingText = "Total: 999.999 K $";
+        label.text = "Total: 1 K $";
+        Assert.Equal(new[] { "Total: @20", "1 K $ @20" }, Draw());
+        label.text = "Total: 999.999 Quadrillion $";
+        label.sizingText = label.text;
+        label.text = "Total: 4.2 Quadrillion $";
+        Assert.Equal(new[] { "Total: @16.9", "4.2 Quadrillion $ @16.9" }, Draw());
+        // too narrow for the two at its smallest size: then, and only then, the name takes its own line
+        label.sizingText = null;
+        label.minFontSize = 30;
+        label.text = "4.202 Quadrillion $";
+        Assert.Equal(new[] { "4.202 @20", "Quadrillion $ @20" }, Draw());
+    }
 }

@@ -348,6 +348,32 @@ public sealed class SceneTests
         finally { Log.Sink = before; }
     }
 
+    [Fact]
+    public void TheLongFramesOfAStartAreNotRunningBehind()
+    {
+        var logged = new List<string>();
+        var before = Log.Sink;
+        Log.Sink = logged.Add;
+        try
+        {
+            using var host = Host(_ => { });
+            var scene = host.Scene;
+            List<string> Drops() => logged.Where(l => l.Contains("fixed steps dropped")).ToList();
+
+            // a start: long frames with a few quick ones between them (the window opening, the pictures going up)
+            scene.Frame(1.0);
+            for (int i = 0; i < Scene.SteadyPlayFrames - 1; i++) scene.Frame(1.0 / 60);
+            scene.Frame(2.0);
+            scene.Frame(0.5);
+            Assert.Empty(Drops());
+
+            host.Advance(1);                                // steady play from here
+            scene.Frame(1.0);
+            Assert.Equal(new[] { "scene: running behind: 1 frame(s) needed more than 10 fixed steps; 0.80 s of fixed steps dropped" }, Drops());
+        }
+        finally { Log.Sink = before; }
+    }
+
     sealed class Ticker : Component
     {
         public int Updates, Fixed;

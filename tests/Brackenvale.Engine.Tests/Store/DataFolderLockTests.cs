@@ -39,4 +39,38 @@ public sealed class DataFolderLockTests : IDisposable
         }
         finally { File.Delete(dir); }
     }
+
+    [Fact]
+    public void ASecondCopyKnocksAndTheHolderIsAskedOnceToComeForward()
+    {
+        Assert.False(DataFolderLock.KnockOnHolder(dir, "lock-test"));    // nobody holds the folder: no answer, at once
+        Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(dir, out var held, out _));
+        string socket = DataFolderLock.SocketPathOf(dir, "lock-test");
+        bool file = !socket.StartsWith('\0');
+        if (file) File.WriteAllText(socket, "left by a game that died");
+        try
+        {
+            using (held)
+            {
+                Assert.True(held.ListenForKnocks(dir, "lock-test"));      // a dead game's file gives way
+                Assert.False(held.TakeKnock());
+                Assert.True(DataFolderLock.KnockOnHolder(dir, "lock-test"));
+                Assert.True(held.TakeKnock());
+                Assert.False(held.TakeKnock());
+                Assert.True(DataFolderLock.KnockOnHolder(dir, "lock-test"));
+                Assert.True(DataFolderLock.KnockOnHolder(dir, "lock-test"));
+                Assert.True(held.TakeKnock());
+                // another folder's game is another socket
+                Assert.False(DataFolderLock.KnockOnHolder(dir + "-other", "lock-test"));
+            }
+            // the holder gone, its socket goes with it, and nothing was put in the data folder
+            Assert.False(file && File.Exists(socket));
+            Assert.False(DataFolderLock.KnockOnHolder(dir, "lock-test"));
+            Assert.Equal(new[] { DataFolderLock.FileName }, Directory.GetFiles(dir).Select(Path.GetFileName));
+        }
+        finally
+        {
+            if (file) File.Delete(socket);
+        }
+    }
 }

@@ -137,12 +137,15 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(File.Exists(TempPath));
         Assert.Equal(1, ReadBackupGold());
 
-        // The store carries on, and the backup is the generation before the last.
+        // The store carries on; the backup written whole before the cut stands until a second save,
+        // then the backup is the generation before the last again.
         r.SetInt("gold", 3);
         r.Save();
         Assert.Equal(3, Open().GetInt("gold"));
-        File.Delete(MainPath);
-        Assert.Equal(2, Open().GetInt("gold"));
+        Assert.Equal(1, ReadBackupGold());
+        r.SetInt("gold", 4);
+        r.Save();
+        Assert.Equal(3, ReadBackupGold());
     }
 
     int ReadBackupGold()
@@ -182,8 +185,9 @@ public sealed class PreferenceStoreTests : IDisposable
         var again = Open();
         Assert.Equal("3000100", again.GetString("moedas"));
         Assert.Equal(4UL, again.Generation);
+        // the first save after it keeps the older backup: no file written whole before the cut is lost
         File.Delete(MainPath);
-        Assert.Equal("3000100", Open().GetString("moedas"));
+        Assert.Equal("2000100", Open().GetString("moedas"));
     }
 
     /// <summary>A file of the first format (no generation) still loads, as generation 0, and the next save writes the new format.</summary>

@@ -40,7 +40,7 @@ public class FreeGemsVideoTests
     {
         g.M.CooldownFree = 1;
         g.Host.Advance(1.1);
-        Assert.Equal("Get free Gems !", ButtonText(g));
+        Assert.Equal("Get free Gems!", ButtonText(g));
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public class FreeGemsVideoTests
         Assert.Equal(gems, m.Gems);
         Assert.Equal(0, m.CooldownFree);
         Assert.Equal(20, m.GemsGainsAd);
-        Assert.Equal("Get free Gems !", ButtonText(g));
+        Assert.Equal("Get free Gems!", ButtonText(g));
         // a new video is ready, and can be watched
         Assert.NotSame(first, Client(g).Video);
         Assert.True(Client(g).Video.IsLoaded);
@@ -156,8 +156,8 @@ public class FreeGemsVideoTests
     [Theory]
     [InlineData(0, "14:59s")]
     [InlineData(600, "04:59s")]     // ten minutes away leave about five
-    [InlineData(899, "Get free Gems !")]
-    [InlineData(3600, "Get free Gems !")]
+    [InlineData(899, "Get free Gems!")]
+    [InlineData(3600, "Get free Gems!")]
     [InlineData(-86400, "14:59s")]  // a clock set back a day does not make the rest longer than a rest
     public void TimeAwayShortensTheRest(int secondsAway, string button)
     {
@@ -206,7 +206,7 @@ public class FreeGemsVideoTests
         Watch(g);
         var net = g.Host.Find("panel_net");
         Assert.True(net.ActiveSelf);
-        Assert.Equal("You need internet connection", net.FindDescendant("title59").GetComponent<UiLabel>().text);
+        Assert.Equal("You need an internet connection", net.FindDescendant("title59").GetComponent<UiLabel>().text);
         Assert.Null(Videos(g).Showing);
         g.Host.Advance(1.9);
         Assert.True(net.ActiveSelf);

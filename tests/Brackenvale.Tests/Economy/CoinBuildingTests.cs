@@ -95,7 +95,7 @@ public class CoinBuildingTests
         Assert.Equal((230, 10825), (coin.Cost, coin.CostTen));
         // the ten-level button hides while ten levels cannot be paid; the one-level button greys
         g.Host.Advance(0.1);
-        Assert.Equal(Color.clear, m.Window<CoinBuildingWindow>().UpgradeTenButton.color);
+        Assert.Equal(m.Grey, m.Window<CoinBuildingWindow>().UpgradeTenButton.color);
         Assert.Equal(m.Grey, m.Window<CoinBuildingWindow>().UpgradeOneButton.color);
         m.Gold = 10825;
         g.Host.Advance(0.1);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Xunit;
 
@@ -364,7 +365,7 @@ public class BuyMenuTests
     {
         using var g = TestGame.Start();
         var b0 = g.BuyButton(0);
-        Assert.Equal("Lemonade Stand", b0.Title.text);
+        Assert.Equal("Lemonade Stand (0)", b0.Title.text); // the count of every open kind, none too
         Assert.Equal("Income: 1$/sec.", b0.Income.text);
         Assert.Equal("Cost: 100$", b0.Cost.text);
         Assert.Equal(b0.Colour, b0.Cost.color);
@@ -382,14 +383,18 @@ public class BuyMenuTests
     }
 
     [Theory]
-    [InlineData("en", "Locked")]
-    [InlineData("pt", "Bloqueado")]
-    public void ALockedKindShowsItsDimSilhouetteUnderAPadlockNotABlackTile(string language, string word)
+    [InlineData("en", "Locked", "Build a {0} to unlock")]
+    [InlineData("pt", "Bloqueado", "Para desbloquear, constrói: {0}")]
+    public void ALockedKindShowsItsDimSilhouetteUnderAPadlockNotABlackTile(string language, string word, string hint)
     {
         using var g = TestGame.Start(language);
         var locked = g.BuyButton(5);
         Assert.True(locked.Locked);
         Assert.Equal(word, locked.Title.text);
+        // what unlocks it: the kind before it, built
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, hint, g.M.Text(TextKeys.BusinessNames[4])), locked.UnlockHint.text);
+        Assert.True(locked.UnlockHint.gameObject.ActiveSelf);
+        Assert.False(locked.Income.enabled);
         // the business's own picture, dimmed: its shape reads, and the tile is not black
         Assert.Same(g.M.GetSprite(5), locked.Image.sprite);
         Assert.Equal(BuyButton.Silhouette, locked.Image.color);
@@ -401,15 +406,39 @@ public class BuyMenuTests
         Assert.Same(TownLayout.Art.Padlock, padlock.GetComponent<UiImage>().sprite);
         Assert.False(locked.CoinImage.enabled);
 
-        // unlocked, it is the plain tile again
+        // unlocked (and affordable), it is the plain tile again
         g.M.Level = 5;
+        g.M.Gold = 1e12;
         locked.Unlock();
         Assert.False(locked.Locked);
         Assert.False(padlock.ActiveSelf);
+        Assert.False(locked.UnlockHint.gameObject.ActiveSelf);
         Assert.Equal(Color.white, locked.Image.color);
         Assert.Equal(Color.white, locked.ImageButton.color);
         Assert.True(locked.CoinImage.enabled);
         Assert.True(locked.Cost.enabled);
+        Assert.StartsWith(g.M.Text(TextKeys.Common.Income) + ": ", locked.Income.text);
+    }
+
+    [Fact]
+    public void APriceOutOfReachShowsACrossInTheCoinsPlaceAsWellAsItsRed()
+    {
+        using var g = TestGame.Start();
+        g.OpenLot(0);
+        var card = g.BuyButton(0);
+        var cross = card.gameObject.FindDescendant("too_dear");
+        foreach (var (gold, dear) in new[] { (0.0, true), (1e9, false), (0.0, true) })
+        {
+            g.M.Gold = gold;
+            g.Host.Advance(0.1);
+            Assert.Equal(dear, cross.ActiveSelf);
+            Assert.Equal(!dear, card.CoinImage.enabled);
+            Assert.Equal(dear, card.Cost.color == card.Red);
+        }
+        // a locked kind shows neither
+        var locked = g.BuyButton(5);
+        Assert.False(locked.gameObject.FindDescendant("too_dear").ActiveSelf);
+        Assert.False(locked.CoinImage.enabled);
     }
 
     [Fact]
@@ -445,8 +474,9 @@ public class BuyMenuTests
         m.Gold = 311;
         g.OpenLot(0);
         Assert.Equal(m.Green, m.Window<UpgradeWindow>().UpgradeOneButton.color);
-        Assert.Equal(0f, m.Window<UpgradeWindow>().UpgradeTenButton.color.a);
-        Assert.Equal(0f, m.Window<UpgradeWindow>().UpgradeTenLabel.color.a);
+        // the ten levels out of reach: grey, with their price still shown
+        Assert.Equal(m.Grey, m.Window<UpgradeWindow>().UpgradeTenButton.color);
+        Assert.Equal(Color.white, m.Window<UpgradeWindow>().UpgradeTenLabel.color);
         m.Gold = 312;
         g.Host.Advance(0.05);
         Assert.Equal(m.Green, m.Window<UpgradeWindow>().UpgradeTenButton.color);

@@ -22,11 +22,20 @@ public class NumberTextTests
     [InlineData(2500000d, 0, "2.5 Million $")]
     [InlineData(2500000d, 1, "2.5 Milhões $")]
     [InlineData(123456789d, 0, "123.457 Million $")]
-    [InlineData(0.5d, 0, ".5$")]
-    [InlineData(0.0004d, 0, "$")]
-    [InlineData(999.9999d, 0, "1000$")]
+    [InlineData(0.5d, 0, "0.5$")]
+    [InlineData(0.4d, 0, "0.4$")]
+    [InlineData(0.0004d, 0, "0$")]
+    [InlineData(-0.0004d, 0, "0$")]
+    // the amount is rounded before its scale is chosen: nothing reads "1000" of a scale
+    [InlineData(999.9999d, 0, "1 K $")]
     [InlineData(999999d, 0, "999.999 K $")]
-    [InlineData(999999.9d, 0, "1000 K $")]
+    [InlineData(999999.5d, 0, "1 Million $")]
+    [InlineData(999999.9d, 1, "1 Milhão $")]
+    [InlineData(999999500d, 0, "1 Billion $")]
+    [InlineData(999.9996e12, 0, "1 Quadrillion $")]
+    // an amount too large for a double reads as the largest one
+    [InlineData(double.PositiveInfinity, 0, "1.8e308 $")]
+    [InlineData(double.NegativeInfinity, 1, "-1.8e308 $")]
     [InlineData(1e30, 0, "1 Nonillion $")]
     [InlineData(1e30, 1, "1 Nonilião $")]
     // one of a scale is said in the singular, any other amount in the plural
@@ -41,11 +50,12 @@ public class NumberTextTests
     // Half away from zero: 1.0625 and 0.0625 are exact binary ties.
     [InlineData(1234.5678d, 0, "1.235 K $")]
     [InlineData(1062.5d, 0, "1.063 K $")]
-    [InlineData(0.0625d, 0, ".063$")]
-    [InlineData(-0.0625d, 0, "-.063$")]
+    [InlineData(0.0625d, 0, "0.063$")]
+    [InlineData(-0.0625d, 0, "-0.063$")]
     // Negatives and NaN stay in row 0.
-    [InlineData(-0.5d, 0, "-.5$")]
+    [InlineData(-0.5d, 0, "-0.5$")]
     [InlineData(-1500d, 1, "-1500$")]
+    [InlineData(-999.9999d, 0, "-1000$")]
     [InlineData(double.NaN, 0, "NaN$")]
     public void ComputeValueWritesAmountsWithScaleNames(double g, int language, string expected)
     {
@@ -53,11 +63,22 @@ public class NumberTextTests
     }
 
     [Theory]
-    // below a million every notation writes the amount as the named scales do
+    // below a million the amount's digits in full, a whole number from a thousand up
     [InlineData(TownScene.NotationScientific, 0d, "0$")]
-    [InlineData(TownScene.NotationScientific, 999999d, "999.999 K $")]
-    [InlineData(TownScene.NotationEngineering, 1500d, "1.5 K $")]
-    [InlineData(TownScene.NotationEngineering, -0.5d, "-.5$")]
+    [InlineData(TownScene.NotationScientific, 0.4d, "0.4$")]
+    [InlineData(TownScene.NotationScientific, 999.9996d, "1000$")]
+    [InlineData(TownScene.NotationScientific, 12345.4d, "12345$")]
+    [InlineData(TownScene.NotationScientific, 999999d, "999999$")]
+    [InlineData(TownScene.NotationScientific, 999999.4d, "999999$")]
+    [InlineData(TownScene.NotationEngineering, 1500d, "1500$")]
+    [InlineData(TownScene.NotationEngineering, 1062.5d, "1063$")]
+    [InlineData(TownScene.NotationEngineering, -0.5d, "-0.5$")]
+    [InlineData(TownScene.NotationEngineering, -1500d, "-1500$")]
+    // a million once rounded is the exponent's
+    [InlineData(TownScene.NotationScientific, 999999.5d, "1e6 $")]
+    [InlineData(TownScene.NotationEngineering, 999999.5d, "1e6 $")]
+    [InlineData(TownScene.NotationScientific, double.PositiveInfinity, "1.8e308 $")]
+    [InlineData(TownScene.NotationEngineering, double.PositiveInfinity, "179.8e306 $")]
     // scientific: one digit, two decimals
     [InlineData(TownScene.NotationScientific, 1e6, "1e6 $")]
     [InlineData(TownScene.NotationScientific, 1.234e15, "1.23e15 $")]
@@ -166,9 +187,69 @@ public class NumberTextTests
             double p = double.Parse("1e" + 3 * k, CultureInfo.InvariantCulture);
             // one of a scale is said in the singular ("1 Milhão $")
             Assert.Equal("1" + Texts.Get(TextKeys.ScalesOne[k], language) + "$", m.ComputeValue(p));
-            // The double just below belongs to the row before and rounds up to 1000 there.
-            Assert.Equal("1000" + (k == 1 ? "" : Texts.Get(TextKeys.ScalesMany[k - 1], language)) + "$", m.ComputeValue(Math.BitDecrement(p)));
+            // The double just below belongs to the row before, rounds up to its top and so reads as one of this row.
+            Assert.Equal("1" + Texts.Get(TextKeys.ScalesOne[k], language) + "$", m.ComputeValue(Math.BitDecrement(p)));
         }
+    }
+
+    // The top of every scale in every notation: the last amount that still reads in a row, and the
+    // first that rounds up into the next. Rows are the named scales, powers of ten (scientific) or
+    // steps of three (engineering); no amount reads "1000" of a scale or "10e" of an exponent.
+    public static IEnumerable<object[]> ScaleTops()
+    {
+        for (int language = 0; language <= 1; language++)
+        {
+            string many(int row) => row == 0 ? "" : Texts.Get(TextKeys.ScalesMany[row], language);
+            string one(int row) => Texts.Get(TextKeys.ScalesOne[row], language);
+            for (int row = 0; row <= 23; row++)
+            {
+                // the last row has no next one: its quotient goes on to a million, then an exponent
+                double top = row < 23 ? 1e3 : 1e6, p = TownScene.PowersOf1000[row];
+                yield return new object[] { TownScene.NotationNames, language, (top - 0.0006) * p, (row < 23 ? "999.999" : "999999.999") + many(row) + "$" };
+                yield return new object[] { TownScene.NotationNames, language, (top - 0.0004) * p, row < 23 ? "1" + one(row + 1) + "$" : "1e75 $" };
+            }
+        }
+        for (int e = 7; e <= 80; e++)
+        {
+            double p = Math.Pow(10, e - 1);
+            yield return new object[] { TownScene.NotationScientific, 0, 9.9949 * p, "9.99e" + (e - 1) + " $" };
+            yield return new object[] { TownScene.NotationScientific, 1, 9.9951 * p, "1e" + e + " $" };
+        }
+        for (int e = 9; e <= 81; e += 3)
+        {
+            double p = Math.Pow(10, e - 3);
+            yield return new object[] { TownScene.NotationEngineering, 0, 999.949 * p, "999.9e" + (e - 3) + " $" };
+            yield return new object[] { TownScene.NotationEngineering, 1, 999.951 * p, "1e" + e + " $" };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ScaleTops))]
+    public void AnAmountAtTheTopOfAScaleReadsInTheNextOneOnceRounded(int notation, int language, double g, string expected)
+    {
+        var m = NewGame(language);
+        m.Notation = notation;
+        Assert.Equal(expected, m.ComputeValue(g));
+    }
+
+    [Theory]
+    // the longest text of the scale an amount is written in, which labels are sized for
+    [InlineData(TownScene.NotationNames, 4.2e3, "999.999 K $")]
+    [InlineData(TownScene.NotationNames, 0.4, "999.999$")]
+    [InlineData(TownScene.NotationNames, 999999.9, "999.999 Million $")] // it reads 1 Million $
+    [InlineData(TownScene.NotationNames, 4.2e70, "999999.999 Duovigintillion $")]
+    [InlineData(TownScene.NotationNames, 3.2e80, "9.99e80 $")]
+    [InlineData(TownScene.NotationScientific, 1234, "999999$")]
+    [InlineData(TownScene.NotationScientific, 12, "999.999$")]
+    [InlineData(TownScene.NotationScientific, 4.2e15, "9.99e15 $")]
+    [InlineData(TownScene.NotationScientific, 9.996e15, "9.99e16 $")]
+    [InlineData(TownScene.NotationEngineering, 4.2e16, "999.9e15 $")]
+    [InlineData(TownScene.NotationEngineering, 999.96e15, "999.9e18 $")]
+    public void TheLongestAmountOfAScaleIsWrittenInThatScale(int notation, double g, string expected)
+    {
+        var m = NewGame(0);
+        m.Notation = notation;
+        Assert.Equal(expected, m.ComputeValue(m.LongestOfItsScale(g)));
     }
 
     [Fact]

@@ -36,6 +36,31 @@ public class WindowPlacementTests
     }
 
     [Theory]
+    // a size no window system makes: fitted to the largest screen there is; a place kept only when the window at that size is on one
+    [InlineData(0, 0, 32767, 32767, 1920, 1080, true)]
+    [InlineData(100, 50, 40000, 30000, 1920, 1080, true)]
+    [InlineData(0, 0, 99999999, 99999999, 1920, 1080, true)]
+    [InlineData(0, 0, int.MaxValue, int.MaxValue, 1920, 1080, true)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue, 1920, 1080, false)]
+    [InlineData(int.MinValue, int.MinValue, int.MaxValue, int.MaxValue, 1920, 1080, false)]
+    [InlineData(-2147483000, 10, int.MaxValue, 700, 1920, 700, false)]
+    [InlineData(2000, 100, 1200, 1000, 1200, 1000, true)]  // fits the second screen as it was
+    public void ARememberedSizeIsFittedToTheScreensThereAre(int x, int y, int w, int h, int openW, int openH, bool placed)
+    {
+        var (width, height, at, _) = WindowPlacement.Restore(new WindowPlacement(x, y, w, h, false), 1280, 720, twoScreens);
+        Assert.Equal((openW, openH), (width, height));
+        Assert.Equal(placed, at != null);
+    }
+
+    [Theory]
+    [InlineData(32767, 32767, 1280, 720, 1280, 720)]         // the window is first made no larger than the X screen
+    [InlineData(int.MaxValue, 600, 1600, 900, 1600, 600)]
+    [InlineData(200, 100, 1600, 900, RaylibHost.MinWidth, RaylibHost.MinHeight)]
+    [InlineData(32767, 32767, 0, 0, WindowPlacement.LargestSide, WindowPlacement.LargestSide)] // no screen known
+    public void TheWindowIsMadeAtASizeTheScreenCanHold(int w, int h, int screenW, int screenH, int openW, int openH) =>
+        Assert.Equal((openW, openH), RaylibHost.OpeningSize(new WindowPlacement(0, 0, w, h, false), 1280, 720, (screenW, screenH)));
+
+    [Theory]
     [InlineData("12 -40 1280 720 1", true)]
     [InlineData("12 -40 1280 720 0\n", true)]
     [InlineData("", false)]

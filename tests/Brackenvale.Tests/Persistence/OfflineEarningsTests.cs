@@ -19,6 +19,28 @@ public class OfflineEarningsTests
     static string WelcomeText(TestGame g) => g.M.Window<WelcomeBackWindow>().Message.text;
 
     [Fact]
+    public void ARankUpWhileTheWelcomeBackWindowShowsWaitsUntilItCloses()
+    {
+        using var g = TestGame.Start(prepare: Away(10, TimeSpan.FromHours(1)), settle: false);
+        g.Host.Advance(1.2);
+        Assert.True(g.M.Window<WelcomeBackWindow>().Root.ActiveSelf);
+        var am = g.Get<AchievementTracker>();
+        am.AchievementCurrentValue[0] = 50;
+        Assert.True(am.CheckAchievement(0));
+        g.Host.Advance(0.5);
+        // the popup would cover the window's title and its close button
+        var pop = g.Host.Find("Achievement_Unlocked");
+        Assert.False(pop.ActiveSelf);
+        Assert.Equal(new[] { 0 }, am.WaitingRankUps);
+
+        g.Host.Tap("btn_cool");
+        g.Host.Advance(0.3);
+        Assert.False(g.M.Window<WelcomeBackWindow>().Root.ActiveSelf);
+        Assert.True(pop.ActiveSelf);
+        Assert.Empty(am.WaitingRankUps);
+    }
+
+    [Fact]
     public void AnHourAwayAtTenCoinsASecondIsPaidAndAnnouncedWhenTheWindowsClose()
     {
         using var g = TestGame.Start(prepare: Away(10, TimeSpan.FromHours(1)), settle: false);

@@ -34,7 +34,11 @@ public class SavedKeyTests
         m.WriteLanguage();
         Find<InterfaceSizeSetting>(g).Change(1);
         m.ChangeNotation(TownScene.NotationScientific);
+        m.ChooseUpgradeAmount(BuyAmount.Hundred);
+        g.Host.Scene.Optional<ReadyNudges>().Switch(false);
         g.Host.Find("btn_fps").GetComponent<FrameRateButton>().Change();
+        m.ToggleMute();
+        m.SetReduceMotion(true);
         g.Host.Find("toggle_power_saving").GetComponent<PowerSavingSwitch>().Set(false);
         m.EndTut();
         g.Host.Advance(1.2);

@@ -286,7 +286,129 @@ public sealed class SavesTests
         }
     }
 
+    /// <summary>Every file under <paramref name="dir"/> (links not followed) with its bytes, but the lock.</summary>
+    static Dictionary<string, byte[]> Files(string dir) =>
+        Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith(DataFolderLock.FileName)).Order()
+            .ToDictionary(f => f, File.ReadAllBytes);
+
+    static void AssertUnchanged(Dictionary<string, byte[]> before, Dictionary<string, byte[]> after)
+    {
+        Assert.Equal(before.Keys, after.Keys);
+        foreach (var (f, bytes) in before) Assert.True(bytes.AsSpan().SequenceEqual(after[f]), $"{f} was changed");
+    }
+
+    [Theory]
+    [InlineData("a link to the data folder")]
+    [InlineData("the data folder named through a link")]
+    [InlineData("a link to the save")]
+    public void ExportOntoTheSaveThroughALinkIsRefusedAndLeavesEverythingAsItWas(string how)
+    {
+        string root = TestGame.NewDir(), dir = Path.Combine(root, "data"), link = Path.Combine(root, "link");
+        try
+        {
+            var store = PreferenceStore.Open(dir);
+            store.SetString("gold_string", "1000100");
+            store.Save();
+            store.SetString("gold_string", "2000100");
+            store.Save();
+            var (dataDir, target) = how switch
+            {
+                "a link to the data folder" => (dir, Path.Combine(link, PreferenceStore.FileName)),
+                "the data folder named through a link" => (link, Path.Combine(dir, PreferenceStore.FileName)),
+                _ => (dir, link),
+            };
+            if (how == "a link to the save") File.CreateSymbolicLink(link, Path.Combine(dir, PreferenceStore.FileName));
+            else Directory.CreateSymbolicLink(link, dir);
+            var before = Files(root);
+
+            Assert.Equal(1, SaveTransfer.ExportCommand(dataDir, target));
+
+            AssertUnchanged(before, Files(root));
+            Assert.Equal("2000100", PreferenceStore.Open(dir).GetString("gold_string"));
+        }
+        finally
+        {
+            try { Directory.Delete(root, true); } catch { }
+        }
+    }
+
+    [Fact]
+    public void ARefusedExportLeavesNothingBehind()
+    {
+        string root = TestGame.NewDir(), dir = Path.Combine(root, "data"), empty = Path.Combine(root, "empty");
+        try
+        {
+            var store = PreferenceStore.Open(dir);
+            store.SetString("gold_string", "5");
+            store.Save();
+            Directory.CreateDirectory(empty);
+            var before = Directory.GetFileSystemEntries(root, "*", SearchOption.AllDirectories).Order().ToList();
+
+            // onto the data folder itself; from a folder with no save in it
+            Assert.Equal(1, SaveTransfer.ExportCommand(dir, dir));
+            Assert.Equal(1, SaveTransfer.ExportCommand(empty, Path.Combine(root, "out.txt")));
+
+            Assert.Equal(before, Directory.GetFileSystemEntries(root, "*", SearchOption.AllDirectories).Order().ToList());
+        }
+        finally
+        {
+            try { Directory.Delete(root, true); } catch { }
+        }
+    }
+
     // ---- the snapshots ----
+
+    [Fact]
+    public void WhatAWriteCutShortLeftIsClearedAtTheNextStartAndOtherFilesStay()
+    {
+        using var g = TestGame.Start(prepare: s =>
+        {
+            RichSave(s);
+            // an import killed while it kept the save as a snapshot
+            string folder = Path.Combine(Path.GetDirectoryName(s.FilePath), Backups.FolderName);
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "prefs-000003-20270102-110552.dat.tmp"), "half a snapshot");
+            File.WriteAllText(Path.Combine(folder, "notes.tmp"), "mine");
+            // and an export from the Saves window cut short
+            string exports = Path.Combine(Path.GetDirectoryName(s.FilePath), SaveTransfer.ExportsFolder);
+            Directory.CreateDirectory(exports);
+            File.WriteAllText(Path.Combine(exports, "brackenvale-save-20270102-110552.txt.tmp"), "brackenvale-save:1:");
+        });
+        var folder = Path.Combine(g.Dir, Backups.FolderName);
+        Assert.False(File.Exists(Path.Combine(folder, "prefs-000003-20270102-110552.dat.tmp")));
+        Assert.True(File.Exists(Path.Combine(folder, "notes.tmp")));
+        Assert.Empty(Directory.GetFiles(Path.Combine(g.Dir, SaveTransfer.ExportsFolder)));
+        Assert.Single(Backups.Of(g.Host.Services).List());
+    }
+
+    [Fact]
+    public void TheSnapshotNumberCannotOverflowAndTheOrderHolds()
+    {
+        string dir = TestGame.NewDir();
+        try
+        {
+            var clock = new ManualClock { Now = TestGame.T0 };
+            var store = PreferenceStore.Open(dir, clock);
+            var backups = new Backups(dir, clock);
+            store.SetInt("round", 1);
+            backups.Take(store, out _);
+            var last = Assert.Single(Directory.GetFiles(backups.Folder));
+            File.Move(last, Path.Combine(backups.Folder, $"prefs-{long.MaxValue}-20261223-100000.dat"));
+            File.Copy(Path.Combine(backups.Folder, $"prefs-{long.MaxValue}-20261223-100000.dat"), Path.Combine(backups.Folder, "prefs-000041-20261222-100000.dat"));
+
+            store.SetInt("round", 2);
+            Assert.NotNull(backups.Take(store, out _));
+
+            var list = backups.List();
+            Assert.Equal(new long[] { 3, 2, 1 }, list.Select(s => s.Number));
+            Assert.Equal(new[] { 2, 1, 1 }, list.Select(s => s.Save.GetInt("round")));
+            Assert.Equal(3, Directory.GetFiles(backups.Folder).Length);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch { }
+        }
+    }
 
     [Fact]
     public void TheLastEightSnapshotsAreKeptTheOldestGoingFirstEvenWhenTheClockGoesBack()
@@ -476,6 +598,95 @@ public sealed class SavesTests
         g.Host.Advance(1.2);
         Assert.Equal(123456789.25, g.M.Gold);
         Assert.Equal(9, SaveText.Coins(Backups.Of(g.Host.Services).List()[0].Save));
+    }
+
+    // ---- what a save put in place brings ----
+
+    /// <summary>Portuguese at 150 %, scientific, 120 frames a second, quiet: this computer's settings.</summary>
+    static void ThisComputer(PreferenceStore s)
+    {
+        s.SetInt("lingua", 1);
+        s.SetInt("ui_escala", 150);
+        s.SetInt("notacao", 1);
+        s.SetInt("fps", 120);
+        s.SetFloat("vol_musica", 0.3f);
+        s.SetFloat("vol_som", 0.2f);
+    }
+
+    /// <summary>English at 100 %, named scales, 30 frames a second, loud: another computer's, past its tour.</summary>
+    static void OtherComputer(PreferenceStore s)
+    {
+        s.SetInt("tutorial", 1);
+        s.SetInt("lingua", 0);
+        s.SetInt("ui_escala", 100);
+        s.SetInt("notacao", 0);
+        s.SetInt("fps", 30);
+        s.SetFloat("vol_musica", 1);
+        s.SetFloat("vol_som", 1);
+    }
+
+    static void AssertThisComputersSettings(PreferenceStore s, bool languageChosen = true)
+    {
+        Assert.Equal(languageChosen, s.HasKey("lingua"));
+        if (languageChosen) Assert.Equal(1, s.GetInt("lingua"));
+        Assert.Equal((150, 1, 120), (s.GetInt("ui_escala"), s.GetInt("notacao"), s.GetInt("fps")));
+        Assert.Equal((0.3f, 0.2f), (s.GetFloat("vol_musica"), s.GetFloat("vol_som")));
+    }
+
+    [Theory]
+    [InlineData("restore")]
+    [InlineData("import from the clipboard")]
+    [InlineData("import from the command line")]
+    public void ASavePutInPlaceBringsItsTownAndLeavesThisComputersSettings(string how)
+    {
+        var other = PreferenceStore.InMemory();
+        RichSave(other);
+        OtherComputer(other);
+        if (how == "import from the command line")
+        {
+            string dir = TestGame.NewDir(), file = dir + ".txt";
+            try
+            {
+                var store = PreferenceStore.Open(dir);
+                store.SetString("gold_string", "77");
+                ThisComputer(store);
+                store.Remove("lingua"); // never chosen here: the game follows the desktop's language
+                store.Save();
+                File.WriteAllText(file, SaveText.Encode(other));
+
+                Assert.Equal(0, SaveTransfer.ImportCommand(dir, file));
+
+                var after = PreferenceStore.Open(dir);
+                Assert.Equal("123456789.25", after.GetString("gold_string"));
+                AssertThisComputersSettings(after, languageChosen: false);
+            }
+            finally
+            {
+                File.Delete(file);
+                try { Directory.Delete(dir, true); } catch { }
+            }
+            return;
+        }
+
+        // the snapshot of the launch holds the other computer's settings; this one has its own since
+        using var g = TestGame.Start(prepare: s => { RichSave(s); OtherComputer(s); });
+        ThisComputer(g.Host.Store);
+        g.M.Gold = 5;
+        g.M.SavePrefs();
+        OpenSaves(g);
+        if (how == "restore") g.Host.Tap("btn_restore0");
+        else
+        {
+            ((MemoryClipboard)g.Host.Services.Clipboard).Text = SaveText.Encode(other);
+            g.Host.Tap("btn_import");
+        }
+        g.Host.Tap("btn_yes_saves");
+        g.Host.Advance(1.2);
+
+        Assert.Equal(123456789.25, g.M.Gold);
+        Assert.Equal(1, g.M.Language);
+        AssertThisComputersSettings(g.Host.Store);
+        AssertThisComputersSettings(PreferenceStore.Open(g.Dir));
     }
 
     [Fact]

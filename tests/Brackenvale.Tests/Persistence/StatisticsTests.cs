@@ -266,4 +266,31 @@ public class StatisticsTests
         Assert.True(w.ActiveSelf);
         Assert.Equal(new[] { top, middle, bottom }, new[] { 0, 1, 2 }.Select(i => w.FindDescendant("stats_axis_y" + i).GetComponent<UiLabel>().text));
     }
+
+    [Fact]
+    public void TheGraphsAxesAndTheTotalGainsFollowANotationChangeAtOnce()
+    {
+        // a town that earns nothing: no new sample and no change of the balance to rewrite them
+        using var g = TestGame.Start("en", s =>
+        {
+            s.SetString(SavedStateKeys.StatsCps.Key, "1;0;3;3000;30000000");
+            s.SetString(WalletKeys.Gain.Key, "2.5e16");
+        });
+        var m = g.M;
+        string Text(string name) => g.Host.Find(name).GetComponent<UiLabel>().text;
+        Assert.Equal("Total Gains:\n25 Quadrillion $", Text("txt_earnings"));
+        g.Host.Key(Key.S);
+        g.Host.Advance(0.3);
+        var w = g.Host.Find(StatsWindow.Name);
+        Assert.True(w.ActiveSelf);
+        Assert.Equal("30 Million $", Text("stats_axis_y0"));
+        int drawn = w.GetComponentInChildren<StatisticsWindowView>().Drawings;
+
+        m.ChangeNotation(TownScene.NotationScientific);
+        g.Host.Advance(1.1);
+        Assert.Equal(new[] { "3e7 $", "5477$", "1$" }, new[] { 0, 1, 2 }.Select(i => Text("stats_axis_y" + i)));
+        Assert.Equal("Total Gains:\n2.5e16 $", Text("txt_earnings"));
+        // the axes are written again, the graph is not drawn again
+        Assert.Equal(drawn, w.GetComponentInChildren<StatisticsWindowView>().Drawings);
+    }
 }

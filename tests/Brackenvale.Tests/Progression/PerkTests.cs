@@ -30,7 +30,7 @@ public class PerkTests
 
         g.Host.Tap("perk_btn0");
         Assert.Equal("Lucky Tap", bar.TitleText.text);
-        Assert.Equal("Bonus: 0.1% to earn 1 gem for each Coin Tap.", bar.DescText.text);
+        Assert.Equal("Bonus: 0.1% chance to earn 1 gem for each Coin Tap.", bar.DescText.text);
         Assert.Equal("Unlock", bar.TextButton.text);
         Assert.Equal("1", bar.CostButton.text);
 
@@ -38,8 +38,8 @@ public class PerkTests
         Assert.Equal(2, m.PerkPoints);
         Assert.Equal(0.1f, p.GemsChanceValue);
         Assert.Equal("Lucky Tap (Level 1)", bar.TitleText.text);
-        Assert.Equal("Bonus: 0.1% to earn 1 gem for each Coin Tap.", bar.DescText.text);
-        Assert.Equal("Next Level: 0.2% to earn 1 gem for each Coin Tap.", bar.TextDescNext.text);
+        Assert.Equal("Bonus: 0.1% chance to earn 1 gem for each Coin Tap.", bar.DescText.text);
+        Assert.Equal("Next Level: 0.2% chance to earn 1 gem for each Coin Tap.", bar.TextDescNext.text);
         Assert.Equal("2", bar.CostButton.text);
         Assert.Equal("1", g.Host.Find("perk_btn0").GetComponent<PerkButton>().RankText.text);
         Assert.Equal(1, g.Host.Store.GetInt("perks_nivel0"));
@@ -125,7 +125,7 @@ public class PerkTests
         g.Host.Tap("perk_btn8");
         var bar = Bar(g);
         Assert.Equal("Faster 'Coin Booster' (Level 9)", bar.TitleText.text);
-        Assert.Equal("Next Level: Reduces 'Coin Booster' cooldown by 55 min.", bar.TextDescNext.text);
+        Assert.Equal("Next Level: Reduces the 'Coin Booster' cooldown by 55 min.", bar.TextDescNext.text);
         g.Host.Tap("perk_buy");
         Assert.Equal(10, g.Get<Perks>().PerkLevels[8]);
         Assert.Equal("Max", g.Host.Find("perk_btn8").GetComponent<PerkButton>().RankText.text);
@@ -145,7 +145,7 @@ public class PerkTests
         var p = g.Get<Perks>();
         Assert.Equal("'Moeda Potente' Mais Rápida", p.Names[8, 1]);
         Assert.Equal("'Saltar Tempo' Mais Rápido", p.Names[9, 1]);
-        Assert.Equal("Diminui o tempo de espera do 'Toque Maluco' por $ min.", p.Desc[10, 1]);
+        Assert.Equal("Diminui o tempo de espera do 'Toque Maluco' em $ min.", p.Desc[10, 1]);
         Assert.Equal("Lucro x$ para: Banca de Limonada, Quiosque, Carrinha de Gelados, Loja de Cupcakes, Café.", p.Desc[3, 1]);
         Assert.Equal("x$ income for: MicroBot, Blue Candy Van, Vuvedezoduva, Bracken Rock Cafe, DUDAR Toys, Bracken Throne, Bracken Chups, Bracken King, #Bracken, Bracken Droid.", p.Desc[7, 0]);
     }

@@ -65,9 +65,59 @@ public class FastForwardEconomyTests
         }
     }
 
+    /// <summary>
+    /// A scripted hour cut in uneven pieces: businesses bought at odd moments, the time passed in
+    /// steps of a third of a second, 0.15 s (nine frames) and three seconds; returns the milestones' times, and the
+    /// run's length as the run clock last read it at each piece's end (each a whole second when the
+    /// clock lands on the due times).
+    /// </summary>
+    static (long[] times, double[] runClock, double gold, double income) PlayScriptedHour(bool fast)
+    {
+        var host = TownHost.StartPastTutorial(null, TestGame.T0, 3, "en");
+        try
+        {
+            var m = host.Scene.Get<TownScene>();
+            var runClock = new List<double>();
+            void For(double seconds)
+            {
+                if (fast) host.FastForward(seconds); else host.Advance(seconds);
+                runClock.Add(m.RunTime.TotalSeconds);
+            }
+            For(2);
+            m.Gold = 5000;
+            foreach (var (lot, kind) in new[] { (0, 0), (1, 0), (2, 1), (3, 1) })
+            {
+                host.Tap("lot" + lot);
+                For(0.4);
+                host.Tap("btn_buy" + kind);
+                For(0.4);
+            }
+            for (int i = 0; i < 3100; i++) For(i % 3 == 0 ? 1 / 3.0 : i % 3 == 1 ? 0.15 : 3);
+            return ((long[])m.MilesTime.Clone(), runClock.ToArray(), m.Gold, m.IncomePerSecond);
+        }
+        finally
+        {
+            host.Dispose();
+        }
+    }
+
+    [Fact]
+    public void TheFastForwardsClockLandsOnTheDueTimesOfAScriptedHour()
+    {
+        var slow = PlayScriptedHour(fast: false);
+        var fast = PlayScriptedHour(fast: true);
+        Assert.True(slow.times[0] > 0, "no milestone in the hour");
+        Assert.Equal(slow.times, fast.times);
+        // the run clock reads whole seconds in fast-forward: its due times, never a tick before
+        Assert.All(fast.runClock, s => Assert.Equal(Math.Round(s), s));
+        Assert.True(Math.Abs(slow.gold - fast.gold) <= fast.income, $"{slow.gold} at 60 fps, {fast.gold} in fast-forward (income {fast.income}/s)");
+    }
+
     [Theory]
     [InlineData(11)]
     [InlineData(12)]
+    [InlineData(6)]
+    [InlineData(17)]
     public void ASeededHourEndsTheSameInFastForwardAsAtSixtyFramesASecond(int seed)
     {
         var slow = PlayHour(fast: false, seed);

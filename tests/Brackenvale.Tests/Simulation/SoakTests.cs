@@ -20,7 +20,6 @@ public class SoakTests
     [InlineData("income", "is not the sum of its lots'")]
     [InlineData("nan", "coins is NaN")]
     [InlineData("gems", "negative gems")]
-    [InlineData("window", "shows while the town takes taps")]
     [InlineData("save", "the save holds lot")]
     [InlineData("idle", "does not earn")]
     [InlineData("error", "an error")]
@@ -31,12 +30,11 @@ public class SoakTests
             if (n != 40) return;
             switch (fault)
             {
-                case "income": m.IncomePerSecond += 1; break;
-                case "nan": m.Gold = double.NaN; break;
-                case "gems": m.Gems = -1; break;
-                case "window": m.InterfaceShown = false; m.Window<HallWindow>().Root.SetActive(true); break;
-                case "save": m.Scene.FindComponents<Lot>().First().Level += 3; m.Scene.FindComponents<Lot>().First().IsEmpty = false; break;
-                case "idle": m.Scene.FindComponents<Lot>().First(l => !l.IsEmpty).StopIncome(); break;
+                case "income": m.Wallet.IncomePerSecond += 1; break;
+                case "nan": m.Wallet.Coins = double.NaN; break;
+                case "gems": m.Wallet.Gems = -1; break;
+                case "save": m.Lots[0].Level += 3; m.Lots[0].IsEmpty = false; break;
+                case "idle": Model.Town.StopIncome(m.Lots.First(l => !l.IsEmpty)); break;
                 case "error": throw new InvalidOperationException("broken");
             }
         });

@@ -174,6 +174,106 @@ sealed class GameWindow : IDisposable
     /// <summary>A key pressed and released: down, a short hold, up.</summary>
     public void Key(string key) => Xdo("windowfocus", "--sync", WindowId(), "keydown", key, "sleep", "0.15", "keyup", key);
 
+    /// <summary>
+    /// A key or chord ("alt+Return") pressed and let go while the game is held still (SIGSTOP), so that
+    /// the whole of it reaches the game between two of its frames, as a fast typist's does.
+    /// </summary>
+    public void QuickKey(string chord) => QuickKey(chord, game, WindowId());
+
+    /// <summary>As <see cref="QuickKey(string)"/>, to <paramref name="window"/> of the process <paramref name="owner"/>.</summary>
+    public void QuickKey(string chord, Process owner, string window)
+    {
+        Xdo("windowfocus", "--sync", window);
+        Signal(owner, "STOP");
+        try
+        {
+            Xdo("key", chord);
+        }
+        finally
+        {
+            Signal(owner, "CONT");
+        }
+    }
+
+    /// <summary>A click at a pixel of <paramref name="window"/>, press and release both between two frames of <paramref name="owner"/>.</summary>
+    public void QuickClick(Process owner, string window, int x, int y)
+    {
+        Xdo("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        Signal(owner, "STOP");
+        try
+        {
+            Xdo("click", "1");
+        }
+        finally
+        {
+            Signal(owner, "CONT");
+        }
+    }
+
+    static void Signal(Process p, string name)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill", new[] { "-" + name, p.Id.ToString(CultureInfo.InvariantCulture) }) { UseShellExecute = false });
+        kill.WaitForExit();
+    }
+
+    /// <summary>Starts another copy of the game on this screen with <paramref name="args"/> (its output goes to the test's).</summary>
+    public Process StartAnother(params string[] args)
+    {
+        var all = new List<string> { typeof(TownLayout).Assembly.Location };
+        all.AddRange(args);
+        return Spawn(WindowSmokeTests.DotnetHost(), all, new Dictionary<string, string> { ["LANG"] = "en_GB.UTF-8", ["LC_ALL"] = "en_GB.UTF-8" }, "second copy");
+    }
+
+    /// <summary>
+    /// Runs another copy of the game on this screen with <paramref name="args"/> to its end: its exit
+    /// code (null when it had not ended within <paramref name="timeout"/>, and was killed) and its output.
+    /// </summary>
+    public (int? Code, List<string> Output) RunAnother(TimeSpan timeout, params string[] args)
+    {
+        var psi = new ProcessStartInfo(WindowSmokeTests.DotnetHost())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+        psi.ArgumentList.Add(typeof(TownLayout).Assembly.Location);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        psi.Environment.Remove("XAUTHORITY");
+        psi.Environment["LANG"] = "en_GB.UTF-8";
+        psi.Environment["LC_ALL"] = "en_GB.UTF-8";
+        using var p = Process.Start(psi);
+        p.StandardInput.Close();
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        int? code = null;
+        if (p.WaitForExit(timeout))
+        {
+            p.WaitForExit();
+            code = p.ExitCode;
+        }
+        else
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+        }
+        var output = (stdout.Result + stderr.Result).Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
+        foreach (var l in output) lines.Enqueue("another copy: " + l);
+        return (code, output);
+    }
+
+    /// <summary>The visible window of the process <paramref name="p"/>, once it shows, and its size.</summary>
+    public (string Id, int Width, int Height) WindowOf(Process p)
+    {
+        var (code, text) = Xdo(Patience, "search", "--sync", "--onlyvisible", "--pid", p.Id.ToString(CultureInfo.InvariantCulture));
+        string id = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault()?.Trim();
+        Assert.True(code == 0 && id != null, $"the window of process {p.Id} did not show");
+        var (_, geometry) = Xdo(Patience, "getwindowgeometry", "--shell", id);
+        int Field(string name) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], CultureInfo.InvariantCulture);
+        return (id, Field("WIDTH"), Field("HEIGHT"));
+    }
+
     /// <summary>Asks the window manager to minimise the window (an iconified window, as the desktop's button does).</summary>
     public void Minimize() => Xdo("windowminimize", "--sync", WindowId());
 

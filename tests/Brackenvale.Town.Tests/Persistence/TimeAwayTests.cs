@@ -60,4 +60,32 @@ public class TimeAwayTests
         Assert.Empty(lines);
         Assert.Equal(new[] { "save: 'time' holds 'yesterday', which is not a date; no time away is paid" }, said);
     }
+
+    [Theory]
+    // seconds since the save, seconds time away had paid (at 2 coins a second) → seconds taken, coins after;
+    // the wheel's rest of 100 s, the free-gems video's of 30 s, a power-up's rest of 50 s and run of 400 s, a rest of 0 s after
+    [InlineData(300d, 0L, 300L, 1600d, -200f, -270f, -250f, 100f)]
+    [InlineData(604800d, 0L, 604800L, 1210600d, -604700f, -604770f, -604750f, -604400f)]   // a week away is paid whole
+    [InlineData(-600d, 600L, -600L, 0d, 700f, 630f, 650f, 1000f)]                           // back: what it paid taken back, the rests lengthened
+    [InlineData(-600d, 100L, -100L, 800d, 200f, 130f, 150f, 500f)]                          // back further than it paid: no more than that
+    [InlineData(-600d, 0L, 0L, 1000d, 100f, 30f, 50f, 400f)]
+    [InlineData(-60d, 600L, 0L, 1000d, 100f, 30f, 50f, 400f)]                               // a clock correction
+    public void TimeAwayShortensTheRunningRestsAndPaysTheCoinsAndABackwardsClockUndoesOnlyWhatItPaid(
+        double since, long paidSeconds, long seconds, double coins, float wheel, float video, float powerUpRest, float powerUpRun)
+    {
+        var (t, _) = NewTown(2, TimeSpan.FromSeconds(since), paid: 2 * paidSeconds, paidSeconds: paidSeconds);
+        t.PowerUps.Build();
+        t.Wheel.RestLeft = 100;
+        t.FreeGemsVideo.RestLeft = 30;
+        t.PowerUps.RestLeft[0] = 50;
+        t.PowerUps.RunLeft[1] = 400;
+        var store = new MemoryStore();
+
+        var (s, gain, back) = t.TakeTimeAway(store);
+
+        Assert.Equal((seconds, 2d * seconds, since < -120), (s, gain, back));
+        Assert.Equal((coins, Math.Max(0, 2d * seconds)), (t.Wallet.Coins, t.Wallet.Earned));   // neither falls below nothing
+        Assert.Equal((wheel, video, powerUpRest, powerUpRun), (t.Wheel.RestLeft, t.FreeGemsVideo.RestLeft, t.PowerUps.RestLeft[0], t.PowerUps.RunLeft[1]));
+        Assert.Equal((0f, 0f), (t.PowerUps.RestLeft[1], t.PowerUps.RunLeft[0]));
+    }
 }

@@ -20,13 +20,17 @@ public sealed partial class TownArt
     /// <summary>Centre angle, in degrees counter-clockwise from the right, of the sector that pays entry <paramref name="e"/>.</summary>
     public static float WheelSectorAngle(int e) => 67.5f + 45f * e;
 
-    /// <summary>Fill of the sector of entry e: greens for the winning (even) entries, reds for the losing ones.</summary>
+    /// <summary>
+    /// Fill of the sector of entry e: greens for the winning (even) entries, deep reds for the losing ones,
+    /// far darker than the greens, so that a player who does not tell red from green still sees which is
+    /// which (and each sector's amount carries its + or -).
+    /// </summary>
     public static Rgba WheelSectorColour(int e) => (e % 4) switch
     {
         0 => Green,
-        1 => Red,
-        2 => Rgba.Hex(0x2FA36B),
-        _ => Rgba.Hex(0xD2405E),
+        1 => Rgba.Hex(0x9E2435),
+        2 => Rgba.Hex(0x3FB277),
+        _ => Rgba.Hex(0x862850),
     };
 
     static Vector2 OnWheel(float cx, float cy, float r, float degrees)

@@ -24,6 +24,13 @@ public static class CameraGlide
     {
         var token = new object();
         owner.AddOrUpdate(cam, token);
+        if (TownScene.ReducedMotion(cam.Scene))
+        {
+            // less motion: the camera is there at once
+            cam.position = target;
+            setCameraGliding(false);
+            yield break;
+        }
         setCameraGliding(true);
         while (Vector3.Distance(cam.position, target) > Close)
         {

@@ -40,6 +40,18 @@ public static partial class TownLayout
         p.Pivot = base0 + fromBase * p.PixelsPerUnit / scale / new Vector2(p.Width, p.Height);
     }
 
+    static Vector3 CoinBuildingPosition()
+    {
+        var cp = CoinBuildingBase + coinFromBase;
+        return new Vector3(MathF.Round(cp.X * 10) / 10, MathF.Round(cp.Y * 10) / 10, 0);
+    }
+
+    static Vector3 GemLotPosition(Vector2 lotBase)
+    {
+        var p = lotBase + specialFromBase;
+        return new Vector3(MathF.Round(p.X * 10) / 10, MathF.Round(p.Y * 10) / 10, 0);
+    }
+
     static void BuildGemLots(Scene scene, TownArt a, SceneObject root)
     {
         var arrow = new Template("arrow", Space.World, o =>
@@ -50,8 +62,7 @@ public static partial class TownLayout
         });
 
         var coin = scene.Create("coin_building", root);
-        var cp = CoinBuildingBase + coinFromBase;
-        coin.LocalPosition = new Vector3(MathF.Round(cp.X * 10) / 10, MathF.Round(cp.Y * 10) / 10, 0);
+        coin.LocalPosition = CoinBuildingPosition();
         coin.LocalScale = new Vector3(CoinBuildingScale, CoinBuildingScale, 1);
         coin.AddComponent<SpriteRenderer>().sprite = a.SpecialHouses[TownScene.CoinLine];
         var cc = coin.AddComponent<BoxCollider>();
@@ -63,9 +74,8 @@ public static partial class TownLayout
 
         for (int i = 0; i < SpecialLotBases.Length; i++)
         {
-            var p = SpecialLotBases[i] + specialFromBase;
             var lot = scene.Create("gem_lot" + i, root);
-            lot.LocalPosition = new Vector3(MathF.Round(p.X * 10) / 10, MathF.Round(p.Y * 10) / 10, 0);
+            lot.LocalPosition = GemLotPosition(SpecialLotBases[i]);
             lot.LocalScale = new Vector3(SpecialLotScale, SpecialLotScale, 1);
             lot.AddComponent<SpriteRenderer>().sprite = a.SpecialPlot;
             var col = lot.AddComponent<BoxCollider>();

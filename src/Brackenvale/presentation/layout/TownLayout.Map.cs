@@ -65,17 +65,9 @@ public static partial class TownLayout
         });
 
         int index = 0;
-        var blocks = Blocks().ToList();
-        // lots nearest the plaza first, so the town grows outward
-        var cells = new List<Vector2>();
-        foreach (var b in blocks)
-            for (int cy = 0; cy < 2; cy++)
-                for (int cx = 0; cx < 2; cx++)
-                    cells.Add(new Vector2(b.X - Cell + cx * Cell, b.Y - Cell + cy * Cell));
-        cells = cells.OrderBy(c => Math.Round((c + new Vector2(Cell / 2, Cell / 2)).Length(), 2)).ThenBy(c => c.Y).ThenBy(c => Math.Abs(c.X + Cell / 2)).ThenBy(c => c.X).ToList();
-        foreach (var c in cells)
+        foreach (var c in LotCells())
         {
-            var pos = new Vector3(MathF.Round((c.X + 0.48f) * 10) / 10, MathF.Round((c.Y + 0.5f) * 10) / 10, 0);
+            var pos = LotPosition(c);
             var lot = scene.Create("lot" + index++, root);
             lot.LocalPosition = pos;
             lot.SortOrder = DepthOrder(pos.Y);
@@ -150,6 +142,30 @@ public static partial class TownLayout
     public const float FloatingRise = 1.2f;
 
     // whether the cell is the right-hand one of its block
+    /// <summary>The business lots' cells, nearest the plaza first, so the town grows outward.</summary>
+    static List<Vector2> LotCells()
+    {
+        var cells = new List<Vector2>();
+        foreach (var b in Blocks())
+            for (int cy = 0; cy < 2; cy++)
+                for (int cx = 0; cx < 2; cx++)
+                    cells.Add(new Vector2(b.X - Cell + cx * Cell, b.Y - Cell + cy * Cell));
+        return cells.OrderBy(c => Math.Round((c + new Vector2(Cell / 2, Cell / 2)).Length(), 2)).ThenBy(c => c.Y).ThenBy(c => Math.Abs(c.X + Cell / 2)).ThenBy(c => c.X).ToList();
+    }
+
+    static Vector3 LotPosition(Vector2 cell) => new(MathF.Round((cell.X + 0.48f) * 10) / 10, MathF.Round((cell.Y + 0.5f) * 10) / 10, 0);
+
+    /// <summary>
+    /// Where the town's buildings stand, as their saved keys name them (lot0, lot1 … in order, the gem
+    /// lots, the coin building): the town model opens a save at these places without a scene.
+    /// </summary>
+    public static TownPlaces Places() => new(
+        LotCells().Select(c => Place(LotPosition(c))).ToArray(),
+        SpecialLotBases.Select(b => Place(GemLotPosition(b))).ToArray(),
+        Place(CoinBuildingPosition()));
+
+    static string Place(Vector3 p) => TownScene.PosText(p.X, p.Y, p.Z);
+
     static bool RightHand(Vector2 cell)
     {
         float inBlock = cell.X - MathF.Round(cell.X / BlockPitch) * BlockPitch;
@@ -206,6 +222,8 @@ public sealed class Bob : Component
     public override void Update()
     {
         t += Time.deltaTime;
-        gameObject.LocalPosition = basePos + new Vector3(0, 0.08f * MathF.Sin(t * 5f), 0);
+        // less motion: it stands still where it floats
+        float lift = TownScene.ReducedMotion(Scene) ? 0 : 0.08f * MathF.Sin(t * 5f);
+        gameObject.LocalPosition = basePos + new Vector3(0, lift, 0);
     }
 }

@@ -42,7 +42,9 @@ public static partial class TownLayout
         new SavesWindow(k, m);
         new OnlineWindow(k, m);
         new StatsWindow(k, m);
+        new IncomeWindow(k, m);
         KeysOverlay.Build(k, m);
         Notice.Build(k);
+        Tooltips.Build(k);
     }
 }

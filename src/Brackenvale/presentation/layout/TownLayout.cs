@@ -100,6 +100,8 @@ public static partial class TownLayout
         Src("seta", 0.6f); Src("roleta_ganhar", 0.8f); Src("roleta_perder", 0.8f); Src("moeda", 0.55f);
 
         var m = o.AddComponent<TownScene>();
+        o.AddComponent<BuildLotMarker>().ArrowPicture = a.UpArrow;
+        scene.Provide(o.AddComponent<ReadyNudges>());
         m.Houses = a.Houses;
         m.SpecialHouses = a.SpecialHouses;
         m.Signs = a.Signs;

@@ -703,6 +703,7 @@ public static partial class TextKeys
         public const string NotImported = "Saves.NotImported";
         public const string ImportQuestion = "Saves.ImportQuestion";
         public const string Summary = "Saves.Summary";
+        public const string KeepsSettings = "Saves.KeepsSettings";
     }
     public static class ServiceAchievement
     {
@@ -1021,4 +1022,45 @@ public static partial class TextKeys
         "Stats.Row.TownRestarts",
     };
 
+    /// <summary>The buy amounts, "upgrade all", the tooltips, the unlock hints, the income's breakdown and the desktop nudges.</summary>
+    public static class Tools
+    {
+        public const string Max = "Tools.Max";
+        public const string AmountAdds = "Tools.AmountAdds";
+        public const string UpgradeAll = "Tools.UpgradeAll";
+        public const string AmountAddsTap = "Tools.AmountAddsTap";
+        public const string UnlockHint = "Tools.UnlockHint";
+        public const string TipCost = "Tools.TipCost";
+        public const string TipAdds = "Tools.TipAdds";
+        public const string TipAddsTap = "Tools.TipAddsTap";
+        public const string TipPayback = "Tools.TipPayback";
+        public const string TipAffordIn = "Tools.TipAffordIn";
+        public const string TipAffordable = "Tools.TipAffordable";
+        public const string TipNever = "Tools.TipNever";
+        public const string TipNextLevel = "Tools.TipNextLevel";
+        public const string TipBuild = "Tools.TipBuild";
+        public const string TipCostGems = "Tools.TipCostGems";
+        public const string TipCostPerkPoints = "Tools.TipCostPerkPoints";
+        public const string TipMissing = "Tools.TipMissing";
+        public const string NotifySetting = "Tools.NotifySetting";
+        public const string ReadyDaily = "Tools.ReadyDaily";
+        public const string ReadyVideo = "Tools.ReadyVideo";
+        public const string ReadyPowerUp = "Tools.ReadyPowerUp";
+        public const string IncomeTitle = "Tools.IncomeTitle";
+        public const string IncomeSummary = "Tools.IncomeSummary";
+        public const string AwayTitle = "Tools.AwayTitle";
+        public const string AwaySummary = "Tools.AwaySummary";
+        public const string AwayLine = "Tools.AwayLine";
+        public const string ColBusiness = "Tools.ColBusiness";
+        public const string ColLevels = "Tools.ColLevels";
+        public const string ColShare = "Tools.ColShare";
+        public const string ColCoins = "Tools.ColCoins";
+        public const string ColMultipliers = "Tools.ColMultipliers";
+        public const string Multipliers = "Tools.Multipliers";
+        public const string Others = "Tools.Others";
+        public const string NoIncome = "Tools.NoIncome";
+        public const string TapsLine = "Tools.TapsLine";
+        public const string IncomeButton = "Tools.IncomeButton";
+        public const string AwayButton = "Tools.AwayButton";
+    }
 }

@@ -12,16 +12,15 @@ public sealed class KeepLanguage : Component
     public void Restore()
     {
         var m = M;
-        // back to the language spoken before the flag's tap (with two languages, the other one)
-        m.Language = m.LanguageBeforeQuestion >= 0 ? m.LanguageBeforeQuestion : (m.Language + 1) % Texts.Languages.Count;
-        m.LanguageBeforeQuestion = -1;
+        // the language asked for is dropped; the one spoken never changed
+        m.LanguageAsked = -1;
         foreach (var flag in new[] { Us, Pt })
         {
             if (flag == null) continue;
             flag.SetActive(true);
             flag.GetComponent<LanguageFlag>()?.UpdateFlag();
         }
-        // the flag's tap stored the language declined: store the one kept, or the next start would speak the other
+        // the language kept is now the player's choice: stored, so the desktop's no longer decides it
         m.WriteLanguage();
         m.RestoreLanguage();
     }

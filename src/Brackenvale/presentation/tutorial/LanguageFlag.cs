@@ -26,15 +26,12 @@ public sealed class LanguageFlag : Component
         if (OtherImage != null) OtherImage.color = current ? Colour : Color.white;
     }
 
-    /// <summary>The tap: the game's language becomes this flag's (stored at once), and the player is asked to restart.</summary>
+    /// <summary>The tap: the player is asked to restart in this flag's language; until "Yes" the game speaks, shows and stores its own.</summary>
     public void ChangeLanguage()
     {
         var m = M;
         if (m.Language == Language) return;
-        m.LanguageBeforeQuestion = m.Language;
-        m.Language = Language;
-        m.WriteLanguage();
-        UpdateFlag();
+        m.LanguageAsked = Language;
         m.ConfirmLanguage();
     }
 }

@@ -37,11 +37,20 @@ public partial class TownScene
     public void ConfirmLanguage()
     {
         PlaySound(SoundWoof);
-        CloseAnimation<SettingsWindow>();
+        CloseOnly<SettingsWindow>();
         Open<LanguageConfirmWindow>();
     }
 
-    /// <summary>"Yes": the town is built again, in the language now stored, with everything saved first.</summary>
+    /// <summary>"Yes": the language asked for becomes the game's, stored, and the town is built again in it.</summary>
+    public void SwitchLanguage()
+    {
+        if (LanguageAsked >= 0) Language = LanguageAsked;
+        LanguageAsked = -1;
+        WriteLanguage();
+        Reload();
+    }
+
+    /// <summary>The town is built again, in the language now stored, with everything saved first.</summary>
     public void Reload()
     {
         SavePrefs();
@@ -49,11 +58,20 @@ public partial class TownScene
         Services.Scenes.LoadScene(1);
     }
 
-    /// <summary>After "No": the question closes and the settings open again.</summary>
+    /// <summary>After "No": the question closes (and is hidden once its closing has played) and the settings open again.</summary>
     public void RestoreLanguage()
     {
         PlaySound(SoundWoof);
-        CloseAnimation<LanguageConfirmWindow>();
+        CloseOnly<LanguageConfirmWindow>();
         Open<SettingsWindow>();
+    }
+
+    /// <summary>Closes one window, leaving the others as they are: it is hidden once its closing has played.</summary>
+    void CloseOnly<T>() where T : TownWindow
+    {
+        var anim = Window<T>()?.Anim;
+        var entry = WindowRoot?.Of(anim);
+        if (entry != null) WindowRoot.CloseOnly(entry);
+        else CloseAnimation(anim);
     }
 }

@@ -167,11 +167,15 @@ public partial class TownScene
         if (sr != null) sr.material = MatFlash;
         while (TutorialFlash)
         {
-            sr?.material?.SetFloat("_FlashAmount", FlashAmount(Time.time));
+            // less motion: the page's building stays lightened instead of pulsing
+            sr?.material?.SetFloat("_FlashAmount", ReduceMotion ? SteadyLight : FlashAmount(Time.time));
             yield return null;
         }
         EndFlash();
     }
+
+    /// <summary>How light the page's building stays with less motion.</summary>
+    public const float SteadyLight = 0.3f;
 
     /// <summary>The triangle wave of the tutorial's flash at game time <paramref name="t"/>: 0 up to 0.5 and back, with t × 1.2 as its argument.</summary>
     public static float FlashAmount(double t)

@@ -107,7 +107,8 @@ public sealed class BoostsWindow : TownWindow
             an.AddState("parado", 0, (x, _) => x.LocalScale = Vector3.One);
             an.AddState("btn_powers", 0.9f, (x, k) =>
             {
-                float sc = 1 + 0.07f * MathF.Sin(k * MathF.Tau);
+                // less motion: a power-up that can run does not pulse
+                float sc = TownScene.ReducedMotion(x.Scene) ? 1 : 1 + 0.07f * MathF.Sin(k * MathF.Tau);
                 x.LocalScale = new Vector3(sc, sc, 1);
             }, loop: true);
             an.defaultState = "parado";

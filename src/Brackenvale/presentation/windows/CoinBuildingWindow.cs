@@ -11,9 +11,13 @@ public sealed class CoinBuildingWindow : TownWindow
 {
     /// <summary>The one-level button (its colour says whether the coins cover it).</summary>
     public UiImage UpgradeOneButton { get; }
-    /// <summary>The ten-level button (shown while ten levels are affordable) and its price.</summary>
+    /// <summary>The amount button (the chooser's ×1, ×10, ×100 or Max; green while affordable) and its price.</summary>
     public UiImage UpgradeTenButton { get; }
     public UiLabel UpgradeTenLabel { get; }
+    /// <summary>The chooser of the amount button's levels, above it.</summary>
+    public BuyAmountChooser Chooser { get; }
+    /// <summary>What the chosen amount adds, under its button.</summary>
+    public UiLabel AmountAdds { get; }
 
     public CoinBuildingWindow(WindowKit k, TownScene m)
     {
@@ -47,12 +51,20 @@ public sealed class CoinBuildingWindow : TownWindow
         var lu = WindowKit.Text(upl, "", 36, Color.white, TextAnchor.MiddleCenter, true);
         lu.wrap = false;
 
-        var x10 = k.Button("btn_upgrade_ten_coin_building", panel, WindowKit.BottomLeft, new Vector2(450, 50), size, a.ButtonGreen, () => m.RaiseTenLevels(), WindowKit.BottomLeft, KeyShortcut.UpgradeTen);
+        // the chosen amount's button, under its chooser; Shift+U still buys ten and M as many as affordable
+        var x10 = k.Button("btn_upgrade_ten_coin_building", panel, WindowKit.BottomLeft, new Vector2(450, 50), new Vector2(size.X, 96), a.ButtonGreen, () => m.RaiseChosenAmount(), WindowKit.BottomLeft);
         UpgradeTenButton = x10.GetComponent<UiImage>();
         x10.AddComponent<CoinBuildingUpgradeTenButton>();
-        var x10l = k.Ui("up_upgrade_ten_coin_building", x10, WindowKit.Mid, Vector2.Zero, new Vector2(300, 130));
-        UpgradeTenLabel = WindowKit.Text(x10l, "", 36, Color.white, TextAnchor.MiddleCenter, true);
+        var x10l = k.Ui("up_upgrade_ten_coin_building", x10, WindowKit.Mid, Vector2.Zero, new Vector2(300, 80));
+        UpgradeTenLabel = WindowKit.Text(x10l, "", 32, Color.white, TextAnchor.MiddleCenter, true);
         UpgradeTenLabel.wrap = false;
+        Chooser = new BuyAmountChooser(k, m, panel, "upgrade_amount_coin_building", new Vector2(450, 152), new Vector2(size.X, 58));
+        var adds = k.Ui("upgrade_amount_adds_coin_building", panel, WindowKit.BottomLeft, new Vector2(450, 6), new Vector2(size.X, 42), WindowKit.BottomLeft);
+        AmountAdds = WindowKit.Text(adds, "", 28, Color.Hex(0x2E9E3E));
+        AmountAdds.wrap = false;
+        k.Shortcut(this, KeyShortcut.UpgradeTen, () => m.RaiseTenLevels());
+        m.Tips.Set(up, () => k.Scene.Optional<CoinBuilding>()?.Tip(BuyAmount.One));
+        m.Tips.Set(x10, () => k.Scene.Optional<CoinBuilding>()?.Tip(m.UpgradeAmount));
         k.Shortcut(this, KeyShortcut.UpgradeMax, () => k.Scene.Optional<CoinBuilding>()?.RaiseLevelMax());
 
         if (b == null) return;

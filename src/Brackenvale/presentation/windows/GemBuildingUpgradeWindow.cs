@@ -39,6 +39,7 @@ public sealed class GemBuildingUpgradeWindow : TownWindow
         // a gem building goes up one level at a time: U, and no Shift+U
         var up = k.Button("btn_upgrade_gem_building", panel, WindowKit.BottomLeft, new Vector2(70, 50), new Vector2(340, 150), a.ButtonGreen, () => m.RaiseLevel(), WindowKit.BottomLeft, KeyShortcut.UpgradeOne);
         UpgradeButton = up.GetComponent<UiImage>();
+        m.Tips.Set(up, () => m.SelectedLot?.GetComponent<GemLot>()?.Tip());
         up.AddComponent<GemBuildingUpgradeButton>();
         UpgradeLabel = GemLabel(k, up, "up_upgrade_gem_building");
 

@@ -13,7 +13,7 @@ public sealed class LanguageConfirmWindow : TownWindow
         k.Caption(panel, "title42", TextKeys.LanguageQuestion.Text, WindowKit.Mid, new Vector2(0, 30), new Vector2(900, 150), 42, WindowKit.Ink);
         KeepLanguage restore = null;
         // Enter is "Yes", the back key "No" (the old language stays, stored)
-        var (_, no) = k.YesNo(w, "btn_yes_language", "btn_no_language", () => m.Reload(), () => restore.Restore());
+        var (_, no) = k.YesNo(w, "btn_yes_language", "btn_no_language", () => m.SwitchLanguage(), () => restore.Restore());
         restore = no.AddComponent<KeepLanguage>();
         restore.Us = k.Scene.Find("flag_us");
         restore.Pt = k.Scene.Find("flag_pt");

@@ -45,6 +45,8 @@ public sealed class LeaderboardsWindow : TownWindow
         WindowKit.Image(chooser, a.CounterPanel, TownArt.CounterPanelBorder, new Color(1, 1, 1, 0.9f), false);
         var prev = k.Button("btn_previous_board", chooser, WindowKit.Left, new Vector2(50, 0), new Vector2(64, 84), a.ScrollArrowLeft, () => q.Change(-1));
         var next = k.Button("btn_next_board", chooser, WindowKit.Right, new Vector2(-50, 0), new Vector2(64, 84), a.ScrollArrowRight, () => q.Change(1));
+        // the page keys and the pad's shoulders choose the board as the arrows do
+        if (w.Entry != null) w.Entry.Page = d => (d > 0 ? next : prev).GetComponent<UiButton>().Click();
         prev.GetComponent<UiImage>().border = 0;
         next.GetComponent<UiImage>().border = 0;
         var icon = k.Ui("icon", chooser, WindowKit.Left, new Vector2(140, 0), new Vector2(76, 64));

@@ -95,18 +95,18 @@ public sealed class OnlineWindow : TownWindow
     }
 
     /// <summary>How the connection stands, in the player's words ("Online", "Offline · 2 waiting to be sent"); empty with no server.</summary>
-    public static string StateText(IGameServicesClient client, int lingua)
+    public static string StateText(IGameServicesClient client, int language)
     {
-        if (client is not OnlineGameServices o || o.State == OnlineGameServices.Connection.NoServer) return Texts.Get(TextKeys.Online.StateNoServer, lingua);
+        if (client is not OnlineGameServices o || o.State == OnlineGameServices.Connection.NoServer) return Texts.Get(TextKeys.Online.StateNoServer, language);
         // signed out, nothing is tried: the switch's own word
-        if (!o.IsSignedIn) return Texts.Get(TextKeys.Services.Disconnected, lingua);
+        if (!o.IsSignedIn) return Texts.Get(TextKeys.Services.Disconnected, language);
         string s = Texts.Get(o.State switch
         {
             OnlineGameServices.Connection.Online => TextKeys.Online.StateOnline,
             OnlineGameServices.Connection.Offline => TextKeys.Online.StateOffline,
             _ => TextKeys.Online.StateConnecting,
-        }, lingua);
-        if (o.Outbox.Count > 0) s += "  ·  " + Texts.Format(TextKeys.Online.Waiting, lingua, ("count", o.Outbox.Count.ToString(CultureInfo.InvariantCulture)));
+        }, language);
+        if (o.Outbox.Count > 0) s += "  ·  " + Texts.Format(TextKeys.Online.Waiting, language, ("count", o.Outbox.Count.ToString(CultureInfo.InvariantCulture)));
         return s;
     }
 }

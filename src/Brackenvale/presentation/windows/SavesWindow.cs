@@ -78,6 +78,10 @@ public sealed class SavesWindow : TownWindow
         Action("btn_export", 0, a.ButtonBlue, TextKeys.Saves.WriteFile, c.Export);
         Action("btn_import", 470, a.ButtonGreen, TextKeys.Saves.Import, c.Import);
 
+        // what a save put in place brings, and what it leaves: one line under the buttons
+        var keeps = k.Ui("txt_keeps_settings", panel, WindowKit.Bottom, new Vector2(0, 148), new Vector2(RowWidth, 32));
+        k.Words(keeps, TextKeys.Saves.KeepsSettings, 24, WindowKit.Ink.WithAlpha(0.75f)).wrap = false;
+
         var state = k.Ui("txt_status", panel, WindowKit.Bottom, new Vector2(0, 108), new Vector2(RowWidth, 48));
         c.State = WindowKit.Text(state, "", 30, WindowKit.Ink, TextAnchor.MiddleCenter);
         c.State.wrap = false;

@@ -14,7 +14,7 @@ public sealed class SettingsWindow : TownWindow
 
     public SettingsWindow(WindowKit k, TownScene m)
     {
-        var w = k.Window(this, "window_settings", new Vector2(1560, 900));
+        var w = k.Window(this, "window_settings", new Vector2(1560, 990));
         var panel = w.Panel;
         k.CloseButton(w);
         k.Title(w, "title40", TextKeys.Settings.Title);
@@ -31,17 +31,14 @@ public sealed class SettingsWindow : TownWindow
         Volume("slider_music", -240, TextKeys.Settings.Music).gameObject.AddComponent<MusicSlider>();
         Volume("slider_sound", -330, TextKeys.Settings.Effects).gameObject.AddComponent<SoundSlider>();
 
-        // display switches, and under them the power-saving switch
-        k.Caption(panel, "title52", TextKeys.Settings.Display, WindowKit.TopLeft, new Vector2(360, -395), new Vector2(560, 56), 40, WindowKit.Ink);
+        // display switches
+        k.Caption(panel, "title52", TextKeys.Settings.Display, WindowKit.TopLeft, new Vector2(360, -430), new Vector2(560, 56), 40, WindowKit.Ink);
         for (int i = 0; i < 3; i++)
         {
-            float y = -465 - 80 * i;
+            float y = -510 - 92 * i;
             k.Caption(panel, "title" + (53 + i), switches[i], WindowKit.TopLeft, new Vector2(470, y), new Vector2(680, 60), 36, WindowKit.Ink, TextAnchor.MiddleLeft);
             k.Toggle("toggle" + i, panel, WindowKit.TopLeft, new Vector2(940, y), new Vector2(130, 70)).gameObject.AddComponent<DisplaySwitch>().N = i;
         }
-        k.Caption(panel, "power_saving_caption", TextKeys.Settings.PowerSaving, WindowKit.TopLeft, new Vector2(470, -705), new Vector2(680, 60), 36, WindowKit.Ink, TextAnchor.MiddleLeft);
-        k.Toggle("toggle_power_saving", panel, WindowKit.TopLeft, new Vector2(940, -705), new Vector2(130, 70)).gameObject.AddComponent<PowerSavingSwitch>();
-
         // game services: the switch reads "Connected" or "Disconnected" and takes the services badge's colour
         var gl = k.Ui("services_caption", panel, WindowKit.TopLeft, new Vector2(470, -786), new Vector2(680, 60));
         k.Words(gl, TextKeys.Settings.GameServices, 36, WindowKit.Ink, TextAnchor.MiddleLeft);
@@ -71,6 +68,32 @@ public sealed class SettingsWindow : TownWindow
         UiScaleSetting.Build(k, m, panel);
         BuildNotation(k, panel);
         FrameRateRow(k, panel);
+        NotificationsRow(k, panel);
+        ReduceMotionRow(k, panel);
+        PowerSavingRow(k, panel);
+    }
+
+    /// <summary>The power-saving switch, the last row of the right-hand column, under the Saves button.</summary>
+    static void PowerSavingRow(WindowKit k, SceneObject panel)
+    {
+        k.Caption(panel, "power_saving_caption", TextKeys.Settings.PowerSaving, WindowKit.TopLeft, new Vector2(1255, -878), new Vector2(270, 60), 32, WindowKit.Ink, TextAnchor.MiddleLeft);
+        k.Toggle("toggle_power_saving", panel, WindowKit.TopLeft, new Vector2(1450, -878), new Vector2(130, 70)).gameObject.AddComponent<PowerSavingSwitch>();
+    }
+
+    /// <summary>The desktop nudges' switch, the last row of the left-hand column: a notification when something is ready behind the game's back.</summary>
+    static void NotificationsRow(WindowKit k, SceneObject panel)
+    {
+        k.Caption(panel, "notifications_caption", TextKeys.Tools.NotifySetting, WindowKit.TopLeft, new Vector2(470, -878), new Vector2(680, 60), 36, WindowKit.Ink, TextAnchor.MiddleLeft);
+        k.Toggle("toggle_notifications", panel, WindowKit.TopLeft, new Vector2(940, -878), new Vector2(130, 70)).gameObject.AddComponent<NotificationsSwitch>();
+    }
+
+    /// <summary>The reduce-motion switch, on the display heading's line, over the display switches.</summary>
+    static void ReduceMotionRow(WindowKit k, SceneObject panel)
+    {
+        var caption = k.Ui("reduce_motion_caption", panel, WindowKit.TopLeft, new Vector2(715, -430), new Vector2(290, 60));
+        k.Words(caption, TextKeys.Comfort.ReduceMotion, 34, WindowKit.Ink, TextAnchor.MiddleRight);
+        var toggle = k.Toggle("toggle_reduce_motion", panel, WindowKit.TopLeft, new Vector2(940, -430), new Vector2(130, 70));
+        toggle.gameObject.AddComponent<ReduceMotionSwitch>().Tog = toggle;
     }
 
     // the number notation: a button under the flags that steps through the three

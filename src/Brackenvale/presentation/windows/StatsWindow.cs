@@ -27,6 +27,9 @@ public sealed class StatsWindow : TownWindow
         k.Title(w, TextKeys.Stats.Title);
         k.CloseButton(w);
         var view = panel.AddComponent<StatisticsWindowView>();
+        // where the income comes from, by business, in a window of its own
+        var income = k.Button("btn_income_breakdown", panel, WindowKit.TopLeft, new Vector2(40, -30), new Vector2(300, 84), k.Art.ButtonBlue, () => m.Window<IncomeWindow>()?.ShowNow(), WindowKit.TopLeft);
+        k.Caption(income, "income_breakdown_caption", TextKeys.Tools.IncomeButton, WindowKit.Mid, Vector2.Zero, new Vector2(270, 70), 34, Color.white, TextAnchor.MiddleCenter, true);
 
         // the counts, a row each: the name on the left, the value on the right
         var sheet = k.Ui("stats_sheet", panel, WindowKit.TopLeft, new Vector2(40, -130), new Vector2(800, 9 * 48 + 16), WindowKit.TopLeft);
@@ -80,10 +83,10 @@ public sealed class StatsWindow : TownWindow
         {
             int col = i / 6, row = i % 6;
             var cell = k.Ui("stats_goal" + i, miles, WindowKit.TopLeft, new Vector2(20 + 405 * col, -52 - 40 * row), new Vector2(390, 40), WindowKit.TopLeft);
-            var goal = k.Ui("valor", cell, WindowKit.Left, Vector2.Zero, new Vector2(220, 40), WindowKit.Left);
+            var goal = k.Ui("valor", cell, WindowKit.Left, Vector2.Zero, new Vector2(240, 40), WindowKit.Left);
             view.Goals[i] = WindowKit.Text(goal, "", 28, WindowKit.Ink, TextAnchor.MiddleLeft);
             view.Goals[i].minFontSize = 14;
-            var time = k.Ui("elapsed", cell, WindowKit.Right, Vector2.Zero, new Vector2(170, 40), WindowKit.Right);
+            var time = k.Ui("elapsed", cell, WindowKit.Right, Vector2.Zero, new Vector2(150, 40), WindowKit.Right);
             view.Times[i] = WindowKit.Text(time, "", 28, Color.Hex(0x8A5A00), TextAnchor.MiddleRight);
             view.Times[i].minFontSize = 14;
         }
@@ -167,6 +170,8 @@ public sealed class StatisticsWindowView : Component
             drawnStep = a.Step;
             Draw(m, a);
         }
+        // the axes are written on every refresh, so they follow a change of notation at once
+        WriteAxes(m, a);
     }
 
     static void Set(UiLabel l, string s)
@@ -243,7 +248,18 @@ public sealed class StatisticsWindowView : Component
         graph.Version++;
         Image.sprite = graph;
 
-        // the axes, as the game writes amounts and durations
+        drawnScale = (max, lo, hi, log);
+        if (WithoutData != null) WithoutData.gameObject.SetActive(n == 0);
+    }
+
+    // the scale of the graph last drawn: its largest sample, and its powers of ten when logarithmic
+    (double max, double lo, double hi, bool log) drawnScale;
+
+    // the axes, as the game writes amounts and durations, in the notation of the moment
+    void WriteAxes(TownScene m, IncomeSamples a)
+    {
+        var (max, lo, hi, log) = drawnScale;
+        int n = a.Count;
         // the amounts at the top, the middle and the bottom of the scale; until some income is
         // drawn, the bottom alone is named "0$" (not three times over)
         bool scale = n > 0 && max > 0;
@@ -254,6 +270,5 @@ public sealed class StatisticsWindowView : Component
         Set(AxisX[0], "0s");
         Set(AxisX[1], end > 0 ? TownScene.Duration(end / 2) : "");
         Set(AxisX[2], end > 0 ? TownScene.Duration(end) : "");
-        if (WithoutData != null) WithoutData.gameObject.SetActive(n == 0);
     }
 }

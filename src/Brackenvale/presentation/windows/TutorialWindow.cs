@@ -42,6 +42,8 @@ public sealed class TutorialWindow : TownWindow
         var next = k.Button("btn_next", panel, WindowKit.BottomRight, new Vector2(-44, 40), size, a.ButtonGreen, () => m.TutorialNext(), WindowKit.BottomRight);
         NextLabel = k.ButtonLabel(next, "txt_btn_next", 46);
         var skip = k.Button("btn_skip", panel, WindowKit.Bottom, new Vector2(0, 48), new Vector2(280, 100), a.ButtonGrey, () => m.SkipTut(), WindowKit.Bottom);
+        // the page keys and the pad's shoulders turn the pages as Back and Next do
+        if (w.Entry != null) w.Entry.Page = d => (d > 0 ? next : back).GetComponent<UiButton>().Click();
         var sl = k.Ui("txt_skip", skip, WindowKit.Mid, Vector2.Zero, new Vector2(240, 80));
         k.Words(sl, TextKeys.Tutorial.Skip, 40, Color.white).shadow = WindowKit.Shadow;
 

@@ -29,16 +29,37 @@ public sealed class InterfaceSizeSetting : Component
 
     public override void Start() => Apply();
 
-    /// <summary>One step larger (+1) or smaller (-1), kept in the store at once.</summary>
-    public void Change(int steps)
+    /// <summary>
+    /// One step larger (+1) or smaller (-1), kept in the store at once. With the button that was pressed,
+    /// its window moves so that the button stays under the pointer while the window grows or shrinks.
+    /// </summary>
+    public void Change(int steps, SceneObject pressed = null)
     {
         int v = Math.Clamp(Percent + steps * Step, Min, Max);
         if (v == Percent) return;
+        var before = pressed != null ? Centre(pressed) : Vector2.Zero;
         Percent = v;
         Apply();
         var p = Services.Store;
         K.Write(p, Percent);
         p.Save();
+        if (pressed != null) KeepStill(pressed, before);
+    }
+
+    Vector2 Centre(SceneObject o) => UiLayout.ToScreen(Scene, UiLayout.RectOf(o)).Center;
+
+    /// <summary>Refits the button's window to the new size at once, then moves its panel until the button is back at <paramref name="before"/> (the panel kept on the screen).</summary>
+    void KeepStill(SceneObject button, Vector2 before)
+    {
+        var panel = button.Parent;
+        if (panel == null || panel.Parent == null) return;
+        for (var a = panel.Parent; a != null; a = a.Parent) a.GetComponent<FitToScreen>()?.Apply();
+        var home = panel.GetComponent<PanelHome>();
+        if (home == null) return;
+        var d = before - Centre(button);
+        float k = Scene.UiScale;
+        // kept where it may stand (on the screen, or covering it when larger)
+        if (k > 0) home.MoveBy(new Vector2(d.X / k, -d.Y / k));
     }
 }
 
@@ -52,9 +73,11 @@ static class UiScaleSetting
 
         var cap = k.Ui("scale_caption", panel, WindowKit.TopLeft, new Vector2(1325, -648), new Vector2(400, 46));
         k.Words(cap, TextKeys.Settings.InterfaceSize, 32, WindowKit.Ink);
-        var less = k.Button("btn_scale_minus", panel, WindowKit.TopLeft, new Vector2(1185, -708), new Vector2(90, 68), k.Art.ButtonBlue, () => scale.Change(-1));
+        var less = k.Button("btn_scale_minus", panel, WindowKit.TopLeft, new Vector2(1185, -708), new Vector2(90, 68), k.Art.ButtonBlue, null);
+        less.GetComponent<UiButton>().onClick = () => scale.Change(-1, less);
         WindowKit.Text(k.Ui("txt", less, WindowKit.Mid, Vector2.Zero, new Vector2(80, 70)), "-", 52, Color.white, TextAnchor.MiddleCenter, true);
-        var more = k.Button("btn_scale_plus", panel, WindowKit.TopLeft, new Vector2(1465, -708), new Vector2(90, 68), k.Art.ButtonBlue, () => scale.Change(1));
+        var more = k.Button("btn_scale_plus", panel, WindowKit.TopLeft, new Vector2(1465, -708), new Vector2(90, 68), k.Art.ButtonBlue, null);
+        more.GetComponent<UiButton>().onClick = () => scale.Change(1, more);
         WindowKit.Text(k.Ui("txt", more, WindowKit.Mid, Vector2.Zero, new Vector2(80, 70)), "+", 52, Color.white, TextAnchor.MiddleCenter, true);
         var value = k.Ui("txt_scale", panel, WindowKit.TopLeft, new Vector2(1325, -708), new Vector2(170, 64));
         scale.Text = WindowKit.Text(value, scale.Percent + " %", 40, WindowKit.Ink);

@@ -14,11 +14,15 @@ public sealed class UpgradeWindow : TownWindow
     /// <summary>The one-level button (its colour says whether the coins cover it) and its price.</summary>
     public UiImage UpgradeOneButton { get; }
     public UiLabel UpgradeOneLabel { get; }
-    /// <summary>The ten-level button (shown while ten levels are affordable) and its price.</summary>
+    /// <summary>The amount button (the chooser's ×1, ×10, ×100 or Max; green while affordable) and its price.</summary>
     public UiImage UpgradeTenButton { get; }
     public UiLabel UpgradeTenLabel { get; }
     /// <summary>The Sell button's price.</summary>
     public UiLabel SellLabel { get; }
+    /// <summary>The chooser of the amount button's levels, above it.</summary>
+    public BuyAmountChooser Chooser { get; }
+    /// <summary>What the chosen amount adds, under its button.</summary>
+    public UiLabel AmountAdds { get; }
 
     public UpgradeWindow(WindowKit k, TownScene m)
     {
@@ -45,11 +49,20 @@ public sealed class UpgradeWindow : TownWindow
         up.AddComponent<UpgradeButton>();
         UpgradeOneLabel = k.ButtonLabel(up, "up_upgrade", 36);
 
-        var x10 = k.Button("btn_upgrade_ten", panel, WindowKit.BottomLeft, new Vector2(450, 50), size, a.ButtonGreen, () => m.RaiseTenLevels(), WindowKit.BottomLeft, KeyShortcut.UpgradeTen);
+        // the chosen amount's button, under its chooser; Shift+U still buys ten and M as many as affordable
+        var x10 = k.Button("btn_upgrade_ten", panel, WindowKit.BottomLeft, new Vector2(450, 50), new Vector2(size.X, 96), a.ButtonGreen, () => m.RaiseChosenAmount(), WindowKit.BottomLeft);
         UpgradeTenButton = x10.GetComponent<UiImage>();
         x10.AddComponent<UpgradeTenButton>();
-        UpgradeTenLabel = k.ButtonLabel(x10, "up_upgradex10", 36);
+        UpgradeTenLabel = k.ButtonLabel(x10, "up_upgradex10", 32);
+        UpgradeTenLabel.wrap = false;
+        Chooser = new BuyAmountChooser(k, m, panel, "upgrade_amount", new Vector2(450, 152), new Vector2(size.X, 58));
+        var adds = k.Ui("upgrade_amount_adds", panel, WindowKit.BottomLeft, new Vector2(450, 6), new Vector2(size.X, 42), WindowKit.BottomLeft);
+        AmountAdds = WindowKit.Text(adds, "", 28, Color.Hex(0x2E9E3E));
+        AmountAdds.wrap = false;
 
+        k.Shortcut(this, KeyShortcut.UpgradeTen, () => m.RaiseTenLevels());
+        m.Tips.Set(up, () => m.SelectedLotScript?.Tip());
+        m.Tips.Set(x10, () => m.SelectedLotScript?.AmountTip());
         k.Shortcut(this, KeyShortcut.UpgradeMax, () => m.RaiseLevelMax());
 
         var sell = k.Button("btn_sell", panel, WindowKit.BottomRight, new Vector2(-70, 50), size, a.ButtonRed, () => m.AskSale(), WindowKit.BottomRight, KeyShortcut.Sell);

@@ -64,14 +64,16 @@ public sealed class VideoWindow : TownWindow
         var bt = k.Ui("free_gems", btn, WindowKit.Left, new Vector2(90, 0), new Vector2(266, 86), WindowKit.Left);
         WindowKit.Text(bt, "", 32, Color.white, TextAnchor.MiddleCenter, true);
         scene.Provide(bt.AddComponent<FreeGemsLabel>());
-        var box = k.Ui("facebook_box", btn, WindowKit.TopRight, new Vector2(6, 10), new Vector2(46, 46));
+        // on the button's corner, below the income pill even at the top of its pulse
+        var box = k.Ui("facebook_box", btn, WindowKit.TopRight, new Vector2(6, -10), new Vector2(46, 46));
         WindowKit.Image(box, a.ButtonRed, 0, null, false);
         var cx = k.Ui("txt", box, WindowKit.Mid, new Vector2(0, 1), new Vector2(40, 40));
         WindowKit.Text(cx, "!", 34, Color.white, TextAnchor.MiddleCenter, true);
         var can = box.AddComponent<Animator>();
         can.AddState("pulsar", 0.9f, (x, t) =>
         {
-            float s = 1 + 0.12f * MathF.Sin(t * MathF.Tau);
+            // less motion: the "!" stands still
+            float s = TownScene.ReducedMotion(x.Scene) ? 1 : 1 + 0.12f * MathF.Sin(t * MathF.Tau);
             x.LocalScale = new Vector3(s, s, 1);
         }, loop: true);
         can.defaultState = "pulsar";

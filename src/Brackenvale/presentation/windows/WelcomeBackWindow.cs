@@ -27,5 +27,9 @@ public sealed class WelcomeBackWindow : TownWindow
 
         var ok = k.Button("btn_cool", panel, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(340, 120), a.ButtonGreen, Hide);
         k.Caption(ok, "title44", TextKeys.Common.Cool, WindowKit.Mid, Vector2.Zero, new Vector2(300, 100), 48, Color.white, TextAnchor.MiddleCenter, true);
+
+        // where the coins came from: the last time away split by business
+        var from = k.Button("btn_away_breakdown", panel, new Vector2(1, 0), new Vector2(-50, 110), new Vector2(250, 84), a.ButtonBlue, () => m.Window<IncomeWindow>()?.ShowAway(), new Vector2(1, 0.5f));
+        k.Caption(from, "away_breakdown_caption", TextKeys.Tools.AwayButton, WindowKit.Mid, Vector2.Zero, new Vector2(220, 70), 32, Color.white, TextAnchor.MiddleCenter, true);
     }
 }

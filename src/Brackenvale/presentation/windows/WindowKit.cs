@@ -181,6 +181,7 @@ public sealed class WindowKit
         var button = o.AddComponent<UiButton>();
         button.onClick = () => Scene.Get<TownScene>().Close(anim);
         if (w.Entry != null) w.Entry.CanClose = () => button.interactable;
+        PadGlyph(o, PadButton.B);
         return o;
     }
 
@@ -195,6 +196,8 @@ public sealed class WindowKit
         Caption(y, "title21", TextKeys.Common.Yes, Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
         var n = Button(noName, w.Panel, Bottom, new Vector2(190, 56), size, Art.ButtonRed, no, Bottom);
         Caption(n, "title43", TextKeys.Common.No, Mid, Vector2.Zero, new Vector2(260, 100), 44, Color.white, TextAnchor.MiddleCenter, true);
+        PadGlyph(y, PadButton.A);
+        PadGlyph(n, PadButton.B);
         if (w.Entry != null)
         {
             var yb = y.GetComponent<UiButton>();
@@ -204,6 +207,16 @@ public sealed class WindowKit
             w.Entry.Back = () => { if (nb.interactable && w.Root.InteractiveInHierarchy) nb.onClick?.Invoke(); };
         }
         return (y, n);
+    }
+
+    /// <summary>The pad's button that presses <paramref name="button"/> (B backs out, A says Yes), at its corner while the pad is in use.</summary>
+    public SceneObject PadGlyph(SceneObject button, PadButton pad)
+    {
+        var o = Ui("pad_glyph", button, TopLeft, new Vector2(-6, 6), new Vector2(40, 40), Mid);
+        var g = o.AddComponent<Engine.PadGlyph>();
+        g.Letter = pad.ToString();
+        g.Face = Engine.PadGlyph.FaceOf(pad);
+        return o;
     }
 
     /// <summary>A horizontal slider: a track, its green fill, and a knob.</summary>
@@ -254,6 +267,9 @@ public sealed class WindowKit
         var right = Ui("arrow_right", panel, BottomRight, new Vector2(-22, y), new Vector2(64, 110), Right);
         Image(right, Art.ScrollArrowRight);
         right.AddComponent<UiButton>().onClick = () => sv.MoveBy(new Vector2(-2 * wheelStep, 0));
+        // the keyboard's ring scrolls the list as it moves along it: it needs no arrows
+        left.AddComponent<FocusSkip>();
+        right.AddComponent<FocusSkip>();
         var arrows = view.AddComponent<ScrollArrows>();
         arrows.Scroll = content;
         arrows.ArrowLeft = left;
@@ -283,7 +299,9 @@ public sealed class WindowKit
         var area = Ui(name + "_area", w, Bottom, Vector2.Zero, Vector2.Zero, Bottom);
         UiStretch.Set(area, Vector2.Zero, Vector2.One, new Vector2(0, -TopBar));
         var panel = Panel(name + "_panel", area, a, offset, size, a);
-        FitToScreen.In(area, size + 2 * new Vector2(Math.Abs(offset.X), Math.Abs(offset.Y)) + new Vector2(16, 16), true);
+        panel.AddComponent<PanelHome>();
+        panel.AddComponent<PanelDrag>().enabled = false;
+        FitToScreen.In(area, size + 2 * new Vector2(Math.Abs(offset.X), Math.Abs(offset.Y)) + new Vector2(16, 16), true).Overflow = true;
         var anim = Animate(w, panel);
         w.SetActive(false);
         var made = new UiWindow(w, panel, anim, Windows?.Register(w, anim, owner));
@@ -308,14 +326,15 @@ public sealed class WindowKit
         a.AddState("open", seconds, (o, t) =>
         {
             o.Interactive = true;
-            float s = 0.82f + 0.18f * EaseOutBack(t);
+            // less motion: the window fades in without its bounce
+            float s = TownScene.ReducedMotion(o.Scene) ? 1 : 0.82f + 0.18f * EaseOutBack(t);
             panel.LocalScale = new Vector3(s, s, 1);
             o.Alpha = Math.Min(1, t * 1.6f);
         });
         a.AddState("close", seconds * 0.8f, (o, t) =>
         {
             o.Interactive = false;
-            float s = 1 - 0.12f * t;
+            float s = TownScene.ReducedMotion(o.Scene) ? 1 : 1 - 0.12f * t;
             panel.LocalScale = new Vector3(s, s, 1);
             o.Alpha = 1 - t;
         });
@@ -335,7 +354,7 @@ public sealed class WindowKit
         var anim = pop.AddComponent<Animator>();
         anim.AddState("achievement", seconds, (o, t) =>
         {
-            float s = t < grow ? 0.6f + 0.4f * t / grow : 1f;
+            float s = t < grow && !TownScene.ReducedMotion(o.Scene) ? 0.6f + 0.4f * t / grow : 1f;
             o.LocalScale = new Vector3(s, s, 1);
             o.Alpha = t < 1 - fade ? 1 : Math.Max(0, (1 - t) / fade);
         }, false, ended);

@@ -335,6 +335,17 @@ public sealed class TownArtTests : IClassFixture<TownArtFixture>
         Assert.Equal(expected, folder);
     }
 
+    [Theory]
+    [InlineData("--data-dir /tmp/profile --frames 3", "/tmp/profile")]
+    [InlineData("--data-dir profile --frames 3", null)]
+    [InlineData("--frames 3", "/home/ann/.cache/brackenvale")]
+    public void ADataFolderOfItsOwnKeepsThePicturesCacheInsideIt(string line, string expected)
+    {
+        var cl = CommandLine.Parse(line.Split(' '));
+        string dataDir = Path.GetFullPath(cl.DataDir ?? "/home/ann/.local/share/brackenvale");
+        Assert.Equal(expected ?? dataDir, Program.PictureCacheFolder(cl, dataDir, "/home/ann/.cache/brackenvale"));
+    }
+
     /// <summary>Writes the contact sheet when BRACKENVALE_ART_SHEET names a PNG path; skipped otherwise.</summary>
     [ArtSheetFact]
     public void Write_contact_sheet()

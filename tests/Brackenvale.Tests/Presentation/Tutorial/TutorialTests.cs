@@ -249,6 +249,20 @@ public class LanguageSwitchTests
 
     static UiImage Flag(TestGame g, string name) => g.Host.Find(name).GetComponent<UiImage>();
 
+    /// <summary>While the question asks, nothing has changed language: the top bar, the flags, the stored language.</summary>
+    static void AssertStillEnglish(TestGame g, string dir)
+    {
+        g.M.Gain += 1000; // the total gains' label is written again
+        g.Host.Advance(1.1);
+        Assert.Equal(0, g.M.Language);
+        Assert.StartsWith("Total Gains", g.Host.Find("txt_earnings").GetComponent<UiLabel>().text);
+        Assert.StartsWith("Time", g.Host.Find("txt_run_time").GetComponent<UiLabel>().text);
+        Assert.EndsWith("/sec.", g.M.TextIncomePerSecond.text);
+        Assert.Equal(Color.white, Flag(g, "flag_us").color);
+        Assert.NotEqual(Color.white, Flag(g, "flag_pt").color);
+        Assert.Equal(0, PreferenceStore.Open(dir).GetInt("lingua", -1));
+    }
+
     [Fact]
     public void TheGamesFlagIsBrightTheOtherDimmedAndATapOnTheGamesOwnDoesNothing()
     {
@@ -268,14 +282,13 @@ public class LanguageSwitchTests
         using var g = TownWithSettingsOpen(dir);
         var oldMain = g.M;
         g.Host.Click("flag_pt");
-        Assert.Equal(1, PreferenceStore.Open(dir).GetInt("lingua"));
         g.Host.Advance(0.3);
         Assert.True(oldMain.Window<LanguageConfirmWindow>().Root.ActiveSelf);
-        Assert.Equal(Color.white, Flag(g, "flag_pt").color);
-        Assert.NotEqual(Color.white, Flag(g, "flag_us").color);
+        AssertStillEnglish(g, dir);
         double gold = oldMain.Gold, gems = oldMain.Gems;
 
         g.Host.Click("btn_yes_language");
+        Assert.Equal(1, PreferenceStore.Open(dir).GetInt("lingua"));
         g.Host.Advance(1.2);
         var m = g.M;
         Assert.NotSame(oldMain, m);
@@ -299,6 +312,9 @@ public class LanguageSwitchTests
         using var g = TownWithSettingsOpen(dir);
         g.Host.Click("flag_pt");
         g.Host.Advance(0.3);
+        // the settings have gone from the screen while the question asks
+        Assert.False(g.M.Window<SettingsWindow>().Root.ActiveSelf);
+        AssertStillEnglish(g, dir);
         if (backKey) g.Host.Key(Key.Escape);
         else g.Host.Click("btn_no_language");
         g.Host.Advance(0.3);
@@ -306,7 +322,9 @@ public class LanguageSwitchTests
         Assert.Equal(0, m.Language);
         Assert.True(m.Window<SettingsWindow>().Root.ActiveSelf);
         Assert.Equal("open", m.Window<SettingsWindow>().Anim.CurrentState);
-        Assert.Equal("close", m.Window<LanguageConfirmWindow>().Anim.CurrentState);
+        // closed is gone: the window tests' list of open windows no longer names it
+        Assert.False(m.Window<LanguageConfirmWindow>().Root.ActiveSelf);
+        Assert.Equal(new[] { "window_settings" }, m.OpenWindows().Where(w => w.ActiveSelf).Select(w => w.Name));
         Assert.Equal(Color.white, Flag(g, "flag_us").color);
         Assert.NotEqual(Color.white, Flag(g, "flag_pt").color);
         Assert.Equal(0, PreferenceStore.Open(dir).GetInt("lingua", -1));

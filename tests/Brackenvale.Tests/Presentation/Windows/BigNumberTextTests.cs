@@ -27,7 +27,7 @@ public class BigNumberTextTests
     // the longest amount of every scale row: 999.999 of it (and far past the last row)
     static IEnumerable<double> Largest()
     {
-        for (int i = 1; i < TownScene.Potencias1000.Length; i++) yield return 999.999 * TownScene.Potencias1000[i];
+        for (int i = 1; i < TownScene.PowersOf1000.Length; i++) yield return 999.999 * TownScene.PowersOf1000[i];
         yield return 999999.999e69;
     }
 
@@ -148,6 +148,85 @@ public class BigNumberTextTests
                         $"at {v:0.###e0} the floating incomes of {rects[i].lot} {rects[i].rect} and {rects[j].lot} {rects[j].rect} meet");
         }
     }
+
+    // a number and the name of its scale on different lines ("4.202" / "Quattuordecillion $")
+    static bool Parted(IReadOnlyList<string> lines)
+    {
+        for (int i = 0; i + 1 < lines.Count; i++)
+            if (lines[i].Length > 0 && char.IsAsciiDigit(lines[i][^1]) && lines[i + 1].Length > 0 && char.IsLetter(lines[i + 1][0]))
+                return true;
+        return false;
+    }
+
+    public static readonly TheoryData<string, int, int> EveryScreen = new()
+    {
+        { "en", 1280, 720 }, { "en", 960, 540 }, { "en", 1920, 1080 }, { "pt", 1280, 720 }, { "pt", 960, 540 }, { "pt", 1920, 1080 },
+    };
+
+    [Theory]
+    [MemberData(nameof(EveryScreen))]
+    public void TheCountersKeepTheirSizeAndLinesWhileTheDigitsChangeAndKeepANumberWithItsScale(string language, int width, int height)
+    {
+        using var g = TestGame.Start(language);
+        var scene = g.Host.Scene;
+        scene.ScreenWidth = width;
+        scene.ScreenHeight = height;
+        var m = g.M;
+        var font = new WideFont();
+        var gold = m.GoldText;
+        var gains = g.Host.Find("txt_earnings").GetComponent<UiLabel>();
+        var income = m.TextIncomePerSecond;
+        var pill = g.Host.Find("Panel_gold_s");
+        m.CurrentCost[0] = 1; // the first kind's card, with its price and income
+        var card = g.BuyButton(0);
+        bool partingAllowed = false;
+        (int lines, float size) LaidOut(UiLabel label)
+        {
+            var r = UiLayout.RectOf(label.gameObject);
+            var (lines, size) = label.Layout(font, r.W * scene.UiScale, r.H * scene.UiScale, scene.UiScale);
+            // only the last scale's longest names are too long for a buy card's price at its smallest size
+            Assert.False(Parted(lines) && !(partingAllowed && label == card.Cost), $"'{string.Join(" | ", lines)}' parts a number from its scale");
+            return (lines.Count, size);
+        }
+        foreach (int notation in new[] { TownScene.NotationNames, TownScene.NotationScientific })
+        {
+            m.Notation = notation;
+            for (int row = 1; row < TownScene.PowersOf1000.Length; row++)
+            {
+                var seen = new List<string>();
+                partingAllowed = row == 23;
+                (int, float) goldFirst = default, gainsFirst = default, costFirst = default;
+                float pillFirst = 0;
+                // amounts of one scale, short and long: of one named scale, or of one power of ten
+                var quotients = notation == TownScene.NotationNames ? new[] { 1, 4.2, 4.202, 210.92, 210.927, 999.999 } : new[] { 1, 4.2, 4.202, 9.99 };
+                foreach (double q in quotients)
+                {
+                    double v = q * TownScene.PowersOf1000[row];
+                    m.Gold = m.Gain = m.IncomePerSecond = v;
+                    m.ChangeText();
+                    gains.GetComponent<TotalGainsLabel>().FixedUpdate();
+                    pill.GetComponent<IncomePanel>().FixedUpdate();
+                    m.CurrentCost[0] = v / m.Reduce;
+                    card.ChangeTexts();
+                    var now = (LaidOut(gold), LaidOut(gains), LaidOut(card.Cost));
+                    LaidOut(card.Income);
+                    if (seen.Count == 0)
+                    {
+                        (goldFirst, gainsFirst, costFirst) = now;
+                        pillFirst = pill.Size.X;
+                    }
+                    seen.Add(gold.text);
+                    string what = $"{string.Join(", ", seen)} at {width}x{height}";
+                    Assert.True(goldFirst == now.Item1, $"the coin box changes its layout over {what}");
+                    Assert.True(gainsFirst == now.Item2, $"the total gains change their layout over {what}");
+                    Assert.True(costFirst == now.Item3, $"a buy card's price changes its layout over {what}");
+                    Assert.True(pillFirst == pill.Size.X, $"the income pill changes its width over {what}");
+                    // there is room for the coins on one line up to the last named scales
+                    if (row <= 16) Assert.Equal(1, now.Item1.Item1);
+                }
+            }
+        }
+    }
 }
 
 /// <summary>The notation switch of the settings, played as a player would.</summary>
@@ -156,8 +235,8 @@ public class NotationSettingTests
     static string Label(TestGame g, string name) => g.Host.Find(name).GetComponent<UiLabel>().text;
 
     [Theory]
-    [InlineData("en", "Scientific: 1.5e6", "Engineering: 150e6", "Named: 1.5 Million", "25 Quadrillion $")]
-    [InlineData("pt", "Científica: 1.5e6", "Engenharia: 150e6", "Nomes: 1.5 Milhões", "25 Quatriliões $")]
+    [InlineData("en", "Scientific: 1.5e7", "Engineering: 15e6", "Named: 15 Million", "25 Quadrillion $")]
+    [InlineData("pt", "Científica: 1.5e7", "Engenharia: 15e6", "Nomes: 15 Milhões", "25 Quatriliões $")]
     public void TheSettingsStepThroughTheNotationsAndTheStoreKeepsTheChoice(string language, string sci, string eng, string named, string namedGold)
     {
         using var g = TestGame.Start(language, s => s.SetString("gold_string", "2.5e16"));

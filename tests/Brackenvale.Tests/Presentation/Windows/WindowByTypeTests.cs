@@ -37,6 +37,7 @@ public class WindowByTypeTests
         (typeof(CloudCompareWindow), "window_cloud_compare"),
         (typeof(OnlineWindow), "window_online"),
         (typeof(StatsWindow), "window_statistics"),
+        (typeof(IncomeWindow), "window_income"),
     };
 
     static void Open(TownScene m, Type type) =>

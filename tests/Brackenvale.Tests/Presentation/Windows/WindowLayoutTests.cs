@@ -98,7 +98,13 @@ public class WindowLayoutTests
                 shown.Show();
                 g.Host.Advance(0.3);
                 var panel = UiLayout.RectOf(window.FindDescendant(window.Name + "_panel"));
-                Assert.True(Inside(free, panel, 0), $"{window.Name} at {w}x{h}: {panel} outside {free}");
+                if (percent <= 100 || (panel.W <= free.W + 0.5f && panel.H <= free.H + 0.5f))
+                    Assert.True(Inside(free, panel, 0), $"{window.Name} at {w}x{h}: {panel} outside {free}");
+                else
+                {
+                    Overflows(g, shown, free, $"{window.Name} at {w}x{h} and {percent} %");
+                    panel = UiLayout.RectOf(window.FindDescendant(window.Name + "_panel"));
+                }
                 // a window drawn smaller to fit keeps its margins in proportion
                 float k = window.FindDescendant(window.Name + "_panel").Parent.LossyScale.X;
                 foreach (var b in Below(window.FindDescendant(window.Name + "_panel")))
@@ -185,6 +191,30 @@ public class WindowLayoutTests
             if (r.X >= 0 && r.XMax <= screen.W && r.Y >= 0) whole++;
         }
         Assert.True(whole >= 12, $"only {whole} lots show whole at {w}x{h}");
+    }
+
+    /// <summary>
+    /// A window larger than the room below the top bar at a large interface size: it covers the room
+    /// along its larger side and lies inside it along the other, and the focus ring brings each of its
+    /// buttons on the screen.
+    /// </summary>
+    static void Overflows(TestGame g, TownWindow shown, RectF free, string what)
+    {
+        var panelObject = shown.Root.FindDescendant(shown.Root.Name + "_panel");
+        var panel = UiLayout.RectOf(panelObject);
+        if (panel.W > free.W) Assert.True(panel.X <= free.X + 0.5f && panel.XMax >= free.XMax - 0.5f, $"{what}: {panel} does not cover {free} across");
+        else Assert.True(panel.X >= free.X - 0.5f && panel.XMax <= free.XMax + 0.5f, $"{what}: {panel} leaves {free} across");
+        if (panel.H > free.H) Assert.True(panel.Y <= free.Y + 0.5f && panel.YMax >= free.YMax - 0.5f, $"{what}: {panel} does not cover {free} up and down");
+        else Assert.True(panel.Y >= free.Y - 0.5f && panel.YMax <= free.YMax + 0.5f, $"{what}: {panel} leaves {free} up and down");
+        var ring = g.M.WindowRoot.Focus;
+        var ui = g.Host.Scene.UiSize;
+        foreach (var b in ring.Targets().ToList())
+        {
+            if (UnderAScrollList(b)) continue;
+            ring.FocusOn(b);
+            var r = UiLayout.RectOf(b);
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.XMax <= ui.X + 0.5f && r.YMax <= ui.Y + 0.5f, $"{what}: the focus ring left {b.Name} off the screen at {r}");
+        }
     }
 
     [Theory]
