@@ -550,14 +550,14 @@ public sealed class RaylibHost
         session.Pause(now);
     }
 
-    /// <summary>When the player last did anything (moved the pointer, pressed or held a button or key, turned the wheel, touched).</summary>
+    /// <summary>When the player last did anything (moved the pointer, pressed or held a button, key or pad button, turned the wheel, touched).</summary>
     double lastInput;
     bool idle;
 
     void NoteInput(double now)
     {
         var input = scene.Input;
-        if (input.pending.Count > 0 || heldKeys.Count > 0 || input.touchCount > 0 || !focused) lastInput = now;
+        if (input.pending.Count > 0 || input.KeysOrPadUsed || heldKeys.Count > 0 || input.touchCount > 0 || !focused) lastInput = now;
         idle = now - lastInput >= IdleAfterSeconds;
     }
 
