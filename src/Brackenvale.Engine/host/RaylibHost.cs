@@ -462,7 +462,6 @@ public sealed class RaylibHost
             Draw(last ? options.ScreenshotPath : null);
             if (frames == 1) times.FirstFrame();
             if (last) return;
-            WaitForNextFrame(clock);
         }
     }
 
@@ -587,32 +586,13 @@ public sealed class RaylibHost
         int fps = FrameRateFor(scene.Time.targetFrameRate, focused, scene.Time.idleFrameRate, idle);
         if (fps == targetFps) return;
         targetFps = fps;
-        // the loop keeps the rate itself (WaitForNextFrame): Raylib's own wait spins through the last
-        // twentieth of every wait, which costs as much a second at 30 frames as at 60
-        Raylib.SetTargetFPS(0);
-        nextFrame = 0;
+        Raylib.SetTargetFPS(fps);
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         bool sync = fps > 0 && fps <= (refresh > 0 ? refresh : 60);
         if (sync == vsync) return;
         vsync = sync;
         if (sync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-    }
-
-    /// <summary>When the next frame is due, on the loop's clock (0: from now).</summary>
-    double nextFrame;
-
-    /// <summary>Sleeps until the next frame of the target rate is due; the deadlines follow one another, so the rate holds on average whatever the sleeps' rounding.</summary>
-    void WaitForNextFrame(Stopwatch clock)
-    {
-        if (targetFps <= 0) return;
-        double period = 1.0 / targetFps, now = clock.Elapsed.TotalSeconds;
-        nextFrame = nextFrame <= 0 ? now + period : nextFrame + period;
-        // a frame that ran a whole frame late starts the next at once, and the count again from
-        // there, rather than hurrying the ones after it
-        if (nextFrame < now - period) nextFrame = now;
-        double wait = nextFrame - now;
-        if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
     }
 
     /// <summary>Brings the window back from the task bar and asks the desktop to raise and focus it (which it may refuse).</summary>
