@@ -25,12 +25,17 @@ public static class Program
             return;
         }
         // plays the late-game town into a data folder and leaves its save there, to open it in the window
-        if (args.Length is 2 or 3 && args[0] == "--late-town-save")
+        // (after the folder: "pt", the save speaks Portuguese; "fps=N", the focused window's frame rate)
+        if (args.Length >= 2 && args[0] == "--late-town-save")
         {
             using (var host = LateGameTown.Play(Path.GetFullPath(args[1])))
             {
-                // "pt": the save speaks Portuguese
-                if (args.Length == 3 && args[2] == "pt") host.Store.SetInt("lingua", 1);
+                foreach (string extra in args.Skip(2))
+                {
+                    if (extra == "pt") host.Store.SetInt("lingua", 1);
+                    else if (extra.StartsWith("fps=", StringComparison.Ordinal)) host.Store.SetInt(Brackenvale.Presentation.FrameRate.Key, int.Parse(extra[4..], System.Globalization.CultureInfo.InvariantCulture));
+                    else throw new ArgumentException($"--late-town-save: what is '{extra}'?");
+                }
                 host.Quit();
             }
             Console.WriteLine($"late-game save written to {Path.GetFullPath(args[1])}");
@@ -41,6 +46,18 @@ public static class Program
         {
             var (drawn, update, updateUs, drawnUs) = LateTownAllocationBenchmarks.Probe();
             Console.WriteLine($"late town: {drawn:0} B a drawn frame, {update:0} B an update; {updateUs:0.0} us an update, {drawnUs:0.0} us a drawn frame");
+            return;
+        }
+        // the late town drawn with its still map in a layer: draws a frame, what moves, bytes a frame
+        if (args.Length == 1 && args[0] == "--draw-less")
+        {
+            DrawLessBenchmarks.Probe(Console.Out);
+            return;
+        }
+        // what the late town's steady frames allocate, by type ("update": without the draw pass)
+        if (args.Length is 1 or 2 && args[0] == "--alloc-types")
+        {
+            AllocationTypes.Probe(Console.Out, args.Length == 1 || args[1] != "update", 60000);
             return;
         }
         // the services' figures in one quick pass

@@ -76,6 +76,7 @@ public static partial class Program
             FixedTime = cl.FixedTime,
             Seed = cl.Seed,
             ComeForwardAsked = folderLock != null && folderLock.ListenForKnocks(dataDir, SocketName) ? folderLock.TakeKnock : null,
+            Measure = WindowMeasures.FromEnvironment(),
         });
     }
 

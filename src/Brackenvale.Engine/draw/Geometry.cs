@@ -59,16 +59,38 @@ public interface IRenderer
     void PopClip();
 }
 
-/// <summary>The renderer of the headless host: draws nothing, measures text with a fixed advance.</summary>
-public sealed class NullRenderer : IRenderer
+/// <summary>
+/// The renderer of the headless host: draws nothing, counts the draws, measures text with a fixed
+/// advance. With <see cref="KeepsLayers"/> it keeps the still map's layer as the window does (a
+/// layer put back counts as one draw), for the benchmarks' counts.
+/// </summary>
+public sealed class NullRenderer : ILayerRenderer
 {
     public int Draws;
+    /// <summary>Layers begun, and draws made into them.</summary>
+    public int LayersDrawn, LayerDraws;
+    bool inLayer;
+    public bool KeepsLayers { get; set; }
     public void Clear(Color c) { }
-    public void DrawPicture(Picture p, RectF src, RectF dst, float r, Color t, float f) => Draws++;
-    public void DrawNineSlice(Picture p, RectF dst, int border, float borderPx, Color tint) => Draws++;
-    public void DrawRect(RectF dst, Color c) => Draws++;
-    public void DrawText(string text, Vector2 pos, float sizePx, Color c) => Draws++;
+    public void DrawPicture(Picture p, RectF src, RectF dst, float r, Color t, float f) => Count();
+    public void DrawNineSlice(Picture p, RectF dst, int border, float borderPx, Color tint) => Count();
+    public void DrawRect(RectF dst, Color c) => Count();
+    public void DrawText(string text, Vector2 pos, float sizePx, Color c) => Count();
     public Vector2 MeasureText(string text, float sizePx) => new(text.Length * sizePx * 0.56f, sizePx);
     public void PushClip(RectF r) { }
     public void PopClip() { }
+    public void BeginLayer(int width, int height, Color clear) { inLayer = true; LayersDrawn++; }
+    public void EndLayer() => inLayer = false;
+    public void DrawLayer() => Draws++;
+    /// <summary>Parts of the layer mended.</summary>
+    public int LayersMended;
+    public void BeginMend(RectF area, Color clear) { Draws++; inLayer = true; LayersMended++; }
+    public void EndMend() => inLayer = false;
+    public void DropLayer() { }
+
+    void Count()
+    {
+        Draws++;
+        if (inLayer) LayerDraws++;
+    }
 }

@@ -16,6 +16,8 @@ public sealed class HeadlessHost : IDisposable
     public readonly GameServices Services;
     public readonly NullRenderer Renderer = new();
     readonly SceneDrawer drawer = new();
+    /// <summary>What draws the frames when <see cref="DrawFrames"/> is on.</summary>
+    public SceneDrawer Drawer => drawer;
     /// <summary>Also run the drawing pass each frame (off by default; the benchmarks turn it on).</summary>
     public bool DrawFrames;
 

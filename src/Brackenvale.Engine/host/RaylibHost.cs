@@ -76,6 +76,20 @@ public sealed class RaylibHost
         /// copy of the game was started on the same data folder. Null: never.
         /// </summary>
         public Func<bool> ComeForwardAsked;
+        /// <summary>What the benchmarks ask of the window; null: nothing.</summary>
+        public Measures Measure;
+    }
+
+    /// <summary>What the benchmarks of the window ask of it (bench/DrawLess).</summary>
+    public sealed class Measures
+    {
+        /// <summary>Writes the whole drawing of frame <see cref="DrawListFrame"/> to this file (<see cref="DrawListFile"/>), for a bare replay of it.</summary>
+        public string DrawListPath;
+        public int DrawListFrame = 600;
+        /// <summary>Logs, each second, the longest time from one frame to the next.</summary>
+        public bool LogFrameTimes;
+        /// <summary>Draws the map whole every frame, without keeping its still part in a layer (to compare).</summary>
+        public bool DrawMapWhole;
     }
 
     /// <summary>The length of every frame with <see cref="Options.FixedTime"/>.</summary>
@@ -86,14 +100,20 @@ public sealed class RaylibHost
     /// <summary>How often a minimised window looks at its events (it runs and draws nothing).</summary>
     public const int MinimisedPollMs = 50;
 
+    /// <summary>How long the focused window goes without input before it draws at the game's idle rate (<see cref="GameTime.idleFrameRate"/>).</summary>
+    public const double IdleAfterSeconds = 60;
+
     /// <summary>
     /// The frame rate the window runs at, for the game's wish (<paramref name="wanted"/>; 0 or below:
-    /// as fast as it goes): as wished while focused; behind other windows at most <see cref="BackgroundFps"/>.
+    /// as fast as it goes): as wished while focused, or at most <paramref name="idleRate"/> (when above 0)
+    /// once it has had no input for <see cref="IdleAfterSeconds"/> (<paramref name="idle"/>); behind other
+    /// windows at most <see cref="BackgroundFps"/>.
     /// </summary>
-    public static int FrameRateFor(int wanted, bool focused)
+    public static int FrameRateFor(int wanted, bool focused, int idleRate = 0, bool idle = false)
     {
-        if (focused) return Math.Max(0, wanted);
-        return wanted <= 0 ? BackgroundFps : Math.Min(wanted, BackgroundFps);
+        int limit = focused ? (idle && idleRate > 0 ? idleRate : 0) : BackgroundFps;
+        if (limit == 0) return Math.Max(0, wanted);
+        return wanted <= 0 ? limit : Math.Min(wanted, limit);
     }
 
     static readonly (KeyboardKey raylib, Key key)[] Keys =
@@ -324,6 +344,7 @@ public sealed class RaylibHost
         // KeepScreenOn: nothing to do on the desktop; the loop never blocks, and the desktop's
         // screen saver is the player's to configure.
         renderer = new RaylibRenderer(fontFile, pixels);
+        if (options.Measure?.DrawMapWhole == true) renderer.KeepsLayers = false;
         game.Configure(services);
         var scenes = game.CreateScenes();
         // the main scene, loaded in the background, waits for its pictures and sounds
@@ -407,10 +428,13 @@ public sealed class RaylibHost
                 // keys pressed while nothing ran are not pressed on the way back (as Raylib's own queue forgets them)
                 NativeKeys.Clear();
                 resumed = true;
+                // back from the taskbar is the player's doing: the idle minute starts again
+                lastInput = clock.Elapsed.TotalSeconds;
                 continue;
             }
             double now = clock.Elapsed.TotalSeconds, dt = now - lastTick;
             lastTick = now;
+            if (frameTimes) NoteFrameTime(now, dt);
             if (fixedClock != null)
             {
                 dt = FixedFrameSeconds;
@@ -425,6 +449,7 @@ public sealed class RaylibHost
 
             UpdateScreenSize();
             FeedInput();
+            NoteInput(now);
             session.Frame(dt);
             ApplyTargetFps();
             NoteWindowed();
@@ -433,10 +458,34 @@ public sealed class RaylibHost
 
             bool last = session.QuitRequested || stopAsked || (options.Frames > 0 && frames >= options.Frames);
             if (frames == 1) times.Mark("first scene frame");
+            if (frames == drawListFrame) WriteDrawList();
             Draw(last ? options.ScreenshotPath : null);
             if (frames == 1) times.FirstFrame();
             if (last) return;
         }
+    }
+
+    int drawListFrame => options.Measure?.DrawListPath == null ? 0 : options.Measure.DrawListFrame;
+
+    bool frameTimes => options.Measure?.LogFrameTimes == true;
+    double longestFrame, frameTimesSince;
+    int framesTimed;
+
+    void NoteFrameTime(double now, double dt)
+    {
+        longestFrame = Math.Max(longestFrame, dt);
+        framesTimed++;
+        if (now - frameTimesSince < 1) return;
+        Log.Report($"frame: longest {longestFrame * 1000:F1} ms of {framesTimed} frames");
+        (longestFrame, framesTimed, frameTimesSince) = (0, 0, now);
+    }
+
+    void WriteDrawList()
+    {
+        var list = new DrawList();
+        list.Reset(renderer);
+        new SceneDrawer().Draw(scene, list);
+        DrawListFile.Write(list, scene.ScreenWidth, scene.ScreenHeight, scene.MainCamera?.background ?? Color.black, options.Measure.DrawListPath);
     }
 
     void Draw(string finalShot)
@@ -500,6 +549,17 @@ public sealed class RaylibHost
         session.Pause(now);
     }
 
+    /// <summary>When the player last did anything (moved the pointer, pressed or held a button, key or pad button, turned the wheel, touched).</summary>
+    double lastInput;
+    bool idle;
+
+    void NoteInput(double now)
+    {
+        var input = scene.Input;
+        if (input.pending.Count > 0 || input.KeysOrPadUsed || heldKeys.Count > 0 || input.touchCount > 0 || !focused) lastInput = now;
+        idle = now - lastInput >= IdleAfterSeconds;
+    }
+
     string shownTitle;
 
     /// <summary>Tells the game whether the window is focused, and shows the title it asks for (its own when it asks for none).</summary>
@@ -523,7 +583,7 @@ public sealed class RaylibHost
     {
         focused = Raylib.IsWindowFocused();
         ApplyFocusAndTitle();
-        int fps = FrameRateFor(scene.Time.targetFrameRate, focused);
+        int fps = FrameRateFor(scene.Time.targetFrameRate, focused, scene.Time.idleFrameRate, idle);
         if (fps == targetFps) return;
         targetFps = fps;
         Raylib.SetTargetFPS(fps);
@@ -575,6 +635,7 @@ public sealed class RaylibHost
             .Line("focused", focused)
             .Line("fullscreen", IsFullScreen)
             .Line("fps", targetFps)
+            .Line("idle", idle)
             .Line("game_time", scene.Time.time.ToString("R", System.Globalization.CultureInfo.InvariantCulture))
             .Line("fixed_steps", scene.Time.fixedStepCount)
             .Line("window", $"{windowed.X},{windowed.Y},{windowed.Width},{windowed.Height}")

@@ -15,7 +15,7 @@ namespace Brackenvale.Engine;
 /// through fontconfig, or Raylib's built-in font when none is found.
 /// Must be created after the window is open, and used on the window's thread only.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed class RaylibRenderer : ILayerRenderer, IDisposable
 {
     /// <summary>Textures not drawn for this many frames are released (a picture drawn again is uploaded again).</summary>
     const int EvictAfterFrames = 1800;
@@ -237,6 +237,130 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
+    // ---- the still map's layer ----
+
+    // the layer: a framebuffer like the window's, filled by copying the screen (exact, whatever the
+    // window's multisampling); else a render texture drawn into and drawn back pixel for pixel
+    ScreenLayer copy;
+    bool noCopy, drawingIntoTexture;
+    RenderTexture2D texture;
+    bool hasTexture;
+    int layerW, layerH;
+
+    /// <summary>Off: the map is drawn whole every frame, as it was before layers.</summary>
+    public bool KeepsLayers { get; set; } = true;
+
+    public void BeginLayer(int width, int height, Color clear)
+    {
+        if (layerW != width || layerH != height) DropLayer();
+        (layerW, layerH) = (width, height);
+        if (copy == null && !noCopy)
+        {
+            copy = ScreenLayer.TryCreate(width, height);
+            noCopy = copy == null;
+            if (copy != null) Log.Info($"renderer: the still map is kept in a copy of the screen ({Math.Max(1, ScreenLayer.WindowSamples())} samples a pixel)");
+            else Log.Info("renderer: the still map is kept in a render texture");
+        }
+        UseFlash(0);
+        if (copy != null)
+        {
+            // drawn on the screen as ever, and copied from there at the end
+            Raylib.ClearBackground(ToRaylib(clear));
+            return;
+        }
+        if (!hasTexture)
+        {
+            texture = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
+            hasTexture = true;
+        }
+        Raylib.BeginTextureMode(texture);
+        Raylib.ClearBackground(ToRaylib(clear));
+        drawingIntoTexture = true;
+    }
+
+    public void EndLayer()
+    {
+        UseFlash(0);
+        if (copy != null)
+        {
+            if (copy.CopyFromScreen()) return;
+            Log.Warn("renderer: the screen could not be copied into the map's layer; a render texture stands in");
+            copy.Dispose();
+            copy = null;
+            noCopy = true;
+            return; // the screen holds this frame's map; the next layer goes into a render texture
+        }
+        if (!drawingIntoTexture) return;
+        Raylib.EndTextureMode();
+        drawingIntoTexture = false;
+        DrawLayer();
+    }
+
+    public void DrawLayer()
+    {
+        UseFlash(0);
+        if (copy != null)
+        {
+            if (copy.CopyToScreen()) return;
+            Log.Warn("renderer: the map's layer could not be copied to the screen");
+            return;
+        }
+        if (!hasTexture) return;
+        // copied as it is, alpha too, as if it had been drawn here: no blending with what is under it
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        // a render texture's rows run bottom to top
+        Raylib.DrawTextureRec(texture.Texture, new Rectangle(0, 0, layerW, -layerH), Vector2.Zero, RColor.White);
+        Raylib.EndBlendMode();
+    }
+
+    RectF mending;
+
+    public void BeginMend(RectF area, Color clear)
+    {
+        // whole pixels inside the screen: the scissor and the copy take the same ones
+        int x0 = Math.Clamp((int)MathF.Floor(area.X), 0, layerW), y0 = Math.Clamp((int)MathF.Floor(area.Y), 0, layerH);
+        int x1 = Math.Clamp((int)MathF.Ceiling(area.XMax), 0, layerW), y1 = Math.Clamp((int)MathF.Ceiling(area.YMax), 0, layerH);
+        mending = new RectF(x0, y0, x1 - x0, y1 - y0);
+        UseFlash(0);
+        if (copy != null) DrawLayer();
+        else if (hasTexture)
+        {
+            Raylib.BeginTextureMode(texture);
+            drawingIntoTexture = true;
+        }
+        Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+        Raylib.ClearBackground(ToRaylib(clear));
+    }
+
+    public void EndMend()
+    {
+        UseFlash(0);
+        Raylib.EndScissorMode();
+        if (copy != null)
+        {
+            if (!copy.CopyFromScreen((int)mending.X, (int)mending.Y, (int)mending.W, (int)mending.H))
+                Log.Warn("renderer: a part of the screen could not be copied into the map's layer");
+            return;
+        }
+        if (!drawingIntoTexture) return;
+        Raylib.EndTextureMode();
+        drawingIntoTexture = false;
+        DrawLayer();
+    }
+
+    public void DropLayer()
+    {
+        copy?.Dispose();
+        copy = null;
+        if (hasTexture) Raylib.UnloadRenderTexture(texture);
+        hasTexture = false;
+    }
+
+    const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
+
     // ---- helpers ----
 
     string Printable(string text) => hasEuro || !text.Contains('€') ? text : text.Replace("€", "EUR");
@@ -319,6 +443,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         foreach (var up in textures.Values) Raylib.UnloadTexture(up.Texture);
         textures.Clear();
+        DropLayer();
         if (flashReady) Raylib.UnloadShader(flashShader);
         if (ownFont) Raylib.UnloadFont(font);
         ownFont = false;

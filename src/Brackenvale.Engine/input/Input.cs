@@ -77,6 +77,9 @@ public sealed class Input
     internal bool KeyDownRaw(Key k) => keysDown.Contains(k);
     internal bool KeyHeldRaw(Key k) => keysHeld.Contains(k) || keysDown.Contains(k);
     internal void TakeTypedText() => typed.Clear();
+    /// <summary>Whether the keyboard or a pad did anything this frame: a key or button went down or is held, a stick or trigger is pushed, text was typed.</summary>
+    internal bool KeysOrPadUsed => keysDown.Count > 0 || keysHeld.Count > 0 || padDown.Count > 0 || padHeld.Count > 0 || typed.Length > 0
+        || LeftStick != Vector2.Zero || RightStick != Vector2.Zero || LeftTrigger > 0 || RightTrigger > 0;
     readonly System.Text.StringBuilder typed = new();
     public int touchCount => touches.Count;
     public Touch GetTouch(int i) => touches[i];

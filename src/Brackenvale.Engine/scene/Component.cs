@@ -107,6 +107,19 @@ public abstract class Component
         return Scene.Scheduler.Start(this, body, routine.Method.Name);
     }
 
+    /// <summary>
+    /// Stops <paramref name="routine"/> if it still runs and starts <paramref name="body"/> in its
+    /// place, under <paramref name="name"/> (for an error's report). The handle is used again when it
+    /// is free, so that a routine restarted over and over (an effect shown every second) costs no new
+    /// objects; <paramref name="routine"/> is the new run's handle after the call (null when the
+    /// object is not active).
+    /// </summary>
+    public void RestartCoroutine(ref Routine routine, IEnumerator body, string name)
+    {
+        Scene.Scheduler.Stop(routine);
+        routine = Scene.Scheduler.Start(this, body, name, routine);
+    }
+
     /// <summary>Stops the routine; a null or finished one is no fault.</summary>
     public void StopCoroutine(Routine r) => Scene.Scheduler.Stop(r);
     public void StopAllCoroutines() => Scene.Scheduler.StopAll(this);

@@ -10,6 +10,8 @@ public sealed class Routine
     internal string name;
     internal bool done;
     internal TimerHandle pending;
+    /// <summary>In one of the scheduler's lists of routines waiting for a frame, a fixed step or the frame's end (a stopped one stays there until that list is next resumed).</summary>
+    internal bool waiting;
     /// <summary>The frame in which it last yielded to wait for a frame.</summary>
     internal long yieldFrame;
     public bool IsDone => done;
@@ -158,10 +160,18 @@ public sealed class Scheduler
     }
 
     // ---- routines ----
-    internal Routine Start(Component owner, IEnumerator body, string name)
+    /// <param name="reuse">a routine of the same owner that has ended, whose handle may be used again (when it waits in no list)</param>
+    internal Routine Start(Component owner, IEnumerator body, string name, Routine reuse = null)
     {
         if (body == null || owner.gameObject == null || !owner.gameObject.ActiveInHierarchy) return null;
-        var r = new Routine { owner = owner, body = body, name = name };
+        var r = reuse != null && reuse.done && !reuse.waiting && reuse.owner == owner ? reuse : new Routine();
+        r.owner = owner;
+        r.body = body;
+        r.name = name;
+        r.done = false;
+        r.pending = null;
+        r.yieldFrame = 0;
+        // an owner's list stays, empty, between its routines (it goes with the owner's object)
         if (!routines.TryGetValue(owner, out var list)) routines[owner] = list = new List<Routine>();
         list.Add(r);
         Step(r);
@@ -197,11 +207,7 @@ public sealed class Scheduler
     {
         r.done = true;
         if (r.pending != null) { r.pending.cancelled = true; r.pending = null; }
-        if (routines.TryGetValue(r.owner, out var list))
-        {
-            list.Remove(r);
-            if (list.Count == 0) routines.Remove(r.owner);
-        }
+        if (routines.TryGetValue(r.owner, out var list)) list.Remove(r);
     }
 
     void Step(Routine r)
@@ -228,13 +234,16 @@ public sealed class Scheduler
                 Push(e);
                 break;
             case WaitForFixedUpdate:
+                r.waiting = true;
                 waitFixed.Add(r);
                 break;
             case WaitForEndOfFrame:
+                r.waiting = true;
                 waitEnd.Add(r);
                 break;
             default:
                 r.yieldFrame = scene.Time.frameCount;
+                r.waiting = true;
                 nextFrame.Add(r);
                 break;
         }
@@ -256,6 +265,7 @@ public sealed class Scheduler
             CancelAll(c);
             timers.Remove(c);
             StopAll(c);
+            routines.Remove(c);
         }
         foreach (var ch in o.children) ObjectRemoved(ch);
     }
@@ -270,7 +280,11 @@ public sealed class Scheduler
             if (r.done) continue;
             // yielded earlier in this same frame (from an Update or a timer): it waits for the next frame
             if (r.yieldFrame >= frame) nextFrame.Add(r);
-            else Step(r);
+            else
+            {
+                r.waiting = false;
+                Step(r);
+            }
         }
         thisFrame.Clear();
     }
@@ -293,7 +307,11 @@ public sealed class Scheduler
     void ResumeAll()
     {
         var list = resuming;
-        for (int i = 0; i < list.Count; i++) Step(list[i]);
+        for (int i = 0; i < list.Count; i++)
+        {
+            list[i].waiting = false;
+            Step(list[i]);
+        }
         list.Clear();
     }
 

@@ -32,4 +32,6 @@ public sealed class GameTime
     public long fixedStepCount;
     /// <summary>Pointer/frame rate the host asks for.</summary>
     public int targetFrameRate = 60;
+    /// <summary>The most frames a second the focused window draws once it has had no input for a while (0: no such limit).</summary>
+    public int idleFrameRate;
 }

@@ -39,6 +39,7 @@ public partial class TownScene : Component
         // no damaged number of the save is carried into the next one, whoever reads it
         GameKeys.MendAll(Prefs);
         Time.targetFrameRate = FrameRate.Load(Prefs);
+        PowerSaving.Apply(Time, PowerSaving.Load(Prefs));
 
         // Until the tutorial has been finished the language follows the device at every start.
         Tutorial = PresentationKeys.Tutorial.Int(Prefs, Tutorial);

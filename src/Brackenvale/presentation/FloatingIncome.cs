@@ -52,15 +52,53 @@ public sealed class FloatingIncome : Component
     }
 
     /// <summary>Starts a rise; a rise still running starts over from the bottom.</summary>
-    public void MoveFade()
-    {
-        StopCoroutine(rise);
-        rise = StartCoroutine(RiseRoutine);
-    }
+    public void MoveFade() => RestartCoroutine(ref rise, (steps ??= new RiseSteps(this)).FromTheStart(), nameof(RiseSteps));
 
     Routine rise;
+    RiseSteps steps;
 
-    IEnumerator RiseRoutine()
+    /// <summary>
+    /// The rise, a step each fixed step: up and fading until gone. Its own enumerator, used again for
+    /// every rise, so that a lot's income shown every second makes no new objects.
+    /// </summary>
+    sealed class RiseSteps : IEnumerator
+    {
+        readonly FloatingIncome f;
+        bool started;
+
+        public RiseSteps(FloatingIncome f) => this.f = f;
+
+        public RiseSteps FromTheStart()
+        {
+            started = false;
+            return this;
+        }
+
+        public object Current => WaitForFixedUpdate.Instance;
+
+        public bool MoveNext()
+        {
+            if (!started)
+            {
+                started = true;
+                f.BeginRise();
+                return true;
+            }
+            f.A -= 0.05f;
+            if (f.A < 0)
+            {
+                f.SetColour(0);
+                return false;
+            }
+            if (f.A <= 1) f.SetColour(f.A);
+            f.Rise();
+            return true;
+        }
+
+        public void Reset() => started = false;
+    }
+
+    void BeginRise()
     {
         // the label centres itself over the business and shrinks to keep within its width, so
         // the rise starts where the label was made, whatever the length of the text
@@ -71,18 +109,6 @@ public sealed class FloatingIncome : Component
         SetColour(1);
         A = 1.8f;
         Rise();
-        while (true)
-        {
-            yield return WaitForFixedUpdate.Instance;
-            A -= 0.05f;
-            if (A < 0)
-            {
-                SetColour(0);
-                yield break;
-            }
-            if (A <= 1) SetColour(A);
-            Rise();
-        }
     }
 
     // the coin icon stands just left of the text's widest line, as last drawn

@@ -471,4 +471,46 @@ public sealed class SchedulerTests
         Assert.Contains(errors, e => e.Message.Contains("Failing.Broken") && e.Message.Contains("no plan for the mill"));
         Assert.Contains(errors, e => e.Message.Contains("Failing.Harvest") && e.Message.Contains("granary is on fire"));
     }
+
+    /// <summary>Counts its steps, one a fixed step, for as many as it is told; started again and again on one handle.</summary>
+    sealed class Restarter : Component
+    {
+        public Routine Handle;
+        public int Steps, Length = 3;
+        public readonly List<Routine> Handles = new();
+
+        public void Again() => RestartCoroutine(ref Handle, Run(), "run");
+
+        System.Collections.IEnumerator Run()
+        {
+            for (int i = 0; i < Length; i++)
+            {
+                yield return WaitForFixedUpdate.Instance;
+                Steps++;
+            }
+        }
+    }
+
+    [Fact]
+    public void ARestartedRoutineRunsOnceAStepAndItsHandleIsUsedAgainOnlyWhenItWaitsNowhere()
+    {
+        Restarter r = null;
+        using var host = Host(s => r = s.Create("r").AddComponent<Restarter>());
+        host.Frame();
+        // a run to its end, then another: the same handle
+        r.Again();
+        var first = r.Handle;
+        host.Advance(0.2);
+        Assert.Equal(3, r.Steps);
+        Assert.True(first.IsDone);
+        r.Again();
+        Assert.Same(first, r.Handle);
+        // restarted while it waits for a step: a new handle, and the stopped run takes no more steps
+        r.Steps = 0;
+        r.Again();
+        Assert.NotSame(first, r.Handle);
+        Assert.True(first.IsDone);
+        host.Advance(0.2);
+        Assert.Equal(3, r.Steps);
+    }
 }

@@ -20,6 +20,34 @@ public class QuietBackgroundTests
     public void BehindOtherWindowsTheFrameRateDropsToTen(int wanted, bool focused, int fps) =>
         Assert.Equal(fps, RaylibHost.FrameRateFor(wanted, focused));
 
+    [Theory]
+    [InlineData(60, true, 20, true, 20)]
+    [InlineData(120, true, 20, true, 20)]
+    [InlineData(0, true, 20, true, 20)]
+    [InlineData(30, true, 20, true, 20)]
+    [InlineData(60, true, 20, false, 60)]  // input within the minute
+    [InlineData(60, true, 0, true, 60)]    // power saving off
+    [InlineData(60, false, 20, true, 10)]  // behind other windows the background rate is lower still
+    public void AFocusedWindowWithoutInputForAMinuteDrawsAtTheIdleRate(int wanted, bool focused, int idleRate, bool idle, int fps) =>
+        Assert.Equal(fps, RaylibHost.FrameRateFor(wanted, focused, idleRate, idle));
+
+    [Fact]
+    public void PowerSavingIsOnByDefaultAndItsSwitchTurnsItOffForGood()
+    {
+        using var g = TestGame.Start();
+        Assert.Equal(PowerSaving.Fps, g.Host.Scene.Time.idleFrameRate);
+        g.M.SettingsPanel();
+        g.Host.Advance(0.5);
+        var toggle = g.Host.Find("toggle_power_saving").GetComponent<UiToggle>();
+        Assert.True(toggle.IsOn);
+        g.Host.Tap("toggle_power_saving");
+        Assert.False(toggle.IsOn);
+        Assert.Equal(0, g.Host.Scene.Time.idleFrameRate);
+        Assert.Equal(0, g.Host.Store.GetInt(PresentationKeys.PowerSaving.Key, -1));
+        g.Restart();
+        Assert.Equal(0, g.Host.Scene.Time.idleFrameRate);
+    }
+
     /// <summary>Incomes, a running power-up, the wheel's rest and a pause with time away, played at one frame rate.</summary>
     static string Play(double fps)
     {

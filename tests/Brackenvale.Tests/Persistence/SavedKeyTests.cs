@@ -39,6 +39,7 @@ public class SavedKeyTests
         g.Host.Find("btn_fps").GetComponent<FrameRateButton>().Change();
         m.ToggleMute();
         m.SetReduceMotion(true);
+        g.Host.Find("toggle_power_saving").GetComponent<PowerSavingSwitch>().Set(false);
         m.EndTut();
         g.Host.Advance(1.2);
         // and the mark of a clock put back

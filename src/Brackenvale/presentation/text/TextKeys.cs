@@ -139,6 +139,7 @@ public static partial class TextKeys
         public const string FrameRate = "Settings.FrameRate";
         public const string InterfaceSize = "Settings.InterfaceSize";
         public const string Statistics = "Settings.Statistics";
+        public const string PowerSaving = "Settings.PowerSaving";
     }
     public static class LanguageQuestion
     {

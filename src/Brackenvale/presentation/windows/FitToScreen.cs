@@ -50,9 +50,10 @@ public sealed class FitToScreen : Component
         if (Overflow && zoom > 1) s = Math.Min(1f, raw * zoom);
         s = Math.Max(s, 0.05f);
         bool over = s > raw + 1e-4f;
-        foreach (var c in o.Children)
+        // by index: a foreach over the read-only list would box its enumerator every frame
+        for (int i = 0; i < o.ChildCount; i++)
         {
-            var drag = c.GetComponent<PanelDrag>();
+            var drag = o.GetChild(i).GetComponent<PanelDrag>();
             if (drag != null && drag.enabled != over) drag.enabled = over;
         }
         o.LocalScale = new Vector3(s, s, 1);

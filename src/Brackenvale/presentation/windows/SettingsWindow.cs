@@ -5,7 +5,7 @@ namespace Brackenvale.Presentation.Windows;
 /// <summary>
 /// The settings: music and effects volumes, the three display switches (floating texts, upgrade
 /// arrows, level signs), the game-services sign-in switch (wired by <see cref="ServicesMenu"/>),
-/// the language flags and the frame rate.
+/// the language flags, the frame rate and the power-saving switch.
 /// </summary>
 public sealed class SettingsWindow : TownWindow
 {
@@ -39,7 +39,6 @@ public sealed class SettingsWindow : TownWindow
             k.Caption(panel, "title" + (53 + i), switches[i], WindowKit.TopLeft, new Vector2(470, y), new Vector2(680, 60), 36, WindowKit.Ink, TextAnchor.MiddleLeft);
             k.Toggle("toggle" + i, panel, WindowKit.TopLeft, new Vector2(940, y), new Vector2(130, 70)).gameObject.AddComponent<DisplaySwitch>().N = i;
         }
-
         // game services: the switch reads "Connected" or "Disconnected" and takes the services badge's colour
         var gl = k.Ui("services_caption", panel, WindowKit.TopLeft, new Vector2(470, -786), new Vector2(680, 60));
         k.Words(gl, TextKeys.Settings.GameServices, 36, WindowKit.Ink, TextAnchor.MiddleLeft);
@@ -71,6 +70,14 @@ public sealed class SettingsWindow : TownWindow
         FrameRateRow(k, panel);
         NotificationsRow(k, panel);
         ReduceMotionRow(k, panel);
+        PowerSavingRow(k, panel);
+    }
+
+    /// <summary>The power-saving switch, the last row of the right-hand column, under the Saves button.</summary>
+    static void PowerSavingRow(WindowKit k, SceneObject panel)
+    {
+        k.Caption(panel, "power_saving_caption", TextKeys.Settings.PowerSaving, WindowKit.TopLeft, new Vector2(1255, -878), new Vector2(270, 60), 32, WindowKit.Ink, TextAnchor.MiddleLeft);
+        k.Toggle("toggle_power_saving", panel, WindowKit.TopLeft, new Vector2(1450, -878), new Vector2(130, 70)).gameObject.AddComponent<PowerSavingSwitch>();
     }
 
     /// <summary>The desktop nudges' switch, the last row of the left-hand column: a notification when something is ready behind the game's back.</summary>
