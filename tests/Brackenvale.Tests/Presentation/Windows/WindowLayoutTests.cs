@@ -334,6 +334,51 @@ public class WindowLayoutTests
     [Theory]
     [InlineData("en")]
     [InlineData("pt")]
+    public void TheAmountChoosersTabsAreWrittenAtOneSizeClearOfTheirRims(string language)
+    {
+        using var g = TestGame.Start(language, s => s.SetInt("tutorial", 1));
+        g.Host.Scene.ScreenWidth = 960;
+        g.Host.Scene.ScreenHeight = 540;
+        g.Build(1, 3);
+        g.OpenLot(1);
+        var scene = g.Host.Scene;
+        var row = g.M.Window<UpgradeWindow>().Root.FindDescendant("upgrade_amount");
+        var sizes = new List<float>();
+        foreach (var tab in row.Children)
+        {
+            var label = tab.FindDescendant("label").GetComponent<UiLabel>();
+            var r = UiLayout.RectOf(label.gameObject);
+            var laid = label.Layout(g.Host.Renderer, r.W * scene.UiScale, r.H * scene.UiScale, scene.UiScale);
+            Assert.Single(laid.lines);
+            sizes.Add(laid.size);
+            // a few units either side between the letters and the tab's edge
+            float width = g.Host.Renderer.MeasureText(label.text, laid.size).X / scene.UiScale;
+            Assert.True(width <= UiLayout.RectOf(tab).W - 12, $"'{label.text}' needs {width} of the tab's {UiLayout.RectOf(tab).W} units");
+        }
+        Assert.Equal(4, sizes.Count);
+        Assert.True(sizes.Max() - sizes.Min() < 0.01f, "the tabs' sizes: " + string.Join(", ", sizes));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("pt")]
+    public void TheStatisticsRowNamesAreAllWrittenAtOneSize(string language)
+    {
+        using var g = At(960, 540, language);
+        var scene = g.Host.Scene;
+        var sheet = g.Host.Find("stats_sheet");
+        for (int i = 0; i < StatsWindow.Lines.Length; i++)
+        {
+            var label = sheet.FindDescendant("stats_name" + i).GetComponent<UiLabel>();
+            var r = UiLayout.RectOf(label.gameObject);
+            var laid = label.Layout(g.Host.Renderer, r.W * scene.UiScale, r.H * scene.UiScale, scene.UiScale);
+            Assert.True(Math.Abs(laid.size - label.fontSize * scene.UiScale) < 0.01f, $"'{label.text}' shrinks to {laid.size / scene.UiScale} of {label.fontSize}");
+        }
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("pt")]
     public void TheWelcomeBackSentenceKeepsToOneLineAboveTheAmount(string language)
     {
         using var g = At(960, 540, language);
