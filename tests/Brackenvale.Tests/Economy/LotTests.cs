@@ -383,7 +383,7 @@ public class BuyMenuTests
     }
 
     [Theory]
-    [InlineData("en", "Locked", "Build a {0} to unlock")]
+    [InlineData("en", "Locked", "To unlock, build: {0}")]
     [InlineData("pt", "Bloqueado", "Para desbloquear, constrói: {0}")]
     public void ALockedKindShowsItsDimSilhouetteUnderAPadlockNotABlackTile(string language, string word, string hint)
     {
