@@ -377,6 +377,31 @@ public class WindowLayoutTests
     }
 
     [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("pt", 1280, 720)]
+    [InlineData("pt", 960, 540)]
+    public void APerksLongTipWidensItsPanelRatherThanShrinkingItsLetters(string language, int w, int h)
+    {
+        using var g = At(w, h, language);
+        var scene = g.Host.Scene;
+        g.M.Open<PerksWindow>();
+        g.Host.Advance(0.3);
+        // the perk whose tip has the longest line: a list of businesses
+        var perk = scene.FindComponents<PerkButton>().Select(p => p.gameObject)
+            .OrderByDescending(o => g.M.Tips.TextFor(o).Split('\n').Max(l => l.Length)).First();
+        scene.Input.PointerMove(scene.Router.CentreOf(perk));
+        g.Host.Advance(0.6);
+        var tips = Tooltips.In(scene);
+        Assert.Same(perk, tips.Showing);
+        var label = tips.gameObject.FindDescendant("txt_tooltip").GetComponent<UiLabel>();
+        var r = UiLayout.RectOf(label.gameObject);
+        var laid = label.Layout(g.Host.Renderer, r.W * scene.UiScale, r.H * scene.UiScale, scene.UiScale);
+        Assert.True(Math.Abs(laid.size - label.fontSize * scene.UiScale) < 0.01f, $"the tip shrinks to {laid.size / scene.UiScale} of {label.fontSize} in {r}: {label.text}");
+        var screen = new RectF(0, 0, scene.UiSize.X, scene.UiSize.Y);
+        Assert.True(Inside(screen, UiLayout.RectOf(tips.gameObject), 0), $"the tip {UiLayout.RectOf(tips.gameObject)} leaves the screen {screen}");
+    }
+
+    [Theory]
     [InlineData("en")]
     [InlineData("pt")]
     public void TheWelcomeBackSentenceKeepsToOneLineAboveTheAmount(string language)
