@@ -121,8 +121,8 @@ public static partial class Program
             : $"Brackenvale is already running with the data folder {dataDir}; this copy closes without writing anything.");
         if (!notice) return true;
         MessageWindow.Show("Brackenvale", pt
-            ? new[] { "O Brackenvale já está aberto com a pasta de dados:", dataDir, "Volte à janela do jogo que está aberta." }
-            : new[] { "Brackenvale is already running with the data folder:", dataDir, "Switch to the game's window that is open." },
+            ? new[] { "O Brackenvale já está aberto com a pasta de dados:", dataDir, "Volta à janela do jogo que já está aberta." }
+            : new[] { "Brackenvale is already running with the data folder:", dataDir, "Switch to the game's open window." },
             "OK", frames, BrackenvaleGame.Instance.Font);
         DataFolderLock.KnockOnHolder(dataDir, SocketName);
         return true;

@@ -383,8 +383,8 @@ public class BuyMenuTests
     }
 
     [Theory]
-    [InlineData("en", "Locked", "Build a {0} to unlock")]
-    [InlineData("pt", "Bloqueado", "Para desbloquear, constrói: {0}")]
+    [InlineData("en", "Locked", "To unlock, build:\n{0}")]
+    [InlineData("pt", "Bloqueado", "Para desbloquear, constrói:\n{0}")]
     public void ALockedKindShowsItsDimSilhouetteUnderAPadlockNotABlackTile(string language, string word, string hint)
     {
         using var g = TestGame.Start(language);

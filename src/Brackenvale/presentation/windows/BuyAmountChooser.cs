@@ -13,6 +13,11 @@ public sealed class BuyAmountChooser
     readonly (BuyAmount Amount, UiImage Face)[] tabs;
     readonly TownArt art;
 
+    /// <summary>The room a tab's label leaves on either side together, in layout units.</summary>
+    internal const float LabelMargin = 18;
+    /// <summary>The widest of the tabs' labels, which sets the size of all four.</summary>
+    internal const string WidestLabel = "x100";
+
     /// <summary>The tabs' row, <paramref name="size"/> wide and tall, its lower left corner at <paramref name="pos"/> of the panel's.</summary>
     public BuyAmountChooser(WindowKit k, TownScene m, SceneObject panel, string name, Vector2 pos, Vector2 size)
     {
@@ -26,9 +31,12 @@ public sealed class BuyAmountChooser
             var amount = BuyAmounts.All[i];
             var tab = k.Button(name + "_" + amount.ToString().ToLowerInvariant(), row, WindowKit.BottomLeft, new Vector2(i * (w + gap), 0), new Vector2(w, size.Y), art.ButtonGrey,
                 () => m.ChooseUpgradeAmount(amount), WindowKit.BottomLeft);
-            var label = k.Ui("label", tab, WindowKit.Mid, Vector2.Zero, new Vector2(w - 4, size.Y - 10));
-            if (amount == BuyAmount.Max) k.Words(label, TextKeys.Tools.Max, 30, Color.white);
-            else WindowKit.Text(label, "x" + amount.Levels().ToString(CultureInfo.InvariantCulture), 30, Color.white, TextAnchor.MiddleCenter, true);
+            // clear of the tab's rounded rim, and one size for the four, the size of the widest, "x100"
+            var label = k.Ui("label", tab, WindowKit.Mid, Vector2.Zero, new Vector2(w - LabelMargin, size.Y - 10));
+            var text = amount == BuyAmount.Max ? k.Words(label, TextKeys.Tools.Max, 30, Color.white)
+                : WindowKit.Text(label, "x" + amount.Levels().ToString(CultureInfo.InvariantCulture), 30, Color.white, TextAnchor.MiddleCenter, true);
+            text.sizingText = WidestLabel;
+            text.shadow = WindowKit.Shadow;
             tabs[i] = (amount, tab.GetComponent<UiImage>());
         }
         Show(BuyAmount.Ten);

@@ -152,11 +152,12 @@ public sealed class StatisticsWindowView : Component
         Set(Values[1], e.GameTime <= 0 ? "0s" : TownScene.Duration(e.GameTime));
         Set(Values[2], m.ComputeValue(m.Gain));
         Set(Values[3], m.ComputeValue(e.GainTotal));
-        Set(Values[4], Math.Floor(m.CoinTotal).ToString("N0", inv));
-        Set(Values[5], e.Built.ToString("N0", inv));
-        Set(Values[6], Math.Floor(e.GemsEarned).ToString("N0", inv));
-        Set(Values[7], Math.Floor(e.GemsSpent).ToString("N0", inv));
-        Set(Values[8], e.Restarts.ToString("N0", inv));
+        // plain digits, as the top bar writes them: a comma between thousands reads as a decimal point in Portuguese
+        Set(Values[4], Math.Floor(m.CoinTotal).ToString("0", inv));
+        Set(Values[5], e.Built.ToString("0", inv));
+        Set(Values[6], Math.Floor(e.GemsEarned).ToString("0", inv));
+        Set(Values[7], Math.Floor(e.GemsSpent).ToString("0", inv));
+        Set(Values[8], e.Restarts.ToString("0", inv));
         for (int i = 0; i < Goals.Length && i < m.MilesValue.Length; i++)
         {
             Set(Goals[i], m.ComputeValue(m.MilesValue[i]));

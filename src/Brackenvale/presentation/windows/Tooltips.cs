@@ -16,6 +16,11 @@ public sealed class Tooltips : Component
     public const float Delay = 0.45f;
     /// <summary>The panel's width and the room kept around it, in layout units.</summary>
     const float Width = 560, Margin = 8, LineHeight = 36, Padding = 34;
+    /// <summary>The room the text leaves inside the panel's frame, and a letter's width at the tip's size, in layout units (a little over the font's average).</summary>
+    internal const float TextInset = 70, MaxTextWidth = 1000;
+    /// <summary>Measures a letter at a fixed advance, a little over the font's average: the tip's size is worked out with it.</summary>
+    static readonly IRenderer LetterEstimate = new NullRenderer();
+    readonly List<string> estimated = new();
     /// <summary>Where the panel's corner sits from the pointer, in layout units (right and below it).</summary>
     static readonly Vector2 FromPointer = new(28, -34);
 
@@ -45,9 +50,8 @@ public sealed class Tooltips : Component
         var o = k.Panel("tooltip", null, Vector2.Zero, Vector2.Zero, new Vector2(Width, 200), new Vector2(0, 1));
         o.SortOrder = 180;
         o.GetComponent<UiImage>().raycastTarget = false;
-        var t = k.Ui("txt_tooltip", o, WindowKit.Mid, Vector2.Zero, new Vector2(Width - 70, 160));
+        var t = k.Ui("txt_tooltip", o, WindowKit.Mid, Vector2.Zero, new Vector2(Width - TextInset, 160));
         var text = WindowKit.Text(t, "", 28, WindowKit.Ink, TextAnchor.MiddleLeft);
-        text.wrap = false;
         text.minFontSize = 16;
         o.AddComponent<Tooltips>().label = text;
         // the component runs while the panel hides: its object stays active, the panel's pictures go
@@ -105,10 +109,20 @@ public sealed class Tooltips : Component
         if (want && label.text != text)
         {
             label.text = text;
-            int lines = 1;
-            foreach (char c in text) if (c == '\n') lines++;
-            gameObject.Size = new Vector2(Width, lines * LineHeight + Padding);
-            label.gameObject.Size = new Vector2(Width - 70, lines * LineHeight + 4);
+            // as wide as its longest line at the full size, up to a wide panel, the longer lines
+            // wrapped under it (a perk's list of businesses): the letters keep the size of every
+            // other tip. Laid out with a letter a little wider than the font's, so the window's
+            // own wrapping never needs more lines than the panel has room for.
+            float most = Math.Min(MaxTextWidth, Scene.UiSize.X - 2 * Margin - TextInset);
+            float size = label.fontSize;
+            estimated.Clear();
+            TextWrap.Wrap(LetterEstimate, text, size, most, estimated);
+            float widest = 0;
+            foreach (var l in estimated) widest = Math.Max(widest, LetterEstimate.MeasureText(l, size).X);
+            float width = Math.Max(Width, Math.Min(widest, most) + TextInset);
+            int lines = Math.Max(1, estimated.Count);
+            gameObject.Size = new Vector2(width, lines * LineHeight + Padding);
+            label.gameObject.Size = new Vector2(width - TextInset, lines * LineHeight + 4);
         }
         if (want == shown) return;
         shown = want;

@@ -64,8 +64,8 @@ public class WindowByTypeTests
     }
 
     [Theory]
-    [InlineData("en", "Run time", "1,234")]
-    [InlineData("pt", "Tempo da partida", "1,234")]
+    [InlineData("en", "Run time", "1234")]
+    [InlineData("pt", "Tempo da partida", "1234")]
     public void AWindowOpensOnTheTownItIsGiven(string language, string firstRow, string restarts)
     {
         var (g, stats) = TestGame.WithWindow<StatsWindow>(s => SavedStateKeys.StatsRestarts.Write(s, 1234), language);

@@ -364,6 +364,76 @@ public class WindowLayoutTests
     [Theory]
     [InlineData("en")]
     [InlineData("pt")]
+    public void TheAmountChoosersTabsAreWrittenAtOneSizeClearOfTheirRims(string language)
+    {
+        using var g = TestGame.Start(language, s => s.SetInt("tutorial", 1));
+        g.Host.Scene.ScreenWidth = 960;
+        g.Host.Scene.ScreenHeight = 540;
+        g.Build(1, 3);
+        g.OpenLot(1);
+        var scene = g.Host.Scene;
+        var row = g.M.Window<UpgradeWindow>().Root.FindDescendant("upgrade_amount");
+        var sizes = new List<float>();
+        foreach (var tab in row.Children)
+        {
+            var label = tab.FindDescendant("label").GetComponent<UiLabel>();
+            var r = UiLayout.RectOf(label.gameObject);
+            var laid = label.Layout(g.Host.Renderer, r.W * scene.UiScale, r.H * scene.UiScale, scene.UiScale);
+            Assert.Single(laid.lines);
+            sizes.Add(laid.size);
+            // a few units either side between the letters and the tab's edge
+            float width = g.Host.Renderer.MeasureText(label.text, laid.size).X / scene.UiScale;
+            Assert.True(width <= UiLayout.RectOf(tab).W - 12, $"'{label.text}' needs {width} of the tab's {UiLayout.RectOf(tab).W} units");
+        }
+        Assert.Equal(4, sizes.Count);
+        Assert.True(sizes.Max() - sizes.Min() < 0.01f, "the tabs' sizes: " + string.Join(", ", sizes));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("pt")]
+    public void TheStatisticsRowNamesAreAllWrittenAtOneSize(string language)
+    {
+        using var g = At(960, 540, language);
+        var scene = g.Host.Scene;
+        var sheet = g.Host.Find("stats_sheet");
+        for (int i = 0; i < StatsWindow.Lines.Length; i++)
+        {
+            var label = sheet.FindDescendant("stats_name" + i).GetComponent<UiLabel>();
+            var r = UiLayout.RectOf(label.gameObject);
+            var laid = label.Layout(g.Host.Renderer, r.W * scene.UiScale, r.H * scene.UiScale, scene.UiScale);
+            Assert.True(Math.Abs(laid.size - label.fontSize * scene.UiScale) < 0.01f, $"'{label.text}' shrinks to {laid.size / scene.UiScale} of {label.fontSize}");
+        }
+    }
+
+    [Theory]
+    [InlineData("en", 1280, 720)]
+    [InlineData("pt", 1280, 720)]
+    [InlineData("pt", 960, 540)]
+    public void APerksLongTipWidensItsPanelRatherThanShrinkingItsLetters(string language, int w, int h)
+    {
+        using var g = At(w, h, language);
+        var scene = g.Host.Scene;
+        g.M.Open<PerksWindow>();
+        g.Host.Advance(0.3);
+        // the perk whose tip has the longest line: a list of businesses
+        var perk = scene.FindComponents<PerkButton>().Select(p => p.gameObject)
+            .OrderByDescending(o => g.M.Tips.TextFor(o).Split('\n').Max(l => l.Length)).First();
+        scene.Input.PointerMove(scene.Router.CentreOf(perk));
+        g.Host.Advance(0.6);
+        var tips = Tooltips.In(scene);
+        Assert.Same(perk, tips.Showing);
+        var label = tips.gameObject.FindDescendant("txt_tooltip").GetComponent<UiLabel>();
+        var r = UiLayout.RectOf(label.gameObject);
+        var laid = label.Layout(g.Host.Renderer, r.W * scene.UiScale, r.H * scene.UiScale, scene.UiScale);
+        Assert.True(Math.Abs(laid.size - label.fontSize * scene.UiScale) < 0.01f, $"the tip shrinks to {laid.size / scene.UiScale} of {label.fontSize} in {r}: {label.text}");
+        var screen = new RectF(0, 0, scene.UiSize.X, scene.UiSize.Y);
+        Assert.True(Inside(screen, UiLayout.RectOf(tips.gameObject), 0), $"the tip {UiLayout.RectOf(tips.gameObject)} leaves the screen {screen}");
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("pt")]
     public void TheWelcomeBackSentenceKeepsToOneLineAboveTheAmount(string language)
     {
         using var g = At(960, 540, language);
