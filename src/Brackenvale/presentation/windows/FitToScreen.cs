@@ -130,13 +130,15 @@ public sealed class PanelHome : Component, UiPannable
         return Math.Abs(to - at) < 0.01f ? 0 : to - at;
     }
 
-    // a size that grew or shrank leaves the panel where it may stand; taller than the room and not
-    // moved yet, its top shows first (under the top bar, not behind it)
+    // a size that grew or shrank leaves the panel where it may stand; larger than the room and not
+    // moved yet, it shows from where it is read: its top (under the top bar, not behind it) and,
+    // wider than the screen, its left edge, so no line starts cut off
     public override void Update()
     {
         var r = UiLayout.RectOf(gameObject);
         var room = Room();
-        Move(!movedByHand && r.H > room.H + 0.5f ? new Vector2(0, room.YMax - r.YMax) : Vector2.Zero);
+        if (movedByHand) { Move(Vector2.Zero); return; }
+        Move(new Vector2(r.W > room.W + 0.5f ? room.X - r.X : 0, r.H > room.H + 0.5f ? room.YMax - r.YMax : 0));
     }
 
     /// <summary>Moves the panel so that <paramref name="rect"/> (layout units) shows in the room, with a margin.</summary>

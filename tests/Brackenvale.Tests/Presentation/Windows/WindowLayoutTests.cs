@@ -206,6 +206,9 @@ public class WindowLayoutTests
         else Assert.True(panel.X >= free.X - 0.5f && panel.XMax <= free.XMax + 0.5f, $"{what}: {panel} leaves {free} across");
         if (panel.H > free.H) Assert.True(panel.Y <= free.Y + 0.5f && panel.YMax >= free.YMax - 0.5f, $"{what}: {panel} does not cover {free} up and down");
         else Assert.True(panel.Y >= free.Y - 0.5f && panel.YMax <= free.YMax + 0.5f, $"{what}: {panel} leaves {free} up and down");
+        // not moved yet, it shows from where it is read: its top, and its left edge when it is wider
+        if (panel.H > free.H) Assert.True(Math.Abs(panel.YMax - free.YMax) < 0.5f, $"{what}: {panel} opens without its top under the bar");
+        if (panel.W > free.W) Assert.True(Math.Abs(panel.X - free.X) < 0.5f, $"{what}: {panel} opens with its left edge off the screen");
         var ring = g.M.WindowRoot.Focus;
         var ui = g.Host.Scene.UiSize;
         foreach (var b in ring.Targets().ToList())
