@@ -474,15 +474,21 @@ public class BuyMenuTests
         m.Gold = 311;
         g.OpenLot(0);
         Assert.Equal(m.Green, m.Window<UpgradeWindow>().UpgradeOneButton.color);
-        // the ten levels out of reach: grey, with their price still shown
-        Assert.Equal(m.Grey, m.Window<UpgradeWindow>().UpgradeTenButton.color);
-        Assert.Equal(Color.white, m.Window<UpgradeWindow>().UpgradeTenLabel.color);
+        // the ten levels out of reach: grey and a padlock, with their price still shown
+        bool Padlock(UiImage button) => button.gameObject.FindChild(UpgradeTint.OutOfReachName).ActiveSelf;
+        var w = m.Window<UpgradeWindow>();
+        Assert.Equal(m.Grey, w.UpgradeTenButton.color);
+        Assert.True(Padlock(w.UpgradeTenButton));
+        Assert.False(Padlock(w.UpgradeOneButton));
+        Assert.Equal(Color.white, w.UpgradeTenLabel.color);
         m.Gold = 312;
         g.Host.Advance(0.05);
-        Assert.Equal(m.Green, m.Window<UpgradeWindow>().UpgradeTenButton.color);
+        Assert.Equal(m.Green, w.UpgradeTenButton.color);
+        Assert.False(Padlock(w.UpgradeTenButton));
         m.Gold = 5;
         g.Host.Advance(0.05);
-        Assert.Equal(m.Grey, m.Window<UpgradeWindow>().UpgradeOneButton.color);
+        Assert.Equal(m.Grey, w.UpgradeOneButton.color);
+        Assert.True(Padlock(w.UpgradeOneButton));
     }
 
     [Fact]

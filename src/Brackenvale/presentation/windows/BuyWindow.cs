@@ -21,6 +21,7 @@ public sealed class BuyWindow : TownWindow
         var all = k.Button("btn_upgrade_all", panel, WindowKit.TopLeft, new Vector2(60, -26), new Vector2(300, 84), a.ButtonGreen, () => m.UpgradeAll(), WindowKit.TopLeft);
         UpgradeAllButton = all.GetComponent<UiImage>();
         k.Words(k.Ui("label", all, WindowKit.Mid, Vector2.Zero, new Vector2(270, 70)), TextKeys.Tools.UpgradeAll, 32, Color.white);
+        k.OutOfReachMark(all);
         all.AddComponent<UpgradeAllTint>();
 
         var view = k.Ui("Panel_buttons", panel, WindowKit.Bottom, new Vector2(0, 36), new Vector2(1560, 318), WindowKit.Bottom);

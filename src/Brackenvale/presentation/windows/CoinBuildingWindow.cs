@@ -58,6 +58,8 @@ public sealed class CoinBuildingWindow : TownWindow
         var x10l = k.Ui("up_upgrade_ten_coin_building", x10, WindowKit.Mid, Vector2.Zero, new Vector2(300, 80));
         UpgradeTenLabel = WindowKit.Text(x10l, "", 32, Color.white, TextAnchor.MiddleCenter, true);
         UpgradeTenLabel.wrap = false;
+        k.OutOfReachMark(up);
+        k.OutOfReachMark(x10);
         Chooser = new BuyAmountChooser(k, m, panel, "upgrade_amount_coin_building", new Vector2(450, 152), new Vector2(size.X, 58));
         var adds = k.Ui("upgrade_amount_adds_coin_building", panel, WindowKit.BottomLeft, new Vector2(450, 6), new Vector2(size.X, 42), WindowKit.BottomLeft);
         AmountAdds = WindowKit.Text(adds, "", 28, Color.Hex(0x2E9E3E));

@@ -42,6 +42,7 @@ public sealed class GemBuildingUpgradeWindow : TownWindow
         m.Tips.Set(up, () => m.SelectedLot?.GetComponent<GemLot>()?.Tip());
         up.AddComponent<GemBuildingUpgradeButton>();
         UpgradeLabel = GemLabel(k, up, "up_upgrade_gem_building");
+        k.OutOfReachMark(up);
 
         var pic = k.Ui("picture_gem_building", panel, WindowKit.Bottom, new Vector2(0, 130), new Vector2(230, 230));
         var img = WindowKit.Image(pic, null, 0, null, false);

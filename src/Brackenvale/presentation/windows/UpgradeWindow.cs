@@ -55,6 +55,8 @@ public sealed class UpgradeWindow : TownWindow
         x10.AddComponent<UpgradeTenButton>();
         UpgradeTenLabel = k.ButtonLabel(x10, "up_upgradex10", 32);
         UpgradeTenLabel.wrap = false;
+        k.OutOfReachMark(up);
+        k.OutOfReachMark(x10);
         Chooser = new BuyAmountChooser(k, m, panel, "upgrade_amount", new Vector2(450, 152), new Vector2(size.X, 58));
         var adds = k.Ui("upgrade_amount_adds", panel, WindowKit.BottomLeft, new Vector2(450, 6), new Vector2(size.X, 42), WindowKit.BottomLeft);
         AmountAdds = WindowKit.Text(adds, "", 28, Color.Hex(0x2E9E3E));

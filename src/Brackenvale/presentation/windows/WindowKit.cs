@@ -78,6 +78,17 @@ public sealed class WindowKit
         return o;
     }
 
+    /// <summary>
+    /// A padlock on the corner of an upgrade button, shown while what it buys is out of reach
+    /// (<see cref="Economy.UpgradeTint"/>): the cue by shape as well as by the button's grey.
+    /// </summary>
+    public void OutOfReachMark(SceneObject button)
+    {
+        var o = Ui(UpgradeTint.OutOfReachName, button, TopLeft, new Vector2(10, -10), new Vector2(46, 46));
+        Image(o, Art.Padlock, 0, null, false).preserveAspect = true;
+        o.SetActive(false);
+    }
+
     /// <summary>A picture (or, without one, a plain colour) over the object's rectangle.</summary>
     public static UiImage Image(SceneObject o, Picture p, int border = 0, Color? color = null, bool raycast = true)
     {
