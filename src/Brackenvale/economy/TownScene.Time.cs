@@ -47,6 +47,7 @@ public partial class TownScene
         finally
         {
             townTimeRunning = false;
+            if (countersStale) ChangeText();
             ArmTownTime();
         }
     }
