@@ -6,7 +6,7 @@ namespace Brackenvale.Benchmarks;
 /// The late-game town drawn as the window draws it, the still map kept in a layer: a steady frame
 /// draws the layer and what moves over it. <see cref="Probe"/> prints, in one quick pass, the draws
 /// a frame with and without the layer, how often the layer is drawn anew, what moves, and the bytes
-/// a drawn frame and an update allocate.
+/// a drawn frame and an update allocate, and how many frames allocate nothing at all.
 /// </summary>
 [MemoryDiagnoser]
 public class DrawLessBenchmarks
@@ -48,20 +48,31 @@ public class DrawLessBenchmarks
             o.Write($" {map[i].Op} {(map[i].Picture?.Name ?? map[i].Text)};");
         o.WriteLine();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) host.Frame();
-        double drawn = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
+        var (drawn, drawnQuiet) = BytesAFrame(host, 600);
         host.DrawFrames = false;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) host.Frame();
-        double update = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
+        var (update, updateQuiet) = BytesAFrame(host, 600);
         // the autosave, once a second, writes the save's numbers and dates as text
         var m = host.Scene.Get<TownScene>();
         m.SavePrefs();
-        before = GC.GetAllocatedBytesForCurrentThread();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++) m.SavePrefs();
         double save = (GC.GetAllocatedBytesForCurrentThread() - before) / 100.0;
         o.WriteLine($"  {drawn:0.#} B a drawn frame, {update:0.#} B an update (over 600 frames); of which the autosave, {save:0} B once a second, is {save / 60:0.#} B a frame");
+        o.WriteLine($"  frames that allocated nothing: {drawnQuiet} of 600 drawn, {updateQuiet} of 600 updates (the others fall with the lots' income seconds and the run clock's second)");
+    }
+
+    // the bytes a frame over so many frames, and how many of them allocated nothing at all
+    static (double bytes, int quiet) BytesAFrame(HeadlessHost host, int frames)
+    {
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        int quiet = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Frame();
+            if (GC.GetAllocatedBytesForCurrentThread() == before) quiet++;
+        }
+        return ((GC.GetAllocatedBytesForCurrentThread() - start) / (double)frames, quiet);
     }
 
     static (int min, int median, int max) DrawsAFrame(HeadlessHost host, int frames, out int layeredCommands)

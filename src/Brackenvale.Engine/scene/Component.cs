@@ -80,6 +80,9 @@ public abstract class Component
     /// <summary>Runs the action once, at <paramref name="due"/> seconds of simulated time (at once, in a later pass, when that has passed).</summary>
     public TimerHandle AtTime(Action action, double due) => Scene.Scheduler.InvokeAt(this, action, due);
 
+    /// <summary>As <see cref="AtTime(Action, double)"/>, with <paramref name="reuse"/> (this component's one-shot that ran or was cancelled) as the handle when it has left the timers, so that a timer set again and again makes no garbage.</summary>
+    public TimerHandle AtTime(Action action, double due, TimerHandle reuse) => Scene.Scheduler.InvokeAt(this, action, due, reuse);
+
     /// <summary>The simulated time a timer set now counts from (see <see cref="Scheduler.Now"/>).</summary>
     public double TimerNow => Scene.Scheduler.Now;
 

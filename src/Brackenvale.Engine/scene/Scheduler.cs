@@ -32,6 +32,7 @@ public sealed class TimerHandle
     internal long seq;
     internal bool cancelled;
     internal bool listed; // in its owner's list of timers
+    internal bool queued; // in the scheduler's queue (or set aside to go back in it this pass)
     internal Routine routine;
 
     /// <summary>Still to run (again, for a repeating timer).</summary>
@@ -99,6 +100,7 @@ public sealed class Scheduler
 
     void Push(TimerHandle e)
     {
+        e.queued = true;
         e.seq = ++seq;
         queue.Enqueue(e, (e.due, e.seq));
     }
@@ -122,10 +124,19 @@ public sealed class Scheduler
     }
 
     /// <summary>A one-shot at an absolute due time (one that has passed runs at once, in a later pass).</summary>
-    internal TimerHandle InvokeAt(Component owner, Action action, double due)
+    /// <param name="reuse">a one-shot of the same owner that is out of the queue (it ran, or was cancelled and has left it), used again instead of a new handle</param>
+    internal TimerHandle InvokeAt(Component owner, Action action, double due, TimerHandle reuse = null)
     {
         ArgumentNullException.ThrowIfNull(action);
-        var e = new TimerHandle { owner = owner, action = action, interval = -1 };
+        TimerHandle e;
+        if (reuse != null && reuse.owner == owner && !reuse.queued && !reuse.listed && reuse.routine == null)
+        {
+            e = reuse;
+            e.action = action;
+            e.interval = -1;
+            e.cancelled = false;
+        }
+        else e = new TimerHandle { owner = owner, action = action, interval = -1 };
         if (owner.gameObject == null || owner.gameObject.removed)
         {
             e.cancelled = true;
@@ -335,7 +346,7 @@ public sealed class Scheduler
             while (budget > 0 && queue.TryPeek(out var e, out var key) && key.Item1 <= now)
             {
                 queue.Dequeue();
-                if (e.cancelled) continue;
+                if (e.cancelled) { e.queued = false; continue; }
                 if (key.Item2 > passLimit) { deferred.Add(e); continue; }
                 budget--;
                 passClock = e.due;
@@ -344,6 +355,7 @@ public sealed class Scheduler
                 {
                     if (e.routine != null)
                     {
+                        e.queued = false;
                         e.routine.pending = null;
                         Step(e.routine);
                     }
@@ -354,10 +366,14 @@ public sealed class Scheduler
                             e.due += e.interval;
                             queue.Enqueue(e, (e.due, e.seq)); // same place among equal due times
                         }
-                        else if (e.listed)
+                        else
                         {
-                            e.listed = false;
-                            if (timers.TryGetValue(e.owner, out var list)) list.Remove(e);
+                            e.queued = false;
+                            if (e.listed)
+                            {
+                                e.listed = false;
+                                if (timers.TryGetValue(e.owner, out var list)) list.Remove(e);
+                            }
                         }
                         Run(e);
                     }

@@ -41,34 +41,55 @@ public static class TextWrap
     /// </summary>
     public static void Wrap(IRenderer r, string text, float size, float width, List<string> result, bool numbersKeepNames)
     {
-        result.Clear();
         // one line that fits: kept as it is, without splitting (a label resized every frame, as
         // while the camera zooms or a label pulses, then lays out with no garbage)
         if (text.IndexOf('\n') < 0 && (width == float.MaxValue || r.MeasureText(text, size).X <= width))
         {
+            result.Clear();
             result.Add(text);
             return;
         }
-        foreach (var para in text.Split('\n'))
+        // a paragraph that reads as the line at its place in the last result keeps that string
+        var before = previous ??= new List<string>();
+        before.Clear();
+        before.AddRange(result);
+        result.Clear();
+        int at = 0;
+        while (true)
         {
-            if (width == float.MaxValue || r.MeasureText(para, size).X <= width) { result.Add(para); continue; }
-            var words = para.Split(' ');
-            var line = "";
-            for (int i = 0; i < words.Length; i++)
-            {
-                // the word and every word glued after it go together
-                var w = words[i];
-                while (i + 1 < words.Length && (Glued(words[i + 1]) || numbersKeepNames && NamesTheNumber(words[i], words[i + 1])))
-                    w = w + " " + words[++i];
-                var attempt = line.Length == 0 ? w : line + " " + w;
-                if (line.Length > 0 && r.MeasureText(attempt, size).X > width)
-                {
-                    result.Add(line);
-                    line = w;
-                }
-                else line = attempt;
-            }
-            result.Add(line);
+            int end = text.IndexOf('\n', at);
+            if (end < 0) end = text.Length;
+            var part = text.AsSpan(at, end - at);
+            int index = result.Count;
+            var para = index < before.Count && part.SequenceEqual(before[index]) ? before[index] : part.ToString();
+            at = end + 1;
+            Paragraph(r, para, size, width, result, numbersKeepNames);
+            if (end == text.Length) break;
         }
+        before.Clear();
+    }
+
+    [ThreadStatic] static List<string> previous;
+
+    static void Paragraph(IRenderer r, string para, float size, float width, List<string> result, bool numbersKeepNames)
+    {
+        if (width == float.MaxValue || r.MeasureText(para, size).X <= width) { result.Add(para); return; }
+        var words = para.Split(' ');
+        var line = "";
+        for (int i = 0; i < words.Length; i++)
+        {
+            // the word and every word glued after it go together
+            var w = words[i];
+            while (i + 1 < words.Length && (Glued(words[i + 1]) || numbersKeepNames && NamesTheNumber(words[i], words[i + 1])))
+                w = w + " " + words[++i];
+            var attempt = line.Length == 0 ? w : line + " " + w;
+            if (line.Length > 0 && r.MeasureText(attempt, size).X > width)
+            {
+                result.Add(line);
+                line = w;
+            }
+            else line = attempt;
+        }
+        result.Add(line);
     }
 }

@@ -199,42 +199,72 @@ public sealed class UiLabel : UiGraphic
     }
 
     // Lays t out with as many words on each line as the sizing text's lines have,
-    // if the two have the same words a line of their own; true when that fits.
+    // if the two have the same words a line of their own; true when that fits. A line that reads
+    // as the one laid out before keeps its string, so a text whose digits change makes only the lines that did.
     bool BreakLike(IRenderer r, string t, float size, float w, float h)
     {
-        var paragraphs = t.Split('\n');
-        var sizing = sizingText.Split('\n');
-        if (paragraphs.Length != sizing.Length) return false;
         var counts = sizedCounts;
-        var laid = new List<string>(counts.Count);
+        laidLines.Clear();
+        laidWidths.Clear();
         int line = 0;
-        for (int p = 0; p < paragraphs.Length; p++)
+        int at = 0, sizingAt = 0;
+        while (true)
         {
-            var words = paragraphs[p].Split(' ');
-            if (words.Length != sizing[p].Split(' ').Length) return false;
-            int at = 0;
-            while (at < words.Length)
+            int end = t.IndexOf('\n', at);
+            if (end < 0) end = t.Length;
+            int sizingEnd = sizingText.IndexOf('\n', sizingAt);
+            if (sizingEnd < 0) sizingEnd = sizingText.Length;
+            bool lastParagraph = end == t.Length, lastSizing = sizingEnd == sizingText.Length;
+            if (lastParagraph != lastSizing) return false;
+            var paragraph = t.AsSpan(at, end - at);
+            int words = paragraph.Count(' ') + 1;
+            if (words != sizingText.AsSpan(sizingAt, sizingEnd - sizingAt).Count(' ') + 1) return false;
+            // the paragraph's words, counts[line] at a time; each run of words is the paragraph's text between them
+            int word = 0, from = 0;
+            while (word < words)
             {
                 if (line >= counts.Count) return false;
-                int n = Math.Min(counts[line++], words.Length - at);
-                laid.Add(string.Join(' ', words, at, n));
-                at += n;
+                int n = Math.Min(counts[line], words - word);
+                int to = from;
+                for (int k = 0; k < n; k++)
+                {
+                    int space = paragraph[to..].IndexOf(' ');
+                    to = k == n - 1 ? (space < 0 ? paragraph.Length : to + space) : to + space + 1;
+                }
+                laidLines.Add(LineText(t, at + from, to - from, line));
+                line++;
+                word += n;
+                from = to + 1;
             }
+            if (lastParagraph) break;
+            at = end + 1;
+            sizingAt = sizingEnd + 1;
         }
         float tw = 0;
-        var laidWidths = new List<float>(laid.Count);
-        foreach (var l in laid)
+        foreach (var l in laidLines)
         {
             float lw = r.MeasureText(l, size).X;
             laidWidths.Add(lw);
             tw = Math.Max(tw, lw);
         }
-        if (tw > w + 0.5f || laid.Count * size * lineSpacing > h + size * 0.15f) return false;
+        if (tw > w + 0.5f || laidLines.Count * size * lineSpacing > h + size * 0.15f) return false;
         lines.Clear();
-        lines.AddRange(laid);
+        lines.AddRange(laidLines);
         widths.Clear();
         widths.AddRange(laidWidths);
         return true;
+    }
+
+    readonly List<string> laidLines = new();
+    readonly List<float> laidWidths = new();
+
+    // the text of t from start, length long: t itself, the line laid at this place before if it reads the same, else a new string
+    string LineText(string t, int start, int length, int index)
+    {
+        if (start == 0 && length == t.Length) return t;
+        var part = t.AsSpan(start, length);
+        if (index < lines.Count && part.SequenceEqual(lines[index])) return lines[index];
+        return part.ToString();
     }
 
     // the size, from the largest down to the smallest, at which text fits the rectangle

@@ -279,9 +279,25 @@ public sealed class SavedKey
         {
             case SavedKind.Int: store.SetInt(key, (int)v); break;
             case SavedKind.Float: store.SetFloat(key, (float)v); break;
-            case SavedKind.Number: store.SetString(key, v.ToString("R", inv)); break;
+            case SavedKind.Number: PutNumberText(store, key, v); break;
             default: throw new InvalidOperationException($"'{Name}' holds text");
         }
+    }
+
+    // the round-trip text of v, written only when the store does not already hold it (an autosave
+    // of a number that did not change then makes no string)
+    static void PutNumberText(ISaveStore store, string key, double v)
+    {
+        Span<char> text = stackalloc char[32];
+        if (!v.TryFormat(text, out int n, "R", inv))
+        {
+            store.SetString(key, v.ToString("R", inv));
+            return;
+        }
+        var shown = text[..n];
+        var saved = store.GetString(key, null);
+        if (saved != null && shown.SequenceEqual(saved)) return;
+        store.SetString(key, new string(shown));
     }
 
     /// <summary>Every concrete key this declaration stands for, with <paramref name="place"/> for a placed one.</summary>

@@ -345,6 +345,16 @@ public partial class TownScene
     // count (a clock that went backwards) reads as 0s.
     public static string Duration(long seconds)
     {
+        Span<char> text = stackalloc char[DurationLength];
+        return new string(text[..WriteDuration(seconds, text)]);
+    }
+
+    /// <summary>The most characters <see cref="WriteDuration"/> writes.</summary>
+    public const int DurationLength = 32;
+
+    /// <summary>Writes <see cref="Duration"/>'s text into <paramref name="text"/> (<see cref="DurationLength"/> long at least) and returns its length.</summary>
+    public static int WriteDuration(long seconds, Span<char> text)
+    {
         if (seconds < 0)
             seconds = 0;
         long days = seconds / 86400;
@@ -352,13 +362,18 @@ public partial class TownScene
         long minutes = seconds / 60 % 60;
         long secondsPart = seconds % 60;
 
-        if (days > 0)
-            return string.Format(inv, "{0:D1}d{1:D2}h{2:D2}m{3:D2}s", days, hours, minutes, secondsPart);
-        if (hours > 0)
-            return string.Format(inv, "{0:D1}h{1:D2}m{2:D2}s", hours, minutes, secondsPart);
-        if (minutes > 0)
-            return string.Format(inv, "{0:D1}m{1:D2}s", minutes, secondsPart);
-        return string.Format(inv, "{0:D1}s", secondsPart);
+        int n = 0;
+        void Part(long value, string format, char unit, Span<char> to)
+        {
+            value.TryFormat(to[n..], out int written, format, inv);
+            n += written;
+            to[n++] = unit;
+        }
+        if (days > 0) Part(days, "D1", 'd', text);
+        if (days > 0 || hours > 0) Part(hours, days > 0 ? "D2" : "D1", 'h', text);
+        if (days > 0 || hours > 0 || minutes > 0) Part(minutes, days > 0 || hours > 0 ? "D2" : "D1", 'm', text);
+        Part(secondsPart, days > 0 || hours > 0 || minutes > 0 ? "D2" : "D1", 's', text);
+        return n;
     }
 
     // The position text that ends the preference keys of lots, special lots and the coin

@@ -32,7 +32,7 @@ public partial class TownScene
         townTimeDue?.Cancel();
         townTimeArmed = next;
         if (double.IsPositiveInfinity(next)) return;
-        townTimeDue = AtTime(runTownTime ??= RunTownTime, next);
+        townTimeDue = AtTime(runTownTime ??= RunTownTime, next, townTimeDue);
     }
 
     void RunTownTime()
@@ -47,6 +47,7 @@ public partial class TownScene
         finally
         {
             townTimeRunning = false;
+            if (countersStale) ChangeText();
             ArmTownTime();
         }
     }

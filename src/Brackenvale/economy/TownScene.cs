@@ -105,23 +105,31 @@ public partial class TownScene : Component
 
     // ---- the three counters ----
     bool rebuilding;
+    bool countersStale; // asked for while the town's time ran, written when it is done
 
     public void ChangeText()
     {
         Town.Wallet.CapCoins();
+        if ((IncomePerSecond < 0 || double.IsNaN(IncomePerSecond)) && !rebuilding)
+        {
+            rebuilding = true;
+            try { RecomputeIncomePerSecond(); }
+            finally { rebuilding = false; }
+        }
+        // the lots' income seconds that fall in one frame run in one go: the counters are written once, after the last
+        if (townTimeRunning)
+        {
+            countersStale = true;
+            return;
+        }
+        countersStale = false;
+
         // these run on every income tick of every lot: a text is rebuilt only when it reads differently
         if (GoldText != null)
         {
             GoldText.text = ValueText(GoldText.text, null, null, Gold);
             // sized for the longest amount of its scale: one size while the digits change
             GoldText.sizingText = ValueText(GoldText.sizingText, null, null, LongestOfItsScale(Gold));
-        }
-
-        if ((IncomePerSecond < 0 || double.IsNaN(IncomePerSecond)) && !rebuilding)
-        {
-            rebuilding = true;
-            try { RecomputeIncomePerSecond(); }
-            finally { rebuilding = false; }
         }
 
         if (TextIncomePerSecond != null)

@@ -20,6 +20,11 @@ public sealed class IncomeSamples
 
     public double this[int i] => values[i];
 
+    // bumped at every change of the samples, so that the saved form is built again only then
+    int version;
+    int textVersion = -1;
+    string text;
+
     /// <summary>The minute of the run at which sample <paramref name="i"/> was taken.</summary>
     public int MinuteOf(int i) => (i + 1) * Step;
 
@@ -33,6 +38,7 @@ public sealed class IncomeSamples
             if (minute % Step != 0) return;
         }
         values[Count++] = double.IsFinite(cps) && cps > 0 ? cps : 0;
+        version++;
     }
 
     /// <summary>Keeps the samples of every second kept minute (minutes 2, 4, … × the step) and doubles the step.</summary>
@@ -42,12 +48,14 @@ public sealed class IncomeSamples
         for (int i = 1; i < Count; i += 2) values[k++] = values[i];
         Count = k;
         Step *= 2;
+        version++;
     }
 
     public void Clear()
     {
         Count = 0;
         Step = 1;
+        version++;
     }
 
     public double Max()
@@ -60,10 +68,13 @@ public sealed class IncomeSamples
     /// <summary>The saved form: the step, then each sample as round-trip text, separated by ";".</summary>
     public string Text()
     {
+        if (textVersion == version) return text;
         var b = new StringBuilder();
         b.Append(Step.ToString(CultureInfo.InvariantCulture));
         for (int i = 0; i < Count; i++) b.Append(';').Append(values[i].ToString("R", CultureInfo.InvariantCulture));
-        return b.ToString();
+        text = b.ToString();
+        textVersion = version;
+        return text;
     }
 
     /// <summary>
@@ -105,6 +116,7 @@ public sealed class IncomeSamples
         Step = step;
         Count = Math.Min(read.Count, Capacity);
         for (int i = 0; i < Count; i++) values[i] = read[i];
+        version++;
     }
 }
 

@@ -20,7 +20,10 @@ public partial class TownScene
 
         // while paused "time" keeps the moment of the pause, even if the autosave goes on
         Town.SaveTimeAway(p.AsSaveStore(), paused: Disabled);
-        K.InitialTime.Write(p, DateText(RunStart));
+        // the run's start stays the same all run long: written again only when it reads differently
+        Span<char> start = stackalloc char[40];
+        if (!RunStart.TryFormat(start, out int startLength, "o", inv) || !start[..startLength].SequenceEqual(p.GetString(K.InitialTime.Key, null)))
+            K.InitialTime.Write(p, DateText(RunStart));
 
         K.Floating.Write(p, FloatingTexts);
         K.Arrows.Write(p, UpgradeArrows);

@@ -10,7 +10,7 @@ public sealed class RunClock : Component
 
     public UiLabel Text;
     public TimeSpan RunTime;
-    public string Elapsed;
+    public string Elapsed => RunTime.ToString();
 
     public override void Awake() => Text = GetComponent<UiLabel>();
     Brackenvale.Model.TownTimer tick;
@@ -24,8 +24,18 @@ public sealed class RunClock : Component
     {
         var m = M;
         RunTime = m.RunTime;
-        Elapsed = RunTime.ToString();
         long s = (long)Math.Floor(RunTime.TotalSeconds);
-        if (Text != null) Text.text = m.Text(TextKeys.TopBar.Time) + ":\n" + (s <= 0 ? "0s" : TownScene.Duration(s));
+        if (Text == null) return;
+        // "Time:\n1h02m03s" written in one go: the one string a second is the label's own
+        string caption = m.Text(TextKeys.TopBar.Time);
+        int length = caption.Length + 2 + TownScene.DurationLength;
+        Span<char> text = length <= 256 ? stackalloc char[length] : new char[length];
+        caption.AsSpan().CopyTo(text);
+        int n = caption.Length;
+        text[n++] = ':';
+        text[n++] = '\n';
+        n += TownScene.WriteDuration(s, text[n..]);
+        var shown = text[..n];
+        if (!shown.SequenceEqual(Text.text)) Text.text = new string(shown);
     }
 }

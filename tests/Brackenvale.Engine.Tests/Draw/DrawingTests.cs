@@ -167,6 +167,14 @@ public sealed class DrawingTests
         label.sizingText = label.text;
         label.text = "Total: 4.2 Quadrillion $";
         Assert.Equal(new[] { "Total: @16.9", "4.2 Quadrillion $ @16.9" }, Draw());
+        // a caption over its amount: the lines of the sizing text, and a caption that did not change keeps its string
+        label.sizingText = "Gains:\n999.999 Quadrillion $";
+        label.text = "Gains:\n4.2 Quadrillion $";
+        Assert.Equal(new[] { "Gains: @16.9", "4.2 Quadrillion $ @16.9" }, Draw());
+        var caption = label.Layout(r, 200, 200, 1).lines[0];
+        label.text = "Gains:\n4.3 Quadrillion $";
+        Assert.Equal(new[] { "Gains: @16.9", "4.3 Quadrillion $ @16.9" }, Draw());
+        Assert.Same(caption, label.Layout(r, 200, 200, 1).lines[0]);
         // too narrow for the two at its smallest size: then, and only then, the name takes its own line
         label.sizingText = null;
         label.minFontSize = 30;

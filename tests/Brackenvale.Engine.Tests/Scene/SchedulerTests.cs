@@ -49,6 +49,27 @@ public sealed class SchedulerTests
     }
 
     [Fact]
+    public void AOneShotThatRanIsSetAgainOnItsOwnHandleAndOneStillQueuedIsNot()
+    {
+        var lines = new List<string>();
+        var (host, p) = Build(1, lines);
+        var a = p[0];
+        var first = a.AtTime(a.Ping, 0.1);
+        host.Advance(0.2);
+        Assert.False(first.IsPending);
+        var again = a.AtTime(a.Pong, 0.3, first);
+        Assert.Same(first, again);
+        Assert.True(again.IsPending);
+        // cancelled but still waiting in the queue: a new handle, and the cancelled one stays silent
+        again.Cancel();
+        var fresh = a.AtTime(a.Ping, 0.4, again);
+        Assert.NotSame(again, fresh);
+        host.Advance(0.3);
+        Assert.Equal(new[] { "A.Ping", "A.Ping" }, lines);
+        Assert.False(fresh.IsPending);
+    }
+
+    [Fact]
     public void TimersOfSeveralComponentsFireInDueOrderAndTiesInSchedulingOrder()
     {
         var lines = new List<string>();

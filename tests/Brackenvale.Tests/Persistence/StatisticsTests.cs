@@ -32,6 +32,22 @@ public class StatisticsTests
     }
 
     [Fact]
+    public void TheSavedTextFollowsEveryChangeOfTheSamples()
+    {
+        var a = new IncomeSamples();
+        Assert.Equal("1", a.Text());
+        a.Minute(1, 2.5);
+        Assert.Equal("1;2.5", a.Text());
+        Assert.Same(a.Text(), a.Text()); // nothing changed: the same text, not built again
+        for (int t = 2; t <= IncomeSamples.Capacity + 1; t++) a.Minute(t, t);
+        Assert.StartsWith("2;2;4;", a.Text()); // thinned
+        a.Read("4;7", "key");
+        Assert.Equal("4;7", a.Text());
+        a.Clear();
+        Assert.Equal("1", a.Text());
+    }
+
+    [Fact]
     public void SamplesThatAreNoAmountCountAsNothing()
     {
         var a = new IncomeSamples();

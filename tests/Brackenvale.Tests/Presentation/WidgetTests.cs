@@ -24,6 +24,21 @@ public class WidgetTests
     }
 
     [Fact]
+    public void TheCountersShowTheCoinsAfterEveryIncomeSecond()
+    {
+        using var g = TestGame.Start();
+        g.M.Gold = 1e6;
+        for (int lot = 0; lot < 4; lot++) g.Build(lot, 0);
+        for (int second = 0; second < 3; second++)
+        {
+            double before = g.M.Gold;
+            g.Host.Advance(1.0);
+            Assert.True(g.M.Gold > before, "the lots earned nothing");
+            Assert.Equal(g.M.ValueText(null, null, null, g.M.Gold), g.M.GoldText.text);
+        }
+    }
+
+    [Fact]
     public void RunClockShowsTheRunsAge()
     {
         using var g = TestGame.Start(prepare: s => s.SetString("tempo_inicial", TownScene.DateText(TestGame.T0.AddSeconds(-3723))));

@@ -29,6 +29,23 @@ public class WalletKeysTests
         Assert.False(TownFixture.NewTown().LoadWallet(new MemoryStore()));
     }
 
+    [Fact]
+    public void AnAmountIsWrittenAsItsRoundTripTextAndAnUnchangedOneKeepsTheStoredText()
+    {
+        var store = new MemoryStore();
+        var gold = WalletKeys.Gold;
+        gold.Write(store, 12345.5);
+        var first = store.GetString(gold.Key, null);
+        Assert.Equal("12345.5", first);
+        gold.Write(store, 12345.5);
+        Assert.Same(first, store.GetString(gold.Key, null));
+        foreach (var v in new[] { 1.25e40, 0.1 + 0.2, double.MaxValue, 0 })
+        {
+            gold.Write(store, v);
+            Assert.Equal(v.ToString("R", System.Globalization.CultureInfo.InvariantCulture), store.GetString(gold.Key, null));
+        }
+    }
+
     [Theory]
     // key, what it holds (i: whole number, f: float, s: text), what loads, the log line ("" for none)
     [InlineData("gold_string", "s:lots", 7d, "save: 'gold_string' holds 'lots', which is not a number; keeping 7")]
