@@ -5,7 +5,7 @@ namespace Brackenvale.Presentation.Camerawork;
 // Drags the town map with one finger (or the left mouse button on the desktop) and keeps the
 // camera inside the town's bounds. Runs in the fixed step.
 //
-// The grabbed world point is Origin; every step the camera eases toward Origin - Diference,
+// The grabbed world point is Origin; every step the camera eases toward Origin - GrabOffset,
 // the position that puts that point back under the finger. While the finger is down it eases
 // fast (0.25 of the way per step); once it lifts the camera keeps settling, a little slower,
 // until it sits on the last target.
@@ -16,7 +16,7 @@ public class CameraDragMove : Component
     // World point under the finger when the drag began.
     public Vector3 Origin;
     // World point under the finger now, minus the camera position.
-    public Vector3 Diference;
+    public Vector3 GrabOffset;
     // Camera position before the current smoothing move.
     public Vector3 Camera1;
 
@@ -105,7 +105,7 @@ public class CameraDragMove : Component
             Lerp = false;
         }
         var under = cam.ScreenToWorldPoint(pixel);
-        Diference = under - cam.position;
+        GrabOffset = under - cam.position;
         if (!Drag)
         {
             Drag = true;
@@ -116,7 +116,7 @@ public class CameraDragMove : Component
     void Settle(float t)
     {
         Lerp = true;
-        var target = Origin - Diference;
+        var target = Origin - GrabOffset;
         if (Vector3.Distance(cam.position, target) < 0.00001f)
         {
             Drag = false;
@@ -128,7 +128,7 @@ public class CameraDragMove : Component
 
     void Smooth(float t)
     {
-        var target = Origin - Diference;
+        var target = Origin - GrabOffset;
         Camera1 = cam.position;
         var p = Slerp(Camera1, target, t);
         // The positions are 3D vectors with the camera's depth in them, so the arc of the
