@@ -3,14 +3,12 @@ using System.Numerics;
 
 namespace Brackenvale.Presentation;
 
-/// <summary>The run clock: every second it shows how long this run has lasted and keeps TownScene.RunTime current.</summary>
+/// <summary>The run clock: every second it shows how long this run has lasted (the town's <see cref="TownScene.RunTime"/>).</summary>
 public sealed class RunClock : Component
 {
     TownScene M => TownScene.Of(Scene);
 
     public UiLabel Text;
-    public TimeSpan RunTime;
-    public string Elapsed => RunTime.ToString();
 
     public override void Awake() => Text = GetComponent<UiLabel>();
     Brackenvale.Model.TownTimer tick;
@@ -23,8 +21,7 @@ public sealed class RunClock : Component
     public void Tick()
     {
         var m = M;
-        RunTime = m.RunTime;
-        long s = (long)Math.Floor(RunTime.TotalSeconds);
+        long s = (long)Math.Floor(m.RunTime.TotalSeconds);
         if (Text == null) return;
         // "Time:\n1h02m03s" written in one go: the one string a second is the label's own
         string caption = m.Text(TextKeys.TopBar.Time);
